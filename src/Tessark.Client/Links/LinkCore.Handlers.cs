@@ -10,7 +10,9 @@ internal sealed partial class LinkCore
     public static bool IsTrusted(IValidateSSLInfo info) => info.SSLPolicyErrors == SslPolicyErrors.None;
 
     /// <summary>As <see cref="IsTrusted"/>, noting the certificate it judged. May run on the transport's own thread.</summary>
-    public bool ValidateSSLInfoAndLog(IValidateSSLInfo info)
+    /// <param name="hashCodeAsText">Whether the certificate's hash code is logged as decimal text, as the battle link
+    /// logs it, rather than as a number.</param>
+    public bool ValidateSSLInfoAndLog(IValidateSSLInfo info, bool hashCodeAsText = false)
     {
         bool isTrusted = IsTrusted(info);
         if (!Log.IsEnabled(LogType.INFO))
@@ -21,7 +23,7 @@ internal sealed partial class LinkCore
             Log.LogInfo(
                 GetLoggerCallerInfo(),
                 "OnClientValidateSSLInfoHandler X509 CERT INFO",
-                args: DetailsOf(certificate)
+                args: DetailsOf(certificate, hashCodeAsText)
             );
         else
             Log.LogInfo("OnClientValidateSSLInfoHandler INFO: X509 CERT INFO is NULL!!!");
@@ -55,13 +57,16 @@ internal sealed partial class LinkCore
             A(KeyType.EXCEPTIONCONTEXTSTRING, context)
         );
 
+    /// <param name="countsAsText">Whether the time and the byte count are logged as decimal text, as the battle link
+    /// logs them, rather than as numbers.</param>
     public void LogSerializationTiming(
         IConnection connection,
         SerializationTimingType timingType,
         int ms,
         IMessage message,
         SerializationFormat format,
-        int numBytes
+        int numBytes,
+        bool countsAsText = false
     )
     {
         if (mTimingLog.IsEnabled(LogType.INFO))
@@ -73,11 +78,11 @@ internal sealed partial class LinkCore
                 NameOf(connection),
                 LocalEndOf(connection),
                 A(KeyType.SERIALIZATIONTIMINGTYPE, timingType.ToString()),
-                A(KeyType.MS, ms),
+                countsAsText ? A(KeyType.MS, DecimalOf(ms)) : A(KeyType.MS, ms),
                 A(KeyType.MESSAGEID, message.Id),
                 A(KeyType.MESSAGENAME, message.Name),
                 A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
-                A(KeyType.NUMBYTES, numBytes)
+                countsAsText ? A(KeyType.NUMBYTES, DecimalOf(numBytes)) : A(KeyType.NUMBYTES, numBytes)
             );
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography.X509Certificates;
 using static VyxCore.Logger;
 
@@ -59,7 +60,9 @@ internal static class LinkLogArgs
             .. ProcessTimes(),
         ];
 
-    public static LoggerArg[] DetailsOf(X509Certificate certificate) =>
+    public static string DecimalOf(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static LoggerArg[] DetailsOf(X509Certificate certificate, bool hashCodeAsText = false) =>
         [
             A(KeyType.CERT_ISSUER, certificate.Issuer),
             A(KeyType.CERT_HASHSTRING, certificate.GetCertHashString()),
@@ -67,7 +70,9 @@ internal static class LinkLogArgs
             A(KeyType.CERT_EFFECTIVEDATE, certificate.GetEffectiveDateString()),
             A(KeyType.CERT_EXPIRATIONDATE, certificate.GetExpirationDateString()),
             A(KeyType.CERT_FORMAT, certificate.GetFormat()),
-            A(KeyType.CERT_HASHCODE, certificate.GetHashCode()),
+            hashCodeAsText
+                ? A(KeyType.CERT_HASHCODE, DecimalOf(certificate.GetHashCode()))
+                : A(KeyType.CERT_HASHCODE, certificate.GetHashCode()),
             A(KeyType.CERT_KEYALGORITHM, certificate.GetKeyAlgorithm()),
             A(KeyType.CERT_KEYALGORITHMPARAMS, certificate.GetKeyAlgorithmParametersString()),
             A(KeyType.CERT_RAWCERTDATASTRING, certificate.GetRawCertDataString()),

@@ -35,64 +35,64 @@ public sealed partial class NetHomeController
     private void OnClientConnectionDestroyedHandler(IConnection connection) => ClearTimestamps();
 
     private void OnClientLowLevelConnectingStartedHandler(IConnection connection) =>
-        App.ShowDebugScreenTip(ScreenTipLocString.CONTACTING_HOME_SERVER);
+        Application.ShowDebugScreenTip(ScreenTipLocString.CONTACTING_HOME_SERVER);
 
     private void OnClientLowLevelConnectingTimeoutHandler(IConnection connection) =>
         Log.LogWarning("OnClientLowLevelConnectingTimeoutHandler() called", NameOf(connection), LocalEndOf(connection));
 
     private void OnClientLowLevelConnectingFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
-        App.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
+        Application.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
         mLink.LogLowLevelConnectingFailure(connection, failure);
     }
 
     private void OnClientConnectStartedHandler(IConnection connection)
     {
-        App.QuietlyDisconnectFromBattle();
-        App.ShowDebugScreenTip(ScreenTipLocString.CONTACTING_HOME_SERVER);
-        App.HomeHooks.OnHomeClientConnectStarted(connection);
-        App.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_STARTED);
+        Application.QuietlyDisconnectFromBattle();
+        Application.ShowDebugScreenTip(ScreenTipLocString.CONTACTING_HOME_SERVER);
+        Application.HomeHooks.OnHomeClientConnectStarted(connection);
+        Application.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_STARTED);
     }
 
     private void OnClientConnectCancelledHandler(IConnection connection)
     {
         if (IsUninitialized)
             return;
-        App.HomeHooks.OnHomeClientConnectCancelled(connection);
-        App.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_CANCELLED);
+        Application.HomeHooks.OnHomeClientConnectCancelled(connection);
+        Application.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_CANCELLED);
     }
 
     private void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
-        App.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
+        Application.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
         mLink.LogFailure(LogType.WARNING, "OnClientConnectFailureHandler() called", connection, failure);
-        App.QuietlyDisconnectFromBattle();
-        App.HideReconnectingWindow(nameof(OnClientConnectFailureHandler));
-        App.ReinitHome(start: false);
-        App.GotoGamePlayState(GamePlayState.HOME_ERROR);
-        App.AppForceHardResetOfSystems = true;
-        App.IncrementConnectToHomeTimeoutRetryCounter();
-        App.HomeHooks.OnHomeClientConnectFailure(connection, failure);
-        App.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_FAILURE);
+        Application.QuietlyDisconnectFromBattle();
+        Application.HideReconnectingWindow(nameof(OnClientConnectFailureHandler));
+        Application.ReinitHome(start: false);
+        Application.GotoGamePlayState(GamePlayState.HOME_ERROR);
+        Application.AppForceHardResetOfSystems = true;
+        Application.IncrementConnectToHomeTimeoutRetryCounter();
+        Application.HomeHooks.OnHomeClientConnectFailure(connection, failure);
+        Application.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_FAILURE);
     }
 
     private void OnClientConnectedHandler(IConnection connection)
     {
         TimestampConnected = TimeUtil.GetRealTimeMS();
-        App.ShowDebugScreenTip(ScreenTipLocString.CONNECTED_WITH_HOME_SERVER);
-        App.AppIgnoreHomeDisconnect = false;
-        App.QuietlyDisconnectFromBattle();
-        App.HomeHooks.OnHomeClientConnected(connection);
-        App.Raise(CallbackType.ON_HOME_CLIENT_CONNECTED);
+        Application.ShowDebugScreenTip(ScreenTipLocString.CONNECTED_WITH_HOME_SERVER);
+        Application.AppIgnoreHomeDisconnect = false;
+        Application.QuietlyDisconnectFromBattle();
+        Application.HomeHooks.OnHomeClientConnected(connection);
+        Application.Raise(CallbackType.ON_HOME_CLIENT_CONNECTED);
     }
 
     private void OnClientConnectionValidatedHandler(IConnection connection)
     {
         TimestampValidated = TimeUtil.GetRealTimeMS();
-        App.ShowDebugScreenTip(ScreenTipLocString.LOGGING_INTO_HOME_SERVER);
-        App.HomeHooks.OnHomeClientConnectionValidated(connection);
-        App.Raise(CallbackType.ON_HOME_CLIENT_CONNECTION_VALIDATED);
-        App.QuietlyDisconnectFromBattle();
+        Application.ShowDebugScreenTip(ScreenTipLocString.LOGGING_INTO_HOME_SERVER);
+        Application.HomeHooks.OnHomeClientConnectionValidated(connection);
+        Application.Raise(CallbackType.ON_HOME_CLIENT_CONNECTION_VALIDATED);
+        Application.QuietlyDisconnectFromBattle();
         HomeServiceStartTimeInitial = 0;
         OnHomeConnectedAndValidated?.Invoke();
     }
@@ -111,9 +111,9 @@ public sealed partial class NetHomeController
                 ReasonOf(disconnectInfo)
             );
         }
-        else if (!App.AreWeQuitting && !App.AppIgnoreHomeDisconnect)
+        else if (!Application.AreWeQuitting && !Application.AppIgnoreHomeDisconnect)
         {
-            App.ShowDebugScreenTip(ScreenTipLocString.DISCONNECTED_WITH_HOME_SERVER);
+            Application.ShowDebugScreenTip(ScreenTipLocString.DISCONNECTED_WITH_HOME_SERVER);
             OnHomeDisconnected?.Invoke(connection, disconnectInfo);
         }
     }

@@ -32,7 +32,11 @@ public sealed partial class NetHomeController
         Init(app, transportType, serverHostName, serverHostSecure);
     }
 
-    public App App => mLink.App;
+    /// <summary>The application the link serves; null once uninitialised.</summary>
+    public App? App => IsUninitialized ? null : mLink.App;
+
+    /// <summary>The application, for the handlers and steps that only run while the link is initialised.</summary>
+    private App Application => mLink.App;
     public IProtocolSettings ProtocolSettings => mLink.ProtocolSettings;
     public IClientSettings ClientSettings => mLink.ClientSettings;
     public IClientConnectionSettings ClientConnectionSettings => mLink.ClientConnectionSettings;
@@ -238,15 +242,15 @@ public sealed partial class NetHomeController
     {
         IsSignedIn = false;
         UpdateConnectTarget();
-        App.UseTighterHomeReadyTimeouts = false;
+        Application.UseTighterHomeReadyTimeouts = false;
         mLink.PrepareConnectionSettings(InstallHandlers);
-        ClientConnectionSettings.NetworkMeterManager = App.NetworkMeterManagerHome;
+        ClientConnectionSettings.NetworkMeterManager = Application.NetworkMeterManagerHome;
         ClearTimestamps();
 
         const string CALLER = "NetHomeController.StartHomeService";
         if (
             !mLink.StartClient(
-                mLink.Kind.CreateSharedSettings(App),
+                mLink.Kind.CreateSharedSettings(Application),
                 CALLER,
                 $"({CALLER})",
                 out ConnectFailureCode failureCode
@@ -259,7 +263,7 @@ public sealed partial class NetHomeController
             );
             StopHomeService();
             if (!IsUninitialized)
-                App.HomeManager.HandleStartConnectingError(failureCode);
+                Application.HomeManager.HandleStartConnectingError(failureCode);
             return false;
         }
 
@@ -297,7 +301,7 @@ public sealed partial class NetHomeController
             RoleOf(info),
             CodeOf(info),
             ReasonOf(info),
-            args: TimesOf(App)
+            args: TimesOf(Application)
         );
         StopHomeService();
         ConnectionStatusLast = ConnectionStatus.NOT_CONNECTED;

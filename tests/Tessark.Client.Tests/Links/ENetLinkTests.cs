@@ -112,6 +112,15 @@ public sealed class ENetLinkTests : ClientTest
         RunUntil(() => !mPeer!.IsSet);
 
         Assert.Equal(reports, string.Join(' ', mReports));
+        if (message == typeof(BattleServerInvalidAuthMessage))
+        {
+            // On a connected link there is no attempt to time.
+            RecordedLog failure = Log.Single("HandleConnectFailure() Called");
+            Assert.Equal(
+                ("INVALID_AUTH", "CONNECTING_FAILURE", null),
+                (failure.Arg("connectingfailuretype"), failure.Arg("battleconnectionstatus"), failure.Arg("ms"))
+            );
+        }
     }
 
     [Fact]
@@ -369,6 +378,12 @@ public sealed class ENetLinkTests : ClientTest
         Assert.True(client.IClient!.IsConnecting);
         client.StopBattleService();
         Assert.Equal(["INVALID_AUTH 1"], reports);
+        // A failure while connecting says how long the attempt had run, from the last change of status.
+        RecordedLog failure = Log.Single("HandleConnectFailure() Called");
+        Assert.Equal(
+            ("INVALID_AUTH", "CONNECTING_FAILURE", "2000"),
+            (failure.Arg("connectingfailuretype"), failure.Arg("battleconnectionstatus"), failure.Arg("ms"))
+        );
         Assert.Equal(
             (BattleConnectionStatus.CONNECTING_FAILURE, ConnectingFailureType.INVALID_AUTH),
             (client.Status, client.GetConnectingFailureType())

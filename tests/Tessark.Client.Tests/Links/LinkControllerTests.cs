@@ -156,6 +156,28 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Fact]
+    public void TheConnectWatchdogWaitsTwentySecondsWholeAndFailsTheAttemptAtTheNextMillisecond()
+    {
+        List<ConnectingFailureType> failures = [];
+        var client = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0)
+        {
+            OnBattleConnectFailure = (failure, _) => failures.Add(failure),
+        };
+        client.StartBattleService();
+        client.StopBattleService();
+
+        Clock.Advance(NetBattleController.BATTLE_CONNECT_TIMEOUT_MILLIS);
+        client.Pump();
+        Assert.Empty(failures);
+        Clock.Advance(1);
+        client.Pump();
+        client.Pump();
+
+        Assert.Equal([ConnectingFailureType.TIMEOUT], failures);
+        client.Uninit();
+    }
+
+    [Fact]
     public void BothBattleTransportsNameTheBattleProtocolAndANullSettingsObjectIsOnlyReported()
     {
         var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);
@@ -339,12 +361,36 @@ public sealed class LinkControllerTests : ClientTest
         Assert.False(
             App.BattleManager.MessagePool.IsMessageRegistered((uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS)
         );
+        // The thirteen server messages and the rewards that the battle server passes on, then the ten that the client
+        // sends.
         Assert.Equal(
-            [2200, 2202, 2203, 2204, 2201, 2205, 2206, 2211, 2207, 2208, 2209, 2210, 2212, 2250],
-            table
-                .GetMessageMappingEntries()
-                .Where(mapping => mapping.MessageSendRoles == MessageSendRole.SERVER_ORIGINATED)
-                .Select(mapping => (int)mapping.MessageId)
+            [
+                2200,
+                2202,
+                2203,
+                2204,
+                2201,
+                2205,
+                2206,
+                2211,
+                2207,
+                2208,
+                2209,
+                2210,
+                2212,
+                2250,
+                2300,
+                2301,
+                2308,
+                2302,
+                2304,
+                2303,
+                2398,
+                2305,
+                2306,
+                2399,
+            ],
+            table.GetMessageMappingEntries().Select(mapping => (int)mapping.MessageId)
         );
 
         var kept = new BattleServerEmoteMessage();
@@ -375,6 +421,41 @@ public sealed class LinkControllerTests : ClientTest
         Assert.Equal(
             ("null", "2213", "BATTLE_SERVER_PING"),
             (line.Arg("debugconnectionname"), line.Arg("messageid"), line.Arg("messagename"))
+        );
+        link.Uninit();
+    }
+
+    [Fact]
+    public void TheTcpBattleLinkLogsItsCountsAndTheCrashHashAsDecimalText()
+    {
+        Log.RecordAllLevels();
+        Logger.EnableCatType(Logger.CatType.BATTLESERIALIZATIONTIMING);
+        Log.Expect("Battle Server Sim Crash!!!");
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);
+        link.StartBattleService();
+        IConnection connection = link.IClient!.Connection;
+
+        link.ClientConnectionSettings.OnClientSerializationTiming!(
+            connection,
+            SerializationTimingType.DESERIALIZE,
+            7,
+            new BattleServerEmoteMessage(),
+            SerializationFormat.BINARY,
+            12
+        );
+        link.ProtocolSettings.MessageMappingTable.FindMessageMappingEntry(
+                (uint)BattleMessageEnum.BATTLE_SERVER_SIM_CRASH,
+                MessageSendRole.SERVER_ORIGINATED
+            )!
+            .GenericMessageHandler!(connection, new BattleServerSimCrashMessage { ExceptionHash = -42 });
+
+        string timing = Log.Single("OnClientSerializationTimingHandler() Called").Text;
+        Assert.Contains("ms=\"7\"", timing, StringComparison.Ordinal);
+        Assert.Contains("numbytes=\"12\"", timing, StringComparison.Ordinal);
+        Assert.Contains(
+            "exceptionhash=\"-42\"",
+            Log.Single("Battle Server Sim Crash!!!").Text,
+            StringComparison.Ordinal
         );
         link.Uninit();
     }

@@ -187,6 +187,7 @@ public sealed class NetHomeControllerTests : ClientTest
         );
         Assert.Null(link.OnHomeServiceStopped);
         Assert.Null(link.IClient);
+        Assert.Null(link.App);
     }
 
     [Fact]

@@ -15,7 +15,8 @@ internal sealed class BattleMessageRouter(
     string deltasFailureText,
     bool logGamePlayState = true,
     bool logNameBeforeId = false,
-    string? sourceFile = null
+    string? sourceFile = null,
+    bool logHashAsText = false
 )
 {
     /// <summary>The file that the router's own log lines name: the transport's, where it names one.</summary>
@@ -131,7 +132,9 @@ internal sealed class BattleMessageRouter(
     {
         log.LogError(
             simCrashText,
-            Logger.A(Logger.KeyType.EXCEPTIONHASH, message.ExceptionHash),
+            logHashAsText
+                ? Logger.A(Logger.KeyType.EXCEPTIONHASH, DecimalOf(message.ExceptionHash))
+                : Logger.A(Logger.KeyType.EXCEPTIONHASH, message.ExceptionHash),
             callerFilePath: mSourceFile
         );
         app.AppHooks.OnServiceCrash(CrashServiceType.BATTLE_SERVER, message.ExceptionHash);

@@ -44,7 +44,8 @@ public sealed partial class NetBattleController
     }
 
     /// <summary>May run on the transport's own thread.</summary>
-    private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) => mLink.ValidateSSLInfoAndLog(info);
+    private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) =>
+        mLink.ValidateSSLInfoAndLog(info, hashCodeAsText: true);
 
     /// <summary>The library's pending-message system holds back no received message.</summary>
     private static bool OnClientPendingMessageSystemLetThroughHandler(IConnection connection, uint messageId) => true;
@@ -56,7 +57,7 @@ public sealed partial class NetBattleController
         IMessage message,
         SerializationFormat format,
         int numBytes
-    ) => mLink.LogSerializationTiming(connection, timingType, ms, message, format, numBytes);
+    ) => mLink.LogSerializationTiming(connection, timingType, ms, message, format, numBytes, countsAsText: true);
 
     private void OnClientConnectionCreatedHandler(IConnection connection) => LogCall(connection);
 

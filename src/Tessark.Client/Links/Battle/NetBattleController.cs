@@ -9,7 +9,7 @@ namespace Tessark.Client;
 /// The battle link over TCP. While the service is stopped, an idle client stands in for the real one.
 /// </summary>
 /// <remarks>What it shares with the home and chat links lives in a part it owns, not in a base class.</remarks>
-public sealed partial class NetBattleController : IBattleClient, IBattleInboundRegistrar
+public sealed partial class NetBattleController : IBattleClient
 {
     private readonly LinkCore mLink;
 
@@ -65,7 +65,8 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
             app,
             Log,
             "Battle Server Sim Crash!!!",
-            "MEOW NetBattleController ProcessServerSimDeltas exception"
+            "MEOW NetBattleController ProcessServerSimDeltas exception",
+            logHashAsText: true
         );
         mLink.SetConnectTarget(TransportType.TCP, host, port, secure: false);
         CreateIdleClient(listInMetrics: true, "(NetBattleController.Init)");
@@ -234,7 +235,10 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
         mLink.StopClient("[NetBattleController] StopBattleService");
         BattleServiceConnectingTimeout = false;
 
-        // The library lists every client until it is disposed, and nobody would dispose of one made now.
+        // Every stop leaves an idle client in place, except the stop of Uninit: the library keeps each client in its
+        // process-wide list until it is disposed, and nothing disposes of a client made for a controller that is done
+        // with, so one idle client would be left in that list for good after every battle. After Uninit the client
+        // is therefore null, which the battle session, having dropped the controller, never reads.
         if (!mLink.IsUninitialized)
             CreateIdleClient(listInMetrics: false, "(NetBattleController.StopBattleService)");
         if (wasStarted)
@@ -319,7 +323,7 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
     private void RegisterMessages()
     {
         NetBattleUtil.InitProtocolSettings(ProtocolSettings);
-        BattleInbound.RegisterAll(this, overTcp: true);
+        BattleInbound.RegisterAll(new Registrar(this), overTcp: true);
 
         Register<BattleClientSetupRequestMessage>(null);
         Register<BattleClientReady1Message>(null);
@@ -333,11 +337,17 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
         Register<BattleClientDebugCommandMessage>(null);
     }
 
-    void IBattleInboundRegistrar.Add<T>(BattleMessageEnum id) => Register<T>((_, message) => OnServerMessage(message));
+    /// <summary>Takes the shared table of server messages into this link's message table.</summary>
+    private sealed class Registrar(NetBattleController link) : IBattleInboundRegistrar
+    {
+        public void Add<T>(BattleMessageEnum id)
+            where T : class, IMessage, new() => link.Register<T>((_, message) => link.OnServerMessage(message));
 
-    /// <summary>This link takes no message from a pool: every one is read into a new instance.</summary>
-    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id) =>
-        Register<T>((_, message) => OnServerMessage(message));
+        /// <summary>This link takes no message from a pool: every one is read into a new instance.</summary>
+        public void AddPooled<T>(BattleMessageEnum id)
+            where T : class, IMessage, IPooledMessage, new() =>
+            link.Register<T>((_, message) => link.OnServerMessage(message));
+    }
 
     private void OnServerMessage(IMessage message)
     {

@@ -73,9 +73,15 @@ public sealed partial class NetBattleControllerENet
             );
     }
 
-    private void RegisterMessages() => BattleInbound.RegisterAll(this, overTcp: false);
+    private void RegisterMessages() => BattleInbound.RegisterAll(new Registrar(this), overTcp: false);
 
-    void IBattleInboundRegistrar.Add<T>(BattleMessageEnum id) => RegisterInbound(id, () => new T());
+    /// <summary>Takes the shared table of server messages into this link's factories.</summary>
+    private sealed class Registrar(NetBattleControllerENet link) : IBattleInboundRegistrar
+    {
+        public void Add<T>(BattleMessageEnum id)
+            where T : class, IMessage, new() => link.RegisterInbound(id, () => new T());
 
-    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id) => RegisterInbound<T>(id);
+        public void AddPooled<T>(BattleMessageEnum id)
+            where T : class, IMessage, IPooledMessage, new() => link.RegisterInbound<T>(id);
+    }
 }

@@ -8,7 +8,7 @@ namespace Tessark.Client;
 /// The battle link over ENet. Every start makes a <see cref="ClientShim"/> and its <see cref="ConnectionShim"/>, which
 /// drive the transport and make it look like any client of the network library.
 /// </summary>
-public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInboundRegistrar
+public sealed partial class NetBattleControllerENet : IBattleClient
 {
     public const string BANDWIDTH_MONITOR_SYSTEM_NAME = "BattleENetUdp";
     public const int MAX_SEND_MESSAGE_SIZE_SANITY_CHECK = 4096;
