@@ -15,35 +15,52 @@ public sealed partial class RuvoConnection
 
     /// <summary>
     /// Waits for a connect that is under way, then writes all that is queued on the calling thread. What it writes is
-    /// let go rather than pooled, since a flush comes at the end of the host's work.
+    /// let go rather than pooled, since a flush comes at the end of the host's work. A write that fails ends the link
+    /// as it does in the worker, rather than throwing into a host that may be flushing on its way out.
     /// </summary>
     public void Flush()
     {
         while (IsConnecting)
             mWaitForConnect.Wait(FLUSH_WAIT_MS);
-        if (mSocket is { Connected: true } socket)
-            Guarded(socket, stream => WriteQueued(stream, new byte[16], pool: false));
+        if (mSocket is { Connected: true } socket && StreamOf(socket) is { } stream)
+            Guarded(socket, stream, isFlush: true);
     }
 
     private void Work()
     {
-        Func<NetworkStream, bool> exchange = stream =>
-            WriteQueued(stream, mWorkingBuffer, pool: true) | ReadAvailable(stream);
         while (!mIsDisposed)
         {
             if (mSocket is not { Connected: true } socket)
                 Thread.Sleep(DISCONNECTED_SLEEP_MS);
-            else if (!Guarded(socket, exchange))
+            // A stream that cannot be had, as the link drops, is only passed over: the next pass finds it down.
+            else if (StreamOf(socket) is { } stream && !Guarded(socket, stream, isFlush: false))
                 Thread.Sleep(IDLE_SLEEP_MS);
         }
     }
 
-    /// <summary>True when the transfer moved anything. A failure ends the link, unless the host has ended it already.</summary>
-    private bool Guarded(TcpClient socket, Func<NetworkStream, bool> transfer)
+    private static NetworkStream? StreamOf(TcpClient socket)
     {
         try
         {
-            return transfer(socket.GetStream());
+            return socket.GetStream();
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or ObjectDisposedException)
+        {
+            return null;
+        }
+    }
+
+    private bool Exchange(NetworkStream stream) =>
+        WriteQueued(stream, mWorkingBuffer, pool: true) | ReadAvailable(stream);
+
+    private bool FlushQueued(NetworkStream stream) => WriteQueued(stream, new byte[16], pool: false);
+
+    /// <summary>True when the transfer moved anything. A failure ends the link, unless the host has ended it already.</summary>
+    private bool Guarded(TcpClient socket, NetworkStream stream, bool isFlush)
+    {
+        try
+        {
+            return isFlush ? FlushQueued(stream) : Exchange(stream);
         }
         catch (Exception exception)
         {

@@ -7,6 +7,10 @@ namespace Ostrelvane.Ruvo;
 /// The game's end of the automation bridge: one TCP connection, on which a worker thread writes queued commands and
 /// queues those that arrive. The worker keeps the process alive until <see cref="Dispose"/>.
 /// </summary>
+/// <remarks>
+/// There is no finalizer to dispose a forgotten connection: the running worker holds the connection, so the collector
+/// never reclaims it while the worker runs, and a finalizer could never be reached. Only <see cref="Dispose"/> ends it.
+/// </remarks>
 public sealed partial class RuvoConnection : IDisposable
 {
     public const int MAX_QUEUE_SIZE = 5000;

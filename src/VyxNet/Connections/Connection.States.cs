@@ -124,7 +124,7 @@ internal sealed partial class Connection
     private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
 
     /// <summary>Takes the connection's lock, which its callers mostly hold already.</summary>
-    private void GotoConnState(ConnState state)
+    public void GotoConnState(ConnState state)
     {
         lock (mLockObject)
             EnterConnState(state);

@@ -192,8 +192,8 @@ public sealed partial class BattleWinController : BaseWinController
     {
         if (mOverrideDuelButtonAction is { } redirect)
         {
-            mOverrideDuelButtonAction = null;
             redirect();
+            mOverrideDuelButtonAction = null;
         }
         else if (Home.GuildManager.WaitingForGuildInviteResponse)
             App.AppHooks.ShowGlobalMessage(
@@ -229,10 +229,29 @@ public sealed partial class BattleWinController : BaseWinController
         UpdateQuestFeatureStatus();
     }
 
+    /// <summary>
+    /// Drops the registrations of the lobby's own buttons and of the menu's. The game-mode and check-in buttons keep
+    /// theirs, which the facility holds only as long as the buttons live.
+    /// </summary>
     protected override void OnDestroyed()
     {
-        foreach ((Button button, Action handler) in DebouncedButtons())
-            ButtonClickedEventOverrides.RemoveOncePerFrameListener(button.Clicked, handler);
+        foreach (
+            Button button in (Button[])
+                [
+                    BattleButton,
+                    QuestButton,
+                    NewsButton,
+                    SettingsButton,
+                    JoinOurDiscordButton,
+                    FTUESettingsButton,
+                    ActivityLogButton,
+                    InboxButton,
+                    LeaderboardsButton,
+                    ChestHelperButton,
+                    ExitButton,
+                ]
+        )
+            ButtonClickedEventOverrides.DisposeOfEventHandler(button.Clicked);
     }
 
     /// <summary>The buttons registered at set-up without a blocking command, in their order, with their handlers.</summary>
