@@ -138,6 +138,39 @@ public sealed class BattleTabTests : WindowTest
         Assert.Equal(1, redirected);
     }
 
+    [Fact]
+    public void A_redirect_is_cleared_after_it_runs_even_when_it_arms_another()
+    {
+        int redirected = 0;
+        void Again()
+        {
+            redirected++;
+            mTab.RedirectBattleButton(new() { OkAction = Again });
+        }
+        mTab.RedirectBattleButton(new() { OkAction = Again });
+
+        mTab.OnBattleClick();
+        mTab.OnBattleClick();
+        RunUntil(() => App.GamePlayState == GamePlayState.MATCHMAKING);
+        Assert.Equal(1, redirected);
+    }
+
+    [Fact]
+    public void Going_away_drops_the_lobby_s_and_the_menu_s_button_registrations_only()
+    {
+        Signal battle = mTab.BattleButton.Clicked;
+        Signal inbox = mTab.InboxButton.Clicked;
+        Signal modes = mTab.PortalSelectButton.Clicked;
+        Assert.NotNull(ButtonClickedEventOverrides.DebugGetOncePerFrameActionMappings(battle));
+
+        mTab.SceneObject.Destroy();
+        Host.Advance(0.1);
+
+        Assert.Null(ButtonClickedEventOverrides.DebugGetOncePerFrameActionMappings(battle));
+        Assert.Null(ButtonClickedEventOverrides.DebugGetOncePerFrameActionMappings(inbox));
+        Assert.NotNull(ButtonClickedEventOverrides.DebugGetOncePerFrameActionMappings(modes));
+    }
+
     [Theory]
     [InlineData(0, null, null)]
     [InlineData(3, "3", "3")]
