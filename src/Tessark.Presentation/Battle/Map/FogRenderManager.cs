@@ -112,8 +112,14 @@ public sealed partial class FogRenderManager
     public void UpdateFogCellTexel(FogCoord fp)
     {
         FogManager fog = World.FogManager!;
-        bool isInside = fp.X >= 2 && fp.X < fog.MaxFogCoord.X - 1 && fp.Y >= 2 && fp.Y < fog.MaxFogCoord.Y - 1;
-        FogGrid[fp.X + fp.Y * TextureWidth] = isInside && fog.IsFogCellVisible(fp) ? CLEAR : gFogged;
+        // The fog grid is asked first, so a cell outside it fails as its lookup does.
+        bool isClear =
+            fog.IsFogCellVisible(fp)
+            && fp.X >= 2
+            && fp.X < fog.MaxFogCoord.X - 1
+            && fp.Y >= 2
+            && fp.Y < fog.MaxFogCoord.Y - 1;
+        FogGrid[fp.X + fp.Y * TextureWidth] = isClear ? CLEAR : gFogged;
     }
 
     public void TurnOnFOWMeshObject() => MeshSceneObject?.SetActive(true);
