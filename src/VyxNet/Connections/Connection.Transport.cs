@@ -127,7 +127,7 @@ internal sealed partial class Connection
         return true;
     }
 
-    private void InternalSetupTransportServerSide(ITransportConnection transport)
+    private void InternalSetupTransportServerSide(ITransportConnection? transport)
     {
         InternalTeardownTransport(
             Role,
@@ -135,6 +135,11 @@ internal sealed partial class Connection
             "InternalSetupTransportServerSide",
             null
         );
+        if (transport is null)
+        {
+            Log.LogError("InternalSetupTransportServerSide() error, transportConnection is NULL");
+            return;
+        }
         TransportConnection = transport;
         transport.Owner = this;
         transport.ConnectionSettings.MaxReceiveMessageSize = MaxReceiveMessageSize;
@@ -147,6 +152,12 @@ internal sealed partial class Connection
     public void InternalTeardownTransport(Role role, DisconnectCode code, string reason, byte[]? pageBodyData) =>
         InternalTeardownTransport(VyxNet.Factory.CreateDisconnectInfo(role, code, reason, pageBodyData));
 
+    /// <summary>Stops a connected transport with the record, then disposes of it.</summary>
+    /// <remarks>
+    /// The link lets go of the transport before stopping it: the transport delivers its last events from inside its
+    /// disposal, and a link that still held it would take its disconnect for its own and start a second disconnect,
+    /// and a second teardown of the same transport, from inside the first.
+    /// </remarks>
     private void InternalTeardownTransport(IDisconnectInfo disconnectInfo)
     {
         if (TransportConnection is not { } transport)
