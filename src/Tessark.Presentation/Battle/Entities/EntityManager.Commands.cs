@@ -280,6 +280,8 @@ public sealed partial class EntityManager
     private void PlayDeathParticles(Entity entity, ClientEntityConfig config)
     {
         bool isOpposite = entity.TeamId != HomeTeamId;
+        // A post-death render that resolves to nothing for this look (no config for its override or skin) would
+        // otherwise fail the kill half-way; it falls back to the generic death effect.
         string path = config.PostDeathRender is not null
             ? config
                 .GetPostDeathRenderConfig(entity.mOverrideType, entity.SkinId)

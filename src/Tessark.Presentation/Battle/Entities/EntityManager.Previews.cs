@@ -115,6 +115,8 @@ public sealed partial class EntityManager
 
     public void RemoveCardPreviews(int cardType, int cardIndex, int manaSpent)
     {
+        // A card type missing from the tables has no config to walk; it would throw out of the frame, so it removes
+        // nothing (tech-up cards remove nothing by rule).
         if (CardConfig.Get(cardType) is not { } config || config.IsTechUp)
             return;
         if (config.IsBuildCard)

@@ -54,7 +54,9 @@ public sealed partial class EntityManager
         return result;
     }
 
-    /// <summary>Off the fog grid, a view counts as fogged.</summary>
+    /// <summary>
+    /// Off the fog grid (or with no fog manager) a view counts as fogged: the grid lookup would throw for a cell outside it.
+    /// </summary>
     public void GetVisibleEntityTypes(List<Entity> result, int entityType)
     {
         if (Engine.WorldController?.FogManager is not { } fog)

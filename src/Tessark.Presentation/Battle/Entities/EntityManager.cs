@@ -66,7 +66,9 @@ public sealed partial class EntityManager
         ResetPreviews();
         mBuildings.Clear();
         mTroops.Clear();
-        // Views filed here went back to the pool above; a next battle must not walk them.
+        // Emptied here too, though the other per-battle leftovers stay: the views filed here went back to the pool
+        // above, so a kept entry would have the next battle's deaths show mana overlays from a torn-down (or reused)
+        // view, and filing the same id again at its next creation would fail that creation.
         mPostDeathOverrideEntities.Clear();
         mAttackIndicatorManager.Reset();
         mNumberOfHomeTeamBuildings = 0;

@@ -55,7 +55,10 @@ public static partial class HomeSharedConstants
     public const int WEEKS_TO_SECONDS = 604_800;
     public const int STORE_WIN_AUTOSCROLL_SECONDS = 3;
     public const int STORE_PURCHASE_BUFFER_SECONDS = 300;
-    public const int INVENTORY_TTL_BUFFER_SECONDS = 60;
+    /// <summary>One minute in whole seconds, a table value set up with the class rather than a constant.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public static readonly int INVENTORY_TTL_BUFFER_SECONDS = (int)TimeSpan.FromMinutes(1).TotalSeconds;
+#pragma warning restore IDE1006
 
     // The home link, in bytes and milliseconds
     public const int HOME_SERVER_MAX_SEND_MESSAGE_SIZE = 1024 * 1024;

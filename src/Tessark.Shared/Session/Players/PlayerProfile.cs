@@ -60,45 +60,45 @@ public sealed class PlayerProfile : ISyncable
             _ => 0,
         };
 
-    public void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializerIn)
     {
-        serializer.Sync(ref Hash, nameof(Hash));
-        serializer.Sync(ref Name, nameof(Name));
-        serializer.SyncObject(ref OverrideName, nameof(OverrideName));
-        serializer.Sync(ref HasDefaultName, nameof(HasDefaultName));
-        serializer.Sync(ref MedalsOneVOne, nameof(MedalsOneVOne));
-        serializer.SyncArray(ref MedalsList, nameof(MedalsList));
-        serializer.Sync(ref Level, nameof(Level));
-        serializer.Sync(ref Experience, nameof(Experience));
-        serializer.Sync(ref CurrentLeague, nameof(CurrentLeague));
-        serializer.Sync(ref SeasonId, nameof(SeasonId));
-        serializer.SyncArray(ref DeckCards, nameof(DeckCards));
-        serializer.SyncArray(ref DeckLevels, nameof(DeckLevels));
-        serializer.Sync(ref NumCardsFound, nameof(NumCardsFound));
-        serializer.SyncArray(ref DeckActiveRunes, nameof(DeckActiveRunes));
-        serializer.SyncArray(ref DeckRuneLevels, nameof(DeckRuneLevels));
-        serializer.SyncArray(ref CardLevels, nameof(CardLevels));
-        serializer.SyncArray(ref SchoolBookLevels, nameof(SchoolBookLevels));
-        serializer.SyncArray(ref DeckSkins, nameof(DeckSkins));
-        serializer.Sync(ref Country, nameof(Country));
-        serializer.Sync(ref TotalDonations, nameof(TotalDonations));
-        serializer.Sync(ref TotalWins, nameof(TotalWins));
-        serializer.Sync(ref FullStarWins, nameof(FullStarWins));
-        serializer.Sync(ref HighestMedals, nameof(HighestMedals));
-        serializer.Sync(ref StatueDestroyed, nameof(StatueDestroyed));
-        serializer.Sync(ref StructureEnchanted, nameof(StructureEnchanted));
-        serializer.Sync(ref FavoriteCard, nameof(FavoriteCard));
-        // The positional formats carry these twice, and a reader keeps the second copy. A format with keys can hold
-        // each only once.
-        SyncEventCounters(serializer);
-        if (!serializer.SupportsSparseData)
-            SyncEventCounters(serializer);
-        serializer.Sync(ref HighestDPInASeason, nameof(HighestDPInASeason));
-        serializer.Sync(ref HighestDivision, nameof(HighestDivision));
-        serializer.Sync(ref LifetimeDivisionPoints, nameof(LifetimeDivisionPoints));
-        serializer.Sync(ref BestFinish, nameof(BestFinish));
-        serializer.SyncObject(ref Guild, nameof(Guild));
-        serializer.SyncArray(ref HighestAccolades, nameof(HighestAccolades));
+        serializerIn.Sync(ref Hash, nameof(Hash));
+        serializerIn.Sync(ref Name, nameof(Name));
+        serializerIn.SyncObject(ref OverrideName, nameof(OverrideName));
+        serializerIn.Sync(ref HasDefaultName, nameof(HasDefaultName));
+        serializerIn.Sync(ref MedalsOneVOne, nameof(MedalsOneVOne));
+        serializerIn.SyncArray(ref MedalsList, nameof(MedalsList));
+        serializerIn.Sync(ref Level, nameof(Level));
+        serializerIn.Sync(ref Experience, nameof(Experience));
+        serializerIn.Sync(ref CurrentLeague, nameof(CurrentLeague));
+        serializerIn.Sync(ref SeasonId, nameof(SeasonId));
+        serializerIn.SyncArray(ref DeckCards, nameof(DeckCards));
+        serializerIn.SyncArray(ref DeckLevels, nameof(DeckLevels));
+        serializerIn.Sync(ref NumCardsFound, nameof(NumCardsFound));
+        serializerIn.SyncArray(ref DeckActiveRunes, nameof(DeckActiveRunes));
+        serializerIn.SyncArray(ref DeckRuneLevels, nameof(DeckRuneLevels));
+        serializerIn.SyncArray(ref CardLevels, nameof(CardLevels));
+        serializerIn.SyncArray(ref SchoolBookLevels, nameof(SchoolBookLevels));
+        serializerIn.SyncArray(ref DeckSkins, nameof(DeckSkins));
+        serializerIn.Sync(ref Country, nameof(Country));
+        serializerIn.Sync(ref TotalDonations, nameof(TotalDonations));
+        serializerIn.Sync(ref TotalWins, nameof(TotalWins));
+        serializerIn.Sync(ref FullStarWins, nameof(FullStarWins));
+        serializerIn.Sync(ref HighestMedals, nameof(HighestMedals));
+        serializerIn.Sync(ref StatueDestroyed, nameof(StatueDestroyed));
+        serializerIn.Sync(ref StructureEnchanted, nameof(StructureEnchanted));
+        serializerIn.Sync(ref FavoriteCard, nameof(FavoriteCard));
+        // The positional formats carry these twice, and a reader keeps the second copy. A keyed format (JSON) takes
+        // them once: its object refuses a key it already holds, so a second copy would fail the whole write.
+        SyncEventCounters(serializerIn);
+        if (!serializerIn.SupportsSparseData)
+            SyncEventCounters(serializerIn);
+        serializerIn.Sync(ref HighestDPInASeason, nameof(HighestDPInASeason));
+        serializerIn.Sync(ref HighestDivision, nameof(HighestDivision));
+        serializerIn.Sync(ref LifetimeDivisionPoints, nameof(LifetimeDivisionPoints));
+        serializerIn.Sync(ref BestFinish, nameof(BestFinish));
+        serializerIn.SyncObject(ref Guild, nameof(Guild));
+        serializerIn.SyncArray(ref HighestAccolades, nameof(HighestAccolades));
     }
 
     private void SyncEventCounters(ISerializer serializer)
@@ -112,6 +112,7 @@ public sealed class PlayerProfile : ISyncable
     private int ShareOfHighestMedals(TrophyTypeEnum trophyType)
     {
         int sum = GetCurrentMedalSum();
+        // With no current medals the division has no share to give (0/0); the split is 0 rather than a float NaN.
         return sum == 0 ? 0 : (int)((float)HighestMedals * GetMedals(trophyType) / sum);
     }
 }

@@ -27,6 +27,23 @@ public sealed class EntityManagerTests : EntityTest
     }
 
     [Fact]
+    public void AFlushMakesEveryLoadedViewAtOnceAndLeavesNoneOfThemQueued()
+    {
+        DefineUnit(UNIT);
+        DefineUnit(11, art: SLOW_ART);
+        Create(1, 11, At(40, 40));
+        for (int id = 2; id <= 6; id++)
+            Create(id, UNIT, At(40, 40));
+
+        Entities.FlushEntityQueue();
+        Assert.Equal([2, 3, 4, 5, 6], Entities.Entities.Select(entity => entity.Id).Order());
+        Entities.Tick();
+
+        // Live views plus requests: a made view still queued would count twice.
+        Assert.Equal((5, 1), (Entities.EntityTypeCount(UNIT), Entities.EntityTypeCount(11)));
+    }
+
+    [Fact]
     public void CommandsThatComeBeforeTheViewAreAllOnIt()
     {
         DefineUnit(UNIT);
