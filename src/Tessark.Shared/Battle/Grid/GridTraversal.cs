@@ -41,7 +41,11 @@ public struct GridTraversal
 
     private readonly Fix NearestBoundary => FixMath.Min(mNextBoundary.x, mNextBoundary.y);
 
-    /// <summary>The largest value stands for the reciprocal of zero, and of a length too small to have one that fits.</summary>
+    /// <summary>
+    /// The largest value stands for the reciprocal of zero, and of the two smallest lengths too: their reciprocals do
+    /// not fit the fixed-point range, and dividing would wrap to 0 and to the most negative value, turning a ray that
+    /// barely moves along an axis into one that crosses every cell of it at once.
+    /// </summary>
     public static Fix SafeReciprocal(Fix v) => v.Raw is >= 0 and <= 2 ? Fix.MaxValue : Fix.One / v;
 
     /// <summary>Through a corner, the ray steps in y first.</summary>
