@@ -13,6 +13,7 @@ public sealed partial class PlatformServices : IPlatformServices
     public const long ZUV_STATE_TIMEOUT_MS = 30_000;
 
     private readonly App mApp;
+    private readonly ScopedLog<Scope> mLog;
     private IPublisherSdk? mSdk;
     private LocalizationLanguageType mLocale;
     private CurrentState mCurrentState;
@@ -32,6 +33,7 @@ public sealed partial class PlatformServices : IPlatformServices
     {
         Funnel("S", "PS");
         mApp = app;
+        mLog = new(app, PlatformServicesLogger.Instance, ScopeToLogType);
     }
 
     /// <summary>What the player did in the account menu, in the account service's own names.</summary>
@@ -195,34 +197,14 @@ public sealed partial class PlatformServices : IPlatformServices
     )
     {
         if (OkToLog(scope, out LogType logType))
-            PlatformServicesLogger.Instance.LogMsg(
-                Logger.GetLoggerCallerInfo(file, line, member),
-                logType,
-                message,
-                null,
-                Logger.A(Logger.KeyType.SCOPE, scope.ToString()),
-                arg1,
-                arg2,
-                arg3,
-                arg4
-            );
+            mLog.Write(scope, logType, message, arg1, arg2, arg3, arg4, file, line, member);
     }
 
     /// <summary>
     /// Whether a line of the scope is written now, and at which level: the informational scopes only while the
     /// setting <c>DebugPlatformServices</c> is on, warnings and errors always, any other scope never.
     /// </summary>
-    private bool OkToLog(Scope scope, out LogType logType)
-    {
-        (logType, bool written) = scope switch
-        {
-            Scope.INIT or Scope.LOGIN or Scope.INFO => (LogType.INFO, mApp.LocalConfig.DebugPlatformServices),
-            Scope.WARNING => (LogType.WARNING, true),
-            Scope.ERROR => (LogType.ERROR, true),
-            _ => (LogType.NONE, false),
-        };
-        return written;
-    }
+    private bool OkToLog(Scope scope, out LogType logType) => mLog.OkToLog(scope, out logType);
 
     private static void Funnel(string stage, string context) => ClientAnalytics.Instance.LoadFunnel(stage, context);
 

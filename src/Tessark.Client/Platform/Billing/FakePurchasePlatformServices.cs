@@ -109,16 +109,7 @@ public sealed class FakePurchasePlatformServices : IPurchasePlatformServices
     )
     {
         if (OkToLog(scope, out LogType logType))
-            FakePurchasePlatformServicesLogger.Instance.LogMsg(
-                Logger.GetLoggerCallerInfo(file, line, member),
-                logType,
-                message,
-                null,
-                Logger.A(Logger.KeyType.SCOPE, scope.ToString()),
-                arg1,
-                arg2,
-                arg3
-            );
+            mLog.Write(scope, logType, message, arg1, arg2, arg3, default, file, line, member);
     }
 
     /// <summary>
