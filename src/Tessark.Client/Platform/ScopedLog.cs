@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Tessark.Client;
 
 /// <summary>
@@ -9,29 +7,30 @@ namespace Tessark.Client;
 internal sealed class ScopedLog<TScope>(App app, LoggerInstance logger, Func<TScope, LogType> scopeToLogType)
     where TScope : struct, Enum
 {
-    public void Log(
+    /// <summary>Writes a line that <see cref="OkToLog"/> let through, with the scope's name ahead of the arguments.</summary>
+    public void Write(
         TScope scope,
+        LogType logType,
         string message,
-        in LoggerArg arg1 = default,
-        in LoggerArg arg2 = default,
-        in LoggerArg arg3 = default,
-        [CallerLineNumber] int line = -1,
-        [CallerFilePath] string file = "",
-        [CallerMemberName] string member = ""
-    )
-    {
-        if (OkToLog(scope, out LogType logType))
-            logger.LogMsg(
-                Logger.GetLoggerCallerInfo(file, line, member),
-                logType,
-                message,
-                null,
-                Logger.A(Logger.KeyType.SCOPE, scope.ToString()),
-                arg1,
-                arg2,
-                arg3
-            );
-    }
+        in LoggerArg arg1,
+        in LoggerArg arg2,
+        in LoggerArg arg3,
+        in LoggerArg arg4,
+        string file,
+        int line,
+        string member
+    ) =>
+        logger.LogMsg(
+            Logger.GetLoggerCallerInfo(file, line, member),
+            logType,
+            message,
+            null,
+            Logger.A(Logger.KeyType.SCOPE, scope.ToString()),
+            arg1,
+            arg2,
+            arg3,
+            arg4
+        );
 
     /// <summary>Whether a line of the scope is written now, and at which level.</summary>
     public bool OkToLog(TScope scope, out LogType logType)

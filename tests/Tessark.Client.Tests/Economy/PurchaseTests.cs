@@ -150,6 +150,7 @@ public sealed class PurchaseTests : EconomyTest
             request.ServicePayload
         );
         Assert.False(Log.Contains(request.StampToken!));
+        Assert.Equal("<hidden>", Log.Single("DoAsyncPurchase, success, doing onPurchaseSuccess()").Arg("stamptoken"));
         Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)]);
         Assert.Equal(STARTING_GEMS + GEMS_SOLD, Gems);
         AssertRepeatChangesNothing<HomeServerPurchaseResponseMessage>();

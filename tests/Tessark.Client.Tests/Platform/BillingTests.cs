@@ -49,7 +49,8 @@ public sealed class BillingTests : ClientTest
             LogType WrittenWhile(bool debugging)
             {
                 App.LocalConfig.DebugPlatformServices = debugging;
-                log.Log(scope, "scoped line");
+                if (log.OkToLog(scope, out LogType logType))
+                    log.Write(scope, logType, "scoped line", default, default, default, default, "", 0, "");
                 RecordedLog? line = Log.Entries.LastOrDefault(entry => entry.Message == "scoped line");
                 Log.Clear();
                 Assert.Equal(line is null ? null : scope.ToString(), line?.Arg("scope"));

@@ -13,7 +13,7 @@ public sealed partial class PlatformServices
         Funnel("S", "ADJ");
         Device.Attribution.AddSessionCallbackParameter("env", BuildInfo.SERVER_ENV);
         Device.Attribution.AddSessionCallbackParameter("ver", BuildInfo.PUBLIC_VERSION);
-        mLog.Log(Scope.INFO, "StartAdjust: Adjust environment is Production!");
+        Log(Scope.INFO, "StartAdjust: Adjust environment is Production!");
         Device.Attribution.Start(
             new AttributionConfig
             {
@@ -58,7 +58,7 @@ public sealed partial class PlatformServices
         }
 
         // The query may hold an invitation's token.
-        mLog.Log(
+        Log(
             Scope.ERROR,
             "Main.Instance.DeepLinkManager is null, failing to handle",
             Logger.A(Logger.KeyType.DEEPLINK, deeplink.Split('?')[0])

@@ -106,7 +106,7 @@ public sealed partial class PlatformServices
         SetZuvState(ZuvState.IDLE);
         if (result.ErrorCode == AccountError.NONE)
         {
-            mLog.Log(
+            Log(
                 Scope.WARNING,
                 "DEVICE_LINK_FINALIZE Success on GetUserInfo using auth",
                 gLoginTag,
@@ -116,11 +116,11 @@ public sealed partial class PlatformServices
             SetUser(result.User);
         }
         else if (Account.IsAuthCrashError(result.ErrorCode))
-            mLog.Log(Scope.WARNING, "DEVICE_LINK_FINALIZE isAuthCrashError", ErrorCodeArg(result.ErrorCode));
+            Log(Scope.WARNING, "DEVICE_LINK_FINALIZE isAuthCrashError", ErrorCodeArg(result.ErrorCode));
         else if (result.ErrorCode == AccountError.MAINTENANCE)
-            mLog.Log(Scope.INFO, "DEVICE_LINK_FINALIZE Maint mode returned from login");
+            Log(Scope.INFO, "DEVICE_LINK_FINALIZE Maint mode returned from login");
         else
-            mLog.Log(Scope.INFO, "DEVICE_LINK_FINALIZE Error on GetUserInfo", ErrorTextArg(result));
+            Log(Scope.INFO, "DEVICE_LINK_FINALIZE Error on GetUserInfo", ErrorTextArg(result));
 
         ClientAnalytics.Instance.TrackDeviceLinking(GetPlayerIdentifier(), "zuv");
         mUserChangedCallback?.Invoke();
@@ -131,18 +131,18 @@ public sealed partial class PlatformServices
         SetZuvState(ZuvState.IDLE);
         if (result.ErrorCode == AccountError.NONE)
         {
-            mLog.Log(Scope.WARNING, "Success on GetUserInfo using auth");
+            Log(Scope.WARNING, "Success on GetUserInfo using auth");
             SetUser(result.User);
         }
         else if (Account.IsAuthCrashError(result.ErrorCode))
         {
-            mLog.Log(Scope.WARNING, "isAuthCrashError", ErrorCodeArg(result.ErrorCode));
+            Log(Scope.WARNING, "isAuthCrashError", ErrorCodeArg(result.ErrorCode));
             mApp.SoftReset();
         }
         else if (result.ErrorCode == AccountError.MAINTENANCE)
-            mLog.Log(Scope.LOGIN, "Maint mode returned from login");
+            Log(Scope.LOGIN, "Maint mode returned from login");
         else
-            mLog.Log(Scope.ERROR, "Error on GetUserInfo", gLoginTag, ErrorTextArg(result));
+            Log(Scope.ERROR, "Error on GetUserInfo", gLoginTag, ErrorTextArg(result));
     }
 
     private void ShowHelpCenterHelper()

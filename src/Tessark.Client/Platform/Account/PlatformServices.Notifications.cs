@@ -89,12 +89,12 @@ public sealed partial class PlatformServices
     private IPublisherSdk? FindAccount()
     {
         if (mSdk is null)
-            mLog.Log(Scope.ERROR, "Cannot schedule local notifications without ZUV");
+            Log(Scope.ERROR, "Cannot schedule local notifications without ZUV");
         return mSdk;
     }
 
     public void PushInit() => Sdk.Push.RegisterForPush(HandlePushReceive, GCM_SENDER_ID);
 
     public void HandlePushReceive(string jsonPayload) =>
-        mLog.Log(Scope.INFO, "Received push data", Logger.A(Logger.KeyType.JSONPAYLOAD, jsonPayload));
+        Log(Scope.INFO, "Received push data", Logger.A(Logger.KeyType.JSONPAYLOAD, jsonPayload));
 }

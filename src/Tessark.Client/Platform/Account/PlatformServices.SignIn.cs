@@ -17,7 +17,7 @@ public sealed partial class PlatformServices
 
     public bool LoginPlayerAsync(LoginCallback? callback)
     {
-        mLog.Log(
+        Log(
             Scope.LOGIN,
             "Sending ZUV login request",
             Logger.A(Logger.KeyType.OLDSTATE, mCurrentState.ToString()),
@@ -33,14 +33,14 @@ public sealed partial class PlatformServices
         Funnel("S", "LPA");
         if (callback is null)
         {
-            mLog.Log(Scope.LOGIN, "Cannot Login player without a proper callback set");
+            Log(Scope.LOGIN, "Cannot Login player without a proper callback set");
             return false;
         }
 
         switch (mCurrentState)
         {
             case CurrentState.LOGGING_IN or CurrentState.LOGGED_IN:
-                mLog.Log(Scope.LOGIN, "No need to login player because we are already logged in");
+                Log(Scope.LOGIN, "No need to login player because we are already logged in");
                 callback(LoginResult.SUCCESS, AccountError.NONE);
                 return true;
             case CurrentState.PLATFORM_INITED:
@@ -50,7 +50,7 @@ public sealed partial class PlatformServices
                 mCurrentState = CurrentState.PLATFORM_CONNECTING;
                 return true;
             default:
-                mLog.Log(Scope.LOGIN, "Cannot Login player without initializing platform first");
+                Log(Scope.LOGIN, "Cannot Login player without initializing platform first");
                 callback(LoginResult.NOT_INITIALIZED, AccountError.NONE);
                 return false;
         }
@@ -71,7 +71,7 @@ public sealed partial class PlatformServices
     public void OnZUVResultFail(AccountResult? result)
     {
         SetZuvState(ZuvState.IDLE);
-        mLog.Log(Scope.ERROR, "Result Fail returned from ZUV", Logger.A(Logger.KeyType.RESULT, result?.ToString()));
+        Log(Scope.ERROR, "Result Fail returned from ZUV", Logger.A(Logger.KeyType.RESULT, result?.ToString()));
         EndSignIn(LoginResult.SYSTEM_FAILURE, result?.ErrorCode ?? -1);
     }
 
@@ -88,7 +88,7 @@ public sealed partial class PlatformServices
 
     private void OnZuvResult(AccountResult result)
     {
-        mLog.Log(Scope.LOGIN, "OnZuvResult", RequestArg(result.Request), ErrorCodeArg(result.ErrorCode));
+        Log(Scope.LOGIN, "OnZuvResult", RequestArg(result.Request), ErrorCodeArg(result.ErrorCode));
         SetZuvState(ZuvState.IDLE);
         switch (result.Request)
         {
@@ -107,8 +107,8 @@ public sealed partial class PlatformServices
                 OnLoginResult(result);
                 break;
             default:
-                mLog.Log(Scope.ERROR, $"Unknown result requestTag type {(int)result.Request}!");
-                mLog.Log(Scope.ERROR, "Unknown result requestTag type!", RequestArg(result.Request));
+                Log(Scope.ERROR, $"Unknown result requestTag type {(int)result.Request}!");
+                Log(Scope.ERROR, "Unknown result requestTag type!", RequestArg(result.Request));
                 break;
         }
         Funnel("D", "ET");
@@ -120,18 +120,18 @@ public sealed partial class PlatformServices
             RequestZuvUserInfo(OnZuvUserInfoResult);
         else if (Account.IsAuthCrashError(errorCode))
         {
-            mLog.Log(Scope.LOGIN, "isAuthCrashError", ErrorCodeArg(errorCode));
+            Log(Scope.LOGIN, "isAuthCrashError", ErrorCodeArg(errorCode));
             mCurrentState = CurrentState.LOGGING_IN;
             StartLogin(offerAllOptions: mLoggedOut);
         }
         else if (errorCode == AccountError.MAINTENANCE)
         {
-            mLog.Log(Scope.WARNING, "Maint mode returned from login");
+            Log(Scope.WARNING, "Maint mode returned from login");
             EndSignIn(LoginResult.MAINTENANCE_MODE, errorCode);
         }
         else
         {
-            mLog.Log(Scope.WARNING, "Random error, retrying");
+            Log(Scope.WARNING, "Random error, retrying");
             EndSignIn(LoginResult.NETWORK_ERROR, errorCode);
         }
     }
@@ -144,19 +144,19 @@ public sealed partial class PlatformServices
         switch (result.ErrorCode)
         {
             case AccountError.ALREADY_LOGGED_IN:
-                mLog.Log(Scope.LOGIN, "User already logged in.");
+                Log(Scope.LOGIN, "User already logged in.");
                 break;
             case AccountError.LOGIN_CANCELLED:
-                mLog.Log(Scope.LOGIN, "User cancelled login");
+                Log(Scope.LOGIN, "User cancelled login");
                 StartLogin(offerAllOptions: false);
                 break;
             case AccountError.NONE:
-                mLog.Log(Scope.LOGIN, "Success on login using auth", RequestArg(result.Request));
+                Log(Scope.LOGIN, "Success on login using auth", RequestArg(result.Request));
                 mLoggedOut = false;
                 RequestZuvUserInfo(OnZuvUserInfoResult);
                 break;
             default:
-                mLog.Log(Scope.LOGIN, "Random LOGIN error, retrying", ErrorCodeArg(result.ErrorCode));
+                Log(Scope.LOGIN, "Random LOGIN error, retrying", ErrorCodeArg(result.ErrorCode));
                 StartLogin(offerAllOptions: mLoggedOut);
                 break;
         }
@@ -174,7 +174,7 @@ public sealed partial class PlatformServices
     private void OnZuvUserInfoResult(UserInfoResult result)
     {
         int errorCode = result.ErrorCode;
-        mLog.Log(
+        Log(
             Scope.WARNING,
             "OnZuvUserInfoResult",
             RequestArg(result.Request),
@@ -191,17 +191,17 @@ public sealed partial class PlatformServices
         }
         else if (Account.IsAuthCrashError(errorCode))
         {
-            mLog.Log(Scope.WARNING, "isAuthCrashError", ErrorCodeArg(errorCode));
+            Log(Scope.WARNING, "isAuthCrashError", ErrorCodeArg(errorCode));
             EnterZuv();
         }
         else if (errorCode == AccountError.MAINTENANCE)
         {
-            mLog.Log(Scope.INFO, "Maint mode returned from login");
+            Log(Scope.INFO, "Maint mode returned from login");
             EndSignIn(LoginResult.MAINTENANCE_MODE, errorCode);
         }
         else
         {
-            mLog.Log(Scope.WARNING, "Error, retrying", ErrorTextArg(result));
+            Log(Scope.WARNING, "Error, retrying", ErrorTextArg(result));
             EndSignIn(LoginResult.NETWORK_ERROR, errorCode);
         }
     }
@@ -217,9 +217,9 @@ public sealed partial class PlatformServices
 
     private bool CanLogout(Scope refusalScope)
     {
-        mLog.Log(Scope.LOGIN, "LogoutAsync");
+        Log(Scope.LOGIN, "LogoutAsync");
         if (mCurrentState != CurrentState.LOGGED_IN)
-            mLog.Log(refusalScope, "Cannot logout player if not logged in");
+            Log(refusalScope, "Cannot logout player if not logged in");
         return mCurrentState == CurrentState.LOGGED_IN;
     }
 
@@ -247,7 +247,7 @@ public sealed partial class PlatformServices
 
     private void OnLoggedOut()
     {
-        mLog.Log(Scope.LOGIN, "Logged out");
+        Log(Scope.LOGIN, "Logged out");
         mCurrentState = CurrentState.PLATFORM_INITED;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Tessark.Client;
 
@@ -100,7 +101,7 @@ public sealed partial class PlatformServices : IPlatformServices
 
     public bool Init(Action<AdjustAttribution>? attributionCallback, LocalizationLanguageType language)
     {
-        mLog.Log(Scope.INFO, "Using ZUV", Logger.A(Logger.KeyType.LANGUAGE, language.ToString()));
+        Log(Scope.INFO, "Using ZUV", Logger.A(Logger.KeyType.LANGUAGE, language.ToString()));
         mHasEnteredZuv = false;
         mAttributionCallback = attributionCallback;
         StartAdjust();
@@ -118,7 +119,7 @@ public sealed partial class PlatformServices : IPlatformServices
         mSdk = Device.PublisherSdkOf(mApp);
         if (mSdk is null)
         {
-            mLog.Log(Scope.ERROR, "Error initializing ZUV");
+            Log(Scope.ERROR, "Error initializing ZUV");
             return false;
         }
 
@@ -179,6 +180,32 @@ public sealed partial class PlatformServices : IPlatformServices
     public bool IsZuvStateIdle() =>
         mZuvState == ZuvState.IDLE || TimeUtil.GetRealTimeMS() - mZuvStateTimeMS > ZUV_STATE_TIMEOUT_MS;
 
+    /// <summary>
+    /// Writes a line of the scope through the facade's module logger, with the scope's name ahead of the arguments and
+    /// the caller's place; <see cref="OkToLog"/> decides whether and at which level.
+    /// </summary>
+    private void Log(
+        Scope scope,
+        string message,
+        in LoggerArg arg1 = default,
+        in LoggerArg arg2 = default,
+        in LoggerArg arg3 = default,
+        in LoggerArg arg4 = default,
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
+    )
+    {
+        if (OkToLog(scope, out LogType logType))
+            mLog.Write(scope, logType, message, arg1, arg2, arg3, arg4, file, line, member);
+    }
+
+    /// <summary>
+    /// Whether a line of the scope is written now, and at which level: the informational scopes only while the
+    /// setting <c>DebugPlatformServices</c> is on, warnings and errors always, any other scope never.
+    /// </summary>
+    private bool OkToLog(Scope scope, out LogType logType) => mLog.OkToLog(scope, out logType);
+
     private static void Funnel(string stage, string context) => ClientAnalytics.Instance.LoadFunnel(stage, context);
 
     private static LoggerArg ErrorCodeArg(int errorCode) => Logger.A(Logger.KeyType.ERRORCODE, errorCode);
@@ -198,7 +225,7 @@ public sealed partial class PlatformServices : IPlatformServices
     {
         if (!IsZuvStateIdle())
         {
-            mLog.Log(Scope.WARNING, busyWarning, tag, ZuvStateArg);
+            Log(Scope.WARNING, busyWarning, tag, ZuvStateArg);
             return false;
         }
 
@@ -208,7 +235,7 @@ public sealed partial class PlatformServices : IPlatformServices
 
     private void RequestZuvUserInfo(Action<UserInfoResult> handler)
     {
-        mLog.Log(Scope.INFO, "Requesting Zuv User Info");
+        Log(Scope.INFO, "Requesting Zuv User Info");
         SetZuvState(ZuvState.USER_INFO);
         Account.RequestUserInfo(handler);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using static Tessark.Client.StoreProducts;
 using Scope = Tessark.Client.ZUVPurchasePlatformServices.Scope;
@@ -15,7 +16,7 @@ public sealed class FakePurchasePlatformServices : IPurchasePlatformServices
     {
         mApp = app;
         mLog = new(mApp, FakePurchasePlatformServicesLogger.Instance, ScopeToLogType);
-        mLog.Log(Scope.INIT, "Creating FakePurchasePlatformServices");
+        Log(Scope.INIT, "Creating FakePurchasePlatformServices");
     }
 
     public bool CanPurchase => true;
@@ -42,9 +43,17 @@ public sealed class FakePurchasePlatformServices : IPurchasePlatformServices
 
     public bool PurchaseAsync(string productID, SalePurchaseInfo salePurchaseInfo, OnPurchaseSuccess onPurchaseSuccess)
     {
-        mLog.Log(Scope.BILLING_PURCHASE, "Start purchase", ProductArg(productID));
-        if (FindToBuy(mKnownProducts, mLog, productID, "productcount") is not { } product)
+        Log(Scope.BILLING_PURCHASE, "Start purchase", ProductArg(productID));
+        if (mKnownProducts.GetValueOrDefault(productID) is not { } product)
+        {
+            Log(
+                Scope.ERROR,
+                "Product ID unknown!",
+                ProductArg(productID),
+                Logger.A("productcount", mKnownProducts.Count)
+            );
             return false;
+        }
 
         string payload = JsonConvert.SerializeObject(BuildServicePayload(salePurchaseInfo, product));
         onPurchaseSuccess(productID, stampToken: payload, servicePayload: payload);
@@ -58,4 +67,54 @@ public sealed class FakePurchasePlatformServices : IPurchasePlatformServices
 
     /// <summary>Nothing is kept of a purchase, so nothing is to be forgotten.</summary>
     public void FinishPurchase(string productId, string stampToken) { }
+
+    // The test store's own lines, by scope, as the real store writes them: the scope's name ahead of the arguments,
+    // and the caller's place.
+    private void Log(
+        Scope scope,
+        string message,
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
+    ) => Log(scope, message, default, default, default, file, line, member);
+
+    private void Log(
+        Scope scope,
+        string message,
+        in LoggerArg arg1,
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
+    ) => Log(scope, message, arg1, default, default, file, line, member);
+
+    private void Log(
+        Scope scope,
+        string message,
+        in LoggerArg arg1,
+        in LoggerArg arg2,
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
+    ) => Log(scope, message, arg1, arg2, default, file, line, member);
+
+    private void Log(
+        Scope scope,
+        string message,
+        in LoggerArg arg1,
+        in LoggerArg arg2,
+        in LoggerArg arg3,
+        [CallerFilePath] string file = "",
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
+    )
+    {
+        if (OkToLog(scope, out LogType logType))
+            mLog.Write(scope, logType, message, arg1, arg2, arg3, default, file, line, member);
+    }
+
+    /// <summary>
+    /// Whether a line of the scope is written now, and at which level: the informational scopes only while the
+    /// setting <c>DebugPlatformServices</c> is on, warnings and errors always, any other scope never.
+    /// </summary>
+    private bool OkToLog(Scope scope, out LogType logType) => mLog.OkToLog(scope, out logType);
 }

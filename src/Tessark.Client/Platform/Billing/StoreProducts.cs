@@ -1,5 +1,4 @@
 using System.Globalization;
-using Scope = Tessark.Client.ZUVPurchasePlatformServices.Scope;
 
 namespace Tessark.Client;
 
@@ -29,25 +28,6 @@ internal static class StoreProducts
         ZuvBillingProduct? product = Find(knownProducts, iap);
         priceMicros = product?.priceAmountMicros ?? -1;
         return product is not null;
-    }
-
-    /// <summary>Logs an unknown product, with the number of known ones under the given name.</summary>
-    public static ZuvBillingProduct? FindToBuy(
-        Dictionary<string, ZuvBillingProduct> knownProducts,
-        ScopedLog<Scope> log,
-        string productId,
-        string countName
-    )
-    {
-        ZuvBillingProduct? product = Find(knownProducts, productId);
-        if (product is null)
-            log.Log(
-                Scope.ERROR,
-                "Product ID unknown!",
-                ProductArg(productId),
-                Logger.A(countName, knownProducts.Count)
-            );
-        return product;
     }
 
     /// <summary>The home server reads these keys, and receives them in this order.</summary>

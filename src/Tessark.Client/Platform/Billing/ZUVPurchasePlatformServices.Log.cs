@@ -51,16 +51,7 @@ public sealed partial class ZUVPurchasePlatformServices
     )
     {
         if (OkToLog(scope, out LogType logType))
-            ZUVLog.LogMsg(
-                Logger.GetLoggerCallerInfo(file, line, member),
-                logType,
-                message,
-                null,
-                Logger.A(Logger.KeyType.SCOPE, scope.ToString()),
-                arg1,
-                arg2,
-                arg3
-            );
+            mLog.Write(scope, logType, message, arg1, arg2, arg3, default, file, line, member);
     }
 
     /// <summary>The known product of that id; an unknown one is logged with the number of those known.</summary>

@@ -203,13 +203,14 @@ public sealed partial class ZUVPurchasePlatformServices
         {
             Funnel("PlatPurch4", "Billing Payment complete");
             ZUVLog.LogInfo("DoAsyncPurchase, on payment completed!", gTag1, gTag2, gTag3);
-            // The stamp token proves the purchase to the home server, so the log leaves it out.
+            // The stamp token proves the purchase to the home server, so the line names it but hides its value.
             ZUVLog.LogInfo(
                 "DoAsyncPurchase, success, doing onPurchaseSuccess()",
                 gTag1,
                 gTag2,
                 gTag3,
                 ProductArg(transaction.ProductId),
+                Logger.A(Logger.KeyType.STAMPTOKEN, "<hidden>"),
                 Logger.A(Logger.KeyType.SERVICEPAYLOAD, transaction.ServicePayload)
             );
             payment.OnSuccess(transaction.ProductId, transaction.StampToken, transaction.ServicePayload);

@@ -20,30 +20,26 @@ public sealed partial class DeepLinkManager
             ViewCards();
         if (values is not [string text, _])
             return;
-        if (ReadDeck(text) is not { IsUnreadable: false } deck)
-            return;
-
-        ViewCards();
-        Send(
-            UICommand.HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW,
-            new UICommandData
-            {
-                ByteArrayData = deck.CardType,
-                ByteArrayData2 = deck.RuneIndex,
-                ByteArrayData3 = deck.CardLevel,
-                ByteArrayData4 = deck.RuneLevels,
-                ByteArrayData5 = deck.Skins,
-            }
-        );
-    }
-
-    private static ShareDeckDeepLink? ReadDeck(string text)
-    {
         try
         {
             // The link carries plain Base64, whose plus signs URL decoding has turned into blanks.
-            return SyncableUtils.DeserializeSyncable<ShareDeckDeepLink>(
+            var deck = SyncableUtils.DeserializeSyncable<ShareDeckDeepLink>(
                 Convert.FromBase64String(text.Replace(' ', '+'))
+            );
+            if (deck.IsUnreadable)
+                return;
+
+            ViewCards();
+            Send(
+                UICommand.HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW,
+                new UICommandData
+                {
+                    ByteArrayData = deck.CardType,
+                    ByteArrayData2 = deck.RuneIndex,
+                    ByteArrayData3 = deck.CardLevel,
+                    ByteArrayData4 = deck.RuneLevels,
+                    ByteArrayData5 = deck.Skins,
+                }
             );
         }
         catch (Exception exception)
@@ -53,7 +49,6 @@ public sealed partial class DeepLinkManager
                 exception,
                 Logger.A(Logger.KeyType.DEEPLINK, text)
             );
-            return null;
         }
     }
 

@@ -36,10 +36,22 @@ public sealed class NativeShare(App app)
             return;
         }
 
-        NativeLogger.Instance.LogInfo("Attempting to share text through the clipboard...", Tag);
-        if (mText.Length == 0)
+        AndroidNativeShare("", mText);
+    }
+
+    /// <summary>
+    /// Shares the text, the desktop's way: it goes to the clipboard and the message that says so stands for the share
+    /// sheet. The subject would be the sheet's title, which the desktop has none of. With no text nothing is copied,
+    /// and no message claims that it was.
+    /// </summary>
+#pragma warning disable IDE0060 // the subject is the share sheet's title, which a desktop does not show
+    public void AndroidNativeShare(string subject, string text)
+#pragma warning restore IDE0060
+    {
+        NativeLogger.Instance.LogInfo("Attempting to share text on android...", Tag);
+        if (text.Length == 0)
             return;
-        Device.Clipboard = mText;
+        Device.Clipboard = text;
         app.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, ConfirmWinLocalization.LINK_COPIED);
     }
 }

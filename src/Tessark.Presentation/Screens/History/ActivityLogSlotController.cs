@@ -152,13 +152,7 @@ public sealed partial class ActivityLogSlotController : Component
             mOpponentIsArchmage |= isArchmage;
             if (i > 0)
                 seat.Container.SetActive(true);
-            // A player who has not chosen a name goes by "You" at home, in the profile and in battle; the stored
-            // default name shown here beside the opponent's would read as a stranger's seat.
-            string name =
-                isLocalPlayer && mApp.HomeManager.HomePlayerInfoManager.HasDefaultName
-                    ? mApp.LocalizationManager.GetLocalizedString(FtueLocalization.FTUE_YOU_NAME)
-                    : DisplayName(player);
-            seat.Fill(player, name, hidesGuild: isArchmage, isLocalPlayer, mInitMode, mApp);
+            seat.Fill(player, DisplayName(player), hidesGuild: isArchmage, isLocalPlayer, mInitMode, mApp);
             (isLocalTeam ? PlayerScoreLabel : OpponentScoreLabel).Text = player.Stars.ToStringCached();
         }
     }
@@ -170,10 +164,7 @@ public sealed partial class ActivityLogSlotController : Component
             (change >= 0 ? Constants.gNumberIncreaseString : "") + change.ToStringCached() + Util.EmojiToken("trophy");
     }
 
-    /// <summary>
-    /// The override when it gives a text, else the player's name, else the tutorial's rival. One's own seat reads
-    /// "You" instead while the player has not chosen a name, as on the home, the profile and in the battle.
-    /// </summary>
+    /// <summary>The override when it gives a text, else the player's name, else the tutorial's rival.</summary>
     private string DisplayName(HomeBattleHistoryPlayer player) =>
         player.OverrideName is { } overrideName
         && mApp.LocalizationManager.GetLocalizedString(overrideName) is { Length: > 0 } overridden

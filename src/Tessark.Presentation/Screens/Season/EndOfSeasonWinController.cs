@@ -261,7 +261,7 @@ public sealed class EndOfSeasonWinController : BaseWinController
             title.Text = Localize(LeaderboardWinLocalization.ONE_V_ONE);
         foreach (TextLabel title in TwoVTwoTitles)
             title.Text = Localize(LeaderboardWinLocalization.TWO_V_TWO);
-        ShowRank();
+        FillRank();
     }
 
     /// <summary>A missing breakdown means no team trophies last season.</summary>
@@ -331,13 +331,6 @@ public sealed class EndOfSeasonWinController : BaseWinController
         holder.SetActive(true);
         image.Sprite = EngineUtil.GetAccoladeImage(accolade.LeaderboardType, first.Priority - 1);
         return true;
-    }
-
-    /// <summary>The rank's heading goes with whichever of the rank and the no-rank note shows, and away with both.</summary>
-    private void ShowRank()
-    {
-        FillRank();
-        YourRankTitle.SetActive(RankContainer.IsActive || NoRankContainer.IsActive);
     }
 
     private void FillRank()

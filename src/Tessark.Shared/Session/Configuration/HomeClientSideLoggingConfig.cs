@@ -35,8 +35,11 @@ public sealed class HomeClientSideLoggingConfig : ISyncable
 
     public HomeClientSideLoggingConfig(HomeClientSideLoggingConfig? source) => Init(source);
 
+    /// <summary>Restores the defaults.</summary>
+    public void Init() => Init(null);
+
     /// <summary>Copies the source, or without one restores the defaults.</summary>
-    public void Init(HomeClientSideLoggingConfig? source = null)
+    public void Init(HomeClientSideLoggingConfig? source)
     {
         UseLoggerOverride = source?.UseLoggerOverride ?? DEFAULT_USE_LOGGER_OVERRIDE;
         GlobalLogLevel = source?.GlobalLogLevel ?? DEFAULT_GLOBAL_LOG_LEVEL;

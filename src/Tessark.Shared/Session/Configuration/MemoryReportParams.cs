@@ -60,10 +60,23 @@ public sealed class MemoryReportParams : ISyncable
         set => mReportName = value ?? DEFAULT_REPORT_NAME;
     }
 
-    public void ResetValues() => Init();
+    public void ResetValues() =>
+        Init(
+            DEFAULT_ENABLED,
+            DEFAULT_REPORT_NAME,
+            DEFAULT_REPORT_GC_GET_TOTAL_MEMORY,
+            DEFAULT_REPORT_PRIVATE_MEMORY_SIZE_64,
+            DEFAULT_REPORT_COMMAND_LINE_PROCESS_SIZE,
+            DEFAULT_INITIAL_WAIT_TIME_IN_MS,
+            DEFAULT_SAMPLE_INTERVAL_TIME_IN_MS,
+            DEFAULT_REPORT_INTERVAL_TIME_IN_MS,
+            DEFAULT_MEM_SNAP_LIMIT
+        );
+
+    public void Init() => ResetValues();
 
     /// <summary>Copies the source, or without one restores the defaults. Given itself, it changes nothing.</summary>
-    public void Init(MemoryReportParams? source = null)
+    public void Init(MemoryReportParams? source)
     {
         if (ReferenceEquals(source, this))
             return;

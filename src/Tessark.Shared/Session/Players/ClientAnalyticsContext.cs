@@ -4,6 +4,9 @@ namespace Tessark.Shared;
 public sealed class ClientAnalyticsContext : ISyncable
 {
     public string? PlayerHash;
+
+    /// <summary>Serves the client's own telemetry and does not travel, like the two minors after the versions.</summary>
+    public string? PlayerName;
     public string Country;
     public string Environment;
     public string Service;
@@ -13,6 +16,8 @@ public sealed class ClientAnalyticsContext : ISyncable
     public string Host;
     public int ConfigMajor;
     public int ConfigMinor;
+    public int LocalizationConfigMinor;
+    public int LiveOpsConfigVersion;
     public string VYXDeviceIdentifier;
     public string IdentifierForAdvertisers;
     public string IdentifierForVendors;
@@ -29,11 +34,6 @@ public sealed class ClientAnalyticsContext : ISyncable
 
     public int TrophyCount;
     public int Level;
-
-    // These serve the client's own telemetry and do not travel.
-    public string? PlayerName;
-    public int LocalizationConfigMinor;
-    public int LiveOpsConfigVersion;
 
     public string GetClientSha() => Sha;
 

@@ -93,11 +93,13 @@ public sealed class DeckSharingTests : DeckWindowTest
         List<string> messages = CaptureMessages();
         new NativeShare(App).SetSubject("subject").SetText("text").SetText(null).Share();
         new NativeShare(App).Share();
+        new NativeShare(App).SetSubject("subject alone").Share();
         Drain();
 
         Assert.Equal("text", Device.Clipboard);
         Assert.Equal([Text(ConfirmWinLocalization.LINK_COPIED)], messages);
         Log.Single("attempting to share nothing");
+        Assert.Equal(2, Log.Count("Attempting to share text on android..."));
     }
 
     [Fact]

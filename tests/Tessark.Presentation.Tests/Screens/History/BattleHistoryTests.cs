@@ -149,14 +149,12 @@ public sealed class BattleHistoryTests : WindowTest
     }
 
     [Fact]
-    public void Ones_own_seat_reads_You_while_the_player_is_unnamed_as_the_home_and_the_battle_say()
+    public void Every_seat_reads_the_name_that_its_record_gives_the_local_player_s_as_well()
     {
         HomePlayerInfoManager info = App.HomeManager.HomePlayerInfoManager;
         info.HasDefaultName = true;
         ShowHistory(Battle(0, [Seat(Me, "Newcomer", Regular(8))], [Seat(RIVAL, "Newcomer", Regular(8))]));
-        Assert.Equal(Text(FtueLocalization.FTUE_YOU_NAME), RowOf(0).Player.NameLabel.Text);
-        // Another unnamed player keeps the name the record gives.
-        Assert.Equal("Newcomer", RowOf(0).Opponent.NameLabel.Text);
+        Assert.Equal(("Newcomer", "Newcomer"), (RowOf(0).Player.NameLabel.Text, RowOf(0).Opponent.NameLabel.Text));
 
         info.HasDefaultName = false;
         ShowHistory(Battle(0, [Seat(Me, "Ada", Regular(8))], [Seat(RIVAL, "Newcomer", Regular(8))]));

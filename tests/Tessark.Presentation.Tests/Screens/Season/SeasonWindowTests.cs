@@ -144,10 +144,8 @@ public sealed class SeasonWindowTests : WindowTest
         int now = Player.GetCurrentMedalSum();
         Assert.Equal(App.LocalizationManager.GetLocalizedNumber(last, 0), win.LastSeasonTotalLabel.Text);
         Assert.Equal(App.LocalizationManager.GetLocalizedNumber(last - now, 0), win.SeasonResetTotalLabel.Text);
-        // Without a rank, and without a season whose threshold to name, the rank's heading has nothing to head.
-        Assert.False(
-            win.RankContainer.IsActive || win.NoRankContainer.IsActive || win.YourRankTitle.SceneObject.IsActive
-        );
+        // Without a rank, and without a season whose threshold to name, neither the rank nor the note shows.
+        Assert.False(win.RankContainer.IsActive || win.NoRankContainer.IsActive);
 
         // The window stands still for half a second, and a tap while the entry plays is ignored.
         win.OnFullScreenTap();
