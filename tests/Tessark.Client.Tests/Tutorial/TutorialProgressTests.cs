@@ -146,6 +146,23 @@ public sealed class TutorialProgressTests : TutorialTest
         );
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(255)]
+    public void AStartingStepOutsideTheScriptStartsAndIsSavedAtStepZero(int startingStep)
+    {
+        Content.Config.FtueConfigs = [Script(12, Say("One"), Say("Two"))];
+        StartAtHome();
+
+        Receive(new HomeServerStartFtueMessage { FtueId = 12, FtueStartingStep = (byte)startingStep });
+
+        Assert.Equal(["One"], Said);
+        Assert.Equal(
+            (12, (byte)0),
+            Relay.Requests<HomeClientAdvanceFtueMessage>().Select(sent => (sent.FtueId, sent.FtueStep)).First()
+        );
+    }
+
     [Fact]
     public void AScriptSavesItsFirstStepAndEachCompletionIsListedAndSent()
     {

@@ -31,7 +31,10 @@ public abstract partial class BaseFtueManager
         && first.DialogueShape == second.DialogueShape;
 
     /// <summary>
-    /// Asked while a dialogue is cleaned up. The index has moved on by then, unless the script is being dropped.
+    /// Asked while a dialogue is cleaned up. The index has moved on by then, unless the script is being dropped or the
+    /// step started again: the box is then compared with the step being left itself, not with the step before the index,
+    /// so that a dialogue at step 0, or one whose script is reset, goes away instead of staying on screen with an OK that
+    /// would advance whatever script comes next.
     /// </summary>
     private bool ReuseDialogueBox() =>
         Steps.ElementAtOrDefault(mStepIndex) is { } entered && entered != mStep && ShareDialogueBox(mStep, entered);

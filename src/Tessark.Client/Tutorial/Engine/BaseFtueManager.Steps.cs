@@ -152,13 +152,17 @@ public abstract partial class BaseFtueManager
         mTimer += deltaSeconds * 1000;
         int visit = mStepVisit;
         HandleSpecificNonInitialAction(action, deltaSeconds);
-        if (visit != mStepVisit)
-            return;
-
-        if ((action.Action == ConditionType.TIMER && mTimer > action.TimerMillis) || HasTimedOut(step.TimeoutMillis))
-            QueueNextStep();
-        if (!mShouldSkipAdditionalActions)
-            BaseHandleNonInitialAdditionalActions(deltaSeconds, UICommand.NONE);
+        // A main action that moved the engine on leaves the new step's timer and additional actions to the next fixed
+        // step; the manager still closes this tick, so what it saw in it does not carry over.
+        if (visit == mStepVisit)
+        {
+            if (
+                (action.Action == ConditionType.TIMER && mTimer > action.TimerMillis) || HasTimedOut(step.TimeoutMillis)
+            )
+                QueueNextStep();
+            if (!mShouldSkipAdditionalActions)
+                BaseHandleNonInitialAdditionalActions(deltaSeconds, UICommand.NONE);
+        }
         HandlePostTickDynamicPrompt();
     }
 

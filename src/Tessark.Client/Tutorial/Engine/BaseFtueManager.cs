@@ -71,8 +71,9 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
         mFirstStep = startingStep >= 0 && startingStep < Steps.Length ? startingStep : 0;
         if (!isInitialInit)
             NextStep(fromDynamicPromptIndex);
-        // The home server is told the step that the script starts at: one that the script does not have would be saved
-        // as the player's progress, and the next session would resume at a step that does not exist.
+        // The home server is told the step that the script really starts at. A starting step that the script lacks (a
+        // saved step name the script no longer has gives -1, which would travel as step 255) would otherwise be saved as
+        // the player's progress, and the next session would resume at a step that does not exist.
         SaveScriptStart(mFirstStep);
     }
 

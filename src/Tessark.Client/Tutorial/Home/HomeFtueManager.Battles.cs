@@ -107,7 +107,9 @@ public sealed partial class HomeFtueManager
     private void RestartBattleStep(FtueAction action)
     {
         // A battle ends before the home and its battle button are back: the results screen's next battle takes the
-        // event at once, and the queued application presses the button once the home is there.
+        // event at once, and the queued application presses the button once the home is there. Forcing the press
+        // while a battle state holds would find the hidden home button and take the pointer from the whole interface,
+        // leaving the battle results screen, which the player needs to leave the battle, unable to take a press.
         if (!App.IsInOneOfTheBattleStates)
             HandleSpecificInitialAction(action);
         else if (action.Action == HOME_PLAY_BATTLE)

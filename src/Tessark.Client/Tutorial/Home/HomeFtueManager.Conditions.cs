@@ -89,7 +89,9 @@ public sealed partial class HomeFtueManager
             : defaultIndex;
     }
 
-    /// <summary>The element index of the first card, by id, that fits the description; -1 when none does.</summary>
+    /// <summary>
+    /// The element index of the first card, by id up to the highest loaded, that fits the description; -1 when none does.
+    /// </summary>
     private int GetElementIndexForCard(
         FtueAction? mainAction,
         AdditionalFtueAction? additionalAction,
@@ -100,7 +102,8 @@ public sealed partial class HomeFtueManager
     {
         int? cardId = mainAction != null ? mainAction.CardId : additionalAction?.CardId;
         Card? match = Cards
-            .Cards.OfType<Card>()
+            .Cards.Take(Cards.MaxCardId + 1)
+            .OfType<Card>()
             .FirstOrDefault(card =>
                 (!onlyCheckActiveDeck || Cards.SelectedDeck.ContainsCard(card)) && Matches(card, cardType, cardId)
             );
