@@ -30,14 +30,18 @@ public sealed class FtueElement : Component
         if (mIsInitted || mShouldNeverInit || !this.Exists())
             return;
 
-        mIsInitted = true;
         mApp = AppManager.IsAppManagerCreated ? AppManager.Instance.FindFirstApp(AppType.ENGINE_CLIENT) : null;
         EngineApp.Instance.AddFtueObject(Tag, SceneObject);
         Button ??= Get<Button>();
         Button?.Clicked.Add(OnClick);
-        // Art drawn on its own, with no game about it, has no tutorial to hide it.
-        if (mApp?.CurrentFtueManager?.ShouldHideSceneObject(Tag) == true)
+        // Before the home's tutorial exists (or for art drawn on its own, with no game about it) no tutorial decides
+        // about hiding, in battle either; the battle's tutorial decides during a battle, the home's elsewhere.
+        if (
+            mApp?.HomeManager.HomeFtueManager is not null
+            && mApp.CurrentFtueManager?.ShouldHideSceneObject(Tag) == true
+        )
             SceneObject.IsActive = false;
+        mIsInitted = true;
     }
 
     public Transform GetPointLocation() => PointAt ?? Transform;

@@ -4,6 +4,11 @@ namespace Tessark.Client;
 /// One cell of a map's spatial index. It is a handle: the entities of every cell live in two lists shared by the
 /// whole index, and a cell only names its slice of each.
 /// </summary>
+/// <remarks>
+/// The cell holds the map's entity views, whose type lives in the presentation project, which builds on this one; so
+/// the cell takes that type as a parameter, and the presentation project names <c>GridCell&lt;Entity&gt;</c> plain
+/// <c>GridCell</c> (a global alias), the name its callers write.
+/// </remarks>
 public readonly struct GridCell<TEntity>
     where TEntity : class, IGridEntity
 {

@@ -1,6 +1,10 @@
 namespace Tessark.Client;
 
-/// <summary>The extent of a battle map's placement grid, as the grid searches walk it.</summary>
+/// <summary>
+/// The extent of a battle map's placement grid, as the grid searches walk it. The map's spatial index, which lives in
+/// the presentation project above this one, is the one implementation: the searches here take it through this
+/// interface, so a caller hands them the spatial index itself.
+/// </summary>
 public interface IGridBounds
 {
     /// <summary>Limits each axis to the minimum corners of the first and the last cell.</summary>

@@ -339,7 +339,10 @@ public sealed partial class DeployPreview(BattleManager battleManager)
         ShowWhereAllowed(entity, entity.NextSimPosition, config);
     }
 
-    // A ghost is judged where it is being moved to; it reaches that point on its next tick.
+    // A ghost is moved from, and judged at, the point it is being moved to (its next position), which it reaches on
+    // its next tick. Judged at the point it is leaving, a ghost dragged across a border would stay shown on a spot the
+    // card may not take (or hidden on one it may) for as long as the finger rests there, since a resting finger
+    // refreshes nothing.
     private static void ShowWhereAllowed(Entity entity, FixVec2 position, ClientCardConfig config) =>
         entity.SceneObject.SetActive(WorldPlacementUtil.ShouldShowAtLocation(position, config));
 

@@ -44,8 +44,11 @@ public static class DeployPreviewPositionFinder
             // A unit without a spot joins the unit before; one with no unit before it stays where it is.
             if (found == FixVec2.Zero)
                 found = previous ?? entity.NextSimPosition;
-            // The caller adds each displacement to the ghost's latest position, which its shown one reaches only on
-            // its next tick; measured from there, two layouts within one frame still land on their spots.
+            // The caller adds each displacement to the ghost's latest (next) position, which its shown position
+            // reaches only on its next tick, so the displacement is measured from the latest one. Measured from the
+            // shown position, a second layout within one frame (a display followed at once by the refresh that
+            // tinted troops force) would add its displacement on top of the first and leave the ghost off the spot
+            // it was found, in water or a building as likely as not. Between frames the two positions are equal.
             deltaPoses[i] = found - entity.NextSimPosition;
             previous = found;
         }

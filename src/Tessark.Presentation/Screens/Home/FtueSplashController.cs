@@ -31,7 +31,10 @@ public sealed class FtueSplashController : BaseWinController
     public void ShowShop() =>
         ShowFeature(0, ShopTitle, FtueLocalization.SHOP_TITLE, ShopSubtitle, FtueLocalization.SHOP_SUBTITLE);
 
-    /// <summary>A player past the training whom only the lack of a name keeps out is told so, and where to choose one.</summary>
+    /// <summary>
+    /// A player past the training whom only the lack of a name keeps out is told so, and where to choose one: the
+    /// training's own teaser would tell them that guilds open once the training is over, which it already is.
+    /// </summary>
     public void ShowGuild()
     {
         bool waitsForName = App.HomeManager.GuildManager.AreGuildsWaitingForAName();

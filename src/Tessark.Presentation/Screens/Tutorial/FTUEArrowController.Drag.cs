@@ -6,7 +6,7 @@ public sealed partial class FTUEArrowController
 {
     public void DragToLocation(FixVec2 goal)
     {
-        mDragGoalPosition = HudAnchor.SimToWorld(goal);
+        mDragGoalPosition = MapPointToWorld(goal);
         if (IsVisible(mDragGoalPosition))
         {
             SceneObject.IsActive = false;

@@ -87,11 +87,17 @@ public sealed partial class FTUEArrowController : BaseWinController
         (mArrowLerpTime, mArrowType, mTargetEntity) = (0, FTUEArrowType.ENTITY, entity);
 
     public void PointAtWorldLocation(FixVec2 simPosition) =>
-        (mArrowLerpTime, mArrowType, mTargetWorldPosition) = (
-            0,
-            FTUEArrowType.LOCATION,
-            HudAnchor.SimToWorld(simPosition)
-        );
+        (mArrowLerpTime, mArrowType, mTargetWorldPosition) = (0, FTUEArrowType.LOCATION, MapPointToWorld(simPosition));
+
+    /// <summary>
+    /// The battle view's transform applied to the map's point for a simulation position, laid flat (a depth of 0, with
+    /// none of the entities' layering).
+    /// </summary>
+    private static Vector3 MapPointToWorld(FixVec2 simPosition)
+    {
+        Vector3 onMap = EngineApp.Instance.WorldController?.SimPositionToWorld((FixVec3)simPosition) ?? Vector3.Zero;
+        return View?.Transform.ToWorld(onMap) ?? onMap;
+    }
 
     /// <summary>Hides the pointer; its mode and target stay until the next request sets them.</summary>
     public void Reset() => SceneObject.IsActive = false;

@@ -10,7 +10,7 @@ public sealed class FTUEStepContainerController : Component, IWinController
     public SceneObject sceneObject => SceneObject;
 #pragma warning restore IDE1006
 
-    public const string ASSET_PATH = "FTUEStepContainer";
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/FTUEStepContainer";
     public const string ANIM_BECOME_CURRENT = "FTUE_nodeBecomeCurrent";
     public const string ANIM_BECOME_DONE = "FTUE_nodeBecomeDone";
     public const string ANIM_IS_DONE = "FTUE_nodeIsDone";

@@ -9,6 +9,9 @@ public sealed partial class FtueLeaderboardSlotController
     public const float CHEST_ROW_HEIGHT = 110;
     private const float PLAIN_ROW_HEIGHT = 75;
 
+    /// <summary>The chest button's width and height in a row below the podium that earns a chest.</summary>
+    private const float CHEST_BUTTON_SIZE = 105;
+
     private static readonly Color gButtonColor = new Color32(0, 0, 30, 64);
     private static readonly Color gLowerGradient = new Color32(0, 0, 0, 128);
     private static readonly Color gLowerRankColor = new Color32(125, 125, 150, 255);
@@ -83,6 +86,11 @@ public sealed partial class FtueLeaderboardSlotController
         RewardText.Text = "";
         RewardTextBacking.SetActive(false);
         RewardBtn.SetActive(HasChestReward);
+        if (HasChestReward)
+        {
+            RewardBtn.RectTransform.SetSize(Axis.HORIZONTAL, CHEST_BUTTON_SIZE);
+            RewardBtn.RectTransform.SetSize(Axis.VERTICAL, CHEST_BUTTON_SIZE);
+        }
         RowLayout.PreferredHeight = HasChestReward ? CHEST_ROW_HEIGHT : PLAIN_ROW_HEIGHT;
     }
 }

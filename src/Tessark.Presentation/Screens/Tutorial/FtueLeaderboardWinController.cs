@@ -71,7 +71,6 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
         ClientAnalytics.Instance.TrackWindowOpen(TrackedWindows.FTUE_DIVISION);
         TitleText.Text = Localize(DivisionWinLocalization.APPRENTICE_DIVISION);
         InfoPopupText.Text = Localize(DivisionWinLocalization.APPRENTICE_DIVISION_INFO);
-        mLastSecondsRendered = -1;
         (mScrollTargetIndex, mScrollWaitSeconds) = (0, 0);
         if (Divisions.MyDivision is { } rows)
             SetSeason(rows, Divisions.MySeason);

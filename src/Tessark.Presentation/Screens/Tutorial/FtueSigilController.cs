@@ -84,7 +84,8 @@ public sealed class FtueSigilController : BaseWinController
 
         GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault(index));
         Play(index, SigilAnim.ACTIVATE);
-        if (string.IsNullOrEmpty(caption))
+        // An empty caption is still a caption given: it shows, empty, with its clip.
+        if (caption is null)
             return;
         UnlockText.Text = caption;
         TextAnimation.SceneObject.SetActive(true);

@@ -81,4 +81,19 @@ public sealed class SigilAltarTests : WindowTest
         Assert.True(mPortalFx.IsActive);
         Assert.False(mAltar.TextAnimation.SceneObject.IsActive);
     }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", true)]
+    public void AnActivationShowsItsCaptionWheneverOneIsGivenEvenAnEmptyOne(string? caption, bool shown)
+    {
+        mAltar.Show(new() { IntData = 0 });
+        mAltar.ActivateSigil(new UICommandData { StringData = caption });
+        Host.Step();
+
+        Assert.True(Plays(0, SigilAnim.ACTIVATE));
+        Assert.Equal(shown, mAltar.TextAnimation.SceneObject.IsActive);
+        if (shown)
+            Assert.Equal(caption, mAltar.UnlockText.Text);
+    }
 }
