@@ -49,10 +49,9 @@ internal static class WildCardScreen
                                 .Hidden()
                         )
                         .Stretched(),
-                    (win.WildCardSlotGrid = Row(gap: 16, win.WildCardSlotPrefab = Slot()).Named("WildCardSlots")).At(
-                        Alignment.TOP,
-                        y: -24
-                    ),
+                    (win.WildCardSlotGrid = Row(gap: 16).Named("WildCardSlots")).At(Alignment.TOP, y: -24),
+                    // Beside the bar, not in it: each new batch clears the bar's children, and the template must stay.
+                    win.WildCardSlotPrefab = Slot(),
                 ]
             )
             .Also(root => Stage(root.Get<WildCardOpeningWinController>()!, parts))

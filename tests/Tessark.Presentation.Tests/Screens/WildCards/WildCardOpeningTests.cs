@@ -187,6 +187,22 @@ public sealed class WildCardOpeningTests : WindowTest
     }
 
     [Fact]
+    public void A_later_batch_lays_out_its_own_slots_in_the_same_window()
+    {
+        WildCard[] Batch() => [new(CardRarity.COMMON, 3), new(CardRarity.RARE, 2)];
+        Send(HOME_WILD_CARD_OPENING_ITEMS_LOADED, new() { WildCards = Batch() });
+        Send(HOME_WILD_CARD_OPENING_WIN_HIDE);
+
+        Send(HOME_WILD_CARD_OPENING_ITEMS_LOADED, new() { WildCards = Batch() });
+        Assert.True(IsUp(WILD_CARD_OPENING));
+        Assert.Equal(2, Win.WildCardSlots.Count);
+        Assert.Equal(2, Win.WildCardSlotGrid.Children.Count(child => child.IsLive));
+        Host.Advance(1);
+        Assert.True(Win.AcceptsClicks);
+        Send(HOME_WILD_CARD_OPENING_WIN_HIDE);
+    }
+
+    [Fact]
     public void A_second_show_is_refused_and_items_that_never_come_end_in_a_disconnect()
     {
         Send(HOME_WILD_CARD_OPENING_WIN_SHOW, new() { WildCards = [new(CardRarity.COMMON, 5)] });
