@@ -216,6 +216,9 @@ public sealed partial class Entity : Component, IGridEntity
     public bool HasPlayedDeathFX { get; set; }
     public bool ReticleOnlyInMyTerritory => mReticleOnlyInMyTerritory;
 
+    // The map's grid cells are built in the client library, below this one, where the view's type is not known; they
+    // hold views through this one-member interface to tell buildings apart. It is implemented explicitly, so that
+    // the view's own members stay as they are.
     ClientEntityConfig? IGridEntity.Config => mConfig;
 
     private static EngineApp Engine => EngineApp.Instance;
