@@ -273,6 +273,8 @@ public sealed partial class Entity : Component, IGridEntity
         // with it: kept, the next view's first "no keyword" command would play the old keyword's end effect on it.
         ReturnKeywordEffect();
         mKeywordId = -1;
+        // A view without an overlay never reaches the set-up step that decides the bonus; kept from the last use of
+        // the shell, the bonus would stand in for its health and, once grown, overwrite its stored refund with -1.
         mDoBonusStartingHealth = false;
         mTargetRenderSpellController = null;
         if (SpriteContainer is not null)
