@@ -101,7 +101,10 @@ public sealed partial class Entity
 
     public bool IsOnHomeTeam() => mTeamId == Battle.PlayerInfoManager.HomeTeamId;
 
-    /// <summary>Off the territory grid a view stands in no one's territory.</summary>
+    /// <summary>
+    /// Off the territory grid a view stands in no one's territory: the owner table has no cell there, and reading
+    /// one past its end would throw in the middle of a frame.
+    /// </summary>
     public bool IsInMyTerritory()
     {
         TerritoryManager territory = Battle.TerritoryManager;
@@ -261,12 +264,11 @@ public sealed partial class Entity
             ? mNextSimPosition
             : FixUtils.Lerp(mSimPosition, mNextSimPosition, mCurTravelTime / mTotalTravelTime);
 
-        if (World is not { } world)
-            return;
+        WorldController? world = World;
         if (mConfig.IsProjectile && mProjectileContainer is not null)
         {
             mProjectileContainer.Move();
-            if (Manager?.GetEntity(mTargetEntityId) is { } target && mTargetRender is not null)
+            if (Manager?.GetEntity(mTargetEntityId) is { } target && mTargetRender is not null && world is not null)
             {
                 Vector3 marker = world.SimPositionToWorld((FixVec3)target.mSimPosition);
                 if (target.Config.IsAirOnly)
@@ -275,7 +277,7 @@ public sealed partial class Entity
                 mTargetRenderSimPosition = target.mSimPosition;
             }
         }
-        else
+        else if (world is not null)
             Shell.LocalPosition = world.SimPositionToWorldWithZLayer(mSimPosition);
         UpdateDebugText();
     }
@@ -340,7 +342,7 @@ public sealed partial class Entity
     {
         if (Manager?.GetPlayersHomebase(mTeamId) is not { } homebase || World is not { } world)
             return;
-        mHomeMageStartPosition = homebase.SpriteContainer?.Get<HomeMageStartPosition>();
-        Shell.LocalPosition = world.SimPositionToWorldWithZLayer(mSimPosition) + HomeMageNodeOffset(homebase);
+        HomeMageStartPosition? start = homebase.SpriteContainer?.Get<HomeMageStartPosition>();
+        Shell.LocalPosition = world.SimPositionToWorldWithZLayer(mSimPosition) + HomeMageNodeOffset(start, homebase);
     }
 }

@@ -155,8 +155,11 @@ public sealed partial class Entity
         if (mConfig.IsProjectile && !IsPreview)
             PlaceProjectile(world);
         else if (mConfig.IsHomeMage)
+        {
+            Entity? homebase = InitHomeMageStart();
             Shell.LocalPosition =
-                world.SimPositionToWorldWithZLayer(mSimPosition) + HomeMageNodeOffset(InitHomeMageStart());
+                world.SimPositionToWorldWithZLayer(mSimPosition) + HomeMageNodeOffset(mHomeMageStartPosition, homebase);
+        }
         else if (mConfig.IsBaseGuardianPet)
             PlaceGuardianPet(world, playerIndex);
         else
@@ -199,8 +202,8 @@ public sealed partial class Entity
         return homebase;
     }
 
-    private Vector3 HomeMageNodeOffset(Entity? homebase) =>
-        mHomeMageStartPosition?.HomeMageStartPositionNodes is { } nodes
+    private Vector3 HomeMageNodeOffset(HomeMageStartPosition? start, Entity? homebase) =>
+        start?.HomeMageStartPositionNodes is { } nodes
         && (int)mTeamId >= 0
         && (int)mTeamId < nodes.Length
         && homebase?.SpriteContainer is { } art

@@ -46,7 +46,11 @@ public sealed partial class Entity
     public void ReturnDispelRenderSceneObjectToPool(SceneObject dispelRender) =>
         RenderPool(mConfig.DispelRender!, Engine.BattleView).PutOneBack(dispelRender);
 
-    /// <summary>Shows a reticle from its template on this entity; a reticle shown before is destroyed first.</summary>
+    /// <summary>
+    /// Shows a reticle from its template on this entity. A reticle shown before is destroyed first: the view keeps
+    /// only one, so an earlier one left in place could never be hidden again and would ride on the pooled shell into
+    /// the entities that reuse it.
+    /// </summary>
     public void ShowTargetReticle(string reticleResource, bool onlyInMyTerritory)
     {
         HideTargetReticle();

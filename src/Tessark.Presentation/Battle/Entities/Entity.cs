@@ -56,6 +56,15 @@ public sealed partial class Entity : Component, IGridEntity
     internal bool mApplicationQuitting;
     internal FixVec2 mTargetSimPosition;
     internal int mTargetEntityId;
+
+#pragma warning disable IDE1006 // established name of the game, kept as it stands
+    /// <summary>A texture slot of the view's template; nothing in the view reads or writes it.</summary>
+    public Texture? entityCountTex;
+#pragma warning restore IDE1006
+
+    // The fields whose "none" is −1 (the target marker's place, the keyword, the rune) and the keyword colour, whose
+    // "none" is black, start at that value rather than at zero, so that a view read before its first Init already
+    // says "none".
     internal FixVec2 mTargetRenderSimPosition = FixVec2.NegativeOne;
     internal bool mIsInVision;
     public Vector3 Rotation;
@@ -207,6 +216,9 @@ public sealed partial class Entity : Component, IGridEntity
     public bool HasPlayedDeathFX { get; set; }
     public bool ReticleOnlyInMyTerritory => mReticleOnlyInMyTerritory;
 
+    // The map's grid cells are built in the client library, below this one, where the view's type is not known; they
+    // hold views through this one-member interface to tell buildings apart. It is implemented explicitly, so that
+    // the view's own members stay as they are.
     ClientEntityConfig? IGridEntity.Config => mConfig;
 
     private static EngineApp Engine => EngineApp.Instance;
@@ -257,9 +269,12 @@ public sealed partial class Entity : Component, IGridEntity
             mDispelRender = null;
         }
         // The keyword effect hangs under the art, which goes back to its pool below; left there it would show on
-        // the next entity that takes that art, and its own pool would never see it again.
+        // the next entity that takes that art, and its own pool would never see it again. The keyword id is cleared
+        // with it: kept, the next view's first "no keyword" command would play the old keyword's end effect on it.
         ReturnKeywordEffect();
         mKeywordId = -1;
+        // A view without an overlay never reaches the set-up step that decides the bonus; kept from the last use of
+        // the shell, the bonus would stand in for its health and, once grown, overwrite its stored refund with -1.
         mDoBonusStartingHealth = false;
         mTargetRenderSpellController = null;
         if (SpriteContainer is not null)

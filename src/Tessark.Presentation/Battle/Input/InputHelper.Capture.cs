@@ -7,7 +7,11 @@ public sealed partial class InputHelper
     private const int MOUSE_FINGER = 0;
     private const int SHIFT_FINGER = 1;
 
-    /// <summary>Fingers on a touch screen; without any, the mouse stands in for them.</summary>
+    /// <summary>
+    /// Fingers on a touch screen; without any, the mouse stands in for them, as a desktop window has no touch screen
+    /// and would otherwise take no input at all. The wheel pinches on the map's pass only, so that one turn of it zooms
+    /// once and not once for each stream.
+    /// </summary>
     private void Capture(Dictionary<int, InputEvent> states, bool isWorldPass)
     {
         mDownEvents.Clear();

@@ -131,6 +131,36 @@ public sealed class EntityViewTests : EntityTest
         Assert.False(unit.mWaitingForStickyDirectionExpiration);
     }
 
+    [Theory]
+    // Width 40 shrinking to 16 over 1000 ms: at 500 ms it is 28, so a 20-unit turn is held with 8 to spare,
+    // re-checked in 8 / 24 * 1000 ms; at 900 ms it is 18.4 and no longer holds; at 1000 ms it has dropped to 0.
+    [InlineData(5, Direction.E, 333)]
+    [InlineData(9, Direction.NE, 0)]
+    [InlineData(10, Direction.NE, 0)]
+    public void TheHeldWidthShrinksOverTheDecayAndThenDrops(int framesLater, Direction shown, int recheckMillis)
+    {
+        (Configs.gConstants.SpriteDirectionAngleWidthDegrees, Configs.gConstants.SpriteDirectionAngleDecayMillis) = (
+            40,
+            1000
+        );
+        for (int angle = 0; angle < 256; angle++)
+            EngineBattleUtil.byteAngleLookup[angle] = angle;
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        SetLastProcessedFrame(10);
+        unit.UpdateAnimation(EntityState.WALK, 1, -1, 0, 0, (byte)64, 1, 0, 1);
+        unit.UpdateAnimation(EntityState.WALK, 1, -1, 0, 0, (byte)0, 1, 0, 1);
+        Assert.Equal(Direction.E, unit.AnimationSpriteDirection);
+
+        SetLastProcessedFrame(10 + framesLater);
+        unit.UpdateAnimation(EntityState.WALK, 1, -1, 0, 0, (byte)20, 1, 0, 1);
+
+        Assert.Equal(shown, unit.AnimationSpriteDirection);
+        Assert.Equal(recheckMillis > 0, unit.mWaitingForStickyDirectionExpiration);
+        if (recheckMillis > 0)
+            Assert.Equal(recheckMillis, unit.mMillisUntilStickyDirectionExpiration);
+    }
+
     [Fact]
     public void ARepeatedStateCommandPlaysNothingNewAndATurnRestartsOnlyAWalk()
     {
