@@ -84,10 +84,22 @@ public sealed class BridgeSocketTests : IsolatedTest
         }
         listener.ProcessEvents(processEventsForChildren: true);
         mStory.Clear();
+        // Every pair is served before any ended one leaves the listener's list.
+        List<int> listed = [];
+        foreach (var accepted in listener.ServerBridgeSocketListOfClients.ToList())
+        {
+            var tell = accepted.OnBridgeSocketServerDisconnect;
+            accepted.OnBridgeSocketServerDisconnect = (socket, info) =>
+            {
+                listed.Add(listener.ServerBridgeSocketListOfClients.Count);
+                tell?.Invoke(socket, info);
+            };
+        }
 
         listener.Uninit();
 
         Assert.Equal(Enumerable.Repeat("listener lost BridgeSocket.Uninit", 3), mStory);
+        Assert.Equal([3, 3, 3], listed);
         Assert.Empty(listener.ServerBridgeSocketListOfClients);
         foreach (var client in clients)
             client.ProcessEvents(processEventsForChildren: false);

@@ -182,12 +182,18 @@ internal sealed partial class BridgeSocket
         mServerBridgeSocketListOfClients.CopyTo(snapshot);
         try
         {
-            foreach (var accepted in snapshot.AsSpan(0, count))
+            // Every socket is served before any ended one leaves the list; the ended ones are gathered at the front
+            // of the snapshot, over entries already served.
+            int ended = 0;
+            for (int i = 0; i < count; i++)
             {
+                BridgeSocket accepted = snapshot[i];
                 serve(accepted);
                 if (accepted is { Role: Role.SERVER, IsConnected: false, mEventEntryList.Count: 0 })
-                    accepted.Uninit();
+                    snapshot[ended++] = accepted;
             }
+            foreach (var accepted in snapshot.AsSpan(0, ended))
+                accepted.Uninit();
         }
         finally
         {
