@@ -140,13 +140,21 @@ public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP
         Assert.Equal((false, false), (transport.IsTransportMute, transport.IsTransportDeaf));
     }
 
-    /// <summary>Both ends connected and settled, and the server pumped until its connection has nothing left to do.</summary>
+    /// <summary>
+    /// Both ends connected and settled, and the server pumped until its connection has nothing left to do and its
+    /// frames pass over the connection's transport, so that only what the transport tells of can make them look again.
+    /// </summary>
     private Connection Settled()
     {
         Link.Connect();
         Link.Pass(1000);
         var server = ServerSide;
         ServerFrame();
+        var transport = TransportOf(server);
+        Assert.True(
+            RealTime.TryPumpUntil(() => IsPassedOver(transport), ServerFrame, TimeSpan.FromSeconds(5)),
+            "The server's frames never passed over its idle transport."
+        );
         return server;
     }
 
@@ -162,13 +170,32 @@ public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP
         Link.Client.ProcessEvents();
     }
 
-    /// <summary>Waits, without pumping the server, until its transport has read something and queued it.</summary>
+    /// <summary>
+    /// Waits, without pumping the server, until its transport has read something, queued it and told its host. The
+    /// reader counts each event as it queues it and tells of them all once the read is cut, so a frame that runs
+    /// between the two may still pass over the transport; the frame after the telling may not. A wake that never comes
+    /// fails here.
+    /// </summary>
     private static void AwaitTransportEvent(Connection server)
     {
-        var transport = server.TransportConnection!;
+        var transport = TransportOf(server);
+        bool told = RealTime.TryPumpUntil(
+            () => transport.HasEventsToDeliver && !IsPassedOver(transport),
+            () => { },
+            TimeSpan.FromSeconds(5)
+        );
         Assert.True(
-            RealTime.TryPumpUntil(() => transport.HasEventsToDeliver, () => { }, TimeSpan.FromSeconds(5)),
-            "The server's transport never read what the client sent."
+            told,
+            transport.HasEventsToDeliver
+                ? "The server's transport queued what the client sent and never told its host."
+                : "The server's transport never read what the client sent."
         );
     }
+
+    private static BaseTransportConnection TransportOf(Connection server) =>
+        Assert.IsAssignableFrom<BaseTransportConnection>(server.TransportConnection);
+
+    /// <summary>Whether the host's frames go by the transport without looking at it until it tells of work.</summary>
+    private static bool IsPassedOver(BaseTransportConnection transport) =>
+        transport.HostSlot is { } slot && slot.Entry.IsQuietUntilWoken;
 }
