@@ -23,6 +23,9 @@ public abstract class EngineAsset : EngineObject
     /// <summary>Unique to this asset in the process, where a reference's hash code may be shared.</summary>
     internal long Serial { get; } = Interlocked.Increment(ref gSerials);
 
+    /// <summary>A number that tells this asset from the others while it lives, to key tables by.</summary>
+    public int InstanceId => unchecked((int)Serial);
+
     public override string ToString() => Name;
 }
 

@@ -25,6 +25,7 @@ public sealed class AnimatableTests : ToolkitTest
 
         element.IsEnabled = false;
         Assert.Equal<Color32>([Color.White, Color.Black], PixelsAt(-100, 300));
+        Host.Step();
         Assert.Equal((0, 0), (Manager.childCount, Manager.shaderBlockCount));
     }
 
@@ -66,12 +67,16 @@ public sealed class AnimatableTests : ToolkitTest
         var slots = new UIAnimatableManager.ShaderBlockSlot[33];
         foreach (ref var slot in slots.AsSpan())
             Manager.AcquireShaderBlockSlot(ref slot, material);
+        // The counts are taken at the end of a frame.
+        Assert.Equal(0, Manager.shaderBlockCount);
+        Host.Step();
         Assert.Equal((2, 0), (Manager.shaderBlockCount, slots[32].SlotIndex));
 
         Material second = slots[32].Material!;
         Manager.ReleaseShaderBlockSlot(ref slots[32]);
         Manager.ReleaseShaderBlockSlot(ref slots[7]);
         Manager.AcquireShaderBlockSlot(ref slots[32], material);
+        Host.Step();
         Assert.Equal((1, 7, false), (Manager.shaderBlockCount, slots[32].SlotIndex, second.Exists()));
     }
 
@@ -86,8 +91,10 @@ public sealed class AnimatableTests : ToolkitTest
         UIAnimatable second = Box(10, 10).Add<TextLabel>().SceneObject.Add<UIAnimatable>();
         Host.Render();
         first.DestroyNow();
+        Host.Step();
         Assert.Equal((2, 1), (painted, Manager.replacementMaterialCount));
         second.DestroyNow();
+        Host.Step();
         Assert.Equal(0, Manager.replacementMaterialCount);
     }
 

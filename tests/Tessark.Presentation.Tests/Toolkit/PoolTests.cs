@@ -72,6 +72,24 @@ public sealed class PoolTests : ToolkitTest
     }
 
     [Fact]
+    public void AnObjectTakenForItsOwnContainerStaysWhereItLiesAndDoesNotTurnOnReparenting()
+    {
+        SceneObject row = Box(1, 1);
+        SceneObjectPool pool = Pool(row);
+        SceneObject[] taken = [pool.GetOne(row), pool.GetOne(row), pool.GetOne(row)];
+        SceneObject.Create("Last", row);
+        Array.ForEach(taken, one => pool.PutOneBack(one));
+
+        SceneObject again = pool.GetOne(row);
+        Assert.Same(taken[2], again);
+        Assert.Equal(2, again.SiblingIndex);
+        var away = Box(1, 1);
+        again.SetParent(away);
+        pool.PutOneBack(again);
+        Assert.Same(away, again.Parent);
+    }
+
+    [Fact]
     public void AResetDestroysOnlyTheFreeObjects()
     {
         SceneObjectPool pool = Pool();

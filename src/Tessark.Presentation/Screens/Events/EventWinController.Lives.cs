@@ -31,6 +31,8 @@ public sealed partial class EventWinController
         for (int i = 0; i < max; i++)
         {
             SceneObject made = LossPool.GetOne(LossesContainer);
+            // Lost lives are counted from the left, so the slots stand in the order they are taken.
+            made.BringToFront();
             made.IsActive = true;
             var slot = made.Get<EventLossSlot>()!;
             bool isLost = i < max - stamina;

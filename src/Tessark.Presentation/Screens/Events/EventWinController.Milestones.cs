@@ -27,6 +27,8 @@ public sealed partial class EventWinController
         {
             int index = number - 1;
             SceneObject made = MilestonePool.GetOne(MilestoneGrid);
+            // Slots come back out of the pool last first, where they stood: the row lays them out by number.
+            made.BringToFront();
             made.Name = "ProgUnit" + number.ToStringCached();
             made.IsActive = true;
             var slot = made.Get<EventMilestoneChickletController>()!;

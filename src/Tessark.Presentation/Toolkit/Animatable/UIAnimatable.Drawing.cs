@@ -20,7 +20,7 @@ public sealed partial class UIAnimatable : IPaintModifier
     /// <summary>The copy of the material whose arrays hold this element's values, along with those of its block.</summary>
     public Material? GetModifiedMaterial(Material? baseMaterial)
     {
-        if (!mIsActive || mRootCanvasRectTransform is null)
+        if (!mIsActive)
             return baseMaterial;
 
         UIAnimatableManager manager = UIAnimatableManager.Instance;

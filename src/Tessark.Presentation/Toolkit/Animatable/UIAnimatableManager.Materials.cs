@@ -34,9 +34,7 @@ public sealed partial class UIAnimatableManager
         private readonly Stack<int> mFreeSlots = new(Enumerable.Range(0, cARRAY_SIZE).Reverse());
         private bool mDirty;
 
-        /// <summary>The material the block was made from; it stands for that material's instance number, which the
-        /// engine's materials do not have.</summary>
-        public Material BaseMaterial => baseMaterial;
+        public int BaseMaterialInstanceID { get; } = baseMaterial.InstanceId;
 
         private readonly Material mMaterial = baseMaterial
             .Copy()
@@ -93,12 +91,11 @@ public sealed partial class UIAnimatableManager
     {
         internal ReplacementMaterial(Material baseMaterial, Action<Painter, Drawable> shader)
         {
-            (BaseMaterial, Material) = (baseMaterial, baseMaterial.Copy());
+            (BaseMaterialInstanceID, Material) = (baseMaterial.InstanceId, baseMaterial.Copy());
             Material.Shader = shader;
         }
 
-        /// <inheritdoc cref="ShaderBlock.BaseMaterial"/>
-        public Material BaseMaterial { get; }
+        public int BaseMaterialInstanceID { get; }
 
         /// <summary>Null once the copy has been destroyed.</summary>
         public Material? Material { get; private set; }

@@ -8,9 +8,9 @@ public sealed partial class UIAnimatableManager : Component
 {
     private readonly HashSet<UIAnimatable> mAnimatables = [];
 
-    // The engine's materials carry no instance numbers: each base material is its own key, compared by identity.
-    private readonly Dictionary<Material, List<ShaderBlock>> mBaseIDToShaderBlocks = [];
-    private readonly Dictionary<Material, ReplacementMaterial> mReplacementMaterialCache = [];
+    // Both are keyed by the base material's instance id.
+    private readonly Dictionary<int, List<ShaderBlock>> mBaseIDToShaderBlocks = [];
+    private readonly Dictionary<int, ReplacementMaterial> mReplacementMaterialCache = [];
 
     /// <summary>The manager if there is one. Elements that go down after it must not bring it back.</summary>
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
@@ -21,14 +21,13 @@ public sealed partial class UIAnimatableManager : Component
     public static UIAnimatableManager Instance =>
         gInstance ?? SceneObject.Create(nameof(UIAnimatableManager)).Add<UIAnimatableManager>();
 
+    // Counts for inspection, taken at the end of each frame: the enabled elements, the base materials that have
+    // blocks, the blocks and the replacement materials held.
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    /// <summary>The enabled elements.</summary>
-    public int childCount => mAnimatables.Count;
-
-    /// <summary>The materials that have blocks.</summary>
-    public int baseMaterialCount => mBaseIDToShaderBlocks.Count;
-    public int shaderBlockCount => mBaseIDToShaderBlocks.Values.Sum(blocks => blocks.Count);
-    public int replacementMaterialCount => mReplacementMaterialCache.Count;
+    public int childCount;
+    public int baseMaterialCount;
+    public int shaderBlockCount;
+    public int replacementMaterialCount;
 #pragma warning restore IDE1006
 
     /// <summary>The base material of graphics that have none.</summary>
@@ -41,15 +40,16 @@ public sealed partial class UIAnimatableManager : Component
     /// <summary>Gives the holder a slot in a block of the material, or none for no material. True if its slot changed.</summary>
     public bool AcquireShaderBlockSlot(ref ShaderBlockSlot slot, Material? baseMaterial)
     {
-        if (slot.Owner?.BaseMaterial == baseMaterial)
+        if (baseMaterial is null)
+            return ReleaseShaderBlockSlot(ref slot);
+
+        int key = baseMaterial.InstanceId;
+        if (slot.Owner?.BaseMaterialInstanceID == key)
             return false;
 
         ReleaseShaderBlockSlot(ref slot);
-        if (baseMaterial is null)
-            return true;
-
-        if (!mBaseIDToShaderBlocks.TryGetValue(baseMaterial, out List<ShaderBlock>? blocks))
-            mBaseIDToShaderBlocks[baseMaterial] = blocks = [];
+        if (!mBaseIDToShaderBlocks.TryGetValue(key, out List<ShaderBlock>? blocks))
+            mBaseIDToShaderBlocks[key] = blocks = [];
         if (blocks.Find(each => each.FreeSlots > 0) is not { } block)
             blocks.Add(block = new ShaderBlock(baseMaterial));
         slot.SetOwner(block, block.AcquireSlot());
@@ -69,11 +69,11 @@ public sealed partial class UIAnimatableManager : Component
 
         block.OnDestroy();
         if (
-            mBaseIDToShaderBlocks.TryGetValue(block.BaseMaterial, out List<ShaderBlock>? blocks)
+            mBaseIDToShaderBlocks.TryGetValue(block.BaseMaterialInstanceID, out List<ShaderBlock>? blocks)
             && blocks.Remove(block)
             && blocks.Count == 0
         )
-            mBaseIDToShaderBlocks.Remove(block.BaseMaterial);
+            mBaseIDToShaderBlocks.Remove(block.BaseMaterialInstanceID);
         return true;
     }
 
@@ -84,17 +84,19 @@ public sealed partial class UIAnimatableManager : Component
         UIAnimatableSettings? settings
     )
     {
-        if (settings is not null && result?.BaseMaterial == baseMaterial)
+        if (baseMaterial is null || settings is null)
+        {
+            ReleaseReplacementMaterial(ref result);
+            return;
+        }
+        if (result?.BaseMaterialInstanceID == baseMaterial.InstanceId)
             return;
 
         ReleaseReplacementMaterial(ref result);
-        if (baseMaterial is null || settings is null)
-            return;
-
-        if (mReplacementMaterialCache.TryGetValue(baseMaterial, out result))
+        if (mReplacementMaterialCache.TryGetValue(baseMaterial.InstanceId, out result))
             result.IncrementRefCount();
         else if (settings.FindReplacementShader(baseMaterial) is { } shader)
-            mReplacementMaterialCache[baseMaterial] = result = new ReplacementMaterial(baseMaterial, shader);
+            mReplacementMaterialCache[baseMaterial.InstanceId] = result = new ReplacementMaterial(baseMaterial, shader);
     }
 
     public void ReleaseReplacementMaterial(ref ReplacementMaterial? result)
@@ -103,7 +105,7 @@ public sealed partial class UIAnimatableManager : Component
         if (result is { RefCount: 0 })
         {
             result.OnDestroy();
-            mReplacementMaterialCache.Remove(result.BaseMaterial);
+            mReplacementMaterialCache.Remove(result.BaseMaterialInstanceID);
         }
         result = null;
     }
@@ -126,10 +128,19 @@ public sealed partial class UIAnimatableManager : Component
 
     protected override void OnFrameEnd()
     {
+        (childCount, baseMaterialCount, replacementMaterialCount) = (
+            mAnimatables.Count,
+            mBaseIDToShaderBlocks.Count,
+            mReplacementMaterialCache.Count
+        );
         foreach (UIAnimatable element in mAnimatables)
             element.UpdateDirtyTransforms();
+        shaderBlockCount = 0;
         foreach (List<ShaderBlock> blocks in mBaseIDToShaderBlocks.Values)
+        {
+            shaderBlockCount += blocks.Count;
             blocks.ForEach(static block => block.LateUpdate());
+        }
     }
 
     /// <summary>Forgets its elements and blocks; the copies of materials are left to go with their users.</summary>

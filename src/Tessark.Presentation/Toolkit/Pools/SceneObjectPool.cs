@@ -40,8 +40,8 @@ public partial class SceneObjectPool
     }
 
     /// <summary>
-    /// Takes an inactive object and puts it at the origin of <paramref name="parent"/>, after its other children, so
-    /// that objects taken one by one for a row stand in the order they were taken, whichever order they came back in.
+    /// Takes an inactive object and puts it at the origin of <paramref name="parent"/>. An object taken for the pool's
+    /// own container stays where it lies among the container's children: a row that needs an order sets it itself.
     /// </summary>
     public SceneObject GetOne(SceneObject parent)
     {
@@ -51,7 +51,6 @@ public partial class SceneObjectPool
             SceneObjectUtil.Parent(one, parent, resetTransform: true);
             mReparentOnPutBack = true;
         }
-        one.BringToFront();
         return one;
     }
 
