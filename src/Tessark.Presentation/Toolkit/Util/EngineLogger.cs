@@ -7,6 +7,10 @@ public static class EngineLogger
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
     [Logger.CatType.ENGINELOGGER, Logger.CatType.GLOBAL];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger(nameof(EngineLogger), [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        nameof(EngineLogger),
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
