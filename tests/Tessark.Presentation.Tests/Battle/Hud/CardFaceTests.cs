@@ -170,21 +170,29 @@ public sealed class CardFaceTests : HudTest
     }
 
     [Fact]
-    public void TheGuardianWearsOnlyItsOwnFrameAndHighlightButTakesThePlainVeils()
+    public void TheGuardiansOwnFrameAndHighlightLieOverTheTroopOnesAndItTakesThePlainVeils()
     {
         BattleCardSlotController guardian = Hud.GuardianSlot;
 
         Assert.True(guardian.GuardianFrame!.IsActive);
         Assert.True(guardian.SelectedHighlightGuardian.IsActive);
-        Assert.All<SceneElement>(
-            [
-                guardian.edgeFrameTroop,
-                guardian.edgeFrameSpell,
-                guardian.SelectHighlightTroop,
-                guardian.SelectHighlightSpell,
-            ],
-            frame => Assert.False(frame.SceneObject.IsActive, $"{frame.SceneObject.Name} shows on the guardian")
+        // The face's frames follow the card's kind, a guardian being no spell; the guardian's own ones cover them.
+        Assert.Equal(
+            (true, true, false, false),
+            (
+                guardian.edgeFrameTroop.SceneObject.IsActive,
+                guardian.SelectHighlightTroop.IsActive,
+                guardian.edgeFrameSpell.SceneObject.IsActive,
+                guardian.SelectHighlightSpell.IsActive
+            )
         );
+        Assert.True(guardian.GuardianFrame.SiblingIndex > guardian.edgeFrameTroop.SceneObject.SiblingIndex);
+        Assert.True(guardian.SelectedHighlightGuardian.SiblingIndex > guardian.SelectHighlightTroop.SiblingIndex);
+        Assert.Equal(
+            OffscreenHost.ScreenRectOf(guardian.edgeFrameTroop.SceneObject),
+            OffscreenHost.ScreenRectOf(guardian.GuardianFrame)
+        );
+        Screenshot("guardian-slot", guardian.SceneObject);
         Sprite? blank = EngineUtil.GetSprite("UI/_FTUE/atlas_ftue_battle/cardAtlas", "blankWhiteSquare");
         Assert.NotNull(blank);
         Assert.All(

@@ -334,15 +334,11 @@ public sealed partial class BattleCardSlotController
         ];
         foreach (Image image in overlays)
             image.Sprite = overlay;
-        // A guardian wears its own frame and highlight, and the troop or spell ones were just hidden for it: showing
-        // them again would draw two frames and two highlights over each other on the guardian's slot.
-        if (!config.IsGuardian())
-        {
-            edgeFrameSpell.SetActive(isSpell);
-            SelectHighlightSpell.SetActive(isSpell);
-            edgeFrameTroop.SetActive(!isSpell);
-            SelectHighlightTroop.SetActive(!isSpell);
-        }
+        // A guardian's own frame and highlight lie over these, so its slot shows only them.
+        edgeFrameSpell.SetActive(isSpell);
+        SelectHighlightSpell.SetActive(isSpell);
+        edgeFrameTroop.SetActive(!isSpell);
+        SelectHighlightTroop.SetActive(!isSpell);
         ThoughtStolenSpell.SetActive(isSpell);
         ThoughtStolenTroop.SetActive(!isSpell);
     }

@@ -306,8 +306,9 @@ internal static class HandTemplates
             .At(Alignment.BOTTOM, 0, 66)
             .Named("Juice");
         face.Adopt(meter, slot.GuardianAttentionFX);
+        // Over the troop and spell frames, which the slot shows by the card's kind, guardian or not.
         slot.GuardianFrame.SetParent(face);
-        slot.GuardianFrame.SiblingIndex = 1;
+        slot.GuardianFrame.SiblingIndex = slot.edgeFrameSpell.SceneObject.SiblingIndex + 1;
     }
 
     internal static BattleFtueCardHandController PointingHand() =>
