@@ -240,9 +240,14 @@ public sealed class TechCardSlotController : Component, ICardSlotController
             CardImage.Sprite = EngineUtil.GetSprite(CARD_ATLAS, icon);
             return;
         }
-        string name = IsAtMaxLevel ? "TechUpButton5" : "TechUpButton" + (mTechLevel + 1).ToStringCached();
-        if (EngineUtil.GetSprite(BATTLE_HUD_ATLAS, name) is not { } sprite)
+        if (IsAtMaxLevel)
+        {
+            CardImage.Sprite = AvailableOverlay.Sprite = EngineUtil.GetSprite(BATTLE_HUD_ATLAS, "TechUpButton5");
             return;
-        CardImage.Sprite = AvailableOverlay.Sprite = sprite;
+        }
+        // Below the maximum the next level's button is shown only when the atlas has one.
+        string name = "TechUpButton" + (mTechLevel + 1).ToStringCached();
+        if (EngineUtil.GetSprite(BATTLE_HUD_ATLAS, name) is { } sprite)
+            CardImage.Sprite = AvailableOverlay.Sprite = sprite;
     }
 }
