@@ -22,7 +22,7 @@ public sealed partial class BattleHUDController
             UIControllersLogger.Instance.LogWarning(
                 "Invalid card config for FTUE force select",
                 Logger.A(Logger.KeyType.TAG1, "BattleHudController"),
-                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, cardType)
+                Logger.A(Logger.KeyType.TYPE, cardType)
             );
             data.OkAction?.Invoke();
             return;
