@@ -24,7 +24,7 @@ public class JsonSerializerTests : IsolatedTest
         string json = WriteJson(Sync);
         Assert.Equal(
             """{"__auto__number_0":1,"__auto__string_0":"t","__auto__number_1":2,"__auto__uint64_0":[0,3],"""
-                + """ "__auto__object_0":{"Level":4},"__auto__object_1":{"X":5,"Y":6}}""".TrimStart(),
+                + """ "":{"Level":4},"__auto__object_0":{"X":5,"Y":6}}""".TrimStart(),
             json
         );
 
@@ -34,25 +34,38 @@ public class JsonSerializerTests : IsolatedTest
     }
 
     [Fact]
-    public void Several_objects_without_a_name_are_numbered_and_read_back_in_their_order()
+    public void The_empty_name_is_a_key_that_one_object_holds_once_while_no_name_is_numbered()
     {
         var (card, other) = (Card.Of(4), Card.Of(7));
 
         void Sync(ISerializer s)
         {
             s.SyncObject(ref card);
-            s.SyncObject(ref other);
-            s.SyncObject(ref card, "");
+            s.SyncObject(ref other, (string?)null);
         }
 
         string json = WriteJson(Sync);
-        Assert.Equal(
-            """{"__auto__object_0":{"Level":4},"__auto__object_1":{"Level":7},"__auto__object_2":{"Level":4}}""",
-            json
-        );
+        Assert.Equal("""{"":{"Level":4},"__auto__object_0":{"Level":7}}""", json);
         (card, other) = (Card.Of(0), Card.Of(0));
         Sync(JsonReader(json));
         Assert.Equal((4, 7), (card.Level, other.Level));
+        Assert.Throws<ArgumentException>(() =>
+            WriteJson(s =>
+            {
+                s.SyncObject(ref card);
+                s.SyncObject(ref other);
+            })
+        );
+    }
+
+    [Fact]
+    public void A_character_missing_under_its_name_is_the_next_nameless_number()
+    {
+        var reader = JsonReader("""{"__auto__number_0":5,"__auto__number_1":9}""");
+
+        Assert.Equal('\u0005', Read<char>(reader, (s, ref v) => s.Sync(ref v, "C", 'x')));
+        Assert.Equal(9, Read<int>(reader, (s, ref v) => s.Sync(ref v)));
+        Assert.Equal('x', Read<char>(reader, (s, ref v) => s.Sync(ref v, "C", 'x')));
     }
 
     [Theory]
@@ -234,6 +247,11 @@ public class JsonSerializerTests : IsolatedTest
     [InlineData("0E0", false)]
     [InlineData("4294967296", false)]
     [InlineData("\"0\"", false)]
+    [InlineData("-0", false)]
+    [InlineData("\r\n-0", false)]
+    [InlineData("\n\r-0 ", false)]
+    [InlineData("\n-1 ", false)]
+    [InlineData("\n\r 0", true)]
     public void An_object_reference_must_be_read_as_an_unsigned_whole_number(string id, bool isReadable)
     {
         Card? first = null;

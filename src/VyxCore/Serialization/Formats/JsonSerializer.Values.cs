@@ -47,8 +47,9 @@ public sealed partial class JsonSerializer
     {
         if (TryGetValue(valueName, STRING_WORD, out object? found))
             value = found is string and [char only] ? only : defaultValue;
+        // Nothing under the name: the character may stand as its code, taken as the next nameless number.
         else
-            value = TryGetNumber(valueName, out double code) ? (char)ToSigned(code) : defaultValue;
+            value = TryGetNumber(null, out double code) ? (char)ToSigned(code) : defaultValue;
     }
 
     internal override void Read(ref long value, string? valueName, long defaultValue) =>

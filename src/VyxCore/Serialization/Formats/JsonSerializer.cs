@@ -91,16 +91,11 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         if (top is not { Type: ObjectType.OBJECT, Reference: JsonMap map })
             throw new SerializerException("Invalid state to add value");
 
-        string used = Named(name) ?? GetDefaultNameForType(typeWord);
+        // The empty name is a name like any other: a second value under it fails as any repeated name does.
+        string used = name ?? GetDefaultNameForType(typeWord);
         map.Add(used, value);
         return used;
     }
-
-    /// <summary>
-    /// The empty name, which the nameless object forms pass, counts as no name: each such value gets a key of its own,
-    /// so that a record may hold several, as the binary-JSON form allows.
-    /// </summary>
-    private static string? Named(string? name) => name == "" ? null : name;
 
     /// <summary>Adds a container and enters it, also a null one, so that every End has an entry to remove.</summary>
     private void AddObject(ObjectType type, string? name, object? container) =>
@@ -111,7 +106,6 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         var top = Peek();
         if (top.Type is not (ObjectType.OBJECT or ObjectType.ARRAY))
             throw new SerializerException($"Invalid state to get {(typeWord == UINT64_WORD ? NUMBER_WORD : typeWord)}");
-        name = Named(name);
         return TryTake(ref name, typeWord, out value);
     }
 
@@ -122,8 +116,7 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         if (top is { Type: ObjectType.REFERENCE } or { Type: ObjectType.OBJECT, Reference: not JsonMap })
             throw new SerializerException("Invalid state to push object");
 
-        name = Named(name);
-        bool found = TryTake(ref name, OBJECT_WORD, out container);
+        bool found = TryTake(ref name, OBJECT_WORD, out container, isContainer: true);
         PushObject(name, found ? type : ObjectType.MISSING_OBJECT, container);
         return found;
     }
@@ -131,9 +124,10 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
     /// <summary>
     /// Takes the named member of the top object, or the next element of the top list. A nameless value of an object
     /// is looked for under its automatic name, which <paramref name="name"/> then holds; the counter moves also when
-    /// nothing is found.
+    /// nothing is found. Past the end of a list a primitive value leaves the position where it is, while a container
+    /// takes its place all the same.
     /// </summary>
-    private bool TryTake(ref string? name, string typeWord, out object? value)
+    private bool TryTake(ref string? name, string typeWord, out object? value, bool isContainer = false)
     {
         value = null;
         var top = Peek();
@@ -142,12 +136,15 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
             name ??= GetDefaultNameForType(typeWord);
             return top.Reference is JsonMap map && map.TryGetValue(name, out value);
         }
-        if (top.Type != ObjectType.ARRAY || top.Reference is not List<object?> list || top.Index >= list.Count)
+        if (top.Type != ObjectType.ARRAY)
             return false;
 
-        value = list[top.Index];
-        OverwriteTop(top with { Index = top.Index + 1 });
-        return true;
+        var list = top.Reference as List<object?>;
+        bool isThere = top.Index < list?.Count;
+        value = isThere ? list![top.Index] : null;
+        if (isThere || isContainer)
+            OverwriteTop(top with { Index = top.Index + 1 });
+        return isThere;
     }
 
     /// <summary>

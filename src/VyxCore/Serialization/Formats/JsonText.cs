@@ -24,7 +24,7 @@ internal static class JsonText
         try
         {
             Advance(reader);
-            return ReadValue(reader) is JsonMap root && !reader.Read() ? root : throw Malformed();
+            return ReadValue(reader, new Source(text)) is JsonMap root && !reader.Read() ? root : throw Malformed();
         }
         catch (JsonException e)
         {
@@ -34,39 +34,41 @@ internal static class JsonText
 
     public static string Write(object? value) => Append(new StringBuilder(), value).ToString();
 
-    private static object? ReadValue(JsonTextReader reader) =>
+    private static object? ReadValue(JsonTextReader reader, Source source) =>
         reader.TokenType switch
         {
-            JsonToken.StartObject => ReadMap(reader),
-            JsonToken.StartArray => ReadList(reader),
-            JsonToken.Integer or JsonToken.Float => ToNumber(reader.Value!),
+            JsonToken.StartObject => ReadMap(reader, source),
+            JsonToken.StartArray => ReadList(reader, source),
+            JsonToken.Integer or JsonToken.Float => ToNumber(reader.Value!, reader, source),
             JsonToken.String or JsonToken.Boolean or JsonToken.Null => reader.Value,
             _ => throw Malformed(),
         };
 
-    private static JsonMap ReadMap(JsonTextReader reader)
+    private static JsonMap ReadMap(JsonTextReader reader, Source source)
     {
         var map = new JsonMap();
         while (Advance(reader) != JsonToken.EndObject)
         {
             string key = reader.TokenType == JsonToken.PropertyName ? (string)reader.Value! : throw Malformed();
             Advance(reader);
-            map[key] = ReadValue(reader);
+            map[key] = ReadValue(reader, source);
         }
         return map;
     }
 
-    private static List<object?> ReadList(JsonTextReader reader)
+    private static List<object?> ReadList(JsonTextReader reader, Source source)
     {
         var list = new List<object?>();
         while (Advance(reader) != JsonToken.EndArray)
-            list.Add(ReadValue(reader));
+            list.Add(ReadValue(reader, source));
         return list;
     }
 
-    private static object ToNumber(object literal) =>
+    private static object ToNumber(object literal, JsonTextReader reader, Source source) =>
         literal switch
         {
+            // A signed literal is signed also when it is zero.
+            0L when source.IsNegative(reader) => 0,
             long whole and >= 0 and <= uint.MaxValue => (object)(uint)whole,
             long whole and >= int.MinValue and < 0 => (int)whole,
             long whole => (double)whole,
@@ -111,6 +113,37 @@ internal static class JsonText
         for (int i = 0; i < list.Count; i++)
             Append(text.Append(i > 0 ? "," : ""), list[i]);
         return text.Append(']');
+    }
+
+    /// <summary>
+    /// The text being read, to tell "-0" from "0", which the reader gives alike: the reader stands just after the literal,
+    /// counted by line and position, its lines ending at a line feed, a carriage return or the two together.
+    /// </summary>
+    private sealed class Source(string text)
+    {
+        private List<int>? mLineStarts;
+
+        public bool IsNegative(IJsonLineInfo position)
+        {
+            mLineStarts ??= FindLineStarts(text);
+            int at = mLineStarts[position.LineNumber - 1] + position.LinePosition - 1;
+            while (at >= 0 && char.IsAsciiDigit(text[at]))
+                at--;
+            return at >= 0 && text[at] == '-';
+        }
+
+        private static List<int> FindLineStarts(string text)
+        {
+            List<int> starts = [0];
+            for (int i = 0; i < text.Length; i++)
+            {
+                if (text[i] == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
+                    i++;
+                if (text[i] is '\r' or '\n')
+                    starts.Add(i + 1);
+            }
+            return starts;
+        }
     }
 }
 
