@@ -41,11 +41,14 @@ public class KestroMap : ISyncable
             ];
     }
 
-    /// <summary>Carries no flow fields: a loader supplies them before <see cref="PostLoadProcessing"/>.</summary>
+    /// <summary>
+    /// Carries no flow fields: a loader supplies them before <see cref="PostLoadProcessing"/>. Both parts go without a
+    /// name, so that a JSON form gives each an automatic one of its own.
+    /// </summary>
     public virtual void Sync(ISerializer serializer)
     {
-        serializer.SyncObject(ref MapHeader);
-        serializer.SyncObject(ref MapInfo);
+        serializer.SyncObject(ref MapHeader, (string?)null);
+        serializer.SyncObject(ref MapInfo, (string?)null);
     }
 
     public override string ToString() => $"Map: {MapHeader}";

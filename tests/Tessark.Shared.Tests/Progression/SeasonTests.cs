@@ -110,7 +110,7 @@ public sealed class SeasonTests : IsolatedTest
     }
 
     [Fact]
-    public void TheDivisionRulesAndRowsTravelAsJsonAndARowsTextsStartEmpty()
+    public void TheDivisionRulesAndRowsTravelAndARowsTextsStartEmpty()
     {
         var rules = new DivisionSeasonConfig
         {
@@ -118,16 +118,13 @@ public sealed class SeasonTests : IsolatedTest
             DivisionConfigs = [new() { ChestIdForRanks = [70, 71] }],
             BattlePointsWinMuliplier = Fix.Ratio(2, 1),
         };
-        var writer = new JsonSerializer(SerializerMode.WRITE) { String = null };
-        rules.Sync(writer);
-        var row = new ClientDivisionEntry();
-        writer.SyncObject(ref row);
 
-        var reader = new JsonSerializer(SerializerMode.READ) { String = writer.String };
-        var read = new DivisionSeasonConfig();
-        read.Sync(reader);
-        var readRow = new ClientDivisionEntry { PlayerHash = "stale" };
-        reader.SyncObject(ref readRow);
+        // The rules hold two arrays of the empty name, which one JSON object cannot hold: they travel in binary.
+        var read = BattleWire.Read<DivisionSeasonConfig>(BattleWire.Write(rules));
+        var readRow = BattleWire.ReadInto(
+            new ClientDivisionEntry { PlayerHash = "stale" },
+            BattleWire.Write(new ClientDivisionEntry())
+        );
 
         Assert.Equal([70, 71], read.DivisionConfigs.Single().ChestIdForRanks);
         Assert.Equal((Fix.Ratio(2, 1), 1), (read.BattlePointsWinMuliplier, read.DivisionFillConfigs.Length));
