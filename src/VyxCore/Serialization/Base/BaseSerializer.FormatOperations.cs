@@ -34,12 +34,14 @@ public abstract partial class BaseSerializer
 
     internal abstract void BeginReadStruct(string? valueName, Type type);
     internal abstract void EndReadStruct();
-    internal abstract void BeginWriteStruct(string? valueName, Type type);
+    /// <summary>Enters a structure about to be written; the formats here need only its type.</summary>
+    internal abstract void BeginWriteStruct<T>(T value, string? valueName)
+        where T : struct;
     internal abstract void EndWriteStruct();
 
     internal abstract ObjectHeader BeginReadObject(string? valueName, Type type);
     internal abstract void EndReadObject();
-    internal abstract void BeginWriteObject(in ObjectHeader header, string? valueName);
+    internal abstract void BeginWriteObject(ObjectHeader header, string? valueName);
     internal abstract void EndWriteObject();
 
     internal abstract void Read(ref bool value, string? valueName, bool defaultValue);

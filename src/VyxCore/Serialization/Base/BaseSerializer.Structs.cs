@@ -151,7 +151,7 @@ public abstract partial class BaseSerializer
     internal void WriteStruct<T>(T value, string valueName)
         where T : struct, ISyncable
     {
-        BeginWriteStruct(valueName, typeof(T));
+        BeginWriteStruct(value, valueName);
         value.Sync(this);
         EndWriteStruct();
     }
@@ -169,7 +169,7 @@ public abstract partial class BaseSerializer
     private void WriteStructWithHelper<T>(T value, string valueName, StructSerializationHelper<T> helper)
         where T : struct
     {
-        BeginWriteStruct(valueName, typeof(T));
+        BeginWriteStruct(value, valueName);
         helper.Sync(ref value, this);
         EndWriteStruct();
     }

@@ -73,16 +73,16 @@ public partial class DebugSerializer : BaseSerializer
         Trace($"({{ {Describe(header, "DimCount")} }}, {valueName})");
     }
 
-    internal override void BeginWriteObject(in ObjectHeader header, string? valueName)
+    internal override void BeginWriteObject(ObjectHeader header, string? valueName)
     {
         Implementation.BeginWriteObject(header, valueName);
         Trace($"({{ {Describe(header)} }}, {valueName})");
     }
 
-    internal override void BeginWriteStruct(string? valueName, Type type)
+    internal override void BeginWriteStruct<T>(T value, string? valueName)
     {
-        Implementation.BeginWriteStruct(valueName, type);
-        Trace($"({type}, {valueName})");
+        Implementation.BeginWriteStruct(value, valueName);
+        Trace($"({typeof(T)}, {valueName})");
     }
 
     internal override void EndReadArray() => End(Implementation.EndReadArray);

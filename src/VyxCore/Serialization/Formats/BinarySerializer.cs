@@ -76,7 +76,7 @@ public abstract partial class BinarySerializer : BaseSerializer, IBufferSerializ
         return header;
     }
 
-    internal override void BeginWriteObject(in ObjectHeader header, string valueName)
+    internal override void BeginWriteObject(ObjectHeader header, string valueName)
     {
         if (WriteNullOrReference(header.IsNull, header.IsReference, header.ReferenceIndex))
             return;
@@ -125,7 +125,7 @@ public abstract partial class BinarySerializer : BaseSerializer, IBufferSerializ
     // A struct has no frame in this format, and nothing marks the end of an object or an array.
     internal override void BeginReadStruct(string valueName, Type type) { }
 
-    internal override void BeginWriteStruct(string valueName, Type type) { }
+    internal override void BeginWriteStruct<T>(T value, string valueName) { }
 
     internal override void EndReadStruct() { }
 

@@ -22,7 +22,7 @@ public sealed partial class JsonSerializer
     internal override bool TryClaimElements(int count, int elementSize, bool isOutermost) =>
         Peek().Reference is List<object?> elements && count <= elements.Count;
 
-    internal override void BeginWriteObject(in ObjectHeader header, string? valueName)
+    internal override void BeginWriteObject(ObjectHeader header, string? valueName)
     {
         JsonMap? members =
             header.IsNull ? null
@@ -47,7 +47,7 @@ public sealed partial class JsonSerializer
         };
     }
 
-    internal override void BeginWriteStruct(string? valueName, Type type) =>
+    internal override void BeginWriteStruct<T>(T value, string? valueName) =>
         AddObject(ObjectType.OBJECT, valueName, new JsonMap());
 
     internal override void BeginReadStruct(string? valueName, Type type) =>
@@ -154,5 +154,7 @@ public sealed partial class JsonSerializer
             : throw new SerializerException("Invalid MultiDimensionalArray");
 
     private static int GetMultiDimensionalArrayDimension(JsonMap shape, int dimension) =>
-        ConvertValue(shape.GetValueOrDefault(gDimensionKeys[dimension - 1]), Convert.ToInt32);
+        dimension is >= 1 and <= 4
+            ? ConvertValue(shape.GetValueOrDefault(gDimensionKeys[dimension - 1]), Convert.ToInt32)
+            : 0;
 }

@@ -69,11 +69,11 @@ public sealed partial class KeyedReader
         Pop();
     }
 
-    internal override void BeginWriteObject(in ObjectHeader header, string? valueName) => throw NotWriting();
+    internal override void BeginWriteObject(ObjectHeader header, string? valueName) => throw NotWriting();
 
     internal override void EndWriteObject() => throw NotWriting();
 
-    internal override void BeginWriteStruct(string? valueName, Type type) => throw NotWriting();
+    internal override void BeginWriteStruct<T>(T value, string? valueName) => throw NotWriting();
 
     internal override void EndWriteStruct() => throw NotWriting();
 

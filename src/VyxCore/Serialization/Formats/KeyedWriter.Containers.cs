@@ -4,7 +4,7 @@ namespace VyxCore;
 
 public sealed partial class KeyedWriter
 {
-    internal override void BeginWriteObject(in ObjectHeader header, string? valueName)
+    internal override void BeginWriteObject(ObjectHeader header, string? valueName)
     {
         Member(valueName, OBJECT_WORD);
         if (header.IsNull)
@@ -19,7 +19,7 @@ public sealed partial class KeyedWriter
             Write(types.GetSerializableTypeName(header.TypeId), JsonSerializer.TYPE_NAME_KEY);
     }
 
-    internal override void BeginWriteStruct(string? valueName, Type type)
+    internal override void BeginWriteStruct<T>(T value, string? valueName)
     {
         Member(valueName, OBJECT_WORD);
         Open((byte)'{', FrameKind.OBJECT);
