@@ -34,6 +34,7 @@ public abstract partial class BaseSerializer
 
     internal abstract void BeginReadStruct(string? valueName, Type type);
     internal abstract void EndReadStruct();
+
     /// <summary>Enters a structure about to be written; the formats here need only its type.</summary>
     internal abstract void BeginWriteStruct<T>(T value, string? valueName)
         where T : struct;
