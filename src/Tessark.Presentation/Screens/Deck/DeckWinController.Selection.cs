@@ -353,7 +353,8 @@ public sealed partial class DeckWinController
 
         InitEmoteSlot_Internal(mDeckEmoteSlotControllers![EmoteManager.Deck.Count], emote, isCollection: false);
         EmoteManager.AddEmoteToDeck(emote);
-        // The slot keeps its emote, so that it is found again when the emote leaves the deck.
+        // Hidden, the slot keeps its emote: emptied, it could not be found again, and an emote later swapped out of
+        // the deck would be missing from the collection until the window is rebuilt.
         selected.SceneObject.IsActive = false;
         DeselectSelectedEmoteSlot(false);
         Home.UpdateEmoteDeck(EmoteManager.Deck);

@@ -94,7 +94,7 @@ public sealed partial class HomeWinController : BaseWinController
 
         TrophyRoadBtn.Init(app);
         mTrophyChangeLerpSeconds = -1;
-        mMedalCurrent = mMedalTarget = mPendingLeagueChange = mNewMilestoneIndex = mOldSeasonHighestTrophy = -1;
+        mMedalCurrent = mMedalTarget = mPendingLeagueChange = mNewMilestoneIndex = -1;
         mPendingFeatureUnlockChanges = null;
     }
 

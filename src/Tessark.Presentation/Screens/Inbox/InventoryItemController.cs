@@ -201,8 +201,7 @@ public sealed partial class InventoryItemController : Component
     {
         SetTexts(notice.MessageTitle, notice.MessageSubTitle, notice.MessageBody);
         ItemAmount.SetActive(false);
-        // The wire carries a missing path as an empty one.
-        ItemImage.Sprite = string.IsNullOrEmpty(iconPath) ? mDefaultSprite : EngineUtil.GetSprite(iconPath);
+        ItemImage.Sprite = iconPath is null ? mDefaultSprite : EngineUtil.GetSprite(iconPath);
     }
 
     private void FillGuild(InventoryMessageGuild guild)

@@ -128,7 +128,8 @@ public sealed partial class SettingsWinController : BaseWinController
         WinManager.SendCommandImmediate(UICommand.HOME_QUEST_WIN_HIDE);
         ErrorNameChangeText.Text = "";
 
-        // A second show closes the window, and with it its place on the stack.
+        // A second show closes the window, and with it its place on the stack: a hidden window left there would take
+        // the player's next back key and do nothing they could see.
         bool shows = !SceneObject.IsActive;
         SceneObject.IsActive = shows;
         if (shows)

@@ -82,7 +82,10 @@ internal static class DamagedSaves
         });
     }
 
-    /// <summary>A notice in the player's inbox, which their client shows with the others.</summary>
+    /// <summary>
+    /// A notice in the player's inbox, which their client shows with the others; it names no icon, so the client shows its
+    /// default picture.
+    /// </summary>
     public static void Post(PlayerContext player, string[] lines) =>
         player.Post(
             InventoryMessageType.TEXT_NOTICE,
@@ -91,7 +94,6 @@ internal static class DamagedSaves
                 MessageTitle = TITLE,
                 MessageSubTitle = "",
                 MessageBody = string.Join("\n\n", lines),
-                IconImagePath = "",
             }
         );
 

@@ -67,6 +67,26 @@ public sealed class EmoteTests : BattleScreenTest
         Assert.False(Emotes.FailureToEmote.SceneObject.IsActive);
     }
 
+    [Fact]
+    public void From_a_negative_outro_time_on_the_cooldown_is_kept_on_this_screen()
+    {
+        Rules.CustomOutroTimeMs = -1;
+        Player.EmoteCooldownMillis = 800;
+        int cooldownMs = Configs.gConstants.EmoteRules.EmoteCooldownMillis;
+        Assert.True(Emotes.CanEmote());
+
+        Emotes.SendEmote((int)SampleEmote.WAVE, BattleClientEmoteMessage.EmoteType.EMOJI);
+        Assert.True(Emotes.PlayerEmote.IsShowingEmote);
+        Assert.False(Emotes.CanEmote());
+        Host.Advance(cooldownMs / 1000.0 - 0.1);
+        Assert.False(Emotes.CanEmote());
+        Host.Advance(0.2);
+        Assert.True(Emotes.CanEmote());
+
+        Rules.CustomOutroTimeMs = 0;
+        Assert.False(Emotes.CanEmote());
+    }
+
     [Theory]
     [InlineData(new[] { EMOJI, (int)SampleEmote.WAVE, 1 }, false, true)]
     [InlineData(new[] { SAYING, 2, 1 }, false, true)]

@@ -28,6 +28,11 @@ public sealed class EmoteController : BaseWinController
     public Button MuteButton;
 
     private float mFailureToEmoteTimer;
+
+    // The outro mode: its timer, in milliseconds, starts at -1, and nothing in the game starts it. From the rules' outro
+    // time on (at once for a negative one) the cooldown is kept here and a send stays on this screen.
+    private float mOutroTimerMs = -1;
+    private float mLocalCooldownMs;
     private Vector3 mTwoPlayerScale = new(TWO_PLAYER_SCALE, TWO_PLAYER_SCALE, 1);
     private Vector3 mOnePlayerScale = new(1, 1, 1);
 
@@ -93,13 +98,19 @@ public sealed class EmoteController : BaseWinController
     }
 
     /// <summary>The battle server keeps the cooldown; it comes with the player's record.</summary>
-    public bool CanEmote() => Players.GetCurrentPlayerInfo() is { EmoteCooldownMillis: < 1 };
+    public bool CanEmote() =>
+        IsInOutroMode ? mLocalCooldownMs < 1 : Players.GetCurrentPlayerInfo() is { EmoteCooldownMillis: < 1 };
 
     public void SendEmote(int emoteId, EmoteType emoteType)
     {
-        Battle.SendEmoteMessage(emoteId, emoteType);
+        if (IsInOutroMode)
+            mLocalCooldownMs = Configs.gConstants.EmoteRules.EmoteCooldownMillis;
+        else
+            Battle.SendEmoteMessage(emoteId, emoteType);
         Show(PlayerEmote, emoteType, emoteId);
     }
+
+    private bool IsInOutroMode => mOutroTimerMs >= Battle.BattleRulesManager.GetOutroTimeMillis();
 
     /// <summary>
     /// Routes a relayed emote to the slot of its sender's side. The sender's index comes from the server: one that is
@@ -130,6 +141,11 @@ public sealed class EmoteController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        float stepMs = FrameTime.FixedStep * 1000;
+        if (mOutroTimerMs >= 0 && mOutroTimerMs < Battle.BattleRulesManager.GetOutroTimeMillis())
+            mOutroTimerMs += stepMs;
+        if (mLocalCooldownMs > 0)
+            mLocalCooldownMs -= stepMs;
         if (mFailureToEmoteTimer <= 0)
             return;
         mFailureToEmoteTimer -= FrameTime.FixedStep;
