@@ -67,6 +67,8 @@ public sealed class SalePopupWinController : BaseWinController
     /// </summary>
     public override void Show(UICommandData extraData)
     {
+        // A show without a floor-up state forgets an earlier one: the back key leaves the state held, and a later sale
+        // from the shop would otherwise mark that pop-up's pack as bought and bring the floor-up pop-up back on close.
         mFloorUpSalePopupStateObject = extraData.FloorUpSalePopupStateObject;
         mFloorUpSalePopupSaleIndex = extraData.FloorUpSalePopupStateObject is null ? -1 : extraData.IntData;
         if (extraData.ClientSalePackageDefinition is not { } package)

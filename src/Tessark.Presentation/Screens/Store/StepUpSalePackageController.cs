@@ -181,10 +181,14 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
         SetGrayscale(step < current);
     }
 
+    /// <summary>Lets the package go; as every sale view's reset does, it also unbinds the view's purchase buttons.</summary>
     public override void ResetController()
     {
         (mApp, mSalePackageDefinition, mSaleDefinition, mSalePackageState) = (null, null, null, null);
         (mLastRenderedTimerTextTime, mStartTimer, mLocation) = (0, false, SaleLocation.STORE);
+        RemoveOncePerFrameListener(PurchaseBtn.Clicked, OpenPopupWin);
+        if (GreenPurchaseBtn is { } green)
+            RemoveOncePerFrameListener(green.Clicked, PurchaseStep);
     }
 
     public void UpdateToPurchasedUI(ClientSalePackageDefinition package, int saleIndex, SaleLocation location)
