@@ -165,6 +165,8 @@ public sealed partial class InfiniteScroll
         int before = mCurrentPosition;
         for (int steps = 0; steps < MAX_STEPS_PER_FRAME && HasItem(mCurrentPosition); steps++)
         {
+            // A step past either end is no move, but it does not unsay the steps before it: the owner hears of
+            // every frame whose position changed, even one that ends at the last item.
             int step = NextStep();
             if (step == 0 || !HasItem(mCurrentPosition + step))
                 break;

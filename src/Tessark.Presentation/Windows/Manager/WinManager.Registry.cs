@@ -89,24 +89,24 @@ public sealed partial class WinManager
     }
 
     /// <summary>Destroys a window and unregisters its commands. Its row stays until it is registered again.</summary>
-    public void UnloadController(KestroController controller)
+    public void UnloadController(KestroController controllerType)
     {
-        UnloadControllerButKeepRegistered(controller);
-        UnregisterControllerType(controller);
-        UnregisterAllControllerCommands(controller);
+        UnloadControllerButKeepRegistered(controllerType);
+        UnregisterControllerType(controllerType);
+        UnregisterAllControllerCommands(controllerType);
     }
 
     /// <summary>Destroys a window, which its next required command creates again.</summary>
-    public void UnloadControllerButKeepRegistered(KestroController controller)
+    public void UnloadControllerButKeepRegistered(KestroController controllerType)
     {
-        if (mControllers[(int)controller] is not { } window)
+        if (mControllers[(int)controllerType] is not { } window)
             return;
 
         RemoveOpenedWindow(window);
         window.Uninit();
         if (window.sceneObject.Exists())
             window.sceneObject.Destroy();
-        mControllers[(int)controller] = null;
+        mControllers[(int)controllerType] = null;
     }
 
     private CommandTable<T> GenericWindow<T>(KestroController controller, string? prefab)
