@@ -17,6 +17,7 @@ internal static class ProcessState
         Configs.ResetForTests();
         DeploymentSettings.ResetForTests();
         ENetUtil.ResetForTests();
+        NetBattleControllerENet.ConnectionShim.ResetForTests();
         Device.ResetForTests();
         LeagueConfig.ResetForTests();
         LocalizationManager.ResetForTests();

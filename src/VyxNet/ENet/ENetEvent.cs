@@ -1,12 +1,16 @@
 namespace VyxNet;
 
-/// <summary>What happened on a host. A peer that times out is reported like one that said goodbye.</summary>
+/// <summary>
+/// What happened on a host, numbered as the library numbers it. The library bound here reports a peer that times out
+/// like one that said goodbye; only builds that tell the two apart raise <see cref="TIMEOUT"/>.
+/// </summary>
 public enum ENetEventType
 {
     NONE,
     CONNECT,
     DISCONNECT,
     RECEIVE,
+    TIMEOUT,
 }
 
 /// <summary>

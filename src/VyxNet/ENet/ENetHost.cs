@@ -50,6 +50,14 @@ public sealed unsafe class ENetHost : IDisposable
 
     public static bool IsAvailable => ENetNative.CanLoad;
 
+    /// <summary>
+    /// Readies the library for a user that owns ENet links, as each host also does for itself; 0 on success. Every call
+    /// is matched by one of <see cref="DeinitializeLibrary"/>.
+    /// </summary>
+    public static int InitializeLibrary() => ENetNative.Initialize();
+
+    public static void DeinitializeLibrary() => ENetNative.Deinitialize();
+
     /// <summary>True until the host is disposed; after that it has no events and flushes nothing.</summary>
     public bool IsSet => mHost != 0;
 
@@ -237,7 +245,7 @@ public sealed unsafe class ENetHost : IDisposable
         result = happened
             ? new(native.Type, PeerOf(native.Peer), native.Channel, Unpack(native.Packet), native.Data)
             : default;
-        if (result.Type == ENetEventType.DISCONNECT)
+        if (result.Type is ENetEventType.DISCONNECT or ENetEventType.TIMEOUT)
             Forget(native.Peer);
         return happened;
     }

@@ -280,6 +280,69 @@ public sealed class ENetLinkTests : ClientTest
         client.Uninit();
     }
 
+    /// <summary>
+    /// Thrown out of the pump, the error would leave an idle link that never reports its end; the attempt ends as one that
+    /// got no answer instead, once the connecting time-out has passed.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHostOrPeerThatENetCannotMakeEndsTheAttemptAsUnansweredAtTheConnectingTimeOut(bool hostIsMade)
+    {
+        App.LocalConfig.BattleServiceUseReconnectBackoffSystem = false;
+        ushort port = FreePort.Find();
+        ENetHost? made = null;
+        ConnectionShim.CreateHost = () =>
+        {
+            if (!hostIsMade)
+                throw new IOException("ENet could not create a host.");
+            // The host's one peer is taken, so the link's own connect finds none free.
+            made = ENetHost.CreateClient(BattleENetLimits.Client);
+            made.Connect("127.0.0.1", port, channels: 1);
+            return made;
+        };
+        var client = new NetBattleControllerENet(App, "127.0.0.1", port, "alone", Battle.MessagePool, 1);
+        List<ConnectingFailureType> failures = [];
+        client.OnBattleConnectFailure = (failure, _) => failures.Add(failure);
+        client.StartBattleService();
+        Log.Expect("PumpStartConnecting: Unable to use ENet");
+
+        client.Pump();
+        var shim = (ConnectionShim)client.IClient!.Connection;
+        Assert.Equal(ConnectionStatus.CONNECTING, shim.ConnectionStatus);
+        Assert.Equal(hostIsMade, made is { IsSet: false });
+        Clock.Advance(ENET_CONNECTING_TIMEOUT_MS - 1);
+        client.Pump();
+        Assert.Empty(failures);
+        Clock.Advance(1);
+        client.Pump();
+        client.Pump();
+
+        RecordedLog line = Log.Single("Client-side connect failure (ENET)!");
+        Assert.Equal(
+            (string?[])
+                [
+                    "SERVER",
+                    "CONNECTION_TIMEOUT",
+                    "EventType.Timeout",
+                    "2000",
+                    "127.0.0.1",
+                    $"{port}",
+                    $"127.0.0.1:{port}",
+                ],
+            (
+                (string[])
+                    ["disconnectrole", "disconnectcode", "disconnectreason", "ms", "hostname", "port", "connecttarget"]
+            ).Select(line.Arg)
+        );
+        Assert.Equal([ConnectingFailureType.TIMEOUT], failures);
+        Assert.Equal(
+            (ConnectionStatus.NOT_CONNECTED, BattleConnectionStatus.CONNECTING_FAILURE),
+            (shim.ConnectionStatus, client.Status)
+        );
+        client.Uninit();
+    }
+
     [Theory]
     [InlineData(2300u)]
     [InlineData(2402u)]

@@ -309,6 +309,44 @@ public sealed class LostLinkTests : ClientTest
         EnterBattle();
     }
 
+    /// <summary>
+    /// Thrown out of the battle's pump, the error would end no attempt, and a battle over ENet alone would keep the
+    /// player on the connecting screen for good.
+    /// </summary>
+    [Fact]
+    public void WhereENetCannotMakeItsHostABattleOverENetAloneIsReportedAndThePlayerIsFreed()
+    {
+        Options = Options with { BattleTransport = UdpType.ENET };
+        StartAtHome();
+        NetBattleControllerENet.ConnectionShim.CreateHost = () =>
+            throw new IOException("ENet could not create a host.");
+        Log.Expect("PumpStartConnecting: Unable to use ENet");
+
+        Home.TryToGoToBattle();
+        RunUntilHook(nameof(BaseHomeHooks.OnHomeServerBattleFailedConfirmation), seconds: 10);
+        Settle();
+
+        Assert.Equal(HOME, App.GamePlayState);
+        Assert.Single(Relay.Requests<HomeClientBattleFailedMessage>());
+        NetBattleControllerENet.ConnectionShim.ResetForTests();
+        EnterBattle();
+    }
+
+    [Fact]
+    public void WhereENetCannotMakeItsHostADualChannelBattleIsFoughtOverTcp()
+    {
+        Options = Options with { BattleTransport = UdpType.DUAL_CHANNEL };
+        StartAtHome();
+        NetBattleControllerENet.ConnectionShim.CreateHost = () =>
+            throw new IOException("ENet could not create a host.");
+        Log.Expect("PumpStartConnecting: Unable to use ENet");
+
+        EnterBattle();
+
+        Assert.Equal(UdpType.VYXNET, Battle.BattleClient!.UdpType);
+        Assert.Empty(Relay.Requests<HomeClientBattleFailedMessage>());
+    }
+
     [Fact]
     public void WhereUdpGetsNoAnswerTheBattleIsFoughtOverTcp()
     {

@@ -110,8 +110,7 @@ public sealed partial class NetBattleControllerENet
             IsConnected && Battle.Ping(failureWarningInMS, requestCargoSize, responseCargoSize);
 
         /// <summary>0 once the shim has no application, or its application no battle session.</summary>
-        public int GetNextPingId() =>
-            mNetBattleControllerENet?.App.BattleManager is { } battle ? battle.GetNextPingId() : 0;
+        public int GetNextPingId() => App?.BattleManager is { } battle ? battle.GetNextPingId() : 0;
 
         public void AddPingEvent(PingInfoType pingInfoType, long timestamp, int pingValue) =>
             Battle.AddPingEvent(pingInfoType, timestamp, pingValue);
@@ -124,14 +123,19 @@ public sealed partial class NetBattleControllerENet
 
         public PingInfo[]? GetPingInfoHistoryArray() => Battle.GetPingInfoHistoryArray();
 
-        /// <summary>False when the list is empty.</summary>
+        /// <summary>False when the list is empty, which leaves the current target reset.</summary>
         public bool UpdateCurrentConnectTarget()
         {
             IConnectTargetList targets = ClientConnectionSettings.ConnectTargetList;
-            if (mConnectTargetIndex >= targets.NumTargets)
+            if (targets.NumTargets == 0)
+            {
+                CurrentConnectTarget.SetValuesFromOther(null);
+                return false;
+            }
+            if (mConnectTargetIndex < 0 || mConnectTargetIndex >= targets.NumTargets)
                 mConnectTargetIndex = 0;
             CurrentConnectTarget.SetValuesFromOther(targets[mConnectTargetIndex]);
-            return targets.NumTargets > 0;
+            return true;
         }
 
         public void ResetCurrentConnectTarget()
@@ -144,8 +148,11 @@ public sealed partial class NetBattleControllerENet
         public bool AdvanceCurrentConnectTarget()
         {
             mConnectTargetIndex++;
+            bool wrapped = mConnectTargetIndex >= ClientConnectionSettings.ConnectTargetList.NumTargets;
+            if (wrapped)
+                mConnectTargetIndex = 0;
             UpdateCurrentConnectTarget();
-            return mConnectTargetIndex == 0;
+            return wrapped;
         }
 
         public void RefreshTransportConnectTarget() { }

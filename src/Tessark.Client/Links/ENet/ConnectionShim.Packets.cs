@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using static System.FormattableString;
 using static Tessark.Client.LinkLogArgs;
 using static VyxCore.Logger;
@@ -12,17 +11,25 @@ public sealed partial class NetBattleControllerENet
     {
         private const byte SEND_CHANNEL = 1;
 
-        private readonly Buffer mSendBuffer = new();
+        private readonly Buffer mBuffer = new(
+            allocInitialSizeIn: 1024,
+            allocGrowBlockSizeIn: 8192,
+            allocMaxSize: int.MaxValue,
+            allocGrowRate: 1.5f
+        );
         private readonly BufferWriter mWriter = new();
         private readonly BinaryWriter mSerializer = new();
-        private readonly Buffer mReceiveBuffer = new();
+
+        // Made at the first connect, as long as the receive limit says, and reused for every packet.
+        private byte[]? mReceiveArray;
         private readonly BufferReader mReceiveBufferReader = new();
         private readonly BinaryReader mReceiveSerializer = new();
+        private Buffer? mReceiveBuffer;
 
         public void SendMessage(IMessage? message)
         {
             ArgumentNullException.ThrowIfNull(message);
-            if (mENetHost is null || ENetPeer is not { } peer)
+            if (mENetHost is null || ENetPeer is not { IsSet: true } peer)
             {
                 Log.LogInfo("SendMessage: (ignored)", NameOf(message), IdOf(message), callerFilePath: SOURCE_FILE);
                 return;
@@ -56,15 +63,17 @@ public sealed partial class NetBattleControllerENet
         }
 
         /// <summary>
-        /// The packet lasts only as long as this call. It is read in place and no further than its own end, so a body
-        /// cut short fails to read instead of being completed from the bytes of an earlier packet.
+        /// The packet is copied to the start of the receive array and read no further than its own end, so that a body
+        /// cut short fails to read instead of being completed from the bytes that an earlier packet left in the array.
+        /// A packet too short for an id, or longer than the array, is dropped.
         /// </summary>
         public void ProcessNetworkReceiveEvent(ReadOnlyMemory<byte> packet)
         {
             if (
                 packet.Length < sizeof(uint)
-                || packet.Length > SharedConnectionSettings.ClientMaxReceiveMessageSize
-                || !MemoryMarshal.TryGetArray(packet, out ArraySegment<byte> bytes)
+                || mReceiveArray is null
+                || mReceiveBuffer is null
+                || packet.Length > mReceiveArray.Length
             )
             {
                 Log.LogError(
@@ -75,7 +84,8 @@ public sealed partial class NetBattleControllerENet
                 return;
             }
 
-            mReceiveBuffer.InitStatic(bytes.Array, bytes.Count, bytes.Count, bytes.Offset);
+            packet.Span.CopyTo(mReceiveArray);
+            mReceiveBuffer.Resize(packet.Length);
             mReceiveBufferReader.SetBuffer(mReceiveBuffer);
             mReceiveSerializer.Reader = mReceiveBufferReader;
             uint messageId = 0;
@@ -103,13 +113,13 @@ public sealed partial class NetBattleControllerENet
 
         private ReadOnlySpan<byte> Serialize(IMessage message)
         {
-            mSendBuffer.Clear();
-            mWriter.SetBuffer(mSendBuffer);
+            mBuffer.Clear();
+            mWriter.SetBuffer(mBuffer);
             mSerializer.Writer = mWriter;
             uint messageId = message.Id;
             mSerializer.Sync(ref messageId, "MsgId");
             ((ISyncable)message).Sync(mSerializer);
-            return mSendBuffer.AsSpan()[..mWriter.Position];
+            return mBuffer.AsSpan()[..mWriter.Position];
         }
 
         private void RefuseOversized(IMessage message, int size, int limit, string mark)
@@ -183,7 +193,7 @@ public sealed partial class NetBattleControllerENet
 
         private void RecordMeter(NetworkMeterFlag direction, int numBytes)
         {
-            if (Controller.App.NetworkMeterManagerBattle is { Enabled: true } meters)
+            if (App?.NetworkMeterManagerBattle is { Enabled: true } meters)
                 meters.Record(NetworkMeterFlag.CLIENT | NetworkMeterFlag.RUDP | direction, numBytes);
         }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using static System.FormattableString;
 using static Tessark.Client.LinkLogArgs;
 using static VyxCore.Logger;
 
@@ -16,6 +15,11 @@ public sealed partial class NetBattleControllerENet
         private long mTimestampLastSentMessage;
         private long mTimestampLastReceivedData;
 
+        // An ENet link exchanges no heartbeat messages, so these stay 0 and the value -1.
+        private long mTimestampLastSentHeartbeatMessage;
+        private long mTimestampLastReceivedHeartbeatMessage;
+        private readonly int mLastReceivedHeartbeatValueInMS = -1;
+
         // Each in milliseconds, or -1 before the event.
         public long TimeSinceCreated => TimeSince(mTimestampCreated);
         public long TimeSinceConnected => TimeSince(mTimestampConnected);
@@ -29,12 +33,11 @@ public sealed partial class NetBattleControllerENet
         public string TimeSinceLastSentMessageString => Describe(TimeSinceLastSentMessage);
         public string TimeSinceLastReceivedDataString => Describe(TimeSinceLastReceivedData);
 
-        // An ENet link exchanges no heartbeat messages, so these never have a value.
-        public long TimeSinceLastSentHeartbeatMessage => -1;
-        public long TimeSinceLastReceivedHeartbeatMessage => -1;
-        public int LastReceivedHeartbeatValueInMS => -1;
-        public string TimeSinceLastSentHeartbeatMessageString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-        public string TimeSinceLastReceivedHeartbeatMessageString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        public long TimeSinceLastSentHeartbeatMessage => TimeSince(mTimestampLastSentHeartbeatMessage);
+        public long TimeSinceLastReceivedHeartbeatMessage => TimeSince(mTimestampLastReceivedHeartbeatMessage);
+        public int LastReceivedHeartbeatValueInMS => mLastReceivedHeartbeatValueInMS;
+        public string TimeSinceLastSentHeartbeatMessageString => Describe(TimeSinceLastSentHeartbeatMessage);
+        public string TimeSinceLastReceivedHeartbeatMessageString => Describe(TimeSinceLastReceivedHeartbeatMessage);
         public string LastReceivedHeartbeatValueInMSString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
         private int mDisconnectConnectionDurationInMS;
@@ -47,9 +50,9 @@ public sealed partial class NetBattleControllerENet
 
         private LoggerArg[] TargetArgs =>
             [
-                A(KeyType.HOSTNAME, Controller.Host),
-                A(KeyType.PORT, Controller.Port),
-                A(KeyType.CONNECTTARGET, Invariant($"{Controller.Host}:{Controller.Port}")),
+                A(KeyType.HOSTNAME, mConnectServerHostName),
+                A(KeyType.PORT, mConnectPortNumber),
+                A(KeyType.CONNECTTARGET, mConnectTargetString),
             ];
 
         private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
@@ -80,8 +83,8 @@ public sealed partial class NetBattleControllerENet
                     A(KeyType.TIMESINCEVALIDATED, TimeSinceValidatedString),
                     A(KeyType.TIMESINCELASTSENT, TimeSinceLastSentMessageString),
                     A(KeyType.TIMESINCELASTRECEIVED, TimeSinceLastReceivedDataString),
-                    A(KeyType.TIMESINCELASTSENTHEARTBEAT, DEFAULT_UNKNOWN_IP_AND_PORT_STRING),
-                    A(KeyType.TIMESINCELASTRECEIVEDHEARTBEAT, DEFAULT_UNKNOWN_IP_AND_PORT_STRING),
+                    A(KeyType.TIMESINCELASTSENTHEARTBEAT, TimeSinceLastSentHeartbeatMessageString),
+                    A(KeyType.TIMESINCELASTRECEIVEDHEARTBEAT, TimeSinceLastReceivedHeartbeatMessageString),
                     A(KeyType.TIMESTAMPNOW, Now),
                     A(KeyType.LOCALTIME, TimeUtil.GetDateTimeStringLocal()),
                 ]

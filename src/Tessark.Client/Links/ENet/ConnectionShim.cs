@@ -1,3 +1,4 @@
+using static System.FormattableString;
 using static Tessark.Client.LinkLogArgs;
 
 namespace Tessark.Client;
@@ -13,14 +14,28 @@ public sealed partial class NetBattleControllerENet
         private const int CHANNEL_COUNT = 5;
 
         private NetBattleControllerENet? mNetBattleControllerENet;
-        private ENetHost? mENetHost;
+        // The client adapter's connection manager, which this link is never added to; kept as the other connections
+        // of the library keep theirs, though nothing here reads it.
+#pragma warning disable IDE0052
+        private IConnectionManager? mConnectionManager;
+#pragma warning restore IDE0052
+        private bool mENetLibraryInitialized;
+
+        /// <summary>
+        /// Made empty by <see cref="Init"/> and given the host when the connect starts; null once that host has been
+        /// destroyed, after which the pump does nothing and sends are ignored.
+        /// </summary>
+        private HostHolder? mENetHost;
+
+        private string mConnectServerHostName = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        private int mConnectPortNumber = -1;
+        private string mConnectTargetString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
         private bool mWantToStartConnecting;
-        private bool mHasEnded;
 
         public ConnectionShim(
             App app,
             NetBattleControllerENet netBattleControllerENet,
-            ClientShim clientShim,
+            ClientShim? clientShim,
             string? connectionName,
             IProtocolSettings? protocolSettings,
             IClientConnectionSettings clientConnectionSettings,
@@ -41,14 +56,13 @@ public sealed partial class NetBattleControllerENet
         }
 
         /// <summary>
-        /// Starts the shim over for these owners and settings. ENet is not touched until a connect starts: the library
-        /// is loaded and initialised by the host that the connect makes, and deinitialised with it, so that a machine
-        /// without it still plays its battles over TCP.
+        /// Starts the shim over for these owners and settings, with ENet initialised and an empty host holder: the host
+        /// itself is made when the connect starts. (The battle session makes no ENet link where the library is missing.)
         /// </summary>
         public void Init(
             App app,
             NetBattleControllerENet netBattleControllerENet,
-            ClientShim clientShim,
+            ClientShim? clientShim,
             string? connectionName,
             IProtocolSettings? protocolSettings,
             IClientConnectionSettings clientConnectionSettings,
@@ -56,18 +70,21 @@ public sealed partial class NetBattleControllerENet
         )
         {
             Uninit();
-            mHasEnded = false;
+            ENetHost.InitializeLibrary();
+            mENetLibraryInitialized = true;
+            mENetHost = new();
             (App, mNetBattleControllerENet, ClientShim, ConnectionName) = (
                 app,
                 netBattleControllerENet,
                 clientShim,
                 connectionName ?? ""
             );
+            mConnectionManager = clientShim?.ConnectionManager;
             string metricName =
                 ConnectionName.Length == 0
                     ? "ENet.ConnectionShim(Client)"
                     : $"ENet.ConnectionShim(Client) {ConnectionName}";
-            MetricNode.Init(metricName, MetricNodeType.CLIENTCONNECTION, MetricNode.Enabled, clientShim.MetricNode);
+            MetricNode.Init(metricName, MetricNodeType.CLIENTCONNECTION, MetricNode.Enabled, clientShim?.MetricNode);
             if (protocolSettings is not null)
                 ProtocolSettings.SetValuesFromOther(protocolSettings);
             ClientConnectionSettings.SetValuesFromOther(clientConnectionSettings);
@@ -78,12 +95,17 @@ public sealed partial class NetBattleControllerENet
 
         /// <summary>
         /// Closes the socket without a word to the server or the controller, and forgets the owners. A pump does nothing
-        /// from then on.
+        /// from then on, once a host had been made.
         /// </summary>
         public void Uninit()
         {
             GotoConnectionStatus(ConnectionStatus.NONE);
-            if (mENetHost is not null)
+            if (mENetLibraryInitialized)
+            {
+                ENetHost.DeinitializeLibrary();
+                mENetLibraryInitialized = false;
+            }
+            if (mENetHost is { Host: not null })
                 DestroyHost();
             (App, mNetBattleControllerENet, ClientShim, ConnectionName) = (null, null, null, "");
             MetricNode.Uninit("ENet.ConnectionShim(Client)(Uninit)");
@@ -107,6 +129,7 @@ public sealed partial class NetBattleControllerENet
             CurrentConnectTarget.SetValuesFromOther(null);
             mTimestampCreated = mTimestampConnecting = mTimestampConnected = mTimestampValidated = 0;
             mTimestampLastSentMessage = mTimestampLastReceivedData = 0;
+            mTimestampLastSentHeartbeatMessage = mTimestampLastReceivedHeartbeatMessage = 0;
             DisconnectConnectionDurationInMS = 0;
             mWantToStartConnecting = MarkedForDeletion = false;
         }
@@ -148,7 +171,11 @@ public sealed partial class NetBattleControllerENet
         private NetBattleControllerENet Controller =>
             mNetBattleControllerENet
             ?? throw new InvalidOperationException("The ENet connection has been uninitialised");
-        private BattleManager Battle => Controller.App.BattleManager;
+        private BattleManager Battle =>
+            (App ?? throw new InvalidOperationException("The ENet connection has been uninitialised")).BattleManager;
+
+        private void Count(ConnectStatsCounter counter) =>
+            App?.ConnectToBattleInfoCurrentOrLast?.ConnectStats.IncrementConnectStatsCounter(counter);
 
         /// <summary>The connect begins in the first pump that the back-off allows, so this never fails.</summary>
         public bool StartConnecting(out ConnectFailureCode connectFailureCode)
@@ -191,13 +218,14 @@ public sealed partial class NetBattleControllerENet
 
         public void Pump(bool forcePump)
         {
-            if (mHasEnded)
+            if (mENetHost is null)
                 return;
             PumpStartConnecting();
             PumpPings();
             PumpEvents();
 
-            if (IsConnecting && mENetHost is null && Now - mTimestampConnecting >= ENET_CONNECTING_TIMEOUT_MS)
+            // An attempt whose host or peer could not be made has nothing to time out on, so its end is raised here.
+            if (IsConnecting && mENetHost is { Host: null } && Now - mTimestampConnecting >= ENET_CONNECTING_TIMEOUT_MS)
                 HandleLoss(DisconnectCode.CONNECTION_TIMEOUT, "EventType.Timeout");
         }
 
@@ -206,25 +234,45 @@ public sealed partial class NetBattleControllerENet
             if (!mWantToStartConnecting || !IsOKToConnect())
                 return;
 
+            if (mReceiveArray is null)
+            {
+                int length = Math.Clamp(
+                    SharedConnectionSettings.ClientMaxReceiveMessageSize,
+                    0,
+                    MAX_RECEIVE_MESSAGE_SIZE_SANITY_CHECK
+                );
+                SharedConnectionSettings.ClientMaxReceiveMessageSize = length;
+                mReceiveArray = new byte[length];
+                mReceiveBuffer = new(mReceiveArray, length, length, offset: 0);
+            }
             mWantToStartConnecting = false;
-            SharedConnectionSettings.ClientMaxReceiveMessageSize = Math.Clamp(
-                SharedConnectionSettings.ClientMaxReceiveMessageSize,
-                0,
-                MAX_RECEIVE_MESSAGE_SIZE_SANITY_CHECK
-            );
-            // A host or peer that cannot be made is logged here rather than thrown out of the battle's pump. The shim
-            // still goes to CONNECTING, and the pump ends the attempt as unanswered once the connecting time-out has
-            // passed, so that the battle session hears of the failure through its callback instead of waiting on a
-            // link that never starts.
+
+            NetBattleControllerENet controller = Controller;
+            (mConnectServerHostName, mConnectPortNumber) = (controller.Host, controller.Port);
+            mConnectTargetString = Invariant($"{controller.Host}:{controller.Port}");
+
+            // A host or peer that ENet cannot make is not thrown out of the pump. Thrown, it would end nothing: the shim
+            // would sit idle with no attempt to report, so a battle over ENet alone would never hear that its link had
+            // failed, and the player would wait on the connecting screen for good (the battle's own time-out only asks
+            // this idle link to disconnect, which it ignores); a headless host, which does not catch it, would stop
+            // every bot it runs. Instead the error is logged and the attempt goes on without a host, like one that
+            // ENet cannot resolve the name of, and ends as unanswered once the connecting time-out has passed, through
+            // the disconnect handling that reports it. A host made before its peer failed is let go at once.
+            // A second start on one shim closes the host of the first rather than leave it open with nobody to serve it.
+            HostHolder holder = mENetHost!;
+            holder.Host?.Dispose();
+            holder.Host = null;
             try
             {
-                mENetHost ??= ENetHost.CreateClient(BattleENetLimits.Client);
-                ENetPeer = mENetHost.Connect(Controller.Host, (ushort)Controller.Port, CHANNEL_COUNT);
+                holder.Host = CreateHost();
+                ENetPeer = holder.Host.Connect(controller.Host, (ushort)controller.Port, CHANNEL_COUNT);
                 SetPeerTimeout(ENET_CONNECTING_TIMEOUT_MS);
             }
             catch (IOException exception)
             {
                 Log.LogException("PumpStartConnecting: Unable to use ENet", exception, callerFilePath: SOURCE_FILE);
+                holder.Host?.Dispose();
+                holder.Host = null;
             }
             GotoConnectionStatus(ConnectionStatus.CONNECTING);
         }
@@ -252,27 +300,45 @@ public sealed partial class NetBattleControllerENet
                 );
         }
 
-        /// <summary>Drains what ENet has queued, then reads the socket once. Any handler may destroy the host.</summary>
+        /// <summary>
+        /// Drains what ENet has queued, then reads the socket once and handles the first event of that read; the rest
+        /// wait for the next pump. Any handler may destroy the host, which ends the loop.
+        /// </summary>
         private void PumpEvents()
         {
-            while (mENetHost is not null && mENetHost.CheckEvents(out ENetEvent queued))
-                HandleEvent(queued);
-            if (mENetHost is not null && mENetHost.Service(out ENetEvent arrived))
-                HandleEvent(arrived);
+            while (mENetHost?.Host is { } host)
+            {
+                if (!host.CheckEvents(out ENetEvent enetEvent))
+                {
+                    if (host.Service(out enetEvent))
+                        HandleEvent(enetEvent);
+                    return;
+                }
+                HandleEvent(enetEvent);
+            }
         }
 
         /// <summary>
-        /// The ENet build in use reports a peer that times out as a plain disconnect, so every lost link takes the
-        /// CONNECTION_BROKEN branch; <see cref="Pump"/> alone raises CONNECTION_TIMEOUT, for an attempt without a host.
+        /// The ENet build bound here reports a peer that times out as a plain disconnect, so a lost link takes the
+        /// CONNECTION_BROKEN branch; the time-out branch serves a build that tells the two apart.
         /// </summary>
         private void HandleEvent(in ENetEvent enetEvent)
         {
-            if (enetEvent.Type == ENetEventType.RECEIVE)
-                ProcessNetworkReceiveEvent(enetEvent.Payload);
-            else if (enetEvent.Type == ENetEventType.CONNECT)
-                HandleConnect(enetEvent.Peer.Id);
-            else if (enetEvent.Type == ENetEventType.DISCONNECT)
-                HandleLoss(DisconnectCode.CONNECTION_BROKEN, "EventType.Disconnect");
+            switch (enetEvent.Type)
+            {
+                case ENetEventType.CONNECT:
+                    HandleConnect(enetEvent.Peer.Id);
+                    break;
+                case ENetEventType.DISCONNECT:
+                    HandleLoss(DisconnectCode.CONNECTION_BROKEN, "EventType.Disconnect");
+                    break;
+                case ENetEventType.RECEIVE:
+                    ProcessNetworkReceiveEvent(enetEvent.Payload);
+                    break;
+                case ENetEventType.TIMEOUT:
+                    HandleLoss(DisconnectCode.CONNECTION_TIMEOUT, "EventType.Timeout");
+                    break;
+            }
         }
 
         /// <summary>Takes the link up when ENet reports the peer connected.</summary>
@@ -283,7 +349,7 @@ public sealed partial class NetBattleControllerENet
             SetPeerTimeout(ENET_CONNECTED_TIMEOUT_MS);
             LogConnected();
             GotoConnectionStatus(ConnectionStatus.CONNECTED);
-            Controller.Count(ConnectStatsCounter.CONNECT_SUCCESS_COUNTER);
+            Count(ConnectStatsCounter.CONNECT_SUCCESS_COUNTER);
             Controller.OnConnectedCallback(this);
         }
 
@@ -308,9 +374,9 @@ public sealed partial class NetBattleControllerENet
         {
             var (wasConnecting, wasConnected) = (IsConnecting, IsConnected);
             if (wasConnected)
-                Controller.Count(ConnectStatsCounter.DISCONNECT_COUNTER);
+                Count(ConnectStatsCounter.DISCONNECT_COUNTER);
             else if (wasConnecting)
-                Controller.Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
+                Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
             DisconnectInfo ??=
                 info ?? VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, DisconnectCode.UNSPECIFIED, "???", null);
 
@@ -359,11 +425,27 @@ public sealed partial class NetBattleControllerENet
 
 #pragma warning restore IDE0060
 
+        /// <summary>No disconnect is sent first. The holder is left as it was if ENet fails on the way.</summary>
         private void DestroyHost()
         {
-            mENetHost?.Flush();
-            mENetHost?.Dispose();
-            (mENetHost, ENetPeer, mHasEnded) = (null, null, true);
+            if (mENetHost is null)
+                return;
+            mENetHost.Host?.Flush();
+            mENetHost.Host?.Dispose();
+            mENetHost = null;
+        }
+
+        /// <summary>Where the connect start takes its host from; tests make one that fails.</summary>
+        internal static Func<ENetHost> CreateHost { get; set; } = CreateClientHost;
+
+        internal static void ResetForTests() => CreateHost = CreateClientHost;
+
+        private static ENetHost CreateClientHost() => ENetHost.CreateClient(BattleENetLimits.Client);
+
+        /// <summary>The ENet host of the link, once the connect has started.</summary>
+        private sealed class HostHolder
+        {
+            public ENetHost? Host { get; set; }
         }
 
         /// <summary>The one way the status changes, which keeps the flags, the timestamps and the ping events with it.</summary>

@@ -181,7 +181,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient
 
     public void SendMessage(IMessage msg) => mClientShim?.SendMessage(msg);
 
-    internal void Count(ConnectStatsCounter counter) =>
+    private void Count(ConnectStatsCounter counter) =>
         App.ConnectToBattleInfoCurrentOrLast?.ConnectStats.IncrementConnectStatsCounter(counter);
 
     // The connection shim names itself with each report, but what the status needs lives here.
