@@ -17,7 +17,7 @@ public sealed partial class NetBattleControllerENet
         public IMetricNode MetricNode { get; }
         public int ConnectionId { get; } = VyxNet.Util.GetNextConnectionId("NetBattleControllerEnet");
         public string ConnectionName { get; private set; } = "";
-        private readonly ConnectionStats mConnectionStats = new();
+        private readonly ConnectionStats mConnectionStats = new(trackMessageStats: false);
 
         public ConnectionStats ConnectionStats => mConnectionStats;
         public Role Role => Role.CLIENT;

@@ -160,7 +160,7 @@ public sealed partial class NetBattleControllerENet
             private set => mENetPeerID = value;
         }
 
-        /// <summary>The peer that the connect made; null before it and once the host is gone.</summary>
+        /// <summary>The peer that the connect made; null before it, and no longer set once the host is gone.</summary>
         public ENetPeer? ENetPeer { get; private set; }
 
         /// <summary>The first reason given for ending the link.</summary>
@@ -251,14 +251,15 @@ public sealed partial class NetBattleControllerENet
             (mConnectServerHostName, mConnectPortNumber) = (controller.Host, controller.Port);
             mConnectTargetString = Invariant($"{controller.Host}:{controller.Port}");
 
-            // A host or peer that ENet cannot make is not thrown out of the pump. Thrown, it would end nothing: the shim
-            // would sit idle with no attempt to report, so a battle over ENet alone would never hear that its link had
-            // failed, and the player would wait on the connecting screen for good (the battle's own time-out only asks
-            // this idle link to disconnect, which it ignores); a headless host, which does not catch it, would stop
-            // every bot it runs. Instead the error is logged and the attempt goes on without a host, like one that
-            // ENet cannot resolve the name of, and ends as unanswered once the connecting time-out has passed, through
-            // the disconnect handling that reports it. A host made before its peer failed is let go at once.
-            // A second start on one shim closes the host of the first rather than leave it open with nobody to serve it.
+            // Where ENet cannot make the host or the peer, the error is logged here rather than thrown out of the pump.
+            // Thrown, it would leave an idle link with no attempt to end, so nothing would ever tell the battle that its
+            // link had failed: a battle over ENet alone would keep the player on the connecting screen for good (the
+            // battle's own time-out only asks this idle link to disconnect, which it ignores), and a headless host,
+            // which does not catch it, would stop every bot it runs. The attempt goes on without a host instead, as one
+            // to a name that ENet cannot resolve does, and ends as unanswered at the connecting time-out (see Pump),
+            // through the disconnect handling that reports it; a dual-channel battle meanwhile starts its TCP fallback
+            // as usual. A host made before its peer failed is closed at once. A second start on one shim closes the
+            // host of the first, rather than leave it open with nobody to serve it.
             HostHolder holder = mENetHost!;
             holder.Host?.Dispose();
             holder.Host = null;
