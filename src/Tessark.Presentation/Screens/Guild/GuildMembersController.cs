@@ -90,10 +90,10 @@ public sealed class GuildMembersController : Component
         mApp.HomeManager.HomeClient.SendMessage(new HomeClientGuildKickRequest { TargetPlayerHash = hash });
     }
 
-    /// <summary>A member who has left by now is not there to change, and nothing is sent.</summary>
+    /// <summary>A member who has left by now is not found (the lookup logs so), and nothing is sent.</summary>
     private void ChangeRole(string? hash, int step)
     {
-        if (hash is null || !IsMember(hash) || Guilds.GetGuildMember(hash) is not { } member)
+        if (hash is null || Guilds.GetGuildMember(hash) is not { } member)
             return;
         mApp.HomeManager.HomeClient.SendMessage(
             new HomeClientGuildRoleChangeRequest
@@ -103,9 +103,6 @@ public sealed class GuildMembersController : Component
             }
         );
     }
-
-    /// <summary>Asked quietly first: a member who has left since the dialog opened is no fault.</summary>
-    private bool IsMember(string hash) => Guilds.GuildMembers.Exists(member => member.Hash == hash);
 
     private void InitGuildMembers()
     {

@@ -38,6 +38,9 @@ public sealed class BattleResultsChartsScreen : Component
     private Mesh mFillMesh;
     private MeshRenderer mCanvasRenderer;
 
+    /// <summary>The icons and time labels of the last drawing.</summary>
+    private readonly List<SceneObject> mMarks = [];
+
     public IReadOnlyList<Vector2> GoldDiff => mGoldDiff;
     public Mesh FillMesh => mFillMesh;
 
@@ -144,8 +147,18 @@ public sealed class BattleResultsChartsScreen : Component
         mCanvasRenderer.Mesh = mFillMesh;
     }
 
+    /// <summary>
+    /// The results' statistics tab draws the chart each time it is shown, so a drawing takes away the icons and time
+    /// labels of the one before; else every visit would lay another set over them.
+    /// </summary>
     public void PlaceEvents(BattleStatistics player, BattleStatistics enemy)
     {
+        foreach (SceneObject mark in mMarks)
+        {
+            mark.IsActive = false;
+            mark.Destroy();
+        }
+        mMarks.Clear();
         int half = (int)EnemyFill.Size.Y / 2;
         for (int j = 0; j < TECH_UPS.Length && j < player.TechUpTimes.Length; j++)
             PlaceIcon(player.TechUpTimes[j], CARD_ATLAS, TECH_UPS[j], -CHART_TECH_UP_OFFSET * half);
@@ -208,6 +221,7 @@ public sealed class BattleResultsChartsScreen : Component
         if (isBase)
             icon.Transform.LocalScale = new(CHART_MAGESTAR_SCALE, CHART_MAGESTAR_SCALE, 1);
         icon.SetActive(true);
+        mMarks.Add(icon.SceneObject);
     }
 
     private void PlaceTimeLabel(int seconds, float x)
@@ -216,5 +230,6 @@ public sealed class BattleResultsChartsScreen : Component
         label.Init(Util.FormatTimeLbl(seconds));
         label.RectTransform.AnchoredPosition = new(x, 0);
         label.SetActive(true);
+        mMarks.Add(label.SceneObject);
     }
 }

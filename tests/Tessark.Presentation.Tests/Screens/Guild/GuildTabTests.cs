@@ -593,10 +593,12 @@ public sealed class GuildTabTests : WindowTest
         Press(edit.ApplyGuildInfoChangesBtn);
         RunUntil(() => Guilds.Guild!.TagLine == "Owls at night");
 
-        // A role change for someone who has left finds no member, and sends nothing; a removal is asked for, and
-        // the server's refusal says that the player is not there.
+        // A role change for someone who has left finds no member (the lookup logs so), and sends nothing; a removal
+        // is asked for, and the server's refusal says that the player is not there.
         var members = tab.GuildMembersController;
+        Log.Expect("Attempted to find guild member that was not in guild.");
         members.OnPromoteClicked(new() { StringData = "gone" });
+        Assert.True(Log.Contains("Attempted to find guild member that was not in guild."));
         Drain();
         Assert.False(Log.Contains("OnClientError"));
         string notFound = $"gec={(int)GeneralErrorCode.HOME_GUILD_PLAYER_NOT_FOUND}";

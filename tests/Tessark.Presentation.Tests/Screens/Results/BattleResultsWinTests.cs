@@ -513,6 +513,43 @@ public sealed class BattleResultsWinTests : BattleScreenTest
     }
 
     [Fact]
+    public void Each_visit_of_the_statistics_tab_draws_the_chart_with_one_set_of_marks()
+    {
+        Register();
+        float[] rates = [.. Enumerable.Repeat(1f, 125)];
+        BattleStatistics ours = NewStatistics([]),
+            theirs = NewStatistics([]);
+        (ours.GoldRates, theirs.GoldRates, ours.StarTimes) = (rates, rates, [10, 0, 0, 0]);
+        SetBattleFact(nameof(BattleManager.BattleStatistics), new[] { ours, theirs });
+        SetBattleFact(nameof(BattleManager.GameLengthSeconds), Rules.GameLengthSeconds);
+        Battle.SetGameTimeLengthSeconds(Rules.GameLengthSeconds - 125);
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_STATS_READY);
+        Send(BATTLE_RESULTS_SHOW);
+        Host.Step();
+
+        BattleResultsChartsScreen chart = Results.ChartsScreen;
+        (int Labels, int Icons) Marks() =>
+            (
+                chart
+                    .FillContainer.GetAllInChildren<BattleResultsChartsTimeEntrySlot>()
+                    .Count(slot => slot.SceneObject.IsLive),
+                chart.FillContainer.GetAllInChildren<Image>().Count(icon => icon.SceneObject.IsLive)
+            );
+        var seen = new List<(int, int)>();
+        foreach (Button tab in new[] { Results.StatsTabBtn, Results.RewardsTabBtn, Results.StatsTabBtn })
+        {
+            Press(tab);
+            Host.Step();
+            if (chart.SceneObject.IsLive)
+                seen.Add(Marks());
+        }
+        // Two minute marks, and the same pictures (the player's one star among them), at each of the two visits.
+        Assert.Equal(2, seen[0].Item1);
+        Assert.Equal([seen[0], seen[0]], seen);
+    }
+
+    [Fact]
     public void The_player_s_share_is_drawn_inside_the_chart()
     {
         Register();
