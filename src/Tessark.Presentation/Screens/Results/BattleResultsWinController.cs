@@ -131,8 +131,6 @@ public sealed partial class BattleResultsWinController : BaseWinController
         RewardsTabBtn.Clicked.Add(RewardsTabClick);
         StatsTabBtn.Clicked.Add(StatsTabClick);
         DeckTabBtn.Clicked.Add(DeckButtonClick);
-        // The decks lie in the tab's own frame: closing them goes back to the rewards rather than to an empty frame.
-        BattleDeckScreen.CloseBtn.Clicked.Add(RewardsTabClick);
         BattlePointsBtn.Clicked.Add(BattlePointsClick);
         BattlePointsReturnBtn.Clicked.Add(BattlePointsReturnClick);
         AddUnremovableOncePerFrameListener(BattleButton.Clicked, OnBattleClick);
@@ -149,8 +147,6 @@ public sealed partial class BattleResultsWinController : BaseWinController
         mIs2v2 = Players.GetNumPlayers() > 2;
         RewardsTabClick();
         Open();
-        // The battle's own toasts, such as a refused cast in its last seconds, belong to the battle the results cover.
-        WinManager.SendUpdateImmediate(UICommand.APP_GLOBAL_MESSAGE_WIN_HIDE);
 
         mDownloadedReplayData = null;
         mDownloadReplayWaitTimeLeftSecs = mDownloadReplayWaitTimeSecs = FIRST_REPLAY_DOWNLOAD_WAIT_SECONDS;

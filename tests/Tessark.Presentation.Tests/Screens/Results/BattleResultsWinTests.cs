@@ -96,29 +96,6 @@ public sealed class BattleResultsWinTests : BattleScreenTest
             .Select(line => line.Label.Text);
 
     [Fact]
-    public void A_refusal_in_the_battles_last_second_is_gone_once_the_results_cover_it()
-    {
-        Register();
-        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, BattleHudLocalization.NOT_ENOUGH_MANA);
-        Host.Advance(0.2);
-        var toasts = Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE);
-        IEnumerable<GlobalMessage> Showing() =>
-            toasts.GlobalMessageObjects.Concat(toasts.HomeGlobalMessageObjects).Where(line => line.IsRunning);
-        Assert.NotEmpty(Showing());
-
-        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
-        Send(BATTLE_RESULTS_SHOW);
-        Host.Advance(0.2);
-        Assert.Empty(Showing());
-
-        // The results' own refusals still reach the player.
-        Results.OnBattleClick();
-        Host.Advance(0.2);
-        Assert.Contains(Text(BattleResultsWinLocalization.MUST_RECEIVE_BATTLE_REWARDS), Messages);
-        Screenshot("battle-results-after-refusal", Results.SceneObject);
-    }
-
-    [Fact]
     public void Play_again_is_refused_without_rewards_and_after_the_map_cycle_ended()
     {
         Register();
@@ -411,7 +388,7 @@ public sealed class BattleResultsWinTests : BattleScreenTest
 
         Press(Results.BattleDeckScreen.CloseBtn);
         Assert.False(Results.BattleDeckScreen.SceneObject.IsLive);
-        Assert.True(Results.RewardsContainer.IsLive, "closing the decks goes back to the rewards tab");
+        Assert.False(Results.RewardsContainer.IsLive, "closing the decks closes only the decks");
         Press(Results.DeckTabBtn);
         Assert.True(Results.BattleDeckScreen.SceneObject.IsLive, "the decks open again");
     }
