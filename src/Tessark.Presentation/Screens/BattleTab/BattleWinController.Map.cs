@@ -104,11 +104,12 @@ public sealed partial class BattleWinController
     {
         if (!App.IsHomeReadyForUI)
             return;
-        if (HasUnlocked(TrophyRoadUnlockFeature.ROTATING_MAPS))
-            UpdateRotatingMapCountdown();
-        else
-            UpdateTrophyRequirementLabel();
-        BattleFeatureBacking.SetActive(false);
+        // A countdown already drawn this second, or a trophy requirement already written, ends the redraw there.
+        bool redrawn = HasUnlocked(TrophyRoadUnlockFeature.ROTATING_MAPS)
+            ? UpdateRotatingMapCountdown()
+            : UpdateTrophyRequirementLabel();
+        if (redrawn)
+            BattleFeatureBacking.SetActive(false);
     }
 
     /// <summary>Empties the countdown; the trophy requirement, when it is the label's text, is written again next time.</summary>
@@ -282,12 +283,13 @@ public sealed partial class BattleWinController
         PortalAnim.Stop(animation);
     }
 
-    private void UpdateRotatingMapCountdown()
+    /// <summary>False when the countdown was drawn in this second of server time already.</summary>
+    private bool UpdateRotatingMapCountdown()
     {
         TextLabel label = PortalSelectContainer.IsActive ? PortalTimerText : NewMapInText;
         long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
         if (now == mLastMapLabelUpdateEpochSeconds)
-            return;
+            return false;
         mLastMapLabelUpdateEpochSeconds = now;
 
         bool shown = ShouldShowNewMapInText();
@@ -295,7 +297,7 @@ public sealed partial class BattleWinController
         {
             label.Text = shown ? mMapTimerOverride ?? "" : "";
             BattleTimerBacking.SetActive(false);
-            return;
+            return true;
         }
         long remaining = Math.Max(0, mNextMapEpochSeconds - now);
         label.Text =
@@ -311,16 +313,20 @@ public sealed partial class BattleWinController
                         canShowSeconds: true
                     )
                 );
+        return true;
     }
 
-    /// <summary>Without rotating maps the label asks for the trophies that unlock them, once a showing.</summary>
-    private void UpdateTrophyRequirementLabel()
+    /// <summary>
+    /// Without rotating maps the label asks for the trophies that unlock them, once a showing; false when it was
+    /// written already.
+    /// </summary>
+    private bool UpdateTrophyRequirementLabel()
     {
         bool shown = ShouldShowNewMapInText();
         if (mMapTimerOverride is null)
         {
             if (mHasRenderedRequiredTrophyCountMapLabel)
-                return;
+                return false;
             NewMapInText.Text = shown
                 ? Localize(BattleWinLocalization.REACH_TROPHY_COUNT_FOR_NEW_MAPS)
                     .Replace(
@@ -338,5 +344,6 @@ public sealed partial class BattleWinController
             mHasRenderedRequiredTrophyCountMapLabel = false;
         }
         BattleTimerBacking.SetActive(false);
+        return true;
     }
 }
