@@ -112,6 +112,7 @@ public partial class App
     {
         bool canResume =
             IsAtHome
+            && mLocalConfig is not null
             && TimestampGotDisconnectedWhileMatchmaking != 0
             && MatchmakingParams is not null
             && mHomeReinitStartTimestamp == 0

@@ -43,7 +43,8 @@ public sealed partial class BattleManager
 
         Pools.ReturnGameFrameData(ref last);
         LastFrameData = current;
-        HighestFrameNumberAcquired = Math.Max(HighestFrameNumberAcquired, frameNumber);
+        if (HighestFrameNumberAcquired < 0 || HighestFrameNumberAcquired < frameNumber)
+            HighestFrameNumberAcquired = frameNumber;
         return frame;
     }
 
