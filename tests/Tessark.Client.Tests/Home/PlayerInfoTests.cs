@@ -311,6 +311,25 @@ public sealed class PlayerInfoTests : ClientTest
         );
     }
 
+    [Theory]
+    [InlineData(50, 0)]
+    [InlineData(100, 2)]
+    [InlineData(150, -1)]
+    public void BelowTheLeaguesThresholdItsFirstStepIsSurfacedAndPastItTheNextStepUntilTheLast(int medals, int surfaced)
+    {
+        // Every step is of league 1, whose threshold is the step at index 1 (100 trophies).
+        static TrophyStep Step(int trophies)
+        {
+            TrophyStep step = Reward(trophies, isAutomatic: true);
+            step.LeagueId = 1;
+            return step;
+        }
+        Configs.gTrophyRoad = RoadOf(Step(0), Step(100), Step(200));
+        (Player.MedalsOneVOne, Player.MedalList, Player.TrophyRoadHighestClaimedTier) = (medals, [], -1);
+
+        Assert.Equal(surfaced, Player.GetUserMilestoneIndexToSurface(null, newLeague: -2, newMileStone: -1));
+    }
+
     private static TrophyRoadConfig RoadOf(params TrophyStep[] steps) => new() { Steps = steps, Repeatables = [] };
 
     private static TrophyStep Reward(int trophies, bool isAutomatic = false) =>
