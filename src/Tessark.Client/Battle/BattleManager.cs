@@ -125,6 +125,9 @@ public sealed partial class BattleManager
 
     internal void Raise(CallbackType point) => mApp?.AutomationCallbacks.CallCallbackHandlers(point);
 
+    internal void Raise(CallbackType point, object[] args) =>
+        mApp?.AutomationCallbacks.CallParameterizedCallbackHandlers(point, args);
+
     /// <summary>Ids wrap around and are never 0.</summary>
     internal static int NextId(ref int lastId) => lastId = lastId == -1 ? 1 : unchecked(lastId + 1);
 }

@@ -57,6 +57,12 @@ public sealed class BattleManagerWithoutAppTests : IsolatedTest
                 battle => (battle.Ping(1000, 0, 0), battle.TimestampLastSendPing, battle.GetNextPingId()),
                 (false, 0L, 1)
             },
+            {
+                "command handed over",
+                battle => battle.FrameProcessor.ProcessCommand(new DeleteEntityCommand()),
+                battle => battle.FrameProcessor.GetState(),
+                BattleFrameProcessor.ProcessState.NONE
+            },
         };
 
     [Theory]

@@ -105,10 +105,7 @@ public sealed class BattleFrameProcessor
     {
         Hooks.OnProcessEntityCommand(command);
         mCommandArgs[0] = command;
-        mBattleManager.App.AutomationCallbacks.CallParameterizedCallbackHandlers(
-            CallbackType.ON_BATTLE_PROCESS_ENTITY_COMMAND,
-            mCommandArgs
-        );
+        mBattleManager.Raise(CallbackType.ON_BATTLE_PROCESS_ENTITY_COMMAND, mCommandArgs);
     }
 
     public void ProcessFog()
