@@ -15,8 +15,9 @@ public static partial class Configs
     public static SchoolOfMagicConfig? GetSchoolOfMagic(int cardSubType) =>
         gSchoolOfMagicConfigs.Values.FirstOrDefault(school => school.CardSubtype == cardSubType);
 
+    /// <summary>An absent table counts as empty.</summary>
     public static ChestHelperConfig? TryGetChestHelperConfig(int id) =>
-        Array.Find(gChestHelperConfigs, helper => helper.Id == id);
+        gChestHelperConfigs is null ? null : Array.Find(gChestHelperConfigs, helper => helper.Id == id);
 
     public static CheckinTrack? TryGetCheckinTrack(int id) => gCheckinTracks.GetValueOrDefault(id);
 

@@ -54,7 +54,9 @@ public static partial class Configs
     public static OmbrelPassComponentConfig[] gOmbrelPasses = [];
     public static AccoladeComponentConfig[] gAccolades = [];
     public static ClientLeaderboardRegionConfig[] gLeaderboardRegions = [];
-    public static ChestHelperConfig[] gChestHelperConfigs = [];
+
+    /// <summary>The record's own array; none until a configuration is loaded.</summary>
+    public static ChestHelperConfig[]? gChestHelperConfigs;
 
     public static ClientConstantsConfig gConstants = new();
     public static BundlesConfigComponent gBundlesConfig = new();
@@ -97,7 +99,7 @@ public static partial class Configs
         gOmbrelPasses = [];
         gAccolades = [];
         gLeaderboardRegions = [];
-        gChestHelperConfigs = [];
+        gChestHelperConfigs = null;
         (gConstants, gBundlesConfig, gVideoAd) = (new(), new(), new());
         (gTrophyRoad, gPlayerLevelUpRoad, gHomeScreen) = (null, null, null);
         IsLoaded = false;

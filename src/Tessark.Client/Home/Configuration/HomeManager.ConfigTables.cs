@@ -152,9 +152,7 @@ public sealed partial class HomeManager
         gRandomMaps.Refill(config.RandomMapPools, pool => pool.Id);
         yield return ConfigFlags.NONE;
 
-        // The record's own array; a record without one leaves an empty table, which the helper look-up can search
-        // (a missing array would make every look-up throw).
-        gChestHelperConfigs = config.ChestHelpers ?? [];
+        gChestHelperConfigs = config.ChestHelpers;
         gCheckinTracks.Refill(config.CheckinTracks, track => track.Id);
         yield return ConfigFlags.CHEST_HELPERS | ConfigFlags.DAILY_CHECKIN;
     }
