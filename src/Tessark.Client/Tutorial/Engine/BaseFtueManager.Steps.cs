@@ -156,7 +156,8 @@ public abstract partial class BaseFtueManager
         if (mStep is { MainAction: var current } step)
         {
             if (
-                (current.Action == ConditionType.TIMER && mTimer > current.TimerMillis) || HasTimedOut(step.TimeoutMillis)
+                (current.Action == ConditionType.TIMER && mTimer > current.TimerMillis)
+                || HasTimedOut(step.TimeoutMillis)
             )
                 QueueNextStep();
             if (!mShouldSkipAdditionalActions)
