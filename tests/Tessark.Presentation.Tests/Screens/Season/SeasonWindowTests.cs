@@ -222,7 +222,10 @@ public sealed class SeasonWindowTests : WindowTest
         summary.GuaranteedRarities[(int)CardRarity.RARE] = new(2, 3);
         summary.GuaranteedPremiumCurrency = new(5, 10);
         summary.GuaranteedAnyCard = new(30, 40);
+        // A refill replaces the lines (the old ones go at the end of the frame), and the templates outlive it.
         win.UpdateGauranteedRoll(summary);
+        win.UpdateGauranteedRoll(summary);
+        Host.Advance(1);
         Assert.Equal((3, "30 - 40"), (win.GuaranteedLineCount, win.TotalCardsNumber.Text));
         // Rarities first, one epic by its singular and rares by their plural, then the gems.
         Assert.Equal(
@@ -230,7 +233,6 @@ public sealed class SeasonWindowTests : WindowTest
             win.GuaranteedCardTemplate.Parent!.Children.Where(line => line.IsActive)
                 .Select(line => line.GetAllInChildren<TextLabel>()[^1].Text)
         );
-        Host.Advance(1);
         Screenshot("season-claim", win.SceneObject);
 
         Chest[] before = [.. App.HomeManager.HomeChestManager.Chests];
