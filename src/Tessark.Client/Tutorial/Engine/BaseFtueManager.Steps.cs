@@ -146,18 +146,18 @@ public abstract partial class BaseFtueManager
 
     private void TickStep(float deltaSeconds)
     {
-        if (HandleTickDynamicPrompt() || mStep is not { MainAction: var action } step)
+        if (HandleTickDynamicPrompt() || mStep is not { MainAction: var action })
             return;
 
         mTimer += deltaSeconds * 1000;
-        int visit = mStepVisit;
         HandleSpecificNonInitialAction(action, deltaSeconds);
-        // A main action that moved the engine on leaves the new step's timer and additional actions to the next fixed
-        // step; the manager still closes this tick, so what it saw in it does not carry over.
-        if (visit == mStepVisit)
+        // The manager may have moved the engine on: the time-outs and additional actions are those of the step that is
+        // current now, whose timer has just started over.
+        if (mStep is { MainAction: var current } step)
         {
             if (
-                (action.Action == ConditionType.TIMER && mTimer > action.TimerMillis) || HasTimedOut(step.TimeoutMillis)
+                (current.Action == ConditionType.TIMER && mTimer > current.TimerMillis)
+                || HasTimedOut(step.TimeoutMillis)
             )
                 QueueNextStep();
             if (!mShouldSkipAdditionalActions)

@@ -88,11 +88,12 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
         UpdateSideMenuUI();
     }
 
-    /// <summary>The back key claims, as the button does.</summary>
+    /// <summary>Hides the window and takes it off the stack of opened windows.</summary>
     public override void Hide() => base.Hide();
 
     public override void Uninit() { }
 
+    /// <summary>The back key claims, as the button does.</summary>
     public override void RemoveAction() => ClaimEOSReward();
 
     public void ClaimEOSReward()

@@ -27,11 +27,6 @@ public sealed class FtueDialogController : BaseWinController
     /// <summary>The marker of the place shown, which the anchor keeps to when the window changes its size.</summary>
     public Transform? Place { get; private set; }
 
-    /// <summary>Logged as a box shows, which is how a program that drives the game knows that it waits on the player.</summary>
-    public const string SHOWN_MESSAGE = "Showing the tutorial's dialogue";
-
-    private static LoggerInstance Log => UIControllersLogger.Instance;
-
     /// <summary>By <see cref="FTUEDialogueShape"/>.</summary>
     private FtueDialogueBoxController[] Boxes => [NormalBox, NarrowBox, ShortBox, Fullmage_L, Fullmage_Large];
 
@@ -64,18 +59,12 @@ public sealed class FtueDialogController : BaseWinController
             mCurrentBox = Boxes[shape];
 
         var position = (FTUEDialoguePosition)(byte)extraData.IntData;
+        // A place without its marker is a fault of the layout: the box stays hidden.
         if (!mPositions.TryGetValue(position, out Transform? marker))
-        {
-            Log.LogError(
-                "No place for the tutorial's dialogue",
-                Logger.A(Logger.KeyType.POSITION, position.ToStringCached())
-            );
             return;
-        }
         Place = marker;
         Anchor.Position = marker.Position;
         mCurrentBox.Show(extraData.StringData ?? "", showOk: extraData.OkAction is not null);
-        Log.LogInfo(SHOWN_MESSAGE, Logger.A(Logger.KeyType.POSITION, position.ToStringCached()));
     }
 
     /// <summary>Hides the box, unless the battle tutorial's next step speaks from the same box at the same place.</summary>

@@ -72,6 +72,8 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
         TitleText.Text = Localize(DivisionWinLocalization.APPRENTICE_DIVISION);
         InfoPopupText.Text = Localize(DivisionWinLocalization.APPRENTICE_DIVISION_INFO);
         (mScrollTargetIndex, mScrollWaitSeconds) = (0, 0);
+        // A fresh showing draws its countdown on its first step, whatever was drawn before it was hidden.
+        mLastSecondsRendered = -1;
         if (Divisions.MyDivision is { } rows)
             SetSeason(rows, Divisions.MySeason);
         else

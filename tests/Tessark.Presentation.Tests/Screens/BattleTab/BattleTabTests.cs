@@ -174,6 +174,8 @@ public sealed class BattleTabTests : WindowTest
     [Theory]
     [InlineData(0, null, null)]
     [InlineData(3, "3", "3")]
+    [InlineData(99, "99", "99")]
+    [InlineData(100, "99+", "100")]
     [InlineData(150, "99+", "150")]
     public void The_inbox_alert_stops_at_ninety_nine_and_the_menu_s_alert_counts_them_all(
         int messages,

@@ -183,6 +183,35 @@ public sealed class SeasonWindowTests : WindowTest
     }
 
     [Fact]
+    public void The_season_end_shown_again_after_a_hide_in_mid_count_starts_over_from_the_last_seasons_trophies()
+    {
+        Player.LastSeasonFinal1v1Trophy = Player.GetMedals(TrophyTypeEnum.ONE_V_ONE) + 300;
+        Player.LastSeasonTrophyBreakdown = [40];
+        int last = Player.LastSeasonFinal1v1Trophy + 40;
+        int now = Player.GetCurrentMedalSum();
+        for (int showing = 0; showing < 2; showing++)
+        {
+            Send(HOME_END_OF_SEASON_WIN_SHOW);
+            var win = Window<EndOfSeasonWinController>(KestroController.END_OF_SEASON);
+            Assert.Equal(
+                (SceneObjectAnimationState.NONE, App.LocalizationManager.GetLocalizedNumber(now, 0)),
+                (win.EntryState, win.NewSeasonTotalLabel.Text)
+            );
+            Assert.Equal(App.LocalizationManager.GetLocalizedNumber(last, 0), win.LastSeasonTotalLabel.Text);
+            RunUntil(() => win.EntryState == SceneObjectAnimationState.STOP, 5);
+            win.OnFullScreenTap();
+            RunUntil(() => win.ShowResetState == SceneObjectAnimationState.STOP, 5);
+            win.OnFullScreenTap();
+            // The drain holds the last season's count for its first second, on every showing.
+            RunUntil(() => win.TrophyDrainState == SceneObjectAnimationState.CONTINUE, 1);
+            Host.Advance(0.5);
+            Assert.Equal(last.ToStringCached(), win.NewSeasonTotalLabel.Text);
+            Send(HOME_END_OF_SEASON_WIN_HIDE);
+            Assert.False(IsUp(KestroController.END_OF_SEASON));
+        }
+    }
+
+    [Fact]
     public void The_claim_window_lists_what_the_chest_surely_holds_and_claims_nothing_without_a_season_chest()
     {
         Send(HOME_END_OF_SEASON_CLAIM_CHEST_WIN_SHOW, new() { IntData = (int)EndOfSeasonClaimWinMode.DEFAULT });
@@ -193,7 +222,10 @@ public sealed class SeasonWindowTests : WindowTest
         summary.GuaranteedRarities[(int)CardRarity.RARE] = new(2, 3);
         summary.GuaranteedPremiumCurrency = new(5, 10);
         summary.GuaranteedAnyCard = new(30, 40);
+        // A refill replaces the lines (the old ones go at the end of the frame), and the templates outlive it.
         win.UpdateGauranteedRoll(summary);
+        win.UpdateGauranteedRoll(summary);
+        Host.Advance(1);
         Assert.Equal((3, "30 - 40"), (win.GuaranteedLineCount, win.TotalCardsNumber.Text));
         // Rarities first, one epic by its singular and rares by their plural, then the gems.
         Assert.Equal(
@@ -201,7 +233,6 @@ public sealed class SeasonWindowTests : WindowTest
             win.GuaranteedCardTemplate.Parent!.Children.Where(line => line.IsActive)
                 .Select(line => line.GetAllInChildren<TextLabel>()[^1].Text)
         );
-        Host.Advance(1);
         Screenshot("season-claim", win.SceneObject);
 
         Chest[] before = [.. App.HomeManager.HomeChestManager.Chests];
