@@ -101,6 +101,7 @@ public sealed class RerollChoiceTests : WindowTest
             Host.Advance(0.5);
             Assert.True(IsChoiceUp);
             Assert.False(Choice.SwitchQuestListItemPrefab.SceneObject.IsLive);
+            Screenshot("reroll-choice-no-quest", Choice.SceneObject);
             Press(Choice.OnePayButton);
         }
         Assert.Equal(["pay", "pay"], mRan);
