@@ -73,6 +73,9 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
     public void ShowNow(UICommandData data)
     {
         SetLocalization();
+        // A record without a quest has no row to show: the row stays hidden rather than refreshing a quest it never
+        // received at each step.
+        SwitchQuestListItemPrefab.SceneObject.IsActive = data.Quest is not null;
         if (data.Quest is { } quest)
             SwitchQuestListItemPrefab.Init(App, quest, data.Questline, WinManager.FlyingCurrency);
         mHaveFullBlackScreenHackUp = false;

@@ -63,13 +63,19 @@ public sealed class AccountSelectWin : BaseWinController
         CurrentAccountHeaderText.Text = Localize(AccountSelectLocalization.CURRENT_ACCOUNT);
         CurrentAccountFooterText.Text = Localize(AccountSelectLocalization.USE_THIS);
 
-        string[] names = extraData.StringArrayData!;
-        (FoundAccountNameText.Text, CurrentAccountNameText.Text) = (names[0], names[1]);
+        // The record should carry two names and four numbers. A field it lacks is left blank, so that the choice
+        // still opens and answers rather than failing on the missing entry.
+        string[] names = extraData.StringArrayData ?? [];
+        int[] numbers = extraData.IntArrayData ?? [];
+        (FoundAccountNameText.Text, CurrentAccountNameText.Text) = (Name(0), Name(1));
         (FoundAccountLevelText.Text, FoundAccountTropiesText.Text) = (Number(0), Number(1));
         (CurrentAccountLevelText.Text, CurrentAccountTropiesText.Text) = (Number(2), Number(3));
         Open();
 
-        string Number(int index) => App.LocalizationManager.GetLocalizedNumber(extraData.IntArrayData![index], 0);
+        string Name(int index) => names.ElementAtOrDefault(index) ?? "";
+
+        string Number(int index) =>
+            index < numbers.Length ? App.LocalizationManager.GetLocalizedNumber(numbers[index], 0) : "";
     }
 
     public override void RemoveAction() => Hide();

@@ -91,4 +91,22 @@ public sealed class RerollChoiceTests : WindowTest
         Press(row.RerollButton);
         Assert.Single(sent);
     }
+
+    [Fact]
+    public void Opened_with_no_quest_the_window_shows_no_row_and_its_steps_run_clean()
+    {
+        for (int opening = 0; opening < 2; opening++)
+        {
+            Send(APP_REROLL_QUEST_WIN_SHOW, new() { PayAction = () => mRan.Add("pay") });
+            Host.Advance(0.5);
+            Assert.True(IsChoiceUp);
+            Assert.False(Choice.SwitchQuestListItemPrefab.SceneObject.IsLive);
+            Screenshot("reroll-choice-no-quest", Choice.SceneObject);
+            Press(Choice.OnePayButton);
+        }
+        Assert.Equal(["pay", "pay"], mRan);
+
+        Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));
+        Assert.True(Choice.SwitchQuestListItemPrefab.SceneObject.IsLive, "a quest brings its row back");
+    }
 }

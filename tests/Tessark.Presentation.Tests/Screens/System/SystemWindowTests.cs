@@ -130,6 +130,32 @@ public sealed class SystemWindowTests : WindowTest
         Assert.Equal(["ok", "cancel", "close"], mRan);
     }
 
+    /// <summary>What the record lacks shows blank, and the choice still answers.</summary>
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(new[] { "Ada" }, new[] { 9, 1500 })]
+    public void An_account_choice_missing_names_or_numbers_opens_with_those_fields_blank(
+        string[]? names,
+        int[]? numbers
+    )
+    {
+        Send(HOME_ACCOUNT_SELECT_WIN_SHOW, Choices with { StringArrayData = names, IntArrayData = numbers });
+        AccountSelectWin win = Window<AccountSelectWin>(ACCOUNT_SELECT);
+        Assert.True(IsUp(ACCOUNT_SELECT));
+        Assert.Equal(
+            (names is null ? "" : "Ada", numbers is null ? "" : "1,500", "", "", ""),
+            (
+                win.FoundAccountNameText.Text,
+                win.FoundAccountTropiesText.Text,
+                win.CurrentAccountNameText.Text,
+                win.CurrentAccountLevelText.Text,
+                win.CurrentAccountTropiesText.Text
+            )
+        );
+        Press(win.FoundAccountButton);
+        Assert.Equal(["ok"], mRan);
+    }
+
     [Fact]
     public void Each_provider_runs_its_own_action_and_a_tap_outside_runs_none()
     {
