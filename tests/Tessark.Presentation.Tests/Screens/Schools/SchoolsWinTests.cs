@@ -327,6 +327,16 @@ public sealed class SchoolsWinTests : WindowTest
 
         Press(win.ChestClaimButton);
         RunUntil(() => !IsUp(SCHOOL_BOOK_COMPLETE), seconds: 2);
+        Assert.Equal(SchoolBookCompleteWinController.SHOW_REWARD, win.State);
+
+        // A second report reuses the window: its card templates survive the clearing of the grid.
+        Send(SCHOOL_BOOK_COMPLETE_SHOW, new() { IntArrayData = [OVERFULL], IntArrayData2 = [1], LongData = 98 });
+        RunUntil(() => win.State == SchoolBookCompleteWinController.DONE_STATE, seconds: 4);
+        Assert.Equal(unlocked, win.CardGrid.SceneObject.Children.Count);
+        Assert.Equal(unlocked, win.BottomContainer.SceneObject.Children.Count);
+        Assert.False(win.MultipleBookContainer.IsActive);
+        Send(SCHOOL_BOOK_COMPLETE_HIDE);
+        Assert.False(IsUp(SCHOOL_BOOK_COMPLETE));
     }
 
     private void OpenBook(int school)
