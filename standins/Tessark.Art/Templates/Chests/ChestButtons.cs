@@ -82,6 +82,17 @@ internal static class ChestButtons
                     .Sized(SLOT_WIDTH + 32, SLOT_HEIGHT)
                     .Animated(out button.BattleBtnAnimations)
                     .Also(tile => button.Openback = ClaimBack(tile))
+                    // On the light claim face the call to open takes the title's dark claim colour, so that it reads.
+                    .Also(tile =>
+                        tile.Add(
+                            new ColouredWhileShown
+                            {
+                                Label = button.NotifOpen!,
+                                Leader = button.Openback,
+                                Colour = new(0.57f, 0.31f, 0.31f),
+                            }
+                        )
+                    )
             )
         );
 
