@@ -186,6 +186,15 @@ public sealed class SchoolsWinTests : WindowTest
         Host.Advance(0.5);
         Assert.Equal(1, Books.CurrentBookLevel);
         Assert.False(Books.LockedSceneObject.IsLive);
+
+        // Closed on the locked book and opened again, the book being worked on reads no lock.
+        Press(Books.NextPageButton);
+        Host.Advance(0.5);
+        Send(SCHOOL_BOOK_WIN_HIDE);
+        Assert.False(IsUp(SCHOOL_BOOK));
+        OpenBook(FIRST);
+        Assert.Equal((1, false), (Books.CurrentBookLevel, Books.LockedSceneObject.IsLive));
+        Assert.Equal(School(FIRST).Books.Length, Books.DotContainer.Children.Count);
     }
 
     [Theory]
