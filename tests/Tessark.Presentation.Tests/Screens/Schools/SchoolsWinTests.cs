@@ -339,7 +339,15 @@ public sealed class SchoolsWinTests : WindowTest
         Assert.Equal(SchoolBookCompleteWinController.SHOW_REWARD, win.State);
 
         // A second report reuses the window: its card templates survive the clearing of the grid.
-        Send(SCHOOL_BOOK_COMPLETE_SHOW, new() { IntArrayData = [OVERFULL], IntArrayData2 = [1], LongData = 98 });
+        Send(
+            SCHOOL_BOOK_COMPLETE_SHOW,
+            new()
+            {
+                IntArrayData = [OVERFULL],
+                IntArrayData2 = [1],
+                LongData = 98,
+            }
+        );
         RunUntil(() => win.State == SchoolBookCompleteWinController.DONE_STATE, seconds: 4);
         Assert.Equal(unlocked, win.CardGrid.SceneObject.Children.Count);
         Assert.Equal(unlocked, win.BottomContainer.SceneObject.Children.Count);
