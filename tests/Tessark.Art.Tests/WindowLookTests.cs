@@ -138,6 +138,29 @@ public sealed class WindowLookTests : ArtTest
     }
 
     [Fact]
+    public void AChestSlotsRushFaceShowsOnlyInTheUnlockingLooks()
+    {
+        SceneObject row = ChestButtons.ChestList().SceneObject.Clone(Ui);
+        row.SetActive(true);
+        VictoryChestBtnController slot = row.GetAllInChildren<VictoryChestBtnController>()[0];
+        (string Look, bool Shows)[] looks =
+        [
+            (VictoryChestBtnController.ANIM_UNLOCK, true),
+            (VictoryChestBtnController.ANIM_LOCKED, false),
+            (VictoryChestBtnController.ANIM_BUFF, true),
+            (VictoryChestBtnController.ANIM_EMPTY, false),
+            (VictoryChestBtnController.ANIM_OPEN, false),
+            (VictoryChestBtnController.ANIM_NOCHEST, false),
+        ];
+        foreach ((string look, bool shows) in looks)
+        {
+            slot.ChestBtnAnimations.Play(look);
+            Host.Step(2);
+            Assert.True(slot.BtnImage.SceneObject.IsLive == shows, look);
+        }
+    }
+
+    [Fact]
     public void TheCauldronsCallToOpenTakesTheClaimColourOnlyOnItsClaimFace()
     {
         SceneObject shown = ChestButtons.BattlePointsChestButton().SceneObject.Clone(Ui);
