@@ -122,6 +122,61 @@ public sealed class WindowLookTests : ArtTest
         Assert.NotNull(inventory.GoblinPlatform.GoblinImage);
     }
 
+    [Fact]
+    public void APlatformsTimerLeavesTheScreenWithItsChestAndComesBackWithTheNext()
+    {
+        ChestInventoryPlatform platform = Window<ChestInventoryWinController>(
+            ChestInventoryWinController.ASSET_PATH
+        ).FreePlatform;
+        foreach (bool hasChest in (bool[])[true, false, true])
+        {
+            platform.ChestImage.SetActive(hasChest);
+            platform.TimerText.SetActive(true);
+            Host.Step(1);
+            Assert.Equal(hasChest, platform.TimerText.SceneObject.IsLive);
+        }
+    }
+
+    [Fact]
+    public void AChestSlotsRushFaceShowsOnlyInTheUnlockingLooks()
+    {
+        SceneObject row = ChestButtons.ChestList().SceneObject.Clone(Ui);
+        row.SetActive(true);
+        VictoryChestBtnController slot = row.GetAllInChildren<VictoryChestBtnController>()[0];
+        (string Look, bool Shows)[] looks =
+        [
+            (VictoryChestBtnController.ANIM_UNLOCK, true),
+            (VictoryChestBtnController.ANIM_LOCKED, false),
+            (VictoryChestBtnController.ANIM_BUFF, true),
+            (VictoryChestBtnController.ANIM_EMPTY, false),
+            (VictoryChestBtnController.ANIM_OPEN, false),
+            (VictoryChestBtnController.ANIM_NOCHEST, false),
+        ];
+        foreach ((string look, bool shows) in looks)
+        {
+            slot.ChestBtnAnimations.Play(look);
+            Host.Step(2);
+            Assert.True(slot.BtnImage.SceneObject.IsLive == shows, look);
+        }
+    }
+
+    [Fact]
+    public void TheCauldronsCallToOpenTakesTheClaimColourOnlyOnItsClaimFace()
+    {
+        SceneObject shown = ChestButtons.BattlePointsChestButton().SceneObject.Clone(Ui);
+        shown.SetActive(true);
+        BattlePointsChestBtnController button = shown.Get<BattlePointsChestBtnController>()!;
+        Host.Step(1);
+        Color own = button.NotifOpen!.Color;
+        foreach (bool claims in (bool[])[true, false, true])
+        {
+            button.Openback.SetActive(claims);
+            Host.Step(1);
+            Assert.Equal(claims ? new Color(0.57f, 0.31f, 0.31f) : own, button.NotifOpen.Color);
+        }
+        Assert.NotEqual(new Color(0.57f, 0.31f, 0.31f), own);
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(2340, 1080)]

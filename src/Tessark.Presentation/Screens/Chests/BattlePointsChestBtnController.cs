@@ -16,12 +16,6 @@ public sealed partial class BattlePointsChestBtnController : Component
     private const int BATTLEPOINT_SLOT = (int)ChestSlot.BATTLEPOINT;
     private static readonly Color gClaimColor = new(0.57f, 0.31f, 0.31f);
 
-    /// <summary>
-    /// The call to open's own colour, which gives way to the claim colour while a chest waits: our art puts the claim
-    /// face behind that call, where its own light colour would not read.
-    /// </summary>
-    private Color? mNotifOpenColor;
-
     public TextLabel Title;
     public TextLabel ProgressFillLabel;
     public Slider ProgressFill;
@@ -95,12 +89,6 @@ public sealed partial class BattlePointsChestBtnController : Component
         if (chest is not null)
             chestConfigId = chest.ChestConfigId;
         ChestConfig = Configs.GetChestConfig(chestConfigId);
-        if (ChestConfig is null)
-            UIControllersLogger.Instance.LogError(
-                "Battle-points chest has no configuration",
-                Logger.A(Logger.KeyType.TAG1, nameof(BattlePointsChestBtnController)),
-                Logger.A(Logger.KeyType.CHESTID, chestConfigId)
-            );
 
         ChestLocation = chestSlotType;
         if (chestSlotType == BATTLEPOINT_SLOT)
@@ -191,11 +179,6 @@ public sealed partial class BattlePointsChestBtnController : Component
         ProgressFill.Fraction = full ? 1 : (float)rest / per;
         Openback.IsActive = full;
         Title.Color = full ? gClaimColor : Color.White;
-        if (NotifOpen is { } notif)
-        {
-            mNotifOpenColor ??= notif.Color;
-            notif.Color = full ? gClaimColor : mNotifOpenColor.Value;
-        }
         AlertCount.IsActive = full;
         if (full)
             AlertCountText.Text = earned.ToStringCached();

@@ -121,10 +121,9 @@ public sealed class ChestInventoryPlatform : Component
     public void SetEmpty()
     {
         (mIsBeingUnlocked, mChest) = (false, null);
-        // The timer goes too: an empty platform shows only its helper, not the countdown of the chest it last held.
         foreach (SceneElement part in new SceneElement[] { ChestImage, Shadow, ChestInfo, ConfirmButton, RushButton })
             part.SetActive(false);
-        foreach (SceneElement part in new SceneElement[] { WatchAdBtn, OpenButton, OpenFX, OpenRushFX, TimerText })
+        foreach (SceneElement part in new SceneElement[] { WatchAdBtn, OpenButton, OpenFX, OpenRushFX })
             part.SetActive(false);
         GoblinImage?.IsActive = true;
     }

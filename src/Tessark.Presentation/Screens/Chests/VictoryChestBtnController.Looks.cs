@@ -8,8 +8,6 @@ public sealed partial class VictoryChestBtnController
     private void FillLockedLook()
     {
         mContainer.ChestContainer.IsActive = true;
-        // A button refilled with a locked chest drops the green or blue rush face an unlocking chest gave it.
-        BtnImage.OverrideSprite = null;
         Timer.Color = TimerDefaultColor;
         Timer.Material = TimerOutlineMaterial;
         int unlockSeconds = ChestConfig?.Chest.UnlockTimeSeconds ?? 0;
@@ -54,7 +52,9 @@ public sealed partial class VictoryChestBtnController
             TimerAnimation.Play(ANIM_TIMER);
             RushText.Text = Localize(ChestLocalization.RUSH);
 
-            // The countdown compares with the price shown, so that a price falling to nothing is shown too.
+            // The countdown compares with the price written here: left at its start of 0, a price that fell to
+            // nothing before the countdown's first frame would never be written, and the button would go on asking
+            // for the gems of the fill.
             mLastRenderedRushCost = CostOf(left);
             Rush.Text = RushPrice(mLastRenderedRushCost);
             return;

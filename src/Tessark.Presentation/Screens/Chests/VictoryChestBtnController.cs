@@ -95,8 +95,6 @@ public sealed partial class VictoryChestBtnController : Component
     {
         mIsGoblinSlot = isGoblinSlot;
         int locked = Chests.Chests.Count(chest => ChestUtil.IsVictoryChest(chest.Slot) && chest.IsLocked);
-        // The face that an unlocking chest gave the button is not the slot's own.
-        BtnImage.OverrideSprite = null;
         if (locked < 1)
         {
             ChestBtnAnimations.Play(ANIM_NOCHEST);

@@ -235,8 +235,7 @@ public sealed class SchoolBookCompleteWinController : BaseWinController
                     CardGrid.CompleteInstantly();
                     BottomContainer.CompleteInstantly();
                 }
-                // The idle clip loops until the claim, so only the opening clip and the fly-in are waited for.
-                if (!MainAnimation.IsPlayingClip(ANIM) && CardGrid.IsFinished)
+                if (!MainAnimation.IsPlaying && CardGrid.IsFinished)
                     mState = 4;
                 break;
             case 4:

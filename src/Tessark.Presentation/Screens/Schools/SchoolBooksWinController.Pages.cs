@@ -58,9 +58,6 @@ public sealed partial class SchoolBooksWinController
                     LeftPageBottomTitleLabel2,
                     BookCompleteLabel,
                     ChestCheckImage,
-                    // Only a locked book shows the banner, and our page-turn art does not take it away again, so
-                    // every refresh does: a done or current page turned to from a locked one never reads "locked".
-                    LockedSceneObject,
                 ]
         )
             element.SceneObject.IsActive = false;

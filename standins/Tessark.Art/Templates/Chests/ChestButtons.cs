@@ -82,6 +82,17 @@ internal static class ChestButtons
                     .Sized(SLOT_WIDTH + 32, SLOT_HEIGHT)
                     .Animated(out button.BattleBtnAnimations)
                     .Also(tile => button.Openback = ClaimBack(tile))
+                    // On the light claim face the call to open takes the title's dark claim colour, so that it reads.
+                    .Also(tile =>
+                        tile.Add(
+                            new ColouredWhileShown
+                            {
+                                Label = button.NotifOpen!,
+                                Leader = button.Openback,
+                                Colour = new(0.57f, 0.31f, 0.31f),
+                            }
+                        )
+                    )
             )
         );
 
@@ -170,7 +181,11 @@ internal static class ChestButtons
             );
             timer.Animated(out slot.TimerAnimation, Clips.Pulse.Named(ANIM_TIMER));
             SceneObject rush = Row(gap: 8, slot.RushText = Caption(), slot.Rush = Number(TextStyles.CAPTION));
-            SceneObject face = Column(
+            // The rush face shows only in the unlocking looks, so a face that an unlocking chest set is seen only
+            // while a chest unlocks.
+            slot.BtnImage = Picture(Surfaces.Tile);
+            SceneObject rushFace = slot.BtnImage.Stretched().Hidden().SceneObject;
+            SceneObject content = Column(
                     gap: 4,
                     Layers(
                             slot.ChestGlow = Picture(CHEST_SIZE + 48, CHEST_SIZE + 48).Hidden(),
@@ -185,8 +200,8 @@ internal static class ChestButtons
                     slot.NotifStartUnlockOpen = Caption(Palette.Muted).Wrapping().Width(SLOT_WIDTH - 24).Lines(2)
                 )
                 .Padded(12)
-                .Backed(Surfaces.Tile)
-                .Bind(out slot.BtnImage)
+                .Sized(SLOT_WIDTH, SLOT_HEIGHT);
+            SceneObject face = Layers(Picture(Surfaces.Tile).Stretched(), rushFace, content)
                 .Sized(SLOT_WIDTH, SLOT_HEIGHT);
             slot.ChestImageContainer = picture;
             slot.ChestBtn = Tappable(face);
@@ -227,6 +242,7 @@ internal static class ChestButtons
                 slot.NotifCompleteOpen,
                 slot.NotifStartUnlockOpen,
                 slot.LockedGoblinButton,
+                rushFace,
             ];
             Clip Look(string name, params SceneElement[] shown) =>
                 new Clip(name).Hide([.. every.Except(shown)]).Show(shown);
@@ -237,8 +253,8 @@ internal static class ChestButtons
                     Look(ANIM_NOCHEST, slot.NotifOpen, slot.NotifOpenSubtitle),
                     Look(ANIM_EMPTY, slot.NotifStartUnlockOpen).Hide(picture.ChestContainer),
                     Look(ANIM_LOCKED, timer, slot.NotifOpen),
-                    Look(ANIM_UNLOCK, timer, rush),
-                    Look(ANIM_BUFF, timer, rush),
+                    Look(ANIM_UNLOCK, timer, rush, rushFace),
+                    Look(ANIM_BUFF, timer, rush, rushFace),
                     Look(ANIM_OPEN, slot.NotifCompleteOpen),
                     Look(ANIM_LOCKEDGOBLIN, slot.LockedGoblinButton)
                 )

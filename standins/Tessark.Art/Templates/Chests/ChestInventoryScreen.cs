@@ -132,6 +132,8 @@ internal static class ChestInventoryScreen
             SceneElement[] hire = isHelpers
                 ? [platform.BuyGoblinButton = SecondaryButton(out platform.BuyGoblinLargeText!, "hammer").Hidden()]
                 : [];
+            // The timer stands and goes with the chest: a platform emptied while it counted shows no countdown.
+            SceneObject timer = Layers(platform.TimerText = Number(TextStyles.HEADING).Hidden());
             return Column(
                     gap: 16,
                     Layers([
@@ -149,7 +151,7 @@ internal static class ChestInventoryScreen
                                 .Hidden(),
                         ])
                         .Sized(PLATFORM_WIDTH - 48, CHEST_SIZE + 40),
-                    platform.TimerText = Number(TextStyles.HEADING).Hidden(),
+                    timer,
                     Layers([
                             platform.ConfirmButton = TwoLineButton(
                                     out platform.ConfirmSmallText,
@@ -186,7 +188,8 @@ internal static class ChestInventoryScreen
                 )
                 .Padded(24)
                 .Backed(Surfaces.Panel)
-                .Width(PLATFORM_WIDTH);
+                .Width(PLATFORM_WIDTH)
+                .Also(root => root.Add(new ShownWith { Part = timer, Leader = platform.ChestImage.SceneObject }));
         });
 
     private static ChestInventoryChestSlot LockedSlot() =>

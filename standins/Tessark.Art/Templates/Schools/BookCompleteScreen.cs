@@ -66,7 +66,12 @@ internal static class BookCompleteScreen
                             .FadeIn.Named("BookComplete_Anim")
                             .Call<SchoolBookCompleteWinController>(Clips.EASE_TIME, w => w.OnFinishedLoadingIn())
                     )
-                    .Add(Clips.Pulse.Named("BookComplete_Idle").On(win.ChestImage))
+                    .Add(
+                        // One beat of the chest, not a loop: the sequence waits for it to end before the claim.
+                        new Clip("BookComplete_Idle")
+                            .On(win.ChestImage)
+                            .Scale((0, 1), (0.6f, 1.06f), (1.2f, 1))
+                    )
                     .Add(
                         new Clip("BookComplete_SkipToClaim")
                             .On(win.ChestClaimButton)

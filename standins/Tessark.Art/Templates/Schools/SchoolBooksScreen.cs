@@ -99,7 +99,12 @@ internal static class SchoolBooksScreen
                     )
                     .At(Alignment.TOP_LEFT, 24, BOOKMARK_RISE)
             )
-            .Sized(PAGE_WIDTH, PAGE_HEIGHT);
+            .Sized(PAGE_WIDTH, PAGE_HEIGHT)
+            // The window shows the locked banner and never takes it away; the page does, as it goes with the left
+            // bookmark, which only a locked book shows.
+            .Also(page =>
+                page.Add(new ShownWith { Part = win.LockedSceneObject, Leader = win.LeftBookMarkButton.SceneObject })
+            );
 
     private static SceneObject RightPage(SchoolBooksWinController win) =>
         Layers(

@@ -99,8 +99,18 @@ public sealed class ChestInventoryTests : ChestScreenTest
             )
         );
 
+        // Emptying leaves the timer's own switch as it was: the template takes it off the screen with the chest.
+        Chests.Chests[0].UnlockEndTimeSecs = Now + 600;
+        platform.SetChest(Chests.Chests[0]);
         platform.SetEmpty();
-        Assert.False(platform.TimerText.SceneObject.IsActive);
+        Assert.Equal(
+            (true, false, false),
+            (
+                platform.TimerText.SceneObject.IsActive,
+                platform.ChestImage.SceneObject.IsActive,
+                platform.RushButton.SceneObject.IsActive
+            )
+        );
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class ChestRowTests : ChestScreenTest
     }
 
     [Fact]
-    public void AButtonWhoseChestWasOpenedOrLockedDropsTheUnlockingFaceAndAnEmptyRowSaysItHasNoChest()
+    public void AButtonWhoseChestWasOpenedOrLockedKeepsItsFaceForTheArtAndAnEmptyRowSaysItHasNoChest()
     {
         Sprite green = Sprite.FromPanel(new PanelStyle(Color.Green, 16));
         BuiltInAssets.Register("Bootstrap/HomeScreenAtlas", () => green, "GreenButton425");
@@ -67,13 +67,14 @@ public sealed class ChestRowTests : ChestScreenTest
         Host.Advance(0.1);
         Assert.NotNull(button.BtnImage.OverrideSprite);
 
+        // The face stays as the unlocking look set it; only the unlocking looks of the art show it.
         button.Fill(Locked(WOODEN, ChestSlot.VICTORY1), default);
-        Assert.Null(button.BtnImage.OverrideSprite);
+        Assert.NotNull(button.BtnImage.OverrideSprite);
 
         button.Fill(Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1)), default);
         Chests.SetChests([]);
         button.FillEmpty(isGoblinSlot: false);
-        Assert.Null(button.BtnImage.OverrideSprite);
+        Assert.NotNull(button.BtnImage.OverrideSprite);
         Assert.Equal(
             (Text(BattleWinLocalization.NO_CHESTS), Text(BattleWinLocalization.WIN_MORE_DUELS)),
             (button.NotifOpen!.Text, button.NotifOpenSubtitle!.Text)

@@ -186,6 +186,15 @@ public sealed class SchoolsWinTests : WindowTest
         Host.Advance(0.5);
         Assert.Equal(1, Books.CurrentBookLevel);
         Assert.False(Books.LockedSceneObject.IsLive);
+
+        // Closed on the locked book and opened again, the book being worked on reads no lock.
+        Press(Books.NextPageButton);
+        Host.Advance(0.5);
+        Send(SCHOOL_BOOK_WIN_HIDE);
+        Assert.False(IsUp(SCHOOL_BOOK));
+        OpenBook(FIRST);
+        Assert.Equal((1, false), (Books.CurrentBookLevel, Books.LockedSceneObject.IsLive));
+        Assert.Equal(School(FIRST).Books.Length, Books.DotContainer.Children.Count);
     }
 
     [Theory]
@@ -327,6 +336,24 @@ public sealed class SchoolsWinTests : WindowTest
 
         Press(win.ChestClaimButton);
         RunUntil(() => !IsUp(SCHOOL_BOOK_COMPLETE), seconds: 2);
+        Assert.Equal(SchoolBookCompleteWinController.SHOW_REWARD, win.State);
+
+        // A second report reuses the window: its card templates survive the clearing of the grid.
+        Send(
+            SCHOOL_BOOK_COMPLETE_SHOW,
+            new()
+            {
+                IntArrayData = [OVERFULL],
+                IntArrayData2 = [1],
+                LongData = 98,
+            }
+        );
+        RunUntil(() => win.State == SchoolBookCompleteWinController.DONE_STATE, seconds: 4);
+        Assert.Equal(unlocked, win.CardGrid.SceneObject.Children.Count);
+        Assert.Equal(unlocked, win.BottomContainer.SceneObject.Children.Count);
+        Assert.False(win.MultipleBookContainer.IsActive);
+        Send(SCHOOL_BOOK_COMPLETE_HIDE);
+        Assert.False(IsUp(SCHOOL_BOOK_COMPLETE));
     }
 
     private void OpenBook(int school)
