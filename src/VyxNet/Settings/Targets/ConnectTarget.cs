@@ -1,10 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Net;
-using System.Net.Sockets;
 
 namespace VyxNet;
 
-/// <inheritdoc cref="IConnectTarget"/>
+/// <summary>An end point that a client may connect to; its texts are made as a bind target makes its own.</summary>
 public sealed class ConnectTarget : IConnectTarget
 {
     public ConnectTarget() { }
@@ -72,15 +70,7 @@ public sealed class ConnectTarget : IConnectTarget
         set => mEndPointName = value ?? "";
     }
 
-    public string ServerHostNameAndPortNumberString =>
-        HostNeedsBrackets ? $"[{ServerHostName}]:{PortNumber}" : $"{ServerHostName}:{PortNumber}";
-
-    // A host text that already carries its brackets parses as an IPv6 address too; bracketing it again would give an
-    // address that nothing can connect to.
-    private bool HostNeedsBrackets =>
-        !ServerHostName.StartsWith('[')
-        && IPAddress.TryParse(ServerHostName, out var address)
-        && address.AddressFamily == AddressFamily.InterNetworkV6;
+    public string ServerHostNameAndPortNumberString => TargetText.HostAndPort(ServerHostName, PortNumber);
 
     public void Set(
         string? targetName,
@@ -109,20 +99,8 @@ public sealed class ConnectTarget : IConnectTarget
             DEFAULT_END_POINT_NAME
         );
 
-    public string GetDebugDisplayString()
-    {
-        string address = TransportType switch
-        {
-            TransportType.NONE => "None",
-            TransportType.BRIDGE => $"bridge {ServerHostName}:{PortNumber}",
-            TransportType.TCP => $"tcp {ServerHostNameAndPortNumberString}",
-            TransportType.WEBSOCKETS =>
-                $"{(Secure ? "wss" : "ws")}://{ServerHostNameAndPortNumberString}/{EndPointName}",
-            TransportType.RUDP => $"rudp {ServerHostNameAndPortNumberString}",
-            _ => "???",
-        };
-        return TargetName == "" ? address : $"{TargetName} [{address}]";
-    }
+    public string GetDebugDisplayString() =>
+        TargetText.Describe(TargetName, TransportType, ServerHostName, PortNumber, Secure, EndPointName);
 
     public override string ToString() => GetDebugDisplayString();
 
