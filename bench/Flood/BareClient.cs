@@ -7,27 +7,30 @@ namespace Tessark.Benchmarks;
 internal sealed class BareClient<TServerMessage> : IDisposable
     where TServerMessage : class, IMessage
 {
-    // The chat link's messages share a base; the home and battle links' derive from nothing, the battle ones told by
-    // their namespace and the home server's from the client's by their sender.
-    private static readonly Dictionary<uint, Type> gTypes = typeof(HomeServerErrorMessage)
-        .Assembly.GetTypes()
-        .Where(type =>
-            type.IsAssignableTo(typeof(TServerMessage))
-            && type.IsAssignableTo(typeof(ISyncable))
-            && !type.IsAbstract
-            && type.GetConstructor(Type.EmptyTypes) != null
-            && (typeof(TServerMessage) != typeof(IMessage) || !type.IsAssignableTo(typeof(ProtocolMessage)))
-            && type.Namespace != typeof(Tessark.Shared.Battle.BattleServerPingMessage).Namespace
-            && ((IMessage)Activator.CreateInstance(type)!).MessageSendRoles == MessageSendRole.SERVER_ORIGINATED
-        )
-        .Select(type => (Type: type, Id: ((IMessage)Activator.CreateInstance(type)!).Id))
-        .DistinctBy(each => each.Id)
-        .ToDictionary(each => each.Id, each => each.Type);
+    // The chat link's messages lie in a namespace of their own, and so do the battle link's; the home server's are
+    // told from the client's by their sender.
+    private static Dictionary<uint, Type> ServerMessagesOf(bool isChat) =>
+        typeof(HomeServerErrorMessage)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type.IsAssignableTo(typeof(TServerMessage))
+                && type.IsAssignableTo(typeof(ISyncable))
+                && !type.IsAbstract
+                && type.GetConstructor(Type.EmptyTypes) != null
+                && (type.Namespace == typeof(ChatServerErrorMessage).Namespace) == isChat
+                && type.Namespace != typeof(Tessark.Shared.Battle.BattleServerPingMessage).Namespace
+                && ((IMessage)Activator.CreateInstance(type)!).MessageSendRoles == MessageSendRole.SERVER_ORIGINATED
+            )
+            .Select(type => (Type: type, Id: ((IMessage)Activator.CreateInstance(type)!).Id))
+            .DistinctBy(each => each.Id)
+            .ToDictionary(each => each.Id, each => each.Type);
 
+    private readonly Dictionary<uint, Type> mTypes;
     private readonly IClient mClient;
 
     public BareClient(GameLink link, ushort port)
     {
+        mTypes = ServerMessagesOf(link == GameLink.Chat);
         var protocol = new ProtocolSettings();
         link.Identify(protocol);
         var shared = new SharedConnectionSettings
@@ -97,7 +100,7 @@ internal sealed class BareClient<TServerMessage> : IDisposable
 
     private void Receive(uint id, byte[] body)
     {
-        if (!gTypes.TryGetValue(id, out var type))
+        if (!mTypes.TryGetValue(id, out var type))
             return;
         var message = (TServerMessage)Activator.CreateInstance(type)!;
         ((ISyncable)message).Sync(new BinaryReader { Reader = new(new Buffer(body, body.Length, body.Length)) });

@@ -31,7 +31,7 @@ internal static class BareHome
 internal sealed class ChatFlooder : IDisposable
 {
     private readonly BareClient<IMessage> mHome;
-    private readonly BareClient<ChatServerMessage> mChat;
+    private readonly BareClient<IMessage> mChat;
     private readonly Thread mThread;
     private volatile bool mIsFlooding;
     private volatile bool mIsStopped;
@@ -60,7 +60,7 @@ internal sealed class ChatFlooder : IDisposable
             throw new InvalidOperationException(
                 $"The flooder found no guild chat: {joined.GeneralErrorCode}, {ticket.GeneralErrorCode}"
             );
-        mChat = new BareClient<ChatServerMessage>(GameLink.Chat, ticket.ChatPort);
+        mChat = new BareClient<IMessage>(GameLink.Chat, ticket.ChatPort);
         mChat.Ask<ChatServerLoginResponseMessage>(
             new ChatClientLoginRequestMessage { AuthenticationKey = ticket.AuthenticationToken }
         );

@@ -182,16 +182,11 @@ public sealed partial class HomeManager : BaseRootManager
     private void ShowError<T>(T key)
         where T : struct, Enum => App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, key);
 
-    /// <summary>
-    /// What both set-ups start over. The last player record that the managers were built from is forgotten too: kept, a
-    /// configuration that loads before the next login would build managers from it, and their requests, sent before
-    /// that login, make the server end the session of a returning player (a reconnect that logs the player out).
-    /// </summary>
+    /// <summary>What both set-ups start over; the player record and the loaded configuration stay.</summary>
     private void ResetSession(HomeInfo homeInfo, StateFlags stateFlags)
     {
         SetHomeInfo(homeInfo);
         InitStateFlags(stateFlags);
-        ForgetPlayer();
         (GeneralErrorCode, ErrorMessage) = (GeneralErrorCode.NONE, "");
         mLoginCallback = null;
         mIsCancellingMatchmaking = false;

@@ -30,7 +30,7 @@ internal sealed class ChatSession(IConnection connection, RefusalLog refusals)
 
     public void LogIn(string playerHash, string guildHash) => (PlayerHash, GuildHash) = (playerHash, guildHash);
 
-    public void Send(ChatServerMessage message)
+    public void Send(IMessage message)
     {
         if (IsOpen)
             connection.SendMessage(message);

@@ -14,9 +14,6 @@ public static class SamplePotions
                 .Raising(PlayerBuffType.TECH_UP_SPEED, 15),
         ];
 
-    /// <summary>A buff's relative amount.</summary>
-    internal static Fix Share(int percent) => Fix.Ratio(percent, 100);
-
     /// <summary>A potion that no player owns or sees, and that as yet does nothing.</summary>
     internal static PotionConfig Passive(int id, string name, string description) =>
         new()
@@ -47,7 +44,7 @@ public static class SamplePotions
             {
                 EntityId = entityType,
                 Type = figure,
-                FixAmountPercentage = Share(percent),
+                FixAmountPercentage = percent,
                 SpawnEntries = [],
             },
         ];
@@ -56,7 +53,7 @@ public static class SamplePotions
 
     internal static PotionConfig Raising(this PotionConfig potion, PlayerBuffType figure, int percent)
     {
-        potion.Potion.PlayerPotionBuffs = [new() { Type = figure, FixAmountPercentage = Share(percent) }];
+        potion.Potion.PlayerPotionBuffs = [new() { Type = figure, FixAmountPercentage = percent }];
         return potion;
     }
 

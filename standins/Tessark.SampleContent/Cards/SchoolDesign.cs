@@ -72,7 +72,7 @@ public sealed record SchoolDesign(
             {
                 Tag = Tag,
                 Type = EntityBuffType.MAX_HEALTH,
-                FixAmountPercentage = SamplePotions.Share(5),
+                FixAmountPercentage = 5,
                 SpawnEntries = [],
             },
         ];

@@ -1,6 +1,6 @@
 using static Tessark.Client.Tests.Sales;
 using static Tessark.Shared.ClientRewardItemListFactory;
-using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.Client.Tests;
 

@@ -361,8 +361,8 @@ public sealed class LinkControllerTests : ClientTest
         Assert.False(
             App.BattleManager.MessagePool.IsMessageRegistered((uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS)
         );
-        // The thirteen server messages and the rewards that the battle server passes on, then the ten that the client
-        // sends.
+        // The thirteen server messages, then the ten that the client sends; the rewards that the battle server passes
+        // on are not among them.
         Assert.Equal(
             [
                 2200,
@@ -378,7 +378,6 @@ public sealed class LinkControllerTests : ClientTest
                 2209,
                 2210,
                 2212,
-                2250,
                 2300,
                 2301,
                 2308,

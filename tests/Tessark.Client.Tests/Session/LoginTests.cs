@@ -1,5 +1,5 @@
 using static Tessark.Client.HomeManager.StateFlags;
-using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.Client.Tests;
 

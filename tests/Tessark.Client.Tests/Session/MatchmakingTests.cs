@@ -1,5 +1,5 @@
 using static Tessark.Client.GamePlayState;
-using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.Client.Tests;
 

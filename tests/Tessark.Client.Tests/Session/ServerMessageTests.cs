@@ -1,4 +1,4 @@
-using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.Client.Tests;
 
@@ -19,7 +19,7 @@ public sealed class ServerMessageTests : ClientTest
         from type in typeof(HomeServerErrorMessage).Assembly.GetTypes()
         where
             type.IsAssignableTo(typeof(IMessage))
-            && !type.IsAssignableTo(typeof(ProtocolMessage))
+            && type.Namespace != typeof(ChatServerErrorMessage).Namespace
             && type.Namespace != typeof(BattleClientReady1Message).Namespace
             && !type.IsAbstract
             && type.GetConstructor(Type.EmptyTypes) != null

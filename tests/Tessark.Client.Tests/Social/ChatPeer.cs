@@ -23,9 +23,9 @@ public sealed class ChatPeer : IDisposable
     public ushort Port { get; } = FreePort.Find();
 
     public List<T> Requests<T>()
-        where T : ChatClientMessage, new() => Packet.Decode<T>(mRequests);
+        where T : class, IMessage, ISyncable, new() => Packet.Decode<T>(mRequests);
 
-    public void Push(ChatServerMessage message) => Packet.Of(message).SendOn(mClient!);
+    public void Push(IMessage message) => Packet.Of(message).SendOn(mClient!);
 
     public void Pump()
     {

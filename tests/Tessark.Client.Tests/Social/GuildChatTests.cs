@@ -56,7 +56,13 @@ public sealed class GuildChatTests : GuildTest
             Hooks.Args<GuildWinLocalization>(nameof(BaseAppHooks.ShowGlobalMessage))
         );
 
+        // A line said while the link is down is refused out loud, not dropped as if sent.
         Guilds.SendChatRequest("Anyone?");
+        Assert.True(Log.Contains("Trying to send chat while not connected to chat server"));
+        Assert.Equal(
+            GuildWinLocalization.CHAT_NOT_AVAILABLE,
+            Hooks.Args<GuildWinLocalization>(nameof(BaseAppHooks.ShowGlobalMessage))[^1]
+        );
         AcceptLogin();
 
         Assert.Equal(2, mPeer.Requests<ChatClientLoginRequestMessage>().Count);

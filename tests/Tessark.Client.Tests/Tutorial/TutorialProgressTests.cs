@@ -149,7 +149,7 @@ public sealed class TutorialProgressTests : TutorialTest
     [Theory]
     [InlineData(2)]
     [InlineData(255)]
-    public void AStartingStepOutsideTheScriptStartsAndIsSavedAtStepZero(int startingStep)
+    public void AStartingStepOutsideTheScriptStartsAtStepZeroAndIsReportedAsPassed(int startingStep)
     {
         Content.Config.FtueConfigs = [Script(12, Say("One"), Say("Two"))];
         StartAtHome();
@@ -158,7 +158,7 @@ public sealed class TutorialProgressTests : TutorialTest
 
         Assert.Equal(["One"], Said);
         Assert.Equal(
-            (12, (byte)0),
+            (12, (byte)startingStep),
             Relay.Requests<HomeClientAdvanceFtueMessage>().Select(sent => (sent.FtueId, sent.FtueStep)).First()
         );
     }
@@ -166,13 +166,11 @@ public sealed class TutorialProgressTests : TutorialTest
     [Fact]
     public void AScriptSavesItsFirstStepAndEachCompletionIsListedAndSent()
     {
+        // A record that names no step starts the script at its first, and the start is reported as -1's low byte.
         Play(Script(12, Say("One")));
         Assert.Equal(
-            (12, (byte)0),
-            (
-                Relay.Requests<HomeClientAdvanceFtueMessage>()[0].FtueId,
-                Relay.Requests<HomeClientAdvanceFtueMessage>()[0].FtueStep
-            )
+            [(12, (byte)255), (12, (byte)0)],
+            Relay.Requests<HomeClientAdvanceFtueMessage>().Select(sent => (sent.FtueId, sent.FtueStep)).Take(2)
         );
 
         Home.HomePlayerInfoManager.MarkFtueAsCompleted(5);

@@ -81,14 +81,23 @@ public sealed class LostLinkJourneys
         Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
     }
 
-    /// <summary>The battle link brings the rewards too, so the results count them though the home link is gone.</summary>
+    /// <summary>
+    /// An ENet battle link brings the rewards too, so the results count them though the home link is gone. (A TCP
+    /// battle link leaves them to the home link.)
+    /// </summary>
     [Fact]
-    public void ABattleWonAfterTheHomeLinkDroppedShowsItsRewards()
+    public void ABattleWonOverENetAfterTheHomeLinkDroppedShowsItsRewards()
     {
-        using var game = Game.StartAtHome(BattleSetups.gShortBattle);
+        var overENet = BattleSetups.gShortBattle with
+        {
+            Server = options => BattleSetups.gShortBattle.Server(options) with { BattleTransport = UdpType.ENET },
+        };
+        using var game = Game.StartAtHome(overENet);
+        // The ENet link answers the question of pending events with the error that says it does not keep them.
+        game.ExpectError("HasPendingEvents NOT IMPLEMENTED YET!");
         game.StartBattle();
         game.WaitUntil(() => game.OwnUnits.Any(), "the battle is under way");
-        game.App.ForceDisconnectFromHome(nameof(ABattleWonAfterTheHomeLinkDroppedShowsItsRewards));
+        game.App.ForceDisconnectFromHome(nameof(ABattleWonOverENetAfterTheHomeLinkDroppedShowsItsRewards));
 
         game.PlayUntilResults();
         var results = game.WaitFor<BattleResultsWinController>();

@@ -1,4 +1,4 @@
-using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.LocalServer.Tests;
 
@@ -109,7 +109,7 @@ public sealed class ChatServerTests : ChatTest
         var guest = Player(player => player.UnlockedEmotes = new());
         var chat = Listen(guest);
         int lockedEmote = Content.Config.Emotes[0].Id;
-        (ChatClientMessage Line, GeneralErrorCode Refusal)[] lines =
+        (IMessage Line, GeneralErrorCode Refusal)[] lines =
         [
             (new ChatClientChatRequest { Message = new string('a', 257) }, CHAT_MESSAGE_TOO_LONG),
             (new ChatClientChatRequest { Message = "what the Shit" }, CHAT_MESSAGE_SEND_FAILURE),

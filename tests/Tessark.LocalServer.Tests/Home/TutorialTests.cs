@@ -56,6 +56,16 @@ public sealed class TutorialTests : HomeTest
         Assert.Equal(SampleTutorial.HOME_LESSONS, guest.Player.CurrentFtue);
     }
 
+    /// <summary>The client reports the start of a script at a step it lacks as given, and plays it from its first.</summary>
+    [Fact]
+    public void AStartReportedPastTheEndOfTheScriptIsKeptAsItsFirstStep()
+    {
+        var guest = Join();
+        Assert.Empty(guest.AnswersTo(new HomeClientAdvanceFtueMessage(SampleTutorial.ARRIVAL, 255)));
+        var first = Content.Config.FtueConfigs.Single(script => script.Id == SampleTutorial.ARRIVAL).Steps[0].Uid;
+        Assert.Equal((SampleTutorial.ARRIVAL, first), (guest.Player.CurrentFtue, guest.Player.CurrentFtueStep));
+    }
+
     /// <summary>The chest that the duel won is readied; the one that waited before it stays locked.</summary>
     [Fact]
     public void TheStepThatReadiesTheWonChestMakesOnlyItReadyAndSendsTheRecord()
@@ -194,7 +204,7 @@ public sealed class TutorialTests : HomeTest
             ),
             new HomeClientAdvanceFtueMessage(SampleTutorial.GRADUATION, 0),
             new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.GRADUATION),
-            new HomeClientAdvanceFtueMessage(SampleTutorial.ARRIVAL, 200),
+            new HomeClientResumeFtueMessage(SampleTutorial.ARRIVAL, 200),
         ];
         foreach (var request in outOfOrder.Concat(outOfOrder))
         {

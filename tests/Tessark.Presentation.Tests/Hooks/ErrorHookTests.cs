@@ -1,8 +1,8 @@
 using System.Reflection;
 using System.Text;
 using static Tessark.Presentation.KestroController;
-using static Tessark.Shared.GeneralErrorCode;
 using static Tessark.Shared.HomeSharedConstants.UICommand;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.Presentation.Tests;
 

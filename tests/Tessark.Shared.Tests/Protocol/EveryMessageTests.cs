@@ -12,8 +12,11 @@ public sealed class EveryMessageTests : IsolatedTest
             .Select(RecordGenerator.Blank<IMessage>),
     ];
 
-    // The chat link's messages share a base; home and battle messages derive from nothing.
-    private IEnumerable<IMessage> Home => mMessages.Where(message => message is not ProtocolMessage).Except(Battle);
+    // The chat and the battle link's messages lie in namespaces of their own.
+    private IEnumerable<IMessage> Home =>
+        mMessages
+            .Where(message => message.GetType().Namespace != typeof(ChatServerErrorMessage).Namespace)
+            .Except(Battle);
 
     private IEnumerable<IMessage> Battle =>
         mMessages.Where(message => message.GetType().Namespace == typeof(BattleMessageEnum).Namespace);

@@ -87,12 +87,6 @@ public abstract class BaseRootManager
 
     protected abstract void OnUninit();
 
-    /// <summary>
-    /// Makes a configuration wait for the next record. Managers built from the old one would send their requests before
-    /// the login, which the server takes for an invalid session.
-    /// </summary>
-    protected void ForgetPlayer() => mLastKnownPlayer = null;
-
     private void Reset(IEnumerable<BaseManager> managers)
     {
         var timing = ManagerTiming.Start(Type);

@@ -11,8 +11,10 @@ public sealed partial class HomeManager
     public void AddPendingMessage(IMessage message) => mPendingMessages.Enqueue(message);
 
     /// <summary>
-    /// Away from home, which includes a search for a battle, the requests go on waiting: dropped, they would lose what
-    /// they claim, such as a chest unlock or an advert's reward.
+    /// Away from home, which includes a search for a battle, the requests go on waiting rather than being discarded.
+    /// Discarded, they would lose what the player has already been shown as theirs: a chest unlock or an advert's
+    /// reward that the client applied at once would never reach the server, and the daily video's claim, marked as in
+    /// flight, would wait for an answer that never comes and refuse every later claim.
     /// </summary>
     public void SendPendingMessages()
     {

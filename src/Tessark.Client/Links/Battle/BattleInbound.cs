@@ -9,10 +9,9 @@ namespace Tessark.Client;
 internal static class BattleInbound
 {
     /// <summary>
-    /// Each link registers in its own order. Both take the forwarded rewards: over TCP they would otherwise fall to the
-    /// link's catch-all and be dropped, and a player whose home link dropped during the battle would then be shown a
-    /// results screen with no rewards for a battle that earned some. Only the ENet link takes the debug command and the
-    /// ping.
+    /// Each link registers in its own order. Only the ENet link takes the debug command, the ping and the rewards that
+    /// the battle server passes on; over TCP those fall to the link's catch-all, and the rewards reach the home session
+    /// over the home link.
     /// </summary>
     public static void RegisterAll(IBattleInboundRegistrar table, bool overTcp)
     {
@@ -37,7 +36,6 @@ internal static class BattleInbound
         table.Add<BattleServerBattleCanceledMessage>(BATTLE_SERVER_BATTLE_CANCELED);
         table.Add<BattleServerEmoteMessage>(BATTLE_SERVER_EMOTE);
         table.Add<BattleServerFtuePingMessage>(BATTLE_SERVER_FTUE_PING);
-        table.Add<HomeServerBattleRewardsResponseMessage>(BATTLE_SERVER_FORWARDED_REWARDS);
     }
 
     private static void RegisterForENet(IBattleInboundRegistrar table)

@@ -71,10 +71,8 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
         mFirstStep = startingStep >= 0 && startingStep < Steps.Length ? startingStep : 0;
         if (!isInitialInit)
             NextStep(fromDynamicPromptIndex);
-        // The home server is told the step that the script really starts at. A starting step that the script lacks (a
-        // saved step name the script no longer has gives -1, which would travel as step 255) would otherwise be saved as
-        // the player's progress, and the next session would resume at a step that does not exist.
-        SaveScriptStart(mFirstStep);
+        // The home server is told the starting step as it was passed, even one the script lacks and so starts at 0.
+        SaveScriptStart(startingStep);
     }
 
     /// <summary>Forgets the script. What it has hidden or disabled is not restored, and a resume point stays.</summary>

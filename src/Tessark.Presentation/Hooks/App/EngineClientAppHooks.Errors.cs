@@ -1,5 +1,5 @@
-using static Tessark.Shared.GeneralErrorCodeResponse;
 using static Tessark.Shared.HomeSharedConstants.UICommand;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCodeResponse;
 
 namespace Tessark.Presentation;
 

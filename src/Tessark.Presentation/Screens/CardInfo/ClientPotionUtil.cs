@@ -67,11 +67,7 @@ public static class ClientPotionUtil
     {
         if (buff.FixAmount == 0 && buff.FixAmountPercentage == 0)
             return name;
-        // FixAmountPercentage is held as a fraction (0.125 for 12.5%), the form the battle and the quests apply,
-        // so it is multiplied by 100 here to print as a percentage.
-        return name
-            + " +"
-            + (buff.FixAmount != 0 ? NumStr(buff.FixAmount) : NumStr(buff.FixAmountPercentage * 100) + "%");
+        return name + " +" + (buff.FixAmount != 0 ? NumStr(buff.FixAmount) : NumStr(buff.FixAmountPercentage) + "%");
     }
 
     /// <summary>A type that the tables leave out is named after its enumeration member, in words.</summary>

@@ -93,9 +93,10 @@ public sealed class DivisionWinController : BaseWinController
 
     /// <summary>
     /// Each fill carries a whole division, and the division manager raises one for every answer it gets or hands out
-    /// again (current, last season, first run), also while the window stays open. Appended to the rows already listed,
-    /// a second fill would list the same players twice, under ranks past the end of the division and with the chests of
-    /// those ranks, and would read the player's rank off the doubled list; so a fill replaces the rows.
+    /// again (current, last season, first run), also while the window stays open: a window closed and opened again
+    /// before its first answer came gets two. Appended to the rows already listed, the second would be a plainly wrong
+    /// standing: the same players listed twice, under ranks past the end of the division and with the chests of those
+    /// ranks, and another season's players under this one's. So a fill replaces the rows.
     /// </summary>
     public void FillInfiniteScroll(UICommandData data)
     {

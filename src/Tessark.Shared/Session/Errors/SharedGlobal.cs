@@ -1,10 +1,10 @@
 using System.Collections.Frozen;
-using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.Shared;
 
 /// <summary>The reaction that each error code calls for, and the units of money.</summary>
-public static class SharedGlobal
+public static partial class SharedGlobal
 {
     public const int CENTS_TO_MICRO_MULTIPLIER = 10_000;
     public const int DOLLARS_TO_MICRO_MULTIPLIER = 1_000_000;

@@ -1,4 +1,4 @@
-using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
@@ -112,7 +112,9 @@ internal sealed class TutorialRequests : IRequestFamily
             return;
         }
         var script = Array.Find(player.Config.FtueConfigs, each => each.Id == ftueId);
-        int index = ftueStep;
+        // The client reports a script's start at the step it was given, also one that the script lacks (a saved step
+        // name it no longer has travels as 255), and plays such a script from its first step: so does the record.
+        int index = script is not null && !isResume && ftueStep >= script.Steps.Length ? 0 : ftueStep;
         if (
             script?.Steps.ElementAtOrDefault(index) is not { } step
             || ReachedBefore(player, script, index, isResume) is not { } reached

@@ -1,5 +1,5 @@
 using static Tessark.Shared.ClientRewardItemListFactory;
-using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
-using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.SharedGlobal.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 

@@ -3,9 +3,14 @@ namespace Tessark.LocalServer.Tests;
 /// <summary>A bare client of the chat server, which keeps what it is sent until a test takes it.</summary>
 public sealed class ChatGuest : IDisposable
 {
-    private static readonly Dictionary<uint, Type> gTypes = HomeGuest
-        .MessageTypes<ChatServerMessage>()
-        .ToDictionary(type => ((ChatServerMessage)Activator.CreateInstance(type)!).Id);
+    private static readonly Dictionary<uint, Type> gTypes = typeof(ChatServerErrorMessage)
+        .Assembly.GetTypes()
+        .Where(type =>
+            type.Namespace == typeof(ChatServerErrorMessage).Namespace
+            && type.IsAssignableTo(typeof(IMessage))
+            && ((IMessage)Activator.CreateInstance(type)!).MessageSendRoles == MessageSendRole.SERVER_ORIGINATED
+        )
+        .ToDictionary(type => ((IMessage)Activator.CreateInstance(type)!).Id);
 
     private readonly IClient mClient;
     private readonly Action<Func<bool>> mPumpUntil;
@@ -29,12 +34,12 @@ public sealed class ChatGuest : IDisposable
     }
 
     public bool IsOpen { get; private set; }
-    public List<ChatServerMessage> Received { get; } = [];
+    public List<IMessage> Received { get; } = [];
 
-    public void Send(ChatClientMessage request) => mClient.Connection.SendMessage(request);
+    public void Send(IMessage request) => mClient.Connection.SendMessage(request);
 
     public T Take<T>()
-        where T : ChatServerMessage
+        where T : IMessage
     {
         mPumpUntil(Received.OfType<T>().Any);
         var message = Received.OfType<T>().First();
@@ -42,8 +47,8 @@ public sealed class ChatGuest : IDisposable
         return message;
     }
 
-    public T Ask<T>(ChatClientMessage request)
-        where T : ChatServerMessage
+    public T Ask<T>(IMessage request)
+        where T : IMessage
     {
         Send(request);
         return Take<T>();
@@ -62,8 +67,8 @@ public sealed class ChatGuest : IDisposable
 
     private void Receive(uint id, byte[] body)
     {
-        var message = (ChatServerMessage)Activator.CreateInstance(gTypes[id])!;
-        message.Sync(new BinaryReader { Reader = new(new Buffer(body, body.Length, body.Length)) });
+        var message = (IMessage)Activator.CreateInstance(gTypes[id])!;
+        ((ISyncable)message).Sync(new BinaryReader { Reader = new(new Buffer(body, body.Length, body.Length)) });
         Received.Add(message);
     }
 }

@@ -39,16 +39,13 @@ public sealed class HomeGuest : IDisposable
             new HomeClientDailyVideoRewardsRefreshRequestMessage()
         ).UpdatedPlayer;
 
-    public static IEnumerable<Type> MessageTypes<T>() =>
-        typeof(T).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(T)) && !type.IsAbstract);
-
-    /// <summary>The home link's messages that one side sends. They derive from nothing, as the battle link's do, and lie outside its namespace.</summary>
+    /// <summary>The home link's messages that one side sends: those outside the battle and the chat links' namespaces.</summary>
     public static IEnumerable<Type> HomeMessageTypes(MessageSendRole sender) =>
         typeof(HomeServerErrorMessage)
             .Assembly.GetTypes()
             .Where(type =>
                 type.IsAssignableTo(typeof(IMessage))
-                && !type.IsAssignableTo(typeof(ProtocolMessage))
+                && type.Namespace != typeof(ChatServerErrorMessage).Namespace
                 && type.Namespace != typeof(BattleClientReady1Message).Namespace
                 && !type.IsAbstract
                 && type.GetConstructor(Type.EmptyTypes) != null

@@ -971,9 +971,9 @@ public sealed class CardInfoTests : WindowTest
     [Theory]
     [InlineData(1f, 0f, " Level +1")]
     [InlineData(2.5f, 0f, " Level +2.5")]
-    [InlineData(0f, 0.125f, " Level +12.5%")]
-    [InlineData(0f, 0.1f, " Level +10%")]
-    [InlineData(0f, 0.005f, " Level +.5%")]
+    [InlineData(0f, 12.5f, " Level +12.5%")]
+    [InlineData(0f, 10f, " Level +10%")]
+    [InlineData(0f, 0.5f, " Level +.5%")]
     [InlineData(0f, 0f, " Level")]
     [InlineData(-1f, 0f, " Level +-1")]
     public void A_card_buff_reads_as_the_card_the_buff_and_its_amount(float amount, float percent, string end)
@@ -990,6 +990,15 @@ public sealed class CardInfoTests : WindowTest
             App.LocalizationManager.GetLocalizedString(card.Config.Name) + end,
             ClientPotionUtil.GetBuffText(App, buff)
         );
+    }
+
+    [Fact]
+    public void The_sample_potions_read_their_stored_percent_as_it_stands()
+    {
+        var stoneblood = Configs.GetPotionConfig(SampleContent.SamplePotions.STONEBLOOD)!.Potion;
+        var quickwit = Configs.GetPotionConfig(SampleContent.SamplePotions.QUICKWIT)!.Potion;
+        Assert.EndsWith(" Maximum Health +10%", ClientPotionUtil.GetBuffText(App, stoneblood.EntityPotionBuffs[0]));
+        Assert.Equal("Tech Up Speed +15%", ClientPotionUtil.GetBuffText(App, quickwit.PlayerPotionBuffs[0]));
     }
 
     [Fact]

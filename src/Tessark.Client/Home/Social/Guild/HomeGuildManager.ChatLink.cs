@@ -122,8 +122,10 @@ public sealed partial class HomeGuildManager
         Logger.A(Logger.KeyType.GEC, SharedGlobal.GetGeneralErrorCodeString(code));
 
     /// <summary>
-    /// While the link is down what the player says cannot go out. They are told so, since a line dropped without a
-    /// word would read to them as sent.
+    /// While the link is down a line or an emote cannot go out, and the warning is logged. The chat tab empties its
+    /// field and closes its emote menu as after any send, so a line dropped with only a log entry would be a failure
+    /// shown to the player as a success, their words gone without a trace: they are also told that chat is not
+    /// available.
     /// </summary>
     private void SendToChat(IMessage request, string warningIfOffline)
     {

@@ -3,6 +3,11 @@ namespace Tessark.LocalServer;
 /// <summary>The sum of buffs of one kind: a share of the base value, 0.1 for a tenth, and a flat amount.</summary>
 internal readonly record struct Bonus(Fix Share, Fix Flat)
 {
+    /// <summary>The bonus of one buff, whose relative amount is held as a percent (10 for a tenth).</summary>
+    public static Bonus Of<TSelf, TType>(Buff<TSelf, TType> buff)
+        where TSelf : Buff<TSelf, TType>, new()
+        where TType : struct, Enum => new(buff.FixAmountPercentage / Fix.OneHundred, buff.FixAmount);
+
     /// <summary>What the bonus amounts to for this base value.</summary>
     public Fix Of(Fix value) => value.Times(Share).Plus(Flat);
 
@@ -50,29 +55,24 @@ internal sealed class Perks
         Sum(
             from buff in mCardBuffs
             where buff.Type == type && buff.CardId == card.CardType
-            select new Bonus(buff.FixAmountPercentage, buff.FixAmount),
+            select Bonus.Of(buff),
             from buff in mSchools.BattleCardByTagsBuffs ?? []
             where buff.Type == type && card.Tags?.Contains(buff.Tag) == true
-            select new Bonus(buff.FixAmountPercentage, buff.FixAmount)
+            select Bonus.Of(buff)
         );
 
     public Bonus For(ClientEntityConfig entity, EntityBuffType type) =>
         Sum(
             from buff in mEntityBuffs
             where buff.Type == type && buff.EntityId == entity.EntityType
-            select new Bonus(buff.FixAmountPercentage, buff.FixAmount),
+            select Bonus.Of(buff),
             from buff in mSchools.BattleEntityByTagsBuffs ?? []
             where buff.Type == type && entity.Tags?.Contains(buff.Tag) == true
-            select new Bonus(buff.FixAmountPercentage, buff.FixAmount)
+            select Bonus.Of(buff)
         );
 
     public Bonus For(PlayerBuffType type) =>
-        Sum(
-            from buff in mPlayerBuffs
-            where buff.Type == type
-            select new Bonus(buff.FixAmountPercentage, buff.FixAmount),
-            []
-        );
+        Sum(from buff in mPlayerBuffs where buff.Type == type select Bonus.Of(buff), []);
 
     private static Bonus Sum(IEnumerable<Bonus> byId, IEnumerable<Bonus> byTag) =>
         byId.Concat(byTag).Aggregate(default(Bonus), (sum, next) => new(sum.Share + next.Share, sum.Flat + next.Flat));

@@ -2,9 +2,13 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace VyxNet;
 
-/// <summary>One end point of a server: how it is reached, and where.</summary>
-public interface ITarget
+/// <summary>An end point that a client may connect to: how it is reached, and where.</summary>
+public interface IConnectTarget
 {
+    void ResetValues();
+
+    void SetValuesFromOther(IConnectTarget? other);
+
     void Set(
         string? targetName,
         TransportType transportType,
@@ -33,9 +37,3 @@ public interface ITarget
 
     string GetDebugDisplayString();
 }
-
-/// <summary>An end point that a client may connect to.</summary>
-public interface IConnectTarget : ISettings<IConnectTarget>, ITarget;
-
-/// <summary>The end point on which a server listens.</summary>
-public interface IBindTarget : ISettings<IBindTarget>, ITarget;
