@@ -138,20 +138,18 @@ public sealed partial class EventWinController
     public void StartStaminaRegainAnimation() => SetupLossesGroup(playRegainStamina: true);
 
     /// <summary>
-    /// Claims a waiting reward before anything else, as a tap on the claim unit or the darkened background does. A run
-    /// with no lives and a reward waiting has its button labelled "claim" (the label puts the claim before the refill);
-    /// a press that opened the paid refill instead would ask the player to pay for something the button did not name,
-    /// so the press follows the label.
+    /// A run with no lives left offers the refill first; otherwise a waiting reward is claimed, then the battle, the
+    /// join or its confirmation. The claim unit's own tap claims a waiting reward whatever the lives.
     /// </summary>
     public void OnContinueBattleClick()
     {
         if (Config is not { } config)
             return;
 
-        if (Challenges.CanClaimReward())
-            Challenges.ClaimChallengeReward();
-        else if (Challenges.HasFailed())
+        if (Challenges.HasFailed())
             OfferRefill(config.StaminaConfig.StaminaRefillCost);
+        else if (Challenges.CanClaimReward())
+            Challenges.ClaimChallengeReward();
         else if (Challenges.HasEnteredChallenge())
             StartBattle(config);
         else if (config.EntryFee is not { } fee || HasPass)

@@ -54,6 +54,10 @@ public sealed partial class EventWinController
         }
     }
 
+    /// <summary>
+    /// A milestone the event does not have (a win count past its last milestone) is hidden like a missing one, rather
+    /// than read outside the list of rewards.
+    /// </summary>
     public void SetupClaimUnit(int rewardIndex, bool forInfo)
     {
         if (

@@ -40,7 +40,6 @@ public sealed class DonationReceivedAlertWinController : BaseWinController
                 mDonationNames.Add(donor);
         }
         mDonationNotificationSecondsRemaining = DonationNotificationDurationSeconds;
-        Draw();
     }
 
     public override void BeginInit(App app) => base.BeginInit(app);
@@ -51,19 +50,21 @@ public sealed class DonationReceivedAlertWinController : BaseWinController
 
     public override void RemoveAction() => Hide();
 
+    /// <summary>The banner counts down and is drawn again each frame while it is up.</summary>
     protected override void OnFrame()
     {
-        if (!SceneObject.IsActive || mDonationNames.Count == 0)
+        if (!SceneObject.IsActive || mDonationNotificationSecondsRemaining <= 0)
             return;
         mDonationNotificationSecondsRemaining -= FrameTime.Delta;
-        if (mDonationNotificationSecondsRemaining > 0)
+        if (mDonationNotificationSecondsRemaining <= 0)
+        {
+            mDonationNames.Clear();
+            WinManager.SendCommand(UICommand.HOME_DONATION_RECEIVED_WIN_HIDE);
             return;
-        mDonationNames.Clear();
-        WinManager.SendCommand(UICommand.HOME_DONATION_RECEIVED_WIN_HIDE);
+        }
+        Draw();
     }
 
-    // Drawn as each donation comes rather than every frame: nothing it shows changes in between, and a card without a
-    // configuration is then logged once a donation, not once a frame.
     private void Draw()
     {
         DonationReceivedAmount.Text =

@@ -32,8 +32,8 @@ public sealed partial class GuildChatTabController
     private bool mIsGuildRequestCardWinControllerActive;
 
     /// <summary>
-    /// Whether the request button may open the card-request window: only from the level the rules set, since the window
-    /// itself checks no level and a player below it is to be told why instead.
+    /// Whether the request button may open the card-request window: false until the tab's first fixed step, and true at
+    /// every step after it (the home server answers a request made below the level the rules set).
     /// </summary>
     public bool CanDonate => mCanDonate;
 
@@ -131,7 +131,7 @@ public sealed partial class GuildChatTabController
 
     private void UpdateRequestArea()
     {
-        mCanDonate = IsLevelEnoughForRequests;
+        mCanDonate = true;
         var player = mApp.HomeManager.HomePlayerInfoManager;
         long now = player.GetCurrentMetaEpochSeconds();
         long reset = Guild.GetDonationResetSeconds();

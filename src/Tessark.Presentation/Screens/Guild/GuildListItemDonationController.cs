@@ -75,12 +75,17 @@ public sealed class GuildListItemDonationController : GuildListItem
         {
             Image.Sprite = config is null ? null : EngineUtil.GetCardSprite(config);
             RarityFrame.Sprite = config is null ? null : EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell);
-            bool canGive = Guild.CanContributeToDonation(Request) == DonationErrorCode.SUCCESS;
-            Material? look = canGive ? null : Main.Instance.WinManager.GrayscaleMaterial;
-            Image.Material = DonateBtnImage.Material = DonateCardImage.Material = RarityFrame.Material = look;
-            Image.TakesPointer = canGive;
-            DonateCardImage.Color = canGive ? Color.White : Color.Gray;
         }
+        // A layout without the card picture still greys the donate controls it has.
+        bool canGive = Guild.CanContributeToDonation(Request) == DonationErrorCode.SUCCESS;
+        Material? look = canGive ? null : Main.Instance.WinManager.GrayscaleMaterial;
+        DonateBtnImage.Material = DonateCardImage.Material = RarityFrame.Material = look;
+        if (Image is not null)
+        {
+            Image.Material = look;
+            Image.TakesPointer = canGive;
+        }
+        DonateCardImage.Color = canGive ? Color.White : Color.Gray;
         if (ClickButton.SceneObject.Get<ButtonRepeater>() is null)
             ClickButton.SceneObject.Add<ButtonRepeater>().Init(REPEAT_SECONDS, OnRepeat);
     }

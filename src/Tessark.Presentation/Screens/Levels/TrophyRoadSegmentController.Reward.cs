@@ -132,12 +132,16 @@ public sealed partial class TrophyRoadSegmentController
     {
         if (type is CARD or CARD_SKIN)
         {
-            // A skin's picture follows the skin's own card, so that card decides which picture to hide.
-            int cardType =
-                type == CARD_SKIN && Configs.TryGetCardSkinConfig(Reward.SkinId, out var skin)
-                    ? skin.CardType
-                    : Reward.CardId;
-            bool isGuardian = CardConfig.Get(cardType)?.IsGuardian() == true;
+            // The reward's card decides; a skin reward that names no card falls back on the skin's own card, which
+            // its picture follows.
+            ClientCardConfig? card =
+                CardConfig.Get(Reward.CardId)
+                ?? (
+                    type == CARD_SKIN && Configs.TryGetCardSkinConfig(Reward.SkinId, out var skin)
+                        ? CardConfig.Get(skin.CardType)
+                        : null
+                );
+            bool isGuardian = card?.IsGuardian() == true;
             (isGuardian ? CardReward : GuardianReward).IsActive = false;
         }
         else

@@ -176,9 +176,10 @@ public sealed partial class OmbrelPassWinController : BaseWinController
     }
 
     /// <summary>
-    /// One looping chest a tap. A tap while a claim is still on its way claims nothing: the chest would otherwise be
-    /// applied here a second time while the server pays one, as the step rewards already refuse. Without the looping
-    /// chest's configuration there is nothing to claim.
+    /// One looping chest a tap. A tap while a claim is still on its way claims nothing: the pass holds a single pending
+    /// claim, so a second one would overwrite it, the first answer would clear it and the second answer would find no
+    /// pending reward to pay, while the chest had been applied here twice; the step rewards refuse it the same way.
+    /// Without the looping chest's configuration there is nothing to claim (the reward would name no chest).
     /// </summary>
     public void OnClaimLoop()
     {

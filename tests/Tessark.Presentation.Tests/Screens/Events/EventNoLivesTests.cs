@@ -3,13 +3,16 @@ namespace Tessark.Presentation.Tests;
 public sealed class EventNoLivesTests() : EventScreenTest(wins: 1, claimed: -1, lives: 0)
 {
     [Fact]
-    public void WithNoLivesLeftAWaitingRewardIsClaimedBeforeARefillIsOffered()
+    public void WithNoLivesLeftTheButtonOffersTheRefillAndTheClaimUnitClaimsTheWaitingReward()
     {
         ShowEvents();
         Assert.Equal(Text(EventWinLocalization.CLAIM_REWARD), Events.ContinueButtonText.Text);
 
         Press(Events.ContinueBattleButton);
-        Assert.False(IsUp(KestroController.CONFIRM2));
+        Assert.True(IsUp(KestroController.CONFIRM2));
+        Assert.Equal(-1, Challenges.ClientChallenge.LastMilestoneClaimed);
+
+        Events.ClaimUnit.OnRewardClick();
         Assert.Equal(0, Challenges.ClientChallenge.LastMilestoneClaimed);
     }
 

@@ -9,15 +9,22 @@ public sealed class GuildChatControlTests : GuildWindowTest
         : base(player => player.Level = 0) { }
 
     [Fact]
-    public void Below_the_level_for_requests_the_request_button_explains_instead_of_opening_the_picker()
+    public void Below_the_level_for_requests_the_request_button_opens_the_picker_and_the_countdown_explains()
     {
         App.HomeManager.HomeRules.PlayerLevelNeededForCardRequests = 5;
         OpenChat();
         Host.Advance(0.5);
 
-        Assert.False(Chat.CanDonate);
+        Assert.True(Chat.CanDonate);
         Press(Chat.RequestCardsButton);
-        Assert.False(IsUp(KestroController.GUILD_REQUEST_CARD));
+        Assert.True(IsUp(KestroController.GUILD_REQUEST_CARD));
+
+        Send(HOME_GUILD_REQUEST_CARD_HIDE);
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        player.LastDonationRequestTime = player.GetCurrentMetaEpochSeconds();
+        Host.Advance(0.5);
+        Assert.True(Chat.NextRequestContainer.IsLive);
+        Press(Chat.NextRequestButton);
         Assert.Contains(Text(GuildWinLocalization.NEED_HIGHER_LEVEL_TO_REQUEST), Messages);
     }
 

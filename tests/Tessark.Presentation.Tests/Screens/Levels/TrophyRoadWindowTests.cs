@@ -962,4 +962,33 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Press(row.RewardButton);
         Assert.Equal(1, Player.TrophyRoadHighestClaimedTier);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_skin_reward_hides_the_picture_its_reward_card_decides_or_else_its_skins_card(bool namesItsCard)
+    {
+        TrophyRoadWinController road = OpenRoad();
+        TrophyRoadSegmentController row = Rows.First();
+        ClientCardSkinConfig skin = Configs.gCardSkins.Values.First(each => CardConfig.Get(each.CardType) is not null);
+        bool isGuardian = CardConfig.Get(skin.CardType)!.IsGuardian();
+        row.GuardianReward.IsActive = row.CardReward.IsActive = true;
+
+        row.InitAndFill(
+            new()
+            {
+                TrophyCheckPoint = 60,
+                ProgressionReward = new()
+                {
+                    RewardType = ProgressionRewardType.CARD_SKIN,
+                    SkinId = skin.Id,
+                    CardId = namesItsCard ? skin.CardType : -1,
+                },
+            },
+            2,
+            road,
+            isPlaceHolder: false
+        );
+        Assert.Equal((isGuardian, !isGuardian), (row.GuardianReward.IsActive, row.CardReward.IsActive));
+    }
 }
