@@ -64,7 +64,13 @@ public sealed class StoreTests : EconomyTest
         Refresh(offers, BoughtOut(1), BoughtOut(2));
         Assert.Equal((false, true), (Store.ShouldShowInStore(1), Store.ShouldShowInStore(2)));
 
-        Player.MetaTimeOffsetSeconds += HomeSharedConstants.DAYS_TO_SECONDS + 1;
+        // Bought out again, with no time passing before the day is counted.
+        Store.SetPurchasedSalePacksList([new() { SalePackDefId = 2, Sales = [] }]);
+        Store.SetPurchasedSalePacksList(Store.SalePackStates);
+        Player.MetaTimeOffsetSeconds += HomeSharedConstants.DAYS_TO_SECONDS;
+        Store.SetPurchasedSalePacksList(Store.SalePackStates);
+        Assert.True(Store.ShouldShowInStore(2));
+        Player.MetaTimeOffsetSeconds += 1;
         Store.SetPurchasedSalePacksList(Store.SalePackStates);
         Assert.False(Store.ShouldShowInStore(2));
     }
@@ -363,8 +369,16 @@ public sealed class StoreTests : EconomyTest
                 (9, new SaleId(9, 0)),
             }.Select(sale => Store.SaleExistsAndIsNotExpired(sale.Item1, sale.Item2))
         );
-        Store.RefreshPlayerSalePackStates(new() { SalePackageStates = [Ending(4, Now - 1)] });
-        Assert.False(Store.SaleExistsAndIsNotExpired(4, new(4, 0)));
+        // The time left is a signed 32-bit count of seconds: it runs out at its end and wraps past 2^31.
+        Assert.Equal(
+            [true, false, false, true],
+            new[] { 1L, 0L, 1L << 31, (1L << 32) + 1 }.Select(left =>
+            {
+                long meta = Player.GetCurrentMetaEpochSeconds();
+                Store.RefreshPlayerSalePackStates(new() { SalePackageStates = [Ending(4, meta + left)] });
+                return Store.SaleExistsAndIsNotExpired(4, new(4, 0));
+            })
+        );
 
         Assert.Equal((1, -1), (Store.GetSaleSlotIndex(1, new(1, 1)), Store.GetSaleSlotIndex(9, new(9, 0))));
         Assert.Same(second.SaleItemDefinitions[0], Store.GetSaleItemDefinition(1, new(1, 1), new(new(1, 1), 0)));

@@ -76,6 +76,8 @@ public sealed partial class HomeManager
         {
             case ProgressionRewardType.CHEST or ProgressionRewardType.CARD_STACK:
                 SetPlayerNotingNewCards(updatedPlayer);
+                // A card stack granted as chest lists alone has no items to show, and an absent array would break
+                // the reveal; its lists are queued as a chest's are.
                 if (items is null)
                     RevealInQueue(multipleChestItems);
                 else

@@ -4,7 +4,8 @@ namespace Tessark.Client;
 public sealed partial class HomeStoreManager
 {
     // An offer that is bought out during play stays on show for a day; one bought out earlier is hidden at once.
-    private readonly Dictionary<int, long> mLaterPurchasedSalePackIdsAndTime = [];
+    // Each with the low 32 bits of the meta time at which it was first seen bought out.
+    private readonly Dictionary<int, int> mLaterPurchasedSalePackIdsAndTime = [];
     private HashSet<int>? mPrevPurchasedSalePacksOnGameStart;
 
     public bool UnderPurchaseLimit(ClientSaleDefinition sale, SaleState? state) => !AtPurchaseLimit(sale, state);
@@ -29,7 +30,7 @@ public sealed partial class HomeStoreManager
     {
         bool isFirstTime = mPrevPurchasedSalePacksOnGameStart is null;
         HashSet<int> hidden = mPrevPurchasedSalePacksOnGameStart ??= [];
-        long now = MetaNow;
+        int now = unchecked((int)MetaNow);
         foreach (SalePackageState state in states)
         {
             int id = state.SalePackDefId;
@@ -48,9 +49,9 @@ public sealed partial class HomeStoreManager
             }
         }
 
-        foreach ((int id, long boughtOutAt) in mLaterPurchasedSalePackIdsAndTime)
+        foreach ((int id, int boughtOutAt) in mLaterPurchasedSalePackIdsAndTime)
         {
-            if (now - boughtOutAt > HomeSharedConstants.DAYS_TO_SECONDS)
+            if (unchecked(now - boughtOutAt) > HomeSharedConstants.DAYS_TO_SECONDS)
             {
                 hidden.Add(id);
                 mLaterPurchasedSalePackIdsAndTime.Remove(id);

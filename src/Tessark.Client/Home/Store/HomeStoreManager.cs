@@ -156,9 +156,12 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
         if (GetSaleDefinition(packageId, saleId, out ClientSalePackageDefinition? package) is null)
             return false;
 
-        return package?.Schedule is { } schedule
-            ? GameLocalTimeUtil.GetHomeServerCurrentTimestamp() < schedule.EndTimeSecs
-            : GetSalePackageState(packageId)?.HasExpired(MetaNow) != true;
+        // The time left is taken as a signed 32-bit count of seconds, as the server counts it.
+        if (package?.Schedule is { } schedule)
+            return unchecked((int)(schedule.EndTimeSecs - GameLocalTimeUtil.GetHomeServerCurrentTimestamp())) > 0;
+
+        return GetSalePackageState(packageId) is not { EndTimeSecUTC: > 0 and long end }
+            || unchecked((int)(end - MetaNow)) > 0;
     }
 
     public bool IsSalePackageDefinitionAFloorUpPack(int packageId) =>
