@@ -12,10 +12,18 @@ internal static class Shown
     /// <summary>The game has reached its home and taken the loading screen off it.</summary>
     public static string[] Home => ["gameplaystatenew=\"HOME\"", LOADING_HIDDEN];
 
-    /// <summary>The tutorial's battle waits on the player's answer to its first dialogue.</summary>
-    public static string[] TutorialPrompt => ["gameplaystatenew=\"BATTLE\"", FtueDialogController.SHOWN_MESSAGE];
+    /// <summary>
+    /// The tutorial's battle waits on the player's answer to its first dialogue. The dialogue logs nothing of its own:
+    /// what is awaited is the battle's intro ending, which starts the battle's tutorial script once the HUD is up (as it
+    /// is by then), and the script's first steps put up the dialogue within a frame or two of it, well inside the
+    /// settling time that follows every wait.
+    /// </summary>
+    public static string[] TutorialPrompt => ["gameplaystatenew=\"BATTLE\"", INTRO_FINISHED];
 
     public const string LOADING_HIDDEN = "Hiding LoadingWinController";
+
+    /// <summary>Logged by the battle's view as its intro ends and hands over to the battle's tutorial.</summary>
+    public const string INTRO_FINISHED = "Finishing Intro";
 
     /// <summary>
     /// The game's settings in a data folder that it has not used yet: its log written line by line as it comes, in
