@@ -19,9 +19,6 @@ public sealed class ReplayJourneys
             game.WaitUntil(() => game.OwnUnits.Count() > units, "the card's unit appears");
         }
         game.Wait(15);
-        BattleHUDController hud = Main.Instance.WinManager.BattleHud!;
-        Sprite?[] guardians = [hud.PlayerGuardianImage.Sprite, hud.EnemyGuardianImage.Sprite];
-        Assert.All(guardians, Assert.NotNull);
         game.Concede();
 
         BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
@@ -33,12 +30,6 @@ public sealed class ReplayJourneys
         game.WaitUntil(() => battle.GetLastProcessedFrame() > 0 && game.Units.Any(), "the replay shows the battle");
         game.WaitUntil(() => game.BattleView!.IsIntroFinished, "the replay's intro is over");
         game.Screenshot("replay-playing");
-        // The plates show each player's guardian over the portrait, as the battle did.
-        Image[] portraits =
-        [
-            .. replay.PlayerHUD!.SceneObject.GetAllInChildren<Image>().Where(image => image.SceneObject.IsLive),
-        ];
-        Assert.All(guardians, guardian => Assert.Contains(portraits, image => image.Sprite == guardian));
 
         game.Tap(replay.PauseBtn);
         Assert.True(replay.IsPaused);

@@ -42,14 +42,13 @@ public sealed class CardInfoJourneys : IDisposable
 
         mGame.Tap(info.UpgradeButton);
         CardLevelUpWinController levelUp = mGame.WaitFor<CardLevelUpWinController>();
+        // The upgrade moves a quest, whose toast plays as soon as it comes, over the celebration.
+        mGame.WaitUntil(() => mGame.Find<QuestProgressNotificationController>() is not null, "the quest's toast");
+        mGame.Screenshot("cards-level-up-with-quest-toast");
         mGame.Wait(1);
         mGame.Screenshot("cards-level-up");
-        // The upgrade moves a quest, whose toast waits for the celebration rather than lie over its banner.
-        Assert.Null(mGame.Find<QuestProgressNotificationController>());
         mGame.WaitUntilGone<CardLevelUpWinController>(seconds: 10);
         mGame.WaitFor<HomeCardInfoWinController>();
-        mGame.WaitUntil(() => mGame.Find<QuestProgressNotificationController>() is not null, "the quest's toast");
-        mGame.Screenshot("cards-level-up-then-quest-toast");
         mGame.WaitUntil(
             () => info.TitleLabel.PlainText.EndsWith($"{level + 1}", StringComparison.Ordinal),
             "the new level"

@@ -118,8 +118,8 @@ public sealed class SchoolJourneys : IDisposable
             mGame.WaitUntilGone<HomeCardInfoWinController>();
         }
 
-        // Once its chest is claimed nothing is left of the celebration: the quest toasts that waited for it play, and
-        // then the back key goes from the cards tab to the battle tab at once, and then asks whether to leave the game.
+        // Once its chest is claimed nothing is left of the celebration: once the quest toasts are done, the back key
+        // goes from the cards tab to the battle tab at once, and then asks whether to leave the game.
         Assert.NotNull(mGame.Find<DeckWinController>());
         mGame.WaitUntilGone<QuestProgressNotificationWinController>(seconds: 15);
         mGame.Press(Key.ESCAPE);

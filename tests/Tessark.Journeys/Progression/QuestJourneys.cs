@@ -127,10 +127,11 @@ public sealed class QuestJourneys : IDisposable
     }
 
     /// <summary>
-    /// The toasts of a battle that also raises the player's level wait while the level-up celebrates, and follow it.
+    /// The toasts of a battle that also raises the player's level play as soon as they come, the level-up's celebration
+    /// or not, and the celebration is tapped away as ever.
     /// </summary>
     [Fact]
-    public void The_toasts_of_a_battle_that_brings_a_level_up_wait_until_the_celebration_is_tapped_away()
+    public void The_toasts_of_a_battle_that_brings_a_level_up_play_and_the_celebration_is_tapped_away()
     {
         Setup quests = DailyQuestsOfBattles(laterGoal: 2);
         Setup setup = quests with
@@ -156,18 +157,17 @@ public sealed class QuestJourneys : IDisposable
         BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
         game.WaitUntil(() => results.ContinueBtn.SceneObject.IsLive, "the results can be left");
 
-        // Every frame from here on: a toast seen together with a celebration, fading or not, is one over its banner.
-        List<string> toastsOverACelebration = [];
+        // Every frame from here on: the gains that a toast showed.
+        List<string> gains = [];
         game.Host.Stepping += _ =>
         {
-            string? celebration = CelebrationShown(game);
-            if (celebration is not null && game.Find<QuestProgressNotificationController>() is not null)
-                toastsOverACelebration.Add(celebration);
+            if (game.Find<QuestProgressNotificationController>() is { } shown)
+                gains.Add(shown.ProgressAmountText.Text);
         };
         game.Tap(results.ContinueBtn);
         game.WaitFor<PlayerLevelUpWinController>();
         game.Wait(2);
-        game.Screenshot("home-level-up-before-the-quest-toasts");
+        game.Screenshot("home-level-up");
         for (int tap = 0; tap < 10 && game.Find<PlayerLevelUpWinController>() is not null; tap++)
         {
             game.Tap(Game.ScreenCenter);
@@ -177,17 +177,9 @@ public sealed class QuestJourneys : IDisposable
         // The new level's chest.
         game.TapThroughChest();
 
-        QuestProgressNotificationController toast = game.WaitFor<QuestProgressNotificationController>();
-        game.Wait(1.2);
-        Assert.StartsWith(Constants.gNumberIncreaseString, toast.ProgressAmountText.Text);
-        game.Screenshot("home-quest-toast-after-the-level-up");
-        Assert.Empty(toastsOverACelebration);
+        game.WaitUntilGone<QuestProgressNotificationWinController>(seconds: 15);
+        Assert.Contains(gains, gain => gain.StartsWith(Constants.gNumberIncreaseString, StringComparison.Ordinal));
     }
-
-    private static string? CelebrationShown(Game game) =>
-        game.Find<PlayerLevelUpWinController>() is not null ? "level-up"
-        : game.Find<ChestOpeningWinController>() is not null ? "chest"
-        : null;
 
     [Fact]
     public void A_won_battle_moves_the_quests_one_is_claimed_and_two_are_rerolled_for_gems()

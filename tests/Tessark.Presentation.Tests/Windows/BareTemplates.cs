@@ -5,6 +5,9 @@ namespace Tessark.Presentation.Tests;
 /// <summary>Templates without looks: a controller, and an empty child for each of its widget fields.</summary>
 internal static class BareTemplates
 {
+    /// <summary>Whether the deck window fails to load, as where its template is broken.</summary>
+    public static bool IsDeckWinMissing { get; set; }
+
     public static void Register()
     {
         Scenes.Define(Main.MAIN_SCENE, () => [MainScene()]);
@@ -50,6 +53,16 @@ internal static class BareTemplates
             win => win.ScrollView.Content = win.CreditsGrid.RectTransform
         );
         Register<HomeWinController>(HomeWinController.ASSET_PATH, GroupHomeParts);
+        // The home always loads its deck window, which has no bare form, unless a test takes it away.
+        IsDeckWinMissing = false;
+        BuiltInAssets.Register(
+            DeckWinController.ASSET_PATH,
+            typeof(SceneObject),
+            () =>
+                IsDeckWinMissing
+                    ? null!
+                    : ArtCatalog.All.First(asset => asset.Path == DeckWinController.ASSET_PATH).Build()
+        );
         RegisterUntilArt<StoreWinController>(StoreWinController.ASSET_PATH, BareShop);
         RegisterUntilArt<SalePopupWinController>(SalePopupWinController.ASSET_PATH);
         RegisterUntilArt<FloorUpSalePopupWinController>(FloorUpSalePopupWinController.ASSET_PATH);

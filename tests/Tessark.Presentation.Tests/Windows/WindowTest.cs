@@ -19,6 +19,8 @@ public abstract class WindowTest : HostedTest
     private readonly HomeRelay? mRelay;
     private GameServer? mServer;
 
+    private readonly bool mIsDeckWinMissing;
+
     protected WindowTest()
         : this(onNewPlayer: null) { }
 
@@ -52,8 +54,15 @@ public abstract class WindowTest : HostedTest
     /// <param name="onNewPlayer">Changes the player that the server makes for the test.</param>
     /// <param name="relayed">Passes the home link through a <see cref="Relay"/> that shows what the client sent.</param>
     /// <param name="withContent">Changes the game content that the server holds and sends the client.</param>
-    protected WindowTest(Action<Player>? onNewPlayer, bool relayed = false, Action<GameContent>? withContent = null)
+    /// <param name="withoutDeckWin">Whether the home's deck window fails to load, as where its template is broken.</param>
+    protected WindowTest(
+        Action<Player>? onNewPlayer,
+        bool relayed = false,
+        Action<GameContent>? withContent = null,
+        bool withoutDeckWin = false
+    )
     {
+        mIsDeckWinMissing = withoutDeckWin;
         Host.FrameSeconds = 0.02;
         Host.Stepping += seconds =>
         {
@@ -75,7 +84,8 @@ public abstract class WindowTest : HostedTest
         };
         if (relayed)
             mRelay = new(RELAYED_PORT);
-        // The bare home holds neither a cards tab nor a battle tab: the commands for them fail, and are dropped.
+        // The bare home holds no battle tab, nor a cards tab where a test takes its deck window away: the commands for
+        // them fail, and are dropped.
         Log.Expect("The window has no cards tab");
         Log.Expect("The home window has no battle tab");
         StartServer();
@@ -200,11 +210,11 @@ public abstract class WindowTest : HostedTest
     {
         PackagedContent.Register();
         BareTemplates.Register();
+        BareTemplates.IsDeckWinMissing = mIsDeckWinMissing;
 
-        // Sounds and clips belong to the art, and so do the home window's tabs, which it loads without them.
+        // Sounds and clips belong to the art, and so does the home window's battle tab, which it loads without it.
         Log.Expect("from bundle");
         Log.Expect("controllertype=\"BATTLE\"");
-        Log.Expect("controllertype=\"DECK\"");
         Log.Expect("controllertype=\"SETTINGS\"");
         SceneObject.Create(nameof(Main)).Add(EntryTests.NewMain());
 

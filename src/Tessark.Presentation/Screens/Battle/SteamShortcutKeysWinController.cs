@@ -91,12 +91,11 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
             WinManager.SendUpdate(UICommand.BATTLE_EMOTE_MENU_TOGGLE);
     }
 
-    /// <summary>Once its battle's HUD is gone (a replay started from the results), the keyboard plays nothing.</summary>
-    protected override void OnFrame()
-    {
-        if (mBattleHudController.Exists())
-            CaptureKeyboardControlInputs();
-    }
+    /// <summary>
+    /// Every frame until the window is taken down, its battle's HUD gone or not (a replay started from the results):
+    /// the updates then reach no hand, and the pan moves the replay's camera.
+    /// </summary>
+    protected override void OnFrame() => CaptureKeyboardControlInputs();
 
     /// <summary>At the same speed whatever the frame rate; a diagonal is no faster than a straight move.</summary>
     private void Pan()

@@ -297,9 +297,11 @@ public sealed partial class HomeWinController : BaseWinController
                 );
                 return true;
             case HomeWinInitStep.DECK_WIN_CONTINUE:
-                // A deck window that failed to load has nothing to continue, and its own step logged the failure.
-                DeckWin?.ContinueInit();
-                return DeckWin is null || DeckWin.GetInitCompletionPercentage() >= 1.0f;
+                // A deck window that failed to load fails this step too, which the failure rule logs and skips.
+                DeckWinController deck =
+                    DeckWin ?? throw new InvalidOperationException("The deck window is not loaded");
+                deck.ContinueInit();
+                return deck.GetInitCompletionPercentage() >= 1.0f;
             case HomeWinInitStep.STORE_WIN_START:
                 if (IsPostFtueContentReady)
                     LoadStoreWin();

@@ -76,12 +76,6 @@ public sealed class QuestOmbrelWinController : BaseWinController
         Close();
     }
 
-    /// <summary>
-    /// The shop tab, the inbox, the news and the clean-up before a home reload send this to be rid of the window; a
-    /// step back to the questline list would leave it open over them.
-    /// </summary>
-    public void HideFromCommand() => Close();
-
     public override void RemoveAction() => Hide();
 
     public void OnCloseClicked() => Hide();

@@ -43,7 +43,8 @@ public sealed class QuestProgressNotificationController : Component
         mEndingProgress = quest.Progress;
         mStartingFill = startingProgress / (float)quest.Goal;
         mEndingFill = quest.Progress / (float)quest.Goal;
-        // Filled in, as the quest's own row has it: a title such as "Win {AMOUNT} battles" must not show its placeholder.
+        // The title is filled in, as the quest's own row fills it, not merely localised: the titles carry placeholders
+        // ("Win {AMOUNT} battles"), and a toast reading "{AMOUNT}" would show the player a plainly wrong text.
         QuestTitleText.Text = EngineUtil.GetFullQuestName(mApp, quest);
         ProgressAmountText.Text =
             Constants.gNumberIncreaseString + (quest.Progress - startingProgress).ToStringCached();

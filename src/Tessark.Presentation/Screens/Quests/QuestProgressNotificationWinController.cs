@@ -2,8 +2,7 @@ namespace Tessark.Presentation;
 
 /// <summary>
 /// Announces how quests moved: a toast for each quest whose progress rose, one after another or, where the layout
-/// asks, all of them staggered and stacked. A batch that comes while a celebration covers the home, or while the
-/// tutorial speaks, waits for it to end, so that no toast lies over the celebration's banner or under the speech.
+/// asks, all of them staggered and stacked. A batch plays as soon as it comes, over whatever the home shows.
 /// </summary>
 public sealed class QuestProgressNotificationWinController : BaseWinController
 {
@@ -26,12 +25,6 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     private int[] mDataArray = [];
     private int mNumQuests;
     private bool mShouldShowNext;
-    private int[]? mWaitingBatch;
-    private int[] mParallelBatch = [];
-
-    /// <summary>A celebration covers the home, or the tutorial's speech stands where the toasts would.</summary>
-    private bool IsCovered =>
-        WinManager.IsHomeBlockedByFullScreenWindow() || WinManager.IsControllerActiveSelf(KestroController.FTUE_DIALOG);
 
     public IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
         mProgressNotifications ?? (IReadOnlyList<QuestProgressNotificationController>)[];
@@ -43,33 +36,14 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     // The back key leaves the toasts running.
     public override void RemoveAction() { }
 
+    public override void Hide() => base.Hide();
+
     public override void Show(UICommandData extraData)
     {
         if (SceneObject.IsActive)
             return;
         int[] data = extraData.IntArrayData ?? [];
-        if (!IsCovered)
-        {
-            Begin(data);
-            return;
-        }
-
-        // Active, so that its steps run and another batch is dropped, but not yet on the stack, so that the back key
-        // still reaches the celebration.
-        SceneObject.IsActive = true;
-        mWaitingBatch = data;
-    }
-
-    public override void Hide()
-    {
-        mWaitingBatch = null;
-        base.Hide();
-    }
-
-    private void Begin(int[] data)
-    {
         Open();
-        mWaitingBatch = null;
         mProgressNotifHeight = ProgressNotifPrefab.RectTransform.Size.Y;
         mTimerSeconds = 0;
         mNextToShow = 0;
@@ -83,7 +57,6 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
             return;
         }
 
-        mParallelBatch = data;
         mProgressNotifications ??= new(data.Length / TRIPLE);
         mNumQuests = data.Length / TRIPLE;
         for (int k = 0; k < mNumQuests; k++)
@@ -123,14 +96,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        if (mWaitingBatch is { } waiting)
-        {
-            if (!IsCovered)
-                Begin(waiting);
-        }
-        else if (IsCovered)
-            Park();
-        else if (PlayNotificationsInParallel)
+        if (PlayNotificationsInParallel)
             StepParallel();
         else if (mShouldShowNext)
         {
@@ -140,34 +106,6 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
             ShowNext();
             mShouldShowNext = false;
         }
-    }
-
-    /// <summary>
-    /// A celebration or the tutorial's speech that comes while toasts play would lie over or under them: they hide,
-    /// and what was left of the batch, the toast on screen included, waits for it to end.
-    /// </summary>
-    private void Park()
-    {
-        int from =
-            PlayNotificationsInParallel ? FirstUnfinishedParallelToast()
-            : ProgressNotifPrefab.SceneObject.IsActive ? mNextToShow - 1
-            : mNextToShow;
-        int[] batch = PlayNotificationsInParallel ? mParallelBatch : mDataArray;
-        ProgressNotifPrefab.SceneObject.IsActive = false;
-        mProgressNotifications?.ForEach(toast => toast.SceneObject.IsActive = false);
-        mShouldShowNext = false;
-        WinManager.RemoveOpenedWindow(this);
-        mWaitingBatch = batch[Math.Min(TRIPLE * from, batch.Length)..];
-    }
-
-    private int FirstUnfinishedParallelToast()
-    {
-        for (int k = 0; k < mNextToShow; k++)
-        {
-            if (mProgressNotifications![k].SceneObject.IsActive)
-                return k;
-        }
-        return mNextToShow;
     }
 
     private void StepParallel()

@@ -157,22 +157,15 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
         (mHighlights ?? []).Where(item => item.SceneObject.IsActive);
 
     /// <summary>
-    /// Rewrites the time left when its text would change. An offer with neither a schedule nor a state of the player's
-    /// that ends has no end to count to, and shows no time: a state's end of 0 or less means that the offer does not
-    /// end, and counting to it would read "0s" and ask the store for a refresh at every redraw.
+    /// Rewrites the time left when its text would change; past the offer's end it draws 0 and asks the store for a
+    /// refresh at each redraw, until the refreshed store takes the row away.
     /// </summary>
     public void PotentiallyRenderTime()
     {
         if (mApp is not { } app || mSalePack is not { } package)
             return;
 
-        long? end =
-            package.Schedule?.EndTimeSecs
-            ?? (mSalePackageState is { EndTimeSecUTC: > 0 } state ? state.EndTimeSecUTC : null);
-        SaleDurationText.SetActive(end is not null);
-        if (end is not { } endSeconds)
-            return;
-
+        long endSeconds = package.Schedule?.EndTimeSecs ?? mSalePackageState?.EndTimeSecUTC ?? 0;
         long now = package.Schedule is not null
             ? GameLocalTimeUtil.GetHomeServerCurrentTimestamp()
             : app.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();

@@ -12,10 +12,7 @@ public sealed partial class WinManager
     /// <summary>Run on demand, just before the window is shown.</summary>
     public void LoadQuestOmbrelWin() =>
         HomeWindow<QuestOmbrelWinController>(QUEST, QuestOmbrelWinController.ASSET_PATH)
-            .Show(HOME_QUEST_WIN_SHOW)
-            // Closes outright: the window's own hide steps back from a questline to the list first, which would leave
-            // the window up over the screen that sent the command.
-            .Optional(HOME_QUEST_WIN_HIDE, win => win.HideFromCommand())
+            .ShowHide(HOME_QUEST_WIN_SHOW, HOME_QUEST_WIN_HIDE)
             .Optional(HOME_QUESTS_UPDATED, win => win.OnQuestsUpdated())
             .Optional(HOME_QUEST_WIN_UPDATE_QUEST_CHEST, win => win.UpdateQuestChestUI())
             .Optional(HOME_QUEST_QUESTLINE_SELECTED, (win, data) => win.SelectQuestline(data))

@@ -49,8 +49,9 @@ internal static partial class QuestScreens
             .SceneObject.Also(root =>
                 root.Get<QuestProgressNotificationWinController>()!.ProgressNotifPrefab.SetActive(false)
             )
-            // Over the home, under any dialog that opens over it, whose title it would otherwise cover.
-            .OnLayer(WindowLayer.TIP);
+            // Over the dialogs and celebrations too: a batch plays as soon as it comes, and under a celebration that
+            // covers the home it would play unseen.
+            .OnLayer(WindowLayer.PROMPT);
 
     /// <summary>
     /// The toast lies in the home's top bar over the player's own badge, as wide as it, on every screen shape: clear of

@@ -11,6 +11,9 @@ internal static class Offers
     public const int STARTER_PACK_DAYS = 3;
     public const int FLOOR_UP_PACK_DAYS = 2;
 
+    /// <summary>A check-in track on sale runs for a week from when it is first offered, so its row counts to an end.</summary>
+    public const int CHECKIN_TRACK_SALE_DAYS = 7;
+
     extension(PlayerContext player)
     {
         /// <summary>The packages as this player sees them, each with its state.</summary>
@@ -43,7 +46,12 @@ internal static class Offers
                 each.SalePackDefId == package.Id
             );
             if (state is not null && !(package.Type == SalePackageType.DAILY_DEAL && player.Now >= state.EndTimeSecUTC))
+            {
+                // A state saved before the package had a run takes its run from when it was first offered.
+                if (state.EndTimeSecUTC <= 0 && RunDays(package) is > 0 and long days)
+                    state.EndTimeSecUTC = state.StartTimeSecUTC + days * DAYS_TO_SECONDS;
                 return state;
+            }
 
             SalePackageState fresh = player.NewState(package);
             record.SalePackageStates =
@@ -136,12 +144,7 @@ internal static class Offers
 
         private SalePackageState NewState(ClientSalePackageDefinition package)
         {
-            long days = package.Type switch
-            {
-                SalePackageType.STARTER_PACK => STARTER_PACK_DAYS,
-                SalePackageType.FLOOR_UP_PACK => FLOOR_UP_PACK_DAYS,
-                _ => 0,
-            };
+            long days = RunDays(package);
             (long start, long end) =
                 package.Type == SalePackageType.DAILY_DEAL
                     ? ((long)player.Day(0) * DAYS_TO_SECONDS, (player.Day(0) + 1L) * DAYS_TO_SECONDS)
@@ -181,4 +184,14 @@ internal static class Offers
 
     private static ClientSaleDefinition Locked(ClientSaleDefinition sale) =>
         new(sale) { Id = SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER };
+
+    /// <summary>Days a package runs from when it is first offered; 0 for one that runs for good.</summary>
+    private static long RunDays(ClientSalePackageDefinition package) =>
+        package switch
+        {
+            { Type: SalePackageType.STARTER_PACK } => STARTER_PACK_DAYS,
+            { Type: SalePackageType.FLOOR_UP_PACK } => FLOOR_UP_PACK_DAYS,
+            { OfferType: OfferSalePackageType.CHECKIN_TRACK_SALE } => CHECKIN_TRACK_SALE_DAYS,
+            _ => 0,
+        };
 }

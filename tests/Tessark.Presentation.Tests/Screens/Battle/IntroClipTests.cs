@@ -42,7 +42,10 @@ public sealed class IntroClipTests : HudTest
         Assert.Equal(atEnd, FogLeft, 3);
     }
 
-    /// <summary>A battle joined again after its intro's fog cue never plays it: the map must not stay fogged.</summary>
+    /// <summary>
+    /// A battle joined again after its intro's fog cue never plays it. Left at the cue's start, the fog would stay
+    /// closed over the whole map for the rest of the battle and the player would play blind: the fog starts lifted.
+    /// </summary>
     [Fact]
     public void ABattleJoinedPastTheFogCueStartsWithTheFogLifted()
     {

@@ -79,7 +79,7 @@ public sealed class ShortcutKeysTests : BattleScreenTest
     }
 
     [Fact]
-    public void Once_its_battles_hud_is_gone_the_keyboard_pans_nothing()
+    public void Once_its_battles_hud_is_gone_the_keyboard_still_pans_and_its_digits_and_tech_up_reach_nothing()
     {
         Windows.UnloadBattleHUD();
         Host.Step(1);
@@ -87,6 +87,12 @@ public sealed class ShortcutKeysTests : BattleScreenTest
         Host.Step(3);
         float speed = View.WorldCamera.Momentum.Length();
         Host.Send(new Tessark.Engine.InputEvent.KeyChanged(Key.W, IsDown: false));
-        Assert.True(speed <= 0.01f, $"the camera moved at {speed}");
+        Assert.True(speed > 0.01f, "the camera stood still");
+
+        int before = Selected;
+        Host.PressKeys(Key.DIGIT_1);
+        Host.PressKeys(Key.T);
+        Drain();
+        Assert.Equal(before, Selected);
     }
 }

@@ -37,10 +37,15 @@ public sealed class CheckinTrackListTests : WindowTest
         Assert.Equal("Daily Tribute", sale.TitleText.Text);
         Assert.True(sale.PurchaseButtonContainer.IsActive);
 
-        // The offer's state has no end, so the row counts to none and asks the store for nothing.
-        Assert.False(sale.SaleDurationText.SceneObject.IsActive);
-        Host.Advance(3);
-        Assert.False(Windows.AreAnyCommandsOrUpdatesQueued());
+        // The offer runs a week from when it was first offered.
+        LocalizationManager loc = App.LocalizationManager;
+        Assert.Contains(
+            sale.SaleDurationText.Text,
+            new[] { 7 * 86400, 7 * 86400 - 1 }.Select(left =>
+                loc.GetLocalizedString(StoreWinLocalization.ENDS_IN_TIME)
+                    .Replace("{TIME}", loc.GetLocalizedTimeAbbreviation(left, false, true))
+            )
+        );
         Assert.Equal(
             App.LocalizationManager.GetLocalizedString(Configs.TryGetCheckinTrack(DAILY_LOGIN)!.Title),
             owned.TitleText.Text

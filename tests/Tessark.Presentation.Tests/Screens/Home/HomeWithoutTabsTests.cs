@@ -10,7 +10,12 @@ public sealed class HomeWithoutTabsTests : WindowTest
 {
     /// <summary>A player whom the tutorial has not yet shown the shop, the events and the guilds.</summary>
     public HomeWithoutTabsTests()
-        : base(player => player.FlagForPostFtueContent = false) { }
+        : base(player => player.FlagForPostFtueContent = false, withoutDeckWin: true)
+    {
+        Log.Expect("controllertype=\"DECK\"");
+        // The step that goes on with the deck window's loading fails too, and is logged and passed.
+        Log.Expect("enumvalue=\"DECK_WIN_CONTINUE\"");
+    }
 
     private static HomeWinController Home => Window<HomeWinController>(KestroController.HOME);
 
@@ -22,6 +27,13 @@ public sealed class HomeWithoutTabsTests : WindowTest
         Windows.LoadHomeWin();
         Send(HOME_HOME_WIN_SHOW);
         Assert.Equal((null, null), (Home.BattleWin, Home.DeckWin));
+        // Each load of the home, the first one's at log-in included, fails only the deck window's second step.
+        RecordedLog[] failures =
+        [
+            .. Log.Entries.Where(entry => entry.Contains("HomeWinController.ContinueInit Exception!")),
+        ];
+        Assert.NotEmpty(failures);
+        Assert.All(failures, failure => Assert.Equal("DECK_WIN_CONTINUE", failure.Arg("enumvalue")));
 
         (Button Button, HomeWinType Tab)[] tabs =
         [

@@ -84,73 +84,56 @@ public sealed class QuestToastTests : WindowTest
         Assert.False(shown[2].SceneObject.IsActive);
     }
 
+    /// <summary>
+    /// A batch plays as soon as it comes, over a celebration or the tutorial's speech as over the bare home, and the
+    /// celebration or speech that opens while toasts play leaves them playing.
+    /// </summary>
     [Fact]
-    public void ABatchThatComesDuringACardsLevelUpWaitsForItsEndAndLeavesTheBackKeyToIt()
+    public void ABatchPlaysAtOnceWhateverCoversTheHomeAndPlaysOnUnderWhatOpensMeanwhile()
     {
         Card card = App.HomeManager.HomeCardManager.GetUnlockedCards().First(card => !card.Config.IsGuardian());
-        Send(HOME_CARD_LEVEL_UP_WIN_SHOW, new() { Card = card, IntData = card.UnbuffedLevel - 1 });
-        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = Rise(Daily[0], 10, 3, 7) });
-        QuestProgressNotificationController toast = Toasts.ProgressNotifPrefab;
-        Host.Advance(1);
-        Assert.True(IsUp(KestroController.CARD_LEVEL_UP));
-        Assert.False(toast.SceneObject.IsActive, "a toast shows over the level-up");
-
-        // Another batch meanwhile is dropped, as while toasts play.
-        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = Rise(Daily[1], 5, 0, 2) });
-        PressBack();
-        Assert.False(IsUp(KestroController.CARD_LEVEL_UP));
-        RunUntil(() => toast.SceneObject.IsActive, 1);
-        Assert.Equal("+4", toast.ProgressAmountText.Text);
-        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
-    }
-
-    [Fact]
-    public void ACelebrationThatOpensWhileAToastPlaysHidesTheToastsUntilItEndsAndTheBatchGoesOnFromThatToast()
-    {
-        int[] batch = [.. Rise(Daily[0], 10, 3, 7), .. Rise(Daily[1], 5, 0, 2)];
-        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = batch });
-        QuestProgressNotificationController toast = Toasts.ProgressNotifPrefab;
-        Host.Advance(0.5);
-        Assert.True(toast.SceneObject.IsLive);
-
         PlayerLevelUpNotificationData levelUp = App.ClientPoolManager.AcquirePlayerLevelUpNotificationData();
         (levelUp.OldLevel, levelUp.NewLevel) = (1, 2);
-        Send(HOME_PLAYER_LEVEL_UP_WIN_SHOW, new() { PlayerLevelUp = levelUp });
-        for (int second = 0; second < 6; second++)
+        (UICommand Command, UICommandData Data)[] covers =
+        [
+            (HOME_CARD_LEVEL_UP_WIN_SHOW, new() { Card = card, IntData = card.UnbuffedLevel - 1 }),
+            (HOME_PLAYER_LEVEL_UP_WIN_SHOW, new() { PlayerLevelUp = levelUp }),
+            (FTUE_DIALOGUE, new() { StringData = "Press Battle!" }),
+        ];
+        foreach ((UICommand cover, UICommandData data) in covers)
         {
-            Host.Advance(1);
-            Assert.True(IsUp(KestroController.PLAYER_LEVEL_UP));
-            Assert.False(toast.SceneObject.IsLive, $"a toast lies over the level-up {second + 1} s in");
+            foreach (bool isCoverFirst in new[] { true, false })
+            {
+                if (isCoverFirst)
+                    Send(cover, data);
+                Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = Rise(Daily[0], 10, 3, 7) });
+                QuestProgressNotificationController toast = Toasts.ProgressNotifPrefab;
+                if (!isCoverFirst)
+                    Send(cover, data);
+                Host.Advance(0.5);
+                Assert.True(
+                    toast.SceneObject.IsLive,
+                    $"no toast plays with {cover} {(isCoverFirst ? "before" : "after")}"
+                );
+                Assert.Equal(("+4", "3 / 10"), (toast.ProgressAmountText.Text, toast.ProgressBarText.Text));
+                RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
+                CloseCover();
+            }
         }
-
-        PressBack();
-        Assert.False(IsUp(KestroController.PLAYER_LEVEL_UP));
-        RunUntil(() => toast.SceneObject.IsLive, 1);
-        Assert.Equal(("+4", "3 / 10"), (toast.ProgressAmountText.Text, toast.ProgressBarText.Text));
-        RunUntil(() => toast.ProgressAmountText.Text == "+2", 5);
-        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
     }
 
-    /// <summary>The tutorial's speech holds a batch back while it stands, and a toast that it interrupts plays again after.</summary>
-    [Fact]
-    public void WhileTheTutorialSpeaksNoToastPlaysAndTheBatchPlaysOnceTheSpeechIsDismissed()
+    private void CloseCover()
     {
-        Send(FTUE_DIALOGUE, new() { StringData = "Press Battle!" });
-        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = Rise(Daily[0], 10, 3, 7) });
-        QuestProgressNotificationController toast = Toasts.ProgressNotifPrefab;
-        Host.Advance(1);
-        Assert.False(toast.SceneObject.IsLive, "a toast plays under the tutorial's speech");
-
         Send(FTUE_DIALOGUE_DISMISS);
-        RunUntil(() => toast.SceneObject.IsLive, 1);
-        Host.Advance(0.5);
-        Send(FTUE_DIALOGUE, new() { StringData = "Well done!" });
-        Host.Advance(1);
-        Assert.False(toast.SceneObject.IsLive, "the toast stays under the speech that came while it played");
-
-        Send(FTUE_DIALOGUE_DISMISS);
-        RunUntil(() => toast.SceneObject.IsLive, 1);
-        Assert.Equal(("+4", "3 / 10"), (toast.ProgressAmountText.Text, toast.ProgressBarText.Text));
-        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
+        for (
+            int press = 0;
+            press < 3 && (IsUp(KestroController.CARD_LEVEL_UP) || IsUp(KestroController.PLAYER_LEVEL_UP));
+            press++
+        )
+        {
+            PressBack();
+            Host.Advance(2);
+        }
+        Assert.False(IsUp(KestroController.CARD_LEVEL_UP) || IsUp(KestroController.PLAYER_LEVEL_UP));
     }
 }

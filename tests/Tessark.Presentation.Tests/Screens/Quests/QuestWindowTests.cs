@@ -75,20 +75,18 @@ public sealed class QuestWindowTests : WindowTest
     }
 
     [Fact]
-    public void The_back_key_steps_back_to_the_list_first_while_the_hide_command_closes_the_window_at_once()
+    public void The_back_key_and_the_hide_command_step_back_to_the_list_first_and_close_the_window_the_second_time()
     {
-        OpenQuests();
-        OpenQuestline(DailyLine.QuestlineId);
-        PressBack();
-        Assert.True(IsUp(KestroController.QUEST));
-        Assert.True(Tabs.QuestWin.QuestlineScreen.IsActive && Tabs.QuestTabButton.SceneObject.IsActive);
-        PressBack();
-        Assert.False(IsUp(KestroController.QUEST));
-
-        OpenQuests();
-        OpenQuestline(DailyLine.QuestlineId);
-        Send(HOME_QUEST_WIN_HIDE);
-        Assert.False(IsUp(KestroController.QUEST));
+        foreach (Action hide in new Action[] { PressBack, () => Send(HOME_QUEST_WIN_HIDE) })
+        {
+            OpenQuests();
+            OpenQuestline(DailyLine.QuestlineId);
+            hide();
+            Assert.True(IsUp(KestroController.QUEST));
+            Assert.True(Tabs.QuestWin.QuestlineScreen.IsActive && Tabs.QuestTabButton.SceneObject.IsActive);
+            hide();
+            Assert.False(IsUp(KestroController.QUEST));
+        }
     }
 
     [Fact]

@@ -83,10 +83,37 @@ public sealed class CheckinTrackSaleRowTests : SaleScreenTest
     }
 
     [Fact]
-    public void An_offer_with_neither_a_schedule_nor_the_players_state_shows_no_time_and_a_missing_track_hides_the_row()
+    public void Past_its_end_a_row_draws_no_time_left_and_asks_for_a_store_refresh_at_each_redraw()
+    {
+        long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        SaleCheckinTrackItemController row = Bind(
+            Track(944, new() { StartTimeSecs = now - 60, EndTimeSecs = now + 2 })
+        );
+        string zero = Text(StoreWinLocalization.ENDS_IN_TIME)
+            .Replace("{TIME}", App.LocalizationManager.GetLocalizedTimeAbbreviation(0, false, true));
+        long refreshed = Store.LastRefreshEpochSecs;
+        // Exactly at the end nothing is asked; from a second past it on, each second of change asks again.
+        (long Seconds, bool Refreshes)[] steps = [(2, false), (1, true), (1, true)];
+        foreach ((long seconds, bool refreshes) in steps)
+        {
+            Host.Advance(seconds);
+            Assert.Equal(zero, row.SaleDurationText.Text);
+            Assert.Equal(refreshes, Store.LastRefreshEpochSecs != refreshed);
+            refreshed = Store.LastRefreshEpochSecs;
+        }
+
+        // An offer with neither a schedule nor the player's state counts to an end of 0, long past.
+        Host.Advance(1);
+        row = Bind(Track(942));
+        Assert.True(row.SaleDurationText.SceneObject.IsActive);
+        Assert.Equal(zero, row.SaleDurationText.Text);
+        Assert.NotEqual(refreshed, Store.LastRefreshEpochSecs);
+    }
+
+    [Fact]
+    public void A_track_without_highlights_shows_its_last_reward_and_a_missing_track_hides_the_row()
     {
         SaleCheckinTrackItemController row = Bind(Track(942));
-        Assert.False(row.SaleDurationText.SceneObject.IsActive);
         Host.Advance(1);
 
         // A track that highlights nothing shows its last reward, and a rebound row keeps no earlier highlight.

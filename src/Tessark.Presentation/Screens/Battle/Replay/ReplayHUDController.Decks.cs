@@ -23,11 +23,6 @@ public sealed partial class ReplayHUDController
     public SceneObject[] TechSlotContainerArray = [];
     public BattleCardSlotController PlayerGuardianSlot;
     public BattleCardSlotController EnemyGuardianSlot;
-
-    /// <summary>The guardians over the players' portraits on their plates, as the battle shows them.</summary>
-    public Image PlayerGuardianImage;
-
-    public Image EnemyGuardianImage;
     public SceneObject DeckContainer;
     public TextLabel[] ScoreTextArray = [];
     public TextLabel[] ManaTextArray = [];
@@ -107,8 +102,6 @@ public sealed partial class ReplayHUDController
             DeckContainer.SetActive(false);
             return;
         }
-        PlayerGuardianImage.SetActive(false);
-        EnemyGuardianImage.SetActive(false);
         List<Card> deck = [.. mBattleCardManager.BattleDeck.Cards];
         int viewedSize = Players.GetCurrentPlayerInfo()?.DeckSize ?? 0;
         List<Card> viewed = [.. deck.Take(viewedSize)];
@@ -119,14 +112,14 @@ public sealed partial class ReplayHUDController
             Util.GetSortedCardsKeyValuePair(viewed, 0, mBattleCardManager),
             p,
             0,
-            (PlayerGuardianSlot, PlayerGuardianImage),
+            PlayerGuardianSlot,
             ref position
         );
         FillSide(
             Util.GetSortedCardsKeyValuePair(other, viewed.Count, mBattleCardManager),
             p == 0 ? 1 : 0,
             1,
-            (EnemyGuardianSlot, EnemyGuardianImage),
+            EnemyGuardianSlot,
             ref position
         );
         float scale = GameUtil.GetAspectRatio() switch
@@ -329,7 +322,7 @@ public sealed partial class ReplayHUDController
         List<KeyValuePair<int, Card>> cards,
         int owner,
         int bar,
-        (BattleCardSlotController Slot, Image Portrait) guardian,
+        BattleCardSlotController guardian,
         ref int position
     )
     {
@@ -342,9 +335,8 @@ public sealed partial class ReplayHUDController
             }
             else if (card.Config.IsGuardian())
             {
-                guardian.Slot.SetCard(deckIndex, owner);
-                guardian.Slot.SetActive(true);
-                BattleUIUtil.ShowGuardianPortrait(guardian.Portrait, card);
+                guardian.SetCard(deckIndex, owner);
+                guardian.SetActive(true);
             }
             else if (position >= PLAYER_COUNT * CARD_SLOTS_PER_ROW)
                 UIControllersLogger.Instance.LogWarning(

@@ -48,12 +48,12 @@ internal static class PlayerBand
         SceneObject MateInfo
     );
 
-    public static Plate Blue(PlayerHUDController hud, bool hasGuardians, bool hasMateGuardian = true)
+    public static Plate Blue(PlayerHUDController hud, bool hasGuardians)
     {
         Image mage = Icon("player", 56);
         Image? guardian = hasGuardians ? Picture(68, 68) : null;
         SceneObject mate = TeamMate(
-                hasGuardians && hasMateGuardian,
+                hasGuardians,
                 out Image mateMage,
                 out Image? mateGuardian,
                 hud.Player2NameLabel = Caption(),
@@ -100,12 +100,12 @@ internal static class PlayerBand
         return new(root, mage, guardian, burst, mateMage, mateGuardian, mate);
     }
 
-    public static Plate Red(PlayerHUDController hud, bool hasGuardians, bool hasMateGuardian = true)
+    public static Plate Red(PlayerHUDController hud, bool hasGuardians)
     {
         Image mage = Icon("player", 56);
         Image? guardian = hasGuardians ? Picture(68, 68) : null;
         SceneObject mate = TeamMate(
-                hasGuardians && hasMateGuardian,
+                hasGuardians,
                 out Image mateMage,
                 out Image? mateGuardian,
                 hud.Enemy2NameLabel = Caption(),

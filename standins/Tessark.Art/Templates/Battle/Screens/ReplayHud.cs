@@ -39,22 +39,17 @@ internal static class ReplayHud
             .OnLayer(WindowLayer.SCREEN);
 
     /// <summary>
-    /// Both players' plates, as the battle shows them: their guardians over the portraits, and the health of their bases
-    /// and statues, drawn smaller on a narrow screen.
+    /// Both players' plates, as the battle shows them, with the health of their bases and statues, drawn smaller on a
+    /// narrow screen.
     /// </summary>
     private static SceneObject Band(ReplayHUDController win) =>
         (
             win.PlayerHUD = Widget<PlayerHUDController>(hud =>
-            {
-                // A replay of a team battle shows no decks, so no guardian of a team mate either.
-                PlayerBand.Plate blue = PlayerBand.Blue(hud, hasGuardians: true, hasMateGuardian: false);
-                PlayerBand.Plate red = PlayerBand.Red(hud, hasGuardians: true, hasMateGuardian: false);
-                (win.PlayerGuardianImage, win.EnemyGuardianImage) = (blue.Guardian!, red.Guardian!);
-                return Layers(
-                    Narrowed(blue.Root).At(Alignment.TOP_LEFT, BAND_MARGIN, -16),
-                    Narrowed(red.Root).At(Alignment.TOP_RIGHT, -BAND_MARGIN, -16)
-                );
-            })
+                Layers(
+                    Narrowed(PlayerBand.Blue(hud, hasGuardians: false).Root).At(Alignment.TOP_LEFT, BAND_MARGIN, -16),
+                    Narrowed(PlayerBand.Red(hud, hasGuardians: false).Root).At(Alignment.TOP_RIGHT, -BAND_MARGIN, -16)
+                )
+            )
         ).SceneObject;
 
     /// <summary>
