@@ -133,7 +133,7 @@ internal sealed partial class Connection
             ClientBindIPv6PortNumberMax = clientConnectionSettings.RUdpBindIPv6PortNumberMax,
             ClientQuickReconnectKey = sharedConnectionSettings.ClientRUdpQuickReconnectKey,
         };
-        settings.SetIdentityFrom(protocolSettings);
+        ProtocolText.CopyIdentity(protocolSettings, settings);
         settings.SetServerValuesFrom(sharedConnectionSettings);
         settings.SetClientValuesFrom(sharedConnectionSettings);
         return settings;

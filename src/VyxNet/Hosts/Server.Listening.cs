@@ -168,7 +168,7 @@ internal sealed partial class Server
             ServerConnectRequestPumpIntervalInMS = ServerSettings.RUdpConnectRequestPumpIntervalInMS,
             ServerConnectRequestTimeoutTimeInMS = ServerSettings.RUdpConnectRequestTimeoutTimeInMS,
         };
-        settings.SetIdentityFrom(ProtocolSettings);
+        ProtocolText.CopyIdentity(ProtocolSettings, settings);
         settings.SetServerValuesFrom(SharedConnectionSettings);
         return settings;
     }

@@ -20,6 +20,10 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.Single(Relay.Requests<HomeClientGuildChatConnectRequest>());
 
         Relay.Answer<HomeClientGuildLeaveRequest>(_ => new HomeServerGuildLeaveResponseMessage());
+        Relay.Answer<HomeClientGuildChatConnectRequest>(_ => new HomeServerGuildChatConnectResponse
+        {
+            GeneralErrorCode = HOME_GUILD_CHAT_MUST_JOIN_GUILD,
+        });
         Guilds.LeaveGuild();
         Assert.False(Guilds.IsInGuild);
         Assert.Empty(Guilds.GuildMembers);
@@ -27,7 +31,12 @@ public sealed class GuildMembershipTests : GuildTest
 
         Assert.Null(Player.Guild);
         Assert.Single(Relay.Requests<HomeClientGuildLeaveRequest>());
-        Assert.Single(Relay.Requests<HomeClientGuildChatConnectRequest>());
+        // Without a guild the cycle still asks at home: the join's unanswered request times out, the next is
+        // refused, and the one after waits out the long pause.
+        Assert.Equal(
+            (GuildStaticChatState.UNAVAILABLE, 3),
+            (Guilds.StaticChatState, Relay.Requests<HomeClientGuildChatConnectRequest>().Count)
+        );
     }
 
     [Fact]

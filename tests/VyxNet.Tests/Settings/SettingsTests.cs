@@ -226,6 +226,49 @@ public sealed class SettingsTests : IsolatedTest
         );
     }
 
+    /// <summary>Both holders of the identity texts trim them and keep null as the empty text, never as "???".</summary>
+    [Theory]
+    [InlineData("  Publisher\t", "Publisher")]
+    [InlineData(null, "")]
+    [InlineData("   ", "")]
+    public void IdentityTextsAreStoredTrimmedAndNullAsEmpty(string? given, string stored)
+    {
+        var protocol = new ProtocolSettings();
+        var rudp = new TransportRUdpSettings();
+        foreach (var property in typeof(IProtocolSettings).GetProperties().Where(property => property.CanWrite))
+            property.SetValue(protocol, given);
+        ProtocolText.CopyIdentity(protocol, rudp);
+        var copied = new TransportRUdpSettings(rudp);
+
+        string[] identity =
+        [
+            protocol.Name,
+            protocol.ProtocolPublisherString,
+            protocol.ProtocolDeveloperString,
+            protocol.ProtocolGameNameString,
+            protocol.ProtocolGUIDString,
+            protocol.ProtocolAppVersionString,
+            protocol.ProtocolConnectMessageString,
+            protocol.ProtocolAppDisplayVersionString,
+            copied.ProtocolPublisherString,
+            copied.ProtocolDeveloperString,
+            copied.ProtocolGameNameString,
+            copied.ProtocolGUIDString,
+            copied.ProtocolAppVersionString,
+            copied.ProtocolConnectMessageString,
+            copied.ProtocolAppDisplayVersionString,
+        ];
+        Assert.All(identity, text => Assert.Equal(stored, text));
+
+        rudp.ClientBindIpAddressString = given;
+        Assert.Equal(given == null ? "ipv4any" : stored, rudp.ClientBindIpAddressString);
+        protocol.ResetValues();
+        Assert.Equal(
+            ("???", "???", ""),
+            (protocol.Name, protocol.ProtocolGUIDString, protocol.ProtocolConnectMessageString)
+        );
+    }
+
     private static object? OtherValue(Type type, object? value) =>
         value switch
         {

@@ -10,12 +10,18 @@ internal sealed record PeerIdentity(
 {
     public static PeerIdentity None { get; } = new("", "", "", "");
 
-    public static PeerIdentity OfThisEnd(IProtocolIdentity protocol) =>
+    public static PeerIdentity OfThisEnd(IProtocolSettings protocol) =>
+        OfThisEnd(protocol.ProtocolConnectMessageString, protocol.ProtocolAppDisplayVersionString);
+
+    public static PeerIdentity OfThisEnd(ITransportRUdpSettings protocol) =>
+        OfThisEnd(protocol.ProtocolConnectMessageString, protocol.ProtocolAppDisplayVersionString);
+
+    private static PeerIdentity OfThisEnd(string connectMessageString, string appDisplayVersionString) =>
         new(
-            protocol.ProtocolConnectMessageString,
+            connectMessageString,
             VyxCore.VersionInfo.VERSION_STRING,
             VersionInfo.VERSION_STRING,
-            protocol.ProtocolAppDisplayVersionString
+            appDisplayVersionString
         );
 
     public static PeerIdentity ReadFrom(ChunkList chunks) =>

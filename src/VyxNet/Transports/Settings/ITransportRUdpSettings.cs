@@ -6,15 +6,29 @@ namespace VyxNet;
 /// The identity, limits and timers of the reliable-UDP transport, for both roles. Nothing is range-checked;
 /// a negative time or cache limit switches off what it governs.
 /// </summary>
-internal interface ITransportRUdpSettings : IProtocolIdentity
+internal interface ITransportRUdpSettings
 {
-    /// <summary>The limits and timers of the server's end; the server items below read and write it.</summary>
-    RUdpRoleSettings Server { get; }
+    /// <summary>The seven identity texts are stored trimmed, and null as the empty text.</summary>
+    [AllowNull]
+    string ProtocolPublisherString { get; set; }
 
-    /// <summary>The limits and timers of the client's end; the client items below read and write it.</summary>
-    RUdpRoleSettings Client { get; }
+    [AllowNull]
+    string ProtocolDeveloperString { get; set; }
 
-    RUdpRoleSettings ForRole(Role role);
+    [AllowNull]
+    string ProtocolGameNameString { get; set; }
+
+    [AllowNull]
+    string ProtocolGUIDString { get; set; }
+
+    [AllowNull]
+    string ProtocolAppVersionString { get; set; }
+
+    [AllowNull]
+    string ProtocolConnectMessageString { get; set; }
+
+    [AllowNull]
+    string ProtocolAppDisplayVersionString { get; set; }
 
     int ServerConnectRequestPumpIntervalInMS { get; set; }
     int ServerConnectRequestTimeoutTimeInMS { get; set; }
@@ -64,6 +78,17 @@ internal interface ITransportRUdpSettings : IProtocolIdentity
 
     /// <summary>Takes every item of <paramref name="other"/>, or the defaults when there is none.</summary>
     void SetValuesFromOther(ITransportRUdpSettings? other);
+
+    // Beyond the items: the data path reads one role's limits and timers as a whole, and the connection layer
+    // fills one role's half from the shared connection settings.
+
+    /// <summary>The limits and timers of the server's end; the server items above read and write it.</summary>
+    RUdpRoleSettings Server { get; }
+
+    /// <summary>The limits and timers of the client's end; the client items above read and write it.</summary>
+    RUdpRoleSettings Client { get; }
+
+    RUdpRoleSettings ForRole(Role role);
 
     void SetServerValuesFrom(ISharedConnectionSettings shared);
 

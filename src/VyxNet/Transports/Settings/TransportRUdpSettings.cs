@@ -3,15 +3,15 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <inheritdoc cref="ITransportRUdpSettings"/>
-internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRUdpSettings, IDisposable
+internal sealed class TransportRUdpSettings : ITransportRUdpSettings, IDisposable
 {
-    public const string DEFAULT_PROTOCOL_PUBLISHER_STRING = UNKNOWN_IDENTITY;
-    public const string DEFAULT_PROTOCOL_DEVELOPER_STRING = UNKNOWN_IDENTITY;
-    public const string DEFAULT_PROTOCOL_GAME_NAME_STRING = UNKNOWN_IDENTITY;
-    public const string DEFAULT_PROTOCOL_GUID_STRING = UNKNOWN_IDENTITY;
-    public const string DEFAULT_PROTOCOL_APP_VERSION_STRING = UNKNOWN_IDENTITY;
-    public const string DEFAULT_PROTOCOL_CONNECT_MESSAGE_STRING = NO_GREETING;
-    public const string DEFAULT_PROTOCOL_APP_DISPLAY_VERSION_STRING = NO_GREETING;
+    public const string DEFAULT_PROTOCOL_PUBLISHER_STRING = "???";
+    public const string DEFAULT_PROTOCOL_DEVELOPER_STRING = "???";
+    public const string DEFAULT_PROTOCOL_GAME_NAME_STRING = "???";
+    public const string DEFAULT_PROTOCOL_GUID_STRING = "???";
+    public const string DEFAULT_PROTOCOL_APP_VERSION_STRING = "???";
+    public const string DEFAULT_PROTOCOL_CONNECT_MESSAGE_STRING = "";
+    public const string DEFAULT_PROTOCOL_APP_DISPLAY_VERSION_STRING = "";
     public const int DEFAULT_SERVER_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS = 1000;
     public const int DEFAULT_SERVER_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS = 10000;
     public const bool DEFAULT_SERVER_USE_CRC = true;
@@ -62,6 +62,69 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
     public TransportRUdpSettings() { }
 
     public TransportRUdpSettings(ITransportRUdpSettings? other) => SetValuesFromOther(other);
+
+    private string mProtocolPublisherString = DEFAULT_PROTOCOL_PUBLISHER_STRING;
+
+    [AllowNull]
+    public string ProtocolPublisherString
+    {
+        get => mProtocolPublisherString;
+        set => mProtocolPublisherString = ProtocolText.Clean(value);
+    }
+
+    private string mProtocolDeveloperString = DEFAULT_PROTOCOL_DEVELOPER_STRING;
+
+    [AllowNull]
+    public string ProtocolDeveloperString
+    {
+        get => mProtocolDeveloperString;
+        set => mProtocolDeveloperString = ProtocolText.Clean(value);
+    }
+
+    private string mProtocolGameNameString = DEFAULT_PROTOCOL_GAME_NAME_STRING;
+
+    [AllowNull]
+    public string ProtocolGameNameString
+    {
+        get => mProtocolGameNameString;
+        set => mProtocolGameNameString = ProtocolText.Clean(value);
+    }
+
+    private string mProtocolGUIDString = DEFAULT_PROTOCOL_GUID_STRING;
+
+    [AllowNull]
+    public string ProtocolGUIDString
+    {
+        get => mProtocolGUIDString;
+        set => mProtocolGUIDString = ProtocolText.Clean(value);
+    }
+
+    private string mProtocolAppVersionString = DEFAULT_PROTOCOL_APP_VERSION_STRING;
+
+    [AllowNull]
+    public string ProtocolAppVersionString
+    {
+        get => mProtocolAppVersionString;
+        set => mProtocolAppVersionString = ProtocolText.Clean(value);
+    }
+
+    private string mProtocolConnectMessageString = DEFAULT_PROTOCOL_CONNECT_MESSAGE_STRING;
+
+    [AllowNull]
+    public string ProtocolConnectMessageString
+    {
+        get => mProtocolConnectMessageString;
+        set => mProtocolConnectMessageString = ProtocolText.Clean(value);
+    }
+
+    private string mProtocolAppDisplayVersionString = DEFAULT_PROTOCOL_APP_DISPLAY_VERSION_STRING;
+
+    [AllowNull]
+    public string ProtocolAppDisplayVersionString
+    {
+        get => mProtocolAppDisplayVersionString;
+        set => mProtocolAppDisplayVersionString = ProtocolText.Clean(value);
+    }
 
     public RUdpRoleSettings Server { get; private set; } = ServerDefaults();
     public RUdpRoleSettings Client { get; private set; } = ClientDefaults();
@@ -236,7 +299,13 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
     public void SetValuesFromOther(ITransportRUdpSettings? other)
     {
         other ??= gDefaults;
-        SetIdentityFrom(other);
+        ProtocolPublisherString = other.ProtocolPublisherString;
+        ProtocolDeveloperString = other.ProtocolDeveloperString;
+        ProtocolGameNameString = other.ProtocolGameNameString;
+        ProtocolGUIDString = other.ProtocolGUIDString;
+        ProtocolAppVersionString = other.ProtocolAppVersionString;
+        ProtocolConnectMessageString = other.ProtocolConnectMessageString;
+        ProtocolAppDisplayVersionString = other.ProtocolAppDisplayVersionString;
         (Server, Client) = (other.Server with { }, other.Client with { });
         ServerConnectRequestPumpIntervalInMS = other.ServerConnectRequestPumpIntervalInMS;
         ServerConnectRequestTimeoutTimeInMS = other.ServerConnectRequestTimeoutTimeInMS;

@@ -9,11 +9,11 @@ public sealed class RUdpHandshakeTests : IsolatedTest
     private const string OTHER = "other";
 
     [Theory]
-    [InlineData(nameof(IProtocolIdentity.ProtocolPublisherString))]
-    [InlineData(nameof(IProtocolIdentity.ProtocolDeveloperString))]
-    [InlineData(nameof(IProtocolIdentity.ProtocolGameNameString))]
-    [InlineData(nameof(IProtocolIdentity.ProtocolGUIDString))]
-    [InlineData(nameof(IProtocolIdentity.ProtocolAppVersionString))]
+    [InlineData(nameof(ITransportRUdpSettings.ProtocolPublisherString))]
+    [InlineData(nameof(ITransportRUdpSettings.ProtocolDeveloperString))]
+    [InlineData(nameof(ITransportRUdpSettings.ProtocolGameNameString))]
+    [InlineData(nameof(ITransportRUdpSettings.ProtocolGUIDString))]
+    [InlineData(nameof(ITransportRUdpSettings.ProtocolAppVersionString))]
     public void AHostDescribesItsSessionOnlyToItsOwnProtocol(string field)
     {
         using var rig = new RUdpRig(Clock);
@@ -30,12 +30,15 @@ public sealed class RUdpHandshakeTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData(nameof(IProtocolIdentity.ProtocolPublisherString), null)]
-    [InlineData(nameof(IProtocolIdentity.ProtocolDeveloperString), null)]
+    [InlineData(nameof(ITransportRUdpSettings.ProtocolPublisherString), null)]
+    [InlineData(nameof(ITransportRUdpSettings.ProtocolDeveloperString), null)]
     [InlineData("ProtocolNetVersionString", null)]
-    [InlineData(nameof(IProtocolIdentity.ProtocolGameNameString), "packetBody.ProtocolGameNameString is other")]
-    [InlineData(nameof(IProtocolIdentity.ProtocolGUIDString), "packetBody.ProtocolGUIDString is other")]
-    [InlineData(nameof(IProtocolIdentity.ProtocolAppVersionString), "packetBody.ProtocolAppVersionString is other")]
+    [InlineData(nameof(ITransportRUdpSettings.ProtocolGameNameString), "packetBody.ProtocolGameNameString is other")]
+    [InlineData(nameof(ITransportRUdpSettings.ProtocolGUIDString), "packetBody.ProtocolGUIDString is other")]
+    [InlineData(
+        nameof(ITransportRUdpSettings.ProtocolAppVersionString),
+        "packetBody.ProtocolAppVersionString is other"
+    )]
     [InlineData("ClientEnumSessionsKeyString", "packetBody.ClientEnumSessionsKeyString is other")]
     [InlineData("ClientIpAndPortString", "packetBody.ClientIpAndPortString of \"other\" isn't parseable")]
     public void AClientTakesADescriptionOfItsGameVersionAndKeyWhoeverPublishedIt(string field, string? refusal)
@@ -414,7 +417,7 @@ public sealed class RUdpHandshakeTests : IsolatedTest
         Assert.Equal("No Reason Given", Log.Single("Stop Listening").Arg("stoplisteningreason"));
     }
 
-    private static void Change(IProtocolIdentity identity, string field)
+    private static void Change(ITransportRUdpSettings identity, string field)
     {
         switch (field)
         {

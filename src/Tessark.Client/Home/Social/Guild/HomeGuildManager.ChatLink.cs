@@ -155,9 +155,9 @@ public sealed partial class HomeGuildManager
                     RetryChat(nextDelay: ChatRetryConnectMillis + CHAT_RETRY_CONNECT_MILLIS_INCREMENT);
                 break;
             case GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST:
-                // A guild left also restarts the cycle; without a guild there is no chat to ask the home server
-                // for, so the request waits until the player is in one.
-                if (App.IsAtHome && IsInGuild)
+                // Asked whenever at home, guild or not: a player who has left a guild restarts the cycle too, and
+                // the home server's refusal then keeps it in UNAVAILABLE, asking again after each long wait.
+                if (App.IsAtHome)
                     RequestChatConnectInfo();
                 break;
             case GuildStaticChatState.AWAITING_CONNECT_INFO_RESPONSE:

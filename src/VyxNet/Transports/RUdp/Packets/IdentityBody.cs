@@ -66,7 +66,9 @@ internal abstract class IdentityBody<TSelf> : HandshakeBody<TSelf>
     }
 
     /// <summary>The texts that a client compares with a host's: each name, this body's text and the expected one.</summary>
-    public IEnumerable<(string Name, string Received, string Expected)> GameIdentityPairs(IProtocolIdentity protocol) =>
+    public IEnumerable<(string Name, string Received, string Expected)> GameIdentityPairs(
+        ITransportRUdpSettings protocol
+    ) =>
         [
             (nameof(ProtocolGameNameString), ProtocolGameNameString, protocol.ProtocolGameNameString),
             (nameof(ProtocolGUIDString), ProtocolGUIDString, protocol.ProtocolGUIDString),
@@ -74,7 +76,9 @@ internal abstract class IdentityBody<TSelf> : HandshakeBody<TSelf>
         ];
 
     /// <summary>Every identity text in the order of writing, as a host compares them.</summary>
-    public IEnumerable<(string Name, string Received, string Expected)> IdentityPairs(IProtocolIdentity protocol) =>
+    public IEnumerable<(string Name, string Received, string Expected)> IdentityPairs(
+        ITransportRUdpSettings protocol
+    ) =>
         [
             (nameof(ProtocolPublisherString), ProtocolPublisherString, protocol.ProtocolPublisherString),
             (nameof(ProtocolDeveloperString), ProtocolDeveloperString, protocol.ProtocolDeveloperString),
