@@ -20,9 +20,6 @@ public partial class BaseAppHooks
 
     public virtual void OnShowMatchmakingCancelButtonChange() { }
 
-    /// <summary>Whether the player is pressing the search's cancel at this moment, and so is no longer searching.</summary>
-    public virtual bool IsMatchmakingCancelHeld() => false;
-
     public virtual void OnCancelReplayRequest() { }
 
     public virtual void OnPrepareToLoadBattleOrReplay() { }

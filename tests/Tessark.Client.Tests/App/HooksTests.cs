@@ -21,7 +21,7 @@ public sealed class HooksTests : ClientTest
     };
 
     [Theory]
-    [InlineData(typeof(BaseAppHooks), 129, 14)]
+    [InlineData(typeof(BaseAppHooks), 128, 13)]
     [InlineData(typeof(BaseHomeHooks), 191, 12)]
     [InlineData(typeof(BaseBattleHooks), 108, 13)]
     [InlineData(typeof(BaseSystemHooks), 11, 0)]

@@ -31,7 +31,7 @@ public sealed class LobbyJourneys
     }
 
     [Fact]
-    public void ACancelPressedBeforeTheOpponentIsFoundAndLetGoAfterEndsTheSearch()
+    public void ACancelStillHeldWhenTheOpponentIsFoundIsWithdrawnAndTheBattleBegins()
     {
         var wait = TimeSpan.FromSeconds(1);
         using var game = Game.StartAtHome(new() { Server = options => options with { OpponentWait = wait } });
@@ -39,16 +39,22 @@ public sealed class LobbyJourneys
         BattleSearchWinController search = game.WaitFor<BattleSearchWinController>();
         game.WaitUntil(() => search.CancelBtn.IsInteractable, "the search can be cancelled");
 
-        // The press goes down while the cancel is offered, and the server finds an opponent before it comes up.
+        // The press goes down while the cancel is offered; the match is confirmed on its own before it comes up, and
+        // the button under the finger is taken back, so letting go is no click.
         game.Host.Press(OffscreenHost.ScreenRectOf(search.CancelBtn).Center);
-        game.Wait(wait.TotalSeconds + 0.5);
+        game.WaitUntil(() => game.App.GamePlayState != GamePlayState.MATCHMAKING, "the match is confirmed");
+        Assert.NotEqual(GamePlayState.HOME, game.App.GamePlayState);
+        Assert.False(game.App.ShowMatchmakingCancelButton);
+        Assert.False(search.CancelBtn.IsInteractable);
+        game.Screenshot("lobby-cancel-held-as-found");
         game.Host.Release();
-        game.Wait(3);
 
-        Assert.Equal(GamePlayState.HOME, game.App.GamePlayState);
+        game.WaitUntil(
+            () => game.BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
+            "the battle is under way"
+        );
         Assert.Null(game.Find<BattleSearchWinController>());
-        Assert.Null(game.Find<BattleHUDController>());
-        game.Screenshot("lobby-cancelled-as-found");
+        Assert.Equal(GamePlayState.BATTLE, game.App.GamePlayState);
     }
 
     [Fact]

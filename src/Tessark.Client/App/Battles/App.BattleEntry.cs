@@ -29,8 +29,16 @@ public partial class App
             Log.LogError("ConnectToBattle(): Ignored because connectToBattleInfo == null!!!", Tag(nameof(App)));
             return;
         }
-        // A hand-off record always holds an address of its own (it copies what it is given, and an empty one when
-        // given none), so a record without one, which would be refused here too, cannot reach this point.
+        // A record copies what it is given and makes an empty address when given none, so this guards only against
+        // a record that some future path fills otherwise.
+        if (connectToBattleInfo.BattleConnectInfo is null)
+        {
+            Log.LogError(
+                "ConnectToBattle(): Ignored because connectToBattleInfo.BattleConnectInfo == null!!!",
+                Tag(nameof(App))
+            );
+            return;
+        }
 
         ConnectToBattleInfo battle = ConnectToBattleInfoCurrentOrLast = new(connectToBattleInfo);
         // A replay keeps its setup after it starts, and a link that failed mid-load leaves its own behind; neither

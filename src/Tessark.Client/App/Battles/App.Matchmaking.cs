@@ -203,18 +203,6 @@ public partial class App
             );
             return;
         }
-        // A press on the cancel that began while it was offered is the player's answer: the search ends instead.
-        // Confirming here would hide the button under the player's finger and start a battle they were leaving.
-        if (AppHooks.IsMatchmakingCancelHeld())
-        {
-            Log.LogInfo(
-                "AcknowledgeMatchConfirmation():  Declining, as the player is cancelling the search",
-                Tag(nameof(App))
-            );
-            CancelMatchmaking();
-            return;
-        }
-
         ShowMatchmakingCancelButton = false;
         Log.LogInfo("AcknowledgeMatchConfirmation():  An opponent was found!", Tag("Matchmaking"), StateArg);
         AppHooks.OnBattleOpponentFound(GetCurrentMapCycleId());

@@ -91,9 +91,6 @@ public sealed partial class EngineClientAppHooks
             );
     }
 
-    public override bool IsMatchmakingCancelHeld() =>
-        Windows.GetController<BattleSearchWinController>(BATTLE_SEARCH)?.IsCancelHeld == true;
-
     public override void OnShowMatchmakingCancelButtonChange() =>
         Windows.SendCommandImmediate(HOME_BATTLE_SEARCH_UPDATE_CANCEL_BUTTON_VISIBILITY);
 

@@ -146,9 +146,6 @@ public sealed class BattleSearchWinController : BaseWinController
         mNumDots = 0;
     }
 
-    /// <summary>The cancel is under a press that has yet to be let go: a click that is on its way.</summary>
-    public bool IsCancelHeld => SceneObject.IsLive && CancelBtn.State == ControlState.PRESSED;
-
     public void UpdateCancelButtonShowHide()
     {
         bool canCancel = App.ShowMatchmakingCancelButton;
