@@ -29,7 +29,10 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
     public int Index => mIndex;
     public IReadOnlyList<ActiveCheckinTrackRewardPreviewController> Previews => mItems ?? [];
 
-    /// <summary>A track that the configuration no longer has is not drawn: its row is hidden.</summary>
+    /// <summary>
+    /// A track that the configuration no longer has cannot be drawn (it has no title and no rewards to read, and
+    /// reading them would throw in the middle of filling the list): its row is hidden instead.
+    /// </summary>
     public override void Init(App app, ClientCheckinTrackParentItem parentItem, int index)
     {
         if (parentItem.ItemType != CheckinTrackItemType.ACTIVE_TRACK || parentItem.TrackItem is not { } item)

@@ -2,7 +2,9 @@ namespace Tessark.Presentation;
 
 /// <summary>
 /// The pop-up in which a member picks the card to ask the guild for: every card that may be requested in their league,
-/// highest rarity first, with how many of each rarity one request gathers.
+/// highest rarity first, with how many of each rarity one request gathers. It tests neither the request cooldown nor
+/// the player's level: the chat tab shows its request button only once the cooldown has passed, and the home server
+/// refuses a request made below the level the rules set.
 /// </summary>
 public sealed class GuildRequestCardWinController : BaseWinController
 {
@@ -123,7 +125,8 @@ public sealed class GuildRequestCardWinController : BaseWinController
         List<Card> requestable =
         [
             .. cards
-                .Cards.OfType<Card>()
+                .Cards.Take(cards.MaxCardId + 1)
+                .OfType<Card>()
                 .Where(card =>
                     releases.GetCardReleaseStatus(ReleaseFeature.GUILD_DONATION, card.Config)
                         != ReleaseStatus.UNAVAILABLE

@@ -21,9 +21,9 @@ public static class DeckAverages
         IReadOnlyList<int>? runeLevels
     ) => Average(cards, runes, runeLevels, guardianCounts: false);
 
-    /// <summary>One decimal, halves to even, in the invariant culture; "N1" also groups the thousands.</summary>
-    public static string OneDecimal(double average, string format = "F1") =>
-        Math.Round(average, 1, MidpointRounding.ToEven).ToString(format, CultureInfo.InvariantCulture);
+    /// <summary>One decimal, halves to even, in the invariant culture.</summary>
+    public static string OneDecimal(double average) =>
+        Math.Round(average, 1, MidpointRounding.ToEven).ToString("F1", CultureInfo.InvariantCulture);
 
     private static double Average(
         IReadOnlyList<int> cards,

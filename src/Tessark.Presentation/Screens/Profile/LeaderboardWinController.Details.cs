@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation;
@@ -124,10 +125,13 @@ public sealed partial class LeaderboardWinController
     public void OnPlayerProfileClick() =>
         WinManager.SendCommand(HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = mSelectedEntry?.PlayerHash });
 
-    /// <summary>A player row without a guild has no guild to inspect, so the server is not asked about one.</summary>
+    /// <summary>
+    /// The server is asked about the selected row's guild as the row names it; with no row selected yet there is no
+    /// guild to name, and nothing is sent.
+    /// </summary>
     public void OnGuildProfileClick()
     {
-        if (mSelectedEntry?.GuildHash is { Length: > 0 } guild)
+        if (mSelectedEntry?.GuildHash is { } guild)
             Guilds.InspectGuild(guild);
     }
 
@@ -257,7 +261,8 @@ public sealed partial class LeaderboardWinController
                 [.. (data.ByteArrayData2 ?? []).Select(level => (int)level)]
             );
         }
-        AverageCostValue.Text = DeckAverages.OneDecimal(average, "N1") + Util.EmojiToken("mana");
+        // The board shows the average as the number format rounds it, with no rounding of its own before.
+        AverageCostValue.Text = average.ToString("N1", CultureInfo.InvariantCulture) + Util.EmojiToken("mana");
         ShowHistories(data.HomeBattleHistories, mSelectedEntry?.PlayerHash);
     }
 

@@ -229,8 +229,7 @@ public sealed partial class OmbrelPassStepController : Component
                 new()
                 {
                     StringData = Localize(OmbrelPassLocalization.SKIP_CONFIRM_TITLE),
-                    StringData2 = Localize(OmbrelPassLocalization.SKIP_CONFIRM_BODY)
-                        .Replace("{AMOUNT}", mApp.LocalizationManager.GetLocalizedNumber(cost, 0)),
+                    StringData2 = Localize(OmbrelPassLocalization.SKIP_CONFIRM_BODY),
                     OkAction = OnSkipConfirmed,
                 }
             );

@@ -23,7 +23,7 @@ public sealed class SaleItemsLayoutController : Component
         mApp = app;
         LoggerArg packArg = Logger.A(Logger.KeyType.CLIENTSALEPACKAGEDEFINITION, salePack.ToString());
         LoggerArg saleArg = Logger.A(Logger.KeyType.CLIENTSALEDEFINITION, sale.ToString());
-        if (Items is [])
+        if (Items is null or [])
         {
             Log.LogError("Sale item layout missing item hookup", gTag, packArg, saleArg);
             return;

@@ -104,7 +104,7 @@ public sealed class SaleTemplatesController : Component
         if (type == SaleTemplateType.NONE)
             return false;
 
-        if (type != mActiveType || mActiveLayout is null)
+        if (type != mActiveType)
         {
             HideActiveTemplate();
             mActiveType = type;

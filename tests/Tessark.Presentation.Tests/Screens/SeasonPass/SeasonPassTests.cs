@@ -90,6 +90,7 @@ public sealed class SeasonPassTests : WindowTest
     {
         Press(StepAt(2).SkipButton);
         Assert.Equal(Text(OmbrelPassLocalization.SKIP_CONFIRM_TITLE), Confirm.TitleLabel!.Text);
+        Assert.Equal(Text(OmbrelPassLocalization.SKIP_CONFIRM_BODY), Confirm.BodyLabel.Text);
         Press(Confirm.OkBtn);
         RunUntil(() => Pass.CurrentStep == 3);
         Assert.Equal(GEMS - Pass.StepSkipCost, Player.GetTotalPremiumCurrency());
