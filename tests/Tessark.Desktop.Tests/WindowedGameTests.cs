@@ -186,7 +186,7 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         Assert.Empty(server.Errors);
         foreach (GrowingLog log in logs)
         {
-            await log.WaitForAsync("OnApplicationQuit() done", gPatience);
+            await log.WaitForAsync("OnApplicationQuit: Done!", gPatience);
             string[] errors =
             [
                 .. log.Text.Split('\n').Where(line => line.Contains("[ERROR", StringComparison.Ordinal)),
