@@ -22,8 +22,10 @@ internal sealed partial class SessionPlayer
     private static readonly (int X, int Y) gReplayExitConfirmFace = (688, 370);
     private static readonly (int X, int Y) gReplayResultsHome = (640, 464);
 
-    /// <summary>What the game's log says as a battle's or a replay's results show.</summary>
-    private const string RESULTS_OPENED = $"{WinManager.OPENED_MESSAGE} {nameof(BattleResultsWinController)}";
+    // A battle's results, by the blue of their Rewards tab and Home button; a replay's, by the two ends of the blue Home
+    // button that stands alone under the players.
+    private static readonly (int X, int Y)[] gBattleResultsBlue = [(380, 240), (465, 695)];
+    private static readonly (int X, int Y)[] gReplayResultsBlue = [(575, 478), (705, 478)];
 
     // The battle tab's first chest slot, a point above whatever a chest's reveal shows, the home's shop, battle and pass
     // tabs, the close button of the shop's starter offer, and the home's trophy road.
@@ -55,7 +57,7 @@ internal sealed partial class SessionPlayer
         ClickUntilLogSays(gBattleButton, "gameplaystatenew=\"BATTLE\"");
         mLog.WaitFor("Finishing Intro", gPatience);
         mDisplay.Do(Drag(gFirstCard, gDragToOwnGround));
-        Until(mLog.HasSaid(RESULTS_OPENED), null, "the results");
+        Until(() => AllBlue(gBattleResultsBlue), null, "the results");
         if (watchAgain)
             WatchAgain();
         else
@@ -72,7 +74,7 @@ internal sealed partial class SessionPlayer
         Click(gConfirm);
         mLog.WaitFor("Finishing Intro", gPatience);
         Thread.Sleep(gWatched);
-        Func<bool> hasEnded = mLog.HasSaid(RESULTS_OPENED);
+        Func<bool> hasEnded = () => AllBlue(gReplayResultsBlue);
         Until(
             () => IsGold(mDisplay.PixelAt(gReplayExitConfirmFace.X, gReplayExitConfirmFace.Y)) || hasEnded(),
             () => Click(gReplayExit),
@@ -132,7 +134,7 @@ internal sealed partial class SessionPlayer
     /// <summary>A tab or a window of the home, looked at for a while and left as the shop is.</summary>
     private void LookAt((int X, int Y) opener, string what)
     {
-        ClickUntilLogSays(opener, WinManager.OPENED_MESSAGE, what);
+        Until(() => !IsAtHome(), () => Click(opener), what);
         Thread.Sleep(gBrowsing);
         mDisplay.Do("key Escape");
         ClickUntilHome(gBattleTab);
@@ -173,6 +175,8 @@ internal sealed partial class SessionPlayer
     /// <summary>
     /// The Battle button's gold face across its width: a chest's reveal and its rays can be gold at any one point.
     /// </summary>
+    private bool AllBlue((int X, int Y)[] points) => points.All(at => IsBlue(mDisplay.PixelAt(at.X, at.Y)));
+
     private bool IsAtHome() => gBattleButtonFace.All(at => IsGold(mDisplay.PixelAt(at.X, at.Y)));
 
     /// <summary>Pressed, moved in steps that a frame each can follow, and let go.</summary>

@@ -11,10 +11,6 @@ public sealed partial class WindowedGameTests
 {
     private const string NAME = "Rowan";
 
-    // What the game logs once its menu, or a window's panel, has come to rest and its controls are where the pointer
-    // finds them; until then the same colour stands for another row or button sliding past.
-    private const string MENU_OPENED = "The home's menu is open";
-    private const string EASED_IN = "Eased in window";
     private const string LINE = "Hello from the real window";
 
     // The home's menu and its Settings row; the settings' Change Name, the field and Confirm of the name's panel, the
@@ -50,8 +46,7 @@ public sealed partial class WindowedGameTests
         await UntilScreenShowsAsync(display, IsGold, FirstGuild, "a guild found to join");
         Screenshot(display, "guild-search");
         Click(display, FirstGuild);
-        await log.WaitForAsync($"{EASED_IN} GuildInspectionPopUpWinController", gPatience);
-        await UntilScreenShowsAsync(display, IsPaleGold, JoinGuild, "the guild's Join button");
+        await UntilScreenRestsAsync(display, IsPaleGold, JoinGuild, "the guild's Join button");
         Click(display, JoinGuild);
         await log.WaitForAsync("HandleChatConnectResponse", gPatience);
         await log.WaitForAsync("connecttarget=\"ChatServer", gPatience);
@@ -110,19 +105,16 @@ public sealed partial class WindowedGameTests
     private static async Task ChooseANameAsync(XDisplay display, GrowingLog log)
     {
         Click(display, gMenuButton);
-        await log.WaitForAsync(MENU_OPENED, gPatience);
-        await UntilScreenShowsAsync(display, IsRaised, gSettingsRow, "the menu's Settings");
+        await UntilScreenRestsAsync(display, IsRaised, gSettingsRow, "the menu's Settings");
         Click(display, gSettingsRow);
-        await log.WaitForAsync($"{EASED_IN} SettingsWinController", gPatience);
-        await UntilScreenShowsAsync(display, IsBlue, gChangeName, "the settings' Change Name");
+        await UntilScreenRestsAsync(display, IsBlue, gChangeName, "the settings' Change Name");
         Click(display, gChangeName);
         await UntilScreenShowsAsync(display, IsGrey, gConfirmName, "the name panel's Confirm, grey while blank");
         Click(display, gNameField);
         Type(display, NAME);
         await UntilScreenShowsAsync(display, pixel => !IsGrey(pixel), gConfirmName, "Confirm once a name is typed");
         Click(display, gConfirmName);
-        await log.WaitForAsync($"{EASED_IN} ConfirmWinController", gPatience);
-        await UntilScreenShowsAsync(display, IsGold, gFreeChange, "the free change's confirmation");
+        await UntilScreenRestsAsync(display, IsGold, gFreeChange, "the free change's confirmation");
         Screenshot(display, "name-free-change");
         Click(display, gFreeChange);
         await log.WaitForAsync($"playername=\"{NAME}\"", gPatience);

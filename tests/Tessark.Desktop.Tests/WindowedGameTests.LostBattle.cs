@@ -12,6 +12,9 @@ public sealed partial class WindowedGameTests
     /// <summary>The lost battle's dialog, whose one button reconnects.</summary>
     private static readonly (int X, int Y) gReconnectButton = (640, 435);
 
+    // The gold of the Reconnect button's face, left of its label.
+    private static readonly (int X, int Y) gReconnectFace = (572, 428);
+
     /// <summary>
     /// The first loss of a battle's link asks the player to reconnect; the server that was started again in place of
     /// the killed one knows no such battle, so the reconnection brings the player home within seconds.
@@ -30,7 +33,7 @@ public sealed partial class WindowedGameTests
 
         var sinceKill = Stopwatch.StartNew();
         Process.GetProcessById(server.ProcessId).Kill();
-        await log.WaitForAsync("Eased in window ConfirmWinController", gPatience);
+        await UntilScreenRestsAsync(display, IsGold, gReconnectFace, "the lost battle's Reconnect");
         await UntilAsync(() => notices.ToString() != "");
         Screenshot(display, "battle-lost-with-its-server");
         Click(display, gReconnectButton);

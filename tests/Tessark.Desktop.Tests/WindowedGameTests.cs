@@ -16,6 +16,9 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
     private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan gPollInterval = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>Longer than the kit's eases, which take at most 0.3 s.</summary>
+    private static readonly TimeSpan gRest = TimeSpan.FromMilliseconds(500);
+
     // Where things are in a window of that size.
     private static readonly (int X, int Y) gBattleButton = (640, 338);
     private static readonly (int X, int Y) gBattleButtonFace = (600, 345);
@@ -186,7 +189,7 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         Assert.Empty(server.Errors);
         foreach (GrowingLog log in logs)
         {
-            await log.WaitForAsync("OnApplicationQuit() done", gPatience);
+            await log.WaitForAsync("OnApplicationQuit: Done!", gPatience);
             string[] errors =
             [
                 .. log.Text.Split('\n').Where(line => line.Contains("[ERROR", StringComparison.Ordinal)),
@@ -250,6 +253,31 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         $"mousemove {from.X} {from.Y} mousedown 1 "
         + string.Concat(path.Select(at => $"sleep 0.2 mousemove {at.X} {at.Y} "))
         + "sleep 0.2 mouseup 1";
+
+    /// <summary>
+    /// Until the screen shows the look at a point and keeps it for longer than any of the kit's panels and menus take to
+    /// ease in: a control that slides past, or is still on its way, shows its colour at the point for a moment only,
+    /// and a click then lands elsewhere.
+    /// </summary>
+    private static async Task UntilScreenRestsAsync(
+        XDisplay display,
+        Func<(byte, byte, byte), bool> looks,
+        (int X, int Y) at,
+        string what
+    )
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            await UntilScreenShowsAsync(display, looks, at, what);
+            var held = Stopwatch.StartNew();
+            while (held.Elapsed < gRest && looks(display.PixelAt(at.X, at.Y)))
+                await Task.Delay(gPollInterval);
+            if (held.Elapsed >= gRest)
+                return;
+            Assert.True(waited.Elapsed < gPatience, $"The screen did not keep showing {what} in {gPatience}");
+        }
+    }
 
     private static async Task UntilScreenShowsAsync(
         XDisplay display,

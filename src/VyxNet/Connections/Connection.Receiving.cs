@@ -26,7 +26,8 @@ internal sealed partial class Connection
 
     private const int MAX_RECEIVE_CLUMP_QUANTA_IN_MS = 9999;
 
-    // What a peer may have sent that its owner has not handled yet, far more than an owner that keeps up leaves.
+    // What a peer may have sent that its owner has not handled yet, far more than an owner that keeps up leaves. Without
+    // a bound, a peer that floods the link would grow this process's memory until it fails; past it the link is dropped.
     private const int MAX_WAITING_MESSAGES = 4096;
     private const long MAX_WAITING_BYTES = 16 * 1024 * 1024;
 

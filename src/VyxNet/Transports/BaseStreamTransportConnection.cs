@@ -129,7 +129,10 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         );
     }
 
-    /// <summary>Why the messages that wait are more than a reading peer would leave; null while they are not.</summary>
+    /// <summary>
+    /// Why the messages that wait are more than a reading peer would leave; null while they are not. Without a bound, a
+    /// peer that never reads would grow this process's memory until it fails.
+    /// </summary>
     private string? FindUnsentFault()
     {
         var (settings, queue) = (ConnectionSettings, mSendMessageEntryList);

@@ -22,7 +22,6 @@ public static class Launcher
         Scenes.Define(Main.MAIN_SCENE, () => [MainScene()]);
         KitHooks.Translate = key => Main.Instance.App.LocalizationManager.GetLocalizedKey(key);
         KitHooks.PlayTap = () => Main.Instance.AudioManager.PlaySfx(SfxEvent.TAP);
-        KitHooks.EasedIn = WinManager.TellEasedIn;
 
         // Started first, so that the entry component finds the reporter ready as it starts.
         CrashlyticsInit crashReports = SceneObject.Create(nameof(CrashlyticsInit)).Add<CrashlyticsInit>();

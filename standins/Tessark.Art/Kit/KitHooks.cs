@@ -9,8 +9,5 @@ public static class KitHooks
     /// <summary>Sounds the tap on a control, unless the player has turned sounds off.</summary>
     public static Action? PlayTap { get; set; }
 
-    /// <summary>Told of a dialog's panel once it has eased in and rests where the pointer finds its controls.</summary>
-    public static Action<SceneObject>? EasedIn { get; set; }
-
-    internal static void ResetForTests() => (Translate, PlayTap, EasedIn) = (null, null, null);
+    internal static void ResetForTests() => (Translate, PlayTap) = (null, null);
 }

@@ -96,14 +96,14 @@ public sealed partial class AppManager
     public void OnApplicationQuit()
     {
         CoreUtil.DeclareShuttingDown();
-        Log.LogInfo("OnApplicationQuit() called", gTag);
+        Log.LogInfo("OnApplicationQuit: Called!", gTag);
         (QuitFlag, mTimeStampQuitChange) = (true, TimeUtil.GetRealTimeMS());
         VyxNet.Globals.OnApplicationQuit();
         SystemHooks.OnApplicationQuit();
         ForEachApp(app => app.OnApplicationQuit());
         VyxNet.Globals.Shutdown(ShutdownFlag.ALL);
         Logger.Pump(Logger.PUMP_TIME_LIMIT_IN_MS);
-        Log.LogInfo("OnApplicationQuit() done", gTag);
+        Log.LogInfo("OnApplicationQuit: Done!", gTag);
         Logger.Pump(Logger.PUMP_TIME_LIMIT_IN_MS);
     }
 

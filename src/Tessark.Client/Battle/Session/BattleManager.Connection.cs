@@ -157,7 +157,8 @@ public sealed partial class BattleManager
 
     private IBattleClient[] CreateBattleClients(BattleConnectInfo server)
     {
-        // A battle server takes TCP on the port of its ENet link, which is what the dual channel's fallback relies on.
+        // Without its native library an ENet client throws on first use, so a machine that lacks it plays every battle
+        // over TCP. A battle server takes TCP on the port of its ENet link, which the dual channel's fallback relies on too.
         if (server.UdpType != UdpType.VYXNET && !CanLoadENet())
         {
             if (!gToldOfTcpInstead)

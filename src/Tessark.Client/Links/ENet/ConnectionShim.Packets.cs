@@ -65,7 +65,8 @@ public sealed partial class NetBattleControllerENet
         /// <summary>
         /// The packet is copied to the start of the receive array and read no further than its own end, so that a body
         /// cut short fails to read instead of being completed from the bytes that an earlier packet left in the array.
-        /// A packet too short for an id, or longer than the array, is dropped.
+        /// A packet too short for an id, or longer than the array, is dropped with an error: reading its id or copying it
+        /// would otherwise throw out of the pump, outside the guard of the message's read.
         /// </summary>
         public void ProcessNetworkReceiveEvent(ReadOnlyMemory<byte> packet)
         {

@@ -44,7 +44,10 @@ public static class AnalyticsUtil
             : null;
     }
 
-    /// <summary>Reads a setting that holds a host or a URL. Plain HTTP is accepted for this machine only.</summary>
+    /// <summary>
+    /// Reads a setting that holds a host or a URL. Plain HTTP is accepted for this machine only: what telemetry carries
+    /// (the player's and device's ids) would otherwise cross the network in the clear, so any other endpoint is refused.
+    /// </summary>
     internal static Uri? ReadEndpoint(string setting)
     {
         if (DeploymentSettings.Get(setting) is not { } value)

@@ -8,9 +8,6 @@ public sealed partial class BattleWinController
 {
     private const int MAX_SHOWN_INBOX_ALERTS = 99;
 
-    /// <summary>Logged once the menu has flown out and its rows rest where the pointer finds them.</summary>
-    public const string MENU_OPENED_MESSAGE = "The home's menu is open";
-
     /// <summary>While one of these is open over the menu, the pointer may leave the menu without closing it.</summary>
     private static readonly KestroController[] gMenuSubWindows =
     [
@@ -114,9 +111,6 @@ public sealed partial class BattleWinController
         mHamburgerFlyout = true;
         UpdateTotalAlerts();
     }
-
-    /// <summary>The menu's opening clip has ended.</summary>
-    public void OnMenuOpened() => Log.LogInfo(MENU_OPENED_MESSAGE);
 
     public void CloseHamburger()
     {

@@ -113,6 +113,8 @@ public sealed partial class StoreWinController
                 ? (SalePackageControllerType.STEP_UP_SALE, Store.GetStepUpSaleCurrentStep(package.Id))
             : (SalePackageControllerType.MULTI_SALE, -1);
 
+        // A kind whose template the window lacks has no pool: taking a view from it would throw out of the shop's
+        // refresh, so the entry is left empty, as for a package without sales.
         if (!mSalePackageControllerPool.ContainsKey(kind))
         {
             Log.LogWarning(

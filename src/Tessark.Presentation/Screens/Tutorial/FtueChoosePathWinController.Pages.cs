@@ -92,6 +92,8 @@ public sealed partial class FtueChoosePathWinController
     /// </summary>
     private void MakeFinalChoice()
     {
+        // A chosen index that names no loaded path has no id to send: the choice is dropped rather than thrown out of
+        // the button's press, and the tutorial stays where it is.
         if (GetFtuePathConfig(mChosenPath) is not { } path)
         {
             Log.LogWarning("No path to choose", Logger.A(Logger.KeyType.INDEX, mChosenPath));

@@ -11,20 +11,7 @@ public sealed partial class WinManager
     /// </summary>
     public bool AndroidBackButtonPromptsToQuit { get; set; }
 
-    /// <summary>Logged, with the window's type, as a window goes on the stack.</summary>
-    public const string OPENED_MESSAGE = "Opened window";
-
-    /// <summary>
-    /// Logged, with the window's type, once a window's panel has eased in: until then its controls move under the
-    /// pointer, and what drives the game from outside waits for this before it taps them.
-    /// </summary>
-    public const string EASED_IN_MESSAGE = "Eased in window";
-
     private IWinController? TopWindow => mOpenedWindows.LastOrDefault();
-
-    /// <summary>A window's panel has eased in.</summary>
-    public static void TellEasedIn(SceneObject panel) =>
-        Log.LogInfo($"{EASED_IN_MESSAGE} {panel.GetInParents<IWinController>()?.GetType().Name}");
 
     /// <summary>A window that is on the stack already keeps its place.</summary>
     public void AddOpenedWindow(IWinController? winController)
@@ -32,11 +19,7 @@ public sealed partial class WinManager
         if (winController is null)
             Log.LogWarning("AddOpenedWindow: Called with winController == NULL!  Ignoring!");
         else if (!WindowIsOpened(winController))
-        {
             mOpenedWindows.Add(winController);
-            // Read by what drives the game from outside, as a player's eyes would see the window come.
-            Log.LogInfo($"{OPENED_MESSAGE} {winController.GetType().Name}");
-        }
     }
 
     public void RemoveOpenedWindow(IWinController? winController)

@@ -46,8 +46,7 @@ public static partial class Kit
             .Width(width)
             .With(Picture("crest").Sized(288, 64).OnEdge(Alignment.TOP, y: -2))
             .Also(panel => panel.Add(new FitToParent { Margin = SCREEN_MARGIN, Widest = widest }))
-            // The panel's fit is the component on it that the clip's event finds.
-            .Plays(Clips.Open.Call<FitToParent>(Clips.EASE_TIME, panel => KitHooks.EasedIn?.Invoke(panel.SceneObject)));
+            .Plays(Clips.Open);
         if (height is { } fixedHeight)
             frame.Height(fixedHeight);
 

@@ -311,8 +311,7 @@ internal static class BattleTabScreen
             .On(win.HamburgerMenuBackground)
             .Visible()
             .Fade((0, 0), (0.2f, 1))
-            .MoveY((0, 40), (0.2f, 0, Ease.OUT))
-            .Call<BattleWinController>(0.2f, tab => tab.OnMenuOpened());
+            .MoveY((0, 40), (0.2f, 0, Ease.OUT));
 
     private static Clip FlyoutClosed(BattleWinController win) =>
         new Clip("FlyoutClosed").On(win.HamburgerMenuBackground).Visible(0, 0.15f).Fade((0, 1), (0.15f, 0));
