@@ -26,6 +26,8 @@ public sealed class GuildSearchResultController : Component
         (mApp, mInfo) = (app, info);
         GuildButton.Clicked.Remove(OnGuildButtonClick);
         GuildButton.Clicked.Add(OnGuildButtonClick);
+        // Another player wrote the name: as wherever a name stands, only its colour tags act, so that it cannot restyle
+        // or hide the row around it.
         GuildName.Text = PlayerText.ColourTagsOnly(info.Name);
         GuildScore.Text = info.Score.ToStringCached();
         MemberCountLabel.Text = app.LocalizationManager.GetLocalizedString(GuildWinLocalization.MEMBERS);

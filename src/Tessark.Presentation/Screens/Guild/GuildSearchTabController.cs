@@ -24,6 +24,8 @@ public sealed partial class GuildSearchTabController : Component
     public TextLabel AdvancedSearchTitle;
     public Button AdvancedSearchHideButton;
     public TextLabel AdvancedSearchHideButtonLabel;
+
+    /// <summary>The collapsed bar, which the open panel covers in the layout; the tab leaves it as it is.</summary>
     public SceneObject AdvancedSearchHideContainer;
     public TextLabel AdvancedSearchHiddenTitle;
     public Button AdvancedSearchShowButton;
@@ -124,19 +126,16 @@ public sealed partial class GuildSearchTabController : Component
             row.Get<GuildSearchResultController>()!.Init(mApp, guild);
     }
 
-    // The collapsed part, which holds the show button, goes and comes with it, so that its title never stands twice.
     public void ShowAdvanced()
     {
         AdvancedSearchOpenContainer.IsActive = true;
         AdvancedSearchShowButton.SetActive(false);
-        AdvancedSearchHideContainer.IsActive = false;
     }
 
     public void HideAdvanced()
     {
         AdvancedSearchOpenContainer.IsActive = false;
         AdvancedSearchShowButton.SetActive(true);
-        AdvancedSearchHideContainer.IsActive = true;
     }
 
     public void SetUILocalization()

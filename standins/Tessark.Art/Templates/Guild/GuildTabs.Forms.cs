@@ -5,6 +5,9 @@ public static partial class GuildTabs
 {
     private const int RESULT_ROW = 125;
     private const float SEARCH_WIDTH = 640;
+    private const float ADVANCED_HEADING = 72;
+    private const float ADVANCED_TILE_EDGE = 16;
+    private const float COLLAPSED_BAR = ADVANCED_HEADING + 2 * ADVANCED_TILE_EDGE;
 
     /// <summary>The search; the screen shown without a guild also has a title and the guild's benefits.</summary>
     public static GuildSearchTabController SearchTab(bool titled) =>
@@ -31,15 +34,7 @@ public static partial class GuildTabs
                                     )
                                 ),
                                 Row(gap: 16, tab.CanJoinText = Label().Width(420), tab.CanJoinToggle = Switch()),
-                                tab.AdvancedSearchHideContainer = Row(
-                                    gap: 16,
-                                    tab.AdvancedSearchHiddenTitle = Label(Palette.Muted).Width(300),
-                                    tab.AdvancedSearchShowButton = SmallButton(
-                                        out tab.AdvancedSearchShowButtonLabel,
-                                        ButtonStyle.Secondary
-                                    )
-                                ),
-                                tab.AdvancedSearchOpenContainer = AdvancedSearch(tab).Hidden()
+                                AdvancedSearch(tab)
                             )
                             .Aligned(Alignment.TOP_LEFT)
                             .Padded(24)
@@ -52,43 +47,77 @@ public static partial class GuildTabs
                 .Fill()
         );
 
+    /// <summary>
+    /// The advanced criteria, collapsed to a bar until they are opened. The open panel lies over the bar, its heading row
+    /// on the bar's and its tile over the bar's tile, so that showing the panel and hiding the show button is all the
+    /// switching it takes: the bar stays where it is, out of sight under the panel, and comes back when the panel goes.
+    /// </summary>
     private static SceneObject AdvancedSearch(GuildSearchTabController tab) =>
+        // A gap of less than nothing sets the panel back over the bar, and the two take the open panel's height.
         Column(
-                gap: 12,
-                Row(
-                    gap: 16,
-                    tab.AdvancedSearchTitle = Label(Palette.Gold).Width(300),
-                    tab.AdvancedSearchHideButton = SmallButton(
-                        out tab.AdvancedSearchHideButtonLabel,
-                        ButtonStyle.Secondary
+                gap: -COLLAPSED_BAR,
+                tab.AdvancedSearchHideContainer = AdvancedTile(
+                        AdvancedHeading(
+                            tab.AdvancedSearchHiddenTitle = Label(Palette.Muted),
+                            tab.AdvancedSearchShowButton = SmallButton(
+                                out tab.AdvancedSearchShowButtonLabel,
+                                ButtonStyle.Secondary
+                            )
+                        )
                     )
-                ),
-                GuildEditing.Choice(
-                    tab.GuildLocationTitle = Caption(Palette.Muted),
-                    tab.GuildLocation = Label(),
-                    tab.LocationSelectButton = SmallButton(out tab.LocationSelectButtonLabel, ButtonStyle.Secondary)
-                ),
-                GuildEditing.Stepper(
-                    tab.GuildTypeTitle = Caption(Palette.Muted),
-                    tab.GuildTypeButtonPrev = GuildEditing.SmallStep("left"),
-                    tab.GuildType = Label(),
-                    tab.GuildTypeButtonNext = GuildEditing.SmallStep("right")
-                ),
-                GuildEditing.Stepper(
-                    tab.GuildTrophiesTitle = Caption(Palette.Muted),
-                    tab.GuildTrophiesDecreaseButton = GuildEditing.SmallStep("minus"),
-                    tab.GuildTrophies = Label(),
-                    tab.GuildTrophiesIncreaseButton = GuildEditing.SmallStep("plus")
-                ),
-                GuildEditing.Stepper(
-                    tab.MemberCountTitle = Caption(Palette.Muted),
-                    tab.MemberCountDecreaseButton = GuildEditing.SmallStep("minus"),
-                    tab.MemberCount = Label(),
-                    tab.MemberCountIncreaseButton = GuildEditing.SmallStep("plus")
-                ),
-                Row(gap: 16, tab.ChatFilterText = Label().Width(300), tab.ChatFilterToggle = Switch())
+                    .Height(COLLAPSED_BAR),
+                tab.AdvancedSearchOpenContainer = AdvancedTile(
+                        AdvancedHeading(
+                            tab.AdvancedSearchTitle = Label(Palette.Gold),
+                            tab.AdvancedSearchHideButton = SmallButton(
+                                out tab.AdvancedSearchHideButtonLabel,
+                                ButtonStyle.Secondary
+                            )
+                        ),
+                        GuildEditing.Choice(
+                            tab.GuildLocationTitle = Caption(Palette.Muted),
+                            tab.GuildLocation = Label(),
+                            tab.LocationSelectButton = SmallButton(
+                                out tab.LocationSelectButtonLabel,
+                                ButtonStyle.Secondary
+                            )
+                        ),
+                        GuildEditing.Stepper(
+                            tab.GuildTypeTitle = Caption(Palette.Muted),
+                            tab.GuildTypeButtonPrev = GuildEditing.SmallStep("left"),
+                            tab.GuildType = Label(),
+                            tab.GuildTypeButtonNext = GuildEditing.SmallStep("right")
+                        ),
+                        GuildEditing.Stepper(
+                            tab.GuildTrophiesTitle = Caption(Palette.Muted),
+                            tab.GuildTrophiesDecreaseButton = GuildEditing.SmallStep("minus"),
+                            tab.GuildTrophies = Label(),
+                            tab.GuildTrophiesIncreaseButton = GuildEditing.SmallStep("plus")
+                        ),
+                        GuildEditing.Stepper(
+                            tab.MemberCountTitle = Caption(Palette.Muted),
+                            tab.MemberCountDecreaseButton = GuildEditing.SmallStep("minus"),
+                            tab.MemberCount = Label(),
+                            tab.MemberCountIncreaseButton = GuildEditing.SmallStep("plus")
+                        ),
+                        Row(gap: 16, tab.ChatFilterText = Label().Width(300), tab.ChatFilterToggle = Switch())
+                    )
+                    .Hidden()
             )
-            .Aligned(Alignment.LEFT);
+            .FillWidth();
+
+    private static SceneObject AdvancedTile(params SceneElement[] rows) =>
+        Column(gap: 12, rows)
+            .Backed(Surfaces.Tile)
+            .Padded(new Edges(24, ADVANCED_TILE_EDGE))
+            .Aligned(Alignment.TOP_LEFT)
+            .FillWidth();
+
+    /// <summary>The title and its button, at one height on the bar and on the panel, so that one row covers the other.</summary>
+    private static SceneObject AdvancedHeading(TextLabel title, Button button) =>
+        Row(gap: 16, title.Aligned(Alignment.LEFT).FillWidth(), button)
+            .Height(ADVANCED_HEADING)
+            .FillWidth();
 
     private static GuildSearchResultController ResultRow() =>
         Widget<GuildSearchResultController>(row =>

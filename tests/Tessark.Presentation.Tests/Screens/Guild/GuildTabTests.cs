@@ -241,6 +241,67 @@ public sealed class GuildTabTests : WindowTest
         }
     }
 
+    /// <summary>
+    /// Opening the advanced criteria shows their panel and hides the show button, and closing them does the reverse and
+    /// searches with them; the collapsed bar stays up all along, under the open panel, whose heading covers the bar's, so
+    /// one "advanced search" title is in sight either way, with a button that does what it says.
+    /// </summary>
+    [Fact]
+    public void TheAdvancedPanelOpensOverItsCollapsedBarAndClosesAgainTwiceOver()
+    {
+        var tab = Placed(GuildTabs.SearchTab(titled: true));
+        tab.Init();
+        tab.Show();
+        Windows.UnregisterCommand(HOME_GUILD_REFRESH_SEARCH);
+        Windows.RegisterControllerlessCommand(HOME_GUILD_REFRESH_SEARCH, tab.Refresh);
+        Host.Advance(0.5);
+        Assert.Equal(Text(GuildWinLocalization.ADVANCED_SEARCH), tab.AdvancedSearchHiddenTitle.Text);
+        Assert.Equal(tab.AdvancedSearchHiddenTitle.Text, tab.AdvancedSearchTitle.Text);
+        Rect bar = OffscreenHost.ScreenRectOf(tab.AdvancedSearchHiddenTitle);
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.True(TopmostAt(bar.Center).IsWithin(tab.AdvancedSearchHideContainer), "the bar's title in sight");
+            Assert.Same(tab.AdvancedSearchShowButton, ButtonAt(tab.AdvancedSearchShowButton));
+            if (round == 0)
+                Screenshot("guild-search-advanced-closed", tab);
+
+            Press(tab.AdvancedSearchShowButton);
+            Host.Advance(0.5);
+            Assert.True(tab.AdvancedSearchOpenContainer.IsLive && tab.AdvancedSearchHideContainer.IsLive);
+            Assert.False(tab.AdvancedSearchShowButton.SceneObject.IsActive);
+            Rect heading = OffscreenHost.ScreenRectOf(tab.AdvancedSearchTitle);
+            Assert.True(
+                Vector2.Distance(heading.Center, bar.Center) < 0.5f,
+                $"the open panel's title at {heading} stands off the bar's at {bar}"
+            );
+            Assert.True(TopmostAt(bar.Center).IsWithin(tab.AdvancedSearchOpenContainer), "the bar's title covered");
+            Assert.Same(tab.AdvancedSearchHideButton, ButtonAt(tab.AdvancedSearchHideButton));
+            if (round == 0)
+                Screenshot("guild-search-advanced-open", tab);
+
+            // Closing searches with the criteria: the tab stays on advanced searches until it is shown again.
+            tab.OnShowOnlyJoinableGuildsToggle(false);
+            tab.OnChatFilterToggle(true);
+            tab.OnGuildTypePrevClick();
+            var before = Guilds.GetLastGuildSearch();
+            Press(tab.AdvancedSearchHideButton);
+            RunUntil(() => Guilds.GetLastGuildSearch() != before);
+            Assert.NotEmpty(tab.Results);
+            Assert.All(tab.Results, guild => Assert.Equal(GuildType.APPLY_TO_JOIN, guild.GuildType));
+            Host.Advance(0.5);
+            Assert.False(tab.AdvancedSearchOpenContainer.IsActive);
+            Assert.True(tab.AdvancedSearchShowButton.SceneObject.IsLive && tab.AdvancedSearchHideContainer.IsLive);
+            tab.Hide();
+            tab.Show();
+            tab.OnShowOnlyJoinableGuildsToggle(true);
+        }
+
+        static SceneObject TopmostAt(Vector2 point) => PointerRouter.HitTest(point)!.SceneObject;
+
+        static Button? ButtonAt(Button button) =>
+            PointerRouter.HitTest(OffscreenHost.ScreenRectOf(button).Center)?.GetInParents<Button>();
+    }
+
     [Fact]
     public void TheSearchCriteriaStepToTheirLimitsAndEachShowingStartsFromTheDefaults()
     {
