@@ -48,9 +48,9 @@ public static partial class GuildTabs
         );
 
     /// <summary>
-    /// The advanced criteria, collapsed to a bar until they are opened. The open panel lies over the bar, its heading row
-    /// on the bar's and its tile over the bar's tile, so that showing the panel and hiding the show button is all the
-    /// switching it takes: the bar stays where it is, out of sight under the panel, and comes back when the panel goes.
+    /// The advanced criteria, collapsed to a bar until they are opened. The open panel lies over the bar, its heading
+    /// row on the bar's and its tile over the bar's tile, so that showing the panel and hiding the show button is all
+    /// the switching it takes: the bar stays where it is, out of sight under the panel, and comes back when it goes.
     /// </summary>
     private static SceneObject AdvancedSearch(GuildSearchTabController tab) =>
         // A gap of less than nothing sets the panel back over the bar, and the two take the open panel's height.
@@ -113,11 +113,9 @@ public static partial class GuildTabs
             .Aligned(Alignment.TOP_LEFT)
             .FillWidth();
 
-    /// <summary>The title and its button, at one height on the bar and on the panel, so that one row covers the other.</summary>
+    /// <summary>The title and its button, one height on the bar and on the panel, so that one covers the other.</summary>
     private static SceneObject AdvancedHeading(TextLabel title, Button button) =>
-        Row(gap: 16, title.Aligned(Alignment.LEFT).FillWidth(), button)
-            .Height(ADVANCED_HEADING)
-            .FillWidth();
+        Row(gap: 16, title.Aligned(Alignment.LEFT).FillWidth(), button).Height(ADVANCED_HEADING).FillWidth();
 
     private static GuildSearchResultController ResultRow() =>
         Widget<GuildSearchResultController>(row =>

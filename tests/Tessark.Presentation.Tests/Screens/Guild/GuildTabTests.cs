@@ -242,9 +242,9 @@ public sealed class GuildTabTests : WindowTest
     }
 
     /// <summary>
-    /// Opening the advanced criteria shows their panel and hides the show button, and closing them does the reverse and
-    /// searches with them; the collapsed bar stays up all along, under the open panel, whose heading covers the bar's, so
-    /// one "advanced search" title is in sight either way, with a button that does what it says.
+    /// Opening the advanced criteria shows their panel and hides the show button, and closing them does the reverse
+    /// and searches with them; the collapsed bar stays up all along, under the open panel, whose heading covers the
+    /// bar's, so one "advanced search" title is in sight either way, with a button that does what it says.
     /// </summary>
     [Fact]
     public void TheAdvancedPanelOpensOverItsCollapsedBarAndClosesAgainTwiceOver()
