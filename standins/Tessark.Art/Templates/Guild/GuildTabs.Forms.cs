@@ -113,7 +113,7 @@ public static partial class GuildTabs
             .Aligned(Alignment.TOP_LEFT)
             .FillWidth();
 
-    /// <summary>The title and its button, one height on the bar and on the panel, so that one covers the other.</summary>
+    // The title and its button, of one height on the bar and on the panel, so that one covers the other.
     private static SceneObject AdvancedHeading(TextLabel title, Button button) =>
         Row(gap: 16, title.Aligned(Alignment.LEFT).FillWidth(), button).Height(ADVANCED_HEADING).FillWidth();
 
