@@ -160,49 +160,37 @@ public sealed class ChestOddsWinController : BaseWinController
     }
 
     /// <summary>
-    /// Names the row by the result's first item. A kind that has no name here leaves the row template's name, and for a
-    /// currency its colour, as the row before set them.
+    /// Every row is named from its own result. Rows are filled through one template label, so a kind left unnamed
+    /// would show the row before's name beside its own odds (battle points read "Epic cards"): a wrong text on screen.
+    /// A kind without a name of its own shows none instead.
     /// </summary>
     private void NameRandomResult(RollResultItem item)
     {
-        switch (item.ItemType)
+        (string name, Color color) = item.ItemType switch
         {
-            case RollResultType.RANDOMCARDS:
-                SetRandomName(CardsText(item.Rarity), EngineUtil.GetCardFontRarityColor(item.Rarity));
-                break;
-            case RollResultType.CURRENCY:
-                NameCurrency(item);
-                break;
-            case RollResultType.GUARANTEED_CARDS when CardConfig.Get(item.CardType) is { } card:
-                SetRandomName(
-                    mApp.LocalizationManager.GetLocalizedString(card.Name),
-                    EngineUtil.GetCardFontRarityColor(card.Rarity)
-                );
-                break;
-            case RollResultType.RANDOM_ESSENCE:
-                SetRandomName(EssenceText(item.Rarity), EngineUtil.GetCardFontRarityColor(item.Rarity));
-                break;
-        }
-    }
-
-    /// <summary>Coins and the social currency have names here; another non-premium currency takes only the colour.</summary>
-    private void NameCurrency(RollResultItem item)
-    {
-        switch (item.CurrencyType)
-        {
-            case CurrencyType.NON_PREMIUM:
-                if (item.NonPremiumCurrencyType is NonPremiumCurrencyType.STANDARD or NonPremiumCurrencyType.SOCIAL)
-                    RandomTxtRewardName.Text = Localize(item.NonPremiumCurrencyType);
-                RandomTxtRewardName.Color = mTxtNonPremiumCurrencyColor;
-                break;
-            case CurrencyType.PREMIUM:
-                SetRandomName(Localize(GenericTermLocalization.PREMIUM_CURRENCY), mTxtPremiumCurrencyColor);
-                break;
-        }
-    }
-
-    private void SetRandomName(string name, Color color) =>
+            RollResultType.RANDOMCARDS => (CardsText(item.Rarity), EngineUtil.GetCardFontRarityColor(item.Rarity)),
+            RollResultType.CURRENCY => CurrencyName(item),
+            RollResultType.GUARANTEED_CARDS when CardConfig.Get(item.CardType) is { } card => (
+                mApp.LocalizationManager.GetLocalizedString(card.Name),
+                EngineUtil.GetCardFontRarityColor(card.Rarity)
+            ),
+            RollResultType.RANDOM_ESSENCE => (EssenceText(item.Rarity), EngineUtil.GetCardFontRarityColor(item.Rarity)),
+            _ => ("", Color.White),
+        };
         (RandomTxtRewardName.Text, RandomTxtRewardName.Color) = (name, color);
+    }
+
+    /// <summary>
+    /// Every kind of coin reads its own name, as in the guaranteed rows; the row template would otherwise still hold
+    /// the name of the row filled before it.
+    /// </summary>
+    private (string Name, Color Color) CurrencyName(RollResultItem item) =>
+        item.CurrencyType switch
+        {
+            CurrencyType.PREMIUM => (Localize(GenericTermLocalization.PREMIUM_CURRENCY), mTxtPremiumCurrencyColor),
+            CurrencyType.NON_PREMIUM => (Localize(item.NonPremiumCurrencyType), mTxtNonPremiumCurrencyColor),
+            _ => ("", mTxtNonPremiumCurrencyColor),
+        };
 
     private void ShowGuaranteed(ChestRollSummary summary)
     {

@@ -232,10 +232,13 @@ public sealed class ChestInfoTests : ChestScreenTest
         UICommandData shown = new() { IntData = ODDS_CHEST, IntData2 = 0 };
         Send(APP_CHEST_ODDS_WIN_SHOW, shown);
 
-        // Only coins and the social currency are named on this window: the battle points' row keeps the name that the
-        // row template held from the row before.
-        string epics = Text(CardRarityExtraLoc.CARDS_TYPE_START + (int)CardRarity.EPIC);
-        Assert.Equal([("12.5000 %", epics), ("37.5000 %", epics)], Rows(Odds.RandomContentsTemplate));
+        Assert.Equal(
+            [
+                ("12.5000 %", Text(CardRarityExtraLoc.CARDS_TYPE_START + (int)CardRarity.EPIC)),
+                ("37.5000 %", Text(NonPremiumCurrencyType.OMBRA)),
+            ],
+            Rows(Odds.RandomContentsTemplate)
+        );
         Assert.Equal(("0 - 1", Text(ChestOddsWinLocalization.TOTAL_CARDS)), Rows(Odds.GuaranteedContentsTemplate)[0]);
         Assert.False(Odds.GuaranteedContentsTemplate.IsActive);
         Log.Single("Show: no roll result item found. Skipping to next roll config");
