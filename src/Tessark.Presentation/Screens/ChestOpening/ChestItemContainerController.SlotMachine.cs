@@ -281,13 +281,12 @@ public sealed partial class ChestItemContainerController
             ? ChestUtil.GetGuaranteedRarities(chest)
             : null;
         HomeCardManager cards = Home.HomeCardManager;
-        bool rewardedRelease = IsReleasedForFlip(mCardConfig);
         for (int type = 0; type <= cards.MaxCardId; type++)
         {
             if (cards.Cards[type] is not { } card)
                 continue;
             bool qualifies = guaranteed is null
-                ? card.Config.Rarity == mCardRarity && IsReleasedForFlip(card.Config) == rewardedRelease
+                ? card.Config.Rarity == mCardRarity && IsReleasedForFlip(card.Config)
                 : type == rewarded.CardType
                     || (guaranteed.GetOrDefault((int)card.Config.Rarity) && IsReleasedForFlip(card.Config));
             if (qualifies)

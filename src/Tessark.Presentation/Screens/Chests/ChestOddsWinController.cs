@@ -159,7 +159,11 @@ public sealed class ChestOddsWinController : BaseWinController
         }
     }
 
-    /// <summary>A result of a kind without a name of its own shows none, rather than the row before's.</summary>
+    /// <summary>
+    /// Every row is named from its own result. Rows are filled through one template label, so a kind left unnamed
+    /// would show the row before's name beside its own odds (battle points read "Epic cards"): a wrong text on screen.
+    /// A kind without a name of its own shows none instead.
+    /// </summary>
     private void NameRandomResult(RollResultItem item)
     {
         (string name, Color color) = item.ItemType switch

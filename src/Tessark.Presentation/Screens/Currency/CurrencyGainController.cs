@@ -182,8 +182,7 @@ public sealed class CurrencyGainController : Component
         mOffsetPosition = new(0, StackedBelow() * OFFSET_AMOUNT, 0);
         SceneObject.IsActive = true;
         SceneObject.Transform.Position = startPosition;
-        if (!noAnchor)
-            anchor.IsActive = true;
+        anchor.IsActive = !noAnchor;
         label.Text = positiveOnly && amount < 0 ? "" : Constants.gNumberIncreaseString + amount;
         Animation.Play(animation);
     }

@@ -15,10 +15,6 @@ public sealed class FlyTowardsSprite : FlyTowards
         Init(from: start, to: end);
     }
 
-    protected override void OnEndInterpolation()
-    {
-        // The flight ends as any flight does, so that a reused icon starts its next one from rest.
-        base.OnEndInterpolation();
-        mPool?.PutOneBack(SceneObject);
-    }
+    /// <summary>In place of the flight's own ending: the icon goes back into its pool, which puts it away.</summary>
+    protected override void OnEndInterpolation() => mPool?.PutOneBack(SceneObject);
 }

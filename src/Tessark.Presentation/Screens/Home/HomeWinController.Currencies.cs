@@ -278,8 +278,9 @@ public sealed partial class HomeWinController
                 lerpSeconds = Math.Max(lerpSeconds, 0) + FrameTime.Delta;
                 if (lerpSeconds < CURRENCY_CHANGE_LERP_SECONDS)
                     shown = Lerp(lastRendered, total, lerpSeconds);
-                // Truncation can reach the total before the 2 s mark; the timer must still come to rest, or the
-                // next change would start near its end and jump in one frame.
+                // Truncation can bring a fall to its total well before the 2 s mark. The timer comes to rest then
+                // too: left running, the next change would start part-way through its two seconds and leap a large
+                // share of the way in its first frame, where a change must be counted, never shown as a jump.
                 if (shown == total)
                     lerpSeconds = -1;
             }

@@ -87,7 +87,7 @@ public sealed class LoadingWinController : BaseWinController
 
     public override void Hide()
     {
-        if (App is null)
+        if (App is null || Main.Instance?.WinManager is null)
             return;
 
         base.Hide();

@@ -16,12 +16,17 @@ public sealed class AnimationSampler : Component
     // Frames left before the first sample of a sampler that has taken none; 0 when none is waiting.
     private int mSampleWaitFrames;
 
-    private LegacyAnimationPlayer<int> Player => field ??= new(Animation);
+    // Made by Init; a sampler whose editor flag plays it on enable before any Init makes its own then.
+    private LegacyAnimationPlayer<int>? mAnimationPlayer;
+
+    private LegacyAnimationPlayer<int> Player => mAnimationPlayer ??= new(Animation);
 
     /// <param name="playOnceTrack">The position of the clip that is played once.</param>
     public void Init(bool playOnceOnEnable, int playOnceTrack)
     {
-        (PlayOnceOnEnable, mPlayOnceTrack) = (playOnceOnEnable, playOnceTrack);
+        mPlayOnceTrack = playOnceTrack;
+        mAnimationPlayer = new(Animation);
+        PlayOnceOnEnable = playOnceOnEnable;
         if (playOnceOnEnable)
             PlayOnceAndReturnToSample();
         else

@@ -36,6 +36,24 @@ public sealed class PortalSelectWinTests : WindowTest
     }
 
     [Fact]
+    public void Opening_the_window_again_rebuilds_one_slot_per_event_from_a_template_kept_out_of_the_grid()
+    {
+        Open();
+        int slots = Portal.Slots.Count;
+        Send(HOME_PORTAL_SELECT_HIDE);
+        Host.Advance(0.2);
+        Assert.False(IsUp(PORTAL_SELECT));
+
+        Open();
+        Send(HOME_PORTAL_MAP_CYCLE_UPDATED);
+        Host.Advance(0.2);
+        Assert.Equal(slots, Portal.Slots.Count);
+        Assert.Equal(slots, Portal.PortalGrid.Children.Count);
+        Assert.True(Portal.PortalSlot.Exists());
+        Assert.NotEmpty(Slot(DuelId).MapTitle.Text);
+    }
+
+    [Fact]
     public void Choosing_an_open_event_takes_at_once_and_closes_the_window()
     {
         Player.BattleEventSelection = 0;
