@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace HomeShared;
 
 /// <summary>The ids of the home link's messages. The range of an id tells which side sends it.</summary>
 public enum MessageEnum : uint
