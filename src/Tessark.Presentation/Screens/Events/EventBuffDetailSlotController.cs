@@ -70,6 +70,8 @@ public sealed class EventBuffDetailSlotController : Component
         ClickToGetText.Text = mLocManager.GetLocalizedString(EventWinLocalization.CLICK_TO_GET);
         LockedText.Text = mLocManager.GetLocalizedString(EventWinLocalization.LOCKED);
         MissedText.Text = mLocManager.GetLocalizedString(EventWinLocalization.MISSED);
+        // A reused slot is initialised again: the button keeps the listener once.
+        AddImage.Clicked.Remove(OnAcquireClick);
         AddImage.Clicked.Add(OnAcquireClick);
         DrawPotion(buff.BuffId);
     }

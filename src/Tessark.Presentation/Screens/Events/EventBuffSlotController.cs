@@ -38,7 +38,10 @@ public sealed class EventBuffSlotController : Component
             shouldShowAddCurrencyButton && state is EventBuffState.NONE or EventBuffState.FAILED
         );
         BuffImage.Color = state == EventBuffState.FAILED ? IMG_BUFF_DISABLED_COLOR : Color.White;
+        // A reused icon is initialised again: each button keeps the listener once.
+        InfoButton?.Clicked.Remove(OnInfoButtonClick);
         InfoButton?.Clicked.Add(OnInfoButtonClick);
+        AddCurrencyButton?.Clicked.Remove(OnInfoButtonClick);
         AddCurrencyButton?.Clicked.Add(OnInfoButtonClick);
     }
 

@@ -70,8 +70,64 @@ public sealed class EventBuffsTests : WindowTest
         Assert.Equal(isMissed ? EventBuffSlotController.IMG_BUFF_DISABLED_COLOR : Color.White, icon.BuffImage.Color);
     }
 
+    [Fact]
+    public void AReusedIconOrBuffRowRunsItsActionOncePerClick()
+    {
+        var icon = Icon();
+        var row = BuffRow();
+        Windows.LoadHomePotionInfoWin();
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([UICommand.HOME_POTION_INFO_WIN_SHOW, UICommand.APP_CONFIRM_WIN_SHOW], sent);
+        var buff = new ChallengeBuffConfig { BuffId = STONEBLOOD, PurchasePrice = 0 };
+
+        for (int i = 0; i < 2; i++)
+        {
+            icon.Init(Configs.GetPotionConfig(STONEBLOOD)!, EventBuffState.NONE, 1, shouldShowAddCurrencyButton: true);
+            row.InitEventBuff(App, buff, 0);
+        }
+        // The icon and the row stand outside the screen, where a button takes no press: their signals are raised.
+        foreach (Button button in new[] { icon.InfoButton!, icon.AddCurrencyButton!, row.AddImage })
+        {
+            button.Clicked.Raise();
+            Drain();
+        }
+
+        Assert.Equal(
+            [UICommand.HOME_POTION_INFO_WIN_SHOW, UICommand.HOME_POTION_INFO_WIN_SHOW, UICommand.APP_CONFIRM_WIN_SHOW],
+            sent.Select(entry => entry.Command)
+        );
+    }
+
     private static string Name(int potionId) =>
         App.LocalizationManager.GetLocalizedString(Configs.GetPotionConfig(potionId)!.Potion!.DisplayName);
+
+    private static EventBuffDetailSlotController BuffRow()
+    {
+        var root = new SceneObject("BuffRow");
+        var row = new EventBuffDetailSlotController
+        {
+            TitleText = Part<TextLabel>("Title"),
+            DescriptionText = Part<TextLabel>("Description"),
+            StatusText = Part<TextLabel>("Status"),
+            CostText = Part<TextLabel>("Cost"),
+            ClickToGetText = Part<TextLabel>("ClickToGet"),
+            LockedText = Part<TextLabel>("Locked"),
+            MissedText = Part<TextLabel>("Missed"),
+            LockedContainer = new SceneObject("LockedContainer"),
+            CheckImage = new SceneObject("Check"),
+            LockImage = new SceneObject("Lock"),
+            SlotOverlay = new SceneObject("Overlay"),
+            SlotOverlayEdge = new SceneObject("OverlayEdge"),
+            EdgingL = new SceneObject("EdgingL"),
+            EdgingR = new SceneObject("EdgingR"),
+            BuffImage = Part<Image>("Buff"),
+            AddImage = Part<Button>("Add"),
+        };
+        return root.Add(row);
+
+        T Part<T>(string name)
+            where T : Component, new() => SceneObject.Create(name, root).Add<T>();
+    }
 
     private static EventBuffSlotController Icon()
     {
