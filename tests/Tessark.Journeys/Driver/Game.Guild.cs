@@ -40,6 +40,11 @@ public sealed partial class Game
         WaitUntil(() => First() is not null, "an open guild is listed");
         Tap(First()!.GuildButton);
         var inspection = WaitFor<GuildInspectionPopUpWinController>();
+        // The join waits for the inspection's answer, which would otherwise open the window again over the guild.
+        WaitUntil(
+            () => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0,
+            "the guild's members are listed"
+        );
         Tap(inspection.JoinBtn);
         WaitUntil(() => App.HomeManager.GuildManager.IsInGuild, "the player joins the guild");
         WaitUntil(

@@ -30,6 +30,10 @@ public sealed class GuildOutageJourneys
         game.WaitUntil(() => First() is not null, "an open guild is listed");
         game.Tap(First()!.GuildButton);
         var inspection = game.WaitFor<GuildInspectionPopUpWinController>();
+        game.WaitUntil(
+            () => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0,
+            "the guild's members are listed"
+        );
 
         game.IsServerFrozen = true;
         game.Tap(inspection.JoinBtn);

@@ -31,10 +31,6 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     private string? mInviteToken;
     private bool mCanJoinGuild;
 
-    // Set while the server's answer to an opened inspection is on its way; closed meanwhile, the window keeps the
-    // guild's hash in mClosedBeforeAnswer, so that the answer does not open it again over whatever came next.
-    private bool mAwaitsAnswer;
-    private string? mClosedBeforeAnswer;
     private Material? mDefault;
     private Material? mGrayscale;
 
@@ -56,19 +52,13 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     }
 
     /// <summary>
-    /// The command comes twice on the way to the inspection's answer; the second finds the window open, or finds it
-    /// closed by the player, and then leaves it so. An invitation's answer is the first, and always opens it.
+    /// The command comes twice on the way to a searched guild's inspection answer (at the tap, then with the answer):
+    /// the second finds the window open and changes nothing. A window closed in between opens again with the answer.
     /// </summary>
     public override void Show(UICommandData extraData)
     {
         if (SceneObject.IsLive)
             return;
-        bool isAnswer = extraData.GuildMembers is not null;
-        string? closed = mClosedBeforeAnswer;
-        mClosedBeforeAnswer = null;
-        if (isAnswer && !extraData.BoolData && extraData.GuildInfo?.Hash == closed)
-            return;
-        mAwaitsAnswer = !isAnswer;
         Take(extraData);
         GuildInfoTabController.SetCurrentGuild(mGuildInfo);
         Open();
@@ -76,14 +66,9 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
         SetUILocalization();
     }
 
-    /// <summary>
-    /// Fills in the open window; an answer that comes after the player closed it is left alone, as its showing was.
-    /// </summary>
+    /// <summary>Takes the inspection's answer: the guild's members and its final join state.</summary>
     public void Refresh(UICommandData extraData)
     {
-        if (!SceneObject.IsLive)
-            return;
-        mAwaitsAnswer = false;
         Take(extraData);
         GuildInfoTabController.LoadGuildMembers([.. extraData.GuildMembers ?? []]);
         GuildInfoTabController.SetCurrentGuild(mGuildInfo);
@@ -97,9 +82,6 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     {
         if (!SceneObject.IsActive)
             return;
-        if (mAwaitsAnswer)
-            mClosedBeforeAnswer = mGuildInfo?.Hash;
-        mAwaitsAnswer = false;
         base.Hide();
         GuildInfoTabController.Hide();
         GuildInfoTabController.GuildMembersController.MembersInfiniteScroll.RecycleAll();
@@ -112,13 +94,12 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     public void OnCloseBtnClicked() => Hide();
 
     /// <summary>
-    /// The already-in-a-guild text stands beside the join button, so it is emptied for every other case: a player who
-    /// has left a guild since the last inspection would otherwise still read it next to a button that joins.
+    /// A command without a guild (none is sent so, but nothing stops it) hides the button as an unknown type does,
+    /// rather than failing on the missing record.
     /// </summary>
     public void SetUILocalization()
     {
         AlreadyInGuild.IsActive = false;
-        InGuildText.Text = "";
         if (Guilds.IsInGuild)
         {
             JoinBtn.SetActive(false);

@@ -359,39 +359,95 @@ public sealed class GuildTabTests : WindowTest
 
     /// <summary>
     /// A guild's inspection opens at the press on its row and is filled in when the server's answer comes. Closed, or
-    /// left by a join, before that answer, it stays closed: the answer does not bring it back over the guild.
+    /// left by a join, before that answer, it opens again with the answer, which always shows the guild. The
+    /// already-in-a-guild text that a searched guild's join state writes is not cleared by a later join state.
     /// </summary>
     [Fact]
-    public void AnInspectionClosedOrJoinedBeforeItsAnswerStaysClosed()
+    public void AnInspectionClosedOrJoinedBeforeItsAnswerOpensAgainWithIt()
     {
         Guilds.SearchForGuilds();
         RunUntil(() => Guilds.GetLastGuildSearch() is [_, ..]);
         List<GuildInfo> found = Guilds.GetLastGuildSearch()!;
 
+        // The request goes after the press, so that its answer cannot come first.
         var other = found.First(guild => guild.Name == "Iron Tower");
         Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = other });
-        Guilds.InspectGuild(other.Hash);
         var inspection = Window<GuildInspectionPopUpWinController>(KestroController.GUILD_INSPECT);
+        var members = inspection.GuildInfoTabController.GuildMembersController;
         Press(inspection.CloseBtn);
-        Host.Advance(1);
         Assert.False(inspection.SceneObject.IsActive);
+        Guilds.InspectGuild(other.Hash);
+        RunUntil(() => members.Members.Count > 0);
+        Assert.True(inspection.SceneObject.IsLive);
+        Assert.Equal(Text(GuildWinLocalization.GUILD_IS_FULL), inspection.JoinBtnText.Text);
+        Press(inspection.CloseBtn);
 
         var open = found.First(guild => guild.Name == "Oakshield");
         Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = open });
-        Guilds.InspectGuild(open.Hash);
         Assert.True(inspection.CanJoinGuild);
         Press(inspection.JoinBtn);
-        RunUntil(() => Guilds.IsInGuild);
-        Host.Advance(1);
         Assert.False(inspection.SceneObject.IsActive);
-
-        // An answer that the player still waits for opens nothing new, and fills in the inspection that is open.
-        Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = open });
         Guilds.InspectGuild(open.Hash);
-        RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
-        Assert.True(inspection.SceneObject.IsActive);
+        RunUntil(() => Guilds.IsInGuild && inspection.SceneObject.IsLive);
+        Assert.False(inspection.JoinBtn.SceneObject.IsActive);
+        Assert.False(inspection.CanJoinGuild);
         Assert.Equal(Text(GuildWinLocalization.ALREADY_IN_GUILD), inspection.InGuildText.Text);
+        Press(inspection.CloseBtn);
+
+        Guilds.LeaveGuild();
+        RunUntil(() => !Guilds.IsInGuild);
+        Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = open });
+        Assert.True(inspection.JoinBtn.SceneObject.IsActive);
+        Assert.Equal(Text(GuildWinLocalization.JOIN_GUILD), inspection.JoinBtnText.Text);
+        Assert.Equal(Text(GuildWinLocalization.ALREADY_IN_GUILD), inspection.InGuildText.Text);
+        Assert.False(inspection.AlreadyInGuild.IsActive);
     }
+
+    /// <summary>
+    /// The window's whole way twice over: opened on a search record, filled, filled again with other members, closed,
+    /// then opened and filled again; a second showing while it is open changes nothing.
+    /// </summary>
+    [Fact]
+    public void TheInspectionOpensFillsRefillsClosesAndOpensAgain()
+    {
+        Guilds.SearchForGuilds();
+        RunUntil(() => Guilds.GetLastGuildSearch() is [_, ..]);
+        List<GuildInfo> found = Guilds.GetLastGuildSearch()!;
+        var open = found.First(guild => guild.Name == "Oakshield");
+        var full = found.First(guild => guild.Name == "Iron Tower");
+        GuildMember[] three = [Member("Ada", 900), Member("Bo", 700), Member("Cy", 500)];
+        GuildMember[] one = [Member("Di", 300)];
+
+        for (int round = 0; round < 2; round++)
+        {
+            Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = open });
+            var inspection = Window<GuildInspectionPopUpWinController>(KestroController.GUILD_INSPECT);
+            var members = inspection.GuildInfoTabController.GuildMembersController;
+            Assert.True(inspection.SceneObject.IsLive);
+            Assert.True(inspection.CanJoinGuild);
+            Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = full });
+            Assert.Equal(Text(GuildWinLocalization.JOIN_GUILD), inspection.JoinBtnText.Text);
+
+            Send(HOME_GUILD_INSPECT_WIN_REFRESH, new() { GuildInfo = open, GuildMembers = three });
+            Host.Advance(0.2);
+            Assert.Equal(["Ada", "Bo", "Cy"], members.Members.Select(member => member.Name));
+            Assert.Equal(3, LiveRows(inspection));
+            Send(HOME_GUILD_INSPECT_WIN_REFRESH, new() { GuildInfo = full, GuildMembers = one });
+            Host.Advance(0.2);
+            Assert.Equal(["Di"], members.Members.Select(member => member.Name));
+            Assert.Equal(1, LiveRows(inspection));
+            Assert.Equal(Text(GuildWinLocalization.GUILD_IS_FULL), inspection.JoinBtnText.Text);
+
+            Press(inspection.CloseBtn);
+            Assert.False(inspection.SceneObject.IsActive);
+            Assert.Equal(0, LiveRows(inspection));
+        }
+    }
+
+    private static int LiveRows(GuildInspectionPopUpWinController inspection) =>
+        inspection
+            .GuildInfoTabController.GuildMembersController.SceneObject.GetAllInChildren<GuildMemberSlotController>()
+            .Count(row => row.SceneObject.IsLive);
 
     /// <summary>The first ten places weigh a half: the two members make 50 + 100.</summary>
     [Theory]
