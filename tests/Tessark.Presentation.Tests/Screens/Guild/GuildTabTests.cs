@@ -143,6 +143,44 @@ public sealed class GuildTabTests : WindowTest
         RunUntil(() => tab.GuildName.Text.Length == 0);
     }
 
+    /// <summary>
+    /// The badge picker twice over: filled again by a second form's start, opened, closed by the back key, opened again
+    /// and a badge chosen; it keeps one slot for each badge, and the badge goes to the form shown last.
+    /// </summary>
+    [Fact]
+    public void TheBadgePickerRefillsOpensClosesAndOpensAgainForTheFormShownLast()
+    {
+        var first = Placed(GuildTabs.CreateTab());
+        first.Init();
+        first.Show();
+        first.Hide();
+        var second = Placed(GuildTabs.CreateTab());
+        second.Init();
+        Drain();
+        var picker = Window<GuildFlagSelectionPopUpController>(KestroController.GUILD_FLAG_SELECTION);
+        int badges = Configs.gConstants.GuildBadgeSprites.Length;
+        for (int round = 0; round < 2; round++)
+        {
+            first.Hide();
+            second.Show();
+            Press(second.GuildBadgeButton);
+            Assert.True(picker.SceneObject.IsActive);
+            Assert.Equal(badges, picker.BadgeGrid.GetAllInChildren<GuildBadgeSlotController>().Count);
+            PressBack();
+            Assert.False(picker.SceneObject.IsActive);
+
+            Press(second.GuildBadgeButton);
+            var slots = picker.BadgeGrid.GetAllInChildren<GuildBadgeSlotController>();
+            var chosen = slots.First(slot => slot.BadgeIndex != second.Record.GuildBadgeIndex);
+            int before = first.Record.GuildBadgeIndex;
+            Press(chosen.BadgeButton);
+            Assert.False(picker.SceneObject.IsActive);
+            Assert.Equal((chosen.BadgeIndex, before), (second.Record.GuildBadgeIndex, first.Record.GuildBadgeIndex));
+            second.Hide();
+            Send(HOME_GUILD_FLAG_SELECTION_WIN_POPUP_INIT);
+        }
+    }
+
     [Fact]
     public void TheSearchFindsTheSeededGuildsAndTheirInspectionJoinsOrSaysWhyNot()
     {
