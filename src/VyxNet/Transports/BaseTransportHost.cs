@@ -13,9 +13,9 @@ internal abstract class BaseTransportHost : ITransportHost
 {
     /// <summary>
     /// Connections of one address that one delivery of events hands to their owner for the first time, at most; the
-    /// rest wait for the passes after. A stranger that opens links faster than a loaded server takes them in would
-    /// otherwise make each pass take in all that it opened meanwhile, so that a client of any other address waited
-    /// behind every one of them.
+    /// rest wait for the passes after. This mends an unbounded intake from one address: a stranger that opens links
+    /// faster than a loaded server takes them in would otherwise make each pass take in all that it opened meanwhile,
+    /// so that the pass had no bound and a client of any other address waited behind every one of them.
     /// </summary>
     public const int MAX_INTAKE_PER_ADDRESS = 16;
 

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace VyxNet.Internal;
 
-internal enum TransportConnectionState
+public enum TransportConnectionState
 {
     NONE,
     CONNECTING,
@@ -21,7 +21,7 @@ internal enum TransportConnectionState
 /// Carries whole messages for one end of a connection. A transport never calls its owner from a thread of its own: it
 /// queues events, and <see cref="ProcessEvents"/> delivers them on the owner's thread. Settings setters copy.
 /// </summary>
-internal interface ITransportConnection : IDisposable
+public interface ITransportConnection : IDisposable
 {
     /// <summary>The connection that uses this transport. The transport only keeps it for those who ask.</summary>
     object? Owner { get; set; }

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet.Internal;
 
 /// <summary>Accepts peers for a server and owns their transport connections. Settings setters copy.</summary>
-internal interface ITransportHost : IDisposable
+public interface ITransportHost : IDisposable
 {
     TransportType TransportType { get; }
     bool IsReliableTransport { get; }

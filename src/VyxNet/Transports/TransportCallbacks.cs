@@ -1,21 +1,21 @@
 namespace VyxNet.Internal;
 
-internal delegate void OnTransportClientLowLevelConnectingStartedCallback(ITransportConnection conn);
-internal delegate void OnTransportClientLowLevelConnectingCancelledCallback(ITransportConnection conn);
-internal delegate void OnTransportClientLowLevelConnectingTimeoutCallback(ITransportConnection conn);
-internal delegate void OnTransportClientLowLevelConnectingFailureCallback(
+public delegate void OnTransportClientLowLevelConnectingStartedCallback(ITransportConnection conn);
+public delegate void OnTransportClientLowLevelConnectingCancelledCallback(ITransportConnection conn);
+public delegate void OnTransportClientLowLevelConnectingTimeoutCallback(ITransportConnection conn);
+public delegate void OnTransportClientLowLevelConnectingFailureCallback(
     ITransportConnection conn,
     IConnectFailureInfo connectFailureInfo
 );
-internal delegate void OnTransportClientConnectFailureCallback(
+public delegate void OnTransportClientConnectFailureCallback(
     ITransportConnection conn,
     IConnectFailureInfo connectFailureInfo
 );
-internal delegate void OnTransportConnectedCallback(ITransportConnection conn);
-internal delegate void OnTransportDisconnectedCallback(ITransportConnection conn, IDisconnectInfo disconnectInfo);
+public delegate void OnTransportConnectedCallback(ITransportConnection conn);
+public delegate void OnTransportDisconnectedCallback(ITransportConnection conn, IDisconnectInfo disconnectInfo);
 
 /// <summary>One whole message arrived. A message of no bytes means that the stream has ended.</summary>
-internal delegate void OnTransportGotMessageCallback(
+public delegate void OnTransportGotMessageCallback(
     ITransportConnection conn,
     byte[] byteArray,
     int index,
@@ -23,7 +23,7 @@ internal delegate void OnTransportGotMessageCallback(
 );
 
 /// <summary>Not queued: raised on whichever thread met the error. Setting the flag silences later reports.</summary>
-internal delegate void OnTransportErrorCallback(
+public delegate void OnTransportErrorCallback(
     ITransportConnection? conn,
     string? spamSuppressionKey,
     string? message,
@@ -32,4 +32,4 @@ internal delegate void OnTransportErrorCallback(
 );
 
 /// <summary>Not queued: raised during the TLS handshake. True accepts the peer's certificate.</summary>
-internal delegate bool OnValidateSSLInfoCallback(IValidateSSLInfo validateSSLInfo);
+public delegate bool OnValidateSSLInfoCallback(IValidateSSLInfo validateSSLInfo);

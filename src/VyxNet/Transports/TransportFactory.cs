@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <summary>Collects a host creator and a connection creator for each transport id.</summary>
-internal sealed class TransportFactorySettings
+public sealed class TransportFactorySettings
 {
     /// <summary>The highest id that can be registered.</summary>
     public const int MAX_TRANSPORTS = 32;
@@ -37,16 +37,15 @@ internal sealed class TransportFactorySettings
 /// <summary>Creates transports by id, from the registrations made before it was built.</summary>
 /// <remarks>
 /// Nothing in the library picks its transports through a factory: connections and servers choose the transport
-/// classes by type, and nothing builds one. Its constructor and its two creating operations are the class's own. The
-/// creators return the library's own transport types, which are not visible outside it, so the settings that collect
-/// them stay inside the library too.
+/// classes by type, and nothing builds one. Its constructor and its two creating operations are the class's own;
+/// the settings that collect the registrations are open to every caller.
 /// </remarks>
 [SuppressMessage(
     "Style",
     "IDE0051",
     Justification = "The factory's creation is its own: nothing in the library builds one or calls its creators."
 )]
-internal sealed class TransportFactory
+public sealed class TransportFactory
 {
     private readonly TransportHostCreator?[] mHostCreators;
     private readonly TransportConnectionCreator?[] mConnectionCreators;

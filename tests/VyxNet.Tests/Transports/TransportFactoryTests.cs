@@ -23,6 +23,19 @@ public sealed class TransportFactoryTests : IsolatedTest
         Assert.Empty(settings.ConnectionCreators);
     }
 
+    /// <summary>Any caller may collect registrations; only the factory itself can be built from them.</summary>
+    [Fact]
+    public void TheSettingsAreOpenToEveryCallerAndTheFactoryBuildsItselfOnly()
+    {
+        Assert.True(typeof(TransportFactorySettings).IsPublic);
+        Assert.True(
+            typeof(TransportFactorySettings).GetMethod(nameof(TransportFactorySettings.RegisterTransport))!.IsPublic
+        );
+        Assert.Empty(typeof(TransportFactory).GetConstructors());
+        Assert.Null(typeof(TransportFactory).GetMethod(nameof(PrivateTransportFactory.CreateTransportHost)));
+        Assert.Null(typeof(TransportFactory).GetMethod(nameof(PrivateTransportFactory.CreateTransportConnection)));
+    }
+
     [Fact]
     public void AnIdTakesItsOwnPlaceAndALaterRegistrationReplacesAnEarlierOne()
     {

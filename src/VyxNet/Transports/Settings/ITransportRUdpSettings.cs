@@ -6,7 +6,7 @@ namespace VyxNet;
 /// The identity, limits and timers of the reliable-UDP transport, for both roles. Nothing is range-checked;
 /// a negative time or cache limit switches off what it governs.
 /// </summary>
-internal interface ITransportRUdpSettings
+public interface ITransportRUdpSettings
 {
     /// <summary>The seven identity texts are stored trimmed, and null as the empty text.</summary>
     [AllowNull]

@@ -5,7 +5,7 @@ namespace VyxNet;
 /// defaults; a session reads those of its role. Times are in milliseconds; a negative time or cache limit switches
 /// off what it governs.
 /// </summary>
-internal sealed record RUdpRoleSettings
+public sealed record RUdpRoleSettings
 {
     public bool UseCrc { get; set; } = true;
     public int MaxDataPacketSize { get; set; } = 1100;

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <summary>What a transport connection needs of its owner: targets, connect timings (negative for none) and callbacks.</summary>
-internal interface ITransportConnectionSettings : ISettings<ITransportConnectionSettings>
+public interface ITransportConnectionSettings : ISettings<ITransportConnectionSettings>
 {
     bool DebugVerbose { get; set; }
     bool DebugLogBytes { get; set; }

@@ -4,7 +4,7 @@ using System.Security.Cryptography.X509Certificates;
 namespace VyxNet;
 
 /// <summary>Where a transport host listens, and what it hands on to each connection that it accepts.</summary>
-internal interface ITransportHostSettings : ISettings<ITransportHostSettings>
+public interface ITransportHostSettings : ISettings<ITransportHostSettings>
 {
     bool DebugVerbose { get; set; }
     bool DebugLogBytes { get; set; }

@@ -3,7 +3,7 @@ using static VyxCore.Logger;
 namespace VyxNet;
 
 /// <summary>The options of a transport's operating-system socket.</summary>
-internal interface ITransportSocketSettings : ISettings<ITransportSocketSettings>
+public interface ITransportSocketSettings : ISettings<ITransportSocketSettings>
 {
     int SendBufferSize { get; set; }
     int ReceiveBufferSize { get; set; }

@@ -11,11 +11,12 @@ internal sealed partial class TCPTransportHost
     /// stopped. The thread's id is also its stop signal: 0 when the listener does not listen.
     /// </summary>
     /// <remarks>
-    /// Two departures kept on purpose. The socket is bound on the caller's thread before the thread starts, so that
-    /// <see cref="StartListening"/> answers true only when peers can connect; a port already taken is a false answer,
-    /// not a true one followed by a thread that quietly ends. And the thread waits in its accept rather than keeping
-    /// one asynchronous accept outstanding and looking again every 10 ms: at one accept a turn, silent strangers from
-    /// one address could fill the backlog faster than the server could let them go, and push players' links out.
+    /// Two faults are mended here. First, a start that answered true before its socket was bound reported a failure
+    /// as success: with the port already taken the server believed itself listening while no peer could reach it, and
+    /// learnt otherwise only by polling. So the socket is bound and listening on the caller's thread before the thread
+    /// starts, and a taken port is a false answer. Second, one accept every 10 ms caps the intake at a hundred peers a
+    /// second: silent strangers from one address then fill the listen backlog faster than the server lets them go,
+    /// and players can no longer connect at all. So the thread waits in its accept and takes the next peer at once.
     /// </remarks>
     private sealed class TCPTransportHostListener : IDisposable
     {
@@ -88,7 +89,8 @@ internal sealed partial class TCPTransportHost
             };
             long threadId = GetNextThreadId();
             Interlocked.Exchange(ref mThreadId, threadId);
-            if (!InternalSetup(threadId))
+            // Bound before the answer, so that true means that peers can connect (see the remarks above).
+            if (!TrySetup(threadId))
                 return false;
 
             thread.Start();
@@ -141,6 +143,20 @@ internal sealed partial class TCPTransportHost
                 Log.LogException("InternalThreadProc InternalTeardown Exception!", exception, gTag);
             }
             LogIfVerbose("InternalThreadProc() : FINISHED!!!");
+        }
+
+        private bool TrySetup(long threadId)
+        {
+            try
+            {
+                return InternalSetup(threadId);
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("InternalThreadProc Setup/Loop Exception!", exception, gTag);
+                InternalTeardown();
+                return false;
+            }
         }
 
         private bool InternalSetup(long threadId)
@@ -258,7 +274,9 @@ internal sealed partial class TCPTransportHost
             }
             catch (SocketException exception) when (exception.SocketErrorCode == SocketError.TooManyOpenSockets)
             {
-                // The peer waits in the backlog until a file is given back.
+                // Out of descriptors the accept fails again on every turn, a hundred times a second, and a warning
+                // for each would flood the log: the failures are summed in the host's refusal line, one a second at
+                // most. The peer waits in the backlog until a file is given back.
                 mTCPTransportHost?.Refusals.Note(null, OpenFiles.AT_LIMIT);
             }
             catch (SocketException exception)

@@ -90,7 +90,12 @@ internal sealed partial class TCPTransportHost(
         }
     }
 
-    public override void ClearConnections() => base.ClearConnections();
+    /// <summary>Disposes every connection under the host lock, so that no peer accepted meanwhile slips in between.</summary>
+    public override void ClearConnections()
+    {
+        lock (mTCPTransportConnectionLockObject)
+            base.ClearConnections();
+    }
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
 
@@ -157,6 +162,8 @@ internal sealed partial class TCPTransportHost(
                 Discard(accepted);
                 return;
             }
+            // A peer taken in while the process is near its limit of open files would leave the server unable to open
+            // anything else, its own files and its players' next links included: such a peer is closed and counted.
             if (!OpenFiles.HasRoomForPeer())
             {
                 Refusals.Note(accepted.RemoteEndPoint?.ToString(), OpenFiles.AT_LIMIT);

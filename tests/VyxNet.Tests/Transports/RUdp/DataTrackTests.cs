@@ -125,6 +125,40 @@ public sealed class DataTrackTests : IsolatedTest
         Assert.Equal(9, reliable.FindResendPacketInfoByPacketNumber(9)?.PacketNumber);
     }
 
+    /// <summary>
+    /// Records and pending messages are walked whole, wherever each lies: none is missed for lying behind a younger or
+    /// higher one, and a message of an unacknowledged packet is never let go with those of acknowledged ones.
+    /// </summary>
+    [Fact]
+    public void RecordsAndMessagesOutOfTheirOrderAreStillPickedFoundAndDropped()
+    {
+        var track = mTracks.ReliableTrack;
+        foreach (var (number, sent) in new[] { (9, 1000L), (5, 0L), (8, 0L), (4, 0L), (6, 990L), (4, 0L) })
+            track.AddResendPacketInfo(number, 0, sent, sent);
+        var pending = track.OutgoingMessageListPendingConfirmation;
+        foreach (var (number, size) in new[] { (8, 1), (5, 2), (8, 3), (9, 4) })
+        {
+            var message = RUdpRig.Piece(new byte[size]);
+            message.PacketNumber = number;
+            pending.Add(message);
+        }
+        List<Message>? gathered = [];
+
+        Assert.Equal([5, 8, 4, 4], Numbers(track.GetListOfPacketsThatNeedToBeResent(1000, now: 1000)));
+        Assert.Same(track.ResendPacketInfoList[3], track.FindResendPacketInfoByPacketNumber(4));
+        Assert.Equal(5, track.FindResendPacketInfoByPacketNumber(5)?.PacketNumber);
+        Assert.True(track.GetOutgoingMessageListToSendForPacket(8, ref gathered));
+        Assert.Equal([1, 3], gathered!.Select(message => message.NumBytes));
+
+        track.PotentiallyAcceptAckForPacketNumber(7);
+        Assert.Equal([9, 8], Numbers(track.ResendPacketInfoList));
+        Assert.Equal([1, 3, 4], pending.Select(message => message.NumBytes));
+        Assert.Null(track.FindResendPacketInfoByPacketNumber(5));
+
+        static IEnumerable<int>? Numbers(IEnumerable<ResendPacketInfo>? records) =>
+            records?.Select(packet => packet.PacketNumber);
+    }
+
     [Fact]
     public void APacketIsDueForResendExactlyItsResendTimeAfterItLastLeft()
     {

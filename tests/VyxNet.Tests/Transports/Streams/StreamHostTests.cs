@@ -7,6 +7,10 @@ public sealed class StreamHostTests : IsolatedTest
 {
     public static TheoryData<TransportType> Transports => [TransportType.TCP, TransportType.WEBSOCKETS];
 
+    /// <summary>
+    /// A start answers false for a port that it cannot bind: answering true and failing afterwards would report the
+    /// failure as success, and the server would believe itself listening while no peer could reach it.
+    /// </summary>
     [Theory, MemberData(nameof(Transports))]
     public void APortIsRefusedWhileAnotherServerHasItAndFreeAsSoonAsThatOneStops(TransportType transport)
     {

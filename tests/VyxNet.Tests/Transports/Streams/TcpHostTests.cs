@@ -116,6 +116,26 @@ public sealed class TcpHostTests : IsolatedTest
         Assert.False(mHost.IsListening);
     }
 
+    /// <summary>
+    /// The socket is bound before the start answers, so a taken port is a false answer: a true one would report as
+    /// success a listener that no peer can ever reach.
+    /// </summary>
+    [Fact]
+    public void AStartOnATakenPortAnswersFalseAndLeavesNoListener()
+    {
+        using var holder = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        holder.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, mPort));
+        holder.Listen();
+        Log.Expect("Unable to bind TCP socket!!!");
+        Log.Expect("StartListening() failed!");
+
+        Assert.False(mHost.StartListening());
+
+        Assert.False(mHost.IsListening);
+        holder.Close();
+        using var peer = Accept(out _);
+    }
+
     [Fact]
     public void ABindNameThatIsNoAddressListensOnTheIPv4Wildcard()
     {

@@ -15,15 +15,14 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
 
     private readonly List<Message> mOutgoingMessageListToSend = [];
 
-    // The messages written into packets, in the order they left. Packets are numbered as they leave, so the list is
-    // in the order of the packet numbers too. A message stays here until its packet is acknowledged; on the unreliable
-    // track, which never sends a packet again, only until its packet has left.
+    // The messages written into packets, in the order they left. A message stays here until its packet is
+    // acknowledged; on the unreliable track, which never sends a packet again, only until its packet has left.
     private readonly List<Message> mOutgoingMessageListPendingConfirmation = [];
 
     private readonly Stack<List<Message>> mSpareMessageLists = [];
     private readonly Stack<ResendPacketInfo> mSpareResendPacketInfos = [];
 
-    // Every reliable packet gets a record, in the order of their numbers.
+    // Every reliable packet gets a record, in the order in which the packets first left.
     private readonly List<ResendPacketInfo> mResendPacketInfoList = [];
 
     public MessageReliability MessageReliability => reliability;
@@ -79,7 +78,7 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     {
         ReleaseAll(mOutgoingMessageListToSend);
         ReleaseAll(mOutgoingMessageListPendingConfirmation);
-        RecycleResendPacketInfos(mResendPacketInfoList.Count);
+        RecycleResendPacketInfos();
         mDebugMergeMessageTimeStamp = 0;
         (OutgoingPacketNumberHead, OutgoingPacketNumberTail) = (0, 0);
         (TimeStampLastSentDataPacket, TimeStampLastPreemptivePull) = (0, 0);
@@ -153,29 +152,19 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     {
         List<ResendPacketInfo>? due = null;
         foreach (var packet in mResendPacketInfoList)
-        {
-            // The records are in the order of their first sending, and a record is never sent again before its
-            // first resend time, so none behind one that is too young even for that can be due.
-            if (now - packet.TimeStampInitiallySent < resendTimeInMS)
-                break;
             if (now - (packet.TimeStampLastSent + resendTimeInMS) >= 0)
                 (due ??= []).Add(packet);
-        }
         return due;
     }
 
-    /// <summary>
-    /// The first record of that packet, or null. The sender numbers its reliable packets one after another and keeps
-    /// a record of each, so a record is looked for at its place first; a list with gaps between its numbers is
-    /// searched from its front.
-    /// </summary>
-    public ResendPacketInfo? FindResendPacketInfoByPacketNumber(int packetNumber) =>
-        mResendPacketInfoList is [var oldest, ..] && packetNumber >= oldest.PacketNumber
-            ? mResendPacketInfoList.ElementAtOrDefault(packetNumber - oldest.PacketNumber) is { } guess
-            && guess.PacketNumber == packetNumber
-                ? guess
-                : mResendPacketInfoList.Find(packet => packet.PacketNumber == packetNumber)
-            : null;
+    /// <summary>The first record of that packet, searched from the front of the list, or null.</summary>
+    public ResendPacketInfo? FindResendPacketInfoByPacketNumber(int packetNumber)
+    {
+        foreach (var packet in mResendPacketInfoList)
+            if (packet.PacketNumber == packetNumber)
+                return packet;
+        return null;
+    }
 
     /// <summary>
     /// Adds the pending messages of that packet, in the order they left, to the list when one is given; false when
@@ -183,28 +172,15 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     /// </summary>
     public bool GetOutgoingMessageListToSendForPacket(int packetNumber, ref List<Message>? messageList)
     {
-        var pending = mOutgoingMessageListPendingConfirmation;
-        int first = FirstPendingIndexOf(packetNumber);
-        int end = first;
-        while (end < pending.Count && pending[end].PacketNumber == packetNumber)
-            end++;
-        messageList?.AddRange(CollectionsMarshal.AsSpan(pending)[first..end]);
-        return end > first;
-    }
-
-    // The pending list is ordered by packet number, so the packet's messages are found by halving it.
-    private int FirstPendingIndexOf(int packetNumber)
-    {
-        var (low, high) = (0, mOutgoingMessageListPendingConfirmation.Count);
-        while (low < high)
+        bool found = false;
+        foreach (var message in mOutgoingMessageListPendingConfirmation)
         {
-            int middle = low + (high - low) / 2;
-            if (mOutgoingMessageListPendingConfirmation[middle].PacketNumber < packetNumber)
-                low = middle + 1;
-            else
-                high = middle;
+            if (message.PacketNumber != packetNumber)
+                continue;
+            messageList?.Add(message);
+            found = true;
         }
-        return low;
+        return found;
     }
 
     /// <summary>The peer has processed every packet of this track up to this one.</summary>
@@ -234,40 +210,57 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
         }
     }
 
-    /// <summary>Drops the records of this packet and of every older one.</summary>
+    /// <summary>
+    /// Drops the records of this packet and of every lower number, wherever they lie in the list; the others keep
+    /// their order. Each record dropped is counted in the packet statistics, in list order.
+    /// </summary>
     public void InvalidateResendPacketInfoForPacketOrOlder(int packetNumber)
     {
-        int count = 0;
-        foreach (var packet in mResendPacketInfoList)
+        var records = mResendPacketInfoList;
+        int kept = 0;
+        for (int index = 0; index < records.Count; index++)
         {
+            var packet = records[index];
             if (packet.PacketNumber > packetNumber)
-                break;
+            {
+                records[kept++] = packet;
+                continue;
+            }
             Stats?.Record(
                 DebugRUDPPacketStatsEvent.REMOVING_ACKED_PACKET,
                 packet.PacketNumber,
                 $"PacketNumber = {packet.PacketNumber}"
             );
-            count++;
+            if (mSpareResendPacketInfos.Count < MAX_SPARE_LISTS)
+                mSpareResendPacketInfos.Push(packet);
         }
-        RecycleResendPacketInfos(count);
+        records.RemoveRange(kept, records.Count - kept);
     }
 
-    // Removes the first records, which are ordered by number, and keeps some for the packets to come.
-    private void RecycleResendPacketInfos(int count)
+    // Removes every record and keeps some for the packets to come.
+    private void RecycleResendPacketInfos()
     {
-        for (int index = 0; index < count && mSpareResendPacketInfos.Count < MAX_SPARE_LISTS; index++)
-            mSpareResendPacketInfos.Push(mResendPacketInfoList[index]);
-        mResendPacketInfoList.RemoveRange(0, count);
+        foreach (var packet in mResendPacketInfoList)
+            if (mSpareResendPacketInfos.Count < MAX_SPARE_LISTS)
+                mSpareResendPacketInfos.Push(packet);
+        mResendPacketInfoList.Clear();
     }
 
-    // Nothing sends the messages of an acknowledged packet again, so they go back to the pool at once.
+    // Nothing sends the messages of an acknowledged packet again, so they go back to the pool at once, wherever they
+    // lie in the pending list; the messages of the packets still unacknowledged keep their order.
     private void ReleaseConfirmedMessages(int packetNumber)
     {
         var pending = mOutgoingMessageListPendingConfirmation;
-        int count = FirstPendingIndexOf(packetNumber + 1);
-        for (int index = 0; index < count; index++)
-            pending[index].Release();
-        pending.RemoveRange(0, count);
+        int kept = 0;
+        for (int index = 0; index < pending.Count; index++)
+        {
+            var message = pending[index];
+            if (message.PacketNumber > packetNumber)
+                pending[kept++] = message;
+            else
+                message.Release();
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 
     /// <summary>An empty list for a packet's messages.</summary>
