@@ -150,7 +150,7 @@ public sealed class FriendTests : EconomyTest
     [Fact]
     public void BlockingRequestsAndAppearingOfflineAreKeptByTheServer()
     {
-        Friends.ToggleBlockingFriendRequests(block: true);
+        Friends.ToggleBlockingFriendRequests(value: true);
         Friends.SendSetAppearOfflineMessage(offline: true);
         Settle();
 

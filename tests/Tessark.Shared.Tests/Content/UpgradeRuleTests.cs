@@ -6,6 +6,8 @@ public sealed class UpgradeRuleTests : IsolatedTest
     [InlineData(1, new[] { 0, 1, 3, 7, 17, 17 })]
     [InlineData(3, new[] { 0, 0, 0, 1, 11, 11 })]
     [InlineData(5, new[] { 0, 0, 0, 0, 0, 1 })]
+    // A negative starting level would write before the table and throw while reading: it counts as level 0.
+    [InlineData(-2, new[] { 1, 0, 2, 6, 16, 16 })]
     public void CardTotalsAreTheSameForARarityMadeInCodeAndOneThatWasRead(int startingLevel, int[] totals)
     {
         var made = RarityConfigFactory.GenerateNew(CardRarity.RARE, [2, 4, 10], 1, 1, startingLevel);
@@ -16,6 +18,27 @@ public sealed class UpgradeRuleTests : IsolatedTest
 
         Assert.Equal(totals, Enumerable.Range(0, 6).Select(made.GetTotalCardsNeededToReachLevel));
         Assert.Equal(totals, Enumerable.Range(0, 6).Select(read.GetTotalCardsNeededToReachLevel));
+    }
+
+    [Fact]
+    public void TheCopiesBetweenTwoLevelsAreTheDifferenceOfTheirTotals()
+    {
+        var rarity = RarityConfigFactory.GenerateNew(CardRarity.COMMON, [2, 4, 10], 1, 1, 1);
+        var below = RarityConfigFactory.GenerateNew(CardRarity.COMMON, [2, 4, 10], 1, 1, -2);
+
+        Assert.Equal(
+            (14, 1),
+            (rarity.GetTotalCardsNeededBetweenLevels(4, 2), below.GetTotalCardsNeededToReachLevel(-1))
+        );
+    }
+
+    [Fact]
+    public void AnUpgradeWhoseCostsAreMissingCostsNothing()
+    {
+        // A null here would crash the upgrade when its costs are paid or listed.
+        var rarity = new RarityConfig { CurrencyCostPerLevel = [null!, new()] };
+
+        Assert.Equal([0, 0], new[] { 1, 2 }.Select(level => rarity.GetRequiredCurrencyAmountToLevel(level).Length));
     }
 
     [Theory]

@@ -49,6 +49,8 @@ public sealed class BattleRewardsWinController : BaseWinController
     public TextLabel GoToEventsLabel;
     public TextLabel GoToShopLabel;
 
+    private UICommandData mExtraData;
+
     public IEnumerable<BattleRewardsSlotController> Slots =>
         ChestContainer
             .SceneObject.Children.Where(child => child.IsActive)
@@ -66,14 +68,20 @@ public sealed class BattleRewardsWinController : BaseWinController
 
     public override void Show(UICommandData data)
     {
+        mExtraData = data;
         Open();
         GuildDonationAndRequestTitle.Text = Localize(BattleRewardsWinLocalization.GUILD_DONATION_AND_REQUEST_TITLE);
         DonationTitle.Text = Localize(BattleRewardsWinLocalization.DONATION_TITLE);
         DonationOr.Text = DonationRequestOr.Text = Localize(BattleRewardsWinLocalization.OR);
-        if (LeagueConfig.Get(data.IntData) is not { } league)
+        // A league id that the configuration lacks has no names, limits or chests to read, and reading them would
+        // crash: the window shows its titles over an empty row, not the chests of the league it showed before.
+        if (LeagueConfig.Get(mExtraData.IntData) is not { } league)
+        {
+            ClearGrid();
             return;
+        }
 
-        switch ((BattleRewardWinUIToggleState)data.IntData2)
+        switch ((BattleRewardWinUIToggleState)mExtraData.IntData2)
         {
             case BattleRewardWinUIToggleState.SHOW_REQUESTS_AND_DONATIONS_CONTAINER:
                 ShowLeagueRewards(league);
@@ -92,7 +100,7 @@ public sealed class BattleRewardsWinController : BaseWinController
                     canShowSeconds: false
                 )
             );
-        FillChests(league, essenceOnly: data.BoolData);
+        FillChests(league, essenceOnly: mExtraData.BoolData);
     }
 
     public override void Hide()
@@ -166,6 +174,10 @@ public sealed class BattleRewardsWinController : BaseWinController
         ShopBtn.SceneObject.Parent?.SetActive(true);
     }
 
+    /// <summary>
+    /// A league that configures no donations for a rarity shows a limit of 0 for it, where reading its missing
+    /// record would crash.
+    /// </summary>
     private void ShowDonationLimits(ClientLeagueConfig league)
     {
         LeagueRarityDonationConfig? common = league.GetLeagueRarityDonationConfig(CardRarity.COMMON);

@@ -3,8 +3,8 @@ using static Tessark.Shared.HomeSharedConstants.UICommand;
 namespace Tessark.Presentation;
 
 // The commands that the home window passes on to its battle tab. All are optional: before the home is loaded they are
-// dropped. While the home holds no battle tab the alert counts do nothing; every other command fails, so that the
-// dispatcher logs it and drops it.
+// dropped. While the home holds no battle tab the map-cycle update does nothing; every other command fails, so that
+// the dispatcher logs it and drops it.
 public sealed partial class WinManager
 {
     /// <summary>
@@ -44,7 +44,7 @@ public sealed partial class WinManager
         void With(UICommand cmd, Action<BattleWinController, UICommandData> action) =>
             CommandsOf<THome>(KestroController.HOME)
                 .Optional(cmd, (home, data) => action(RequireTab(battleTab(home)), data));
-        void Alert(UICommand cmd, Action<BattleWinController> action) =>
+        void WhenPresent(UICommand cmd, Action<BattleWinController> action) =>
             CommandsOf<THome>(KestroController.HOME).Optional(cmd, home => Run(battleTab(home), action));
 
         With(FTUE_INIT_SIGILS, (tab, data) => RequireSteps(tab).Show(data));
@@ -64,7 +64,7 @@ public sealed partial class WinManager
         With(HOME_REDIRECT_BATTLE_BUTTON, (tab, data) => tab.RedirectBattleButton(data));
         To(HOME_UPDATE_BATTLE_POINT_CHEST, tab => tab.BattlePointsChest.Refresh());
         CommandsOf<THome>(KestroController.HOME).Optional(HOME_CHESTS_REFRESH, refreshForUser);
-        Alert(HOME_MAP_CYCLE_UPDATED, tab => tab.SetMapLabels());
+        WhenPresent(HOME_MAP_CYCLE_UPDATED, tab => tab.SetMapLabels());
         To(HOME_HAMBURGER_LOSE_FOCUS, tab => tab.HamburgerLoseFocus());
     }
 

@@ -37,6 +37,8 @@ public sealed class RarityConfig : ISyncable
         if (level < StartingLevel)
             return 0;
         var totals = mTotalCardsNeededToReachLevel ??= SumCardsByLevel();
+        // Levels past the table read its last entry. A negative starting level lets a negative level through the
+        // check above, which would index before the table and throw: it reads the first entry instead.
         return totals[Math.Clamp(level, 0, totals.Length - 1)];
     }
 
@@ -46,6 +48,11 @@ public sealed class RarityConfig : ISyncable
     /// <summary>The copies that the upgrade from this level takes; -1 when there is no such upgrade.</summary>
     public int GetRequiredCardAmountToLevel(int level) => CardsRequiredToUpgrade.At(level - 1, -1);
 
+    /// <summary>
+    /// The currencies that the upgrade from this level costs; none when there is no such upgrade. An entry missing
+    /// from the configuration, or one without its cost list, also costs nothing: its null would otherwise crash every
+    /// caller that pays the costs or lists them.
+    /// </summary>
     public CurrencyAmountConfig[] GetRequiredCurrencyAmountToLevel(int level) =>
         CurrencyCostPerLevel.At(level - 1)?.CurrencyCosts ?? [];
 
@@ -72,6 +79,9 @@ public sealed class RarityConfig : ISyncable
     private int[] SumCardsByLevel()
     {
         var totals = new int[(CardsRequiredToUpgrade?.Length ?? 0) + 2];
+        // A negative starting level has no entry of its own, and writing there would throw while the configuration
+        // is read: the first copy is counted at entry 0 instead. A starting level past the table counts it at the
+        // last entry, which every higher level reads.
         var first = Math.Clamp(StartingLevel, 0, totals.Length - 1);
         totals[first] = 1;
         for (var level = first; level + 1 < totals.Length; level++)

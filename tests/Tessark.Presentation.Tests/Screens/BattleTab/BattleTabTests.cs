@@ -91,12 +91,16 @@ public sealed class BattleTabTests : WindowTest
     public void A_portrait_override_freezes_the_button_art_and_the_trophy_text_is_written_once_a_showing()
     {
         Sprite? art = mTab.BattleButtonImage.Sprite;
+        string title = mTab.MapTitle.Text;
+        mTab.OnMapNameOverridden(new() { StringData = "Training grounds" });
         mTab.OnMapPortraitOverridden(new() { StringData = "portrait" });
         mTab.BattleButtonImage.Sprite = null;
         mTab.SetMapLabels();
+        Assert.Equal("Training grounds", mTab.MapTitle.Text);
         Assert.Null(mTab.BattleButtonImage.Sprite);
         mTab.ClearMapOverrides();
         Assert.Same(art, mTab.BattleButtonImage.Sprite);
+        Assert.Equal(title, mTab.MapTitle.Text);
 
         // With rotation locked the requirement is drawn by the showing; later steps leave the label alone.
         string requirement = mTab.NewMapInText.Text;

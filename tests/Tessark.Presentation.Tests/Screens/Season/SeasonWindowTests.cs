@@ -291,6 +291,15 @@ public sealed class SeasonWindowTests : WindowTest
         Send(HOME_BATTLE_REWARDS_WIN_HIDE);
         Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });
         Assert.Equal(expected.Length, win.Slots.Count());
+
+        // A refill over an open window rebuilds the row; a league the configuration lacks leaves it empty rather
+        // than showing the chests of the league before.
+        Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });
+        Assert.Equal(expected.Length, win.Slots.Count());
+        Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = int.MaxValue, IntData2 = 0 });
+        Assert.Equal((true, 0), (win.SceneObject.IsActive, win.Slots.Count()));
+        Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });
+        Assert.Equal(expected.Length, win.Slots.Count());
     }
 
     [Fact]

@@ -123,10 +123,10 @@ public sealed class HomeFriendManager(App app) : BaseManager(app)
         Send(new HomeClientMarkFriendRequestsSeenMessage());
     }
 
-    public void ToggleBlockingFriendRequests(bool block)
+    public void ToggleBlockingFriendRequests(bool value)
     {
-        Send(new HomeClientToggleFriendRequestsMessage(block));
-        IgnoreFriendRequests = block;
+        Send(new HomeClientToggleFriendRequestsMessage(value));
+        IgnoreFriendRequests = value;
     }
 
     /// <summary>Sends a request unless what is known here rules it out, in which case the player is told why.</summary>
