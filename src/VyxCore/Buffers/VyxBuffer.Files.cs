@@ -44,6 +44,8 @@ public sealed partial class VyxBuffer
         }
     }
 
+    // The name is tidied as every file name is, except that an absolute name keeps its root: dropping it would save
+    // to, or load from, a file under the working folder that the caller never named, and lose what it meant to keep.
     private static string ToDiskPath(string? fileName)
     {
         string path = fileName ?? "";

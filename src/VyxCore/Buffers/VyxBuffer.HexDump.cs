@@ -25,6 +25,13 @@ public sealed partial class VyxBuffer
         return !m_errorFlag;
     }
 
+    /// <summary>Writes the hex dump from the index on, and leaves the position where it was.</summary>
+    public bool WritePrintableLogBytesAtIndex(int indexIn, string? timeStringIn, byte[]? byteArrayIn, int numBytesIn)
+    {
+        using (Visit(indexIn))
+            return WritePrintableLogBytes(timeStringIn, byteArrayIn, numBytesIn);
+    }
+
     private static string DumpRow(string prefix, int offset, ReadOnlySpan<byte> row)
     {
         int emptyColumns = DUMP_COLUMNS - row.Length;

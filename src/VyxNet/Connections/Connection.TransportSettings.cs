@@ -124,18 +124,16 @@ internal sealed partial class Connection
         ISharedConnectionSettings sharedConnectionSettings
     )
     {
-        var settings = new TransportRUdpSettings
-        {
-            ClientBindIpAddressString = clientConnectionSettings.RUdpBindIpAddressString,
-            ClientBindIPv4PortNumberMin = clientConnectionSettings.RUdpBindIPv4PortNumberMin,
-            ClientBindIPv4PortNumberMax = clientConnectionSettings.RUdpBindIPv4PortNumberMax,
-            ClientBindIPv6PortNumberMin = clientConnectionSettings.RUdpBindIPv6PortNumberMin,
-            ClientBindIPv6PortNumberMax = clientConnectionSettings.RUdpBindIPv6PortNumberMax,
-            ClientQuickReconnectKey = sharedConnectionSettings.ClientRUdpQuickReconnectKey,
-        };
+        var settings = Factory.CreateTransportRUdpSettings();
         ProtocolText.CopyIdentity(protocolSettings, settings);
+        settings.ClientBindIpAddressString = clientConnectionSettings.RUdpBindIpAddressString;
+        settings.ClientBindIPv4PortNumberMin = clientConnectionSettings.RUdpBindIPv4PortNumberMin;
+        settings.ClientBindIPv4PortNumberMax = clientConnectionSettings.RUdpBindIPv4PortNumberMax;
+        settings.ClientBindIPv6PortNumberMin = clientConnectionSettings.RUdpBindIPv6PortNumberMin;
+        settings.ClientBindIPv6PortNumberMax = clientConnectionSettings.RUdpBindIPv6PortNumberMax;
         settings.SetServerValuesFrom(sharedConnectionSettings);
         settings.SetClientValuesFrom(sharedConnectionSettings);
+        settings.ClientQuickReconnectKey = sharedConnectionSettings.ClientRUdpQuickReconnectKey;
         return settings;
     }
 

@@ -3,7 +3,7 @@ using System.Net;
 namespace VyxNet.Internal;
 
 /// <summary>Where the library's inner layers create their objects, and borrow from its two process-wide pools.</summary>
-internal static partial class Factory
+internal static class Factory
 {
     // Both pools, with the buffer pool's allocator and reset, are made with the class rather than on first use: a
     // type's initialiser runs once whichever thread asks first, so no caller can ever see two pools.
@@ -21,6 +21,8 @@ internal static partial class Factory
     public static UdpSocket CreateUdpSocket(string? name, Role role) => new(name, role);
 
     public static UdpSocketSettings CreateUdpSocketSettings(IUdpSocketSettings? other = null) => new(other);
+
+    public static IUdpPacketList CreateUdpPacketList() => new UdpPacketList();
 
     public static IUdpPacket CreateUdpPacket(
         IPEndPoint? ipEndPointFrom,
@@ -43,8 +45,6 @@ internal static partial class Factory
 
     public static SharedConnectionSettings CreateSharedConnectionSettings() => new();
 
-    public static AutomationServices CreateAutomationServices() => new();
-
     public static ConnectionManager CreateConnectionManager() => new();
 
     public static Connection CreateConnectionServerSide(
@@ -63,6 +63,88 @@ internal static partial class Factory
         ISharedConnectionSettings? sharedSettings
     ) => new(name, client, protocolSettings, connectionSettings, sharedSettings);
 
+    public static TransportHostSettings CreateTransportHostSettings() => new();
+
+    public static TransportSocketSettings CreateTransportSocketSettings(ITransportSocketSettings? other = null) =>
+        new(other);
+
+    public static TransportRUdpSettings CreateTransportRUdpSettings(ITransportRUdpSettings? other = null) => new(other);
+
+    public static TransportConnectionSettings CreateTransportConnectionSettings() => new();
+
+    public static BridgeSocketManager CreateBridgeSocketManager() => new();
+
+    public static BridgeSocket CreateBridgeSocket(BridgeSocketManager? manager, Role role, int slotNumber) =>
+        new(manager, role, slotNumber);
+
+    public static BridgeTransportHost CreateBridgeTransportHost(
+        ITransportHostSettings? hostSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(hostSettings, socketSettings, rudpSettings);
+
+    public static BridgeTransportConnection CreateBridgeTransportConnectionClientSide(
+        ITransportConnectionSettings? connectionSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(connectionSettings, socketSettings, rudpSettings);
+
+    public static BridgeTransportConnection CreateBridgeTransportConnectionServerSide(
+        ITransportHost? transportHost,
+        object? sockObj
+    ) => new(transportHost, sockObj);
+
+    public static TCPTransportHost CreateTCPTransportHost(
+        ITransportHostSettings? hostSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(hostSettings, socketSettings, rudpSettings);
+
+    public static TCPTransportConnection CreateTCPTransportConnectionClientSide(
+        ITransportConnectionSettings? connectionSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(connectionSettings, socketSettings, rudpSettings);
+
+    public static TCPTransportConnection CreateTCPTransportConnectionServerSide(
+        ITransportHost? transportHost,
+        object? sockObj
+    ) => new(transportHost, sockObj);
+
+    public static WebSocketTransportHost CreateWebSocketTransportHost(
+        ITransportHostSettings? hostSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(hostSettings, socketSettings, rudpSettings);
+
+    public static WebSocketTransportConnection CreateWebSocketTransportConnectionClientSide(
+        ITransportConnectionSettings? connectionSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(connectionSettings, socketSettings, rudpSettings);
+
+    public static WebSocketTransportConnection CreateWebSocketTransportConnectionServerSide(
+        ITransportHost? transportHost,
+        object? sockObj
+    ) => new(transportHost, sockObj);
+
+    public static RUdpTransportHost CreateRUdpTransportHost(
+        ITransportHostSettings? hostSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(hostSettings, socketSettings, rudpSettings);
+
+    public static RUdpTransportConnection CreateRUdpTransportConnectionClientSide(
+        ITransportConnectionSettings? connectionSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(connectionSettings, socketSettings, rudpSettings);
+
+    public static RUdpTransportConnection CreateRUdpTransportConnectionServerSide(
+        ITransportHost? transportHost,
+        object? sockObj
+    ) => new(transportHost, sockObj);
+
     public static MessageMappingTable CreateMessageMappingTable(MessageMappingTableType type) => new(type);
 
     public static MessageMappingEntry CreateMessageMappingEntry(IMessageMappingEntry? other = null) => new(other);
@@ -75,14 +157,7 @@ internal static partial class Factory
         GenericMessageHandler? handler
     ) => new(messageName, messageId, messageSendRoles, dataType, handler);
 
-    public static TransportHostSettings CreateTransportHostSettings() => new();
-
-    public static TransportSocketSettings CreateTransportSocketSettings(ITransportSocketSettings? other = null) =>
-        new(other);
-
-    public static TransportRUdpSettings CreateTransportRUdpSettings(ITransportRUdpSettings? other = null) => new(other);
-
-    public static TransportConnectionSettings CreateTransportConnectionSettings() => new();
+    public static AutomationServices CreateAutomationServices() => new();
 
     public static OutgoingMessageInfo CreateOutgoingMessageInfo(
         long originTimestampMS,

@@ -163,12 +163,10 @@ internal sealed partial class Server
 
     private TransportRUdpSettings CreateRUdpSettings()
     {
-        var settings = new TransportRUdpSettings
-        {
-            ServerConnectRequestPumpIntervalInMS = ServerSettings.RUdpConnectRequestPumpIntervalInMS,
-            ServerConnectRequestTimeoutTimeInMS = ServerSettings.RUdpConnectRequestTimeoutTimeInMS,
-        };
+        var settings = InternalFactory.CreateTransportRUdpSettings();
         ProtocolText.CopyIdentity(ProtocolSettings, settings);
+        settings.ServerConnectRequestPumpIntervalInMS = ServerSettings.RUdpConnectRequestPumpIntervalInMS;
+        settings.ServerConnectRequestTimeoutTimeInMS = ServerSettings.RUdpConnectRequestTimeoutTimeInMS;
         settings.SetServerValuesFrom(SharedConnectionSettings);
         return settings;
     }

@@ -45,7 +45,7 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     private readonly Role mRole = Role.CLIENT;
     private readonly LogSpamFuse mLogSpamFuse = new();
     private readonly ITransportConnectionSettings mConnectionSettings = new TransportConnectionSettings();
-    private readonly ITransportRUdpSettings mRUdpSettings = new TransportRUdpSettings();
+    private readonly ITransportRUdpSettings mRUdpSettings = InternalFactory.CreateTransportRUdpSettings();
     private string mLocalIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
     private string mRemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
     private string mServerIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;

@@ -84,7 +84,7 @@ internal abstract class BaseTransportHost : ITransportHost
         set => mSocketSettings.SetValuesFromOther(value);
     }
 
-    private readonly ITransportRUdpSettings mRUdpSettings = new TransportRUdpSettings();
+    private readonly ITransportRUdpSettings mRUdpSettings = InternalFactory.CreateTransportRUdpSettings();
 
     [AllowNull]
     public virtual ITransportRUdpSettings RUdpSettings

@@ -211,6 +211,24 @@ public class VyxBufferTests : IsolatedTest
     }
 
     [Fact]
+    public void AHexDumpAtAnIndexOverwritesFromThereAndLeavesThePositionAlone()
+    {
+        var appended = new VyxBuffer(1024, 1024, -1);
+        appended.WriteString("ab");
+        appended.WritePrintableLogBytes("T", [0x41, 0x00, 0x7F], 3);
+        mBuffer.WriteString("abcdefgh");
+        mBuffer.SeekBegin(5);
+
+        Assert.True(mBuffer.WritePrintableLogBytesAtIndex(2, "T", [0x41, 0x00, 0x7F], 3));
+
+        Assert.Equal(5, mBuffer.GetPosition());
+        Assert.Equal(appended.GetByteArrayAsUTF8String(), mBuffer.GetByteArrayAsUTF8String());
+        var full = new VyxBuffer(new byte[4], 4, 0, 0);
+        Assert.False(full.WritePrintableLogBytesAtIndex(-3, null, [1], 1));
+        Assert.Equal((0, 0), (full.GetPosition(), full.GetNumBytes()));
+    }
+
+    [Fact]
     public void AFailedPeekOrSkipOfARunLeavesACleanBufferClean()
     {
         var buffer = Over("ab c");

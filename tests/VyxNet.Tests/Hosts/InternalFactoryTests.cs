@@ -25,6 +25,43 @@ public sealed class InternalFactoryTests : IsolatedTest
         Assert.Equal(0, pool.Acquire().Size);
     }
 
+    /// <summary>
+    /// The server-side creators take any host and whatever its listener accepted; the connection turns away a host or
+    /// socket object of another kind with its own text.
+    /// </summary>
+    [Fact]
+    public void AServerSideTransportIsMadeFromAnyHostAndAcceptedObjectAndRefusesTheWrongKind()
+    {
+        using var bridgeHost = InternalFactory.CreateBridgeTransportHost(null, null, null);
+        using var webSocketHost = InternalFactory.CreateWebSocketTransportHost(null, null, null);
+        using var accepted = new BridgeSocket(null, Role.SERVER, 0);
+        var makers = new (string Name, ITransportHost Host, Func<ITransportHost?, object?, object> Make)[]
+        {
+            ("Bridge", bridgeHost, InternalFactory.CreateBridgeTransportConnectionServerSide),
+            ("WebSocket", webSocketHost, InternalFactory.CreateWebSocketTransportConnectionServerSide),
+        };
+
+        foreach (var (name, host, make) in makers)
+        {
+            ITransportHost otherHost = host == bridgeHost ? webSocketHost : bridgeHost;
+            Assert.Equal(
+                $"{name}TransportConnection constructed without proper {name}TransportHost param!",
+                Assert.Throws<Exception>(() => make(otherHost, accepted)).Message
+            );
+            Assert.Equal(
+                $"{name}TransportConnection constructed without proper {name}TransportHost param!",
+                Assert.Throws<Exception>(() => make(null, accepted)).Message
+            );
+            Assert.Matches(
+                $"^{name}TransportConnection constructed without proper (Socket|session) param!$",
+                Assert.Throws<Exception>(() => make(host, "127.0.0.1:9")).Message
+            );
+        }
+
+        using var link = InternalFactory.CreateBridgeTransportConnectionServerSide(bridgeHost, accepted);
+        Assert.Equal((Role.SERVER, bridgeHost), (link.Role, link.BridgeTransportHost));
+    }
+
     [Fact]
     public void AnIncomingMessageRecordKeepsTheBytesArrayItselfAndEveryValue()
     {

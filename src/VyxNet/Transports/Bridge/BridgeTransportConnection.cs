@@ -37,19 +37,23 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
     )
         : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
 
-    /// <summary>Takes over an accepted socket; its host then gives the socket this connection's handlers.</summary>
-    public BridgeTransportConnection(BridgeTransportHost host, BridgeSocket accepted)
+    /// <summary>
+    /// Takes over a socket that a bridge host accepted; the host then gives the socket this connection's handlers.
+    /// A host or socket of another kind, or none, throws.
+    /// </summary>
+    public BridgeTransportConnection(ITransportHost? transportHost, object? sockObj)
         : base(
             gTraits,
-            host
+            transportHost as BridgeTransportHost
                 ?? throw new Exception(
                     "BridgeTransportConnection constructed without proper BridgeTransportHost param!"
                 )
         )
     {
-        mBridgeTransportHost = host;
+        mBridgeTransportHost = (BridgeTransportHost)transportHost!;
         mBridgeSocket =
-            accepted ?? throw new Exception("BridgeTransportConnection constructed without proper Socket param!");
+            sockObj as BridgeSocket
+            ?? throw new Exception("BridgeTransportConnection constructed without proper Socket param!");
     }
 
     /// <summary>Points the accepted socket's server callbacks at this connection.</summary>

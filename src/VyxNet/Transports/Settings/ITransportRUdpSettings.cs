@@ -78,20 +78,4 @@ public interface ITransportRUdpSettings
 
     /// <summary>Takes every item of <paramref name="other"/>, or the defaults when there is none.</summary>
     void SetValuesFromOther(ITransportRUdpSettings? other);
-
-    // Beyond the items: the data path reads one role's limits and timers as a whole, and the connection layer
-    // fills one role's half from the shared connection settings.
-
-    /// <summary>The limits and timers of the server's end; the server items above read and write it.</summary>
-    RUdpRoleSettings Server { get; }
-
-    /// <summary>The limits and timers of the client's end; the client items above read and write it.</summary>
-    RUdpRoleSettings Client { get; }
-
-    RUdpRoleSettings ForRole(Role role);
-
-    void SetServerValuesFrom(ISharedConnectionSettings shared);
-
-    /// <summary>Leaves the quick-reconnect key alone: the transport may have learned a newer one.</summary>
-    void SetClientValuesFrom(ISharedConnectionSettings shared);
 }

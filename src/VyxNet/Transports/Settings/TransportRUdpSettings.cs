@@ -57,10 +57,10 @@ internal sealed class TransportRUdpSettings : ITransportRUdpSettings, IDisposabl
     public static readonly long DEFAULT_CLIENT_QUICK_RECONNECT_KEY = 0;
 #pragma warning restore IDE1006
 
-    private static readonly TransportRUdpSettings gDefaults = new();
+    /// <summary>Every item at its default.</summary>
+    public TransportRUdpSettings() => ResetValues();
 
-    public TransportRUdpSettings() { }
-
+    /// <summary>A copy of <paramref name="other"/>, or every item at its default when there is none.</summary>
     public TransportRUdpSettings(ITransportRUdpSettings? other) => SetValuesFromOther(other);
 
     private string mProtocolPublisherString = DEFAULT_PROTOCOL_PUBLISHER_STRING;
@@ -126,179 +126,406 @@ internal sealed class TransportRUdpSettings : ITransportRUdpSettings, IDisposabl
         set => mProtocolAppDisplayVersionString = ProtocolText.Clean(value);
     }
 
-    public RUdpRoleSettings Server { get; private set; } = ServerDefaults();
-    public RUdpRoleSettings Client { get; private set; } = ClientDefaults();
+    private int mServerConnectRequestPumpIntervalInMS = DEFAULT_SERVER_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
 
-    public RUdpRoleSettings ForRole(Role role) => role == Role.SERVER ? Server : Client;
+    public int ServerConnectRequestPumpIntervalInMS
+    {
+        get => mServerConnectRequestPumpIntervalInMS;
+        set => mServerConnectRequestPumpIntervalInMS = value;
+    }
 
-    public int ServerConnectRequestPumpIntervalInMS { get; set; } = DEFAULT_SERVER_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
-    public int ServerConnectRequestTimeoutTimeInMS { get; set; } = DEFAULT_SERVER_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
+    private int mServerConnectRequestTimeoutTimeInMS = DEFAULT_SERVER_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
+
+    public int ServerConnectRequestTimeoutTimeInMS
+    {
+        get => mServerConnectRequestTimeoutTimeInMS;
+        set => mServerConnectRequestTimeoutTimeInMS = value;
+    }
+
+    private bool mServerUseCrc = DEFAULT_SERVER_USE_CRC;
+
     public bool ServerUseCrc
     {
-        get => Server.UseCrc;
-        set => Server.UseCrc = value;
+        get => mServerUseCrc;
+        set => mServerUseCrc = value;
     }
+
+    private int mServerMaxDataPacketSize = DEFAULT_SERVER_MAX_DATA_PACKET_SIZE;
+
     public int ServerMaxDataPacketSize
     {
-        get => Server.MaxDataPacketSize;
-        set => Server.MaxDataPacketSize = value;
+        get => mServerMaxDataPacketSize;
+        set => mServerMaxDataPacketSize = value;
     }
+
+    private int mServerDisconnectPacketSpamCount = DEFAULT_SERVER_DISCONNECT_PACKET_SPAM_COUNT;
+
     public int ServerDisconnectPacketSpamCount
     {
-        get => Server.DisconnectPacketSpamCount;
-        set => Server.DisconnectPacketSpamCount = value;
+        get => mServerDisconnectPacketSpamCount;
+        set => mServerDisconnectPacketSpamCount = value;
     }
+
+    private int mServerNumPacketsAllowedToCacheAheadReliable =
+        DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE;
+
     public int ServerNumPacketsAllowedToCacheAheadReliable
     {
-        get => Server.NumPacketsAllowedToCacheAheadReliable;
-        set => Server.NumPacketsAllowedToCacheAheadReliable = value;
+        get => mServerNumPacketsAllowedToCacheAheadReliable;
+        set => mServerNumPacketsAllowedToCacheAheadReliable = value;
     }
+
+    private int mServerNumPacketsAllowedToCacheAheadUnreliable =
+        DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE;
+
     public int ServerNumPacketsAllowedToCacheAheadUnreliable
     {
-        get => Server.NumPacketsAllowedToCacheAheadUnreliable;
-        set => Server.NumPacketsAllowedToCacheAheadUnreliable = value;
+        get => mServerNumPacketsAllowedToCacheAheadUnreliable;
+        set => mServerNumPacketsAllowedToCacheAheadUnreliable = value;
     }
+
+    private int mServerMSToWaitBeforeTossingBrokenMessage = DEFAULT_SERVER_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE;
+
     public int ServerMSToWaitBeforeTossingBrokenMessage
     {
-        get => Server.MSToWaitBeforeTossingBrokenMessage;
-        set => Server.MSToWaitBeforeTossingBrokenMessage = value;
+        get => mServerMSToWaitBeforeTossingBrokenMessage;
+        set => mServerMSToWaitBeforeTossingBrokenMessage = value;
     }
+
+    private int mServerMSToWaitBeforeProcessingPastMissedPacketsReliable =
+        DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE;
+
     public int ServerMSToWaitBeforeProcessingPastMissedPacketsReliable
     {
-        get => Server.MSToWaitBeforeProcessingPastMissedPacketsReliable;
-        set => Server.MSToWaitBeforeProcessingPastMissedPacketsReliable = value;
+        get => mServerMSToWaitBeforeProcessingPastMissedPacketsReliable;
+        set => mServerMSToWaitBeforeProcessingPastMissedPacketsReliable = value;
     }
+
+    private int mServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+        DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE;
+
     public int ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable
     {
-        get => Server.MSToWaitBeforeProcessingPastMissedPacketsUnreliable;
-        set => Server.MSToWaitBeforeProcessingPastMissedPacketsUnreliable = value;
+        get => mServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+        set => mServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable = value;
     }
+
+    private int mServerPacketResendTimeInMS = DEFAULT_SERVER_PACKET_RESEND_TIME_IN_MS;
+
     public int ServerPacketResendTimeInMS
     {
-        get => Server.PacketResendTimeInMS;
-        set => Server.PacketResendTimeInMS = value;
+        get => mServerPacketResendTimeInMS;
+        set => mServerPacketResendTimeInMS = value;
     }
+
+    private int mServerMissingPacketRequestWaitTimeInMS = DEFAULT_SERVER_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS;
+
     public int ServerMissingPacketRequestWaitTimeInMS
     {
-        get => Server.MissingPacketRequestWaitTimeInMS;
-        set => Server.MissingPacketRequestWaitTimeInMS = value;
+        get => mServerMissingPacketRequestWaitTimeInMS;
+        set => mServerMissingPacketRequestWaitTimeInMS = value;
     }
+
+    private int mServerAckSendWaitTimeInMS = DEFAULT_SERVER_ACK_SEND_WAIT_TIME_IN_MS;
+
     public int ServerAckSendWaitTimeInMS
     {
-        get => Server.AckSendWaitTimeInMS;
-        set => Server.AckSendWaitTimeInMS = value;
+        get => mServerAckSendWaitTimeInMS;
+        set => mServerAckSendWaitTimeInMS = value;
     }
+
+    private int mServerPreemptivePushTimeInMS = DEFAULT_SERVER_PREEMPTIVE_PUSH_TIME_IN_MS;
+
     public int ServerPreemptivePushTimeInMS
     {
-        get => Server.PreemptivePushTimeInMS;
-        set => Server.PreemptivePushTimeInMS = value;
+        get => mServerPreemptivePushTimeInMS;
+        set => mServerPreemptivePushTimeInMS = value;
     }
+
+    private int mServerPreemptivePullTimeInMS1 = DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS1;
+
     public int ServerPreemptivePullTimeInMS1
     {
-        get => Server.PreemptivePullTimeInMS1;
-        set => Server.PreemptivePullTimeInMS1 = value;
+        get => mServerPreemptivePullTimeInMS1;
+        set => mServerPreemptivePullTimeInMS1 = value;
     }
+
+    private int mServerPreemptivePullTimeInMS2 = DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS2;
+
     public int ServerPreemptivePullTimeInMS2
     {
-        get => Server.PreemptivePullTimeInMS2;
-        set => Server.PreemptivePullTimeInMS2 = value;
+        get => mServerPreemptivePullTimeInMS2;
+        set => mServerPreemptivePullTimeInMS2 = value;
     }
-    public bool ServerQuickReconnectEnabled { get; set; } = DEFAULT_SERVER_QUICK_RECONNECT_ENABLED;
+
+    private bool mServerQuickReconnectEnabled = DEFAULT_SERVER_QUICK_RECONNECT_ENABLED;
+
+    public bool ServerQuickReconnectEnabled
+    {
+        get => mServerQuickReconnectEnabled;
+        set => mServerQuickReconnectEnabled = value;
+    }
+
+    private string mClientBindIpAddressString = DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING;
 
     [AllowNull]
     public string ClientBindIpAddressString
     {
-        get;
-        set => field = value?.Trim() ?? DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING;
-    } = DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING;
+        get => mClientBindIpAddressString;
+        set => mClientBindIpAddressString = (value ?? DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING).Trim();
+    }
 
-    public ushort ClientBindIPv4PortNumberMin { get; set; } = DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MIN;
-    public ushort ClientBindIPv4PortNumberMax { get; set; } = DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MAX;
-    public ushort ClientBindIPv6PortNumberMin { get; set; } = DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MIN;
-    public ushort ClientBindIPv6PortNumberMax { get; set; } = DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MAX;
+    private ushort mClientBindIPv4PortNumberMin = DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MIN;
+
+    public ushort ClientBindIPv4PortNumberMin
+    {
+        get => mClientBindIPv4PortNumberMin;
+        set => mClientBindIPv4PortNumberMin = value;
+    }
+
+    private ushort mClientBindIPv4PortNumberMax = DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MAX;
+
+    public ushort ClientBindIPv4PortNumberMax
+    {
+        get => mClientBindIPv4PortNumberMax;
+        set => mClientBindIPv4PortNumberMax = value;
+    }
+
+    private ushort mClientBindIPv6PortNumberMin = DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MIN;
+
+    public ushort ClientBindIPv6PortNumberMin
+    {
+        get => mClientBindIPv6PortNumberMin;
+        set => mClientBindIPv6PortNumberMin = value;
+    }
+
+    private ushort mClientBindIPv6PortNumberMax = DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MAX;
+
+    public ushort ClientBindIPv6PortNumberMax
+    {
+        get => mClientBindIPv6PortNumberMax;
+        set => mClientBindIPv6PortNumberMax = value;
+    }
+
+    private bool mClientUseCrc = DEFAULT_CLIENT_USE_CRC;
+
     public bool ClientUseCrc
     {
-        get => Client.UseCrc;
-        set => Client.UseCrc = value;
+        get => mClientUseCrc;
+        set => mClientUseCrc = value;
     }
-    public int ClientFindSessionPacketResendTimeInMS { get; set; } =
-        DEFAULT_CLIENT_FIND_SESSION_PACKET_RESEND_TIME_IN_MS;
-    public int ClientConnectRequestPacketResendTimeInMS { get; set; } =
-        DEFAULT_CLIENT_CONNECT_REQUEST_PACKET_RESEND_TIME_IN_MS;
-    public int ClientConnectAnswerPacketResendTimeInMS { get; set; } =
-        DEFAULT_CLIENT_CONNECT_ANSWER_PACKET_RESEND_TIME_IN_MS;
+
+    private int mClientFindSessionPacketResendTimeInMS = DEFAULT_CLIENT_FIND_SESSION_PACKET_RESEND_TIME_IN_MS;
+
+    public int ClientFindSessionPacketResendTimeInMS
+    {
+        get => mClientFindSessionPacketResendTimeInMS;
+        set => mClientFindSessionPacketResendTimeInMS = value;
+    }
+
+    private int mClientConnectRequestPacketResendTimeInMS = DEFAULT_CLIENT_CONNECT_REQUEST_PACKET_RESEND_TIME_IN_MS;
+
+    public int ClientConnectRequestPacketResendTimeInMS
+    {
+        get => mClientConnectRequestPacketResendTimeInMS;
+        set => mClientConnectRequestPacketResendTimeInMS = value;
+    }
+
+    private int mClientConnectAnswerPacketResendTimeInMS = DEFAULT_CLIENT_CONNECT_ANSWER_PACKET_RESEND_TIME_IN_MS;
+
+    public int ClientConnectAnswerPacketResendTimeInMS
+    {
+        get => mClientConnectAnswerPacketResendTimeInMS;
+        set => mClientConnectAnswerPacketResendTimeInMS = value;
+    }
+
+    private int mClientMaxDataPacketSize = DEFAULT_CLIENT_MAX_DATA_PACKET_SIZE;
+
     public int ClientMaxDataPacketSize
     {
-        get => Client.MaxDataPacketSize;
-        set => Client.MaxDataPacketSize = value;
+        get => mClientMaxDataPacketSize;
+        set => mClientMaxDataPacketSize = value;
     }
+
+    private int mClientDisconnectPacketSpamCount = DEFAULT_CLIENT_DISCONNECT_PACKET_SPAM_COUNT;
+
     public int ClientDisconnectPacketSpamCount
     {
-        get => Client.DisconnectPacketSpamCount;
-        set => Client.DisconnectPacketSpamCount = value;
+        get => mClientDisconnectPacketSpamCount;
+        set => mClientDisconnectPacketSpamCount = value;
     }
+
+    private int mClientNumPacketsAllowedToCacheAheadReliable =
+        DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE;
+
     public int ClientNumPacketsAllowedToCacheAheadReliable
     {
-        get => Client.NumPacketsAllowedToCacheAheadReliable;
-        set => Client.NumPacketsAllowedToCacheAheadReliable = value;
+        get => mClientNumPacketsAllowedToCacheAheadReliable;
+        set => mClientNumPacketsAllowedToCacheAheadReliable = value;
     }
+
+    private int mClientNumPacketsAllowedToCacheAheadUnreliable =
+        DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE;
+
     public int ClientNumPacketsAllowedToCacheAheadUnreliable
     {
-        get => Client.NumPacketsAllowedToCacheAheadUnreliable;
-        set => Client.NumPacketsAllowedToCacheAheadUnreliable = value;
+        get => mClientNumPacketsAllowedToCacheAheadUnreliable;
+        set => mClientNumPacketsAllowedToCacheAheadUnreliable = value;
     }
+
+    private int mClientMSToWaitBeforeTossingBrokenMessage = DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE;
+
     public int ClientMSToWaitBeforeTossingBrokenMessage
     {
-        get => Client.MSToWaitBeforeTossingBrokenMessage;
-        set => Client.MSToWaitBeforeTossingBrokenMessage = value;
+        get => mClientMSToWaitBeforeTossingBrokenMessage;
+        set => mClientMSToWaitBeforeTossingBrokenMessage = value;
     }
+
+    private int mClientMSToWaitBeforeProcessingPastMissedPacketsReliable =
+        DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE;
+
     public int ClientMSToWaitBeforeProcessingPastMissedPacketsReliable
     {
-        get => Client.MSToWaitBeforeProcessingPastMissedPacketsReliable;
-        set => Client.MSToWaitBeforeProcessingPastMissedPacketsReliable = value;
+        get => mClientMSToWaitBeforeProcessingPastMissedPacketsReliable;
+        set => mClientMSToWaitBeforeProcessingPastMissedPacketsReliable = value;
     }
+
+    private int mClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+        DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE;
+
     public int ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable
     {
-        get => Client.MSToWaitBeforeProcessingPastMissedPacketsUnreliable;
-        set => Client.MSToWaitBeforeProcessingPastMissedPacketsUnreliable = value;
+        get => mClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+        set => mClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable = value;
     }
+
+    private int mClientPacketResendTimeInMS = DEFAULT_CLIENT_PACKET_RESEND_TIME_IN_MS;
+
     public int ClientPacketResendTimeInMS
     {
-        get => Client.PacketResendTimeInMS;
-        set => Client.PacketResendTimeInMS = value;
+        get => mClientPacketResendTimeInMS;
+        set => mClientPacketResendTimeInMS = value;
     }
+
+    private int mClientMissingPacketRequestWaitTimeInMS = DEFAULT_CLIENT_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS;
+
     public int ClientMissingPacketRequestWaitTimeInMS
     {
-        get => Client.MissingPacketRequestWaitTimeInMS;
-        set => Client.MissingPacketRequestWaitTimeInMS = value;
+        get => mClientMissingPacketRequestWaitTimeInMS;
+        set => mClientMissingPacketRequestWaitTimeInMS = value;
     }
+
+    private int mClientAckSendWaitTimeInMS = DEFAULT_CLIENT_ACK_SEND_WAIT_TIME_IN_MS;
+
     public int ClientAckSendWaitTimeInMS
     {
-        get => Client.AckSendWaitTimeInMS;
-        set => Client.AckSendWaitTimeInMS = value;
+        get => mClientAckSendWaitTimeInMS;
+        set => mClientAckSendWaitTimeInMS = value;
     }
+
+    private int mClientPreemptivePushTimeInMS = DEFAULT_CLIENT_PREEMPTIVE_PUSH_TIME_IN_MS;
+
     public int ClientPreemptivePushTimeInMS
     {
-        get => Client.PreemptivePushTimeInMS;
-        set => Client.PreemptivePushTimeInMS = value;
+        get => mClientPreemptivePushTimeInMS;
+        set => mClientPreemptivePushTimeInMS = value;
     }
+
+    private int mClientPreemptivePullTimeInMS1 = DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS1;
+
     public int ClientPreemptivePullTimeInMS1
     {
-        get => Client.PreemptivePullTimeInMS1;
-        set => Client.PreemptivePullTimeInMS1 = value;
+        get => mClientPreemptivePullTimeInMS1;
+        set => mClientPreemptivePullTimeInMS1 = value;
     }
+
+    private int mClientPreemptivePullTimeInMS2 = DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS2;
+
     public int ClientPreemptivePullTimeInMS2
     {
-        get => Client.PreemptivePullTimeInMS2;
-        set => Client.PreemptivePullTimeInMS2 = value;
+        get => mClientPreemptivePullTimeInMS2;
+        set => mClientPreemptivePullTimeInMS2 = value;
     }
-    public long ClientQuickReconnectKey { get; set; } = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
 
-    public void ResetValues() => SetValuesFromOther(null);
+    private long mClientQuickReconnectKey = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
 
+    public long ClientQuickReconnectKey
+    {
+        get => mClientQuickReconnectKey;
+        set => mClientQuickReconnectKey = value;
+    }
+
+    /// <summary>Puts every item back to its default; the texts go through their setters.</summary>
+    public void ResetValues()
+    {
+        ProtocolPublisherString = DEFAULT_PROTOCOL_PUBLISHER_STRING;
+        ProtocolDeveloperString = DEFAULT_PROTOCOL_DEVELOPER_STRING;
+        ProtocolGameNameString = DEFAULT_PROTOCOL_GAME_NAME_STRING;
+        ProtocolGUIDString = DEFAULT_PROTOCOL_GUID_STRING;
+        ProtocolAppVersionString = DEFAULT_PROTOCOL_APP_VERSION_STRING;
+        ProtocolConnectMessageString = DEFAULT_PROTOCOL_CONNECT_MESSAGE_STRING;
+        ProtocolAppDisplayVersionString = DEFAULT_PROTOCOL_APP_DISPLAY_VERSION_STRING;
+        mServerConnectRequestPumpIntervalInMS = DEFAULT_SERVER_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
+        mServerConnectRequestTimeoutTimeInMS = DEFAULT_SERVER_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
+        mServerUseCrc = DEFAULT_SERVER_USE_CRC;
+        mServerMaxDataPacketSize = DEFAULT_SERVER_MAX_DATA_PACKET_SIZE;
+        mServerDisconnectPacketSpamCount = DEFAULT_SERVER_DISCONNECT_PACKET_SPAM_COUNT;
+        mServerNumPacketsAllowedToCacheAheadReliable = DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE;
+        mServerNumPacketsAllowedToCacheAheadUnreliable = DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE;
+        mServerMSToWaitBeforeTossingBrokenMessage = DEFAULT_SERVER_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE;
+        mServerMSToWaitBeforeProcessingPastMissedPacketsReliable =
+            DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE;
+        mServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+            DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE;
+        mServerPacketResendTimeInMS = DEFAULT_SERVER_PACKET_RESEND_TIME_IN_MS;
+        mServerMissingPacketRequestWaitTimeInMS = DEFAULT_SERVER_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS;
+        mServerAckSendWaitTimeInMS = DEFAULT_SERVER_ACK_SEND_WAIT_TIME_IN_MS;
+        mServerPreemptivePushTimeInMS = DEFAULT_SERVER_PREEMPTIVE_PUSH_TIME_IN_MS;
+        mServerPreemptivePullTimeInMS1 = DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS1;
+        mServerPreemptivePullTimeInMS2 = DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS2;
+        mServerQuickReconnectEnabled = DEFAULT_SERVER_QUICK_RECONNECT_ENABLED;
+        ClientBindIpAddressString = DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING;
+        mClientBindIPv4PortNumberMin = DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MIN;
+        mClientBindIPv4PortNumberMax = DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MAX;
+        mClientBindIPv6PortNumberMin = DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MIN;
+        mClientBindIPv6PortNumberMax = DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MAX;
+        mClientUseCrc = DEFAULT_CLIENT_USE_CRC;
+        mClientFindSessionPacketResendTimeInMS = DEFAULT_CLIENT_FIND_SESSION_PACKET_RESEND_TIME_IN_MS;
+        mClientConnectRequestPacketResendTimeInMS = DEFAULT_CLIENT_CONNECT_REQUEST_PACKET_RESEND_TIME_IN_MS;
+        mClientConnectAnswerPacketResendTimeInMS = DEFAULT_CLIENT_CONNECT_ANSWER_PACKET_RESEND_TIME_IN_MS;
+        mClientMaxDataPacketSize = DEFAULT_CLIENT_MAX_DATA_PACKET_SIZE;
+        mClientDisconnectPacketSpamCount = DEFAULT_CLIENT_DISCONNECT_PACKET_SPAM_COUNT;
+        mClientNumPacketsAllowedToCacheAheadReliable = DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE;
+        mClientNumPacketsAllowedToCacheAheadUnreliable = DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE;
+        mClientMSToWaitBeforeTossingBrokenMessage = DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE;
+        mClientMSToWaitBeforeProcessingPastMissedPacketsReliable =
+            DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE;
+        mClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+            DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE;
+        mClientPacketResendTimeInMS = DEFAULT_CLIENT_PACKET_RESEND_TIME_IN_MS;
+        mClientMissingPacketRequestWaitTimeInMS = DEFAULT_CLIENT_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS;
+        mClientAckSendWaitTimeInMS = DEFAULT_CLIENT_ACK_SEND_WAIT_TIME_IN_MS;
+        mClientPreemptivePushTimeInMS = DEFAULT_CLIENT_PREEMPTIVE_PUSH_TIME_IN_MS;
+        mClientPreemptivePullTimeInMS1 = DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS1;
+        mClientPreemptivePullTimeInMS2 = DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS2;
+        mClientQuickReconnectKey = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
+    }
+
+    /// <summary>
+    /// Resets, then takes every item of <paramref name="other"/> in the order of the interface, the texts through
+    /// their setters so they arrive trimmed. Without <paramref name="other"/> the defaults stay.
+    /// </summary>
     public void SetValuesFromOther(ITransportRUdpSettings? other)
     {
-        other ??= gDefaults;
+        // Resetting an object that is asked to copy itself would wipe the very values it is about to copy, leaving
+        // nothing but defaults: a copy from itself keeps its values instead.
+        if (ReferenceEquals(other, this))
+            return;
+
+        ResetValues();
+        if (other is null)
+            return;
+
         ProtocolPublisherString = other.ProtocolPublisherString;
         ProtocolDeveloperString = other.ProtocolDeveloperString;
         ProtocolGameNameString = other.ProtocolGameNameString;
@@ -306,107 +533,52 @@ internal sealed class TransportRUdpSettings : ITransportRUdpSettings, IDisposabl
         ProtocolAppVersionString = other.ProtocolAppVersionString;
         ProtocolConnectMessageString = other.ProtocolConnectMessageString;
         ProtocolAppDisplayVersionString = other.ProtocolAppDisplayVersionString;
-        (Server, Client) = (other.Server with { }, other.Client with { });
-        ServerConnectRequestPumpIntervalInMS = other.ServerConnectRequestPumpIntervalInMS;
-        ServerConnectRequestTimeoutTimeInMS = other.ServerConnectRequestTimeoutTimeInMS;
-        ServerQuickReconnectEnabled = other.ServerQuickReconnectEnabled;
+        mServerConnectRequestPumpIntervalInMS = other.ServerConnectRequestPumpIntervalInMS;
+        mServerConnectRequestTimeoutTimeInMS = other.ServerConnectRequestTimeoutTimeInMS;
+        mServerUseCrc = other.ServerUseCrc;
+        mServerMaxDataPacketSize = other.ServerMaxDataPacketSize;
+        mServerDisconnectPacketSpamCount = other.ServerDisconnectPacketSpamCount;
+        mServerNumPacketsAllowedToCacheAheadReliable = other.ServerNumPacketsAllowedToCacheAheadReliable;
+        mServerNumPacketsAllowedToCacheAheadUnreliable = other.ServerNumPacketsAllowedToCacheAheadUnreliable;
+        mServerMSToWaitBeforeTossingBrokenMessage = other.ServerMSToWaitBeforeTossingBrokenMessage;
+        mServerMSToWaitBeforeProcessingPastMissedPacketsReliable =
+            other.ServerMSToWaitBeforeProcessingPastMissedPacketsReliable;
+        mServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+            other.ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+        mServerPacketResendTimeInMS = other.ServerPacketResendTimeInMS;
+        mServerMissingPacketRequestWaitTimeInMS = other.ServerMissingPacketRequestWaitTimeInMS;
+        mServerAckSendWaitTimeInMS = other.ServerAckSendWaitTimeInMS;
+        mServerPreemptivePushTimeInMS = other.ServerPreemptivePushTimeInMS;
+        mServerPreemptivePullTimeInMS1 = other.ServerPreemptivePullTimeInMS1;
+        mServerPreemptivePullTimeInMS2 = other.ServerPreemptivePullTimeInMS2;
+        mServerQuickReconnectEnabled = other.ServerQuickReconnectEnabled;
         ClientBindIpAddressString = other.ClientBindIpAddressString;
-        ClientBindIPv4PortNumberMin = other.ClientBindIPv4PortNumberMin;
-        ClientBindIPv4PortNumberMax = other.ClientBindIPv4PortNumberMax;
-        ClientBindIPv6PortNumberMin = other.ClientBindIPv6PortNumberMin;
-        ClientBindIPv6PortNumberMax = other.ClientBindIPv6PortNumberMax;
-        ClientFindSessionPacketResendTimeInMS = other.ClientFindSessionPacketResendTimeInMS;
-        ClientConnectRequestPacketResendTimeInMS = other.ClientConnectRequestPacketResendTimeInMS;
-        ClientConnectAnswerPacketResendTimeInMS = other.ClientConnectAnswerPacketResendTimeInMS;
-        ClientQuickReconnectKey = other.ClientQuickReconnectKey;
-    }
-
-    public void SetServerValuesFrom(ISharedConnectionSettings shared)
-    {
-        ServerUseCrc = shared.ServerRUdpUseCrc;
-        ServerMaxDataPacketSize = shared.ServerRUdpMaxDataPacketSize;
-        ServerDisconnectPacketSpamCount = shared.ServerRUdpDisconnectPacketSpamCount;
-        ServerNumPacketsAllowedToCacheAheadReliable = shared.ServerRUdpNumPacketsAllowedToCacheAheadReliable;
-        ServerNumPacketsAllowedToCacheAheadUnreliable = shared.ServerRUdpNumPacketsAllowedToCacheAheadUnreliable;
-        ServerMSToWaitBeforeTossingBrokenMessage = shared.ServerRUdpMSToWaitBeforeTossingBrokenMessage;
-        ServerMSToWaitBeforeProcessingPastMissedPacketsReliable =
-            shared.ServerRUdpMSToWaitBeforeProcessingPastMissedPacketsReliable;
-        ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
-            shared.ServerRUdpMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
-        ServerPacketResendTimeInMS = shared.ServerRUdpPacketResendTimeInMS;
-        ServerMissingPacketRequestWaitTimeInMS = shared.ServerRUdpMissingPacketRequestWaitTimeInMS;
-        ServerAckSendWaitTimeInMS = shared.ServerRUdpAckSendWaitTimeInMS;
-        ServerPreemptivePushTimeInMS = shared.ServerRUdpPreemptivePushTimeInMS;
-        ServerPreemptivePullTimeInMS1 = shared.ServerRUdpPreemptivePullTimeInMS1;
-        ServerPreemptivePullTimeInMS2 = shared.ServerRUdpPreemptivePullTimeInMS2;
-        ServerQuickReconnectEnabled = shared.ServerRUdpQuickReconnectEnabled;
-    }
-
-    public void SetClientValuesFrom(ISharedConnectionSettings shared)
-    {
-        ClientUseCrc = shared.ClientRUdpUseCrc;
-        ClientFindSessionPacketResendTimeInMS = shared.ClientRUdpFindSessionPacketResendTimeInMS;
-        ClientConnectRequestPacketResendTimeInMS = shared.ClientRUdpConnectRequestPacketResendTimeInMS;
-        ClientConnectAnswerPacketResendTimeInMS = shared.ClientRUdpConnectAnswerPacketResendTimeInMS;
-        ClientMaxDataPacketSize = shared.ClientRUdpMaxDataPacketSize;
-        ClientDisconnectPacketSpamCount = shared.ClientRUdpDisconnectPacketSpamCount;
-        ClientNumPacketsAllowedToCacheAheadReliable = shared.ClientRUdpNumPacketsAllowedToCacheAheadReliable;
-        ClientNumPacketsAllowedToCacheAheadUnreliable = shared.ClientRUdpNumPacketsAllowedToCacheAheadUnreliable;
-        ClientMSToWaitBeforeTossingBrokenMessage = shared.ClientRUdpMSToWaitBeforeTossingBrokenMessage;
-        ClientMSToWaitBeforeProcessingPastMissedPacketsReliable =
-            shared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsReliable;
-        ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
-            shared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
-        ClientPacketResendTimeInMS = shared.ClientRUdpPacketResendTimeInMS;
-        ClientMissingPacketRequestWaitTimeInMS = shared.ClientRUdpMissingPacketRequestWaitTimeInMS;
-        ClientAckSendWaitTimeInMS = shared.ClientRUdpAckSendWaitTimeInMS;
-        ClientPreemptivePushTimeInMS = shared.ClientRUdpPreemptivePushTimeInMS;
-        ClientPreemptivePullTimeInMS1 = shared.ClientRUdpPreemptivePullTimeInMS1;
-        ClientPreemptivePullTimeInMS2 = shared.ClientRUdpPreemptivePullTimeInMS2;
+        mClientBindIPv4PortNumberMin = other.ClientBindIPv4PortNumberMin;
+        mClientBindIPv4PortNumberMax = other.ClientBindIPv4PortNumberMax;
+        mClientBindIPv6PortNumberMin = other.ClientBindIPv6PortNumberMin;
+        mClientBindIPv6PortNumberMax = other.ClientBindIPv6PortNumberMax;
+        mClientUseCrc = other.ClientUseCrc;
+        mClientFindSessionPacketResendTimeInMS = other.ClientFindSessionPacketResendTimeInMS;
+        mClientConnectRequestPacketResendTimeInMS = other.ClientConnectRequestPacketResendTimeInMS;
+        mClientConnectAnswerPacketResendTimeInMS = other.ClientConnectAnswerPacketResendTimeInMS;
+        mClientMaxDataPacketSize = other.ClientMaxDataPacketSize;
+        mClientDisconnectPacketSpamCount = other.ClientDisconnectPacketSpamCount;
+        mClientNumPacketsAllowedToCacheAheadReliable = other.ClientNumPacketsAllowedToCacheAheadReliable;
+        mClientNumPacketsAllowedToCacheAheadUnreliable = other.ClientNumPacketsAllowedToCacheAheadUnreliable;
+        mClientMSToWaitBeforeTossingBrokenMessage = other.ClientMSToWaitBeforeTossingBrokenMessage;
+        mClientMSToWaitBeforeProcessingPastMissedPacketsReliable =
+            other.ClientMSToWaitBeforeProcessingPastMissedPacketsReliable;
+        mClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+            other.ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+        mClientPacketResendTimeInMS = other.ClientPacketResendTimeInMS;
+        mClientMissingPacketRequestWaitTimeInMS = other.ClientMissingPacketRequestWaitTimeInMS;
+        mClientAckSendWaitTimeInMS = other.ClientAckSendWaitTimeInMS;
+        mClientPreemptivePushTimeInMS = other.ClientPreemptivePushTimeInMS;
+        mClientPreemptivePullTimeInMS1 = other.ClientPreemptivePullTimeInMS1;
+        mClientPreemptivePullTimeInMS2 = other.ClientPreemptivePullTimeInMS2;
+        mClientQuickReconnectKey = other.ClientQuickReconnectKey;
     }
 
     /// <summary>Holds no resources; disposing it only ends its owner's use of it.</summary>
     public void Dispose() { }
-
-    private static RUdpRoleSettings ServerDefaults() =>
-        new()
-        {
-            UseCrc = DEFAULT_SERVER_USE_CRC,
-            MaxDataPacketSize = DEFAULT_SERVER_MAX_DATA_PACKET_SIZE,
-            DisconnectPacketSpamCount = DEFAULT_SERVER_DISCONNECT_PACKET_SPAM_COUNT,
-            NumPacketsAllowedToCacheAheadReliable = DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE,
-            NumPacketsAllowedToCacheAheadUnreliable = DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE,
-            MSToWaitBeforeTossingBrokenMessage = DEFAULT_SERVER_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE,
-            MSToWaitBeforeProcessingPastMissedPacketsReliable =
-                DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE,
-            MSToWaitBeforeProcessingPastMissedPacketsUnreliable =
-                DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE,
-            PacketResendTimeInMS = DEFAULT_SERVER_PACKET_RESEND_TIME_IN_MS,
-            MissingPacketRequestWaitTimeInMS = DEFAULT_SERVER_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS,
-            AckSendWaitTimeInMS = DEFAULT_SERVER_ACK_SEND_WAIT_TIME_IN_MS,
-            PreemptivePushTimeInMS = DEFAULT_SERVER_PREEMPTIVE_PUSH_TIME_IN_MS,
-            PreemptivePullTimeInMS1 = DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS1,
-            PreemptivePullTimeInMS2 = DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS2,
-        };
-
-    private static RUdpRoleSettings ClientDefaults() =>
-        new()
-        {
-            UseCrc = DEFAULT_CLIENT_USE_CRC,
-            MaxDataPacketSize = DEFAULT_CLIENT_MAX_DATA_PACKET_SIZE,
-            DisconnectPacketSpamCount = DEFAULT_CLIENT_DISCONNECT_PACKET_SPAM_COUNT,
-            NumPacketsAllowedToCacheAheadReliable = DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE,
-            NumPacketsAllowedToCacheAheadUnreliable = DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE,
-            MSToWaitBeforeTossingBrokenMessage = DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE,
-            MSToWaitBeforeProcessingPastMissedPacketsReliable =
-                DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE,
-            MSToWaitBeforeProcessingPastMissedPacketsUnreliable =
-                DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE,
-            PacketResendTimeInMS = DEFAULT_CLIENT_PACKET_RESEND_TIME_IN_MS,
-            MissingPacketRequestWaitTimeInMS = DEFAULT_CLIENT_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS,
-            AckSendWaitTimeInMS = DEFAULT_CLIENT_ACK_SEND_WAIT_TIME_IN_MS,
-            PreemptivePushTimeInMS = DEFAULT_CLIENT_PREEMPTIVE_PUSH_TIME_IN_MS,
-            PreemptivePullTimeInMS1 = DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS1,
-            PreemptivePullTimeInMS2 = DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS2,
-        };
 }

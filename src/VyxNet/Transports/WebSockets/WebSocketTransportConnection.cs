@@ -36,24 +36,23 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     )
         : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
 
-    /// <summary>
-    /// The parameters are typed, so the compiler turns away a host or session of another kind; a missing one throws.
-    /// </summary>
-    public WebSocketTransportConnection(WebSocketTransportHost transportHost, WebSocketSession sockObj)
+    /// <summary>The link of a session that a WebSocket host accepted. A host or session of another kind, or none, throws.</summary>
+    public WebSocketTransportConnection(ITransportHost? transportHost, object? sockObj)
         : base(
             gTraits,
-            transportHost
+            transportHost as WebSocketTransportHost
                 ?? throw new Exception(
                     "WebSocketTransportConnection constructed without proper WebSocketTransportHost param!"
                 )
         )
     {
-        mWebSocketTransportHost = transportHost;
+        var host = (WebSocketTransportHost)transportHost!;
+        mWebSocketTransportHost = host;
         mWebSocket =
-            sockObj ?? throw new Exception("WebSocketTransportConnection constructed without proper session param!");
+            sockObj as WebSocketSession
+            ?? throw new Exception("WebSocketTransportConnection constructed without proper session param!");
         ConnectionSettings.ConnectProtocolName =
-            transportHost.HostSettings.ProtocolSettings?.Name
-            ?? TransportConnectionSettings.DEFAULT_CONNECT_PROTOCOL_NAME;
+            host.HostSettings.ProtocolSettings?.Name ?? TransportConnectionSettings.DEFAULT_CONNECT_PROTOCOL_NAME;
     }
 
     /// <summary>The host whose session this link is; null on the client side.</summary>

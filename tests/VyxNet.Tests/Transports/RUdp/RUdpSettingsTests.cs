@@ -93,4 +93,34 @@ public sealed class RUdpSettingsTests : IsolatedTest
         var copy = new TransportRUdpSettings(settings);
         Assert.Equal(("Tessark", "127.0.0.1"), (copy.ProtocolGameNameString, copy.ClientBindIpAddressString));
     }
+
+    /// <summary>A copy resets first and then takes every item; an object asked to copy itself keeps its values.</summary>
+    [Fact]
+    public void ACopyTakesEveryItemAndACopyOfItselfKeepsItsValues()
+    {
+        var source = InternalFactory.CreateTransportRUdpSettings();
+        foreach (var (name, value) in gDefaults)
+            typeof(TransportRUdpSettings).GetProperty(name)!.SetValue(source, Changed(value));
+        var changed = Read(source);
+        Assert.All(changed.Zip(gDefaults), pair => Assert.NotEqual(pair.Second.Value, pair.First.Item2));
+
+        var copy = InternalFactory.CreateTransportRUdpSettings(source);
+        Assert.Equal(changed, Read(copy));
+        copy.SetValuesFromOther(InternalFactory.CreateTransportRUdpSettings());
+        Assert.Equal(gDefaults.Select(item => (item.Name, (object?)item.Value)), Read(copy));
+
+        source.SetValuesFromOther(source);
+        Assert.Equal(changed, Read(source));
+    }
+
+    private static object Changed(object value) =>
+        value switch
+        {
+            string text => text + "x",
+            bool flag => !flag,
+            ushort port => (ushort)(port + 1),
+            int number => number + 7,
+            long key => key + 9,
+            _ => throw new ArgumentException(value.GetType().Name),
+        };
 }

@@ -227,7 +227,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     private long PeerKey => ByRole(ClientCommunicationKey, ServerCommunicationKey);
 
     /// <summary>The limits and timers of this end of the session.</summary>
-    private RUdpRoleSettings Own => RUdpSettings.ForRole(Role);
+    private RUdpRoleSettings Own => new(RUdpSettings, Role);
 
     private bool UseCrc => Own.UseCrc;
 

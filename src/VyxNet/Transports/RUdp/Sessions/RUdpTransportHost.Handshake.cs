@@ -305,7 +305,7 @@ internal sealed partial class RUdpTransportHost
         var self = PeerIdentity.OfThisEnd(RUdpSettings);
         var connection = InternalFactory.CreateRUdpTransportConnectionServerSide(
             this,
-            new(
+            new ServerSocketObjInfo(
                 server,
                 client,
                 server,
