@@ -103,6 +103,20 @@ public sealed partial class HomeCardInfoWinController
                 break;
             count++;
         }
+        // The walk above assumes every rune entry before the tapped one has a slot. A season-pass rune whose season
+        // has not come has none, so past it the walk points at a later rune's slot or at none at all, and the tap
+        // opened nothing. The slot that shows the tapped rune is taken wherever there is one; with no such rune
+        // before it, that is the slot the walk finds.
+        if (mCard is not null)
+        {
+            int shown = 0;
+            foreach ((RuneConfig _, int index) in VisibleRunes(mCard.Config))
+            {
+                if (index == data.IntData && shown < mRuneSlots.Count)
+                    slotIndex = shown;
+                shown++;
+            }
+        }
         if (slotIndex < 0 || slotIndex >= mRuneSlots.Count)
             return;
 

@@ -177,6 +177,33 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void A_tapped_rune_after_a_season_pass_rune_before_its_season_opens_the_pop_up_at_its_own_slot()
+    {
+        Card card = Troop;
+        RuneConfig?[] runes = card.Config.RuneConfigs!;
+        int first = Array.FindIndex(runes, rune => rune is not null);
+        int second = Array.FindIndex(runes, first + 1, rune => rune is not null);
+        RuneConfig hidden = runes[first]!;
+        (SpecialUnlockType type, ushort season) = (hidden.SpecialUnlockType, hidden.OmbrelPassSeasonNumber);
+        try
+        {
+            hidden.SpecialUnlockType = SpecialUnlockType.OMBREL_PASS;
+            hidden.OmbrelPassSeasonNumber = (ushort)(App.HomeManager.OmbrelPassManager.GetSeasonNumber() + 1);
+            Open(card, page: Page.STATS);
+            Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+            Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = second, Card = card });
+
+            Assert.True(Win.RunePopupWin.SceneObject.IsLive);
+            Assert.Equal(Win.RuneSlots[0].Transform.Position, Win.RunePopupWin.Transform.Position);
+            Assert.Equal(second, Win.RunePopupWin.RuneIndex);
+        }
+        finally
+        {
+            (hidden.SpecialUnlockType, hidden.OmbrelPassSeasonNumber) = (type, season);
+        }
+    }
+
+    [Fact]
     public void A_guardian_has_no_cost_tech_or_rune_source_and_its_tabs_are_ability_and_passive()
     {
         Open(Guardian, page: Page.STATS);
