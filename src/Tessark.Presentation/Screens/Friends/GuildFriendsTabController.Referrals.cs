@@ -43,6 +43,7 @@ public sealed partial class GuildFriendsTabController
             return;
         var chest = Configs.GetChestConfig(reward!.ChestId);
         ChestImage.Sprite = Assets.Load<Sprite>(chest?.Chest.Image, Assets.Purpose.GENERAL);
+        // A reward that asks for no referrals would divide by zero and give the bar a fill that is not a number.
         ProgressBarImage.FillAmount = total == 0 ? 0 : (float)progress / total;
         ReferralDescription.Text = Localize(FriendChestInfoWinLocalization.DESCRIPTION_SMALL)
             .Replace(
