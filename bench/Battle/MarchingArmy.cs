@@ -17,7 +17,7 @@ internal static class MarchingArmy
     public static void Deploy(BattleManager battle)
     {
         battle.PlayerInfoManager.Init(
-            battle.App,
+            battle.App!,
             battle,
             [new() { TeamId = 0 }, new() { TeamId = 1 }],
             currentPlayerIndex: 0

@@ -31,10 +31,13 @@ public sealed partial class BattleManager
         mBattleRecording = CreateRecording();
     }
 
-    /// <summary>Only a battle manager that was given an application has one.</summary>
-    public App App => mApp ?? throw new InvalidOperationException(NO_APPLICATION);
+    /// <summary>Absent until <see cref="Init"/> is given an application, and for good when it is given none.</summary>
+    public App? App => mApp;
 
     private bool HasApp => mApp is not null;
+
+    /// <summary>The application, for the work that only an application's battle does: connecting, loading, ending.</summary>
+    private App OwningApp => mApp ?? throw new InvalidOperationException(NO_APPLICATION);
     public BaseBattleHooks BattleHooks => mBattleHooks;
     public PlayerInfoManager PlayerInfoManager { get; }
     public BattleCardManager BattleCardManager { get; }
@@ -60,7 +63,7 @@ public sealed partial class BattleManager
     public int NumPans { get; set; }
 
     private static LoggerInstance Log => BattleManagerLogger.Instance;
-    private ClientPoolManager Pools => App.ClientPoolManager;
+    private ClientPoolManager Pools => OwningApp.ClientPoolManager;
     private LocalConfig Config => mApp?.LocalConfig ?? gDefaultLocalConfig;
 
     /// <summary>

@@ -16,9 +16,10 @@ public sealed class BattleManagerWithoutAppTests : IsolatedTest
                         battle.ComponentArrayIndex,
                         battle.HighestFrameNumberAcquired,
                         battle.SpeedMultiplier,
-                        battle.BattleHooks.GetType()
+                        battle.BattleHooks.GetType(),
+                        battle.App
                     ),
-                (2, -1, 0f, typeof(BaseBattleHooks))
+                (2, -1, 0f, typeof(BaseBattleHooks), (App?)null)
             },
             { "update", battle => battle.Update(), battle => (battle.GetFPS(), battle.ElapsedTimeSeconds), (0f, 0f) },
             {

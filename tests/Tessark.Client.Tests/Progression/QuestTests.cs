@@ -76,6 +76,74 @@ public sealed class QuestTests : EconomyTest
         Assert.Equal(STARTING_GEMS, Gems);
     }
 
+    /// <summary>
+    /// The server's lists, pushed or answered, are installed without reporting progress; a caller that asks for it
+    /// hears of every quest that moved in its slot, with its old progress.
+    /// </summary>
+    [Fact]
+    public void OnlyACallerThatAsksHearsHowFarQuestsMoved()
+    {
+        StartWithQuests(goal: 5);
+        Hooks.Clear();
+        int announced = 0;
+        App.AutomationCallbacks.RegisterHandler(CallbackType.ON_HOME_QUEST_PROGRESS, () => announced++);
+        IMessage[] installs =
+        [
+            new HomeServerQuestAndAchievementProgressMessage { Quests = Moved(by: 1) },
+            new HomeServerRefreshQuestsResponseMessage { Quests = Moved(by: 1) },
+            new HomeServerSwitchQuestResponseMessage
+            {
+                Success = true,
+                Quests = Moved(by: 1),
+                UpdatedPlayer = LoginRecord,
+            },
+        ];
+
+        Assert.All(
+            installs,
+            install =>
+            {
+                Receive(install);
+                Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnQuestProgress)), install.Name);
+            }
+        );
+        // Only the push tells automation, as it always does, that progress arrived.
+        Assert.Equal(1, announced);
+
+        int before = First.Progress;
+        ClientQuest[] moved = Moved(by: 2);
+        moved[^1].QuestId++;
+        moved[0].ShowProgressBar = false;
+        Quests.SetQuests(moved, showQuestProgress: true);
+
+        int[] progress = Hooks[nameof(BaseHomeHooks.OnQuestProgress)][^1].Arg<int[]>();
+        ClientQuest[] reported = moved[1..^1];
+        Assert.Equal(
+            reported.SelectMany(quest => new[] { quest.QuestlineId, quest.QuestlineEntryIndex, quest.Progress - 2 }),
+            progress
+        );
+        Assert.Equal(2, announced);
+        Assert.Same(moved, Quests.GetQuests());
+        Assert.Equal(before + 2, First.Progress);
+    }
+
+    /// <summary>Copies of the held quests, each the given amount further on and showing its bar.</summary>
+    private ClientQuest[] Moved(int by) =>
+        [
+            .. Quests
+                .GetQuests()!
+                .Select(held => new ClientQuest
+                {
+                    QuestId = held.QuestId,
+                    QuestlineId = held.QuestlineId,
+                    QuestlineEntryIndex = held.QuestlineEntryIndex,
+                    IsDailyQuest = held.IsDailyQuest,
+                    Goal = held.Goal,
+                    Progress = held.Progress + by,
+                    ShowProgressBar = true,
+                }),
+        ];
+
     [Fact]
     public void LockedQuestsAndThoseOfALockedLineAreNotOpen()
     {

@@ -42,9 +42,6 @@ public sealed class CardInfoJourneys : IDisposable
 
         mGame.Tap(info.UpgradeButton);
         CardLevelUpWinController levelUp = mGame.WaitFor<CardLevelUpWinController>();
-        // The upgrade moves a quest, whose toast plays as soon as it comes, over the celebration.
-        mGame.WaitUntil(() => mGame.Find<QuestProgressNotificationController>() is not null, "the quest's toast");
-        mGame.Screenshot("cards-level-up-with-quest-toast");
         mGame.Wait(1);
         mGame.Screenshot("cards-level-up");
         mGame.WaitUntilGone<CardLevelUpWinController>(seconds: 10);

@@ -118,10 +118,9 @@ public sealed class SchoolJourneys : IDisposable
             mGame.WaitUntilGone<HomeCardInfoWinController>();
         }
 
-        // Once its chest is claimed nothing is left of the celebration: once the quest toasts are done, the back key
-        // goes from the cards tab to the battle tab at once, and then asks whether to leave the game.
+        // Once its chest is claimed nothing is left of the celebration: the back key goes from the cards tab to the
+        // battle tab at once, and then asks whether to leave the game.
         Assert.NotNull(mGame.Find<DeckWinController>());
-        mGame.WaitUntilGone<QuestProgressNotificationWinController>(seconds: 15);
         mGame.Press(Key.ESCAPE);
         mGame.WaitFor<BattleWinController>(seconds: 2);
         mGame.Press(Key.ESCAPE);

@@ -4,20 +4,14 @@ namespace Tessark.Journeys;
 public sealed partial class Game
 {
     /// <summary>
-    /// The objects of the home's gain pop-ups, rising or back in their pool, and of the quest toasts, made when a
-    /// battle first moves a quest. A won battle leaves more of them than a lost one, and neither is left over from the
-    /// battle.
+    /// The objects of the home's gain pop-ups, rising or back in their pool. A won battle leaves more of them than a lost
+    /// one, and neither is left over from the battle.
     /// </summary>
     public static int GainPopUpObjectCount =>
         Scenes
             .Loaded.SelectMany(scene => scene.Roots)
             .SelectMany(root =>
-                root.GetAllInChildren<CurrencyGainController>(includeInactive: true)
-                    .Select(gain => gain.SceneObject)
-                    .Concat(
-                        root.GetAllInChildren<QuestProgressNotificationWinController>(includeInactive: true)
-                            .Select(toasts => toasts.SceneObject)
-                    )
+                root.GetAllInChildren<CurrencyGainController>(includeInactive: true).Select(gain => gain.SceneObject)
             )
             .Sum(CountOf);
 }

@@ -1,9 +1,10 @@
 namespace Tessark.Journeys;
 
 /// <summary>
-/// Quests as a player meets them: a won battle moves them, with a toast; the quest window from the battle tab, a claim,
-/// rerolls for gems and for a video; the whole daily line and the bounty card taken from its chest. What was done is
-/// still there after the game and the server both start again.
+/// Quests as a player meets them: a won battle moves them without a toast, and a list installed with its progress
+/// reported plays one; the quest window from the battle tab, a claim, rerolls for gems and for a video; the whole daily
+/// line and the bounty card taken from its chest. What was done is still there after the game and the server both start
+/// again.
 /// </summary>
 public sealed class QuestJourneys : IDisposable
 {
@@ -48,23 +49,53 @@ public sealed class QuestJourneys : IDisposable
     private static List<ClientQuest> DailyOf(Game game) =>
         QuestsOf(game).GetQuestsInQuestline(QuestsOf(game).GetDailyQuestline()!.QuestlineId);
 
-    private static void WinABattle(Game game, bool watchToast)
+    /// <summary>The gains that a quest toast showed, frame by frame, from now until the game ends.</summary>
+    private static List<string> WatchToasts(Game game)
     {
+        List<string> gains = [];
+        game.Host.Stepping += _ =>
+        {
+            if (game.Find<QuestProgressNotificationController>() is { } shown)
+                gains.Add(shown.ProgressAmountText.Text);
+        };
+        return gains;
+    }
+
+    /// <summary>The battle's progress reaches the quests silently: every list the server sends is installed so.</summary>
+    private static void WinABattle(Game game)
+    {
+        List<string> toasts = WatchToasts(game);
         game.SearchForBattle();
         game.PlayUntilResults();
         Assert.True(game.HasWon, "the battle is won");
         BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
         game.WaitUntil(() => results.ContinueBtn.SceneObject.IsLive, "the results can be left");
         game.Tap(results.ContinueBtn);
-        if (watchToast)
-        {
-            QuestProgressNotificationController toast = game.WaitFor<QuestProgressNotificationController>();
-            game.Wait(1.2);
-            Assert.StartsWith(Constants.gNumberIncreaseString, toast.ProgressAmountText.Text);
-            AssertToastCoversNoTitleNorCount(game, toast);
-            game.ScreenshotInEveryShape("quest-journey-toast");
-        }
         game.WaitForHome();
+        game.Wait(1);
+        Assert.Empty(toasts);
+    }
+
+    /// <summary>
+    /// Installs the quests held now over copies of them without progress, asking for the progress to be reported, as
+    /// no shipped flow asks: a toast plays at once for each quest that moved.
+    /// </summary>
+    private static QuestProgressNotificationController ReportProgressSinceNothing(Game game)
+    {
+        ClientQuest[] now = QuestsOf(game).GetQuests()!;
+        ClientQuest[] before =
+        [
+            .. now.Select(quest => new ClientQuest
+            {
+                QuestId = quest.QuestId,
+                QuestlineId = quest.QuestlineId,
+                QuestlineEntryIndex = quest.QuestlineEntryIndex,
+                Goal = quest.Goal,
+            }),
+        ];
+        QuestsOf(game).SetQuests(before, showQuestProgress: false);
+        QuestsOf(game).SetQuests(now, showQuestProgress: true);
+        return game.WaitFor<QuestProgressNotificationController>();
     }
 
     /// <summary>The toast lies over the player's badge, clear of the map's name and the currencies, on 16:9 and 5:4.</summary>
@@ -127,11 +158,11 @@ public sealed class QuestJourneys : IDisposable
     }
 
     /// <summary>
-    /// The toasts of a battle that also raises the player's level play as soon as they come, the level-up's celebration
-    /// or not, and the celebration is tapped away as ever.
+    /// A battle that also raises the player's level brings its celebration, which is tapped away as ever, and no quest
+    /// toast on the way.
     /// </summary>
     [Fact]
-    public void The_toasts_of_a_battle_that_brings_a_level_up_play_and_the_celebration_is_tapped_away()
+    public void A_battle_that_brings_a_level_up_is_celebrated_and_tapped_away_without_a_quest_toast()
     {
         Setup quests = DailyQuestsOfBattles(laterGoal: 2);
         Setup setup = quests with
@@ -157,13 +188,7 @@ public sealed class QuestJourneys : IDisposable
         BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
         game.WaitUntil(() => results.ContinueBtn.SceneObject.IsLive, "the results can be left");
 
-        // Every frame from here on: the gains that a toast showed.
-        List<string> gains = [];
-        game.Host.Stepping += _ =>
-        {
-            if (game.Find<QuestProgressNotificationController>() is { } shown)
-                gains.Add(shown.ProgressAmountText.Text);
-        };
+        List<string> gains = WatchToasts(game);
         game.Tap(results.ContinueBtn);
         game.WaitFor<PlayerLevelUpWinController>();
         game.Wait(2);
@@ -177,8 +202,8 @@ public sealed class QuestJourneys : IDisposable
         // The new level's chest.
         game.TapThroughChest();
 
-        game.WaitUntilGone<QuestProgressNotificationWinController>(seconds: 15);
-        Assert.Contains(gains, gain => gain.StartsWith(Constants.gNumberIncreaseString, StringComparison.Ordinal));
+        Assert.True(DailyOf(game).Any(quest => quest.Progress > 0), "the battle moved the quests");
+        Assert.Empty(gains);
     }
 
     [Fact]
@@ -190,7 +215,14 @@ public sealed class QuestJourneys : IDisposable
         Setup setup = DailyQuestsOfBattles(laterGoal: 2);
         using (Game game = Game.StartAtHome(setup))
         {
-            WinABattle(game, watchToast: true);
+            WinABattle(game);
+            QuestProgressNotificationController toast = ReportProgressSinceNothing(game);
+            game.Wait(1.2);
+            Assert.StartsWith(Constants.gNumberIncreaseString, toast.ProgressAmountText.Text);
+            AssertToastCoversNoTitleNorCount(game, toast);
+            game.ScreenshotInEveryShape("quest-journey-toast");
+            game.WaitUntilGone<QuestProgressNotificationWinController>(seconds: 15);
+
             QuestWinController win = OpenDailyLine(game);
             game.Screenshot("quest-journey-daily");
 
@@ -245,7 +277,7 @@ public sealed class QuestJourneys : IDisposable
         int chosen;
         using (Game game = Game.StartAtHome(QuestSetup))
         {
-            WinABattle(game, watchToast: false);
+            WinABattle(game);
             QuestWinController win = OpenDailyLine(game);
             // A claim reorders the rows, so each quest is looked for anew.
             foreach (int id in DailyOf(game).Select(quest => quest.QuestId).ToList())

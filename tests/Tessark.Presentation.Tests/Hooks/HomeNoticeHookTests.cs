@@ -102,9 +102,9 @@ public sealed class HomeNoticeHookTests : WindowTest
         Assert.Equal(order, mSent.Select(sent => sent.Command));
     }
 
-    /// <summary>Away from home the badges and lists are not refreshed, but the toasts of quests wait for the home.</summary>
+    /// <summary>Away from home the badges and lists are not refreshed, while a quest's toast is still queued.</summary>
     [Fact]
-    public void Away_from_home_the_quest_lists_are_left_alone_and_their_progress_waits_for_the_home()
+    public void Away_from_home_the_quest_lists_are_left_alone_and_their_progress_is_still_queued()
     {
         Overhear(
             [
@@ -125,16 +125,15 @@ public sealed class HomeNoticeHookTests : WindowTest
         Hooks.OnQuestProgress([2, 1, 3]);
         SetState(GamePlayState.HOME);
         Drain();
-        Assert.Empty(mSent);
 
-        var hooks = (EngineClientHomeHooks)Hooks;
-        hooks.ShowPendingQuestProgress();
-        hooks.ShowPendingQuestProgress();
-        Hooks.OnQuestsUpdated();
-        Drain();
-
-        Assert.Equal([HOME_QUEST_PROGRESS_WIN_SHOW, HOME_QUESTS_UPDATED], mSent.Select(sent => sent.Command));
-        Assert.Equal([1, 0, 5, 2, 1, 3], mSent[0].Data.IntArrayData!);
+        Assert.Equal([HOME_QUEST_PROGRESS_WIN_SHOW, HOME_QUEST_PROGRESS_WIN_SHOW], mSent.Select(sent => sent.Command));
+        Assert.Equal(
+            [
+                [1, 0, 5],
+                [2, 1, 3],
+            ],
+            mSent.Select(sent => sent.Data.IntArrayData!)
+        );
     }
 
     [Fact]

@@ -66,7 +66,7 @@ internal static class BareTemplates
         RegisterUntilArt<StoreWinController>(StoreWinController.ASSET_PATH, BareShop);
         RegisterUntilArt<SalePopupWinController>(SalePopupWinController.ASSET_PATH);
         RegisterUntilArt<FloorUpSalePopupWinController>(FloorUpSalePopupWinController.ASSET_PATH);
-        // A battle or an upgrade that moves a quest shows its toast.
+        // A quest list installed with its progress reported shows its toasts.
         Register<QuestProgressNotificationWinController>(
             QuestProgressNotificationWinController.ASSET_PATH,
             win => win.ProgressNotifPrefab.SetActive(false)

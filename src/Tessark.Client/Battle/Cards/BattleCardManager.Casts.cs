@@ -189,7 +189,8 @@ public sealed partial class BattleCardManager
         bool isFailedCopy = IsCardCastPending(deckIndex) && GetCardFromDeck(deckIndex) is { Config.IsCopyCard: true };
         if (!TryWithdrawCast(deckIndex))
             return;
-        battleManager.App.AppHooks.ShowGlobalMessage(
+        // A battle manager without an application has no screen to say it on.
+        battleManager.App?.AppHooks.ShowGlobalMessage(
             GlobalMessageCategory.ERROR,
             isFailedCopy ? NoffNoffErrorMsgLocalization.COPY_CARD_FAIL : NoffNoffErrorMsgLocalization.GENERIC_CARD_FAIL
         );

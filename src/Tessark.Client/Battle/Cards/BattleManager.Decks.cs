@@ -76,7 +76,7 @@ public sealed partial class BattleManager
                 int end = IsInReplay ? players.Sum(info => info.DeckSize) : start + size;
                 foreach (Card card in MakeCards(slots, start, end))
                 {
-                    text?.Append(App.LocalizationManager.GetLocalizedString(card.Config.Name))
+                    text?.Append(OwningApp.LocalizationManager.GetLocalizedString(card.Config.Name))
                         .Append(" (")
                         .Append(card.CardType)
                         .Append("), ");
@@ -103,7 +103,7 @@ public sealed partial class BattleManager
         foreach (int emoteId in emoteIds.AsSpan(start, players[currentPlayerIndex].EmoteDeckSize))
         {
             var emote = new Emote();
-            emote.Init(App, emoteId);
+            emote.Init(OwningApp, emoteId);
             BattleEmoteManager.AddEmote(emote);
         }
     }

@@ -30,7 +30,7 @@ public sealed partial class BattleManager
         if (frameNumber >= 1)
         {
             GenerateFog(last, current, frame);
-            if (App.AppDebugSwitches.EnableTerritory)
+            if (OwningApp.AppDebugSwitches.EnableTerritory)
                 GenerateTerritory(last, current, frame);
             GeneratePlayerData(last, current, frame);
             GenerateCommands(last, current, frame);

@@ -58,7 +58,7 @@ public sealed partial class BattleManager
             client.OnBattleDisconnected = OnBattleDisconnectedHandler;
         }
 
-        App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_START);
+        OwningApp.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_START);
         BattleClients[0].StartBattleService();
         IsAReconnectedBattle = info.IsReconnect;
         InitFramePlaybackSmootherManager();
@@ -86,16 +86,16 @@ public sealed partial class BattleManager
 
         // A fallback would start from home and fail too, and the answer to that would end the player's next search.
         mMillisToStartTcpConnection = 0;
-        App.AppCancellingOutOfBattle = true;
-        App.HomeManager.HomeClient.SendMessage(
+        OwningApp.AppCancellingOutOfBattle = true;
+        OwningApp.HomeManager.HomeClient.SendMessage(
             new HomeClientBattleFailedMessage { BattleSessionId = BattleClients[index].GetBattleSessionId() ?? "" }
         );
-        if (!App.IsAnyScreenShowing(ScreenShowingFlag.BATTLE_HUD))
+        if (!OwningApp.IsAnyScreenShowing(ScreenShowingFlag.BATTLE_HUD))
             return;
-        App.QuietlyDisconnectFromBattle();
-        App.HomeInitError(
+        OwningApp.QuietlyDisconnectFromBattle();
+        OwningApp.HomeInitError(
             GeneralErrorCode.CLIENT_BATTLE_HAS_FINISHED,
-            App.LocalizationManager.GetLocalizedString(ErrorLocalization.BATTLE_SERVER_HAS_BEEN_RESOLVED),
+            OwningApp.LocalizationManager.GetLocalizedString(ErrorLocalization.BATTLE_SERVER_HAS_BEEN_RESOLVED),
             uncloseable: false
         );
     }
@@ -105,8 +105,8 @@ public sealed partial class BattleManager
         if (IsDualChannel && !TryAdoptClient(index))
             return;
 
-        App.AppIgnoreBattleDisconnect = App.AppCancellingOutOfBattle = false;
-        App.RestoreHomeTimeoutState = RestoreHomeTimeoutState.NONE;
+        OwningApp.AppIgnoreBattleDisconnect = OwningApp.AppCancellingOutOfBattle = false;
+        OwningApp.RestoreHomeTimeoutState = RestoreHomeTimeoutState.NONE;
         Raise(CallbackType.ON_BATTLE_CLIENT_CONNECTED);
         mOutstandingPingTracker.ClearOutstandingPingEntryList();
         ResetSomeValuesOnConnect();
@@ -138,8 +138,8 @@ public sealed partial class BattleManager
         );
         BattleHooks.OnBattleDisconnected();
         Log.LogInfo("OnBattleDisconnectedHandler: Setting AppIgnoreBattleDisconnect to false.", gTag);
-        App.AppIgnoreBattleDisconnect = false;
-        App.HandleLostBattleConnection(disconnectInfo?.DisconnectCode ?? DisconnectCode.NONE);
+        OwningApp.AppIgnoreBattleDisconnect = false;
+        OwningApp.HandleLostBattleConnection(disconnectInfo?.DisconnectCode ?? DisconnectCode.NONE);
     }
 
     /// <summary>
@@ -174,13 +174,20 @@ public sealed partial class BattleManager
         };
 
         IBattleClient Tcp(int index) =>
-            new NetBattleController(App, server.Host, server.Port, server.BattleSessionId, index);
+            new NetBattleController(OwningApp, server.Host, server.Port, server.BattleSessionId, index);
 
         IBattleClient ENet()
         {
             string? host = server.Host;
             VyxNet.Util.VyxHostNameTokenReplacement(ref host);
-            return new NetBattleControllerENet(App, host, server.Port, server.BattleSessionId, MessagePool, index: 0);
+            return new NetBattleControllerENet(
+                OwningApp,
+                host,
+                server.Port,
+                server.BattleSessionId,
+                MessagePool,
+                index: 0
+            );
         }
     }
 
@@ -225,7 +232,7 @@ public sealed partial class BattleManager
         (mMillisToStartTcpConnection, IsAReconnectedBattle) = (0, false);
     }
 
-    private void DropBattleLink(string reason) => App.ForceDisconnect(ConnectionType.BATTLE, reason);
+    private void DropBattleLink(string reason) => OwningApp.ForceDisconnect(ConnectionType.BATTLE, reason);
 
     private T Acquire<T>(BattleMessageEnum id)
         where T : class, IMessage, IPooledMessage => MessagePool.AcquireMessage<T>((uint)id);

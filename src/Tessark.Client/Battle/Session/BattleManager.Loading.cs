@@ -112,9 +112,9 @@ public sealed partial class BattleManager
         RestartReplayPlayback();
         InitFramePlaybackSmootherManager();
 
-        PlayerInfoManager.Init(App, this, setup.Players, CurrentPlayerIndex);
+        PlayerInfoManager.Init(OwningApp, this, setup.Players, CurrentPlayerIndex);
         BattleRulesManager.Init(setup.BattleRulesConfig);
-        TerritoryManager.Init(App, Width, Height, GridCellSize);
+        TerritoryManager.Init(OwningApp, Width, Height, GridCellSize);
         BattleFtueManager.Init(FindTutorial(setup.FtueBattleId), setup.FtueStep, isInitialInit: true);
         CreateEmoteDeck(setup.Players, CurrentPlayerIndex, setup.EmoteDeck);
 
@@ -195,14 +195,14 @@ public sealed partial class BattleManager
     {
         if (ClientFtueConfig.Get(ftueBattleId) is { } script)
             return script;
-        ClientLeagueConfig? league = LeagueConfig.Get(App.HomeManager.HomePlayerInfoManager.CurrentLeague);
+        ClientLeagueConfig? league = LeagueConfig.Get(OwningApp.HomeManager.HomePlayerInfoManager.CurrentLeague);
         return league is null ? null : ClientFtueConfig.Get(league.DefaultFtueId);
     }
 
     private void PrePoolUnlessQuickReconnect(OverrideRenderType renderType)
     {
         var battleEvent = Configs.GetBattleEventConfig(BattleEventId);
-        if (App.ConnectToBattleInfoCurrentOrLast is { ConnectToBattleMode: ConnectToBattleMode.RECONNECT_QUICK })
+        if (OwningApp.ConnectToBattleInfoCurrentOrLast is { ConnectToBattleMode: ConnectToBattleMode.RECONNECT_QUICK })
             return;
         if (renderType == OverrideRenderType.NONE && battleEvent is not null)
             renderType = battleEvent.OverrideRenderType;

@@ -98,22 +98,27 @@ public sealed partial class BattleManager
     {
         (IsBattleRaging, BattleIsEnding, mTimeStampSinceBattleFinished) = (false, true, TimeUtil.GetRealTimeMS());
         Log.LogInfo("EndBattle: Setting AppIgnoreBattleDisconnect to true", gTag);
-        App.AppIgnoreBattleDisconnect = true;
+        OwningApp.AppIgnoreBattleDisconnect = true;
         SmootherSettings.Stallable = false;
         (WinningTeam, ConcededTeam) = (winningTeam, concededTeam);
 
-        if (App.LocalConfig is { BetaBattleReportingEnabled: true, BetaBattleReportingLogToKibanaOnBattleEnd: true })
-            App.Debug.BetaBattleReportingLogToKibana();
-        if (App.LocalConfig is { BetaBattleReportingEnabled: true, BetaBattleReportingLogToFileOnBattleEnd: true })
-            App.Debug.BetaBattleReportingLogToFile();
-        App.NeedToShowLoadingWindow = App.CameFromLoadingScreen = true;
+        if (
+            OwningApp.LocalConfig is
+            { BetaBattleReportingEnabled: true, BetaBattleReportingLogToKibanaOnBattleEnd: true }
+        )
+            OwningApp.Debug.BetaBattleReportingLogToKibana();
+        if (
+            OwningApp.LocalConfig is { BetaBattleReportingEnabled: true, BetaBattleReportingLogToFileOnBattleEnd: true }
+        )
+            OwningApp.Debug.BetaBattleReportingLogToFile();
+        OwningApp.NeedToShowLoadingWindow = OwningApp.CameFromLoadingScreen = true;
 
         BattleFtueManager.OnGameEnd();
-        App.GamePlayStats.OnEndBattle((Team)winningTeam, (Team)HomeTeam);
+        OwningApp.GamePlayStats.OnEndBattle((Team)winningTeam, (Team)HomeTeam);
         BattleHooks.OnEndBattle(winningTeam);
         Raise(CallbackType.ON_BATTLE_END_BATTLE);
-        App.OnBattleEnded(isWin: winningTeam == HomeTeam);
-        if (App.AppDebugSwitches.EnableMessageRecording)
+        OwningApp.OnBattleEnded(isWin: winningTeam == HomeTeam);
+        if (OwningApp.AppDebugSwitches.EnableMessageRecording)
             SaveRecording();
     }
 
@@ -145,7 +150,7 @@ public sealed partial class BattleManager
     public void ShowBattleRewards(BattleRewards battleRewards, QuestProgress[]? questProgress, bool unlockedQuest)
     {
         BattleHooks.OnShowBattleRewards(battleRewards, questProgress, unlockedQuest);
-        HomeChallengeManager challenges = App.HomeManager.HomeChallengeManager;
+        HomeChallengeManager challenges = OwningApp.HomeManager.HomeChallengeManager;
         if (challenges.ChallengeConfig?.Config.BattleEventId == BattleEventId)
             challenges.WasLastBattleWonOrTied = WinningTeam == HomeTeam || IsTied();
         Raise(CallbackType.ON_BATTLE_SHOW_BATTLE_REWARDS);

@@ -38,7 +38,7 @@ public sealed partial class BattleManager
     /// <summary>False without an application or a battle connection.</summary>
     public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize)
     {
-        if (!HasApp || App.FindConnection(ConnectionType.BATTLE) is null)
+        if (mApp?.FindConnection(ConnectionType.BATTLE) is null)
             return false;
         long now = TimeUtil.GetRealTimeMS();
         int pingId = GetNextPingId();
@@ -95,7 +95,7 @@ public sealed partial class BattleManager
         if (!HasApp)
             return;
         AddPingEvent(PingInfoType.PING_WAITING_FAILURE, TimeUtil.GetRealTimeMS(), ms);
-        IPauseFocusQuitInfo presence = App.PauseFocusQuitInfo;
+        IPauseFocusQuitInfo presence = OwningApp.PauseFocusQuitInfo;
         NetworkConnectionsLogger.Instance.LogWarning(
             Logger.GetLoggerCallerInfo(),
             "Battle Ping failure warning!",

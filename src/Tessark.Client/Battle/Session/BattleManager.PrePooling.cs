@@ -91,7 +91,7 @@ public sealed partial class BattleManager
         mCardsToPrePool.Clear();
         for (int i = 0; i < cardTypes.Length; i++)
         {
-            if (App.HomeManager.HomeCardManager.GetCard(cardTypes[i]) is not { } owned)
+            if (OwningApp.HomeManager.HomeCardManager.GetCard(cardTypes[i]) is not { } owned)
                 continue;
             var card = new Card();
             card.InitForGeneric(
@@ -181,7 +181,7 @@ public sealed partial class BattleManager
             Funnel("PRELOAD ENTITIES3", "BattleManager.PrePoolCardEntities");
             mEntityIndex = 0;
         }
-        PrePoolEntityConfig[] entries = App.HomeManager.HomeRules?.PrePoolStartingEntityTypes ?? [];
+        PrePoolEntityConfig[] entries = OwningApp.HomeManager.HomeRules?.PrePoolStartingEntityTypes ?? [];
         if (mEntityIndex < entries.Length)
         {
             PrePoolStartingEntities(entries, mEntityIndex, mEntityIndex + 1);

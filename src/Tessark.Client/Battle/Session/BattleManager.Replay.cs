@@ -66,7 +66,7 @@ public sealed partial class BattleManager
             SetLastProcessedFrame(frame);
         }
         Log.LogInfo("ProcessReplayOverMessage: Setting AppIgnoreBattleDisconnect to true.", gTag);
-        App.AppIgnoreBattleDisconnect = true;
+        OwningApp.AppIgnoreBattleDisconnect = true;
         SmootherSettings.Stallable = false;
         AnnounceSimulationEnd();
     }
@@ -84,7 +84,7 @@ public sealed partial class BattleManager
     {
         if (mReplayData is not { } replay)
             return;
-        mElapsedUpdateTimeSeconds += App.DeltaTime;
+        mElapsedUpdateTimeSeconds += OwningApp.DeltaTime;
         while (mElapsedUpdateTimeSeconds >= SecondsPerTick)
         {
             mElapsedUpdateTimeSeconds -= SecondsPerTick;

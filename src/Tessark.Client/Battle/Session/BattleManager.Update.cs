@@ -39,7 +39,7 @@ public sealed partial class BattleManager
         BattleHooks.OnBattleUpdate();
         Raise(CallbackType.ON_BATTLE_UPDATE);
 
-        if (App.IsInReplay)
+        if (OwningApp.IsInReplay)
             PlayReplay();
         else if (IsCurrentlyDrafting)
             return;
@@ -47,9 +47,9 @@ public sealed partial class BattleManager
             PlayNetworkFrames();
 
         // A paused replay has no frame time to divide by.
-        if (App.DeltaTime <= 0)
+        if (OwningApp.DeltaTime <= 0)
             return;
-        mFPSAccumlator += App.TimeScale / App.DeltaTime;
+        mFPSAccumlator += OwningApp.TimeScale / OwningApp.DeltaTime;
         mNumUpdateFrames++;
     }
 
@@ -60,7 +60,7 @@ public sealed partial class BattleManager
         BattleHooks.OnBattleFixedUpdate();
         Raise(CallbackType.ON_BATTLE_FIXED_UPDATE);
         BattleFtueManager.FixedUpdate();
-        if (!App.IsInReplay)
+        if (!OwningApp.IsInReplay)
         {
             SendDueReadyMessages();
             AcknowledgeHighestFrame();
@@ -71,7 +71,7 @@ public sealed partial class BattleManager
     /// <summary>Gives up a live battle whose frames stopped for too long, even though they have come back.</summary>
     public void GotAFrameSeeIfWeNeedToDisconnect()
     {
-        if (App.GamePlayState != GamePlayState.BATTLE || !IsBattleRaging)
+        if (OwningApp.GamePlayState != GamePlayState.BATTLE || !IsBattleRaging)
             return;
         int gapMS = GetLastProcessedFrameMS();
         if (gapMS >= App.TIMEOUT_FOR_TIME_BETWEEN_BATTLE_FRAMES)

@@ -118,7 +118,7 @@ public sealed partial class BattleManager
 
         bool isLate =
             mSmootherRateMonitor.GotData
-            && mSmootherRateMonitor.MSPerPumpCurrent > App.LocalConfig.SmootherMSPerFrame + 1;
+            && mSmootherRateMonitor.MSPerPumpCurrent > OwningApp.LocalConfig.SmootherMSPerFrame + 1;
         if (wasPlaying && !playedAny && isLate && FramePlaybackSmootherManager.NumFramesInQueue > 0)
             OnFixedUpdateConsumedNoFramesHandler();
     }
@@ -164,15 +164,15 @@ public sealed partial class BattleManager
     private void OnSmootherStartPlayingHandler(long timestamp)
     {
         ResetTapId();
-        if (App.LocalConfig.BetaBattleReportingEnabled)
-            App.Debug.ProfilerClear();
-        App.ConnectToBattleInfoCurrentOrLast?.ConnectStats.DeclareFullyConnectedSuccess();
-        App.HideReconnectingWindow(nameof(OnSmootherStartPlayingHandler));
-        App.HideLoadingWindow(nameof(OnSmootherStartPlayingHandler));
-        App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_DONE_WITH_LOAD);
-        App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_DONE);
+        if (OwningApp.LocalConfig.BetaBattleReportingEnabled)
+            OwningApp.Debug.ProfilerClear();
+        OwningApp.ConnectToBattleInfoCurrentOrLast?.ConnectStats.DeclareFullyConnectedSuccess();
+        OwningApp.HideReconnectingWindow(nameof(OnSmootherStartPlayingHandler));
+        OwningApp.HideLoadingWindow(nameof(OnSmootherStartPlayingHandler));
+        OwningApp.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_DONE_WITH_LOAD);
+        OwningApp.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_DONE);
         PlayedFirstFrameOfBattleData = true;
-        App.Debug.OnSmootherStartPlayingHandler(timestamp);
+        OwningApp.Debug.OnSmootherStartPlayingHandler(timestamp);
         BattleHooks.OnSmootherStartPlaying(timestamp);
         Raise(CallbackType.ON_BATTLE_SMOOTHER_START_PLAYING);
     }
@@ -181,7 +181,7 @@ public sealed partial class BattleManager
     {
         if (IsBattlePaused)
             return;
-        App.GamePlayStats.OnBattleStall();
+        OwningApp.GamePlayStats.OnBattleStall();
         BattleHooks.OnSmootherPlayingStalled(timestamp);
         Raise(CallbackType.ON_BATTLE_SMOOTHER_PLAYING_STALLED);
     }

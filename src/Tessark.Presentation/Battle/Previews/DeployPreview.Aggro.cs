@@ -24,9 +24,10 @@ public sealed partial class DeployPreview
     /// <summary>Sets the platforms and own upgradeable buildings near the ghosts pulsing, for cards that ask.</summary>
     public void FillPulseList()
     {
-        if (mPreviewCard is not { Config.PulsePlatformsInPreview: true })
+        // The pools belong to the application; a battle manager without one has nothing to pulse with.
+        if (mPreviewCard is not { Config.PulsePlatformsInPreview: true } || mBattleManager.App is not { } app)
             return;
-        ClientPoolManager pools = mBattleManager.App.ClientPoolManager;
+        ClientPoolManager pools = app.ClientPoolManager;
         List<Entity> candidates = pools.AcquireEntityList();
         Manager.GetPlatformsAndUpgradeablesInMyTerritory(candidates);
         foreach (Entity candidate in candidates)

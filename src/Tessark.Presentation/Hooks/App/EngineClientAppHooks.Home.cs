@@ -49,7 +49,6 @@ public sealed partial class EngineClientAppHooks
     {
         Windows.SendCommand(HOME_HOME_WIN_SHOW, new() { BoolData = cameFromBattle });
         Windows.SendCommand(APP_ERROR_WIN_HIDE);
-        EngineClientHomeHooks.Instance.ShowPendingQuestProgress();
 
         // A new player goes straight on into a battle, behind the same loading window.
         HomeFtueManager tutorial = Home.HomeFtueManager;

@@ -3,33 +3,13 @@ namespace Tessark.Presentation;
 // Quests, achievements and the news pop-up. Alert counts and list refreshes matter only at home.
 public sealed partial class EngineClientHomeHooks
 {
-    private int[] mPendingQuestProgress = [];
-
     public override void OnQuestsUpdated() => SendUpdatesAtHome(UICommand.HOME_QUESTS_UPDATED);
 
     public override void OnQuestAlertChange() => SendUpdatesAtHome(UICommand.HOME_QUEST_ALERT_COUNT_UPDATED);
 
-    /// <summary>
-    /// A battle's end moves the quests while its results are still up. The toasts' window belongs to the home, whose
-    /// windows and commands are unloaded during a battle, so a toast sent there would be dropped and the player would
-    /// never see that progress: away from home the toasts wait, in order, until the home starts again.
-    /// </summary>
-    public override void OnQuestProgress(int[] questProgress)
-    {
-        if (App.IsAtHome)
-            Windows.SendCommand(UICommand.HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = questProgress });
-        else
-            mPendingQuestProgress = [.. mPendingQuestProgress, .. questProgress];
-    }
-
-    /// <summary>The toasts of quests that moved while the player was away from home.</summary>
-    public void ShowPendingQuestProgress()
-    {
-        if (mPendingQuestProgress is [])
-            return;
-        Windows.SendCommand(UICommand.HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = mPendingQuestProgress });
-        mPendingQuestProgress = [];
-    }
+    /// <summary>The toasts are queued wherever the player is.</summary>
+    public override void OnQuestProgress(int[] questProgress) =>
+        Windows.SendCommand(UICommand.HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = questProgress });
 
     public override void OnQuestlineSelected(int questlineId) =>
         Windows.SendCommand(UICommand.HOME_QUEST_QUESTLINE_SELECTED, new() { IntData = questlineId });

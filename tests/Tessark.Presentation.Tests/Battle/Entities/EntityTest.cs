@@ -31,7 +31,7 @@ public abstract class EntityTest : MapTest
         EngineApp.Instance.BattleViewController = View;
 
         Battle.PlayerInfoManager.Init(
-            Battle.App,
+            Battle.App!,
             Battle,
             [new() { TeamId = 0, Name = "Home" }, new() { TeamId = 1, Name = "Away" }],
             0

@@ -66,7 +66,7 @@ public sealed class BandAndLogTests : HudTest
         ClientPlayerInfo foe = NewPlayer("Vask", team: 1, guild: "Ash Pact");
         (ally.PlayerLevel, foe.PlayerLevel) = (3, 5);
         // The enemy player sits in the enemies' last seat; the other enemy is its team mate.
-        Battle.PlayerInfoManager.Init(Battle.App, Battle, [Player, Enemy, ally, foe], currentPlayerIndex: 0);
+        Battle.PlayerInfoManager.Init(Battle.App!, Battle, [Player, Enemy, ally, foe], currentPlayerIndex: 0);
         ShowHud();
 
         PlayerHUDController band = Hud.PlayerHUD;

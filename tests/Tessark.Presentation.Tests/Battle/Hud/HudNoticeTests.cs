@@ -299,7 +299,7 @@ public sealed class HudNoticeTests : HudTest
             .SetValue(Battle, SampleBattles.TEAM_DUEL);
         ClientPlayerInfo ally = NewPlayer("Bram Oakhelm", team: 0, guild: "");
         ClientPlayerInfo enemyAlly = NewPlayer("Vessa Thorn", team: 1, guild: "");
-        Battle.PlayerInfoManager.Init(Battle.App, Battle, [Player, Enemy, ally, enemyAlly], currentPlayerIndex: 0);
+        Battle.PlayerInfoManager.Init(Battle.App!, Battle, [Player, Enemy, ally, enemyAlly], currentPlayerIndex: 0);
     }
 
     /// <summary>What a slot shows: its saying's bubble, or its face.</summary>

@@ -40,7 +40,7 @@ public abstract class HudTest : WindowTest
         Rules = GameContent.Create().DuelRules;
         Player = NewPlayer("Ardent Mira", team: 0, guild: "Lantern Keepers");
         Enemy = NewPlayer("Grimholt", team: 1, guild: "");
-        Battle.PlayerInfoManager.Init(Battle.App, Battle, [Player, Enemy], currentPlayerIndex: 0);
+        Battle.PlayerInfoManager.Init(Battle.App!, Battle, [Player, Enemy], currentPlayerIndex: 0);
         Battle.BattleRulesManager.Init(Rules);
         Battle.BattleFtueManager.Init(config: null, startingStep: 0, isInitialInit: true);
         var playersDeck = new Deck();

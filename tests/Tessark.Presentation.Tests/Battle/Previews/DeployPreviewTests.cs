@@ -45,7 +45,7 @@ public sealed class DeployPreviewTests : EntityTest
     public void ASpellIsPlacedByTheTeamNotTheSeat()
     {
         // The local player sits in seat 1 but plays for team 0, which owns the ground.
-        Battle.PlayerInfoManager.Init(Battle.App, Battle, [new() { TeamId = 1 }, new() { TeamId = 0 }], 1);
+        Battle.PlayerInfoManager.Init(Battle.App!, Battle, [new() { TeamId = 1 }, new() { TeamId = 0 }], 1);
         OwnAll(team: 0);
         ClientCardConfig spell = DefineCard(config => config.IsSpell = true);
         Configs.gEntities[UNIT].IsSpell = true;

@@ -312,7 +312,7 @@ public sealed class ReplayHudTests : BattleScreenTest
     public void Watching_the_second_player_moves_indices_counted_from_the_first()
     {
         (Player.DeckSize, Enemy.DeckSize) = (8, 10);
-        Battle.PlayerInfoManager.Init(Battle.App, Battle, [Player, Enemy], currentPlayerIndex: 1);
+        Battle.PlayerInfoManager.Init(Battle.App!, Battle, [Player, Enemy], currentPlayerIndex: 1);
         // The watched player holds the deck's first ten places, the other player the eight after them.
         Assert.Equal([10, 17, 0, 9], new[] { 0, 7, 8, 17 }.Select(Replay.GetCardIndexBasedOnCurrentPlayerIndex));
     }

@@ -56,10 +56,8 @@ public sealed partial class HomeManager
         HomeServerQuestAndAchievementProgressMessage message
     )
     {
-        // This message exists to say that quests moved, so it is the one installation that announces how far: installed
-        // silently, as the other installations are, no progress toast would ever follow a won battle.
         if (message.Quests is not null)
-            QuestManager.SetQuests(message.Quests, showQuestProgress: true);
+            QuestManager.SetQuests(message.Quests, showQuestProgress: false);
         if (message.Achievements is not null)
             AchievementsManager.SetAchievements(message.Achievements);
         Raise(CallbackType.ON_HOME_QUEST_PROGRESS);

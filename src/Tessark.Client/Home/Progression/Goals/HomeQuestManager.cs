@@ -92,7 +92,7 @@ public sealed class HomeQuestManager : BaseManager, IAdManagerRewardedVideoEvent
         Send(new HomeClientRefreshQuestsMessage());
     }
 
-    /// <summary>The next daily refresh, in the player's own time; 0 before the first player record.</summary>
+    /// <summary>The next daily refresh, in meta time; 0 before the first player record.</summary>
     public long GetQuestRefreshExpiration() =>
         mQuests is null ? 0 : GetLastRefreshMoment() + Constants.SECONDS_PER_DAY_INT;
 
