@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Presentation.Tests;
 
 public sealed class LayoutTests : ToolkitTest
@@ -155,6 +157,61 @@ public sealed class LayoutTests : ToolkitTest
         finally
         {
             Screen.Hold(before);
+        }
+    }
+
+    /// <summary>Only a screen within 2 pixels of 1792 by 828 scales the background's offsets by 1 ÷ the frame's share.</summary>
+    [Theory]
+    [InlineData(1792, 828, true)]
+    [InlineData(1790, 830, true)]
+    [InlineData(1795, 828, false)]
+    [InlineData(1792, 825, false)]
+    public void ABackgroundStretchesOverTheSafeMarginsWithOneScreenScaledFurther(int width, int height, bool isScaled)
+    {
+        Main mainBefore = Main.Instance;
+        SceneObject frame = Box(0, 0);
+        frame.RectTransform.Stretch();
+        frame.Add<SafeAreaController>();
+        Main.Instance = new Main { UiSafeFrame = frame };
+        try
+        {
+            Host.Resize(width, height);
+            SceneObject background = Box(0, 0, frame);
+            background.RectTransform.Stretch();
+            (background.RectTransform.OffsetMin, background.RectTransform.OffsetMax) = (new(10, 20), new(-30, -40));
+            IgnoreSafeArea ignoring = background.Add<IgnoreSafeArea>();
+            Host.Step(2);
+            ignoring.RefreshExtendedSafeArea();
+
+            Vector2 scale = isScaled ? new Vector2(1.22f, 1.24f) : Vector2.One;
+            AssertNear(new Vector2(10, 20) * scale, background.RectTransform.OffsetMin);
+            AssertNear(new Vector2(-30, -40) * scale, background.RectTransform.OffsetMax);
+        }
+        finally
+        {
+            Main.Instance = mainBefore;
+        }
+    }
+
+    /// <summary>The density reads with a decimal point whatever the player's language writes.</summary>
+    [Fact]
+    public void TheDensityLabelWritesADecimalPointInEveryLanguage()
+    {
+        CultureInfo cultureBefore = CultureInfo.CurrentCulture;
+        float dpiBefore = Screen.Dpi;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            typeof(Screen).GetProperty(nameof(Screen.Dpi))!.SetValue(null, 420.5f);
+            TextLabel label = Box(100, 20).Add<TextLabel>();
+            Box(0, 0).Add(new checkDevicePPI { label = label });
+            Host.Step();
+            Assert.Equal("PPI: 420.5", label.Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = cultureBefore;
+            typeof(Screen).GetProperty(nameof(Screen.Dpi))!.SetValue(null, dpiBefore);
         }
     }
 

@@ -41,6 +41,31 @@ public sealed class PagingTests : ToolkitTest
     }
 
     [Fact]
+    public void AHeldDragKeepsThePagesStillUntilItEndsOrTheViewIsHidden()
+    {
+        HorizontalScrollRectSnap pages = Pages();
+        Host.Press(CenterOf(pages));
+        Host.Step();
+        foreach (int distance in new[] { 100, 240 })
+        {
+            Host.MoveMouse(CenterOf(pages) - new Vector2(distance, 0));
+            Host.Step();
+        }
+        float held = pages.Content.AnchoredPosition.X;
+        pages.ScrollToPage(2);
+        Host.Advance(1);
+        Assert.Equal(held, pages.Content.AnchoredPosition.X);
+
+        // Hidden mid-drag, the view hears no drag end, yet it is free again once shown.
+        pages.SceneObject.IsActive = false;
+        Host.Step();
+        pages.SceneObject.IsActive = true;
+        Host.Advance(1);
+        Assert.Equal(-2 * PAGE, pages.Content.AnchoredPosition.X, 0.1f);
+        Host.Release();
+    }
+
+    [Fact]
     public void ASlideShowStopsAfterItsCyclesOrAtADrag()
     {
         HorizontalScrollRectSnap pages = Pages();

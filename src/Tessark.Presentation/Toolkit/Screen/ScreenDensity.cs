@@ -25,5 +25,6 @@ public sealed class checkDevicePPI : Component
     public TextLabel? label;
 #pragma warning restore IDE1006
 
-    protected override void OnFirstFrame() => label?.Text = $"PPI: {Screen.Dpi}";
+    /// <summary>Written the same in every language, with a decimal point: "PPI: 420.5".</summary>
+    protected override void OnFirstFrame() => label?.Text = FormattableString.Invariant($"PPI: {Screen.Dpi}");
 }

@@ -28,6 +28,7 @@ public sealed class HorizontalScrollRectSnap : ScrollView
 
     [Cloned]
     private float mLerpPercentageMax;
+    private bool mIsUserScrolling;
     private bool mSnappingToNearest;
     private int mTargetPageIdx;
     private int mLastPageIdx = NO_PAGE;
@@ -43,7 +44,7 @@ public sealed class HorizontalScrollRectSnap : ScrollView
     public int PageCount => (int)MathF.Round(Content.Size.X / mPageWidth);
     public int CurrentPageIdx => ClampPage(MathF.Round(-ContentX / mPageWidth));
 
-    private bool IsFree => !IsDragging && Content.Exists();
+    private bool IsFree => !mIsUserScrolling && Content.Exists();
 
     private float ContentX
     {
@@ -73,17 +74,34 @@ public sealed class HorizontalScrollRectSnap : ScrollView
 
     public override void OnBeginDrag(PointerEvent pointer)
     {
+        mIsUserScrolling = true;
         mSnappingToNearest = SlideShow = false;
         base.OnBeginDrag(pointer);
     }
 
     public override void OnEndDrag(PointerEvent pointer)
     {
+        mIsUserScrolling = false;
         mSnappingToNearest = true;
         base.OnEndDrag(pointer);
     }
 
-    /// <summary>The wheel turns whole pages, since its plain steps would leave the view between two.</summary>
+    /// <summary>
+    /// A view hidden in the middle of a drag is sent no drag end, and would otherwise stay held for good when shown
+    /// again: it would neither snap to a page nor turn its slide show until it was dragged once more.
+    /// </summary>
+    protected override void OnDisabled()
+    {
+        mIsUserScrolling = false;
+        base.OnDisabled();
+    }
+
+    /// <summary>
+    /// The scroll view's own wheel steps would leave the row between two pages: only a drag's end turns snapping on,
+    /// so before the first drag nothing brings the row to rest on a page after a step (and after one, a step shorter
+    /// than half a page is pulled straight back). So a wheel notch turns one whole page instead, and, being the
+    /// player's own scrolling as a drag is, it stops the slide show as a drag does.
+    /// </summary>
     public override void OnWheel(PointerEvent pointer)
     {
         SlideShow = false;
