@@ -55,6 +55,14 @@ public class BufferTests : IsolatedTest
         Assert.Equal((0, 0, 3), (empty.Size, empty.Capacity, empty.ByteArrayOffset));
         Assert.True(empty.ReadData([], 0));
         Assert.Equal(0, new Buffer(empty).Size);
+
+        // Reused as a dynamic buffer it indexes its own array from 0: the old offset would put the write past its end.
+        buffer.InitStatic(array, 0, 6, offset: 5);
+        buffer.InitDynamic();
+        Assert.True(buffer.WriteData([5], 0));
+        Assert.Equal((0, "05"), (buffer.ByteArrayOffset, Hex.Of(buffer.AsSpan())));
+        buffer.Resize(-4);
+        Assert.Equal((0, 1024), (buffer.Size, buffer.Capacity));
     }
 
     [Fact]
