@@ -32,6 +32,7 @@ public sealed partial class Buffer
     )
     {
         var pattern = needle.AsSpan(offset, numBytes);
+        // A negative position finds nothing: its window would start before the haystack and the read would throw.
         while (position >= 0 && numBytes <= haystack.Length - position)
         {
             var window = haystack.Slice(position, numBytes);

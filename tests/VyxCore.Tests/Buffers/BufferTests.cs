@@ -121,6 +121,12 @@ public class BufferTests : IsolatedTest
             )
         );
         Assert.Equal(4, buffer.FindIndexOfBytePattern([], 4));
+        Assert.Equal(-1, buffer.FindIndexOfBytePattern([0x61, 0x62], -1));
+
+        // Over a whole array the search runs to the array's end, past what the buffer counts as used.
+        var shiftMap = new Dictionary<byte, int>();
+        Buffer.GenerateShiftMap(shiftMap, [0x61, 0x62], 0, 2);
+        Assert.Equal(4, Buffer.Find(buffer.ByteArray!, [0x61, 0x62], shiftMap, 0, 2, 3));
         Assert.Equal(
             "Null byte pattern",
             Assert.Throws<ArgumentException>(() => buffer.FindIndexOfBytePattern(null, 0, 0, 0)).Message
