@@ -2,7 +2,7 @@ namespace VyxCore;
 
 public sealed partial class Buffer
 {
-    /// <summary>Fills the table of how far <see cref="Find"/> may jump, by the last byte of a mismatched window.</summary>
+    /// <summary>Fills the table of how far <see cref="Find(byte[], byte[], Dictionary{byte, int}, int, int, int)"/> may jump, by the last byte of a mismatched window.</summary>
     public static void GenerateShiftMap(Dictionary<byte, int> shiftMap, byte[] needle, int offset, int numBytes)
     {
         shiftMap.Clear();
@@ -11,6 +11,17 @@ public sealed partial class Buffer
     }
 
     /// <summary>Boyer-Moore-Horspool search for a slice of the needle. Gives its index in the haystack, or -1.</summary>
+    public static int Find(
+        byte[] haystack,
+        byte[] needle,
+        Dictionary<byte, int> needleShiftMap,
+        int offset,
+        int numBytes,
+        int position
+    ) => Find(haystack.AsSpan(), needle, needleShiftMap, offset, numBytes, position);
+
+    /// <inheritdoc cref="Find(byte[], byte[], Dictionary{byte, int}, int, int, int)"/>
+    /// <remarks>The buffer searches its used bytes alone, so that bytes past the size never match.</remarks>
     public static int Find(
         ReadOnlySpan<byte> haystack,
         byte[] needle,
@@ -21,6 +32,7 @@ public sealed partial class Buffer
     )
     {
         var pattern = needle.AsSpan(offset, numBytes);
+        // A negative position finds nothing: its window would start before the haystack and the read would throw.
         while (position >= 0 && numBytes <= haystack.Length - position)
         {
             var window = haystack.Slice(position, numBytes);

@@ -95,6 +95,7 @@ public sealed partial class Buffer
     public void InitStatic(byte[]? byteArray, int capacity, int size, int offset = 0)
 #pragma warning restore IDE0060
     {
+        // A negative size counts as 0, as in Resize.
         Configure(BufferType.STATIC, size, 0, size, 1f);
         mByteArray = byteArray;
         mCapacity = byteArray is null ? 0 : byteArray.AsSpan(offset).Length;
@@ -133,6 +134,7 @@ public sealed partial class Buffer
     public void Resize(int newSize, bool exact = false)
     {
         Reserve(newSize, exact);
+        // A negative size would break 0 <= size and make every later span of the used bytes throw, so it counts as 0.
         mSize = Math.Clamp(newSize, 0, mCapacity);
     }
 
@@ -141,7 +143,10 @@ public sealed partial class Buffer
         if (necessaryCapacity <= mCapacity || IsStatic)
             return;
 
+        // The growth is worked out in 64 bits so that rate times a large capacity cannot wrap to a negative size.
         int capacity = (int)Math.Min(exact ? necessaryCapacity : GrownCapacity(necessaryCapacity), mMaxSize);
+        // A maximum at or below the capacity allows no growth: an array that small could not take the old bytes, and
+        // copying them into it would throw in the middle of a write.
         if (capacity <= mCapacity)
             return;
 
@@ -159,6 +164,7 @@ public sealed partial class Buffer
     /// <summary>Makes room for a write and raises the size to cover it. An empty write is refused.</summary>
     public bool PrepareDataForWrite(int position, int numBytes)
     {
+        // An end past int.MaxValue would wrap negative, pass the capacity test and send the copy outside the array.
         if (numBytes < 1 || position < 0 || numBytes > int.MaxValue - position)
             return false;
 

@@ -154,8 +154,11 @@ public static partial class BufferUtil
             random.NextBool(),
             random.Next(0, key.Length - 1)
         );
-        workspace.RandomNumberGeneratorRand?.SetSeed(random.NextUInt());
-        workspace.RandomNumberGeneratorShuffle?.SetSeed(random.NextUInt());
+        // Both seeds are drawn whatever the workspace holds, so that every draw keeps its place in the order.
+        uint additiveSeed = random.NextUInt();
+        uint shuffleSeed = random.NextUInt();
+        workspace.RandomNumberGeneratorRand?.SetSeed(additiveSeed);
+        workspace.RandomNumberGeneratorShuffle?.SetSeed(shuffleSeed);
         return plan;
     }
 

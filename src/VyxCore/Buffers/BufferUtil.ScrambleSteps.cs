@@ -39,6 +39,9 @@ public static partial class BufferUtil
             return;
 
         var range = RangeOf(byteArray, startIndex, numBytes);
+        if (range.IsEmpty)
+            return;
+
         int last = range.Length - 1;
         vyxBufferTemp.Reset();
         for (int i = 1; i <= last; i++)

@@ -55,7 +55,7 @@ public sealed partial class BufferWriter : IDisposable
     /// <summary>Moves past the next bytes and hands them out to be filled before anything else is written.</summary>
     // A reservation that fails leaves the buffer's size as it was, so no stale byte past the end counts as written.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool TryReserve(int length, out Span<byte> bytes)
+    internal bool TryReserve(int length, out Span<byte> bytes)
     {
         var buffer = mBuffer;
         int position = mPosition;
@@ -80,7 +80,7 @@ public sealed partial class BufferWriter : IDisposable
         return bytes is not null;
     }
 
-    public bool TryWriteBytes(ReadOnlySpan<byte> src)
+    internal bool TryWriteBytes(ReadOnlySpan<byte> src)
     {
         if (!TryReserve(src.Length, out var bytes))
             return false;

@@ -76,28 +76,6 @@ public class ReusableMemoryStream : Stream
         }
     }
 
-    public virtual int Capacity
-    {
-        get => FromOrigin(mCapacity);
-        set
-        {
-            if (value < mLength - mOrigin)
-                throw new ArgumentOutOfRangeException(nameof(value), "Length already exceeds capacity");
-            if (value == Capacity)
-                return;
-            if (!mExpandable)
-                throw new NotSupportedException("Stream Not Expandable");
-
-            if (value < 1)
-            {
-                mBuffer = null;
-                mCapacity = value;
-            }
-            else
-                Reallocate(value);
-        }
-    }
-
     public static void ValidateCopyToArgs(Stream source, Stream destination, int bufferSize)
     {
         ArgumentNullException.ThrowIfNull(destination);
@@ -163,13 +141,13 @@ public class ReusableMemoryStream : Stream
     public override void WriteByte(byte value) => Write([value]);
 
     /// <summary>Moves the position and gives it as an index into the array, not counted from the origin.</summary>
-    public override long Seek(long offset, SeekOrigin origin)
+    public override long Seek(long offset, SeekOrigin loc)
     {
         EnsureNotClosed();
         if (offset > MEM_STREAM_MAX_LENGTH)
             throw new ArgumentOutOfRangeException(nameof(offset), LENGTH_TOO_LARGE);
 
-        int start = origin switch
+        int start = loc switch
         {
             SeekOrigin.Begin => mOrigin,
             SeekOrigin.Current => mPosition,
@@ -217,6 +195,28 @@ public class ReusableMemoryStream : Stream
             : mBuffer is null ? default
             : new(mBuffer, mOrigin, mLength - mOrigin);
         return mExposable;
+    }
+
+    public virtual int Capacity
+    {
+        get => FromOrigin(mCapacity);
+        set
+        {
+            if (value < Length)
+                throw new ArgumentOutOfRangeException(nameof(value), "Length already exceeds capacity");
+            if (value == Capacity)
+                return;
+            if (!mExpandable)
+                throw new NotSupportedException("Stream Not Expandable");
+
+            if (value < 1)
+            {
+                mBuffer = null;
+                mCapacity = value;
+            }
+            else
+                Reallocate(value);
+        }
     }
 
     public virtual byte[] ToArray() =>

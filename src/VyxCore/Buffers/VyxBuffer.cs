@@ -228,6 +228,7 @@ public sealed partial class VyxBuffer
         return m_numBytes < before;
     }
 
+    // Worked out in 64 bits and capped at int.MaxValue: a large offset would otherwise wrap to a negative position.
     private int MoveTo(long position) => m_position = (int)Math.Clamp(position, 0, int.MaxValue);
 
     private bool Fail()

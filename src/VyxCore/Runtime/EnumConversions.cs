@@ -22,15 +22,15 @@ public static class EnumToIntFast<T>
 public static class IntToEnumFast<T>
     where T : struct, Enum
 {
-    public static T ToEnum(int key) =>
+    public static T ToEnum(int x) =>
         Unsafe.SizeOf<T>() switch
         {
-            1 => Unsafe.BitCast<byte, T>((byte)key),
-            2 => Unsafe.BitCast<short, T>((short)key),
-            4 => Unsafe.BitCast<int, T>(key),
+            1 => Unsafe.BitCast<byte, T>((byte)x),
+            2 => Unsafe.BitCast<short, T>((short)x),
+            4 => Unsafe.BitCast<int, T>(x),
 
             // Only a declared value can give back the high bits that its key lacks.
-            _ => DeclaredEnumValues<T>.gByKey.TryGetValue(key, out T value) ? value : Unsafe.BitCast<long, T>(key),
+            _ => DeclaredEnumValues<T>.gByKey.TryGetValue(x, out T value) ? value : Unsafe.BitCast<long, T>(x),
         };
 }
 
@@ -38,7 +38,7 @@ public static class IntToEnumFast<T>
 public static class IsEnumDefinedFast<T>
     where T : struct, Enum
 {
-    public static bool IsDefined(int key) => DeclaredEnumValues<T>.gByKey.ContainsKey(key);
+    public static bool IsDefined(int x) => DeclaredEnumValues<T>.gByKey.ContainsKey(x);
 }
 
 /// <summary>The declared values of an enumeration, listed once and only read afterwards.</summary>

@@ -11,7 +11,7 @@ public sealed partial class JsonBuilder
     /// characters are escaped too, and so are names: JSON forbids them raw, and a record that the gateway cannot
     /// parse is lost.
     /// </summary>
-    public static string EscapeString(string text) => StringUtil.JSONStringEscape(text);
+    public static string EscapeString(string str) => StringUtil.JSONStringEscape(str);
 
     public void AddValueNull() => BeginValue().Append(JSON_NULL);
 

@@ -101,7 +101,7 @@ public static partial class StringUtil
 
     /// <summary>
     /// The text as the contents of a JSON string, without the surrounding quotes. Control characters without a short
-    /// escape are written as \u00XX, since JSON forbids them raw.
+    /// escape are written as \u00XX: copied raw they would make the text invalid JSON, which a strict parser refuses.
     /// </summary>
     public static string JSONStringEscape(string? unescapedStringIn) =>
         AppendJsonEscaped(new StringBuilder(), unescapedStringIn).ToString();

@@ -55,6 +55,14 @@ public class BufferTests : IsolatedTest
         Assert.Equal((0, 0, 3), (empty.Size, empty.Capacity, empty.ByteArrayOffset));
         Assert.True(empty.ReadData([], 0));
         Assert.Equal(0, new Buffer(empty).Size);
+
+        // Reused as a dynamic buffer it indexes its own array from 0: the old offset would put the write past its end.
+        buffer.InitStatic(array, 0, 6, offset: 5);
+        buffer.InitDynamic();
+        Assert.True(buffer.WriteData([5], 0));
+        Assert.Equal((0, "05"), (buffer.ByteArrayOffset, Hex.Of(buffer.AsSpan())));
+        buffer.Resize(-4);
+        Assert.Equal((0, 1024), (buffer.Size, buffer.Capacity));
     }
 
     [Fact]
@@ -113,6 +121,12 @@ public class BufferTests : IsolatedTest
             )
         );
         Assert.Equal(4, buffer.FindIndexOfBytePattern([], 4));
+        Assert.Equal(-1, buffer.FindIndexOfBytePattern([0x61, 0x62], -1));
+
+        // Over a whole array the search runs to the array's end, past what the buffer counts as used.
+        var shiftMap = new Dictionary<byte, int>();
+        Buffer.GenerateShiftMap(shiftMap, [0x61, 0x62], 0, 2);
+        Assert.Equal(4, Buffer.Find(buffer.ByteArray!, [0x61, 0x62], shiftMap, 0, 2, 3));
         Assert.Equal(
             "Null byte pattern",
             Assert.Throws<ArgumentException>(() => buffer.FindIndexOfBytePattern(null, 0, 0, 0)).Message

@@ -40,6 +40,20 @@ public class BufferUtilTests : IsolatedTest
     }
 
     [Fact]
+    public void AnUnshuffleEmptiesItsScratchBufferOnlyWhenThereAreBytes()
+    {
+        var scratch = new VyxBuffer();
+        scratch.WriteInt32(7);
+        var random = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
+
+        Unshuffle(null, 0, 4, random, scratch);
+        Unshuffle([1], 0, 0, random, scratch);
+        Assert.Equal(4, scratch.GetNumBytes());
+        Unshuffle([1], 0, 1, random, scratch);
+        Assert.Equal(0, scratch.GetNumBytes());
+    }
+
+    [Fact]
     public void AShiftedRangeComesBackOnlyAtItsOwnStartIndex()
     {
         byte[] bytes = Hex.Bytes(PLAIN);

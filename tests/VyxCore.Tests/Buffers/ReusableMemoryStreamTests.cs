@@ -101,7 +101,8 @@ public class ReusableMemoryStreamTests : IsolatedTest
             (() => fixedSize.Capacity = 1, "value", "Length already exceeds capacity"),
             (() => fixedSize.Capacity = 3, "", "Stream Not Expandable"),
             (() => fixedSize.WriteByte(0), "", "Write Not Supported"),
-            (() => closed.Capacity = 1, "value", "Length already exceeds capacity"),
+            // The test against Length reads the public length, which a closed stream refuses first.
+            (() => closed.Capacity = 1, "", "Stream Is Closed"),
             (() => closed.Capacity = 2, "", "Stream Is Closed"),
             (() => closed.ReadByte(), "", "Stream Is Closed"),
             (() => closed.Write([1]), "", "Stream Is Closed"),
