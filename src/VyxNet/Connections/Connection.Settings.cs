@@ -284,7 +284,8 @@ internal sealed partial class Connection
         );
 
     /// <summary>
-    /// A client may lower its server's size limits, but not lift them: they bound what it can make the server allocate.
+    /// A client may lower its server's size limits, but not lift them: taken as sent, a client could raise the
+    /// server's receive limit to 2 GB and make the server allocate whatever it declares.
     /// </summary>
     private NetSysSettingsUpdateMessage.Entry KeepWithinServerLimits(NetSysSettingsUpdateMessage.Entry entry)
     {
@@ -304,10 +305,13 @@ internal sealed partial class Connection
     /// <summary>Sends the items that changed since the last pump, each once and with its latest value.</summary>
     private void PumpSharedSettings()
     {
-        if (!mSharedConnectionSettingsItemSetDirty)
+        bool dirty = mSharedConnectionSettingsItemSetDirty;
+        Interlocked.MemoryBarrier();
+        if (!dirty)
             return;
-        // The flag is lowered first and each item is taken out of the set on its own, in place of one clear after
-        // the snapshot: a mark made meanwhile from another thread raises the flag again and waits for the next pump.
+        // One clear of the whole set after the snapshot would lose an item marked from another thread in between, and
+        // the peer would never learn its value. So the flag is lowered first and each item is taken out of the set on
+        // its own: such a mark raises the flag again and is sent by the next pump.
         mSharedConnectionSettingsItemSetDirty = false;
         Item[] items =
         [

@@ -68,7 +68,8 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
     public void SetWriteFileName(string? writeFileName)
     {
         string path = writeFileName ?? "";
-        // The log lies in the application's temporary folder, given as an absolute path, which must stay absolute.
+        // The log lies in the application's temporary folder, given as an absolute path. Plain slash fixing drops the
+        // leading separator, which would put the file under the working folder in place of the one asked for.
         FileUtil.FixSlashesKeepRoot(ref path);
         if (path != WriteFileName)
             mWroteOutHeader = false;

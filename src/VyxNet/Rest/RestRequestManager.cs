@@ -78,7 +78,9 @@ internal sealed class RestRequestManager : IRestRequestManager
                     continue;
 
                 slot.OnFinished(slot.Request);
-                // The action may have cleared or emptied the list: the slot is emptied only where it still stands.
+                // The action may have cleared the list or removed slots: emptying the index blindly would then fall off
+                // the end, or drop another request whose action would never run. So the slot is emptied only where it
+                // still stands.
                 if (index < RequestCount && ReferenceEquals(mRequests[index], slot))
                     mRequests[index] = null;
                 compact = true;

@@ -61,6 +61,7 @@ internal sealed class UdpPacketList(UdpPacketSortMode sortMode = UdpPacketList.D
 
     public void SetValuesFromOther(IUdpPacketList? other)
     {
+        // Taken before the reset: a list copied from itself would otherwise empty itself first and keep nothing.
         List<IUdpPacket> packets = [.. other?.List ?? []];
         ResetValues(other?.SortMode ?? DEFAULT_UDP_PACKET_SORT_MODE);
         packets.ForEach(AddPacket);

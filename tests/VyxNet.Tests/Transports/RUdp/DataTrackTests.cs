@@ -271,6 +271,27 @@ public sealed class DataTrackTests : IsolatedTest
     }
 
     [Fact]
+    public void MessagesStoredOutOfOrderTakeTheirPlaceInFrontOfAnEqualKeyAndLeaveInThatOrder()
+    {
+        var track = mTracks.ReliableTrack;
+        foreach (var (size, packetNumber, index) in new[] { (1, 4, 0), (2, 6, 1), (3, 5, 0), (4, 6, 1), (5, 2, 3) })
+            track.StoreIncomingMessage(RUdpRig.Piece(new byte[size]), packetNumber, index);
+
+        Assert.Equal(
+            [(5, 2, 3), (1, 4, 0), (3, 5, 0), (4, 6, 1), (2, 6, 1)],
+            track.IncomingMessageList.Select(entry => (entry.Message.NumBytes, entry.PacketNumber, entry.IndexInPacket))
+        );
+        Assert.Equal([5, 1, 3, 4, 2], Enumerable.Range(0, 5).Select(_ => track.GetNextMessageToProcess(0)!.NumBytes));
+        Assert.Equal(0, track.NumBytesUndelivered);
+
+        // Once the list has drained, the next message opens it, whatever the keys before.
+        track.StoreIncomingMessage(RUdpRig.Piece(new byte[7]), 1, 0);
+        track.StoreIncomingMessage(RUdpRig.Piece(new byte[8]), 1, 1);
+        Assert.Equal([7, 8], track.IncomingMessageList.Select(entry => entry.Message.NumBytes));
+        Assert.Equal(7 + 8 + Message.HEADER_SIZE, track.NumBytesUndelivered);
+    }
+
+    [Fact]
     public void TheReliableTrackReleasesInOrderAndJoinsAMessageCutOverThreePackets()
     {
         var track = mTracks.ReliableTrack;

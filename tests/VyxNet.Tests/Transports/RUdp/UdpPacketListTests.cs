@@ -39,5 +39,10 @@ public sealed class UdpPacketListTests
         var copy = new UdpPacketList();
         copy.SetValuesFromOther(list);
         Assert.Equal([2u, 6], copy.List.Select(packet => packet.PacketNumber));
+
+        // A list copied from itself keeps its datagrams, sorted now by its own mode.
+        list.SetValuesFromOther(list);
+        Assert.Equal(UdpPacketSortMode.SORT_BY_PACKET_NUMBERS_LOW_TO_HIGH, list.SortMode);
+        Assert.Equal([2u, 6], list.List.Select(packet => packet.PacketNumber));
     }
 }

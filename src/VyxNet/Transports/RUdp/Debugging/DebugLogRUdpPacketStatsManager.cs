@@ -106,7 +106,7 @@ public static partial class RUdpUtil
             string connectionName,
             Role role,
             MessageReliability messageReliability,
-            DebugRUDPPacketStatsEvent statsEvent,
+            DebugRUDPPacketStatsEvent @event,
             int packetNumber,
             string? additionalDetailsMessage,
             Code dataPacketProcessCode,
@@ -114,7 +114,7 @@ public static partial class RUdpUtil
         )
         {
             _ = packetType;
-            var described = Describe(statsEvent, packetNumber, dataPacketProcessCode);
+            var described = Describe(@event, packetNumber, dataPacketProcessCode);
             lock (mLockObject)
             {
                 if (SideOf(role) is not { } side)
@@ -313,6 +313,7 @@ public static partial class RUdpUtil
             public string PathOf(string name)
             {
                 string path = FileUtil.GetTempLogFilePrefix() + prefix + name + postfix;
+                // An absolute path, which plain slash fixing would make relative to the working folder.
                 FileUtil.FixSlashesKeepRoot(ref path);
                 return path;
             }

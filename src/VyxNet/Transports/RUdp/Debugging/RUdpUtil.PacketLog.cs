@@ -117,6 +117,8 @@ public static partial class RUdpUtil
 
     internal static void AppendToFile(string path, string text)
     {
+        // The logs lie in the temporary log folder, named by an absolute path. Plain slash fixing drops the leading
+        // separator, which would put them under the working folder in place of the one asked for.
         FileUtil.FixSlashesKeepRoot(ref path);
         FileUtil.CreateDirectoryIfNotExists(Path.GetDirectoryName(path));
         File.AppendAllText(path, text);

@@ -458,7 +458,9 @@ internal sealed partial class RUdpTransportConnection
 
     /// <summary>
     /// The times of the messages that a new packet took: in the queue until now, and on the socket since their first
-    /// piece left. A cut message's rest, which opens the queue, is stamped with its first piece's time.
+    /// piece left. A cut message's rest, which opens the queue, is stamped with its first piece's time: the cut copied
+    /// the time the message was made, so its last piece would otherwise report the whole time since then, queue
+    /// included, as its time on the socket.
     /// </summary>
     private void RecordSendTimes(DataTrack track, List<Message> messages, long now)
     {

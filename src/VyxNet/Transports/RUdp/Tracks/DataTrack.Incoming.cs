@@ -17,6 +17,9 @@ internal sealed partial class DataTrack
 
     private long mNumBytesBehindFirstMessage;
 
+    // No stored entry has a higher key than this while the list holds any: a message of a higher key goes to the end.
+    private (int PacketNumber, int IndexInPacket) mHighestStoredKey;
+
     private long mTimeStampLastRequestedMissingPackets;
 
     /// <summary>The last packet processed. On the unreliable track it jumps over gaps.</summary>
@@ -60,7 +63,7 @@ internal sealed partial class DataTrack
         foreach (var entry in mIncomingMessageList)
             ReleaseEntry(entry);
         mIncomingMessageList.Clear();
-        (mFirstMessage, mNumBytesBehindFirstMessage) = (null, 0);
+        (mFirstMessage, mNumBytesBehindFirstMessage, mHighestStoredKey) = (null, 0, default);
         (IncomingPacketNumberHead, IncomingPacketNumberTail) = (0, 0);
         (TimeStampLastProcessedDataPacket, mTimeStampLastRequestedMissingPackets) = (0, 0);
     }
@@ -270,9 +273,9 @@ internal sealed partial class DataTrack
         ];
 
     /// <summary>
-    /// Keeps a message of a processed packet, behind those of earlier packets and places. Packets are processed one at
-    /// a time in the order of their numbers, and their messages stored in the order of their places, so the message's
-    /// sorted place is always the end of the list.
+    /// Keeps a message of a processed packet at its place by packet number and place in the packet, in front of any
+    /// entry of the same key. Packets are processed one at a time in the order of their numbers, and their messages
+    /// stored in the order of their places, so that place is nearly always the end of the list, which is tried first.
     /// </summary>
     public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket) =>
         StoreIncomingMessage(message, packetNumber, indexInPacket, CoreTime.GetRealTimeMS());
@@ -282,14 +285,44 @@ internal sealed partial class DataTrack
     {
         var entry = mSpareIncomingMessages.TryPop(out var spare) ? spare : new();
         entry.Init(now, message, packetNumber, indexInPacket);
-        LogStoredMessage(entry);
-        if (mFirstMessage is null)
+        var key = (packetNumber, indexInPacket);
+        if (mFirstMessage is null || mHighestStoredKey.CompareTo(key) < 0)
         {
-            mFirstMessage = entry;
+            LogStoredMessage(entry, mFirstMessage is null ? 0 : mIncomingMessageList.Count + 1);
+            mHighestStoredKey = key;
+            if (mFirstMessage is null)
+            {
+                mFirstMessage = entry;
+                return;
+            }
+            mIncomingMessageList.Enqueue(entry);
+            mNumBytesBehindFirstMessage += Message.HEADER_SIZE + entry.Message.NumBytes;
             return;
         }
-        mIncomingMessageList.Enqueue(entry);
-        mNumBytesBehindFirstMessage += Message.HEADER_SIZE + entry.Message.NumBytes;
+        InsertInOrder(entry);
+    }
+
+    /// <summary>Puts an entry behind the last one of a lower key, walking from the end of the list.</summary>
+    private void InsertInOrder(IncomingMessage entry)
+    {
+        var entries = UndeliveredMessages;
+        int at = entries.Count;
+        while (at > 0 && !IsBefore(entries[at - 1], entry))
+            at--;
+        LogStoredMessage(entry, at);
+        entries.Insert(at, entry);
+
+        mIncomingMessageList.Clear();
+        mNumBytesBehindFirstMessage = 0;
+        mFirstMessage = entries[0];
+        foreach (var behind in entries.Skip(1))
+        {
+            mIncomingMessageList.Enqueue(behind);
+            mNumBytesBehindFirstMessage += Message.HEADER_SIZE + behind.Message.NumBytes;
+        }
+
+        static bool IsBefore(IncomingMessage stored, IncomingMessage entry) =>
+            (stored.PacketNumber, stored.IndexInPacket).CompareTo((entry.PacketNumber, entry.IndexInPacket)) < 0;
     }
 
     /// <summary>False when the piece has to go on waiting.</summary>

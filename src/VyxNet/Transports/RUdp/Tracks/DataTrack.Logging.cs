@@ -115,11 +115,11 @@ internal sealed partial class DataTrack
             );
     }
 
-    private void LogStoredMessage(IncomingMessage entry)
+    private void LogStoredMessage(IncomingMessage entry, int position)
     {
         Trace?.Note($"STORING MESSAGE #{entry.PacketNumber}:{entry.IndexInPacket} OF SIZE {entry.Message.NumBytes}");
         if (owner.DebugVerbose)
-            LogMessage("Storing message!", entry, A(KeyType.INDEX, UndeliveredMessages.Count));
+            LogMessage("Storing message!", entry, A(KeyType.INDEX, position));
     }
 
     private void LogWholeMessage(IncomingMessage entry)
