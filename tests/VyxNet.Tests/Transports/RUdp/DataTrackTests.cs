@@ -375,6 +375,21 @@ public sealed class DataTrackTests : IsolatedTest
         Assert.Equal([2, 4, 5], track.GetListOfMissingIncomingPacketNumbers(25, now: 150));
     }
 
+    [Fact]
+    public void WithoutACacheLimitTheGapsAskedForAtOnceStillFitIntoOneAck()
+    {
+        var tracks = new DataPacketManagement();
+        tracks.Begin(null, Role.CLIENT, -1, -1, debugVerbose: false, debugLogBytes: false);
+        var track = tracks.ReliableTrack;
+        Store(track, 40_000, (1, MessageFlag.NONE));
+        Assert.Null(track.GetListOfMissingIncomingPacketNumbers(25, now: 100));
+
+        var missing = track.GetListOfMissingIncomingPacketNumbers(25, now: 125)!;
+        Assert.Equal((Ack.MAX_PACKET_NUMBERS, 1, Ack.MAX_PACKET_NUMBERS), (missing.Count, missing[0], missing[^1]));
+        var ack = RUdpUtil.BuildPacket(new Ack(PacketType.CLIENT_ACK_PACKET, 1, 0, missing), useCrc: true);
+        Assert.True(ack.GetNumBytes() <= 65_507);
+    }
+
     [Theory]
     [InlineData(2, 1, 3)]
     [InlineData(3, 1, 2)]

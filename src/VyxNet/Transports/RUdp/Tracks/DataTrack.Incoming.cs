@@ -264,6 +264,9 @@ internal sealed partial class DataTrack
         return ListGaps(next, last);
     }
 
+    // Without a cache-ahead limit the gaps could outnumber what one ack can carry: a longer list would make a
+    // datagram larger than UDP allows, whose send fails, so no packet at all would be asked for. The lowest are asked
+    // for first, and the rest at a later request.
     private List<int> ListGaps(int firstPacketNumber, int lastPacketNumber) =>
         [
             .. Enumerable
