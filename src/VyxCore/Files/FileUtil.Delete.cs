@@ -50,6 +50,8 @@ public static partial class FileUtil
         if (!Directory.Exists(dir))
             return true;
 
+        // A root is refused, as it was before the root was kept (it then became the empty name), so a keep-root call
+        // cannot empty a whole drive.
         bool isRoot = new DirectoryInfo(dir).Parent == null;
         return !isRoot && DeleteTree(dir, destroyDirectoryAsWell);
     }
