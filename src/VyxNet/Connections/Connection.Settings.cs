@@ -298,7 +298,7 @@ internal sealed partial class Connection
         // Compared as the table will store it, in 32 bits.
         return new(
             entry.Item,
-            Math.Min((int)entry.Value, Server.SharedConnectionSettings.GetSettingItemInt64(entry.Item, 0))
+            Math.Min((int)entry.Value, VyxNet.SharedConnectionSettings.ReadItem(Server.SharedConnectionSettings, entry.Item))
         );
     }
 

@@ -36,7 +36,11 @@ internal sealed partial class Server
             if (IsListening)
                 return true;
 
-            mUnvalidated.SetBound(ServerSettings.MaxUnvalidatedConnections, ServerSettings.UnvalidatedQuietTimeInMS);
+            var bound = ServerSettings as VyxNet.ServerSettings;
+            mUnvalidated.SetBound(
+                bound?.MaxUnvalidatedConnections ?? VyxNet.ServerSettings.DEFAULT_MAX_UNVALIDATED_CONNECTIONS,
+                bound?.UnvalidatedQuietTimeInMS ?? VyxNet.ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS
+            );
             TransportHost = StartHost();
             if (TransportHost is not { } host)
                 return false;

@@ -27,19 +27,6 @@ public interface IServerSettings
     X509Certificate2? HostCert { get; set; }
     int RUdpConnectRequestPumpIntervalInMS { get; set; }
     int RUdpConnectRequestTimeoutTimeInMS { get; set; }
-
-    /// <summary>
-    /// How many connections may wait for their validation before the silent ones among them are let go for room.
-    /// Beyond it, new connections are still taken, so that a burst of clients is held whole; each is validated or
-    /// dropped within its validation time.
-    /// </summary>
-    int MaxUnvalidatedConnections { get; set; }
-
-    /// <summary>
-    /// How long a connection waiting for its validation may have sent nothing, or nothing more, before it may be let go
-    /// for room. A client sends its request as soon as its link is up.
-    /// </summary>
-    int UnvalidatedQuietTimeInMS { get; set; }
 }
 
 /// <inheritdoc cref="IServerSettings"/>
@@ -116,7 +103,19 @@ public sealed class ServerSettings : IServerSettings, IDisposable
         get => mRUdpConnectRequestTimeoutTimeInMS;
         set => mRUdpConnectRequestTimeoutTimeInMS = value;
     }
+
+    /// <summary>
+    /// How many connections may wait for their validation before the silent ones among them are let go for room.
+    /// Beyond it, new connections are still taken, so that a burst of clients is held whole; each is validated or
+    /// dropped within its validation time. It lies outside the interface, which holds the listening settings alone;
+    /// settings of another kind leave the default.
+    /// </summary>
     public int MaxUnvalidatedConnections { get; set; } = DEFAULT_MAX_UNVALIDATED_CONNECTIONS;
+
+    /// <summary>
+    /// How long a connection waiting for its validation may have sent nothing, or nothing more, before it may be let go
+    /// for room. A client sends its request as soon as its link is up.
+    /// </summary>
     public int UnvalidatedQuietTimeInMS { get; set; } = DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS;
 
     public void ResetValues() => SetValuesFromOther(null);
@@ -133,8 +132,9 @@ public sealed class ServerSettings : IServerSettings, IDisposable
         HostCert = other.HostCert;
         RUdpConnectRequestPumpIntervalInMS = other.RUdpConnectRequestPumpIntervalInMS;
         RUdpConnectRequestTimeoutTimeInMS = other.RUdpConnectRequestTimeoutTimeInMS;
-        MaxUnvalidatedConnections = other.MaxUnvalidatedConnections;
-        UnvalidatedQuietTimeInMS = other.UnvalidatedQuietTimeInMS;
+        var bound = other as ServerSettings ?? gDefaults;
+        MaxUnvalidatedConnections = bound.MaxUnvalidatedConnections;
+        UnvalidatedQuietTimeInMS = bound.UnvalidatedQuietTimeInMS;
     }
 
     public void Dispose()

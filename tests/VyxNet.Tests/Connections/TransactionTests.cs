@@ -41,7 +41,7 @@ public sealed class TransactionTests : ConnectionTest
                         end.SharedConnectionSettings.ServerHeartbeatEnabled,
                         end.SharedConnectionSettings.ServerHeartbeatTimeInMS,
                         end.SharedConnectionSettings.ClientHeartbeatEnabled,
-                        end.SharedConnectionSettings.GetSettingItemInt64(
+                        ((SharedConnectionSettings)end.SharedConnectionSettings).GetSettingItemInt64(
                             SharedConnectionSettings.Item.CLIENT_HEARTBEAT_ENABLED,
                             0
                         )

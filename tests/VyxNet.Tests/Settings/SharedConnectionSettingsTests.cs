@@ -1,3 +1,4 @@
+using System.Reflection;
 using Item = VyxNet.SharedConnectionSettings.Item;
 
 namespace VyxNet.Tests;
@@ -153,6 +154,30 @@ public sealed class SharedConnectionSettingsTests : IsolatedTest
 
         mTable.Dispose();
         Assert.Equivalent(new SharedConnectionSettings(), mTable);
+    }
+
+    [Fact]
+    public void ATableOfAnotherKindIsCopiedThroughItsProperties()
+    {
+        mTable.ClientRUdpQuickReconnectKey = -2;
+        mTable.ServerSocketNoDelay = false;
+        mTable.ClientSendSerializationFormatApplication = SerializationFormat.JSON_STRING;
+        mTable.ServerAwayTimeoutTimeInMS = 12345;
+        var other = DispatchProxy.Create<ISharedConnectionSettings, Forwarder>();
+        ((Forwarder)(object)other).Target = mTable;
+
+        var copy = new SharedConnectionSettings(other);
+
+        Assert.Equivalent(mTable, copy);
+    }
+
+    /// <summary>A table that only its interface can reach.</summary>
+    public class Forwarder : DispatchProxy
+    {
+        public ISharedConnectionSettings? Target { get; set; }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod!.Invoke(Target, args);
     }
 
     [Fact]

@@ -150,9 +150,6 @@ public interface ISharedConnectionSettings
     bool ClientDebugSlowNetworkEventProcessingEnabled { get; set; }
     int ClientDebugSlowNetworkEventProcessingTimeInMS { get; set; }
 
-    /// <summary>Reads an item by its id, widened to 64 bits.</summary>
-    long GetSettingItemInt64(SharedConnectionSettings.Item item, long defaultValue);
-
     /// <summary>Sets the heartbeat of each half to <paramref name="scale"/> times its normal time-out.</summary>
     void ConfigureHeartbeatSettings(bool enabled, float scale);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -78,8 +79,35 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
             return;
 
         foreach (var (item, _) in gDefaults)
-            Set(item, other.GetSettingItemInt64(item, 0));
+            Set(item, ReadItem(other, item));
     }
+
+    /// <summary>
+    /// An item of any table, widened to 64 bits. A table of another kind than this one is read through the property
+    /// of the item, since the interface holds the properties alone.
+    /// </summary>
+    internal static long ReadItem(ISharedConnectionSettings table, Item item) =>
+        table is SharedConnectionSettings ours
+            ? ours.GetInt64(item)
+            : Convert.ToInt64(gInterfaceProperties.Value[item].GetValue(table), CultureInfo.InvariantCulture);
+
+    // Each item's property on the interface, found once by writing every property of a spare table and noting the item
+    // that the write reports last (a write that derives heartbeats reports those first, its own item after them).
+    private static readonly Lazy<Dictionary<Item, PropertyInfo>> gInterfaceProperties = new(() =>
+    {
+        var spare = new SharedConnectionSettings();
+        var written = Item.NONE;
+        spare.OnSharedConnectionSettingUpdate = (item, _) => written = item;
+        Dictionary<Item, PropertyInfo> properties = [];
+        foreach (var property in typeof(ISharedConnectionSettings).GetProperties())
+        {
+            if (property.Name == nameof(PropagateMode))
+                continue;
+            property.SetValue(spare, property.GetValue(spare));
+            properties[written] = property;
+        }
+        return properties;
+    });
 
     public void Dispose() => ResetValues();
 
