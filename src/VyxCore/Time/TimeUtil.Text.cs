@@ -34,7 +34,8 @@ public sealed partial class TimeUtil
 
     /// <summary>
     /// The local offset from UTC in whole minutes, east positive. It is the difference of the local and the UTC wall
-    /// clock at one instant, so that two readings that straddle a second cannot make a zone west of UTC a minute short.
+    /// clock at one instant: the whole seconds of two readings taken one after the other, when they straddle a second,
+    /// would differ by a second more or less than the offset and so truncate to a minute short.
     /// </summary>
     public static int GetTimeZoneOffsetMinutes() => (int)gSource.LocalZone.GetUtcOffset(UtcNow).TotalMinutes;
 

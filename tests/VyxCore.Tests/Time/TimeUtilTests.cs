@@ -117,6 +117,35 @@ public class TimeUtilTests : IsolatedTest
         Assert.Equal((DateTime.UnixEpoch, DateTimeKind.Utc), (epoch, epoch.Kind));
     }
 
+    [Theory]
+    [InlineData(330)]
+    [InlineData(-300)]
+    public void TheOffsetComesOutWholeWhenTheClockTicksOnBetweenTwoReadings(int offsetMinutes)
+    {
+        // Reading the local and the UTC wall clock one after the other, 0.6 s apart across a second, and subtracting
+        // their whole seconds would make the zone a minute short on one side of UTC or the other.
+        var clock = new SteppingClock(new DateTime(2031, 3, 4, 21, 6, 59, 700, DateTimeKind.Utc))
+        {
+            LocalZone = Zone("Test Zone", offsetMinutes),
+        };
+        TimeUtil.Source = clock;
+
+        Assert.Equal(offsetMinutes, TimeUtil.GetTimeZoneOffsetMinutes());
+    }
+
+    /// <summary>A wall clock that moves on 600 ms at every reading of the date; real time stands still.</summary>
+    private sealed class SteppingClock(DateTime start) : ITimeSource
+    {
+        private readonly long mTicks = start.Ticks;
+        private DateTime mNow = start;
+
+        public long Ticks => mTicks;
+
+        public DateTime UtcNow => (mNow = mNow.AddMilliseconds(600)).AddMilliseconds(-600);
+
+        public TimeZoneInfo LocalZone { get; init; } = TimeZoneInfo.Utc;
+    }
+
     private static TimeZoneInfo Zone(string name, int offsetMinutes) =>
         TimeZoneInfo.CreateCustomTimeZone("test", TimeSpan.FromMinutes(offsetMinutes), name, name);
 }
