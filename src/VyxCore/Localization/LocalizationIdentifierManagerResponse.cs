@@ -1,7 +1,7 @@
 namespace VyxLocalizationConfiguration.Internal;
 
 /// <summary>An outcome whose code and text are filled in when left out, and ignored on success.</summary>
-public class LocalizationIdentifierManagerResponse(bool success, int? errorCode = null, string? errorText = null)
+public class LocalizationIdentifierManagerResponse(bool success, int errorCode = -1, string? errorText = null)
     : ILocalizationIdentifierManagerResponse
 {
 #pragma warning disable IDE1006 // read-only texts named as constants
@@ -11,7 +11,7 @@ public class LocalizationIdentifierManagerResponse(bool success, int? errorCode 
 
     public virtual bool Success { get; set; } = success;
 
-    public virtual int ErrorCode { get; set; } = success ? 0 : errorCode ?? -1;
+    public virtual int ErrorCode { get; set; } = success ? 0 : errorCode;
 
     public virtual string ErrorText { get; set; } =
         success ? SUCCESS_MESSAGE

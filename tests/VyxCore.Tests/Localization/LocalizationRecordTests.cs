@@ -14,7 +14,9 @@ public class LocalizationRecordTests
         string expectedText
     )
     {
-        var response = new LocalizationIdentifierManagerResponse(success, code, text);
+        var response = code is { } given
+            ? new LocalizationIdentifierManagerResponse(success, given, text)
+            : new LocalizationIdentifierManagerResponse(success, errorText: text);
         Assert.Equal((expectedCode, expectedText), (response.ErrorCode, response.ErrorText));
     }
 
