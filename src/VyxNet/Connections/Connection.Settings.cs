@@ -298,7 +298,10 @@ internal sealed partial class Connection
         // Compared as the table will store it, in 32 bits.
         return new(
             entry.Item,
-            Math.Min((int)entry.Value, VyxNet.SharedConnectionSettings.ReadItem(Server.SharedConnectionSettings, entry.Item))
+            Math.Min(
+                (int)entry.Value,
+                VyxNet.SharedConnectionSettings.ReadItem(Server.SharedConnectionSettings, entry.Item)
+            )
         );
     }
 
