@@ -13,8 +13,8 @@ public delegate void OnSharedConnectionSettingUpdate(SharedConnectionSettings.It
 /// </summary>
 public sealed partial class SharedConnectionSettings : ISharedConnectionSettings, IDisposable
 {
-    public const int DEFAULT_MAX_MESSAGE_SIZE = 1048576;
-    public const int MIN_SOCKET_BUFFER_SIZE = 4096;
+    internal const int DEFAULT_MAX_MESSAGE_SIZE = 1048576;
+    private const int MIN_SOCKET_BUFFER_SIZE = 4096;
     public const int MIN_SERVER_SOCKET_SEND_BUFFER_SIZE = MIN_SOCKET_BUFFER_SIZE;
     public const int MIN_SERVER_SOCKET_RECEIVE_BUFFER_SIZE = MIN_SOCKET_BUFFER_SIZE;
     public const int MIN_CLIENT_SOCKET_SEND_BUFFER_SIZE = MIN_SOCKET_BUFFER_SIZE;
