@@ -82,7 +82,9 @@ internal sealed partial class Connection
     {
         ConnectionStats.ResetDataValues();
 
-        // A near server can answer within the frame in which the attempt began. The owner still hears of the attempt.
+        // A near server can answer within the frame in which the attempt began, before the owner has processed the
+        // attempt's started and dialled reports. The reset would drop them, and the owner would hear of a connect to
+        // an attempt it was never told of, so they are kept.
         var connectingEvents = NetworkEventManagement.GetUndeliveredConnectingEvents();
         ResetInternalManagementSystems();
         Array.ForEach(connectingEvents, NetworkEventManagement.Add);

@@ -67,7 +67,8 @@ internal sealed partial class Connection
             Math.Min(info.TimeInMSSincePauseFlagChange, info.TimeInMSSinceFocusFlagChange)
             < TIMEOUT_ADDITIONAL_GRACE_PERIOD_TIME_IN_MS;
 
-        // A negative time-out means "never", and must not be lifted into a short one.
+        // A negative time-out means "never", and must not be lifted into a short one: -1 plus the grace would drop,
+        // after 4999 ms of silence, a link whose setting says it never times out.
         static int WithGrace(int ms) =>
             ms < 0 ? ms : int.CreateSaturating((long)ms + TIMEOUT_ADDITIONAL_GRACE_PERIOD_TIME_IN_MS);
     }
@@ -164,7 +165,8 @@ internal sealed partial class Connection
         if (sinceLastSent < period || now - mTimestampConnected < period / 2f)
             return;
 
-        // The peer can set the size, so it is checked before any filler is written.
+        // The peer can set the size through the shared settings, and a huge one would allocate filler beyond what
+        // any frame may carry, so such a size ends the link as a failed sanity check before a heartbeat is built.
         if (HeartbeatCargoSize > 0 && !CheckCargoSize(HeartbeatCargoSize, "Heartbeat cargo size"))
             return;
         if (LOG_HEARTBEAT_TRAFFIC)

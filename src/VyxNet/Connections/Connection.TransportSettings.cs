@@ -12,7 +12,7 @@ internal sealed partial class Connection
         transport.ResetCurrentConnectTarget();
     }
 
-    private TransportConnectionSettings CreateTransportConnectionSettings(
+    private ITransportConnectionSettings CreateTransportConnectionSettings(
         bool debugVerbose,
         bool debugLogBytes,
         IMetricNode metricNode,
@@ -45,7 +45,7 @@ internal sealed partial class Connection
     }
 
     /// <summary>The socket options of this end's half of the table; a disposed connection keeps the defaults.</summary>
-    private TransportSocketSettings CreateTransportSocketSettings()
+    private ITransportSocketSettings CreateTransportSocketSettings()
     {
         var socket = new TransportSocketSettings();
         var shared = mSharedConnectionSettings;
@@ -118,7 +118,7 @@ internal sealed partial class Connection
         return true;
     }
 
-    private static TransportRUdpSettings CreateTransportRUdpSettingsClientSide(
+    private static ITransportRUdpSettings CreateTransportRUdpSettingsClientSide(
         IProtocolSettings protocolSettings,
         IClientConnectionSettings clientConnectionSettings,
         ISharedConnectionSettings sharedConnectionSettings

@@ -308,6 +308,11 @@ public sealed class DisconnectTests : ConnectionTest
     {
         Link.Connect();
         Assert.Equal(25_000, Timeout());
+
+        // A negative time-out means none: the grace after a change must not turn it into one of 4999 ms.
+        ServerSide.SharedConnectionSettings.ServerNormalTimeoutTimeInMS = -1;
+        Assert.Equal(-1, Timeout());
+        ServerSide.SharedConnectionSettings.ServerNormalTimeoutTimeInMS = 20_000;
         Link.Pass(5000);
         Assert.Equal(20_000, Timeout());
         Link.Client.OnApplicationPause(true);
