@@ -27,69 +27,75 @@ public class LoggerFactory
         new(catTypeArray, arg, args);
 
     /// <summary>A new set of the default kind, which belongs to no pool.</summary>
-    public static ILoggerVars CreateLoggerVars(LoggerVarsFlag flags, ILoggerVars? src = null) =>
+    public static ILoggerVars CreateLoggerVars(LoggerVarsFlag loggerVarsFlags, ILoggerVars? src = null) =>
         LoggerVarsPool.DEFAULT_POOL_TYPE == LoggerVarsPoolType.ARRAY_IMPL
-            ? CreateLoggerVarsArrayImpl(flags, src)
-            : CreateLoggerVarsDictImpl(flags, src);
+            ? CreateLoggerVarsArrayImpl(loggerVarsFlags, src)
+            : CreateLoggerVarsDictImpl(loggerVarsFlags, src);
 
-    public static ILoggerVars CreateLoggerVars(LoggerVarsFlag flags, params LoggerArg[]? args) =>
-        CreateLoggerVars(flags, default(LoggerArg), args);
+    public static ILoggerVars CreateLoggerVars(LoggerVarsFlag loggerVarsFlags, params LoggerArg[]? args) =>
+        CreateLoggerVars(loggerVarsFlags, default(LoggerArg), args);
 
-    public static ILoggerVars CreateLoggerVars(LoggerVarsFlag flags, LoggerArg arg, LoggerArg[]? args) =>
-        With(CreateLoggerVars(flags), arg, args);
+    public static ILoggerVars CreateLoggerVars(LoggerVarsFlag loggerVarsFlags, LoggerArg arg, LoggerArg[]? args) =>
+        With(CreateLoggerVars(loggerVarsFlags), arg, args);
 
     /// <summary>A new set holding every variable and argument of a call.</summary>
-    public static ILoggerVars CreateLoggerVars(LoggerVarsFlag flags, in LoggerMsgParams parameters)
+    public static ILoggerVars CreateLoggerVars(LoggerVarsFlag loggerVarsFlags, in LoggerMsgParams parameters)
     {
-        var vars = CreateLoggerVars(flags);
+        var vars = CreateLoggerVars(loggerVarsFlags);
         parameters.MergeInto(vars);
         return vars;
     }
 
     public static ILoggerVars CreateLoggerVars(
-        LoggerVarsFlag flags,
-        LoggerCallerInfo caller,
+        LoggerVarsFlag loggerVarsFlags,
+        LoggerCallerInfo loggerCallerInfo,
         ILoggerVars? src = null
-    ) => With(CreateLoggerVars(flags, src), caller);
+    ) => With(CreateLoggerVars(loggerVarsFlags, src), loggerCallerInfo);
 
     public static ILoggerVars CreateLoggerVars(
-        LoggerVarsFlag flags,
-        LoggerCallerInfo caller,
+        LoggerVarsFlag loggerVarsFlags,
+        LoggerCallerInfo loggerCallerInfo,
         params LoggerArg[]? args
-    ) => With(CreateLoggerVars(flags, args), caller);
+    ) => With(CreateLoggerVars(loggerVarsFlags, args), loggerCallerInfo);
 
     public static ILoggerVars CreateLoggerVars(
-        LoggerVarsFlag flags,
-        LoggerCallerInfo caller,
+        LoggerVarsFlag loggerVarsFlags,
+        LoggerCallerInfo loggerCallerInfo,
         LoggerArg arg,
         LoggerArg[]? args
-    ) => With(CreateLoggerVars(flags, arg, args), caller);
+    ) => With(CreateLoggerVars(loggerVarsFlags, arg, args), loggerCallerInfo);
 
     /// <summary>A set from the pool, to be given back with <see cref="ILoggerVars.ReturnToPool"/>.</summary>
     public static ILoggerVars GetPooledLoggerVars(
-        LoggerVarsFlag flags,
-        LoggerCallerInfo caller,
+        LoggerVarsFlag loggerVarsFlags,
+        LoggerCallerInfo loggerCallerInfo,
         LoggerArg arg,
         params LoggerArg[]? args
-    ) => With(With(LoggerVarsPool.Acquire(flags), caller), arg, args);
+    ) => With(With(LoggerVarsPool.Acquire(loggerVarsFlags), loggerCallerInfo), arg, args);
 
-    public static ILoggerVars CreateLoggerVarsDictImpl(LoggerVarsFlag flags, ILoggerVars? src = null) =>
-        new LoggerVarsDictImpl(flags, src);
+    public static ILoggerVars CreateLoggerVarsDictImpl(LoggerVarsFlag loggerVarsFlags, ILoggerVars? src = null) =>
+        new LoggerVarsDictImpl(loggerVarsFlags, src);
 
-    public static ILoggerVars CreateLoggerVarsDictImpl(LoggerVarsFlag flags, params LoggerArg[]? args) =>
-        new LoggerVarsDictImpl(flags, args);
+    public static ILoggerVars CreateLoggerVarsDictImpl(LoggerVarsFlag loggerVarsFlags, params LoggerArg[]? args) =>
+        new LoggerVarsDictImpl(loggerVarsFlags, args);
 
-    public static ILoggerVars CreateLoggerVarsDictImpl(LoggerVarsFlag flags, LoggerArg arg, LoggerArg[]? args) =>
-        new LoggerVarsDictImpl(flags, arg, args);
+    public static ILoggerVars CreateLoggerVarsDictImpl(
+        LoggerVarsFlag loggerVarsFlags,
+        LoggerArg arg,
+        LoggerArg[]? args
+    ) => new LoggerVarsDictImpl(loggerVarsFlags, arg, args);
 
-    public static ILoggerVars CreateLoggerVarsArrayImpl(LoggerVarsFlag flags, ILoggerVars? src = null) =>
-        new LoggerVarsArrayImpl(flags, src);
+    public static ILoggerVars CreateLoggerVarsArrayImpl(LoggerVarsFlag loggerVarsFlags, ILoggerVars? src = null) =>
+        new LoggerVarsArrayImpl(loggerVarsFlags, src);
 
-    public static ILoggerVars CreateLoggerVarsArrayImpl(LoggerVarsFlag flags, params LoggerArg[]? args) =>
-        new LoggerVarsArrayImpl(flags, args);
+    public static ILoggerVars CreateLoggerVarsArrayImpl(LoggerVarsFlag loggerVarsFlags, params LoggerArg[]? args) =>
+        new LoggerVarsArrayImpl(loggerVarsFlags, args);
 
-    public static ILoggerVars CreateLoggerVarsArrayImpl(LoggerVarsFlag flags, LoggerArg arg, LoggerArg[]? args) =>
-        new LoggerVarsArrayImpl(flags, arg, args);
+    public static ILoggerVars CreateLoggerVarsArrayImpl(
+        LoggerVarsFlag loggerVarsFlags,
+        LoggerArg arg,
+        LoggerArg[]? args
+    ) => new LoggerVarsArrayImpl(loggerVarsFlags, arg, args);
 
     public static LoggerSettings CreateEmptyLoggerSettings() => new();
 

@@ -172,19 +172,28 @@ internal sealed partial class Connection
         }
     }
 
-    private void OnTransportGotMessageHandler(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
+    private void OnTransportGotMessageHandler(
+        ITransportConnection transportConnection,
+        byte[] byteArray,
+        int index,
+        int numBytes
+    )
     {
-        if (transport.ConnectionSettings.DebugVerbose)
-            Log.LogTrace("Transport connection got data", RemoteArgOf(transport), A(KeyType.NUMBYTES, numBytes));
+        if (transportConnection.ConnectionSettings.DebugVerbose)
+            Log.LogTrace(
+                "Transport connection got data",
+                RemoteArgOf(transportConnection),
+                A(KeyType.NUMBYTES, numBytes)
+            );
         // A transport already replaced still drains its queue; its bytes belong to a link that has ended. A negative
         // count names no bytes at all, not even for the flow log.
-        if (transport != TransportConnection || numBytes < 0)
+        if (transportConnection != TransportConnection || numBytes < 0)
             return;
         Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
         if (numBytes == 0)
             Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, "Socket Closed[1]", null);
         else
-            AcceptDeliveredData(transport, byteArray, index, numBytes);
+            AcceptDeliveredData(transportConnection, byteArray, index, numBytes);
     }
 
     /// <summary>

@@ -121,7 +121,7 @@ internal sealed partial class Connection
         int numBytes,
         byte[]? byteArray,
         MessageReliability messageReliability,
-        List<string>? detailedMsgInfoList
+        List<string>? detailedMsgInfoListIn
     ) =>
         SendMessage(
             debugMessageName,
@@ -131,7 +131,7 @@ internal sealed partial class Connection
             numBytes,
             byteArray,
             messageReliability,
-            detailedMsgInfoList,
+            detailedMsgInfoListIn,
             sharedFrame: null
         );
 
@@ -256,15 +256,15 @@ internal sealed partial class Connection
 
     private void SerializeMessage(
         IMessage message,
-        MessageSubSystemTarget target,
-        SerializationFormat format,
+        MessageSubSystemTarget messageSubSystemTarget,
+        SerializationFormat serializationFormat,
         Buffer buffer,
         bool isOwn
     )
     {
         var isTimed = TimesSerialization;
         var started = isTimed ? Now : 0;
-        var serializer = mOwnWriter.Acquire(isOwn, format, buffer);
+        var serializer = mOwnWriter.Acquire(isOwn, serializationFormat, buffer);
         try
         {
             ((ISyncable)message).Sync(serializer);
@@ -275,7 +275,13 @@ internal sealed partial class Connection
             mOwnWriter.Return(serializer);
         }
 
-        RecordSerialized(message, target, format, buffer.Size, isTimed ? (int)(Now - started) : 0);
+        RecordSerialized(
+            message,
+            messageSubSystemTarget,
+            serializationFormat,
+            buffer.Size,
+            isTimed ? (int)(Now - started) : 0
+        );
     }
 
     /// <summary>Counts a message as sent on this link, in the metrics and the callbacks, once its bytes are made.</summary>

@@ -66,17 +66,17 @@ public interface IMetricNode : IDisposable
     void ClearAPICallRateTimings();
 
     /// <summary>Records the time since the previous call with the same name.</summary>
-    void ComputeAndRecordAPICallRateTiming(string? apiName);
-    void RecordAPICallRateTiming(string? apiName, float msBetweenCalls);
+    void ComputeAndRecordAPICallRateTiming(string? name);
+    void RecordAPICallRateTiming(string? name, float ms);
     void IncomingRecordMessage();
     void IncomingRecordPacket();
-    void IncomingRecordNumBytes(int numBytes);
+    void IncomingRecordNumBytes(int n);
     void OutgoingRecordMessage();
     void OutgoingRecordPacket();
-    void OutgoingRecordNumBytes(int numBytes);
+    void OutgoingRecordNumBytes(int n);
 
     /// <summary>Keeps the sample if it is the slowest yet for its stage.</summary>
-    void RecordMessageTiming(MetricNodeMessageTimingField field, string? debugMessageName, int numBytes, int ms);
+    void RecordMessageTiming(MetricNodeMessageTimingField field, string? name, int bytes, int ms);
     MetricNodeMessageTimingInfo GetMessageTimingInfoWorst(MetricNodeMessageTimingField field);
     List<MetricNodeMessageTimingInfo> BuildMessageTimingInfoWorstList();
 

@@ -23,7 +23,7 @@ public enum NetworkFlowFileLoggerFlag : uint
 public interface INetworkFlowFileLogger
 {
     string WriteFileName { get; }
-    void SetWriteFileName(string? writeFileName);
+    void SetWriteFileName(string? name);
 
     /// <summary>Added to the flags of every write; typically the side.</summary>
     NetworkFlowFileLoggerFlag NetworkFlowFileLoggerFlags { get; }

@@ -28,32 +28,27 @@ public sealed partial class MetricNode
             Parent?.IncrementPerformanceCounter(name, category, val);
     }
 
-    public void ComputeAndRecordAPICallRateTiming(string? apiName)
+    public void ComputeAndRecordAPICallRateTiming(string? name)
     {
-        if (!IsTopLevelEnabled || string.IsNullOrEmpty(apiName))
+        if (!IsTopLevelEnabled || string.IsNullOrEmpty(name))
             return;
 
         lock (LockObject)
         {
             long now = CoreTime.GetRealTimeMS();
-            if (mAPICallRateTimingsTimestampDict.TryGetValue(apiName, out long lastCall))
-                RecordAPICallRateTiming(apiName, now - lastCall);
-            mAPICallRateTimingsTimestampDict[apiName] = now;
+            if (mAPICallRateTimingsTimestampDict.TryGetValue(name, out long lastCall))
+                RecordAPICallRateTiming(name, now - lastCall);
+            mAPICallRateTimingsTimestampDict[name] = now;
         }
     }
 
-    public void RecordAPICallRateTiming(string? apiName, float msBetweenCalls)
+    public void RecordAPICallRateTiming(string? name, float ms)
     {
-        if (string.IsNullOrEmpty(apiName))
+        if (string.IsNullOrEmpty(name))
             return;
 
-        if (
-            Record(
-                (apiName, msBetweenCalls),
-                static (node, call) => node.APICallRateTimings.Record(call.apiName, "", call.msBetweenCalls)
-            )
-        )
-            Parent?.RecordAPICallRateTiming(apiName, msBetweenCalls);
+        if (Record((name, ms), static (node, call) => node.APICallRateTimings.Record(call.name, "", call.ms)))
+            Parent?.RecordAPICallRateTiming(name, ms);
     }
 
     public void IncomingRecordMessage()
@@ -68,10 +63,10 @@ public sealed partial class MetricNode
             Parent?.IncomingRecordPacket();
     }
 
-    public void IncomingRecordNumBytes(int numBytes)
+    public void IncomingRecordNumBytes(int n)
     {
-        if (Record(numBytes, static (node, sample) => node.IncomingByteRateMonitor.RecordSample(sample)))
-            Parent?.IncomingRecordNumBytes(numBytes);
+        if (Record(n, static (node, sample) => node.IncomingByteRateMonitor.RecordSample(sample)))
+            Parent?.IncomingRecordNumBytes(n);
     }
 
     public void OutgoingRecordMessage()
@@ -86,18 +81,18 @@ public sealed partial class MetricNode
             Parent?.OutgoingRecordPacket();
     }
 
-    public void OutgoingRecordNumBytes(int numBytes)
+    public void OutgoingRecordNumBytes(int n)
     {
-        if (Record(numBytes, static (node, sample) => node.OutgoingByteRateMonitor.RecordSample(sample)))
-            Parent?.OutgoingRecordNumBytes(numBytes);
+        if (Record(n, static (node, sample) => node.OutgoingByteRateMonitor.RecordSample(sample)))
+            Parent?.OutgoingRecordNumBytes(n);
     }
 
-    public void RecordMessageTiming(MetricNodeMessageTimingField field, string? debugMessageName, int numBytes, int ms)
+    public void RecordMessageTiming(MetricNodeMessageTimingField field, string? name, int bytes, int ms)
     {
-        debugMessageName ??= MetricNodeMessageTimingInfo.UNNAMED_DEBUG_MESSAGE;
-        var timing = new MetricNodeMessageTimingInfo(field, debugMessageName, numBytes, ms);
+        name ??= MetricNodeMessageTimingInfo.UNNAMED_DEBUG_MESSAGE;
+        var timing = new MetricNodeMessageTimingInfo(field, name, bytes, ms);
         if (Record(timing, static (node, sample) => node.KeepIfWorst(sample)))
-            Parent?.RecordMessageTiming(field, debugMessageName, numBytes, ms);
+            Parent?.RecordMessageTiming(field, name, bytes, ms);
     }
 
     public MetricNodeMessageTimingInfo GetMessageTimingInfoWorst(MetricNodeMessageTimingField field)

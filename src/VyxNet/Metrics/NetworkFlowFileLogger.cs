@@ -65,9 +65,9 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
         private set => mWritePacketBytes = value;
     }
 
-    public void SetWriteFileName(string? writeFileName)
+    public void SetWriteFileName(string? name)
     {
-        string path = writeFileName ?? "";
+        string path = name ?? "";
         // The log lies in the application's temporary folder, given as an absolute path. Plain slash fixing drops the
         // leading separator, which would put the file under the working folder in place of the one asked for.
         FileUtil.FixSlashesKeepRoot(ref path);

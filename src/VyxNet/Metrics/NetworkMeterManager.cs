@@ -141,7 +141,7 @@ public sealed class NetworkMeterManager : INetworkMeterManager
     }
 
     /// <summary>The entry of a bucket and exact flags, found from the newest back to the first older bucket.</summary>
-    internal INetworkMeterEntry? FindEntry(long timestamp, NetworkMeterFlag networkMeterFlags)
+    internal INetworkMeterEntry? FindEntry(long time, NetworkMeterFlag flags)
     {
         lock (mLockObject)
         {
@@ -150,9 +150,9 @@ public sealed class NetworkMeterManager : INetworkMeterManager
                 for (int index = mNetworkMeterEntryList.Count - 1; index >= 0; index--)
                 {
                     var entry = mNetworkMeterEntryList[index];
-                    if (entry.Timestamp < timestamp)
+                    if (entry.Timestamp < time)
                         break;
-                    if (entry.Timestamp == timestamp && entry.NetworkMeterFlags == networkMeterFlags)
+                    if (entry.Timestamp == time && entry.NetworkMeterFlags == flags)
                         return entry;
                 }
             }

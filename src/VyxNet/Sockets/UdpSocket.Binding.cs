@@ -12,16 +12,16 @@ internal sealed partial class UdpSocket
         RandomNumberGenerator.Algorithm.SHARP_NEAT
     );
 
-    private bool CreateAndConfigureSocket(IUdpSocketSettings settings)
+    private bool CreateAndConfigureSocket(IUdpSocketSettings udpSocketSettings)
     {
-        if (ChooseFamily(settings) is not { } family)
+        if (ChooseFamily(udpSocketSettings) is not { } family)
             return false;
 
         Socket = new Socket(family, SocketType.Dgram, ProtocolType.Udp);
         mBoundAddressFamily = family;
         Raise(UdpSocketEvent.SOCKET_CREATED, Socket);
         SetIPv6Only(false);
-        if (!Bind(Socket, settings) || !ApplyOptions(settings))
+        if (!Bind(udpSocketSettings) || !ApplyOptions(udpSocketSettings))
         {
             DestroySocket();
             return false;
@@ -51,14 +51,14 @@ internal sealed partial class UdpSocket
         return null;
     }
 
-    private bool Bind(Socket? socket, IUdpSocketSettings? settings)
+    private bool Bind(IUdpSocketSettings? udpSocketSettings)
     {
-        if (settings is null)
+        if (udpSocketSettings is null)
         {
             Log.LogWarning("Bind failed because udpSocketSettings = null!", gTag, RoleArg);
             return false;
         }
-        if (socket is null)
+        if (Socket is null)
         {
             Log.LogError("Bind failed because mSocket = null!", gTag, RoleArg);
             return false;
@@ -69,16 +69,16 @@ internal sealed partial class UdpSocket
             return false;
         }
 
-        if (settings.BindIpEndPoint is not { } endPoint)
-            return BindToFirstFreePort(socket, settings);
-        if (BindToIpEndPoint(socket, endPoint))
+        if (udpSocketSettings.BindIpEndPoint is not { } endPoint)
+            return BindToFirstFreePort(udpSocketSettings);
+        if (BindToIpEndPoint(endPoint))
             return true;
 
         Log.LogError("Bind failed!", gTag, RoleArg, EndPointArg(endPoint));
         return false;
     }
 
-    private bool BindToFirstFreePort(Socket socket, IUdpSocketSettings settings)
+    private bool BindToFirstFreePort(IUdpSocketSettings settings)
     {
         if (ParseBindAddress(settings.BindIpAddressString) is not { } address)
         {
@@ -94,7 +94,7 @@ internal sealed partial class UdpSocket
         foreach (int port in PortsToTry(settings, address.AddressFamily))
         {
             var endPoint = new IPEndPoint(address, port);
-            if (!BindToIpEndPoint(socket, endPoint))
+            if (!BindToIpEndPoint(endPoint))
                 continue;
 
             RecordBind(endPoint);
@@ -136,22 +136,24 @@ internal sealed partial class UdpSocket
         };
     }
 
-    private bool BindToIpEndPoint(Socket socket, IPEndPoint endPoint)
+    private bool BindToIpEndPoint(IPEndPoint ipEndPoint)
     {
         try
         {
-            socket.Bind(endPoint);
-            Raise(UdpSocketEvent.SOCKET_BOUND, socket, endPoint);
-            Log.LogInfo("Bind to ipEndPoint SUCCESSFUL", gTag, RoleArg, EndPointArg(endPoint));
+            // Bind checks for the platform socket first; revival reaches here only with one.
+            var socket = Socket ?? throw new InvalidOperationException("No platform socket to bind");
+            socket.Bind(ipEndPoint);
+            Raise(UdpSocketEvent.SOCKET_BOUND, socket, ipEndPoint);
+            Log.LogInfo("Bind to ipEndPoint SUCCESSFUL", gTag, RoleArg, EndPointArg(ipEndPoint));
             return true;
         }
         catch (SocketException exception) when (exception.SocketErrorCode == SocketError.AddressAlreadyInUse)
         {
-            Log.LogError("Unable to bind! Address is already in use!", gTag, RoleArg, EndPointArg(endPoint));
+            Log.LogError("Unable to bind! Address is already in use!", gTag, RoleArg, EndPointArg(ipEndPoint));
         }
         catch (SocketException exception) when (exception.SocketErrorCode == SocketError.AddressNotAvailable)
         {
-            Log.LogError("Unable to bind! Address not available!", gTag, RoleArg, EndPointArg(endPoint));
+            Log.LogError("Unable to bind! Address not available!", gTag, RoleArg, EndPointArg(ipEndPoint));
         }
         catch (SocketException exception)
         {

@@ -46,12 +46,12 @@ internal sealed partial class UdpSocket
     private static OnUdpSocketEventCallback? gOnUdpSocketEvent;
 
     /// <summary>A ready-made hook that logs each event.</summary>
-    public static void OnUdpSocketEventCallbackHandler(UdpSocketEventInfo info)
+    public static void OnUdpSocketEventCallbackHandler(UdpSocketEventInfo udpSocketEventInfo)
     {
-        string message = $"OnUdpSocketEvent {info.UdpSocketEvent}";
-        LoggerArg hash = A(KeyType.SOCKETHASH, info.Socket?.GetHashCode().ToString() ?? "NULL");
-        LoggerArg family = A(KeyType.SOCKETADDRESSFAMILY, info.SocketAddressFamily);
-        switch (info.UdpSocketEvent)
+        string message = $"OnUdpSocketEvent {udpSocketEventInfo.UdpSocketEvent}";
+        LoggerArg hash = A(KeyType.SOCKETHASH, udpSocketEventInfo.Socket?.GetHashCode().ToString() ?? "NULL");
+        LoggerArg family = A(KeyType.SOCKETADDRESSFAMILY, udpSocketEventInfo.SocketAddressFamily);
+        switch (udpSocketEventInfo.UdpSocketEvent)
         {
             case UdpSocketEvent.NONE:
                 break;
@@ -59,7 +59,7 @@ internal sealed partial class UdpSocket
                 Log.LogInfo(message, gTag, hash, family);
                 break;
             case UdpSocketEvent.SOCKET_BOUND:
-                Log.LogInfo(message, gTag, hash, family, EndPointArg(info.IPEndPoint));
+                Log.LogInfo(message, gTag, hash, family, EndPointArg(udpSocketEventInfo.IPEndPoint));
                 break;
             case UdpSocketEvent.SOCKET_SEND_TO or UdpSocketEvent.SOCKET_RECEIVE_FROM:
                 Log.LogInfo(
@@ -67,8 +67,8 @@ internal sealed partial class UdpSocket
                     gTag,
                     hash,
                     family,
-                    EndPointArg(info.IPEndPoint),
-                    A(KeyType.NUMBYTES, info.NumBytes)
+                    EndPointArg(udpSocketEventInfo.IPEndPoint),
+                    A(KeyType.NUMBYTES, udpSocketEventInfo.NumBytes)
                 );
                 break;
             default:
@@ -77,7 +77,7 @@ internal sealed partial class UdpSocket
                     gTag,
                     hash,
                     family,
-                    A(KeyType.UDPSOCKETEVENT, info.UdpSocketEvent)
+                    A(KeyType.UDPSOCKETEVENT, udpSocketEventInfo.UdpSocketEvent)
                 );
                 break;
         }

@@ -92,7 +92,7 @@ public interface IConnection : IDisposable
         int numBytes,
         byte[]? byteArray,
         MessageReliability messageReliability,
-        List<string>? detailedMsgInfoList
+        List<string>? detailedMsgInfoListIn
     );
 
     /// <summary>Does the periodic work; <paramref name="forcePump"/> overrides the pump-defer time.</summary>

@@ -62,9 +62,9 @@ internal sealed partial class Connection
                 )
             );
 
-        public bool FetchNextIncomingMessageInfoToProcess(long now, out CapturedMessage message) =>
+        public bool FetchNextIncomingMessageInfoToProcess(long timestampNow, out CapturedMessage message) =>
             mIncomingMessageInfoList.TryPeek(out message)
-            && now >= message.TimestampToProcess
+            && timestampNow >= message.TimestampToProcess
             && mIncomingMessageInfoList.TryDequeue(out message);
     }
 }
