@@ -71,11 +71,11 @@ public sealed partial class BundleManager
     /// The download order, lowest first: active before inactive, then by gate, then fewer threads first. It is
     /// measured against the definitions of the last initialisation.
     /// </summary>
-    public int GetPriority(BundleDef def)
+    public int GetPriority(BundleDef definition)
     {
         int perGate = mMaxThreadsValue + 1;
-        int inactive = def.Active ? 0 : perGate * (mMaxGateValue + 1);
-        return def.Threads + perGate * def.LoadingGate.IntValue + inactive;
+        int inactive = definition.Active ? 0 : perGate * (mMaxGateValue + 1);
+        return definition.Threads + perGate * definition.LoadingGate.IntValue + inactive;
     }
 
     public string[] GetAllUrls() => [.. mEntries.Select(entry => entry.Url)];

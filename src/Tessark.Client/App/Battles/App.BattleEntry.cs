@@ -199,9 +199,9 @@ public partial class App
         Raise(CallbackType.ON_APP_LOADING_DECKS);
     }
 
-    public void PrepareToStartDraft(BattleServerDraftStartMessage draftStart)
+    public void PrepareToStartDraft(BattleServerDraftStartMessage message)
     {
-        AppHooks.OnPrepareToStartDraft(draftStart);
+        AppHooks.OnPrepareToStartDraft(message);
         Raise(CallbackType.ON_APP_PREPARE_TO_START_DRAFT);
         GotoGamePlayState(DRAFT);
     }

@@ -72,7 +72,7 @@ public sealed partial class BattleManager
 
     private static bool LoadsENet() => ENetHost.IsAvailable;
 
-    public void OnBattleConnectFailureHandler(ConnectingFailureType connectingFailureType, int index)
+    public void OnBattleConnectFailureHandler(ConnectingFailureType type, int index)
     {
         if (IsDualChannel && BattleClients[1 - index].IClient is { IsConnecting: true } or { IsConnected: true })
         {

@@ -56,23 +56,23 @@ public sealed partial class BattleManager
         return true;
     }
 
-    public void ProcessBattleServerPingMessage(BattleServerPingMessage ping)
+    public void ProcessBattleServerPingMessage(BattleServerPingMessage message)
     {
-        switch (ping.PingMessageType)
+        switch (message.PingMessageType)
         {
             case PingMessageType.RESPONSE:
-                AddPingValue((int)(TimeUtil.GetRealTimeMS() - ping.Timestamp));
-                mOutstandingPingTracker.InvalidateOutstandingPingEntryByPingId(ping.PingId);
+                AddPingValue((int)(TimeUtil.GetRealTimeMS() - message.Timestamp));
+                mOutstandingPingTracker.InvalidateOutstandingPingEntryByPingId(message.PingId);
                 break;
             // The server names the size of the answer's cargo: one that could not be sent is not answered at all.
             case PingMessageType.REQUEST
-                when ping.ResponseCargoSize <= BATTLE_CLIENT_MAX_SEND_MESSAGE_SIZE - PING_PACKET_BYTES:
+                when message.ResponseCargoSize <= BATTLE_CLIENT_MAX_SEND_MESSAGE_SIZE - PING_PACKET_BYTES:
                 SendPing(
                     PingMessageType.RESPONSE,
-                    ping.PingId,
-                    ping.Timestamp,
-                    ping.RequestCargoSize,
-                    ping.ResponseCargoSize
+                    message.PingId,
+                    message.Timestamp,
+                    message.RequestCargoSize,
+                    message.ResponseCargoSize
                 );
                 break;
         }

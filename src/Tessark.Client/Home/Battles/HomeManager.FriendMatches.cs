@@ -24,31 +24,31 @@ public sealed partial class HomeManager
         );
     }
 
-    public void ProcessHomeServerFriendMatchRequested(IConnection? connection, HomeServerFriendMatchRequested request)
+    public void ProcessHomeServerFriendMatchRequested(IConnection? connection, HomeServerFriendMatchRequested message)
     {
-        RemoveFriendMatchRequestByFriendHash(request.FriendHash);
-        mRequestedMatches.Add(request);
+        RemoveFriendMatchRequestByFriendHash(message.FriendHash);
+        mRequestedMatches.Add(message);
         if (mRequestedMatches.Count > 1)
             return;
 
-        if (request.FromGuild && GuildManager.WaitingForGuildInviteResponse)
+        if (message.FromGuild && GuildManager.WaitingForGuildInviteResponse)
         {
             HomeHooks.OnHomeGuild2v2InviteFoundMatch();
             GuildManager.WaitingForGuildInviteResponse = false;
-            AcceptFriendMatchRequest(request.FriendHash);
+            AcceptFriendMatchRequest(message.FriendHash);
         }
         else if (!HomeFriendManager.CanHandleFriendInvite())
-            RejectFriendMatchRequest(request.FriendHash, GeneralErrorCode.HOME_FRIENDS_MATCH_FRIEND_BUSY);
+            RejectFriendMatchRequest(message.FriendHash, GeneralErrorCode.HOME_FRIENDS_MATCH_FRIEND_BUSY);
         else
             HomeHooks.OnHomeFriendMatchRequested(
-                request.FriendName,
-                request.FriendHash,
-                request.FriendDeck,
-                request.FriendRunes,
-                request.FriendRuneLevels,
-                request.FriendSkins,
-                request.BattleEventId,
-                request.FriendGuildBadgeIndex
+                message.FriendName,
+                message.FriendHash,
+                message.FriendDeck,
+                message.FriendRunes,
+                message.FriendRuneLevels,
+                message.FriendSkins,
+                message.BattleEventId,
+                message.FriendGuildBadgeIndex
             );
     }
 

@@ -85,7 +85,7 @@ public sealed class AdManager
     public void RegisterOnRewardedVideoAdRewardedCallbacks(Action<bool> onAvailabilityChanged) =>
         mExternalOnRewardedVideoAvailabilityChangedEventListenerList.Add(onAvailabilityChanged);
 
-    public bool ShowRewardedVideo(AdManagerEventFilterFlag flag, string placementName)
+    public bool ShowRewardedVideo(AdManagerEventFilterFlag purpose, string placement)
     {
         if (mApp is null)
             return false;
@@ -94,11 +94,11 @@ public sealed class AdManager
         if (IsBusyWithVideo(now - mApp.LocalConfig.LastVideoWatchEpochSeconds) || !mAreVideosAvailable)
             return false;
 
-        Device.Ads.ShowRewardedVideo(placementName);
+        Device.Ads.ShowRewardedVideo(placement);
         mIsCurrentlyDisplayingVideo = true;
         mApp.LocalConfig.LastVideoWatchEpochSeconds = now;
         mApp.LocalConfig.Save();
-        mFilter = flag;
+        mFilter = purpose;
         return true;
     }
 

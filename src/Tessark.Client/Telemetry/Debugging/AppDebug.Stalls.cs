@@ -181,7 +181,7 @@ public sealed partial class AppDebug
         string context,
         long value,
         string? offset,
-        StringBuilder? summary
+        StringBuilder? builder
     )
     {
         if (App is not { LocalConfig.SmootherPostToKinesis: true })
@@ -191,7 +191,7 @@ public sealed partial class AppDebug
             ClientTrack.Instance.Stat(metric, context, value);
         else
             ClientTrack.Instance.StatSmoother(metric, context, value, offset);
-        summary?.AppendLine(CultureInfo.InvariantCulture, $"{metric} = {value}");
+        builder?.AppendLine(CultureInfo.InvariantCulture, $"{metric} = {value}");
     }
 
     private static string? MetricOf(StallLogEntryType type) =>

@@ -112,10 +112,10 @@ public sealed class BattleViewWorldCameraController : Component
     /// <summary>Dragging the content one way moves the camera the other.</summary>
     public void Pan(Vector3 screenDelta) => Move(ScreenDeltaToWorld(screenDelta));
 
-    public void Center(FixVec2 simPos, float horizontalOffset, float verticalOffset)
+    public void Center(FixVec2 simPos, float horizontal, float vertical)
     {
         Vector3 world = World?.SimPositionToWorld(simPos) ?? Vector3.Zero;
-        mRealCameraPos = new Vector3(world.X, world.Y, 0) + new Vector3(horizontalOffset, verticalOffset, 0);
+        mRealCameraPos = new Vector3(world.X, world.Y, 0) + new Vector3(horizontal, vertical, 0);
     }
 
     public void PanTo(Vector3 point) => (mPanToDest, mPanToStart, mPanToTime) = (point, mRealCameraPos, PAN_TO_SECONDS);

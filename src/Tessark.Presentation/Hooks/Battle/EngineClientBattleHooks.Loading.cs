@@ -196,22 +196,32 @@ public sealed partial class EngineClientBattleHooks
             : types;
     }
 
-    private void PrepoolEntity(int entityType, int count, int fxCount, int skinId, int depth, OverrideRenderType type)
+    private void PrepoolEntity(
+        int entityType,
+        int count,
+        int fxCount,
+        int skinId,
+        int depth,
+        OverrideRenderType overrideType
+    )
     {
         if (depth > MAX_PREPOOL_DEPTH || EntityConfig.Get(entityType) is not { } config)
             return;
         for (int i = 0; i < count; i++)
-            PrePoolEntitySprite(config, skinId, type);
+            PrePoolEntitySprite(config, skinId, overrideType);
         for (int i = 0; i < fxCount; i++)
-            PrePoolEntityFXRender(config, skinId, type);
+            PrePoolEntityFXRender(config, skinId, overrideType);
         if (config.ProjectileEntityId > 0)
-            PrepoolEntity(config.ProjectileEntityId, count, fxCount, skinId, depth + 1, type);
-        PrePoolRenderCycleConfig(config.GetPostDeathRenderConfig(type, skinId), config.Name + ".PostDeathRender");
+            PrepoolEntity(config.ProjectileEntityId, count, fxCount, skinId, depth + 1, overrideType);
+        PrePoolRenderCycleConfig(
+            config.GetPostDeathRenderConfig(overrideType, skinId),
+            config.Name + ".PostDeathRender"
+        );
     }
 
-    private static void PrePoolEntitySprite(ClientEntityConfig config, int skinId, OverrideRenderType type)
+    private static void PrePoolEntitySprite(ClientEntityConfig config, int skinId, OverrideRenderType overrideType)
     {
-        if (config.Render is not null && config.GetRenderConfig(type, skinId) is { } render)
+        if (config.Render is not null && config.GetRenderConfig(overrideType, skinId) is { } render)
             AddOneForEachPath(render, BattleView, reparentOnPutBack: true);
         if (config.TargetRender is { } target)
         {
@@ -220,11 +230,11 @@ public sealed partial class EngineClientBattleHooks
         }
     }
 
-    private static void PrePoolEntityFXRender(ClientEntityConfig config, int skinId, OverrideRenderType type)
+    private static void PrePoolEntityFXRender(ClientEntityConfig config, int skinId, OverrideRenderType overrideType)
     {
-        if (config.PreviewRender is not null && config.GetPreviewRender(type, skinId) is { } preview)
+        if (config.PreviewRender is not null && config.GetPreviewRender(overrideType, skinId) is { } preview)
             AddOneForEachPath(preview, BattleView, reparentOnPutBack: true);
-        if (config.Render is not null && config.GetRenderConfig(type, skinId) is { } render)
+        if (config.Render is not null && config.GetRenderConfig(overrideType, skinId) is { } render)
         {
             PoolSizedEffects(config, render.BirthFX);
             PoolSizedEffects(config, render.SpawnFX);
@@ -259,32 +269,41 @@ public sealed partial class EngineClientBattleHooks
         }
     }
 
-    private static void PrePoolRenderCycleConfig(RenderConfig? render, string logErrorContext)
+    private static void PrePoolRenderCycleConfig(RenderConfig? renderConfig, string logErrorContext)
     {
-        if (render is null)
+        if (renderConfig is null)
             return;
-        (Func<int, string> own, Func<int, string> opposite, string ownEmpty, string oppositeEmpty) = render.Type switch
-        {
-            RenderType.SIMPLE_SPRITE or RenderType.PREFAB => (
-                render.GetFullPath,
-                render.GetFullPathForOppositeTeam,
-                "Encountered an empty resource name for PREFAB or SIMPLE_SPRITE",
-                "Encountered an empty resource name for opposite team PREFAB or SIMPLE_SPRITE"
-            ),
-            RenderType.DIRECTIONAL_SPRITE_ANIMATION => (
-                render.GetAnimationPath,
-                render.GetAnimationPathForOppositeTeam,
-                "Encountered empty animation path for directional sprite animation",
-                "Encountered an empty animation path for opposite team directional sprite animation"
-            ),
-            _ => default((Func<int, string>, Func<int, string>, string, string)),
-        };
+        (Func<int, string> own, Func<int, string> opposite, string ownEmpty, string oppositeEmpty) =
+            renderConfig.Type switch
+            {
+                RenderType.SIMPLE_SPRITE or RenderType.PREFAB => (
+                    renderConfig.GetFullPath,
+                    renderConfig.GetFullPathForOppositeTeam,
+                    "Encountered an empty resource name for PREFAB or SIMPLE_SPRITE",
+                    "Encountered an empty resource name for opposite team PREFAB or SIMPLE_SPRITE"
+                ),
+                RenderType.DIRECTIONAL_SPRITE_ANIMATION => (
+                    renderConfig.GetAnimationPath,
+                    renderConfig.GetAnimationPathForOppositeTeam,
+                    "Encountered empty animation path for directional sprite animation",
+                    "Encountered an empty animation path for opposite team directional sprite animation"
+                ),
+                _ => default((Func<int, string>, Func<int, string>, string, string)),
+            };
         if (own is null)
             return;
 
-        PoolCycle(own, render.GetNumberRenderCycleEntries(), ownEmpty, logErrorContext);
-        if (render.UsesDifferentRenderForOppositeTeam && render.GetNumberRenderCycleEntriesForOppositeTeam() > 0)
-            PoolCycle(opposite, render.GetNumberRenderCycleEntriesForOppositeTeam(), oppositeEmpty, logErrorContext);
+        PoolCycle(own, renderConfig.GetNumberRenderCycleEntries(), ownEmpty, logErrorContext);
+        if (
+            renderConfig.UsesDifferentRenderForOppositeTeam
+            && renderConfig.GetNumberRenderCycleEntriesForOppositeTeam() > 0
+        )
+            PoolCycle(
+                opposite,
+                renderConfig.GetNumberRenderCycleEntriesForOppositeTeam(),
+                oppositeEmpty,
+                logErrorContext
+            );
     }
 
     private static void PoolCycle(Func<int, string> pathOf, int count, string emptyMessage, string context)

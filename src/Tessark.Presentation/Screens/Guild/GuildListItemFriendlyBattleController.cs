@@ -54,9 +54,9 @@ public sealed class GuildListItemFriendlyBattleController : GuildListItem
     }
 
     /// <summary>Brings the list in step afterwards; the list puts off that request while it is filling this row.</summary>
-    public void SetOwnedBySelfCharacteristics(ChatMessageFriendlyBattle battle)
+    public void SetOwnedBySelfCharacteristics(ChatMessageFriendlyBattle body)
     {
-        if (IsOwn(battle.UserHash))
+        if (IsOwn(body.UserHash))
         {
             DuelButton.SceneObject.SetActive(false);
             PlayerName.Text = Localize(FriendlyBattleLocalization.YOU_ARE_LOOKING_FOR_FRIENDLY_BATTLE);
@@ -67,7 +67,7 @@ public sealed class GuildListItemFriendlyBattleController : GuildListItem
             DuelButtonText.Text = Localize(BattleWinLocalization.BATTLE);
             DuelButton.Clicked.Add(OnDuelButtonClick);
             PlayerName.Text = Localize(FriendlyBattleLocalization.USER_IS_LOOKING_FOR_FRIENDLY_BATTLE)
-                .Replace(USERNAME, NameInText(battle.Username), StringComparison.Ordinal);
+                .Replace(USERNAME, NameInText(body.Username), StringComparison.Ordinal);
         }
         mGuildChatTabController.ShowChat();
     }

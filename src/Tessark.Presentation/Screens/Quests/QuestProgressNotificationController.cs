@@ -26,28 +26,27 @@ public sealed class QuestProgressNotificationController : Component
 
     public void Init(App app) => mApp = app;
 
-    public void SetQuestData(int questlineId, int entryIndex, int startingProgress, bool isParallel)
+    public void SetQuestData(int id, int entry, int start, bool parallel)
     {
         (mQuestlineId, mQuestlineEntryIndex, mStartingProgress, mPlayNotificationsInParallel) = (
-            questlineId,
-            entryIndex,
-            startingProgress,
-            isParallel
+            id,
+            entry,
+            start,
+            parallel
         );
-        mQuest = mApp.HomeManager.QuestManager.GetQuestForSlot(questlineId, entryIndex);
+        mQuest = mApp.HomeManager.QuestManager.GetQuestForSlot(id, entry);
         if (mQuest is not { } quest)
         {
             SceneObject.IsActive = false;
             return;
         }
         mEndingProgress = quest.Progress;
-        mStartingFill = startingProgress / (float)quest.Goal;
+        mStartingFill = start / (float)quest.Goal;
         mEndingFill = quest.Progress / (float)quest.Goal;
         // The title is filled in, as the quest's own row fills it, not merely localised: the titles carry placeholders
         // ("Win {AMOUNT} battles"), and a toast reading "{AMOUNT}" would show the player a plainly wrong text.
         QuestTitleText.Text = EngineUtil.GetFullQuestName(mApp, quest);
-        ProgressAmountText.Text =
-            Constants.gNumberIncreaseString + (quest.Progress - startingProgress).ToStringCached();
+        ProgressAmountText.Text = Constants.gNumberIncreaseString + (quest.Progress - start).ToStringCached();
         UpdateProgressBar(0);
         mIsLerping = false;
         mTimerSeconds = -1;

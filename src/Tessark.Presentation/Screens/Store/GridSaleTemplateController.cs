@@ -49,7 +49,7 @@ public sealed class GridSaleTemplateController : Component
 
     public bool FillSaleTemplate(
         App app,
-        ClientSalePackageDefinition salePack,
+        ClientSalePackageDefinition package,
         ClientSaleDefinition? sale,
         bool enableSaleItemInspection,
         bool setGrayScale
@@ -58,7 +58,7 @@ public sealed class GridSaleTemplateController : Component
         List<GridSaleItemController?> reusable = [.. mItems];
         foreach (List<GridSaleItemController> list in new[] { mItems, mSmlItems, mMedItems, mLrgItems })
             list.Clear();
-        (SalePack, Sale) = (salePack, sale);
+        (SalePack, Sale) = (package, sale);
         try
         {
             if (sale?.SaleItemDefinitions is not [_, ..] items)

@@ -155,9 +155,9 @@ public sealed partial class SaleBtnController
         container.IsActive = true;
     }
 
-    public void SetCardFrameStack(Sprite? frame, int amount)
+    public void SetCardFrameStack(Sprite? sprite, int amount)
     {
-        if (amount <= 1 || frame is null)
+        if (amount <= 1 || sprite is null)
         {
             FrameStack.IsActive = false;
             return;
@@ -166,7 +166,7 @@ public sealed partial class SaleBtnController
         for (int i = 0; i < FrameStackImages.Length; i++)
         {
             if (i < shown)
-                FrameStackImages[i].Sprite = frame;
+                FrameStackImages[i].Sprite = sprite;
             FrameStackImages[i].SetActive(i < shown);
         }
         FrameStack.IsActive = true;

@@ -221,14 +221,14 @@ public sealed class SaleTemplatesController : Component
     }
 
     /// <summary>Lets the items of a layout be tapped, with their press animation, or not.</summary>
-    public static void TurnOnOffClickingOnSaleItemController(SaleItemsLayoutController layout, bool isOn)
+    public static void TurnOnOffClickingOnSaleItemController(SaleItemsLayoutController layout, bool on)
     {
         foreach (SaleItemController? item in layout.Items)
         {
             if (item is null)
                 continue;
-            item.NonDrawingGraphic?.IsEnabled = isOn;
-            item.GetInChildren<BtnGenericController>(includeInactive: true)?.IsEnabled = isOn;
+            item.NonDrawingGraphic?.IsEnabled = on;
+            item.GetInChildren<BtnGenericController>(includeInactive: true)?.IsEnabled = on;
         }
     }
 

@@ -30,20 +30,20 @@ public static partial class ChestUtil
         battlePoints / pointsPerChest;
 
     /// <summary>Chests recharge one after another, the last of them at the full time.</summary>
-    public static int GetNumberOfBattlePointChestsAvailable(int maxChests, int rechargeSeconds, long fullTime, long now)
+    public static int GetNumberOfBattlePointChestsAvailable(int maxChests, int single, long fullTime, long now)
     {
-        long recharging = now < fullTime ? DivideRoundingUp(fullTime - now, rechargeSeconds) : 0;
+        long recharging = now < fullTime ? DivideRoundingUp(fullTime - now, single) : 0;
         return (int)Math.Max(0, maxChests - recharging);
     }
 
     /// <summary>Seconds until one more chest has recharged; zero when all have.</summary>
-    public static int GetRechargeTimeForNextBattlePointChest(int rechargeSeconds, long fullTime, long now)
+    public static int GetRechargeTimeForNextBattlePointChest(int single, long fullTime, long now)
     {
         if (now >= fullTime)
             return 0;
 
-        int remainder = (int)((fullTime - now) % rechargeSeconds);
-        return remainder == 0 ? rechargeSeconds : remainder;
+        int remainder = (int)((fullTime - now) % single);
+        return remainder == 0 ? single : remainder;
     }
 
     public static PluralCardRarity ConvertCardRarityToPluralCardRarity(CardRarity rarity)

@@ -14,13 +14,13 @@ public sealed class ClientSaleCostComponent : ISyncable
 
     public ClientSaleCostComponent() { }
 
-    public ClientSaleCostComponent(ClientSaleCostComponent? source)
+    public ClientSaleCostComponent(ClientSaleCostComponent? price)
     {
-        source ??= new() { NonPremiumCurrencyType = NonPremiumCurrencyType.MAX_VALUE, IAP = "" };
-        CostType = source.CostType;
-        NonPremiumCurrencyType = source.NonPremiumCurrencyType;
-        IAP = source.IAP;
-        CostAmount = source.CostAmount;
+        price ??= new() { NonPremiumCurrencyType = NonPremiumCurrencyType.MAX_VALUE, IAP = "" };
+        CostType = price.CostType;
+        NonPremiumCurrencyType = price.NonPremiumCurrencyType;
+        IAP = price.IAP;
+        CostAmount = price.CostAmount;
     }
 
     public void Sync(ISerializer serializer)

@@ -18,9 +18,9 @@ public sealed class ChatMessageOmbrelPassReward : IChatMessage, ISyncable
         serializer.SyncStringList(ref UserHashesWhoClaimed, "UserHashesWhoClaimed");
     }
 
-    public void AddClaimByUser(string userHash) => (UserHashesWhoClaimed ??= []).Add(userHash);
+    public void AddClaimByUser(string hash) => (UserHashesWhoClaimed ??= []).Add(hash);
 
-    public bool RemoveClaimByUser(string userHash) => UserHashesWhoClaimed?.Remove(userHash) ?? false;
+    public bool RemoveClaimByUser(string hash) => UserHashesWhoClaimed?.Remove(hash) ?? false;
 
     public bool HasClaimByUser(string userHash) => UserHashesWhoClaimed?.Contains(userHash) ?? false;
 }
