@@ -78,8 +78,12 @@ public sealed class SerializationHelper_int : StructSerializationHelper<int>
 {
     public override void Sync(ref int value, ISerializer serializer) => serializer.Sync(ref value);
 
-    public override void SyncPrimitiveArray(ref int[] value, string valueName, IArrayFactory<int> factory, ISerializer serializer) =>
-        serializer.SyncArray(ref value, valueName, factory);
+    public override void SyncPrimitiveArray(
+        ref int[] value,
+        string valueName,
+        IArrayFactory<int> factory,
+        ISerializer serializer
+    ) => serializer.SyncArray(ref value, valueName, factory);
 }
 
 public sealed class SerializationHelper_uint : StructSerializationHelper<uint>
