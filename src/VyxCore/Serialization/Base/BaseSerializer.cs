@@ -179,7 +179,10 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
     private const string UTIL_SOURCE_FILE = "src/shared/Jux/VyxCore/Serialization/Internal/BaseSerializer_Util";
 
     /// <summary>Reports a failure. Returns only when exceptions are disabled.</summary>
-    protected virtual void ThrowException(string message, bool endsRead = false)
+    protected virtual void ThrowException(string message) => ThrowException(message, endsRead: false);
+
+    /// <summary>Reports a failure, marking a read that ran out of data so that no later field is read from nothing.</summary>
+    private protected void ThrowException(string message, bool endsRead)
     {
         if (mLogExceptions)
             SerializerLogger.Instance.LogError(
