@@ -12,7 +12,7 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
     public const string TYPE_ID_KEY = "__TYPE_ID__";
 
     /// <summary>How deep records may lie inside each other in the data, so that none can exhaust the stack.</summary>
-    public const int MAX_NESTING_DEPTH = 64;
+    internal const int MAX_NESTING_DEPTH = 64;
 
     protected TypeSerializationRegistrar mTypeRegistrar;
     protected ObjectSerializationRegistrar mObjectRegistrar;
