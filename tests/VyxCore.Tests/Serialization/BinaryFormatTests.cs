@@ -20,7 +20,7 @@ public class BinaryFormatTests : IsolatedTest
             { "T x(Int32)", s => s.SyncUnsafe(ref Field<int>(), "x") },
             { "3 bytes", s => s.ReadBytes(new byte[3], 3, 0) },
             { "2 chars", s => s.ReadChars(new char[2], 2, '\0') },
-            { "1 structs", s => s.ReadStructsUnsafe(new Point[1], 1) },
+            { "1 structs", s => s.ReadStructsUnsafe(new Point[1], 1, default) },
         };
 
     public static TheoryData<string, Action<BinarySerializer>> WriteFailures =>
@@ -166,7 +166,7 @@ public class BinaryFormatTests : IsolatedTest
 
         var reader = Reader("07");
         reader.ReadBytes([], 0, 0);
-        reader.ReadStructsUnsafe(Array.Empty<Point>(), 0);
+        reader.ReadStructsUnsafe(Array.Empty<Point>(), 0, default);
         Assert.Equal(0, reader.Reader.Position);
     }
 

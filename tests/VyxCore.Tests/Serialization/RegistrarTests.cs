@@ -156,6 +156,21 @@ public class RegistrarTests : IsolatedTest
         Assert.Equal([5], held);
     }
 
+    [Fact]
+    public void A_reference_to_numbers_of_another_type_of_the_same_width_is_refused_and_keeps_the_field()
+    {
+        var reader = Reader("02 01 00 01 00");
+        reader.ObjectRegistrar = new();
+        Read<int[]>(reader, (s, ref v) => s.SyncArray(ref v));
+
+        uint[] unsigned = [5];
+        Suit[] suits = [Suit.SPADES];
+        Assert.Throws<InvalidCastException>(() => reader.SyncArray(ref unsigned));
+        Assert.Throws<InvalidCastException>(() => reader.SyncStructArrayUnsafe(ref suits));
+        Assert.Equal([5u], unsigned);
+        Assert.Equal([Suit.SPADES], suits);
+    }
+
     [Theory]
     [InlineData("01 00", false, typeof(NullReferenceException))]
     [InlineData("01 01", true, typeof(IndexOutOfRangeException))]

@@ -84,6 +84,24 @@ public class TypedOperationTests : IsolatedTest
     }
 
     [Fact]
+    public void A_dictionary_action_holding_the_class_syncs_enumerations_as_a_record_does()
+    {
+        Dictionary<Suit, Suit[]>? written = new() { [Suit.JOKER] = [Suit.SPADES] };
+        Dictionary<Suit, Suit[]>? read = null;
+
+        void Sync(ISerializer s, ref Dictionary<Suit, Suit[]>? suits) =>
+            s.SyncDictionary(
+                ref suits,
+                (ref Suit key, BaseSerializer serializer) => serializer.SyncEnumAsInt16(ref key),
+                (ref Suit[] value, BaseSerializer serializer) => serializer.SyncEnumArrayAsByteArray(ref value)
+            );
+
+        Assert.Equal("02 03 2C 01 03 03 02", WriteHex(s => Sync(s, ref written)));
+        Transfer(SerializationFormat.BINARY, s => Sync(s, ref written), s => Sync(s, ref read));
+        Assert.Equal([Suit.SPADES], read![Suit.JOKER]);
+    }
+
+    [Fact]
     public void Enumeration_and_list_reads_log_a_bad_value_and_carry_on()
     {
         Log.Expect("READ exception!");

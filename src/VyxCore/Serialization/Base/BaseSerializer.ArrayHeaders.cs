@@ -95,7 +95,11 @@ public abstract partial class BaseSerializer
     /// </summary>
     private void RequireElements<T>(ArrayBlock block, int elementSize, ReadOnlySpan<int> extents)
     {
-        // An empty extent does not excuse the others: the runtime refuses the shape all the same.
+        // A damaged or hostile size must not reach the factory: a huge one would have it allocate gigabytes before a
+        // single element is found missing, and a negative one would fail there with an overflow error that the list and
+        // enumeration operations log and step over, handing back a record read from garbage as though it were whole.
+        // Both end the read as data that ran out does. An empty extent does not excuse the others: the runtime
+        // refuses the shape all the same.
         long volume = 1;
         foreach (int extent in extents)
         {

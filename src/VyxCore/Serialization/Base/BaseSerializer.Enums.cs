@@ -7,6 +7,29 @@ namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BaseSerializer
 {
+    // The enumeration operations as members of the class too, so that code holding the class (the key and value
+    // actions of a dictionary) calls them as it calls every other operation. Each is the interface's one body.
+    public void SyncEnumAsByte<T>(ref T valueRef, string name = null)
+        where T : struct, Enum => ((ISerializer)this).SyncEnumAsByte(ref valueRef, name);
+
+    public void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
+        where T : struct, Enum => ((ISerializer)this).SyncEnumAsByte(ref valueRef, name, defaultValue);
+
+    public void SyncEnumAsInt16<T>(ref T valueRef, string name = null)
+        where T : struct, Enum => ((ISerializer)this).SyncEnumAsInt16(ref valueRef, name);
+
+    public void SyncEnumAsInt32<T>(ref T valueRef, string name = null)
+        where T : struct, Enum => ((ISerializer)this).SyncEnumAsInt32(ref valueRef, name);
+
+    public void SyncEnumAsInt32<T>(ref T valueRef, string name, T defaultValue)
+        where T : struct, Enum => ((ISerializer)this).SyncEnumAsInt32(ref valueRef, name, defaultValue);
+
+    public void SyncEnumArrayAsByteArray<T>(ref T[] valueRef, string name = null)
+        where T : struct, Enum => ((ISerializer)this).SyncEnumArrayAsByteArray(ref valueRef, name);
+
+    public void SyncEnumArrayAsInt32Array<T>(ref T[] valueRef, string name = null)
+        where T : struct, Enum => ((ISerializer)this).SyncEnumArrayAsInt32Array(ref valueRef, name);
+
     void ISerializer.SyncEnum(EnumSlot value, EnumStorage stored, string name, EnumSlot fallback, string operation)
     {
         // Without a direction nothing is converted either, so nothing can fail and be logged.

@@ -77,7 +77,7 @@ public abstract partial class BaseSerializer
     internal abstract void WriteBytes(byte[] values, int size);
     internal abstract void ReadChars(char[] values, int size, char defaultValue);
     internal abstract void WriteChars(char[] values, int size);
-    internal abstract void ReadStructsUnsafe<T>(T[] values, int size)
+    internal abstract void ReadStructsUnsafe<T>(T[] values, int size, T defaultValue)
         where T : unmanaged;
     internal abstract void WriteStructsUnsafe<T>(T[] values, int size)
         where T : unmanaged;
@@ -87,8 +87,8 @@ public abstract partial class BaseSerializer
         where T : unmanaged;
 
     // No format tells these two from their unsafe forms.
-    internal void ReadStructs<T>(T[] values, int size)
-        where T : unmanaged => ReadStructsUnsafe(values, size);
+    internal void ReadStructs<T>(T[] values, int size, T defaultValue)
+        where T : unmanaged => ReadStructsUnsafe(values, size, defaultValue);
 
     internal void WriteStructs<T>(T[] values, int size)
         where T : unmanaged => WriteStructsUnsafe(values, size);

@@ -246,8 +246,17 @@ public abstract partial class BaseSerializer
         ObjectSerializationRegistrar objects = ObjectRegistrar ?? throw new NullReferenceException(message);
         if (index >= objects.Count)
             throw new IndexOutOfRangeException(message);
-        return objects.GetRegisteredObjectInstance(index) as T ?? throw new InvalidCastException(message);
+        object found = objects.GetRegisteredObjectInstance(index);
+        if (found is not T referenced || IsOtherNumberArray(found, typeof(T)))
+            throw new InvalidCastException(message);
+        return referenced;
     }
+
+    // The runtime lets an array of one number type stand for an array of another of the same width (an int[] for a
+    // uint[], an enumeration array for its underlying type's), so a test of the type alone would hand the field an
+    // array whose elements it misreads.
+    private static bool IsOtherNumberArray(object found, Type wanted) =>
+        wanted.IsArray && found.GetType() != wanted && wanted.GetElementType()!.IsValueType;
 
     /// <summary>Registers what a factory made before its contents are read, as the writer did.</summary>
     private void Adopt(object created)

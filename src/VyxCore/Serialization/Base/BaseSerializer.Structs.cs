@@ -122,7 +122,7 @@ public abstract partial class BaseSerializer
     {
         int count = BeginReadArray(ref values, valueName, factory, Unsafe.SizeOf<T>(), block);
         if (count > 0)
-            ReadStructsUnsafe(values, count);
+            ReadStructsUnsafe(values, count, default);
         EndReadArray();
     }
 

@@ -12,7 +12,7 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
     public const string TYPE_ID_KEY = "__TYPE_ID__";
 
     /// <summary>How deep records may lie inside each other in the data, so that none can exhaust the stack.</summary>
-    public const int MAX_NESTING_DEPTH = 64;
+    internal const int MAX_NESTING_DEPTH = 64;
 
     protected TypeSerializationRegistrar mTypeRegistrar;
     protected ObjectSerializationRegistrar mObjectRegistrar;
@@ -179,7 +179,10 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
     private const string UTIL_SOURCE_FILE = "src/shared/Jux/VyxCore/Serialization/Internal/BaseSerializer_Util";
 
     /// <summary>Reports a failure. Returns only when exceptions are disabled.</summary>
-    protected virtual void ThrowException(string message, bool endsRead = false)
+    protected virtual void ThrowException(string message) => ThrowException(message, endsRead: false);
+
+    /// <summary>Reports a failure, marking a read that ran out of data so that no later field is read from nothing.</summary>
+    private protected void ThrowException(string message, bool endsRead)
     {
         if (mLogExceptions)
             SerializerLogger.Instance.LogError(

@@ -94,7 +94,8 @@ public partial class DebugSerializer
         Trace($"({typeof(char[])},{size})");
     }
 
-    internal override void ReadStructsUnsafe<T>(T[] values, int size) => Implementation.ReadStructsUnsafe(values, size);
+    internal override void ReadStructsUnsafe<T>(T[] values, int size, T defaultValue) =>
+        Implementation.ReadStructsUnsafe(values, size, defaultValue);
 
     internal override void WriteStructsUnsafe<T>(T[] values, int size) =>
         Implementation.WriteStructsUnsafe(values, size);

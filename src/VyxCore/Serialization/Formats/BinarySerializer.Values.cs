@@ -110,7 +110,7 @@ public abstract partial class BinarySerializer
     internal override void ReadChars(char[] values, int size, char defaultValue) =>
         CheckBlockRead(mReader.TryReadChars(ref values, size), size, "chars");
 
-    internal override void ReadStructsUnsafe<T>(T[] values, int size) =>
+    internal override void ReadStructsUnsafe<T>(T[] values, int size, T defaultValue) =>
         CheckBlockRead(mReader.TryReadStructs(ref values, size), size, "structs");
 
     internal override void WriteBytes(byte[] values, int size) =>

@@ -183,7 +183,9 @@ public abstract partial class BinarySerializer : BaseSerializer, IBufferSerializ
 
     private void WriteHeaderNumber(uint number)
     {
+        // The buffer's own failure, as its variable-length write raises it: not one of the format's reports, so the
+        // serializer's exception settings do not apply to it.
         if (!mWriter.TryWriteVarLengthUInt32(number))
-            ThrowException("Write error");
+            throw new SerializerException("Write error");
     }
 }

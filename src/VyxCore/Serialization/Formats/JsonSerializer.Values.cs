@@ -106,7 +106,7 @@ public sealed partial class JsonSerializer
             Write(values[i], null);
     }
 
-    internal override void ReadStructsUnsafe<T>(T[] values, int size) => throw NoMemoryImages();
+    internal override void ReadStructsUnsafe<T>(T[] values, int size, T defaultValue) => throw NoMemoryImages();
 
     internal override void WriteStructsUnsafe<T>(T[] values, int size) => throw NoMemoryImages();
 

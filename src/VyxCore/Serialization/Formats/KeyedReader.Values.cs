@@ -74,7 +74,7 @@ public sealed partial class KeyedReader
             Read(ref values[i], null, defaultValue);
     }
 
-    internal override void ReadStructsUnsafe<T>(T[] values, int size) => throw NoMemoryImages();
+    internal override void ReadStructsUnsafe<T>(T[] values, int size, T defaultValue) => throw NoMemoryImages();
 
     internal override void ReadUnsafe<T>(ref T value, string? valueName, T defaultValue) => throw NoMemoryImages();
 

@@ -75,7 +75,7 @@ public sealed partial class KeyedWriter
 
     internal override void WriteUnsafe<T>(T value, string? valueName) => throw NoMemoryImages();
 
-    internal override void ReadStructsUnsafe<T>(T[] values, int size) => throw NotReading();
+    internal override void ReadStructsUnsafe<T>(T[] values, int size, T defaultValue) => throw NotReading();
 
     internal override void ReadUnsafe<T>(ref T value, string? valueName, T defaultValue) => throw NotReading();
 

@@ -3,7 +3,7 @@
 namespace VyxCore.Serialization.Internal;
 
 /// <summary>Hands a syncable struct's fields to the serializer, with no struct frame around them.</summary>
-internal sealed class BoxingSyncableStructSerializationHelper<T> : StructSerializationHelper<T>
+public sealed class BoxingSyncableStructSerializationHelper<T> : StructSerializationHelper<T>
     where T : struct
 {
     public override void Sync(ref T value, ISerializer serializer)

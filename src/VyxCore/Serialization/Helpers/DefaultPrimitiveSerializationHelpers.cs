@@ -1,7 +1,7 @@
 namespace VyxCore.Serialization.Internal;
 
 /// <summary>Installs the helpers of the primitive types and of string, before the first serializer is made.</summary>
-internal static class DefaultPrimitiveSerializationHelpers
+public static class DefaultPrimitiveSerializationHelpers
 {
     private static readonly object[] gBuiltInHelpers =
     [
@@ -47,7 +47,7 @@ internal static class DefaultPrimitiveSerializationHelpers
         where T : struct => StructSerializationHelper<T>.Instance = (StructSerializationHelper<T>)BuiltIn<T>.gHelper;
 
     /// <summary>The built-in helper of a type, whichever one has been assigned since.</summary>
-    public static class BuiltIn<T>
+    internal static class BuiltIn<T>
     {
         public static readonly ISerializationHelper<T> gHelper = gBuiltInHelpers
             .OfType<ISerializationHelper<T>>()

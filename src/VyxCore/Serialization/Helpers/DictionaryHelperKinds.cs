@@ -11,11 +11,13 @@ public sealed class StructStructDictionaryHelper<K, V>() : DictionaryHelper<K, V
 }
 
 /// <summary>For value-type keys and reference-type values.</summary>
-public sealed class StructObjectDictionaryHelper<K, V>() : DictionaryHelper<K, V>(Struct<K>(), Object<V>())
-    where K : struct
-    where V : class
+public sealed class StructObjectDictionaryHelper<TKey, TValue>()
+    : DictionaryHelper<TKey, TValue>(Struct<TKey>(), Object<TValue>())
+    where TKey : struct
+    where TValue : class
 {
-    public static DictionaryHelper<K, V> Instance => gInstance ??= new StructObjectDictionaryHelper<K, V>();
+    public static DictionaryHelper<TKey, TValue> Instance =>
+        gInstance ??= new StructObjectDictionaryHelper<TKey, TValue>();
 }
 
 /// <summary>For reference-type keys and value-type values.</summary>
@@ -27,11 +29,13 @@ public sealed class ObjectStructDictionaryHelper<K, V>() : DictionaryHelper<K, V
 }
 
 /// <summary>For reference-type keys and reference-type values.</summary>
-public sealed class ObjectObjectDictionaryHelper<K, V>() : DictionaryHelper<K, V>(Object<K>(), Object<V>())
-    where K : class
-    where V : class
+public sealed class ObjectObjectDictionaryHelper<TKey, TValue>()
+    : DictionaryHelper<TKey, TValue>(Object<TKey>(), Object<TValue>())
+    where TKey : class
+    where TValue : class
 {
-    public static DictionaryHelper<K, V> Instance => gInstance ??= new ObjectObjectDictionaryHelper<K, V>();
+    public static DictionaryHelper<TKey, TValue> Instance =>
+        gInstance ??= new ObjectObjectDictionaryHelper<TKey, TValue>();
 }
 
 /// <summary>For value-type keys and values that are arrays of a primitive type.</summary>
