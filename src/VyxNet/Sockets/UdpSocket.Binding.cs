@@ -19,7 +19,7 @@ internal sealed partial class UdpSocket
 
         Socket = new Socket(family, SocketType.Dgram, ProtocolType.Udp);
         mBoundAddressFamily = family;
-        Raise(UdpSocketEvent.SOCKET_CREATED, Socket);
+        Raise(UdpSocketEvent.SOCKET_CREATED, Socket, family);
         SetIPv6Only(false);
         if (!Bind(Socket, settings) || !ApplyOptions(settings))
         {
@@ -141,7 +141,8 @@ internal sealed partial class UdpSocket
         try
         {
             socket.Bind(endPoint);
-            Raise(UdpSocketEvent.SOCKET_BOUND, socket, endPoint);
+            mBoundAddressFamily = endPoint.AddressFamily;
+            Raise(UdpSocketEvent.SOCKET_BOUND, socket, endPoint.AddressFamily, endPoint);
             Log.LogInfo("Bind to ipEndPoint SUCCESSFUL", gTag, RoleArg, EndPointArg(endPoint));
             return true;
         }

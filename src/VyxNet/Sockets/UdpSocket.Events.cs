@@ -83,7 +83,13 @@ internal sealed partial class UdpSocket
         }
     }
 
-    private static void Raise(UdpSocketEvent socketEvent, Socket socket, IPEndPoint? endPoint = null, int numBytes = 0)
+    private static void Raise(
+        UdpSocketEvent socketEvent,
+        Socket socket,
+        AddressFamily family,
+        IPEndPoint? endPoint = null,
+        int numBytes = 0
+    )
     {
         // Looked at first without the lock, which every datagram would otherwise take; a hook set meanwhile hears of
         // the next event.
@@ -91,7 +97,7 @@ internal sealed partial class UdpSocket
             return;
         lock (OnUdpSocketEventLockObject)
             OnUdpSocketEvent?.Invoke(
-                new UdpSocketEventInfo(socketEvent, socket, socket.AddressFamily, endPoint, numBytes)
+                new UdpSocketEventInfo(socketEvent, socket, family, endPoint, numBytes)
             );
     }
 }
