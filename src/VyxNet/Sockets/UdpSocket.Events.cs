@@ -96,8 +96,6 @@ internal sealed partial class UdpSocket
         if (Volatile.Read(ref gOnUdpSocketEvent) is null)
             return;
         lock (OnUdpSocketEventLockObject)
-            OnUdpSocketEvent?.Invoke(
-                new UdpSocketEventInfo(socketEvent, socket, family, endPoint, numBytes)
-            );
+            OnUdpSocketEvent?.Invoke(new UdpSocketEventInfo(socketEvent, socket, family, endPoint, numBytes));
     }
 }

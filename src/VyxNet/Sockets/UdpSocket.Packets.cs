@@ -213,7 +213,13 @@ internal sealed partial class UdpSocket
         {
             while (batch.TryTake(out datagram))
             {
-                Raise(UdpSocketEvent.SOCKET_RECEIVE_FROM, socket, socket.AddressFamily, datagram.Sender, datagram.NumBytes);
+                Raise(
+                    UdpSocketEvent.SOCKET_RECEIVE_FROM,
+                    socket,
+                    socket.AddressFamily,
+                    datagram.Sender,
+                    datagram.NumBytes
+                );
                 if (datagram.NumBytes == 0)
                     continue;
 
