@@ -93,10 +93,13 @@ public sealed partial class LocalIpDiscovery
         }
 
         string? address = null;
-        LocalIpDiscoveryEvent failure = LocalIpDiscoveryEvent.TIMEOUT;
+        // None when the run was stopped or the library shuts down: the worker then ends without an outcome.
+        LocalIpDiscoveryEvent? failure = null;
         try
         {
-            address = AwaitOwnBroadcast(socket);
+            address = AwaitOwnBroadcast(socket, out bool gaveUp);
+            if (gaveUp)
+                failure = LocalIpDiscoveryEvent.TIMEOUT;
         }
         catch (Exception)
         {
@@ -106,13 +109,14 @@ public sealed partial class LocalIpDiscovery
         TearDown(socket);
         if (address is not null)
             Succeed(address, address);
-        else if (ShouldGoOn)
-            Fail(failure);
+        else if (failure is { } outcome)
+            Fail(outcome);
     }
 
     /// <summary>The socket listens on one of the ports that it broadcasts to, so the token's sender is this device.</summary>
-    private string? AwaitOwnBroadcast(UdpSocket socket)
+    private string? AwaitOwnBroadcast(UdpSocket socket, out bool gaveUp)
     {
+        gaveUp = false;
         string token = RUdpUtil.GenerateRandomKeyString(TOKEN_LENGTH);
         var timer = new IntervalTimer(SEND_PACKET_INTERVAL_TIME_IN_MS);
         int errorCount = 0;
@@ -135,6 +139,7 @@ public sealed partial class LocalIpDiscovery
                         gTag,
                         A(KeyType.ERRORCOUNT, errorCount)
                     );
+                    gaveUp = true;
                     break;
                 }
             }

@@ -62,7 +62,7 @@ public sealed class DnsCache : IDisposable
             AgeEntries();
     }
 
-    public bool Store(string? hostNameOrIpAddress, IEnumerable<IPAddress>? ipAddressList, int ms)
+    public bool Store(string? hostNameOrIpAddress, List<IPAddress>? ipAddressList, int ms)
     {
         if (hostNameOrIpAddress is null || !Enabled)
             return false;

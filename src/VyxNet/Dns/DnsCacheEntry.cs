@@ -17,12 +17,8 @@ public sealed class DnsCacheEntry
 
     public DnsCacheEntry(DnsCacheEntry? other) => SetValuesFromOther(other);
 
-    public DnsCacheEntry(
-        long timeStampCreated,
-        string? hostNameOrIpAddress,
-        IEnumerable<IPAddress>? ipAddressList,
-        int ms
-    ) => Set(timeStampCreated, hostNameOrIpAddress, ipAddressList, ms);
+    public DnsCacheEntry(long timeStampCreated, string? hostNameOrIpAddress, List<IPAddress>? ipAddressList, int ms) =>
+        Set(timeStampCreated, hostNameOrIpAddress, ipAddressList, ms);
 
     /// <summary>Real time of the store, in milliseconds.</summary>
     private long mTimeStampCreated;
@@ -57,7 +53,7 @@ public sealed class DnsCacheEntry
     /// <summary>How long the answering look-up took, in milliseconds; -1 when it was not timed.</summary>
     public int MS { get; set; }
 
-    public void Set(long timeStampCreated, string? hostNameOrIpAddress, IEnumerable<IPAddress>? ipAddressList, int ms)
+    public void Set(long timeStampCreated, string? hostNameOrIpAddress, List<IPAddress>? ipAddressList, int ms)
     {
         TimeStampCreated = timeStampCreated;
         HostNameOrIpAddress = hostNameOrIpAddress;

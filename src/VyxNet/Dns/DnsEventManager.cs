@@ -23,10 +23,10 @@ public sealed class DnsEventManager : IDisposable
 
     public DnsEventManager(
         string? name,
-        bool enabled = DEFAULT_ENABLED,
-        DnsEventCallback? dnsEventCallback = null,
-        bool activityListEnabled = DEFAULT_ACTIVITY_LIST_ENABLED,
-        int activityListSizeLimit = DEFAULT_ACTIVITY_LIST_SIZE_LIMIT
+        bool enabled,
+        DnsEventCallback? dnsEventCallback,
+        bool activityListEnabled,
+        int activityListSizeLimit
     ) => Init(name, enabled, dnsEventCallback, activityListEnabled, activityListSizeLimit);
 
     [AllowNull]

@@ -102,7 +102,7 @@ public sealed class DnsManager : IDisposable
     public DnsJob StartDnsJob(DnsJobEventCallback? callback, string? hostNameOrIpAddress) =>
         StartDnsJob(new DnsRequest(callback, hostNameOrIpAddress));
 
-    public DnsJob StartDnsJob(DnsJobEventCallback? callback, IEnumerable<string?>? hostNameOrIpAddressList) =>
+    public DnsJob StartDnsJob(DnsJobEventCallback? callback, List<string>? hostNameOrIpAddressList) =>
         StartDnsJob(new DnsRequest(callback, hostNameOrIpAddressList));
 
     public void AddDnsJob(DnsJob? dnsJob) => mDnsJobList.Add(dnsJob);

@@ -4,12 +4,13 @@ namespace VyxNet;
 public struct DnsRequest
 {
     public DnsRequest(DnsJobEventCallback? callback, string? hostNameOrIpAddress)
-        : this(callback, [hostNameOrIpAddress]) { }
+        : this(callback, [hostNameOrIpAddress ?? ""]) { }
 
-    public DnsRequest(DnsJobEventCallback? callback, IEnumerable<string?>? hostNameOrIpAddressList)
+    public DnsRequest(DnsJobEventCallback? callback, List<string>? hostNameOrIpAddressList)
     {
         DnsJobEventCallbackOrNull = callback;
-        HostNameOrIpAddressList = [.. hostNameOrIpAddressList?.Select(name => name ?? "") ?? []];
+        // A list filled from nullable code may still hold a missing name.
+        HostNameOrIpAddressList = [.. hostNameOrIpAddressList?.Select(name => (string?)name ?? "") ?? []];
     }
 
     public DnsJobEventCallback? DnsJobEventCallbackOrNull { get; set; }

@@ -32,7 +32,8 @@ public static partial class Globals
         set => gDebugAPICallRateTimingsLogIntervalInMS = value;
     }
 
-    private static void PrivatePumpDebugAPICallRateTimingsLog()
+    /// <summary>Writes one line of API call rates when the interval has passed; the pump calls it.</summary>
+    public static void PrivatePumpDebugAPICallRateTimingsLog()
     {
         lock (gDebugAPICallRateTimingsLogFileLockObject)
         {

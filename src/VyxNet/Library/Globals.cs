@@ -103,7 +103,13 @@ public static partial class Globals
         RestoreFaultDefaults();
         RestoreCallRateLogDefaults();
 
-        gDnsEventManager = new DnsEventManager("VyxNetGlobalDnsEventManager");
+        gDnsEventManager = new DnsEventManager(
+            "VyxNetGlobalDnsEventManager",
+            enabled: false,
+            dnsEventCallback: null,
+            activityListEnabled: false,
+            activityListSizeLimit: 1000
+        );
         gDnsCache = new DnsCache("VyxNetGlobalDnsCache", timeoutTimeInMS: 60000, enabled: true);
         gDnsManager = new DnsManager(
             "VyxNetGlobalDnsManager",

@@ -19,7 +19,7 @@ internal sealed partial class UdpSocket
 
         Socket = new Socket(family, SocketType.Dgram, ProtocolType.Udp);
         mBoundAddressFamily = family;
-        Raise(UdpSocketEvent.SOCKET_CREATED, Socket);
+        Raise(UdpSocketEvent.SOCKET_CREATED, Socket, family);
         SetIPv6Only(false);
         if (!Bind(udpSocketSettings) || !ApplyOptions(udpSocketSettings))
         {
@@ -143,7 +143,8 @@ internal sealed partial class UdpSocket
             // Bind checks for the platform socket first; revival reaches here only with one.
             var socket = Socket ?? throw new InvalidOperationException("No platform socket to bind");
             socket.Bind(ipEndPoint);
-            Raise(UdpSocketEvent.SOCKET_BOUND, socket, ipEndPoint);
+            mBoundAddressFamily = ipEndPoint.AddressFamily;
+            Raise(UdpSocketEvent.SOCKET_BOUND, socket, ipEndPoint.AddressFamily, ipEndPoint);
             Log.LogInfo("Bind to ipEndPoint SUCCESSFUL", gTag, RoleArg, EndPointArg(ipEndPoint));
             return true;
         }

@@ -83,15 +83,19 @@ internal sealed partial class UdpSocket
         }
     }
 
-    private static void Raise(UdpSocketEvent socketEvent, Socket socket, IPEndPoint? endPoint = null, int numBytes = 0)
+    private static void Raise(
+        UdpSocketEvent socketEvent,
+        Socket socket,
+        AddressFamily family,
+        IPEndPoint? endPoint = null,
+        int numBytes = 0
+    )
     {
         // Looked at first without the lock, which every datagram would otherwise take; a hook set meanwhile hears of
         // the next event.
         if (Volatile.Read(ref gOnUdpSocketEvent) is null)
             return;
         lock (OnUdpSocketEventLockObject)
-            OnUdpSocketEvent?.Invoke(
-                new UdpSocketEventInfo(socketEvent, socket, socket.AddressFamily, endPoint, numBytes)
-            );
+            OnUdpSocketEvent?.Invoke(new UdpSocketEventInfo(socketEvent, socket, family, endPoint, numBytes));
     }
 }

@@ -16,7 +16,7 @@ internal sealed partial class UdpSocket
     private IPEndPoint? mLastDestination;
     private SocketAddress? mLastDestinationAddress;
 
-    private bool IsIPv6 => BoundAddressFamily == AddressFamily.InterNetworkV6;
+    private bool IsIPv6 => Socket?.AddressFamily == AddressFamily.InterNetworkV6;
 
     /// <summary>The end point at which this socket reaches the address: IPv4 is mapped for an IPv6 socket.</summary>
     public IPEndPoint? SendToNetworkAddressToIPEndPoint(INetworkAddress? networkAddressTo)
@@ -138,7 +138,7 @@ internal sealed partial class UdpSocket
         try
         {
             if (raise)
-                Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, destination, datagram.Length);
+                Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, mBoundAddressFamily, destination, datagram.Length);
             if (SendTo(socket, datagram, destination) != datagram.Length)
                 return false;
 
@@ -213,7 +213,13 @@ internal sealed partial class UdpSocket
         {
             while (batch.TryTake(out datagram))
             {
-                Raise(UdpSocketEvent.SOCKET_RECEIVE_FROM, socket, datagram.Sender, datagram.NumBytes);
+                Raise(
+                    UdpSocketEvent.SOCKET_RECEIVE_FROM,
+                    socket,
+                    socket.AddressFamily,
+                    datagram.Sender,
+                    datagram.NumBytes
+                );
                 if (datagram.NumBytes == 0)
                     continue;
 

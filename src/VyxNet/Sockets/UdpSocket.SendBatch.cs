@@ -46,7 +46,7 @@ internal sealed partial class UdpSocket
             return false;
 
         var batch = mSendBatch ??= new(SEND_BATCH_CAPACITY);
-        Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, destination, datagram.Length);
+        Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, mBoundAddressFamily, destination, datagram.Length);
         batch.Add(destination, AddressOf(destination), datagram);
         if (batch.IsFull)
             SendQueued(socket);

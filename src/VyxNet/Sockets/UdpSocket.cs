@@ -86,7 +86,8 @@ internal sealed partial class UdpSocket : IUdpSocket
 
     /// <summary>The platform socket's family; unspecified while there is none.</summary>
     public AddressFamily BoundAddressFamily => mBoundAddressFamily;
-    public string BoundIpAddressAndPortString => (Socket is null ? null : BoundIpEndPoint)?.ToString() ?? "N/A";
+    public string BoundIpAddressAndPortString =>
+        (IsSetup && Socket is not null ? BoundIpEndPoint : null)?.ToString() ?? "N/A";
 
     /// <summary>Connection resets since the last success.</summary>
     public int ConnectionResetCounter => mConnectionResetCounter;
@@ -198,7 +199,7 @@ internal sealed partial class UdpSocket : IUdpSocket
             TryOnSocket("Close", live => live.Close());
             lock (mSendLockObject)
                 mSendBatch?.Clear();
-            Raise(UdpSocketEvent.SOCKET_DESTROYED, socket);
+            Raise(UdpSocketEvent.SOCKET_DESTROYED, socket, mBoundAddressFamily);
             Socket = null;
         }
         mBoundAddressFamily = AddressFamily.Unspecified;

@@ -29,7 +29,8 @@ public sealed class DnsEventManagerTests : IsolatedTest
             null,
             enabled: true,
             (_, _, name, _) => delivered.Add(name),
-            activityListEnabled: true
+            activityListEnabled: true,
+            DnsEventManager.DEFAULT_ACTIVITY_LIST_SIZE_LIMIT
         );
         events.RecordDnsEvent(1, DNS_CACHE_HIT, null, 0);
         events.Enabled = false;

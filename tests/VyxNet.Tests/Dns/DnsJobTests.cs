@@ -181,7 +181,7 @@ public sealed class DnsJobTests : IsolatedTest
         DnsRequest handMade = default;
         handMade.SanitizeValues();
         Assert.Equal([""], new DnsRequest(null, (string?)null).HostNameOrIpAddressList);
-        Assert.Empty(new DnsRequest(null, (IEnumerable<string?>?)null).HostNameOrIpAddressList);
+        Assert.Empty(new DnsRequest(null, (List<string>?)null).HostNameOrIpAddressList);
         Assert.Empty(handMade.HostNameOrIpAddressList);
 
         List<System.Net.IPAddress> addresses = Addresses("10.0.0.1");
@@ -245,7 +245,8 @@ public sealed class DnsJobTests : IsolatedTest
         Assert.Equal(next, last);
     }
 
-    private DnsJob Start(params string[] names) => mManager.StartDnsJob((_, jobEvent) => mEvents.Add(jobEvent), names);
+    private DnsJob Start(params string[] names) =>
+        mManager.StartDnsJob((_, jobEvent) => mEvents.Add(jobEvent), [.. names]);
 
     private DnsJob StartWithoutWorker()
     {

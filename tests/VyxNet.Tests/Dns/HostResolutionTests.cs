@@ -199,6 +199,7 @@ public sealed class HostResolutionTests : IsolatedTest
         using var events = new DnsEventManager(
             null,
             enabled: true,
+            dnsEventCallback: null,
             activityListEnabled: true,
             activityListSizeLimit: 2
         );

@@ -27,7 +27,12 @@ public sealed class UdpSocketTests : IsolatedTest
     public void WholeBuffersTravelBothWaysAndTheHookSeesEveryStep()
     {
         List<UdpSocket.UdpSocketEvent> events = [];
-        UdpSocket.OnUdpSocketEvent = info => events.Add(info.UdpSocketEvent);
+        List<AddressFamily> families = [];
+        UdpSocket.OnUdpSocketEvent = info =>
+        {
+            events.Add(info.UdpSocketEvent);
+            families.Add(info.SocketAddressFamily);
+        };
         Assert.True(SetUp());
         Assert.Null(mSocket.ReceivePacket());
 
@@ -41,6 +46,8 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.Equal("pong"u8, packet.ByteArray);
         Assert.Equal(PeerEndPoint, packet.IPEndPointFrom);
         Assert.Equal([SOCKET_CREATED, SOCKET_BOUND, SOCKET_SEND_TO, SOCKET_RECEIVE_FROM, SOCKET_DESTROYED], events);
+        // The socket's family is still reported as it closes, before the socket forgets it.
+        Assert.All(families, family => Assert.Equal(AddressFamily.InterNetwork, family));
         Assert.False(mSocket.SendPacket(PeerEndPoint, BufferOf("late")));
     }
 
