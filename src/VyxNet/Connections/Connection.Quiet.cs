@@ -78,7 +78,7 @@ internal sealed partial class Connection : ITransportOwner
             || mTimeLastPumpedTimeouts == 0
             || mSharedConnectionSettingsItemSetDirty
             || mMuteDeafManagement.IsInUse
-            || mTransactionManagement is { Count: > 0 }
+            || mTransactionManagement is { OutstandingTransactionCount: > 0 }
             || Globals.LOG_PING_FAILURE_WARNINGS
             || !mOutgoingMessageManagement.IsEmpty
             || mIncomingMessageManagement.IncomingMessageInfoList.Count != 0

@@ -91,6 +91,31 @@ public sealed class TransactionTests : ConnectionTest
     }
 
     [Fact]
+    public void TheCallersIdIsSetBeforeTheFirstCallbackAndARequestWithoutASubSystemFailsWithNoId()
+    {
+        int callerId = -7;
+        ClientSide.StartTransaction(
+            out callerId,
+            (_, id, step, _) => mEvents.Add($"{id} {step} caller={callerId}"),
+            -1,
+            null
+        );
+        Assert.Equal(["1 STARTED caller=1", "1 FAILURE caller=1"], mEvents);
+
+        mEvents.Clear();
+        int orphanId = -7;
+        var orphan = new Connection.TransactionManagementSubSystem.Request(
+            null,
+            ref orphanId,
+            (connection, id, step, ms) => mEvents.Add($"{connection is null} {id} {step} {ms} caller={orphanId}"),
+            -1,
+            null
+        );
+        Assert.Equal(["True 0 FAILURE 0 caller=0"], mEvents);
+        Assert.Equal((Connection.TransactionManagementSubSystem.RequestState.NONE, 0), (orphan.RequestState, orphanId));
+    }
+
+    [Fact]
     public void ATransactionCancelledByItsStartIsNotFailedAsWell()
     {
         Link.Connect();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static VyxCore.Logger;
 using Item = VyxNet.SharedConnectionSettings.Item;
 
@@ -18,7 +19,7 @@ internal sealed partial class Connection
     private static readonly bool DEBUG_LOG_REQUESTS = false;
 #pragma warning restore IDE1006
 
-    public int OutstandingTransactionCount => mTransactionManagement?.Count ?? 0;
+    public int OutstandingTransactionCount => mTransactionManagement?.OutstandingTransactionCount ?? 0;
 
     /// <summary>Made when first needed: a server's frame over many idle links costs what memory it touches.</summary>
     public TransactionManagementSubSystem TransactionManagement => mTransactionManagement ??= new(this);
@@ -32,7 +33,7 @@ internal sealed partial class Connection
     {
         lock (mLockObject)
         {
-            bool started = TransactionManagement.Start(
+            bool started = TransactionManagement.StartTransaction(
                 out transactionIdRef,
                 transactionEventCallback,
                 timeoutTimeInMSOrNegative,
@@ -46,13 +47,13 @@ internal sealed partial class Connection
     public bool IsTransactionOutstanding(int transactionId)
     {
         lock (mLockObject)
-            return TransactionManagement.IsOutstanding(transactionId);
+            return TransactionManagement.IsTransactionOutstanding(transactionId);
     }
 
     public bool CancelTransaction(int transactionId)
     {
         lock (mLockObject)
-            return TransactionManagement.Cancel(transactionId);
+            return TransactionManagement.CancelTransaction(transactionId);
     }
 
     /// <summary>
@@ -75,77 +76,119 @@ internal sealed partial class Connection
             [TransactionItem.CLIENT_HEARTBEAT_TIME_IN_MS] = (Item.CLIENT_HEARTBEAT_TIME_IN_MS, false),
         };
 
-        // Callbacks may start and cancel requests, so whatever calls them walks a copy of this list.
-        private readonly List<Request> mRequestList = [];
-        private int mTransactionIdMaster;
-
+        // Re-entrant: the callbacks, called with it held, may start and cancel requests.
+        private readonly Lock mLockObject = new();
         private Connection mInternalConnection;
+        private int mTransactionIdMaster;
+        private readonly List<Request> mRequestList = [];
 
-        public TransactionManagementSubSystem(Connection connection) => mInternalConnection = connection;
+        public TransactionManagementSubSystem(Connection connection) => ResetValues(connection);
 
         /// <summary>The owning connection.</summary>
         public Connection InternalConnection => mInternalConnection;
 
-        public int Count => mRequestList.Count;
+        /// <summary>Read without the lock: every pump of a resting connection looks at it.</summary>
+        public int OutstandingTransactionCount => mRequestList.Count;
 
+        [MemberNotNull(nameof(mInternalConnection))]
         public void ResetValues(Connection connection)
         {
-            mInternalConnection = connection;
-            mTransactionIdMaster = 0;
-            EmptyRequestList();
+            lock (mLockObject)
+            {
+                mInternalConnection = connection;
+                mTransactionIdMaster = 0;
+                EmptyRequestList();
+            }
         }
 
-        public int GetNextTransactionId() => NextId(ref mTransactionIdMaster);
+        public int GetNextTransactionId()
+        {
+            lock (mLockObject)
+                return NextId(ref mTransactionIdMaster);
+        }
 
         public void EmptyRequestList()
         {
-            CancelAllTransaction();
-            mRequestList.Clear();
+            lock (mLockObject)
+            {
+                CancelAllTransaction();
+                mRequestList.Clear();
+            }
         }
 
         public void CancelAllTransaction()
         {
-            int[] working =
-            [
-                .. mRequestList.Where(request => request.IsWorking).Select(request => request.TransactionId),
-            ];
-            foreach (int transactionId in working)
-                Cancel(transactionId);
+            lock (mLockObject)
+            {
+                int[] working =
+                [
+                    .. mRequestList.Where(request => request.IsWorking).Select(request => request.TransactionId),
+                ];
+                foreach (int transactionId in working)
+                    CancelTransaction(transactionId);
+            }
         }
 
-        public bool Start(out int transactionId, TransactionEventCallback? callback, int timeoutInMS, int[]? args)
+        public bool StartTransaction(
+            out int transactionIdRef,
+            TransactionEventCallback? transactionEventCallback,
+            int timeoutTimeInMSOrNegative,
+            int[]? args
+        )
         {
-            var request = new Request(this, GetNextTransactionId(), callback, timeoutInMS, args);
-            transactionId = request.TransactionId;
-            AddRequest(request);
-            if (DEBUG_LOG_REQUESTS)
-                Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, request.TransactionId), gTag);
-            request.GotoRequestState(RequestState.WORKING);
-            return request.IsWorking;
+            lock (mLockObject)
+            {
+                transactionIdRef = TRANSACTION_ID_NONE;
+                var request = new Request(
+                    this,
+                    ref transactionIdRef,
+                    transactionEventCallback,
+                    timeoutTimeInMSOrNegative,
+                    args
+                );
+                return request.IsWorking;
+            }
         }
 
-        public bool IsOutstanding(int transactionId) =>
-            FindRequestByTransactionId(transactionId) is { IsWorking: true };
-
-        public bool Cancel(int transactionId)
+        public bool IsTransactionOutstanding(int transactionId)
         {
-            if (FindRequestByTransactionId(transactionId) is not { IsWorking: true } request)
-                return false;
-            request.GotoRequestState(RequestState.CANCELLED);
-            return true;
+            lock (mLockObject)
+                return FindRequestByTransactionId(transactionId) is { IsWorking: true };
+        }
+
+        public bool CancelTransaction(int transactionId)
+        {
+            lock (mLockObject)
+            {
+                if (FindRequestByTransactionId(transactionId) is not { IsWorking: true } request)
+                    return false;
+                request.GotoRequestState(RequestState.CANCELLED);
+                return true;
+            }
         }
 
         /// <summary>Times out overdue requests, newest first; one that a callback has taken out meanwhile is passed over.</summary>
         public void Pump()
         {
-            for (int i = mRequestList.Count - 1; i >= 0; i--)
+            lock (mLockObject)
             {
-                if (i < mRequestList.Count)
-                    mRequestList[i].Pump();
+                for (int i = mRequestList.Count - 1; i >= 0; i--)
+                {
+                    if (i < mRequestList.Count)
+                        mRequestList[i].Pump();
+                }
             }
         }
 
-        public void ProcessNetSysTransactionMessage(IConnection? receiver, NetSysTransactionMessage message)
+        public void ProcessNetSysTransactionMessage(IConnection? receiver, NetSysTransactionMessage? message)
+        {
+            if (message is null)
+                return;
+            lock (mLockObject)
+                ProcessUnderLock(receiver, message);
+        }
+
+        private void ProcessUnderLock(IConnection? receiver, NetSysTransactionMessage message)
         {
             try
             {
@@ -249,18 +292,27 @@ internal sealed partial class Connection
 
         public void AddRequest(Request? request)
         {
-            if (request is not null && !mRequestList.Contains(request))
-                mRequestList.Add(request);
+            lock (mLockObject)
+            {
+                if (request is not null && !mRequestList.Contains(request))
+                    mRequestList.Add(request);
+            }
         }
 
         public void RemoveRequest(Request? request)
         {
-            if (request is not null)
-                mRequestList.Remove(request);
+            lock (mLockObject)
+            {
+                if (request is not null)
+                    mRequestList.Remove(request);
+            }
         }
 
-        public Request? FindRequestByTransactionId(int transactionId) =>
-            mRequestList.Find(request => request.TransactionId == transactionId);
+        public Request? FindRequestByTransactionId(int transactionId)
+        {
+            lock (mLockObject)
+                return mRequestList.Find(request => request.TransactionId == transactionId);
+        }
 
         /// <summary>Keeps a time-out that a peer asks for within reason.</summary>
         private static void SanityClampTimeout(ref int timeInMS) =>
@@ -280,21 +332,45 @@ internal sealed partial class Connection
         }
 
         /// <summary>One transaction in flight: it is listed from its start until its callback has heard how it ended.</summary>
-        public sealed class Request(
-            TransactionManagementSubSystem transactionManagementSubSystem,
-            int transactionId,
-            TransactionEventCallback? transactionEventCallback,
-            int timeoutTimeInMSOrNegative,
-            int[]? args
-        )
+        public sealed class Request
         {
-            private TransactionManagementSubSystem? mTransactionManagementSubSystem = transactionManagementSubSystem;
+            private TransactionManagementSubSystem? mTransactionManagementSubSystem;
             private RequestState mRequestState;
             private long mRequestStateTimestamp;
-            private int mTransactionId = transactionId;
-            private TransactionEventCallback? mTransactionEventCallback = transactionEventCallback;
-            private int mTimeoutTimeInMSOrNegative = timeoutTimeInMSOrNegative;
-            private int[]? mArgs = args;
+            private int mTransactionId;
+            private TransactionEventCallback? mTransactionEventCallback;
+            private int mTimeoutTimeInMSOrNegative;
+            private int[]? mArgs;
+
+            /// <summary>
+            /// Starts a transaction: the caller's <paramref name="transactionIdRef"/> holds its id before its callback
+            /// first runs. Without a sub-system the request has no id and fails at once.
+            /// </summary>
+            public Request(
+                TransactionManagementSubSystem? transactionManagementSubSystem,
+                ref int transactionIdRef,
+                TransactionEventCallback? transactionEventCallback,
+                int timeoutTimeInMSOrNegative,
+                int[]? args
+            )
+            {
+                transactionIdRef = TRANSACTION_ID_NONE;
+                mTransactionManagementSubSystem = transactionManagementSubSystem;
+                mTransactionEventCallback = transactionEventCallback;
+                mTimeoutTimeInMSOrNegative = timeoutTimeInMSOrNegative;
+                mArgs = args;
+                if (transactionManagementSubSystem is null)
+                {
+                    GotoRequestState(RequestState.FAILURE);
+                    return;
+                }
+                mTransactionId = transactionManagementSubSystem.GetNextTransactionId();
+                transactionIdRef = mTransactionId;
+                transactionManagementSubSystem.AddRequest(this);
+                if (DEBUG_LOG_REQUESTS)
+                    Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, mTransactionId), gTag);
+                GotoRequestState(RequestState.WORKING);
+            }
 
             /// <summary>The sub-system that the request belongs to; none once it has ended.</summary>
             public TransactionManagementSubSystem? TransactionManagementSubSystem => mTransactionManagementSubSystem;
