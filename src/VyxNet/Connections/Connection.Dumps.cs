@@ -95,7 +95,8 @@ internal sealed partial class Connection
         List<string> lines =
         [
             RULE,
-            $"DeserializeMessage Exception:  \"{exception}\"!!!",
+            // The exception's own text, on the one line: the exception log entry just before carries its trace.
+            $"DeserializeMessage Exception:  \"{exception.Message}\"!!!",
             .. MessageText.Dump(payload, CoreTime.GetTimeStringLocal()),
             RULE,
         ];

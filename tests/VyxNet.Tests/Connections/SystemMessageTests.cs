@@ -75,6 +75,7 @@ public sealed class SystemMessageTests : ConnectionTest
     {
         Log.Expect("Connection DeserializeMessage exception");
         Link.Connect();
+        Log.RecordAllLevels();
         Inject(
             ServerSide,
             FrameOf(
@@ -84,7 +85,16 @@ public sealed class SystemMessageTests : ConnectionTest
                 Wire.Write(new BoastingHeartbeat(), format)
             )
         );
-        Assert.IsType<InvalidDataException>(Log.Single("Connection DeserializeMessage exception").Exception);
+        var exception = Log.Single("Connection DeserializeMessage exception").Exception;
+        Assert.IsType<InvalidDataException>(exception);
+
+        // The block logged for a reader at DEBUG: one line for the failure, between two rules, then the bytes.
+        const string RULE = "************************************";
+        var debug = Log.Entries.Where(entry => entry.LogType == LogType.DEBUG).Select(entry => entry.Message).ToList();
+        var block = debug[debug.IndexOf(RULE)..(debug.LastIndexOf(RULE) + 1)];
+        Assert.Equal([RULE, $"DeserializeMessage Exception:  \"{exception!.Message}\"!!!"], block.Take(2));
+        Assert.True(block.Count > 3, string.Join("\n", block));
+        Assert.DoesNotContain(debug, line => line.Contains('\n'));
     }
 
     [Theory]
