@@ -128,7 +128,8 @@ internal sealed partial class Connection
             $"randomLag = {mCutting.RandomLagInMS}",
             $"gotToCaptureCall = {mCutting.GotToCaptureCall}",
             $"exceptionPos = {step}",
-            $"{exception}",
+            // The exception's own text: the exception log entry just before carries its type and trace.
+            exception.Message,
         ];
         List<string> lines =
         [
@@ -145,7 +146,7 @@ internal sealed partial class Connection
             lines.AddRange(MessageText.Dump(bytes));
         }
         lines.Add("************** InspectIncomingData End Exception! **************");
-        // One message a line, as a reader of the log sees lines: an exception's text spans several.
+        // One message a line, as a reader of the log sees lines, even where an exception's text holds several.
         foreach (var line in lines.SelectMany(line => line.Split('\n')))
             Log.LogInfo(line.TrimEnd('\r'));
     }

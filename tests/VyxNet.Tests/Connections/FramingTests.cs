@@ -113,7 +113,7 @@ public sealed class FramingTests : ConnectionTest
             "InspectIncomingData: randomLag = 0",
             "InspectIncomingData: gotToCaptureCall = False",
             "InspectIncomingData: exceptionPos = EXCEPTION_POS_2",
-            "InspectIncomingData: System.IO.IOException: Disk full",
+            "InspectIncomingData: Disk full",
         ];
         var separator = dump.IndexOf("InspectIncomingData: ", start);
         Assert.Equal(expected, dump[separator..(separator + expected.Length)]);
