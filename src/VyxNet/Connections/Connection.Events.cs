@@ -127,7 +127,7 @@ internal sealed partial class Connection
     /// </summary>
     private bool HasNothingToProcess =>
         NumQueuedNetworkEvents == 0
-        && TransportConnection is not { HasEventsToDeliver: true }
+        && !TransportHasEventsToDeliver
         && Server?.SharedConnectionSettings is not { ServerDebugSlowNetworkEventProcessingEnabled: true }
         && Client?.SharedConnectionSettings is not { ClientDebugSlowNetworkEventProcessingEnabled: true };
 

@@ -83,7 +83,7 @@ internal sealed partial class Connection : ITransportOwner
             || !mOutgoingMessageManagement.IsEmpty
             || mIncomingMessageManagement.IncomingMessageInfoList.Count != 0
             || HasDelayedConnectedCallbacks
-            || TransportConnection is { HasWorkToPump: true }
+            || TransportHasWorkToPump
             || !HasNothingToProcess
         )
             return 0;

@@ -122,8 +122,13 @@ internal sealed partial class Connection
     /// </summary>
     public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
     {
-        var (now, arrived) = (transport.DeliveryTimeInMS, transport.ArrivalTimeInMS);
-        if (transport.HeldOwnerLock == mLockObject)
+        if (transport is not ITransportLink link)
+        {
+            AcceptIncomingData(byteArray, index, numBytes);
+            return;
+        }
+        var (now, arrived) = (link.DeliveryTimeInMS, link.ArrivalTimeInMS);
+        if (link.HeldOwnerLock == mLockObject)
             AcceptUnderLock(byteArray, index, numBytes, now, arrived);
         else
             AcceptIncomingData(byteArray, index, numBytes, now, arrived);

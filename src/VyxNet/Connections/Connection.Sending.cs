@@ -367,7 +367,7 @@ internal sealed partial class Connection
     /// <summary>Hands each due message to the transport, one frame to a send.</summary>
     private void PumpOutgoingMessages()
     {
-        ITransportConnection? held = null;
+        ITransportLink? held = null;
 
         // One reading of the clock for the pump, once a message waits: one that falls due during it waits for the next.
         long now = 0;
@@ -394,7 +394,7 @@ internal sealed partial class Connection
                     return;
                 RecordSentFrame(envelope, frame, ref sent);
                 // The transport holds its sends once for the whole pump, which a stream transport does under its lock.
-                var transport = TransportConnection;
+                var transport = mTransportLink;
                 if (!ReferenceEquals(transport, held))
                 {
                     held?.HoldSends(false);

@@ -9,17 +9,24 @@ internal sealed partial class Connection
     private readonly IConnectTarget mCurrentConnectTarget = VyxNet.Factory.CreateConnectTarget();
 
     private ITransportConnection? mTransportConnection;
+
+    // The same transport with what the library's own transports add beyond the contract; null for any other.
+    private ITransportLink? mTransportLink;
     public ITransportConnection? TransportConnection
     {
         get => mTransportConnection;
-        private set => mTransportConnection = value;
+        private set => (mTransportConnection, mTransportLink) = (value, value as ITransportLink);
     }
 
-    public long UnsentBytes => TransportConnection?.UnsentBytes ?? 0;
+    // A transport that says nothing of its work is taken to have some, so that it is always pumped and processed.
+    private bool TransportHasWorkToPump => mTransportLink?.HasWorkToPump ?? mTransportConnection != null;
+    private bool TransportHasEventsToDeliver => mTransportLink?.HasEventsToDeliver ?? mTransportConnection != null;
 
-    public void HoldReceiving(bool hold) => TransportConnection?.HoldReceiving(hold);
+    public long UnsentBytes => mTransportLink?.UnsentBytes ?? 0;
 
-    public void NoteInUse() => TransportConnection?.NoteInUse();
+    public void HoldReceiving(bool hold) => mTransportLink?.HoldReceiving(hold);
+
+    public void NoteInUse() => mTransportLink?.NoteInUse();
 
     public string ClientConnectingStateString => TransportConnection?.ClientConnectingStateString ?? "N/A";
 

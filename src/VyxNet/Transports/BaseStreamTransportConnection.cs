@@ -107,7 +107,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// </summary>
     protected virtual void OnSendFailedAfterEnd(bool ofCurrentSocket) { }
 
-    /// <inheritdoc cref="ITransportConnection.UnsentBytes"/>
+    /// <inheritdoc cref="ITransportLink.UnsentBytes"/>
     public sealed override long UnsentBytes => mSendMessageEntryList.UnsentBytes;
 
     protected void ClearSendMessageEntryList()

@@ -33,7 +33,7 @@ internal abstract partial class BaseTransportConnection
     /// </summary>
     public bool HoldsReadingBack => Role == Role.SERVER && this is BaseStreamTransportConnection;
 
-    /// <inheritdoc cref="ITransportConnection.HoldReceiving"/>
+    /// <inheritdoc cref="ITransportLink.HoldReceiving"/>
     public void HoldReceiving(bool hold)
     {
         lock (mLockObject)

@@ -6,7 +6,7 @@ namespace VyxNet;
 /// What all transport connections share: settings, connect targets, states, the event queue and the counters. A
 /// transport adds its socket: how to connect, send, pump and let go of it.
 /// </summary>
-internal abstract partial class BaseTransportConnection : ITransportConnection
+internal abstract partial class BaseTransportConnection : ITransportLink
 {
     public const string DEFAULT_UNKNOWN_IP_AND_PORT_STRING = "N/A";
 
