@@ -90,31 +90,34 @@ internal abstract partial class BaseTransportConnection
     }
 
     /// <summary>Call with the lock held. Forcing enters the current state again, as a new attempt does.</summary>
-    protected void GotoTransportConnectionState(TransportConnectionState newState, bool force = false)
+    protected void GotoTransportConnectionState(TransportConnectionState transportConnectionState, bool force = false)
     {
         var oldState = State;
-        if (newState == oldState && !force)
+        if (transportConnectionState == oldState && !force)
             return;
 
         OnStateLeaving(oldState);
         if (ConnectionSettings.DebugVerbose)
-            LogStateChange(oldState, newState);
+            LogStateChange(oldState, transportConnectionState);
 
         long now = CoreTime.GetRealTimeMS();
         int msInOldState = (int)(now - TransportConnectionStateTimeStamp);
-        (State, TransportConnectionStateTimeStamp, ConnectingTimeout) = (newState, now, false);
+        (State, TransportConnectionStateTimeStamp, ConnectingTimeout) = (transportConnectionState, now, false);
         OnStateEntered(oldState, msInOldState);
         OpenGateIfRoom();
         TellOfWork();
 
-        if (newState == TransportConnectionState.CONNECTING)
+        if (transportConnectionState == TransportConnectionState.CONNECTING)
         {
             if (mTraits.ResetsLogSpamFuseOnConnecting)
                 LogSpamFuse.Init();
             AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingStartedEvent(now));
             Count("LowLevelConnectingStarted");
         }
-        else if (IsCancel(oldState, newState) && (mTraits.CancelsAfterConnectFailure || oldState != CONNECT_FAILURE))
+        else if (
+            IsCancel(oldState, transportConnectionState)
+            && (mTraits.CancelsAfterConnectFailure || oldState != CONNECT_FAILURE)
+        )
         {
             AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingCancelledEvent(now));
             Count("LowLevelConnectingCancelled");
