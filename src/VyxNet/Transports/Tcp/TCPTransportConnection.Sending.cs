@@ -41,6 +41,9 @@ internal sealed partial class TCPTransportConnection
             Log.LogInfo("OnSendCallback() Failed sending data!!!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
         else
             Log.LogException("mRawTcpSocket.SendAsync() exception!", exception, gTag);
+        // A stream whose write has failed takes no further bytes, so the link ends here rather than going on dropping
+        // every frame that its owner was told had been taken: a polled link never sees the end of the stream, and
+        // would lose all that is sent until its owner's time-out.
         HandleBrokenStream(error);
     }
 
