@@ -25,9 +25,11 @@ public abstract partial class BaseLoggerVars : ILoggerVars
     public bool HasVars => NumVars > 0;
     public abstract int NumVars { get; }
 
-    public void Init(LoggerVarsFlag loggerVarsFlags, ILoggerVars? src = null)
+    public void Init(LoggerVarsFlag loggerVarsFlags) => Restart(loggerVarsFlags);
+
+    public void Init(LoggerVarsFlag loggerVarsFlags, ILoggerVars? src)
     {
-        Restart(loggerVarsFlags);
+        Init(loggerVarsFlags);
         Add(src);
     }
 

@@ -22,7 +22,8 @@ public interface ILoggerVars
     bool IsInPool { get; }
     void ReturnToPool();
 
-    void Init(LoggerVarsFlag loggerVarsFlags, ILoggerVars? src = null);
+    void Init(LoggerVarsFlag loggerVarsFlags);
+    void Init(LoggerVarsFlag loggerVarsFlags, ILoggerVars? src);
 
     /// <summary>Adds nothing for an argument without a value.</summary>
     void Add(LoggerArg arg);
