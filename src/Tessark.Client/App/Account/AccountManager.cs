@@ -39,10 +39,11 @@ public sealed class AccountManager(
             mPurchasePlatformServices?.BillingRestore(onPurchaseSuccess);
     }
 
+    /// <summary>A store that keeps no receipts, as the test store, has nothing to finish.</summary>
     public void FinishPurchase(string productId, string stampToken)
     {
         lock (mBillingLock)
-            mPurchasePlatformServices?.FinishPurchase(productId, stampToken);
+            (mPurchasePlatformServices as IPurchaseReceipts)?.FinishPurchase(productId, stampToken);
     }
 
     public void BillingRequestProducts(ICollection<string> productIDs)

@@ -65,9 +65,6 @@ public sealed class FakePurchasePlatformServices : IPurchasePlatformServices
 
     public void SendInventoryRefreshRequest() { }
 
-    /// <summary>Nothing is kept of a purchase, so nothing is to be forgotten.</summary>
-    public void FinishPurchase(string productId, string stampToken) { }
-
     // The test store's own lines, by scope, as the real store writes them: the scope's name ahead of the arguments,
     // and the caller's place.
     private void Log(

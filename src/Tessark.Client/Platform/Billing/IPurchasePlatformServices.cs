@@ -25,10 +25,4 @@ public interface IPurchasePlatformServices
 
     /// <summary>Only for a store that keeps an inventory of its own.</summary>
     void SendInventoryRefreshRequest();
-
-    /// <summary>
-    /// Tells the store that the home server has granted the purchase which the stamp token proves, so that no restore
-    /// hands it back again.
-    /// </summary>
-    void FinishPurchase(string productId, string stampToken);
 }

@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// The real store, reached through the publisher's billing. One operation runs at a time: a restore or a request for
 /// products waits its turn, a purchase is refused.
 /// </summary>
-public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServices
+public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServices, IPurchaseReceipts
 {
     /// <summary>The validity flags of a store product record that the service acts on; any other value is skipped.</summary>
     public const int IS_VALID_PRODUCT = ZuvBillingProduct.IS_VALID_PRODUCT;
