@@ -403,7 +403,9 @@ internal sealed partial class Connection
 
     /// <summary>A fresh message from the entry's factory; an entry made without one is served by its type.</summary>
     private static IMessage? CreateMessage(IMessageMappingEntry entry) =>
-        entry.MessageFactory is { } factory ? factory() : Activator.CreateInstance(entry.DataType!) as IMessage;
+        entry is MessageMappingEntry { MessageFactory: { } factory }
+            ? factory()
+            : Activator.CreateInstance(entry.DataType!) as IMessage;
 
     private void PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming direction, Type type, IMessage message)
     {

@@ -4,7 +4,7 @@ namespace VyxNet.Internal;
 /// One end of a link, on a client or on a server: it carries framed messages over a transport and drives the link from
 /// connect to disconnect. One re-entrant lock guards it and all of its sub-systems, and is held while callbacks run.
 /// </summary>
-internal sealed partial class Connection : IConnection
+internal sealed partial class Connection : IConnection, IConnectionFlow
 {
     public const string DEFAULT_UNKNOWN_IP_AND_PORT_STRING = "N/A";
     public const string DEFAULT_UNKNOWN_IP_STRING = "N/A";

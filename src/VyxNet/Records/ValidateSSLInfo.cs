@@ -4,12 +4,18 @@ using System.Security.Cryptography.X509Certificates;
 namespace VyxNet;
 
 /// <summary>A server's certificate and the platform's verdict on it, as handed to a validation callback.</summary>
-public interface IValidateSSLInfo : ISettings<IValidateSSLInfo>
+public interface IValidateSSLInfo
 {
     object? Sender { get; set; }
     X509Certificate? Certificate { get; set; }
     X509Chain? Chain { get; set; }
     SslPolicyErrors SSLPolicyErrors { get; set; }
+
+    /// <summary>Goes back to the defaults.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every value of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(IValidateSSLInfo? other);
 }
 
 /// <inheritdoc cref="IValidateSSLInfo"/>

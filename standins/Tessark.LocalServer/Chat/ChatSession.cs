@@ -26,7 +26,7 @@ internal sealed class ChatSession(IConnection connection, RefusalLog refusals)
     public bool IsMuted { get; set; }
 
     /// <summary>The player is at play: at the file limit, such links go last.</summary>
-    public void NoteInUse() => connection.NoteInUse();
+    public void NoteInUse() => (connection as IConnectionFlow)?.NoteInUse();
 
     public void LogIn(string playerHash, string guildHash) => (PlayerHash, GuildHash) = (playerHash, guildHash);
 

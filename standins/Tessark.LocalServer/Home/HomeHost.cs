@@ -177,7 +177,7 @@ internal sealed class HomeHost : IDisposable
             OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
             {
                 if (mSessions.GetValueOrDefault(connection.ConnectionId) is { IsOpen: true } session)
-                    mRequests.Dispatch(session, id, body[..length], connection.MessageArrivalTimeInMS);
+                    mRequests.Dispatch(session, id, body[..length], session.MessageArrivalTimeInMS);
             },
         };
         var timeouts = new SharedConnectionSettings

@@ -354,10 +354,12 @@ public sealed class LinkControllerTests : ClientTest
             MessageSendRole.SERVER_ORIGINATED
         );
 
-        var first = Assert.IsType<BattleServerSimDeltasMessage>(entry?.MessageFactory?.Invoke());
+        // The factory that each receipt is read into belongs to the library's own entry, not to the entry interface.
+        var factory = Assert.IsType<Func<IMessage>>(entry?.GetType().GetProperty("MessageFactory")?.GetValue(entry));
+        var first = Assert.IsType<BattleServerSimDeltasMessage>(factory());
         first.Frame = 42;
         first.ReturnToPool();
-        Assert.NotSame(first, entry.MessageFactory!());
+        Assert.NotSame(first, factory());
         Assert.False(
             App.BattleManager.MessagePool.IsMessageRegistered((uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS)
         );

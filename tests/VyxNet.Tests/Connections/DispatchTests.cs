@@ -138,7 +138,7 @@ public sealed class DispatchTests : ConnectionTest
         if (fault == "no handler")
             mapping.RegisterGeneric<NoteMessage>(null);
         else if (fault == "no message" && mapping.FindMessageMappingEntry(NoteMessage.ID, NONE) is { } entry)
-            (entry.MessageFactory, entry.DataType) = (null, typeof(object));
+            (((MessageMappingEntry)entry).MessageFactory, entry.DataType) = (null, typeof(object));
 
         var payload = Wire.Write(NoteMessage.Of(1), SerializationFormat.BINARY);
         Inject(connection, FrameOf(isSystem, NoteMessage.ID, SerializationFormat.BINARY, payload));
@@ -219,15 +219,14 @@ public sealed class DispatchTests : ConnectionTest
     {
         List<NoteMessage> made = [];
         List<NoteMessage> handled = [];
-        Link.Connect()
-            .Peer.ProtocolSettings.MessageMappingTable.Register<NoteMessage>(
-                (_, note) => handled.Add(note),
-                () =>
-                {
-                    made.Add(new NoteMessage { Number = -1 });
-                    return made[^1];
-                }
-            );
+        var table = Link.Connect().Peer.ProtocolSettings.MessageMappingTable;
+        table.Register<NoteMessage>((_, note) => handled.Add(note));
+        var entry = (MessageMappingEntry)table.FindMessageMappingEntry(NoteMessage.ID, CLIENT_ORIGINATED)!;
+        entry.MessageFactory = () =>
+        {
+            made.Add(new NoteMessage { Number = -1 });
+            return made[^1];
+        };
 
         Link.Client.SendMessage(NoteMessage.Of(1));
         Link.Client.SendMessage(NoteMessage.Of(2, cargoSize: 3));

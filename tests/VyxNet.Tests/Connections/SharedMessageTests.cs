@@ -26,11 +26,11 @@ public sealed class SharedMessageTests : ConnectionTest
         second.Connect();
         foreach (var link in new[] { first, second, first })
         {
-            link.Client.Connection.SendSharedMessage(shared);
+            ((IConnectionFlow)link.Client.Connection).SendSharedMessage(shared);
             link.Client.SendMessage(NoteMessage.Of(2, cargo));
             link.Settle();
         }
-        second.Client.Connection.SendSharedMessage(shared);
+        ((IConnectionFlow)second.Client.Connection).SendSharedMessage(shared);
         second.Settle();
 
         Assert.Equal([1, 2, 1, 2], NumbersAt(first.ServerEnd));

@@ -349,10 +349,10 @@ public sealed class SystemMessageTests : ConnectionTest
     }
 
     [Fact]
-    public void TheInterfaceCarriesAWindowDownAtOnceWithoutWaitingForThePump()
+    public void UpdatingTheValuesCarriesAWindowDownAtOnceWithoutWaitingForThePump()
     {
         Link.Connect();
-        IConnection connection = Link.Client.Connection;
+        var connection = ClientSide;
         var transport = ClientSide.TransportConnection!.ConnectionSettings;
         connection.AddScheduledMuteDeaf(MuteDeafFlag.MUTE | MuteDeafFlag.DEAF, 0, 5000);
         Assert.Equal((false, false), (transport.IsTransportMute, transport.IsTransportDeaf));

@@ -34,12 +34,6 @@ public interface IConnection : IDisposable
     [AllowNull]
     ISharedConnectionSettings SharedConnectionSettings { get; set; }
 
-    /// <summary>
-    /// While a message is handled, when it arrived: when its bytes were read, which may be well before its handler
-    /// runs on a busy owner.
-    /// </summary>
-    long MessageArrivalTimeInMS => CoreTime.GetRealTimeMS();
-
     /// <summary>Why the last link ended; null until it has.</summary>
     IDisconnectInfo? DisconnectInfo { get; set; }
 
@@ -57,31 +51,10 @@ public interface IConnection : IDisposable
     string ClientIpAndPortString { get; }
     string ClientIpString { get; }
 
-    /// <summary>
-    /// The bytes that wait to be written to the peer behind the write in progress, which grow while the peer does not
-    /// read. Zero where the link does not tell.
-    /// </summary>
-    long UnsentBytes => 0;
-
-    /// <summary>
-    /// While held, the link reads nothing more from its peer, whose own socket then holds the sender back; what has
-    /// been read already is still handed on. Where the link cannot hold its reading it reads on.
-    /// </summary>
-    void HoldReceiving(bool hold) { }
-
-    /// <summary>
-    /// Tells the link that its owner has just had a use of it, such as a player's request: at the limit of open
-    /// files, a listener lets go of the links in least use first.
-    /// </summary>
-    void NoteInUse() { }
-
     /// <summary>Hands the current connect targets to the transport, which starts again from the first.</summary>
     void RefreshTransportConnectTarget();
 
     void SendMessage(IMessage? message);
-
-    /// <summary>Queues a message that many links are sent unchanged, whose bytes they all share.</summary>
-    void SendSharedMessage(SharedMessage message) => SendMessage(message.Message);
 
     /// <summary>Queues an already serialised payload. The bytes are copied before the call returns.</summary>
     void SendMessage(
@@ -152,15 +125,6 @@ public interface IConnection : IDisposable
     bool IsDeaf { get; }
     void AddScheduledMuteDeaf(MuteDeafFlag muteDeafFlags, int msFromNow, int msDuration);
     void EmptyScheduledDeafMuteList();
-
-    /// <summary>A switch changed: the values in effect go down to the transport at once.</summary>
-    void OnMuteDeafFlagChanges() => UpdateMuteDeafValues();
-
-    /// <summary>
-    /// Writes the values in effect into the transport connection's settings. A link without a transport connection of
-    /// this library, as the ENet battle link, has nothing to write them to.
-    /// </summary>
-    void UpdateMuteDeafValues() { }
 
     IPauseFocusQuitInfo PauseFocusQuitInfoLocal { get; }
     IPauseFocusQuitInfo PauseFocusQuitInfoRemote { get; }

@@ -27,10 +27,6 @@ public interface IMessageMappingTable
     void Register<T>(MessageHandler<T>? messageHandler)
         where T : IMessage, new();
 
-    /// <summary>As <see cref="Register{T}(MessageHandler{T})"/>, with each received message made by the factory, such as a pool's.</summary>
-    void Register<T>(MessageHandler<T>? messageHandler, Func<T> messageFactory)
-        where T : IMessage, new();
-
     void RegisterGeneric<T>(GenericMessageHandler? genericMessageHandler)
         where T : IMessage, new();
 

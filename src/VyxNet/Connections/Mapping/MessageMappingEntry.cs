@@ -14,9 +14,6 @@ public interface IMessageMappingEntry
     MessageSendRole MessageSendRoles { get; set; }
     Type? DataType { get; set; }
     GenericMessageHandler? GenericMessageHandler { get; set; }
-
-    /// <summary>Makes the fresh message that each receipt is read into; registration sets it beside the type.</summary>
-    Func<IMessage>? MessageFactory { get; set; }
 }
 
 internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
@@ -66,6 +63,11 @@ internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
         get => mGenericMessageHandler;
         set => mGenericMessageHandler = value;
     }
+
+    /// <summary>
+    /// Makes the fresh message that each receipt is read into; registration sets it beside the type, and an entry
+    /// without one is served by its type's constructor.
+    /// </summary>
     public Func<IMessage>? MessageFactory { get; set; }
 
     public void ResetValues()
@@ -93,7 +95,7 @@ internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
                 other.DataType,
                 other.GenericMessageHandler
             );
-            MessageFactory = other.MessageFactory;
+            MessageFactory = (other as MessageMappingEntry)?.MessageFactory;
         }
     }
 

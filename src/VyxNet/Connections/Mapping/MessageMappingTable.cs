@@ -39,9 +39,6 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
     }
 
     public void Register<T>(MessageHandler<T>? messageHandler)
-        where T : IMessage, new() => Register(messageHandler, static () => new T());
-
-    public void Register<T>(MessageHandler<T>? messageHandler, Func<T> messageFactory)
         where T : IMessage, new() =>
         Add<T>(
             (connection, message) =>
@@ -51,7 +48,7 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
                     throw new InvalidOperationException($"{typeof(T).Name} is registered without a handler.");
                 messageHandler(connection, (T)message);
             },
-            () => messageFactory()
+            static () => new T()
         );
 
     public void RegisterGeneric<T>(GenericMessageHandler? genericMessageHandler)

@@ -10,9 +10,11 @@ internal enum UdpPacketSortMode
 }
 
 /// <summary>An ordered list of datagrams, which it shares with their owners. What is not there reads as null.</summary>
-internal interface IUdpPacketList : ISettings<IUdpPacketList>, IDisposable
+internal interface IUdpPacketList : IDisposable
 {
+    void ResetValues();
     void ResetValues(UdpPacketSortMode sortMode);
+    void SetValuesFromOther(IUdpPacketList? other);
 
     /// <summary>A change applies to later additions only.</summary>
     UdpPacketSortMode SortMode { get; set; }

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <summary>What a transport connection needs of its owner: targets, connect timings (negative for none) and callbacks.</summary>
-public interface ITransportConnectionSettings : ISettings<ITransportConnectionSettings>
+public interface ITransportConnectionSettings
 {
     bool DebugVerbose { get; set; }
     bool DebugLogBytes { get; set; }
@@ -43,6 +43,8 @@ public interface ITransportConnectionSettings : ISettings<ITransportConnectionSe
     OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
     OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
     OnTransportErrorCallback? OnTransportError { get; set; }
+    void ResetValues();
+    void SetValuesFromOther(ITransportConnectionSettings? other);
 
     // Beyond the common list: the bounds that keep a peer from making a link buffer without end.
     /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>

@@ -4,7 +4,7 @@ using System.Security.Cryptography.X509Certificates;
 namespace VyxNet;
 
 /// <summary>Where a transport host listens, and what it hands on to each connection that it accepts.</summary>
-public interface ITransportHostSettings : ISettings<ITransportHostSettings>
+public interface ITransportHostSettings
 {
     bool DebugVerbose { get; set; }
     bool DebugLogBytes { get; set; }
@@ -21,6 +21,8 @@ public interface ITransportHostSettings : ISettings<ITransportHostSettings>
     OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
     OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
     OnTransportErrorCallback? OnTransportError { get; set; }
+    void ResetValues();
+    void SetValuesFromOther(ITransportHostSettings? other);
 
     // Beyond the common list: the bounds that keep a peer from making a link buffer without end.
     /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>

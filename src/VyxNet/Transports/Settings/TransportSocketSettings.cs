@@ -3,7 +3,7 @@ using static VyxCore.Logger;
 namespace VyxNet;
 
 /// <summary>The options of a transport's operating-system socket.</summary>
-public interface ITransportSocketSettings : ISettings<ITransportSocketSettings>
+public interface ITransportSocketSettings
 {
     int SendBufferSize { get; set; }
     int ReceiveBufferSize { get; set; }
@@ -17,6 +17,8 @@ public interface ITransportSocketSettings : ISettings<ITransportSocketSettings>
     int LingerTimeInSeconds { get; set; }
     bool DontFragment { get; set; }
     bool NoDelay { get; set; }
+    void ResetValues();
+    void SetValuesFromOther(ITransportSocketSettings? other);
 }
 
 internal delegate void OnTransportSocketSettingUpdate(TransportSocketSettings.Item item, bool changed);

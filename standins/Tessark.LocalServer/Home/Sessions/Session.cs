@@ -14,6 +14,13 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
 
     public bool IsOpen => connection is { IsConnected: true, IsDisconnecting: false };
 
+    // The library's own links also tell how far their peer lags, hold their reading and share frames; another link
+    // lags by nothing, reads on and is sent each message on its own.
+    private readonly IConnectionFlow? mFlow = connection as IConnectionFlow;
+
+    /// <summary>While a request is handled, when its bytes were read; now, where the link does not tell.</summary>
+    public long MessageArrivalTimeInMS => mFlow?.MessageArrivalTimeInMS ?? TimeUtil.GetRealTimeMS();
+
     // Since when the client has left more unread than a reading client ever does, as its requests found it.
     private long? mBehindSinceMS;
 
@@ -23,7 +30,7 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
     /// </summary>
     public long? TimeBehindOnReadingInMS()
     {
-        if (connection.UnsentBytes <= UnsentBytes.BEHIND)
+        if ((mFlow?.UnsentBytes ?? 0) <= UnsentBytes.BEHIND)
             return mBehindSinceMS = null;
         long now = TimeUtil.GetRealTimeMS();
         return now - (mBehindSinceMS ??= now);
@@ -92,7 +99,12 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
     public void Send(SharedMessage message)
     {
         if (IsOpen)
-            connection.SendSharedMessage(message);
+        {
+            if (mFlow is null)
+                connection.SendMessage(message.Message);
+            else
+                mFlow.SendSharedMessage(message);
+        }
     }
 
     /// <summary>Whether the link is read no more until its waiting requests drain.</summary>
@@ -104,11 +116,11 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
         if (hold == IsReadingHeld)
             return;
         IsReadingHeld = hold;
-        connection.HoldReceiving(hold);
+        mFlow?.HoldReceiving(hold);
     }
 
     /// <summary>The player has just asked something, or plays a battle: at the file limit, such links go last.</summary>
-    public void NoteInUse() => connection.NoteInUse();
+    public void NoteInUse() => mFlow?.NoteInUse();
 
     /// <summary>Notes how the link ended, before the player is logged out.</summary>
     public void Ended(IDisconnectInfo how) =>
