@@ -149,7 +149,8 @@ internal sealed partial class Connection
         }
         TransportConnection = transport;
         transport.Owner = this;
-        transport.ConnectionSettings.MaxReceiveMessageSize = MaxReceiveMessageSize;
+        if (transport is BaseTransportConnection own)
+            own.OwnConnectionSettings.MaxReceiveMessageSize = MaxReceiveMessageSize;
         MetricNode.RecordNetActivityLogEvent(
             MetricNodeNetActivityLogEvent.SERVER_TRANSPORT_CLIENT_CONNECTED,
             $"R:\"{transport.RemoteIpAndPortString}\""

@@ -152,7 +152,8 @@ internal sealed partial class Connection
             // Not an option of the socket: a stream transport refuses a longer frame from its length prefix alone,
             // before it allocates for it, so the limit must follow the table as the connection's own check does.
             case Item.SERVER_MAX_RECEIVE_MESSAGE_SIZE or Item.CLIENT_MAX_RECEIVE_MESSAGE_SIZE:
-                transport.ConnectionSettings.MaxReceiveMessageSize = (int)value;
+                if (transport is BaseTransportConnection own)
+                    own.OwnConnectionSettings.MaxReceiveMessageSize = (int)value;
                 break;
             case Item.SERVER_SOCKET_SEND_BUFFER_SIZE or Item.CLIENT_SOCKET_SEND_BUFFER_SIZE:
                 SetSocketSendBufferSize((int)value);

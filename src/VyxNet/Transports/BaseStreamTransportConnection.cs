@@ -135,7 +135,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// </summary>
     private string? FindUnsentFault()
     {
-        var (settings, queue) = (ConnectionSettings, mSendMessageEntryList);
+        var (settings, queue) = (OwnConnectionSettings, mSendMessageEntryList);
         if (settings.MaxUnsentMessages > 0 && queue.Waiting.Count > settings.MaxUnsentMessages)
             return $"The peer has left {queue.Waiting.Count} messages unread, more than {settings.MaxUnsentMessages}.";
         if (settings.MaxUnsentBytes > 0 && queue.WaitingBytes > settings.MaxUnsentBytes)

@@ -44,7 +44,7 @@ internal abstract partial class BaseTransportConnection : ITransportLink
 
     private readonly Role mRole = Role.CLIENT;
     private readonly LogSpamFuse mLogSpamFuse = new();
-    private readonly ITransportConnectionSettings mConnectionSettings = new TransportConnectionSettings();
+    private readonly TransportConnectionSettings mConnectionSettings = new();
     private readonly ITransportRUdpSettings mRUdpSettings = InternalFactory.CreateTransportRUdpSettings();
     private string mLocalIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
     private string mRemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
@@ -94,6 +94,12 @@ internal abstract partial class BaseTransportConnection : ITransportLink
         get => mConnectionSettings;
         set => mConnectionSettings.SetValuesFromOther(value);
     }
+
+    /// <summary>
+    /// The same object as <see cref="ConnectionSettings"/>, as the library's own class, which alone carries the bounds
+    /// on what a peer may leave buffered.
+    /// </summary>
+    internal TransportConnectionSettings OwnConnectionSettings => mConnectionSettings;
 
     [AllowNull]
     public virtual ITransportSocketSettings SocketSettings
@@ -181,7 +187,7 @@ internal abstract partial class BaseTransportConnection : ITransportLink
     /// <summary>Why a message of this length must not be buffered; null when it may.</summary>
     public string? FindLengthFault(long length)
     {
-        int limit = ConnectionSettings.MaxReceiveMessageSize;
+        int limit = mConnectionSettings.MaxReceiveMessageSize;
         return length - FrameHeader.SIZE <= limit
             ? null
             : $"Received frame size is greater than our maximum allowed! Value={length}, "

@@ -290,13 +290,13 @@ public sealed class SystemMessageTests : ConnectionTest
         settings.ServerMaxReceiveMessageSize = 5000;
         Link.Settle();
 
-        var transport = ServerSide.TransportConnection!;
+        var transport = (BaseTransportConnection)ServerSide.TransportConnection!;
         Assert.Equal(
             (false, 7, 5000),
             (
                 transport.SocketSettings.NoDelay,
                 transport.RUdpSettings.ServerAckSendWaitTimeInMS,
-                transport.ConnectionSettings.MaxReceiveMessageSize
+                transport.OwnConnectionSettings.MaxReceiveMessageSize
             )
         );
         Assert.True(ClientSide.TransportConnection!.SocketSettings.NoDelay);

@@ -45,19 +45,6 @@ public interface ITransportConnectionSettings
     OnTransportErrorCallback? OnTransportError { get; set; }
     void ResetValues();
     void SetValuesFromOther(ITransportConnectionSettings? other);
-
-    // Beyond the common list: the bounds that keep a peer from making a link buffer without end.
-    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
-    int MaxReceiveMessageSize { get; set; }
-
-    /// <summary>
-    /// How many bytes may wait to be written while the peer reads nothing; past it the link is ended. 0 or less for
-    /// no limit.
-    /// </summary>
-    int MaxUnsentBytes { get; set; }
-
-    /// <summary>How many messages may wait to be written; past it the link is ended. 0 or less for no limit.</summary>
-    int MaxUnsentMessages { get; set; }
 }
 
 /// <inheritdoc cref="ITransportConnectionSettings"/>
@@ -125,8 +112,19 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
     public OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
     public OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
     public OnTransportErrorCallback? OnTransportError { get; set; }
+
+    // Beyond the listed settings: the bounds that keep a peer from making a link buffer without end, which only the
+    // library's own settings carry; a copy from settings of another make takes the default bounds.
+    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
     public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
+
+    /// <summary>
+    /// How many bytes may wait to be written while the peer reads nothing; past it the link is ended. 0 or less for
+    /// no limit.
+    /// </summary>
     public int MaxUnsentBytes { get; set; } = DEFAULT_MAX_UNSENT_BYTES;
+
+    /// <summary>How many messages may wait to be written; past it the link is ended. 0 or less for no limit.</summary>
     public int MaxUnsentMessages { get; set; } = DEFAULT_MAX_UNSENT_MESSAGES;
 
     public void ResetValues() => SetValuesFromOther(null);
@@ -160,9 +158,10 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
         OnTransportDisconnected = other.OnTransportDisconnected;
         OnTransportGotMessage = other.OnTransportGotMessage;
         OnTransportError = other.OnTransportError;
-        MaxReceiveMessageSize = other.MaxReceiveMessageSize;
-        MaxUnsentBytes = other.MaxUnsentBytes;
-        MaxUnsentMessages = other.MaxUnsentMessages;
+        var bounds = other as TransportConnectionSettings ?? gDefaults;
+        MaxReceiveMessageSize = bounds.MaxReceiveMessageSize;
+        MaxUnsentBytes = bounds.MaxUnsentBytes;
+        MaxUnsentMessages = bounds.MaxUnsentMessages;
     }
 
     /// <summary>The settings of a connection that a host has accepted. Its owner adds the metric node later.</summary>
@@ -173,9 +172,11 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
             DebugLogBytes = host.DebugLogBytes,
             NetworkMeterManager = host.NetworkMeterManager,
             ProtocolSettings = host.ProtocolSettings,
-            MaxReceiveMessageSize = host.MaxReceiveMessageSize,
-            MaxUnsentBytes = host.MaxUnsentBytes,
-            MaxUnsentMessages = host.MaxUnsentMessages,
+            MaxReceiveMessageSize =
+                (host as TransportHostSettings)?.MaxReceiveMessageSize
+                ?? SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE,
+            MaxUnsentBytes = (host as TransportHostSettings)?.MaxUnsentBytes ?? DEFAULT_MAX_UNSENT_BYTES,
+            MaxUnsentMessages = (host as TransportHostSettings)?.MaxUnsentMessages ?? DEFAULT_MAX_UNSENT_MESSAGES,
             ConnectProtocolName = host.ProtocolSettings?.Name ?? "null",
             OnTransportConnected = host.OnTransportConnected,
             OnTransportDisconnected = host.OnTransportDisconnected,

@@ -23,16 +23,6 @@ public interface ITransportHostSettings
     OnTransportErrorCallback? OnTransportError { get; set; }
     void ResetValues();
     void SetValuesFromOther(ITransportHostSettings? other);
-
-    // Beyond the common list: the bounds that keep a peer from making a link buffer without end.
-    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
-    int MaxReceiveMessageSize { get; set; }
-
-    /// <inheritdoc cref="ITransportConnectionSettings.MaxUnsentBytes"/>
-    int MaxUnsentBytes { get; set; }
-
-    /// <inheritdoc cref="ITransportConnectionSettings.MaxUnsentMessages"/>
-    int MaxUnsentMessages { get; set; }
 }
 
 /// <inheritdoc cref="ITransportHostSettings"/>
@@ -67,8 +57,16 @@ internal sealed class TransportHostSettings : ITransportHostSettings, IDisposabl
     public OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
     public OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
     public OnTransportErrorCallback? OnTransportError { get; set; }
+
+    // Beyond the listed settings: the bounds that keep a peer from making a link buffer without end, which only the
+    // library's own settings carry; a copy from settings of another make takes the default bounds.
+    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
     public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
+
+    /// <inheritdoc cref="TransportConnectionSettings.MaxUnsentBytes"/>
     public int MaxUnsentBytes { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_BYTES;
+
+    /// <inheritdoc cref="TransportConnectionSettings.MaxUnsentMessages"/>
     public int MaxUnsentMessages { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_MESSAGES;
 
     public void ResetValues() => SetValuesFromOther(null);
@@ -91,8 +89,9 @@ internal sealed class TransportHostSettings : ITransportHostSettings, IDisposabl
         OnTransportDisconnected = other.OnTransportDisconnected;
         OnTransportGotMessage = other.OnTransportGotMessage;
         OnTransportError = other.OnTransportError;
-        MaxReceiveMessageSize = other.MaxReceiveMessageSize;
-        MaxUnsentBytes = other.MaxUnsentBytes;
-        MaxUnsentMessages = other.MaxUnsentMessages;
+        var bounds = other as TransportHostSettings ?? gDefaults;
+        MaxReceiveMessageSize = bounds.MaxReceiveMessageSize;
+        MaxUnsentBytes = bounds.MaxUnsentBytes;
+        MaxUnsentMessages = bounds.MaxUnsentMessages;
     }
 }

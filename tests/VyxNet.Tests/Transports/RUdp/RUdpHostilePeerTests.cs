@@ -83,7 +83,7 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
     public void AMessageThatNeverCompletesEndsTheLinkAtTheReceiveLimit(byte laterFlags, int laterSize)
     {
         using var rig = new RUdpRig(Clock).Connect();
-        rig.Peer.ConnectionSettings.MaxReceiveMessageSize = 2000;
+        rig.Peer.OwnConnectionSettings.MaxReceiveMessageSize = 2000;
         long key = rig.Peer.ServerCommunicationKey;
         Log.Expect("greater than our maximum allowed");
 

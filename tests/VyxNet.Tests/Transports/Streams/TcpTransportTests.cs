@@ -83,7 +83,7 @@ public sealed class TcpTransportTests : IsolatedTest
         using var probe = Connect(out var server, useAsync);
         using var _ = server;
         probe.Transport.SocketSettings.Blocking = blocking;
-        probe.Transport.ConnectionSettings.MaxUnsentMessages = 0;
+        probe.Transport.OwnConnectionSettings.MaxUnsentMessages = 0;
         List<byte> expected = [];
 
         // The first is more than the socket takes at once, so the others queue up behind it.
@@ -105,10 +105,10 @@ public sealed class TcpTransportTests : IsolatedTest
     {
         using var probe = Connect(out var server);
         using var _ = server;
-        (probe.Transport.ConnectionSettings.MaxUnsentBytes, probe.Transport.ConnectionSettings.MaxUnsentMessages) = (
-            maxBytes,
-            maxMessages
-        );
+        (
+            probe.Transport.OwnConnectionSettings.MaxUnsentBytes,
+            probe.Transport.OwnConnectionSettings.MaxUnsentMessages
+        ) = (maxBytes, maxMessages);
 
         // The first is more than the socket takes at once, so it stays in flight while the peer reads nothing.
         Assert.True(probe.Send(new byte[0x1000000]));
