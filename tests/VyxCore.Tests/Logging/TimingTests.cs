@@ -69,14 +69,15 @@ public sealed class TimingTests : IsolatedTest
     }
 
     [Fact]
-    public void With_squashing_off_an_empty_block_keeps_its_start_and_finish_lines()
+    public void With_squashing_off_an_empty_block_keeps_its_start_and_finish_lines_and_counts_them()
     {
         var path = Path.Combine(TempFolder, "unsquashed.txt");
         DebugBootupTimingLogger.SQUASH_START_FINISH_BLOCKS_IF_POSSIBLE = false;
 
         DebugBootupTimingLogger.StartRecording(path, 0);
-        using (new TimedBlock("Empty"))
-            Clock.Advance(7);
+        var block = new TimedBlock("Empty");
+        Clock.Advance(7);
+        Assert.Equal(3, block.Stop());
         DebugBootupTimingLogger.StopRecording();
 
         Assert.Equal(

@@ -18,7 +18,8 @@ public static class DebugBootupTimingLogger
     private static readonly List<Entry> gEntryList = [];
     private static readonly Dictionary<string, long> gBlockNameDict = [];
 
-    // Read before the lock, so that events cost nothing while no recording runs.
+    // Read before the lock, so that events cost nothing while no recording runs. An event that races a stop can add
+    // its line to the emptied list; the next start discards it before its first line.
     private static volatile bool gEnabled;
     private static string gFullPath = "";
     private static int gMSForHereMarker;
@@ -47,6 +48,7 @@ public static class DebugBootupTimingLogger
             if (!gEnabled)
                 return 0;
 
+            gEnabled = false;
             var count = PrivateAddEntry("Log file stopped!");
             PrivateWriteOutLogFile();
             Discard();
@@ -61,9 +63,6 @@ public static class DebugBootupTimingLogger
 
         lock (gLockObject)
         {
-            if (!gEnabled)
-                return 0;
-
             gBlockNameDict[blockName] = TimeUtil.GetRealTimeMS();
             return PrivateAddEntry($"{blockName} - Started");
         }
@@ -76,9 +75,6 @@ public static class DebugBootupTimingLogger
 
         lock (gLockObject)
         {
-            if (!gEnabled)
-                return 0;
-
             if (!gBlockNameDict.TryGetValue(blockName, out var start))
                 return PrivateAddEntry($"{blockName} - Finished");
 
@@ -93,22 +89,29 @@ public static class DebugBootupTimingLogger
             return 0;
 
         lock (gLockObject)
-            return gEnabled ? PrivateAddEntry(blockName ?? "") : 0;
+            return PrivateAddEntry(blockName ?? "");
     }
 
     /// <summary>Makes one line of a block's start line, which gave the marker, and the finish line after it.</summary>
     /// <returns>Always 0.</returns>
     public static int PotentiallySmashToEntriesTogether(int marker, string blockName)
     {
+        Squash(marker, blockName);
+        return 0;
+    }
+
+    /// <summary>The squash itself, telling a timed block whether its two lines became one.</summary>
+    internal static bool Squash(int marker, string blockName)
+    {
         lock (gLockObject)
         {
-            if (SQUASH_START_FINISH_BLOCKS_IF_POSSIBLE && CanSquashAt(marker))
-            {
-                var finish = gEntryList[marker];
-                gEntryList[marker] = finish with { Message = $"{blockName} - Completed ({finish.MS}ms)" };
-                gEntryList.RemoveAt(marker - 1);
-            }
-            return 0;
+            if (!SQUASH_START_FINISH_BLOCKS_IF_POSSIBLE || !CanSquashAt(marker))
+                return false;
+
+            var finish = gEntryList[marker];
+            gEntryList[marker] = finish with { Message = $"{blockName} - Completed ({finish.MS}ms)" };
+            gEntryList.RemoveAt(marker - 1);
+            return true;
         }
     }
 

@@ -23,15 +23,15 @@ public record struct TimedBlock : IDisposable
         return Marker = DebugBootupTimingLogger.StartEvent(EventName);
     }
 
-    /// <returns>The number of recorded lines; 0 when the block was not started or became one line.</returns>
+    /// <returns>The number of recorded lines; 0 when the block was not started or its two lines became one.</returns>
     public int Stop()
     {
         if (!Started)
             return 0;
 
         var count = DebugBootupTimingLogger.StopEvent(EventName);
-        if (count == Marker + 1)
-            count = DebugBootupTimingLogger.PotentiallySmashToEntriesTogether(Marker, EventName);
+        if (count == Marker + 1 && DebugBootupTimingLogger.Squash(Marker, EventName))
+            count = 0;
 
         (Started, Marker, EventName) = (false, 0, "");
         return count;

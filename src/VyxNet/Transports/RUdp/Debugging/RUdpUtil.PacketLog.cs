@@ -164,13 +164,13 @@ public static partial class RUdpUtil
             body.DebugLogValues(body is MessageData ? $"{role} {verb} {reliability}" : $"{role} {verb}");
     }
 
-    /// <summary>Logs a body's type and the lines of its values in a box, each line after the prefix if one is given.</summary>
+    /// <summary>Logs a body's type and the lines of its values in a box, each line after the prefix unless there is none.</summary>
     internal static void DebugLogValues(string? prefix, PacketType packetType, IEnumerable<string> values)
     {
         if (!Log.IsEnabled(LogType.INFO))
             return;
 
-        string lead = string.IsNullOrEmpty(prefix) ? "" : prefix + ": ";
+        string lead = prefix is null ? "" : prefix + ": ";
         string rule = "+" + new string('-', 111);
         string[] lines = [rule, $"| {packetType}", rule, .. values.Select(line => $"| {line}"), rule];
         foreach (string line in lines)
