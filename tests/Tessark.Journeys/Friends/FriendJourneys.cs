@@ -272,6 +272,40 @@ public sealed class FriendJourneys
     }
 
     /// <summary>
+    /// With the menu open on one friend, a tap on a second friend's row moves the menu there and leaves it open; the
+    /// next tap elsewhere closes it.
+    /// </summary>
+    [Fact]
+    public void ATapOnASecondFriendMovesTheMenuAndTheNextTapElsewhereClosesIt()
+    {
+        using var game = Game.StartAtHome(OnATeamEvent());
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        using var first = game.AddPal();
+        using var second = game.AddPal();
+        GuildFriendsTabController tab = AcceptTheFirstOfManyRequests(game, [first, second], requests: 2);
+        game.WaitUntil(() => FriendRows(tab).Count(row => row.RequestItem.IsLive) == 1, "one request is left");
+        game.Tap(FriendRows(tab).First(row => row.RequestItem.IsLive).AcceptButton);
+        game.WaitUntil(() => FriendRows(tab).Count(row => row.FriendItem.IsLive) == 2, "both friends are listed");
+        // The menu opened on a friend lies over the row beyond it: the second friend is the row on the other side,
+        // which the menu, once moved there, covers in its middle where the player taps.
+        FriendItemController[] friends =
+        [
+            .. FriendRows(tab)
+                .Where(row => row.FriendItem.IsLive)
+                .OrderBy(row => OffscreenHost.ScreenRectOf(row.FriendButton).Y),
+        ];
+
+        game.Tap(friends[0].FriendButton);
+        game.WaitUntil(() => tab.InspectMenu.IsLive, "the first friend's menu opens");
+        float opened = tab.InspectMenu.Transform.Position.Y;
+        game.Tap(friends[1].FriendButton);
+        Assert.True(tab.InspectMenu.IsLive, "the menu stays open on the second friend");
+        Assert.NotEqual(opened, tab.InspectMenu.Transform.Position.Y);
+        game.Tap(OffscreenHost.ScreenRectOf(tab.FriendTitle).Center);
+        Assert.False(tab.InspectMenu.IsLive, "the first tap elsewhere closes the menu");
+    }
+
+    /// <summary>
     /// Nothing of a friend row, a request's buttons or a friend's trophies, runs under the list's scroll bar or touches
     /// it, with the list full enough to scroll, at three window sizes.
     /// </summary>

@@ -81,6 +81,43 @@ public sealed class ButtonTests : ToolkitTest
         Assert.Equal((false, "a"), (tooltip.SceneObject.IsActive, mHeard));
     }
 
+    /// <summary>
+    /// A tap is judged by what lay under it when it was made: a pop-up that the frame's updates then move under the
+    /// pointer (as a window command sent by the tapped button does) still hears the tap, and one that they move away
+    /// from under it does not.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 0, "b")]
+    [InlineData(0, 300, "")]
+    public void ANonBlockingMaskJudgesATapByWhatLayUnderItBeforeTheFrameMovedAnything(
+        float from,
+        float to,
+        string heard
+    )
+    {
+        // Made first, so that its updates run before the mask's, as the window manager's do.
+        Mover mover = Box(1, 1).Add<Mover>();
+        SceneObject popUp = Target(x: from);
+        popUp.Add(new FullScreenNonBlockingClickDetect { Parent = popUp, OnTap = B });
+        mover.Move = () => popUp.RectTransform.AnchoredPosition = new Vector2(to, 0);
+        Host.Step(2);
+        Host.Tap(CenterOf(mover.SceneObject.RectTransform));
+        Assert.Equal(to, popUp.RectTransform.AnchoredPosition.X);
+        Assert.Equal(heard, mHeard);
+    }
+
+    /// <summary>Does what it was given in the frame's updates, on a release: the way a window command fires.</summary>
+    private sealed class Mover : Component
+    {
+        public Action? Move;
+
+        protected override void OnFrame()
+        {
+            if (Mouse.WasReleased())
+                Move?.Invoke();
+        }
+    }
+
     [Fact]
     public void ABlockingMaskTakesTheTapForItself()
     {

@@ -14,19 +14,42 @@ public sealed class FullScreenNonBlockingClickDetect : Component
     /// </summary>
     private int mEnabledFrame = -1;
 
+    /// <summary>
+    /// The frame whose tap was judged before that frame's work ran, and whether it landed on <see cref="Parent"/>. A
+    /// window command fired by the same tap may move <see cref="Parent"/> under the pointer (a menu moved to the row
+    /// that was tapped); judged afterwards, a tap made on the row would count as one on the menu and go unreported.
+    /// </summary>
+    private int mJudgedFrame = -1;
+    private bool mJudgedOnParent;
+
     public void HandlePositionTap(float x, float y)
     {
-        if (!Parent.Exists() || !PointerRouter.HitTestAll(new Vector2(x, y)).Exists(hit => hit.SceneObject == Parent))
+        if (!IsOnParent(new Vector2(x, y)))
             OnTap?.Invoke();
     }
 
     protected override void OnEnabled() => mEnabledFrame = FrameTime.FrameCount;
 
+    // The layout pass runs once a frame after the input and before the frame's updates, so the screen is still the
+    // one that the player tapped.
+    protected override void OnGui()
+    {
+        if (Gui.EventType == GuiEventType.LAYOUT && FindTap() is { } tap)
+            (mJudgedFrame, mJudgedOnParent) = (FrameTime.FrameCount, IsOnParent(tap));
+    }
+
     protected override void OnFrame()
     {
-        if (OnTap is not null && FrameTime.FrameCount != mEnabledFrame && FindTap() is { } tap)
+        if (OnTap is null || FrameTime.FrameCount == mEnabledFrame || FindTap() is not { } tap)
+            return;
+        if (mJudgedFrame != FrameTime.FrameCount)
             HandlePositionTap(tap.X, tap.Y);
+        else if (!mJudgedOnParent)
+            OnTap();
     }
+
+    private bool IsOnParent(Vector2 point) =>
+        Parent.Exists() && PointerRouter.HitTestAll(point).Exists(hit => hit.SceneObject == Parent);
 
     private static Vector2? FindTap()
     {
