@@ -20,6 +20,150 @@ public sealed class HooksTests : ClientTest
         [nameof(BaseBattleHooks.IsLoadingBattleDone)] = true,
     };
 
+    // The app hooks' operations in the order they are declared, run by run.
+    private static readonly string[] gAppHooksInDeclaredOrder =
+    [
+        // Application life; the draw, pause, focus and quit operations carry our own names.
+        "OnInit",
+        "OnUninit",
+        "OnSetupStart",
+        "OnSetupEnd",
+        "OnTeardown",
+        "OnGamePlayStateChange",
+        "OnServiceCrash",
+        "OnUpdate",
+        "OnFixedUpdate",
+        "Immediate",
+        "OnApplicationPause",
+        "OnApplicationFocus",
+        "OnApplicationQuit",
+        // Errors, start-up and home loading.
+        "OnClientError",
+        "OnClientBanned",
+        "OnStartingConnectingToHome",
+        "OnHomeLoginSuccessful",
+        "OnConfigsSetupSuccessful",
+        "OnUpdatingLanguageLocalization",
+        "OnDoneInitializing",
+        "OnPlayerIsUsingDefaultPlayerName",
+        "OnPrepareToLoadHome",
+        "OnLoadHome",
+        "OnStartHome",
+        "OnHomeInitError",
+        "OnLostHomeConnection",
+        "OnLostBattleConnection",
+        "OnBeginBattleReconnect",
+        // Matchmaking and battle connection.
+        "OnStartMatchmaking",
+        "OnCancelMatchmaking",
+        "OnBattleOpponentFound",
+        "OnReenteringMatchmakingQueue",
+        "OnStartToConnectToBattle",
+        "OnShowMatchmakingCancelButtonChange",
+        "OnCancelReplayRequest",
+        "OnPrepareToLoadBattleOrReplay",
+        "OnPreparingToLoadBattleDownloadBundles",
+        // Bundle downloads, permissions and confirmations.
+        "IsHomeDownloaded",
+        "IsBattleDownloaded",
+        "AreBundlesDownloaded",
+        "ShouldPromptForAltBundlesDownload",
+        "ShouldStartAltBundleDownload",
+        "OnBundleGateDownloaded",
+        "DoesGateHavePermission",
+        "SyncDownloadPermissions",
+        "GrantDownloadPermission",
+        "RequestDownloadPermission",
+        "RequestDownloadPermissionAndReloadHome",
+        "OnNotifyFlagForPostFtueContent",
+        "OnShowConfirmWin",
+        "ChangeThreadAdjustment",
+        "AddSplashBundleConfig",
+        "ShowOutOfSpaceError",
+        "ShowUnableToDownloadBundlesError",
+        "GatherPermissions",
+        // Loading and reconnecting screens.
+        "ShowScreenTips",
+        "HideScreenTips",
+        "SetBundleScreenTips",
+        "SetLoadingDownloadProgress",
+        "ShowLoadingWindow",
+        "HideLoadingWindow",
+        "SetReconnectingText",
+        "ShowReconnectingWindow",
+        "HideReconnectingWindow",
+        // Battle and replay loading.
+        "OnInitBattle",
+        "OnLoadFromBattleToReplay",
+        "OnLoadBattleHUD",
+        "OnLoadReplayHUD",
+        "OnLoadingDecks",
+        "OnPrepareToStartDraft",
+        "OnStartDraft",
+        "OnEnemyDraft",
+        "OnStartPremadeDeckBattle",
+        "OnBattleCancelled",
+        "OnStartReplay",
+        // Messages and UI sets.
+        "ShowGlobalMessage",
+        "ShowGlobalMessage",
+        "ShowGlobalMessage",
+        "ShowNameErrorMessage",
+        "RecycleScene",
+        "RecycleScene",
+        "LoadHomeUI",
+        "UnloadHomeUI",
+        "LoadBattleUI",
+        "UnloadBattleUI",
+        "LoadReplayUI",
+        "UnloadReplayUI",
+        // Potions, decks and debug.
+        "OnCollectPotion",
+        "OnScrapPotion",
+        "OnStorePotion",
+        "OnGainPotion",
+        "OnCopyDeck",
+        "OnDebugView",
+        // Tutorial.
+        "OnFtueSetTrainingStep",
+        "OnFtueDialogue",
+        "OnFtueHandUI",
+        "OnFtueAnimation",
+        "OnFtueAnimation",
+        "OnFtueStopAnimation",
+        "OnFtueCircleMask",
+        "OnDismissFtueDialogue",
+        "OnDismissFtueArrow",
+        "OnDismissFtueCircleMask",
+        "OnDeactivateSceneObject",
+        "OnActivateSceneObject",
+        "OnFtueButtonClick",
+        "OnUICommand",
+        "OnFtueForceButtonPress",
+        "OnCheckForFtueElementExistence",
+        "OnClearFtueForceButtonPress",
+        // Window queries and commands.
+        "OnMotdUpdated",
+        "SendUpdateImmediate",
+        "IsWindowShowing",
+        "IsUICommandPending",
+        "GetNumberOfFtueElements",
+        "UpdateTargetFPS",
+        "GetExecutedUICommands",
+        // Platform and social.
+        "ShouldAndroidBackButtonQuitGame",
+        "OnMatchmakingUnavailable",
+        "OnMatchmakingReconnected",
+        "OnFriendAccepted",
+        "OnAccountLinkRequested",
+        "GetCurrentScreenShowingFlag",
+        "OnAdjustAttributionRecieved",
+        "PumpDeepLinks",
+        "OnShowFriendReferralPopup",
+        "OnUserInviterConfirmed",
+        "ExitApplication",
+    ];
+
     [Theory]
     [InlineData(typeof(BaseAppHooks), 128, 13)]
     [InlineData(typeof(BaseHomeHooks), 191, 12)]
@@ -57,6 +201,18 @@ public sealed class HooksTests : ClientTest
         );
 
         static object? Default(Type? type) => type is { IsValueType: true } ? Activator.CreateInstance(type) : null;
+    }
+
+    [Fact]
+    public void TheAppHooksDeclareTheirOperationsRunByRunInTheirOrder()
+    {
+        IEnumerable<string> declared = typeof(BaseAppHooks)
+            .GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .Where(method => method is { IsVirtual: true, IsSpecialName: false })
+            .OrderBy(method => method.MetadataToken)
+            .Select(method => method.Name);
+
+        Assert.Equal(gAppHooksInDeclaredOrder, declared);
     }
 
     [Fact]
