@@ -232,7 +232,6 @@ public sealed partial class CheckInCalendarWinController
             return;
         StoreUtil.TrySendPurchaseRequest(mApp, package, sale, info, mFlowEvent);
         Main.Instance.AudioManager.PlaySfx(TapSfx);
-        mRefreshTrackWinOnClose = true;
     }
 
     protected override void OnFixedStep()
@@ -277,8 +276,9 @@ public sealed partial class CheckInCalendarWinController
     }
 
     /// <summary>
-    /// Days appear one after another, row by row. Once the pass is over, any left are shown at once, so a long frame
-    /// cannot leave a day hidden.
+    /// Days appear one after another, row by row, until the pass is over. A frame long enough to carry the time past
+    /// the pass would stop it with days still hidden for good; the time stops one step past the pass instead, and that
+    /// last frame shows every day left.
     /// </summary>
     protected override void OnFrame()
     {
@@ -301,7 +301,7 @@ public sealed partial class CheckInCalendarWinController
         }
         mTimeSinceLoadInMillis = isOver
             ? MAX_DELAY_MILLIS + 2
-            : mTimeSinceLoadInMillis + (int)(FrameTime.Delta * MILLIS_A_SECOND);
+            : Math.Min(MAX_DELAY_MILLIS + 1, mTimeSinceLoadInMillis + (int)(FrameTime.Delta * MILLIS_A_SECOND));
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Tessark.Art;
 internal static partial class CheckinScreens
 {
     private const float DAY = 148;
-    private const float HIGHLIGHT = 182;
+    private const float HIGHLIGHT = 182.1f;
 
     /// <summary>
     /// The calendar is a fixed design, scaled down to fit the screen, in which the window places its header above and

@@ -42,6 +42,10 @@ public sealed class CheckinCalendarTests : WindowTest
         Assert.Equal(28, days.Length);
         Assert.All(days, day => Assert.True(day.SceneObject.IsActive));
         Assert.Equal([7, 14, 21, 28], days.Where(day => day.RectTransform.Size.X > 160).Select(day => day.ItemNumber));
+        Assert.All(
+            days.Where(day => day.ItemNumber % 7 == 0),
+            day => Assert.Equal((182.1f, 182.1f), (day.RectTransform.Size.X, day.RectTransform.Size.Y))
+        );
         Assert.True(days[0].IsClaimable);
         Assert.False(days[1].IsClaimable);
         Screenshot("checkin-calendar", Calendar.SceneObject);
