@@ -64,8 +64,13 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
 
             if (value == 0)
                 mItems = gEmptyArray;
-            else
-                Array.Resize(ref mItems, value);
+            else if (value != mItems.Length)
+            {
+                // Only the elements move: a spare slot written through a reference or the raw buffer stays behind.
+                var items = new T[value];
+                Array.Copy(mItems, items, mSize);
+                mItems = items;
+            }
         }
     }
 

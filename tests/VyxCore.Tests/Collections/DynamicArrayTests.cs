@@ -88,6 +88,22 @@ public class DynamicArrayTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData(8)]
+    [InlineData(2)]
+    public void ANewCapacityCarriesTheElementsButNotSpareSlotsWrittenByReference(int capacity)
+    {
+        DynamicArray<string> array = ["a"];
+        array.ExposeRefAt(1, (ref string item) => item = "by reference");
+        array.GetInternalBuffer()[^1] = "through the buffer";
+
+        array.Capacity = capacity;
+
+        Assert.Equal(capacity, array.GetInternalBuffer().Length);
+        Assert.Equal(["a"], array);
+        Assert.All(array.GetInternalBuffer()[1..], Assert.Null);
+    }
+
+    [Theory]
     [MemberData(nameof(Misuses))]
     public void MisuseNamesTheParameterAndTheFaultAndChangesNothing(string expected)
     {

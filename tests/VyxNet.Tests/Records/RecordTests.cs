@@ -39,6 +39,8 @@ public sealed class RecordTests : IsolatedTest
     [InlineData("yes", false, DisconnectCode.NONE)]
     [InlineData("update_required", false, DisconnectCode.UPDATE_REQUIRED)]
     [InlineData("2", false, (DisconnectCode)2)]
+    [InlineData("update_required,unspecified", false, DisconnectCode.NONE)]
+    [InlineData(" 2", false, DisconnectCode.NONE)]
     public void AChunkReadsWordsInAnyCaseAndEnumerationsByNameOrNumber(string text, bool asBool, DisconnectCode asCode)
     {
         var chunks = new ChunkList();

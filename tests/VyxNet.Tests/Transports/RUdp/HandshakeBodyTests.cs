@@ -50,6 +50,43 @@ public sealed class HandshakeBodyTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData("DC", "normal_Disconnect", Role.NONE, DisconnectCode.NORMAL_DISCONNECT)]
+    [InlineData("DC", "2", Role.NONE, DisconnectCode.NORMAL_DISCONNECT)]
+    [InlineData("DC", "031", Role.NONE, DisconnectCode.DOWN_FOR_MAINTENANCE)]
+    [InlineData("DC", "99", Role.NONE, (DisconnectCode)99)]
+    [InlineData("DC", "256", Role.NONE, DisconnectCode.UNSPECIFIED)]
+    [InlineData("DC", "-1", Role.NONE, DisconnectCode.UNSPECIFIED)]
+    [InlineData("DC", "NORMAL_DISCONNECT, UNSPECIFIED", Role.NONE, DisconnectCode.UNSPECIFIED)]
+    [InlineData("DC", "NORMAL_DISCONNECT,UNSPECIFIED", Role.NONE, DisconnectCode.UNSPECIFIED)]
+    [InlineData("DC", " NORMAL_DISCONNECT ", Role.NONE, DisconnectCode.UNSPECIFIED)]
+    [InlineData("DC", " 2", Role.NONE, DisconnectCode.UNSPECIFIED)]
+    [InlineData("DC", "GOODBYE", Role.NONE, DisconnectCode.UNSPECIFIED)]
+    [InlineData("DR", "client", Role.CLIENT, DisconnectCode.UNSPECIFIED)]
+    [InlineData("DR", "SERVER,CLIENT", Role.NONE, DisconnectCode.UNSPECIFIED)]
+    [InlineData("DR", "", Role.NONE, DisconnectCode.UNSPECIFIED)]
+    public void AnEnumerationEntryReadsOneMemberNameInAnyCaseOrAByteNumber(
+        string entry,
+        string text,
+        Role role,
+        DisconnectCode code
+    )
+    {
+        var goodbye = new Disconnect(SERVER_DISCONNECT_PACKET);
+        byte[] bytes =
+        [
+            .. new byte[RUdpDefs.PACKET_HEADER_SIZE_WITH_CRC],
+            .. Encoding.UTF8.GetBytes($"{entry}\0{text}\0\0"),
+        ];
+
+        Assert.True(
+            goodbye.ReadPacketData(new(bytes, bytes.Length, bytes.Length, RUdpDefs.PACKET_HEADER_SIZE_WITH_CRC), out _)
+        );
+
+        var record = goodbye.DisconnectInfo!;
+        Assert.Equal((role, code), (record.Role, record.DisconnectCode));
+    }
+
+    [Theory]
     [MemberData(nameof(Kinds))]
     public void AReadWithoutAUsableReaderFailsWithItsTextAndLeavesEveryValueAtItsDefault(string kind)
     {
