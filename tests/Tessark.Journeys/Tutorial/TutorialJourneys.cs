@@ -388,8 +388,6 @@ public sealed class TutorialJourneys
 
         SecondDuel(game);
         HomeWinController home = game.WaitFor<HomeWinController>();
-        // The shop shows only its teaser, and promises nothing from the tab bar.
-        Assert.False(home.tabShopOffer.IsLive || home.ShopNewNotif.IsLive, "the shop's tab announces an offer");
         SwapACard(game, home);
         ApprenticeDivision(game);
         ShopAndGuildTeasers(game, home);

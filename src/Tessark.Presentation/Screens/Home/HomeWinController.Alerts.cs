@@ -50,12 +50,12 @@ public sealed partial class HomeWinController
     private HomeGuildManager Guild => Home.GuildManager;
 
     /// <summary>
-    /// A shop that only shows its teaser, below its league or during the training, announces nothing. The mark and its
-    /// "!" come and go together, so that a mark hidden with its label never comes back as an empty circle.
+    /// Below the shop's league there is no new-deals mark. The mark and its "!" come and go together, so that a mark
+    /// hidden with its label never comes back as an empty circle.
     /// </summary>
     public void UpdateStoreAlertBadge()
     {
-        if (!IsShopAvailable())
+        if (PlayerInfo.CurrentLeague < Home.HomeStoreRules?.MinLeagueToSeeSales)
             SetActive(false, ShopNewNotif, ShopNewNotifLabel.SceneObject);
         else if (mCurrentWin != HomeWins.SHOP)
         {
@@ -155,13 +155,10 @@ public sealed partial class HomeWinController
 
     public void UpdateGuildRewardNotif() => GuildRewardNotif.SetActive(Guild.CanClaimDailyGuildReward());
 
-    /// <summary>
-    /// A shop tab that would open only its teaser, during the training or below the shop's league, carries no banner:
-    /// a gift announced there could not be taken.
-    /// </summary>
+    /// <summary>The banner announces a free offer first, else new deals, else nothing.</summary>
     public void UpdateShopTabBanner()
     {
-        if (Store.SalePackDefinitions.Count == 0 || !IsShopAvailable())
+        if (Store.SalePackDefinitions.Count == 0)
         {
             SetShopTabBanner(false);
             return;

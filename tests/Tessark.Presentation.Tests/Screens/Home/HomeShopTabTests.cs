@@ -17,20 +17,27 @@ public sealed class HomeShopTabTests : WindowTest
 
     private static HomeWinController Home => Window<HomeWinController>(KestroController.HOME);
 
-    /// <summary>A mark hidden while the shop was shut comes back with its "!", never as an empty circle.</summary>
+    /// <summary>
+    /// The mark answers to the league alone, and shows over the tab's teaser too; hidden below the league with its "!",
+    /// it comes back with it, never as an empty circle.
+    /// </summary>
     [Fact]
-    public void The_new_deals_mark_that_comes_back_as_the_shop_opens_shows_its_sign()
+    public void The_new_deals_mark_hides_below_the_shops_league_and_comes_back_with_its_sign()
     {
         HomeStoreManager store = App.HomeManager.HomeStoreManager;
-        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = false;
-        Host.Advance(0.5);
-        Assert.False(Home.ShopNewNotif.IsLive || Home.ShopNewNotifLabel.SceneObject.IsLive, "a shut shop announces");
-
-        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = true;
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        int minLeague = App.HomeManager.HomeStoreRules.MinLeagueToSeeSales;
         App.LocalConfig.LastSeenStoreMetaEpochSeconds = 1;
         App.LocalConfig.LastDailyDealContentsChangeEpochSecs = 2;
         store.GetAlertCount(out _, out _, out bool newDailyDeals);
         Assert.True(newDailyDeals, "the daily deals changed since the shop was last seen");
+
+        player.CurrentLeague = minLeague - 1;
+        Host.Advance(0.5);
+        Assert.False(Home.ShopNewNotif.IsLive || Home.ShopNewNotifLabel.SceneObject.IsLive, "a mark below the league");
+
+        player.CurrentLeague = minLeague;
+        player.FlagForPostFtueContent = false;
         Host.Advance(0.5);
         Assert.True(Home.ShopNewNotif.IsLive, "the mark of new deals");
         Assert.True(Home.ShopNewNotifLabel.SceneObject.IsLive, "the sign on the mark");
@@ -38,7 +45,7 @@ public sealed class HomeShopTabTests : WindowTest
 
         Press(Home.ShopButton);
         Host.Advance(0.5);
-        Assert.False(Home.ShopNewNotif.IsLive, "the open shop needs no mark");
+        Assert.False(Home.ShopNewNotif.IsLive, "the selected shop tab needs no mark");
     }
 
     [Fact]

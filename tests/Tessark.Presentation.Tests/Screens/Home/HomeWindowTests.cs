@@ -386,11 +386,16 @@ public sealed class HomeWindowTests : WindowTest
         }
     }
 
+    /// <summary>
+    /// The banner reads the store alone, so it shows over the tab's teaser too (this player is still in training), and
+    /// the home shown a second time draws it again.
+    /// </summary>
     [Fact]
-    public void Only_a_free_sale_that_can_be_had_now_in_an_open_shop_puts_the_free_banner_over_the_shop_tab()
+    public void Only_a_free_sale_that_can_be_had_now_puts_the_free_banner_over_the_shop_tab_and_new_offers_the_deals_one()
     {
         ShowHome();
         App.LocalConfig.NewOfferIDs.Clear();
+        App.LocalConfig.HasNewStarterOrFloorUpPackNotification = false;
         List<ClientSalePackageDefinition> packages = App.HomeManager.HomeStoreManager.SalePackDefinitions;
         packages.Clear();
         Home.UpdateShopTabBanner();
@@ -406,14 +411,37 @@ public sealed class HomeWindowTests : WindowTest
 
         packages.Add(Package(3, OfferSalePackageType.LEFT_SINGLE_SALE, Sale(1)));
         Home.UpdateShopTabBanner();
-        Assert.False(Home.tabShopOffer.IsActive, "a shop that shows only its teaser during the training has no gift");
-
-        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = true;
-        Home.UpdateShopTabBanner();
         Assert.Equal(
             (true, Text(HomeWinLocalization.SHOP_TAB_FREE_BANNER)),
             (Home.tabShopOffer.IsActive, Home.ShopDealLabel.Text)
         );
+
+        // Below the shop's league the banner still answers to the store.
+        Player.CurrentLeague = App.HomeManager.HomeStoreRules.MinLeagueToSeeSales - 1;
+        for (int round = 0; round < 2; round++)
+        {
+            Send(HOME_HOME_WIN_HIDE);
+            packages.RemoveAt(packages.Count - 1);
+            App.LocalConfig.NewOfferIDs.Add(902);
+            Send(HOME_HOME_WIN_SHOW);
+            Assert.Equal(
+                (true, true, Text(HomeWinLocalization.SHOP_TAB_DEALS_AVAILABLE_BANNER)),
+                (Home.tabShopOffer.IsLive, Home.ShopDealLabel.SceneObject.IsLive, Home.ShopDealLabel.Text)
+            );
+
+            // Nothing new: no offer, and the daily deals seen since they changed.
+            App.LocalConfig.NewOfferIDs.Clear();
+            App.LocalConfig.LastSeenStoreMetaEpochSeconds = App.LocalConfig.LastDailyDealContentsChangeEpochSecs;
+            Home.UpdateShopTabBanner();
+            Assert.False(Home.tabShopOffer.IsActive || Home.ShopDealLabel.SceneObject.IsActive, "an empty banner");
+
+            packages.Add(Package(3, OfferSalePackageType.LEFT_SINGLE_SALE, Sale(1)));
+            Home.UpdateShopTabBanner();
+            Assert.Equal(
+                (true, Text(HomeWinLocalization.SHOP_TAB_FREE_BANNER)),
+                (Home.tabShopOffer.IsLive, Home.ShopDealLabel.Text)
+            );
+        }
 
         static ClientSalePackageDefinition Package(
             int id,
