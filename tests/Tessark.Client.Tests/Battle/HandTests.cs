@@ -57,6 +57,15 @@ public sealed class HandTests : ScriptedBattleTest
         Assert.Equal(["OnRemoveCardCooldown(0)"], PlayCooldown(0));
     }
 
+    [Fact]
+    public void ACooldownForAnIndexWithoutACardPricesItAndSaysSo()
+    {
+        Load(seat: 1, isReplay: false);
+        Log.Expect("BattleCardManager.GetCardCost card is null");
+
+        Cards.UpdateCardCooldown(9, CardState.READY, 0);
+    }
+
     [Theory]
     [InlineData(false, GENERIC_CARD_FAIL)]
     [InlineData(true, COPY_CARD_FAIL)]

@@ -101,6 +101,15 @@ public sealed partial class BattleCardManager
         mRemainingCooldownTimesSeconds[deckIndex] = seconds;
         bool hasChanged = seconds != previous;
 
+        if (seconds < 0 && hasChanged)
+        {
+            ReportFailedCast(deckIndex);
+            PulseIfSelected(deckIndex);
+            return;
+        }
+
+        // Every other update prices the card first, so an index without a card says so in the log.
+        int cost = CostAt(deckIndex);
         if (seconds > 0)
         {
             // The cooldown starting from rest is the server's acceptance of the pending cast.
@@ -109,12 +118,7 @@ public sealed partial class BattleCardManager
             if (hasChanged)
                 ShowCooldown(deckIndex, cardState, seconds);
         }
-        else if (seconds < 0 && hasChanged)
-        {
-            ReportFailedCast(deckIndex);
-            PulseIfSelected(deckIndex);
-        }
-        else if (IsFutureCardCast(deckIndex) && CanAfford(deckIndex))
+        else if (IsFutureCardCast(deckIndex) && ClientBattleUtils.CanPay(FixMath.Floor(Player.Gold.Value), cost))
         {
             CastFutureCard(deckIndex);
             HideBufferManaBar();
@@ -154,13 +158,12 @@ public sealed partial class BattleCardManager
     private CardState? FindCardState(int deckIndex) =>
         deckIndex >= 0 && deckIndex < mCardStates.Count ? mCardStates[deckIndex] : null;
 
-    private bool CanAfford(int deckIndex)
+    private int CostAt(int deckIndex)
     {
         Card? card = GetCardFromDeck(deckIndex);
-        int cost = card is { Config.IsTechUp: true }
+        return card is { Config.IsTechUp: true }
             ? battleManager.BattleRulesManager.GetTechUpCost(Player)
             : GetCardCost(card);
-        return ClientBattleUtils.CanPay(FixMath.Floor(Player.Gold.Value), cost);
     }
 
     private void ShowCastAsPending(int deckIndex)
