@@ -54,6 +54,9 @@ public sealed class Camera : Component
         * Matrix3x2.CreateScale(PixelRect.Height / (2 * HalfHeight))
         * Matrix3x2.CreateTranslation(PixelRect.Center);
 
+    /// <summary>The current camera: the first that draws to the screen, if any.</summary>
+    public static Camera? Current => Compositor.Cameras.Find(camera => camera.Target is null);
+
     /// <summary>The camera of an element's canvas, or else the first that shows its layer.</summary>
     public static Camera? Showing(SceneElement element)
     {

@@ -53,11 +53,13 @@ public static partial class EngineUtil
     public static float GetTravelTimeSeconds(FixVec2 start, FixVec2 end, float speed) =>
         (float)FixVec2.GetDistance(start, end) / speed;
 
-    /// <summary>The world size at which a debugging mark spans 80 pixels at the point's depth.</summary>
-    /// <param name="camera">
-    /// The camera drawing the mark. The engine keeps no single current camera, so the caller names it; without one
-    /// the size is 20. Debug marks are drawn in world space here, so the point needs no further mapping.
-    /// </param>
+    /// <summary>
+    /// The world size at which a debugging mark spans 80 pixels at the point's depth, as the current camera sees it;
+    /// without one the size is 20.
+    /// </summary>
+    public static float GetGizmoSize(Vector3 position) => GetGizmoSize(position, Camera.Current);
+
+    /// <summary>The same, for the camera given. Debug marks are drawn in world space here, so the point needs no further mapping.</summary>
     public static float GetGizmoSize(Vector3 position, Camera? camera)
     {
         if (!camera.Exists())
