@@ -627,12 +627,16 @@ public sealed class GuildTests : HomeTest
                     Assert.Equal(NONE, comer.Verdict(new HomeClientGuildLeaveRequest()));
                 }
                 // Within each player's allowance of joining and leaving, a step at a time so that no link times out.
-                for (
-                    var waited = TimeSpan.Zero;
-                    waited < 2 * Session.MembershipInterval;
-                    waited += step, leader.Settle()
-                )
+                // The clock moves on as soon as the round trips it waits for are back, which on a busy machine can be
+                // long before a newcomer's heartbeats have crossed its link: every link makes a round trip within each
+                // step, as a client at play keeps its link alive, so that no client hears nothing past its time-out.
+                for (var waited = TimeSpan.Zero; waited < 2 * Session.MembershipInterval; waited += step)
+                {
                     Clock.Advance(step);
+                    leader.Settle();
+                    foreach (var comer in comers)
+                        comer.Settle();
+                }
             }
             return SavedRows.Body(Options.DataFolder, "players", "hash", leaderHash).Length;
         }
