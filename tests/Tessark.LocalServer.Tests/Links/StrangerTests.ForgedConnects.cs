@@ -64,7 +64,10 @@ public sealed partial class StrangerTests
     /// <summary>
     /// Sends ENet connects that no host stands behind, at a steady rate for as long as it is pumped, from each of its
     /// addresses in turn: each is a copy of a real client's first datagram with a connect id of its own, from a socket
-    /// that is closed once it has sent.
+    /// that is closed once it has sent. Its ports lie below those the system hands a socket that binds none, as every
+    /// client's does: a forged address is still this machine's, and a client bound to all of them at the port that a
+    /// forged connect came from would take the server's answers to that connect, whose connect id it does not know, and
+    /// give up its own, which a stranger elsewhere could never make it do.
     /// </summary>
     private sealed class ConnectForger : IDisposable
     {
@@ -77,6 +80,8 @@ public sealed partial class StrangerTests
         private readonly int mPerSecond;
         private readonly byte[] mConnect = CaptureConnect();
         private readonly Stopwatch mClock = Stopwatch.StartNew();
+        private readonly int mFirstPortAfter = FirstSystemPort();
+        private int mPort;
 
         public ConnectForger(IPAddress[] from, int port, int perSecond) =>
             (mFrom, mTo, mPerSecond) = (from, new(IPAddress.Loopback, port), perSecond);
@@ -90,7 +95,7 @@ public sealed partial class StrangerTests
             while (!IsStopped && Sent < mClock.Elapsed.TotalSeconds * mPerSecond)
             {
                 using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-                socket.Bind(new IPEndPoint(mFrom[Sent % mFrom.Length], 0));
+                BindBelowSystemPorts(socket, mFrom[Sent % mFrom.Length]);
                 BinaryPrimitives.WriteUInt32BigEndian(mConnect.AsSpan(CONNECT_ID_AT), (uint)Random.Shared.Next());
                 socket.SendTo(mConnect, mTo);
                 Sent++;
@@ -98,6 +103,32 @@ public sealed partial class StrangerTests
         }
 
         public void Dispose() => IsStopped = true;
+
+        /// <summary>The first port that the system gives away, as Linux says; its default where it does not.</summary>
+        private static int FirstSystemPort()
+        {
+            const string RANGE = "/proc/sys/net/ipv4/ip_local_port_range";
+            return File.Exists(RANGE) ? int.Parse(File.ReadAllText(RANGE).Split('\t', ' ')[0]) : 32768;
+        }
+
+        /// <summary>Binds to the next port of those below the system's that no other socket holds.</summary>
+        private void BindBelowSystemPorts(Socket socket, IPAddress from)
+        {
+            const int FIRST = 1024;
+            for (int tried = 0; ; tried++)
+            {
+                mPort = mPort < FIRST || mPort + 1 >= mFirstPortAfter ? FIRST : mPort + 1;
+                try
+                {
+                    socket.Bind(new IPEndPoint(from, mPort));
+                    return;
+                }
+                catch (SocketException taken) when (taken.SocketErrorCode == SocketError.AddressAlreadyInUse)
+                {
+                    Assert.True(tried < mFirstPortAfter, $"No port below {mFirstPortAfter} is free.");
+                }
+            }
+        }
 
         /// <summary>The first datagram of an ENet client, caught by a socket that never answers it.</summary>
         private static byte[] CaptureConnect()
