@@ -19,6 +19,33 @@ public sealed class TextTableTests : IsolatedTest
     }
 
     [Fact]
+    public void TheGeneralErrorCodesAndAHundredAndTwelveHomeEnumerationsAreMarkedForTranslation()
+    {
+        var marked = typeof(ErrorLocalization)
+            .Assembly.GetTypes()
+            .Where(type => type.IsEnum && type.IsDefined(typeof(LocalizedEnumAttribute), inherit: false))
+            .ToList();
+        string[] preloc =
+        [
+            "DisconnectLocalization",
+            "ErrorLocalization",
+            "GenericButtonTextLocalization",
+            "LoadingWinLocalization",
+            "ScreenTipLocString",
+        ];
+
+        Assert.Equal(113, marked.Count);
+        Assert.Contains(typeof(SharedGlobal.GeneralErrorCode), marked);
+        Assert.Equal(
+            preloc,
+            marked
+                .Where(type => type.GetCustomAttribute<LocalizedEnumAttribute>()!.IsPreloc)
+                .Select(type => type.Name)
+                .Order(StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
     public void TheFirstTranslationOfAnIdWinsUntilTheIndexIsRebuilt()
     {
         var lookup = new LocalizationLookupConfig

@@ -2,7 +2,8 @@ namespace Tessark.Art;
 
 /// <summary>
 /// The capture camera's controls along the bottom left of a battle: held arrows pan, held plus and minus zoom, a
-/// button slides the HUD away and back, and a gear opens the options with the speeds and zoom limits.
+/// button slides the HUD away and back, and a gear opens the options with the speeds and zoom limits. A developer's
+/// tool, its captions are fixed English, with no table of translations of their own.
 /// </summary>
 internal static class VideoCaptureWin
 {
@@ -37,14 +38,14 @@ internal static class VideoCaptureWin
 
     private static SceneObject Options(VideoCaptureWinController win) =>
         Panel(
-                Row(Title().Says(VideoCaptureLocalization.TITLE), Spacer(), win.CloseBtn = CloseButton()),
-                Field(VideoCaptureLocalization.PAN_SPEED, out win.PanSpeedInputField),
-                Field(VideoCaptureLocalization.ZOOM_SPEED, out win.ZoomSpeedInputField),
-                Field(VideoCaptureLocalization.MIN_ZOOM, out win.MinZoomInputField),
-                Field(VideoCaptureLocalization.MAX_ZOOM, out win.MaxZoomInputField),
-                FixedField(VideoCaptureLocalization.DEFAULT_ZOOM, out win.DefaultZoomInputField),
+                Row(Title().Says("Capture camera"), Spacer(), win.CloseBtn = CloseButton()),
+                Field("Pan speed", out win.PanSpeedInputField),
+                Field("Zoom speed", out win.ZoomSpeedInputField),
+                Field("Nearest zoom", out win.MinZoomInputField),
+                Field("Farthest zoom", out win.MaxZoomInputField),
+                FixedField("Default zoom", out win.DefaultZoomInputField),
                 Divider(),
-                Body(Palette.Muted).Says(VideoCaptureLocalization.CAMERA_DEFAULTS),
+                Body(Palette.Muted).Says("The battle camera's own zooms"),
                 Row(
                     gap: 24,
                     win.DefaultMinZoomLabel = Body(),
@@ -56,11 +57,7 @@ internal static class VideoCaptureWin
             .Spaced(16)
             .Width(LABEL_WIDTH + FIELD_WIDTH + 420);
 
-    private static SceneObject Field(
-        VideoCaptureLocalization name,
-        out TextField field,
-        VideoCaptureLocalization hint = VideoCaptureLocalization.NUMBER
-    )
+    private static SceneObject Field(string name, out TextField field, string hint = "A number")
     {
         field = TextField(out TextLabel placeholder).Width(FIELD_WIDTH);
         placeholder.Says(hint);
@@ -68,9 +65,9 @@ internal static class VideoCaptureWin
     }
 
     /// <summary>A field for a value that the camera keeps for itself: shown, greyed, and closed to typing.</summary>
-    private static SceneObject FixedField(VideoCaptureLocalization name, out TextField field)
+    private static SceneObject FixedField(string name, out TextField field)
     {
-        SceneObject row = Field(name, out field, VideoCaptureLocalization.FIXED);
+        SceneObject row = Field(name, out field, "Fixed");
         field.IsInteractable = false;
         return row;
     }
