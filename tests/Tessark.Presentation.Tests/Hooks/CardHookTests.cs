@@ -40,6 +40,38 @@ public sealed class CardHookTests : WindowTest
         Assert.Equal(3, Windows.GetNumCommandsInQueue(HOME_DONATION_RECEIVED_WIN_SHOW));
     }
 
+    /// <summary>
+    /// The three go out marked immediate, so all of them fire in the frame that the celebration opens, in their order.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_upgrade_opens_its_celebration_and_then_refreshes_the_details_and_the_school_book_in_one_frame(
+        bool isRune
+    )
+    {
+        UICommand celebration = isRune ? HOME_RUNE_LEVEL_UP_WIN_SHOW : HOME_CARD_LEVEL_UP_WIN_SHOW;
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([celebration, HOME_CARD_INFO_UPDATE, SCHOOL_BOOK_WIN_REFRESH], sent);
+        Card card = App.HomeManager.HomeCardManager.Cards.OfType<Card>().First();
+
+        if (isRune)
+            HomeHooks.OnHomeUpgradeRune(card, runeIndex: 1, previousLevel: 2);
+        else
+            HomeHooks.OnHomeUpgradeCard(card, startLevelUnbuffed: 3, startLevelBuffed: 4);
+        Windows.Update();
+
+        Assert.Equal(
+            [
+                (celebration, isRune ? 1 : 3, isRune ? 2 : 4),
+                (HOME_CARD_INFO_UPDATE, 0, 0),
+                (SCHOOL_BOOK_WIN_REFRESH, 0, 0),
+            ],
+            sent.Select(each => (each.Command, each.Data.IntData, each.Data.IntData2))
+        );
+        Assert.Equal([card, card, null], sent.Select(each => each.Data.Card));
+    }
+
     [Fact]
     public void A_skin_change_refreshes_the_details_and_skins_even_without_a_card_and_a_card_without_a_slot_is_not_tapped()
     {

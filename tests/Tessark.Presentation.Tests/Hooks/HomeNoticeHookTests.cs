@@ -201,6 +201,48 @@ public sealed class HomeNoticeHookTests : WindowTest
         Assert.Same(history, team.HomeBattleHistories);
     }
 
+    /// <summary>
+    /// The completed book's window goes out marked immediate, so a command queued after it still fires in its frame;
+    /// the book's refresh and the maps' relabelling are updates, fired after the commands, in their order.
+    /// </summary>
+    [Fact]
+    public void A_completed_book_holds_back_no_later_command_and_new_maps_relabel_the_tab_before_the_portal()
+    {
+        const UICommand LATER = HOME_GUILD_CLEAR_CHAT;
+        Overhear(
+            [
+                SCHOOL_BOOK_COMPLETE_SHOW,
+                SCHOOL_BOOK_WIN_REFRESH,
+                HOME_MAP_CYCLE_UPDATED,
+                HOME_PORTAL_MAP_CYCLE_UPDATED,
+                LATER,
+            ],
+            mSent
+        );
+        int[] schools = [2, 5];
+        int[] levels = [3, 1];
+
+        Hooks.ShowBookComplete(schools, levels, 1, 77);
+        Windows.SendCommand(LATER);
+        Hooks.OnBattleEventMapCycleUpdated();
+        Windows.Update();
+
+        Assert.Equal(
+            [
+                SCHOOL_BOOK_COMPLETE_SHOW,
+                LATER,
+                SCHOOL_BOOK_WIN_REFRESH,
+                HOME_MAP_CYCLE_UPDATED,
+                HOME_PORTAL_MAP_CYCLE_UPDATED,
+            ],
+            mSent.Select(sent => sent.Command)
+        );
+        UICommandData book = mSent[0].Data;
+        Assert.Equal((1, 77L), (book.IntData, book.LongData));
+        Assert.Same(schools, book.IntArrayData);
+        Assert.Same(levels, book.IntArrayData2);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("Ada")]

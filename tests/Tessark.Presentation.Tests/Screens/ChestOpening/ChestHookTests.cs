@@ -20,6 +20,9 @@ public sealed class ChestHookTests : WindowTest
         HOME_QUEST_ALERT_COUNT_UPDATED,
         HOME_OMBREL_PASS_WIN_REFESH,
         HOME_UPDATE_BATTLE_POINT_CHEST,
+        HOME_ACHIEVEMENTS_UPDATED,
+        HOME_ACHIEVEMENT_ALERT_COUNT_UPDATED,
+        HOME_TOTAL_ALERT_COUNT_UPDATED,
     ];
 
     private readonly List<(UICommand Cmd, bool AtOnce, UICommandData Data)> mHeard = [];
@@ -126,6 +129,30 @@ public sealed class ChestHookTests : WindowTest
                     (HOME_UPDATE_BATTLE_POINT_CHEST, false),
                 ]
             },
+            {
+                "an achievement's reward",
+                hooks => hooks.OnCollectAchievementRewardsResponse(SampleChests.SILVER, [Gold(5)], 4),
+                [
+                    (HOME_ACHIEVEMENTS_UPDATED, false),
+                    (HOME_ACHIEVEMENT_ALERT_COUNT_UPDATED, false),
+                    (HOME_TOTAL_ALERT_COUNT_UPDATED, false),
+                    (HOME_COLLECT_CHEST_IF_NOT_JUST_CURRENCY, false),
+                ]
+            },
+            {
+                "an achievement's reward of nothing",
+                hooks => hooks.OnCollectAchievementRewardsResponse(SampleChests.SILVER, [], 4),
+                [
+                    (HOME_ACHIEVEMENTS_UPDATED, false),
+                    (HOME_ACHIEVEMENT_ALERT_COUNT_UPDATED, false),
+                    (HOME_TOTAL_ALERT_COUNT_UPDATED, false),
+                ]
+            },
+            {
+                "a challenge's chest",
+                hooks => hooks.OnCollectChallengeRewardsResponse(SampleChests.SILVER, [Gold(5)]),
+                [(HOME_CHEST_OPENING_WIN_SHOW, false), (HOME_CHEST_OPENING_ITEMS_LOADED, false)]
+            },
         };
 
     [Theory]
@@ -174,6 +201,27 @@ public sealed class ChestHookTests : WindowTest
                 Record(HOME_CHEST_INVENTORY_REFRESH).BoolData
             )
         );
+    }
+
+    /// <summary>An achievement's index stands where a quest's questline would, with no entry of a questline.</summary>
+    [Fact]
+    public void A_claimed_rewards_record_names_its_chest_its_source_and_where_it_was_won()
+    {
+        ClientRewardItem[] items = [Gold(5)];
+        Hooks.OnCollectAchievementRewardsResponse(SampleChests.SILVER, items, 4);
+        Hooks.OnCollectQuestRewardsResponse(Chest(SampleChests.GOLDEN), 999, 2);
+        Drain();
+
+        UICommandData[] claims =
+        [
+            .. mHeard.Where(heard => heard.Cmd == HOME_COLLECT_CHEST_IF_NOT_JUST_CURRENCY).Select(heard => heard.Data),
+        ];
+        Assert.Equal(
+            [(SampleChests.SILVER, 4, 2, -1), (SampleChests.GOLDEN, 999, 1, 2)],
+            claims.Select(claim => (claim.IntData, claim.IntData2, claim.IntData3, claim.IntData4))
+        );
+        Assert.Same(items, claims[0].RewardItems);
+        Assert.Equal(10, Assert.Single(claims[1].RewardItems!).Amount);
     }
 
     [Fact]
