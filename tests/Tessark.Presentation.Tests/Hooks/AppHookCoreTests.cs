@@ -64,19 +64,30 @@ public sealed class AppHookCoreTests : WindowTest
         Assert.Equal(expected, mSent.Select(sent => sent.Command));
     }
 
+    /// <summary>Just back from the background, a lost link is expected and is told only when forced.</summary>
     [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, false, true, true)]
     public void A_lost_home_link_is_told_when_forced_or_asked_for_and_either_way_ends_in_a_new_session(
         bool forced,
         bool showsErrors,
+        bool isJustBack,
         bool tells
     )
     {
         Log.Expect("OnClientError");
         App.LocalConfig.HomeDisconnectShowErrorMessage = showsErrors;
         Main.Instance.ReturnToHomeWin = HomeWinType.SHOP;
+        if (isJustBack)
+        {
+            App.OnApplicationPause(true);
+            App.OnApplicationPause(false);
+            Host.Advance(1.5);
+            Assert.True(App.AreWeRecentlyRestored());
+        }
 
         bool restarted = LeavesHome(() => App.AppHooks.OnLostHomeConnection(null, forced));
         Assert.Equal(HomeWinType.BATTLE, Main.Instance.ReturnToHomeWin);
@@ -131,6 +142,40 @@ public sealed class AppHookCoreTests : WindowTest
         Assert.True(notice.BoolData);
         Assert.Equal(notice.OkAction, notice.CancelAction);
         Assert.NotNull(notice.OkAction);
+    }
+
+    /// <summary>Only a hard set-up starts the windows over; every set-up gives the engine the application's pace.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_set_up_resets_the_windows_and_shows_the_loading_window_only_when_hard(bool hardSetup)
+    {
+        WinManager windows = Windows;
+        DeepLinkManager links = Main.Instance.DeepLinkManager;
+        Windows.SendCommand(HOME_SETTINGS_WIN_SHOW);
+        (FrameTime.Scale, FrameTime.FixedStep) = (0.5f, 0.25f);
+
+        App.AppHooks.OnSetupEnd(hardSetup);
+        Assert.Same(windows, Windows);
+        Assert.Equal(!hardSetup, Windows.IsCommandInQueue(HOME_SETTINGS_WIN_SHOW));
+        Assert.Equal(hardSetup, Main.Instance.DeepLinkManager != links);
+        Assert.Equal((App.TimeScale, App.FixedDeltaTime), (FrameTime.Scale, FrameTime.FixedStep));
+
+        Windows.UnregisterCommand(HOME_SETTINGS_WIN_SHOW);
+        Drain();
+        Assert.Equal(hardSetup, IsUp(KestroController.LOADING));
+    }
+
+    [Theory]
+    [InlineData(CrashServiceType.BATTLE_SERVER)]
+    [InlineData(CrashServiceType.HOME_SERVER)]
+    public void A_crashed_service_is_reported_with_its_hash_whatever_the_service(CrashServiceType service)
+    {
+        List<(UICommand Command, UICommandData Data)> shown = [];
+        App.AppHooks.OnServiceCrash(service, exceptionHash: 1234);
+        Overhear([APP_CRASH_REPORT_WIN_SHOW], shown);
+        Drain();
+        Assert.Equal(1234, Assert.Single(shown).Data.IntData);
     }
 
     [Fact]

@@ -124,6 +124,27 @@ public sealed class ErrorHookTests : WindowTest
             Press(Confirm.OkBtn);
     }
 
+    /// <summary>The battle's windows go first, and the error window's close leads back into the home session.</summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_failed_home_start_shows_the_error_window_over_the_battles_windows(bool uncloseable, int closeHidden)
+    {
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([BATTLE_HUD_HIDE, BATTLE_EMOTE_HUD_HIDE, APP_ERROR_WIN_SHOW], sent);
+        App.AppHooks.OnHomeInitError(CLIENT_BUNDLE_DOWNLOAD_ERROR, "No room", uncloseable);
+        Drain();
+
+        Assert.Equal([BATTLE_HUD_HIDE, BATTLE_EMOTE_HUD_HIDE, APP_ERROR_WIN_SHOW], sent.Select(each => each.Command));
+        UICommandData error = sent[2].Data;
+        Assert.Equal(
+            ("No room", (int)CLIENT_BUNDLE_DOWNLOAD_ERROR, closeHidden),
+            (error.StringData, error.IntData, error.IntData2)
+        );
+        Assert.True(LeavesHome(error.CloseAction!));
+        RunUntilAtHome();
+    }
+
     [Fact]
     public void A_ban_names_the_player_and_leads_to_support()
     {

@@ -1,8 +1,8 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// Puts what happens in the home session on the screen. Its one state of its own is the quest toasts held back while
-/// the player is away from home, whose windows are not loaded then.
+/// Puts what happens in the home session on the screen. It keeps no state of its own: each call decides from its
+/// arguments, the application, its settings and the window manager.
 /// </summary>
 public sealed partial class EngineClientHomeHooks : BaseHomeHooks
 {
