@@ -70,16 +70,26 @@ public sealed class BattleRulesManager
 
     public Fix GetOvertimeIncomeModifier() => Rules.OvertimeIncomeModifier;
 
+    /// <summary>In milliseconds, worked out in fixed point.</summary>
+    /// <remarks>
+    /// Fixed point holds at most <see cref="Fix.MAX_INTEGER"/> milliseconds; a build time that does not fit, before or
+    /// after scaling, is scaled in floating point instead of wrapping round.
+    /// </remarks>
     public float GetBuildTimeMillisForBuilder(int numBuildings, bool buildingsDestroyed)
     {
-        BuildTime row = Rules.BuildTimes[Math.Min(numBuildings, Rules.BuildTimes.Length - 1)];
-        // Not in fixed point, which ends at 32.767 seconds.
-        return (buildingsDestroyed ? (float)Rules.SurgeBuildTimeMultiplier : 1) * row.BuildTimeValue;
+        int millis = BuildTimeRow(numBuildings).BuildTimeValue;
+        Fix multiplier = buildingsDestroyed ? Rules.SurgeBuildTimeMultiplier : Fix.One;
+        float scaled = (float)multiplier * millis;
+        bool fits = Math.Abs(millis) <= Fix.MAX_INTEGER && Math.Abs(scaled) < Fix.MAX_INTEGER;
+        return fits ? (float)(millis * multiplier) : scaled;
     }
 
-    /// <summary>In seconds.</summary>
-    public float GetBuildCardCooldown(bool hasSurgeCost, int numBuildings) =>
-        GetBuildTimeMillisForBuilder(numBuildings, hasSurgeCost) / MS_PER_SECOND;
+    /// <summary>In seconds, worked out in floating point.</summary>
+    public float GetBuildCardCooldown(bool hasSurgeCost, int numBuildings)
+    {
+        float multiplier = hasSurgeCost ? (float)Rules.SurgeBuildTimeMultiplier : 1;
+        return multiplier * BuildTimeRow(numBuildings).BuildTimeValue / MS_PER_SECOND;
+    }
 
     public Fix GetManaCostBuffer() => mBattleRulesConfig is null ? NONE : Configs.gConstants.ManaCostBufferSeconds;
 
@@ -116,6 +126,10 @@ public sealed class BattleRulesManager
     public Fix GetSurgeCostMultiplier() => mBattleRulesConfig?.SurgeCostMultiplier ?? Fix.One;
 
     public Fix GetSurgeBuildTimeMultiplier() => mBattleRulesConfig?.SurgeBuildTimeMultiplier ?? Fix.One;
+
+    /// <summary>The row for a builder with this many buildings; past the last row, the last.</summary>
+    private BuildTime BuildTimeRow(int numBuildings) =>
+        Rules.BuildTimes[Math.Min(numBuildings, Rules.BuildTimes.Length - 1)];
 
     private static int TechRow(int techLevel) => Math.Max(0, techLevel - 1);
 

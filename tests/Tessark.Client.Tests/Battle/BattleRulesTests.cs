@@ -49,6 +49,18 @@ public sealed class BattleRulesTests : IsolatedTest
         Assert.Equal(1.0f, mRules.GetBuildCardCooldown(hasSurgeCost: false, 0));
     }
 
+    [Theory]
+    [InlineData(30_000, 1.5f, 45_000f)]
+    [InlineData(40_000, 0.5f, 20_000f)]
+    [InlineData(100_000, 1f, 100_000f)]
+    public void ABuildTimeBeyondFixedPointIsScaledWithoutWrappingRound(int millis, float surge, float expected)
+    {
+        mRules.Init(new() { BuildTimes = [new() { BuildTimeValue = millis }], SurgeBuildTimeMultiplier = surge });
+
+        Assert.Equal(expected, mRules.GetBuildTimeMillisForBuilder(0, buildingsDestroyed: true));
+        Assert.Equal(expected / 1000, mRules.GetBuildCardCooldown(hasSurgeCost: true, 0));
+    }
+
     [Fact]
     public void WithoutRulesTheDefaultsHoldAndTheBuffersAskForASecondMore()
     {

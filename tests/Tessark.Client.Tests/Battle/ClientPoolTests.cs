@@ -1,3 +1,5 @@
+using static Tessark.Client.ClientPoolManager;
+
 namespace Tessark.Client.Tests;
 
 public sealed class ClientPoolTests : IsolatedTest
@@ -23,6 +25,28 @@ public sealed class ClientPoolTests : IsolatedTest
         Assert.Same(returnedBytes, mPools.AcquireByteArray(7));
         Assert.All(returnedBytes, value => Assert.Equal(0, value));
         Assert.NotSame(mPools.AcquireIntList(), mPools.AcquireIntList());
+    }
+
+    [Fact]
+    public void AnArrayThatNoPoolTakesIsDroppedAndTheCallersReferenceIsClearedAllTheSame()
+    {
+        // Ten lengths fill the int pools, so an eleventh has none; an array made elsewhere has none either.
+        int[][] held = [.. Enumerable.Range(1, MAX_DIFFERENT_INT_ARRAY_POOL_SIZES + 1).Select(mPools.AcquireIntArray)];
+        int[]? unpooled = held[^1];
+        int[]? foreign = new int[MAX_DIFFERENT_INT_ARRAY_POOL_SIZES + 2];
+        float[]? foreignFloats = new float[3];
+
+        const string NO_POOL = "Could not return array of length LENGTH because a pool for that size does not exist";
+        Log.Expect(NO_POOL);
+
+        mPools.ReturnIntArray(ref unpooled);
+        mPools.ReturnIntArray(ref foreign);
+        mPools.ReturnFloatArray(ref foreignFloats);
+
+        Assert.Equal((null, null, null), (unpooled, foreign, foreignFloats));
+        Assert.NotSame(held[^1], mPools.AcquireIntArray(held[^1].Length));
+        // The float array came from elsewhere while lengths are free; the int pools are full and stay silent.
+        Assert.Equal(1, Log.Count(NO_POOL));
     }
 
     [Fact]

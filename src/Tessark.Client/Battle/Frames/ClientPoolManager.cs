@@ -17,53 +17,60 @@ public sealed class ClientPoolManager : IClientObjectPool
     private const int INITIAL_LISTS = 5;
     private const int INITIAL_RECORDS = 10;
 
-    private readonly VariableArrayPool<byte> mByteArrayPools = new(MAX_DIFFERENT_BYTE_ARRAY_POOL_SIZES, true);
-    private readonly VariableArrayPool<int> mIntArrayPools = new(MAX_DIFFERENT_INT_ARRAY_POOL_SIZES, true);
-    private readonly VariableArrayPool<float> mFloatArrayPools = new(MAX_DIFFERENT_INT_ARRAY_POOL_SIZES, false);
-    private readonly VariableArrayPool<bool> mBoolArrayPools = new(MAX_DIFFERENT_INT_ARRAY_POOL_SIZES, false);
+    private readonly VariableArrayPool<byte> mByteArrayPools;
+    private readonly VariableArrayPool<int> mIntArrayPools;
+    private readonly VariableArrayPool<float> mFloatArrayPools;
+    private readonly VariableArrayPool<bool> mBoolArrayPools;
 
-    private readonly Pool<List<int>> mIntListPool = ListPool<int>();
-    private readonly Pool<List<KeyValuePair<int, int>>> mKVPIntIntListPool = ListPool<KeyValuePair<int, int>>();
-    private readonly Pool<List<CardState>> mCardStateListPool = ListPool<CardState>();
-    private readonly Pool<List<IEntityCommand>> mEntityCommandListPool = ListPool<IEntityCommand>(
-        ENTITY_COMMAND_LIST_STARTING_SIZE
-    );
-    private readonly Pool<List<FogCell>> mFogCellListPool = ListPool<FogCell>(FOG_COORD_LIST_STARTING_SIZE, initial: 0);
+    private readonly Pool<List<int>> mIntListPool;
+    private readonly Pool<List<KeyValuePair<int, int>>> mKVPIntIntListPool;
+    private readonly Pool<List<CardState>> mCardStateListPool;
+    private readonly Pool<List<IEntityCommand>> mEntityCommandListPool;
+    private readonly EntityCommandPool[] mEntityCommandPools;
+    private readonly Pool<List<FogCell>> mFogCellListPool;
     private readonly Pool<List<PlayerTerritoryInfo>> mPlayerTerritoryInfoListPool;
-
-    private readonly EntityCommandPool[] mEntityCommandPools =
-    [
-        .. Enumerable
-            .Range(0, (int)EntityCommandType.MAX_VALUE)
-            .Select(type => new EntityCommandPool((EntityCommandType)type)),
-    ];
-
     private readonly Pool<ClientPlayerInfoSimulationComponent[]> mClientPlayerInfoSimulationComponentPool1v1;
     private readonly Pool<ClientPlayerInfoSimulationComponent[]> mClientPlayerInfoSimulationComponentPool2v2;
     private readonly Pool<ClientPlayerInfoSimulationComponent[]> mClientPlayerInfoSimulationComponentPool3v3;
-    private readonly Pool<PlayerTerritoryInfo> mPlayerTerritoryInfoPool = Filled<PlayerTerritoryInfo>(
-        INITIAL_RECORDS,
-        () => new(),
-        info => info.Reset()
-    );
-    private readonly Pool<PlayerLevelUpNotificationData> mPlayerLevelUpNotificationDataPool =
-        Filled<PlayerLevelUpNotificationData>(INITIAL_LISTS, () => new(), data => data.OldLevel = data.NewLevel = 0);
+    private readonly Pool<PlayerLevelUpNotificationData> mPlayerLevelUpNotificationDataPool;
     private readonly Pool<GameFrameData> mGameFrameDataPool;
     private readonly Pool<GameFrame> mGameFramePool;
+    private readonly Pool<PlayerTerritoryInfo> mPlayerTerritoryInfoPool;
     private readonly Dictionary<Type, object> mPoolsByType = [];
 
     public ClientPoolManager()
     {
+        mByteArrayPools = new(MAX_DIFFERENT_BYTE_ARRAY_POOL_SIZES, true);
+        mIntArrayPools = new(MAX_DIFFERENT_INT_ARRAY_POOL_SIZES, true);
+        mFloatArrayPools = new(MAX_DIFFERENT_INT_ARRAY_POOL_SIZES, false);
+        mBoolArrayPools = new(MAX_DIFFERENT_INT_ARRAY_POOL_SIZES, false);
+        mIntListPool = ListPool<int>();
+        mKVPIntIntListPool = ListPool<KeyValuePair<int, int>>();
+        mCardStateListPool = ListPool<CardState>();
+        mEntityCommandListPool = ListPool<IEntityCommand>(ENTITY_COMMAND_LIST_STARTING_SIZE);
+        mEntityCommandPools =
+        [
+            .. Enumerable
+                .Range(0, (int)EntityCommandType.MAX_VALUE)
+                .Select(type => new EntityCommandPool((EntityCommandType)type)),
+        ];
+        mFogCellListPool = ListPool<FogCell>(FOG_COORD_LIST_STARTING_SIZE, initial: 0);
         mPlayerTerritoryInfoListPool = Filled<List<PlayerTerritoryInfo>>(
             INITIAL_LISTS,
             () => new(TERRITORY_COORD_LIST_STARTING_SIZE),
             ReturnElements
         );
-        mGameFramePool = Filled<GameFrame>(INITIAL_RECORDS, () => new(), frame => frame.Reset(this));
-        mGameFrameDataPool = Filled<GameFrameData>(INITIAL_RECORDS, () => new(), data => data.Reset(this));
         mClientPlayerInfoSimulationComponentPool1v1 = PlayerArrayPool(2);
         mClientPlayerInfoSimulationComponentPool2v2 = PlayerArrayPool(4);
         mClientPlayerInfoSimulationComponentPool3v3 = PlayerArrayPool(6);
+        mPlayerLevelUpNotificationDataPool = Filled<PlayerLevelUpNotificationData>(
+            INITIAL_LISTS,
+            () => new(),
+            data => data.OldLevel = data.NewLevel = 0
+        );
+        mGameFrameDataPool = Filled<GameFrameData>(INITIAL_RECORDS, () => new(), data => data.Reset(this));
+        mGameFramePool = Filled<GameFrame>(INITIAL_RECORDS, () => new(), frame => frame.Reset(this));
+        mPlayerTerritoryInfoPool = Filled<PlayerTerritoryInfo>(INITIAL_RECORDS, () => new(), info => info.Reset());
     }
 
     public static IEntityCommand? InstantiateCreateEntityCommandFunc(EntityCommandType type) =>
@@ -102,19 +109,26 @@ public sealed class ClientPoolManager : IClientObjectPool
 
     public byte[] AcquireByteArray(int size) => mByteArrayPools.AcquireArray(size);
 
-    public void ReturnByteArray([AllowNull] ref byte[] array) => mByteArrayPools.ReturnArray(ref array);
+    public void ReturnByteArray([AllowNull] ref byte[] array) => ReturnArray(mByteArrayPools, ref array);
 
     public int[] AcquireIntArray(int size) => mIntArrayPools.AcquireArray(size);
 
-    public void ReturnIntArray([AllowNull] ref int[] array) => mIntArrayPools.ReturnArray(ref array);
+    public void ReturnIntArray([AllowNull] ref int[] array) => ReturnArray(mIntArrayPools, ref array);
 
     public float[] AcquireFloatArray(int size) => mFloatArrayPools.AcquireArray(size);
 
-    public void ReturnFloatArray([AllowNull] ref float[] array) => mFloatArrayPools.ReturnArray(ref array);
+    public void ReturnFloatArray([AllowNull] ref float[] array) => ReturnArray(mFloatArrayPools, ref array);
 
     public bool[] AcquireBoolArray(int size) => mBoolArrayPools.AcquireArray(size);
 
-    public void ReturnBoolArray([AllowNull] ref bool[] array) => mBoolArrayPools.ReturnArray(ref array);
+    public void ReturnBoolArray([AllowNull] ref bool[] array) => ReturnArray(mBoolArrayPools, ref array);
+
+    /// <summary>An array whose length has no pool is dropped, and the caller's reference is cleared all the same.</summary>
+    private static void ReturnArray<T>(VariableArrayPool<T> pools, [AllowNull] ref T[] array)
+    {
+        pools.ReturnArray(ref array);
+        array = null!;
+    }
 
     public List<int> AcquireIntList() => mIntListPool.Acquire();
 

@@ -258,11 +258,12 @@ public partial class Manager<T> : IManager<T>, IDisposable
 
     private static long Now => TimeUtil.GetRealTimeMS();
 
+    /// <summary>Searched from the newest entry, where a repeat usually lies.</summary>
     private static bool Holds(List<FrameDataEntry> entries, int frameNumber)
     {
-        foreach (FrameDataEntry entry in entries)
+        for (int i = entries.Count - 1; i >= 0; i--)
         {
-            if (entry.FrameNumber == frameNumber)
+            if (entries[i].FrameNumber == frameNumber)
                 return true;
         }
         return false;
