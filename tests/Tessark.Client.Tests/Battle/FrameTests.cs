@@ -217,6 +217,20 @@ public sealed class FrameTests : ScriptedBattleTest
     }
 
     [Fact]
+    public void PointingAFrameAtATeamsSlotLeavesTheViewpointOfNewFramesAsItIs()
+    {
+        Load(isReplay: true);
+        GameFrameData data = Battle.LastFrameData!;
+
+        BattleManager.SetFrameDataComponentArrayRefs(data, 1);
+
+        Assert.Equal((1, GameFrameData.ALL_TEAMS), (data.ComponentArrayIndex, Battle.ComponentArrayIndex));
+        Assert.Same(data.TransformsArray[1], data.Transforms);
+        Rebuild();
+        Assert.Equal(GameFrameData.ALL_TEAMS, Battle.LastFrameData!.ComponentArrayIndex);
+    }
+
+    [Fact]
     public void FrameZeroWithWhichAReplayBeginsKeepsTheClock()
     {
         Load(isReplay: true);

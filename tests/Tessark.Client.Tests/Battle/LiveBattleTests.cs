@@ -171,6 +171,27 @@ public sealed class LiveBattleTests : BattleTest
         Assert.Equal(0, Battle.ConcededTeam);
     }
 
+    [Fact]
+    public void GoingHomeFromAReplayKeepsItsPlaceUntilTheNextReplayStartsAtItsFirstMessage()
+    {
+        StartPlaying();
+        ConcedeAfter(seconds: 10);
+        string link = Battle.ReplayURL!;
+        WatchReplay();
+        RunFor(seconds: 3);
+        int place = Battle.GetReplayMessageIndex();
+        Assert.InRange(place, 3 * BattleManager.REPLAY_FPS, 4 * BattleManager.REPLAY_FPS);
+
+        App.PrepareToLoadHomeFromReplay();
+        RunUntil(GamePlayState.HOME);
+        Assert.Null(Battle.GetReplayData());
+        Assert.Equal(place, Battle.GetReplayMessageIndex());
+
+        Home.PlayReplay(link);
+        RunUntil(GamePlayState.REPLAY);
+        Assert.InRange(Battle.GetReplayMessageIndex(), 0, 2);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

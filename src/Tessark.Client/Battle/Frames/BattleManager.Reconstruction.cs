@@ -317,12 +317,8 @@ public sealed partial class BattleManager
         return gameFrame;
     }
 
-    /// <summary>Sets the viewpoint of new frames, and points the frame data at it.</summary>
-    public void SetFrameDataComponentArrayRefs(GameFrameData data, int slot)
-    {
-        ComponentArrayIndex = slot;
-        data.ComponentArrayIndex = slot;
-    }
+    /// <summary>Points the frame data's current arrays at the slot; the viewpoint of new frames stays as it is.</summary>
+    public static void SetFrameDataComponentArrayRefs(GameFrameData data, int slot) => data.ComponentArrayIndex = slot;
 
     private GameFrameData Decode(int frame, KeyImages images)
     {

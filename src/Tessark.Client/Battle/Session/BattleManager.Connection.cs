@@ -10,7 +10,10 @@ public sealed partial class BattleManager
 
     private int mBattleClientIndex;
 
-    /// <summary>The client that lost the race; its disconnect does not concern the battle.</summary>
+    /// <summary>
+    /// The client that lost the race. Stopping it may report a disconnect, which, taken as the battle's, would start the
+    /// lost-connection handling while the winner plays on.
+    /// </summary>
     private int mDiscardedClientIndex = NO_CLIENT;
 
     /// <summary>The real time after which the TCP fallback starts; 0 when none is pending.</summary>
@@ -48,6 +51,8 @@ public sealed partial class BattleManager
             client.Uninit();
         BattleClientArrayOrNull = CreateBattleClients(info.BattleConnectInfo);
         (mBattleClientIndex, mDiscardedClientIndex) = (0, NO_CLIENT);
+        // A single client clears a fallback left pending by the pair before it: kept, it would stop the pumping of a
+        // TCP-only battle's client until that time, and then start its service a second time.
         mMillisToStartTcpConnection = IsDualChannel
             ? TimeUtil.GetRealTimeMS() + MILLIS_TO_WAIT_BEFORE_STARTING_TCP_FALLBACK
             : 0;
@@ -111,6 +116,7 @@ public sealed partial class BattleManager
         mOutstandingPingTracker.ClearOutstandingPingEntryList();
         ResetSomeValuesOnConnect();
 
+        // The session id admits whoever holds it to the battle as this player, so the log does not show it.
         Log.LogInfo(
             "OnBattleConnectedHandler() Sending BattleClientSetupRequestMessage",
             gTag,

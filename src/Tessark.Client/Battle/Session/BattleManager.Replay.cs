@@ -95,7 +95,8 @@ public sealed partial class BattleManager
 
     private void StepReplay(ReplayData replay)
     {
-        // No data was saved if the snapshot's step rebuilt no frame.
+        // The snapshot's frame data is pushed by the rebuild of its step, so a step that rebuilt no frame saved none;
+        // a position pushed without it would pair every later rewind with the wrong frame data.
         if (mRewindGameFrameDataStack.Count > mRewindGameFrameStack.Count && mLastProcessedGameFrame is not null)
             PushRewindPosition(mLastProcessedGameFrame);
         mSaveFrameForRewind = mReplayMessageIndex % REPLAY_SNAPSHOT_FRAMES == REPLAY_START_OFFSET_FRAMES;
@@ -176,13 +177,17 @@ public sealed partial class BattleManager
 
     private void RestartReplayPlayback()
     {
-        (IsRewind, mSaveFrameForRewind, mIsFirstTimeEndingReplay) = (false, false, true);
+        ForgetRewindRequests();
         mReplayMessageIndex = mReplayEmoteMessageIndex = 0;
     }
 
+    private void ForgetRewindRequests() =>
+        (IsRewind, mSaveFrameForRewind, mIsFirstTimeEndingReplay) = (false, false, true);
+
+    /// <summary>The replay's place stays until the next battle loads; only a replay's loading starts it afresh.</summary>
     private void ResetReplay()
     {
-        RestartReplayPlayback();
+        ForgetRewindRequests();
         (IsInReplay, mReplayData, mElapsedUpdateTimeSeconds, SpeedMultiplier) = (false, null, 0, 1);
         ComponentArrayIndex = GameFrameData.ALL_TEAMS;
         while (mRewindGameFrameStack.TryPop(out GameFrame? frame))
