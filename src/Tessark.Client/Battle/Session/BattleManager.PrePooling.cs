@@ -24,7 +24,7 @@ public sealed partial class BattleManager
     private int mCardPrePoolingIndex = NOT_STARTED;
     private bool mIsDonePrePoolingCards;
     private PoolingState mPoolingState;
-    private int mEntityIndex;
+    private int mEntityIndex = -1;
 
     private enum PoolingState
     {
