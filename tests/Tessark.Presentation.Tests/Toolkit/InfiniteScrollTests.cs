@@ -143,6 +143,36 @@ public sealed class InfiniteScrollTests : ToolkitTest
         AssertNear(before, CenterOf(mList.GetViewByIndex(0)!));
     }
 
+    /// <summary>
+    /// A row of a list stacked from the bottom grows after its fill. One above the foot grows upwards: the offset
+    /// follows the content's growth, the rows below it stay still and those above it rise. The one standing at the
+    /// foot grows downwards, past the viewport's edge, and nothing else moves.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void ARowThatGrowsInAListThatStacksUpwardsKeepsTheRowsBelowItStill(int grown)
+    {
+        Open(Direction.Bottom, 20);
+        Assert.Equal(0, mList.GetCurrentPosition());
+        float offset = mList.GetExactScrollPosition();
+        Rect[] before = [.. Enumerable.Range(0, 3).Select(ScreenRect)];
+
+        mList.GetViewByIndex(grown)!.RectTransform.SetHeight(ROW + 100);
+        Host.Step(2);
+
+        float rise = grown == 0 ? 0 : 100;
+        Assert.Equal(offset + rise, mList.GetExactScrollPosition(), 0.01f);
+        for (int index = 0; index < 3; index++)
+        {
+            // Screen y runs upwards: a row's top edge is its y plus its height.
+            Rect now = ScreenRect(index);
+            float top = before[index].Y + before[index].Height + (index >= grown ? rise : 0);
+            Assert.Equal(top, now.Y + now.Height, 0.01f);
+            Assert.Equal(before[index].Height + (index == grown ? 100 : 0), now.Height, 0.01f);
+        }
+    }
+
     [Fact]
     public void AViewsRealSizeReplacesTheEstimateOnceThePointerIsReleased()
     {
@@ -295,6 +325,8 @@ public sealed class InfiniteScrollTests : ToolkitTest
         mItems.RemoveAt(index);
         mList.Recycle(index);
     }
+
+    private Rect ScreenRect(int index) => OffscreenHost.ScreenRectOf(mList.GetViewByIndex(index)!);
 
     private bool IsWhollyOnScreen(int index)
     {

@@ -94,15 +94,13 @@ public sealed partial class InfiniteScroll
         float length = MathF.Max(mTotalLength, ViewportLength);
 
         // A list that stacks upwards grows at the top, from where the offset counts: this keeps the rows in view still.
-        // One that shows its bottom edge keeps showing it, so that the newest row, grown, is seen whole.
-        if (ScrollAnchor == Direction.Bottom && (!changedAtAnchor || IsAtBottom))
+        // When the row at the foot is the one that changed, the offset stays, and that row grows or shrinks at the foot.
+        if (ScrollAnchor == Direction.Bottom && !changedAtAnchor)
             ScrollBy(length - ContentLength);
         SetLength(mContent, length);
         if (ParentContentToResize is { } parent && parent.SizeDelta.Along(Axis) < length)
             SetLength(parent, length);
     }
-
-    private bool IsAtBottom => ScrollOffset >= ContentLength - ViewportLength - 1;
 
     private void SetLength(RectTransform rect, float length) => rect.SizeDelta = rect.SizeDelta.WithAlong(Axis, length);
 }

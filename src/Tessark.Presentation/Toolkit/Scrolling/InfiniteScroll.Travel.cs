@@ -102,6 +102,9 @@ public sealed partial class InfiniteScroll
     private float CalcTotalDistanceForItems(int index)
     {
         int items = IsReversed ? Count - index : index;
+        if (items < 0 || items > Count)
+            return 0;
+
         int padding = ScrollAnchor switch
         {
             Direction.Top => TopPadding,

@@ -150,7 +150,8 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
             MoveLockedInSize(from: item - 1, to: item);
         mLockedInSizes.Remove(index);
 
-        // The views of an empty list are stale, or not yet made.
+        // An empty list has no views yet, or views whose items are gone and a position past its end; refilled from
+        // its views' old places, the row would show nowhere, so a fill of one shows it.
         if (Count == 0)
         {
             InitData(1);
@@ -260,6 +261,10 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
         FitContent(changedAtAnchor: isBeforeView);
     }
 
+    /// <remarks>
+    /// The position and the scroll target are kept on items that exist: a removal of the item that either stands on
+    /// would otherwise leave the next frame reading the size and place of an item that is gone.
+    /// </remarks>
     private void SetCount(int count)
     {
         Count = count;

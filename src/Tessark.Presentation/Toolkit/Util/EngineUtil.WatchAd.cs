@@ -50,7 +50,7 @@ public static partial class EngineUtil
 
         bool isVisible = isEligible && seconds > 0;
         button.SetActive(isVisible);
-        buttonImage.OverrideSprite = GetSprite(WATCH_BUTTON_ATLAS, WATCH_BUTTON_SPRITE);
+        buttonImage.Sprite = GetSprite(WATCH_BUTTON_ATLAS, WATCH_BUTTON_SPRITE);
         if (!isVisible)
             return;
 

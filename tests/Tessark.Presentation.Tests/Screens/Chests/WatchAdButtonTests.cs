@@ -45,6 +45,28 @@ public sealed class WatchAdButtonTests : ChestScreenTest
         Assert.Equal(2, mInfoHidden.Count);
     }
 
+    /// <summary>Without a video configuration the button hides, keeps its labels and still takes its blue picture.</summary>
+    [Fact]
+    public void WithoutAVideoConfigurationTheButtonHidesButStillTakesItsPicture()
+    {
+        var button = SceneObject.Create("Watch").Add<Button>();
+        var image = button.SceneObject.Add<Image>();
+        var (large, small) = (
+            SceneObject.Create("Large").Add<TextLabel>(),
+            SceneObject.Create("Small").Add<TextLabel>()
+        );
+        (large.Text, small.Text) = ("large", "small");
+
+        Chest golden = Chests.GetChestInSlot(ChestSlot.VICTORY1)!;
+        EngineUtil.RefreshWatchButton(App, golden, false, 0, null, button, image, large, small);
+
+        Log.Single("ClientChestSpeedUpByAdsConfig config == null");
+        Assert.False(button.SceneObject.IsActive);
+        Assert.Same(EngineUtil.GetSprite("UI/atlas_misc2/buttonsAtlas", "btn_BlueLarge"), image.Sprite);
+        Assert.Null(image.OverrideSprite);
+        Assert.Equal(("large", "small"), (large.Text, small.Text));
+    }
+
     private static Chest Held(int config, ChestSlot slot, ChestTimeType time, Player player) =>
         new()
         {
