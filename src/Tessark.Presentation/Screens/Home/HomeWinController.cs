@@ -12,6 +12,9 @@ public sealed partial class HomeWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/HomeWin";
 
+    /// <summary>The tutorial's circle mask that the home lays over itself on a forced button.</summary>
+    public const string FORCE_SHOW_MASK_ASSET_PATH = "FtueCircleMask";
+
     public const float XP_FILL_MIN = 0.06f;
     public const float XP_FILL_MAX = 0.94f;
     public const float CURRENCY_CHANGE_LERP_SECONDS = 2.0f;
@@ -74,6 +77,7 @@ public sealed partial class HomeWinController : BaseWinController
 
     private HomeWins mCurrentWin = (HomeWins)(-1);
     private HomeWinInitStep mInitStep;
+    private FtueCircleMaskController? mForcedMask;
 
     private HomeManager Home => App.HomeManager;
 
@@ -235,15 +239,18 @@ public sealed partial class HomeWinController : BaseWinController
     }
 
     /// <summary>
-    /// Lays a copy of the tutorial's circle mask over the home window and shows it. The template stays untouched, since
-    /// the loaded asset is shared.
+    /// Lays the tutorial's circle mask over the home window and shows it. The loaded asset is a shared template, so the
+    /// home lays its own copy, one for good: a second call shows the same mask again.
     /// </summary>
     public void OnForceShowButton(UICommandData _)
     {
-        if (Assets.Load<SceneObject>(FtueCircleMaskController.ASSET_PATH, Assets.Purpose.GENERAL) is not { } template)
-            return;
-        FtueCircleMaskController mask = GameUtil.Instantiate(template, SceneObject).Require<FtueCircleMaskController>();
-        mask.SceneObject.IsActive = true;
+        if (!mForcedMask.Exists())
+        {
+            if (Assets.Load<SceneObject>(FORCE_SHOW_MASK_ASSET_PATH, Assets.Purpose.GENERAL) is not { } template)
+                return;
+            mForcedMask = GameUtil.Instantiate(template, SceneObject).Require<FtueCircleMaskController>();
+        }
+        mForcedMask!.SceneObject.IsActive = true;
     }
 
     /// <summary>Advertising permission is never asked for from the home screen.</summary>

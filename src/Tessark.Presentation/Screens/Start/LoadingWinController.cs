@@ -36,7 +36,9 @@ public sealed class LoadingWinController : BaseWinController
         Logger.A(Logger.KeyType.TAG1, nameof(LoadingWinController))
     );
 
-    private List<string> mTips = [];
+    // The built-in tips, localised again each time a loading window is set up.
+    private static List<string> gTips = [];
+
     private List<string> mScreenTips = [];
     private int mScreenTipIndex;
     private int mDownloadProgress;
@@ -52,7 +54,8 @@ public sealed class LoadingWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        mTips =
+        mLog.Reset();
+        gTips =
         [
             .. Enumerable
                 .Range((int)LoadingWinLocalization.TIP0, LoadingWinLocalization.TIP6 - LoadingWinLocalization.TIP0 + 1)
@@ -72,7 +75,7 @@ public sealed class LoadingWinController : BaseWinController
         Device.KeepsScreenAwake = true;
         CopyrightText?.Text = Localize(LoadingWinLocalization.COPYRIGHT);
         UpdateLoadingBar(isInitialShow: true);
-        ShowScreenTips(mTips);
+        ShowScreenTips(gTips);
         BackgroundImage?.OverrideSprite = EngineUtil.GetSprite(
             Localize(TitleScreenArt.ATLAS),
             Localize(TitleScreenArt.IMAGE)

@@ -42,7 +42,6 @@ public sealed class NameCollectorController : BaseWinController
         SubmitBtn?.Clicked.Add(OnButtonSubmit);
         mInputField.EditEnded.Add(OnEndEdit);
         mInputField.Changed.Add(OnEndEdit);
-        mInputField.Changed.Add(_ => ClearError());
         mInputField.Deselected.Add(OnDeselectText);
         // The engine's text field keeps its text when it is switched off, so there is no reset to turn off here.
         mWaitingForServerMillis = null;
@@ -151,13 +150,6 @@ public sealed class NameCollectorController : BaseWinController
         }
         else if (mWaitingForServerMillis >= Rules.NameCollectorWinBadNetworkIndicatorMillis)
             WinManager.SendCommand(UICommand.APP_NETWORK_ERROR_ICON_SHOW, new() { BoolData = true });
-    }
-
-    /// <summary>A refusal answers the name that was sent, and no longer stands once the player types another.</summary>
-    private void ClearError()
-    {
-        if (ErrorText is { Text.Length: > 0 })
-            ErrorText.Text = "";
     }
 
     public void OnNameInputCompleted()

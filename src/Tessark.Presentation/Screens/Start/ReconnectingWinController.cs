@@ -30,6 +30,7 @@ public sealed class ReconnectingWinController : BaseWinController
     {
         base.BeginInit(app);
         SetReconnectingText(mReconnectingText);
+        mLog.Reset();
     }
 
     /// <summary>Shows the window now, or after the delay that the local settings may ask for.</summary>

@@ -26,6 +26,9 @@ internal sealed class WaitingScreenLog(
 
     private long? mTimestampShow;
 
+    /// <summary>Forgets a show that was logged, so that no hide line follows it.</summary>
+    public void Reset() => mTimestampShow = null;
+
     public void Shown(App app)
     {
         if (mTimestampShow is not null)

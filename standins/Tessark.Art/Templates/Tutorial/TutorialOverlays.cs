@@ -38,6 +38,7 @@ internal static class TutorialOverlays
     private const float SHADE_RADIUS = 164;
 
     [Template(FtueCircleMaskController.ASSET_PATH)]
+    [Template(HomeWinController.FORCE_SHOW_MASK_ASSET_PATH)]
     private static SceneObject Spotlight() =>
         FullScreen<FtueCircleMaskController>(win =>
                 [

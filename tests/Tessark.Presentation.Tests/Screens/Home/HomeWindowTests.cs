@@ -326,18 +326,26 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
-    public void The_forced_circle_mask_is_a_copy_of_its_template_shown_over_the_home()
+    public void The_forced_circle_mask_is_one_copy_of_its_template_shown_over_the_home_each_time()
     {
         ShowHome();
-        Home.OnForceShowButton(default);
-        Host.Step(3);
+        for (int round = 0; round < 2; round++)
+        {
+            Home.OnForceShowButton(default);
+            Home.OnForceShowButton(default);
+            Host.Step(3);
 
-        SceneObject mask = Assert.Single(
-            Home.SceneObject.Children,
-            child => child.Get<FtueCircleMaskController>() is not null
-        );
-        Assert.True(mask.IsActive);
-        Assert.Null(Assets.Load<SceneObject>(FtueCircleMaskController.ASSET_PATH)!.Parent);
+            SceneObject mask = Assert.Single(
+                Home.SceneObject.Children,
+                child => child.Get<FtueCircleMaskController>() is not null
+            );
+            Assert.True(mask.IsActive);
+            Assert.Null(Assets.Load<SceneObject>(HomeWinController.FORCE_SHOW_MASK_ASSET_PATH)!.Parent);
+
+            mask.IsActive = false;
+            Send(HOME_HOME_WIN_HIDE);
+            Send(HOME_HOME_WIN_SHOW);
+        }
     }
 
     /// <summary>

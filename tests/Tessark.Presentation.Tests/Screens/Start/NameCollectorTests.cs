@@ -24,14 +24,15 @@ public sealed class NameCollectorTests : WindowTest
     }
 
     [Fact]
-    public void An_empty_name_is_refused_in_the_window_until_a_name_is_typed_and_a_good_one_is_sent_trimmed()
+    public void An_empty_name_is_refused_in_the_window_with_the_field_kept_and_a_good_one_is_sent_trimmed()
     {
         Press(Win.SubmitBtn);
         Assert.Equal(Text(ErrorLocalization.MUST_ENTER_NAME), Win.ErrorText!.Text);
+        Assert.True(Win.Input.IsFocused);
 
-        // The refusal answered the empty field, and goes once the player types.
+        // The refusal stays in the window while the player types; only the next answer replaces it.
         Host.Type("Adaline ");
-        Assert.False(Win.ErrorText.SceneObject.IsLive && Win.ErrorText.Text.Length > 0, Win.ErrorText.Text);
+        Assert.Equal(Text(ErrorLocalization.MUST_ENTER_NAME), Win.ErrorText.Text);
         Host.PressKeys(Key.ENTER);
         Host.Advance(1);
         Assert.Equal("Adaline", App.HomeManager.HomePlayerInfoManager.Name);
@@ -52,6 +53,29 @@ public sealed class NameCollectorTests : WindowTest
 
         Send(HOME_NAME_INPUT_SERVER_FAILURE, new() { IntData = (int)code });
         Assert.Equal((false, true, Text(error)), (IsUp(NETWORK_ERROR), Win.Input.IsFocused, Win.ErrorText!.Text));
+    }
+
+    [Fact]
+    public void Closed_mid_wait_and_opened_again_the_field_keeps_its_text_and_takes_the_keys_once_more()
+    {
+        for (int round = 0; round < 2; round++)
+        {
+            Host.Type(" Ada");
+            Win.SetText("Bob");
+            Send(HOME_NAME_PROCESSING);
+            Host.Advance(Rules.NameCollectorWinBadNetworkIndicatorMillis / 1000.0 + 0.3);
+            Assert.True(IsUp(NETWORK_ERROR));
+
+            Send(HOME_NAME_INPUT_HIDE);
+            Host.Step(2);
+            Assert.False(IsUp(NAME_COLLECTOR) || IsUp(NETWORK_ERROR));
+
+            Send(HOME_NAME_INPUT_SHOW);
+            Assert.Equal(("Bob", true, true), (Win.GetText(), Win.Input.IsFocused, Win.Input.IsUsable));
+            Host.Advance(Rules.NameCollectorWinBadNetworkIndicatorMillis / 1000.0 + 0.3);
+            Assert.False(IsUp(NETWORK_ERROR));
+            Win.SetText("");
+        }
     }
 
     [Fact]

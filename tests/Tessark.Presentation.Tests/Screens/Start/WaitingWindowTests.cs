@@ -51,6 +51,32 @@ public sealed class WaitingWindowTests : WindowTest
     }
 
     [Fact]
+    public void Each_showing_of_a_loading_window_loaded_anew_starts_on_the_built_in_tips_and_logs_one_pair()
+    {
+        Log.Clear();
+        string[] builtIn =
+        [
+            .. Enum.GetValues<LoadingWinLocalization>()
+                .Where(key => key is >= LoadingWinLocalization.TIP0 and <= LoadingWinLocalization.TIP6)
+                .Select(key => Text(key)),
+        ];
+        for (int round = 1; round <= 2; round++)
+        {
+            Send(APP_SHOW_LOADING_WIN);
+            App.ShowScreenTips(["downloaded"]);
+            Send(APP_SHOW_LOADING_WIN);
+            Assert.Contains(Loading.ScreenTipText.Text, builtIn);
+
+            Send(APP_HIDE_LOADING_WIN);
+            Windows.UnloadControllerButKeepRegistered(LOADING);
+            Assert.Equal(
+                (round, round),
+                (Log.Count("Showing LoadingWinController"), Log.Count("Hiding LoadingWinController"))
+            );
+        }
+    }
+
+    [Fact]
     public void A_tap_goes_on_by_one_tip_however_often_tips_were_given()
     {
         Loading.Show(default);
