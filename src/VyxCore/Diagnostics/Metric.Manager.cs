@@ -32,8 +32,11 @@ public static partial class Metric
             set => mDirtyFlag = value;
         }
 
+        /// <summary>Case is ignored code unit by code unit: no character is skipped, as a culture would.</summary>
         public static bool DoesStringContainAnyOfThese(string? text, List<string>? candidates) =>
-            text is not null && candidates is not null && candidates.Exists(text.ContainsIgnoreCase);
+            text is not null
+            && candidates is not null
+            && candidates.Exists(candidate => text.Contains(candidate, StringComparison.OrdinalIgnoreCase));
 
         /// <summary>Parses terms separated by ',', ';' or '|'. A term that starts with '~' or '!' excludes.</summary>
         public static void BuildFilterInclusionAndExclusionLists(

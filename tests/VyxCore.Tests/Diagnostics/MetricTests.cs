@@ -41,6 +41,15 @@ public class MetricTests : IsolatedTest
     public void FiltersIncludeAndExclude(string names, string? categories, string expected) =>
         Assert.Equal(expected, Names(mTable.GetEntryList(names, categories, SortBy.NAME)));
 
+    // Only letter case is ignored: a soft hyphen, which a culture-aware search skips, must match itself.
+    [Theory]
+    [InlineData("SEND", true)]
+    [InlineData("", true)]
+    [InlineData("se\u00ADnd", false)]
+    [InlineData("sendx", false)]
+    public void ATermMatchesIgnoringLetterCaseAlone(string term, bool expected) =>
+        Assert.Equal(expected, Manager.DoesStringContainAnyOfThese("Send", [term]));
+
     [Theory]
     [InlineData(SortBy.NAME, true, "Send Ping SendPing")]
     [InlineData(SortBy.CATEGORY, false, "Ping Send SendPing")]

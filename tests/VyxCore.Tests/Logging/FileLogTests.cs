@@ -51,6 +51,44 @@ public sealed class FileLogTests : LoggingTest
         Assert.Equal(isError ? [.. body, .. gStack, ""] : [], ReadLines(ErrorFile));
     }
 
+    // With one file for both, the lines show the order of the writes: each piece goes to the log file, then to the
+    // error file. A stack line without "(at" is cut to 160 characters, its indentation counted.
+    [Fact]
+    public void Each_part_of_an_entry_goes_to_the_log_file_and_then_to_the_error_file()
+    {
+        Log.Expect("failed");
+        Logger.SetFileLoggerErrorFilename("log.txt");
+        var frame = new string('x', 200);
+
+        mBare.LogMsg(default(LoggerCallerInfo), LogType.ERROR, "failed", new StackedException(frame));
+        Flush();
+
+        string[] pieces = [$"        {frame[..156]}", $"    {frame[156..]}"];
+        Assert.Equal(
+            [
+                "",
+                gRule,
+                "* * * * * Error!!!",
+                gRule,
+                $"{PREFIX} [ERROR:net] failed",
+                $"{PREFIX} [ERROR:net] failed",
+                "Exception: boom",
+                "",
+                "Exception: boom",
+                "",
+                "",
+                "Stack: ",
+                "Stack: ",
+                pieces[0],
+                pieces[0],
+                pieces[1],
+                pieces[1],
+                "",
+            ],
+            ReadLines(LogFile)
+        );
+    }
+
     [Fact]
     public void An_exception_that_cannot_be_printed_leaves_an_empty_line_in_both_files()
     {
@@ -179,9 +217,9 @@ public sealed class FileLogTests : LoggingTest
 
     private static string[] ReadLines(string path) => File.Exists(path) ? File.ReadAllLines(path) : [];
 
-    private sealed class StackedException : Exception
+    private sealed class StackedException(string stackTrace = "Connect (at Client.cs:212)") : Exception
     {
-        public override string StackTrace => "Connect (at Client.cs:212)";
+        public override string StackTrace => stackTrace;
 
         public override string ToString() => "boom";
     }

@@ -77,6 +77,7 @@ public sealed class BufferedFileLineWriterManager(
         {
             FlushIfShuttingDown();
             fileName ??= "";
+            // The root stays: without its leading separator an absolute path names a file under the working folder.
             FileUtil.FixSlashesKeepRoot(ref fileName);
             var entry = PrivateFindOrCreateEntry(fileName);
             if (WriteFileMode == WriteFileMode.BUFFERED)

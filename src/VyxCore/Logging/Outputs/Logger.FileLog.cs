@@ -59,54 +59,84 @@ public static partial class Logger
 
     public static void PotentiallyLogToFile(LoggerEntry entry)
     {
+        // A report about a failing log output stays out of the log files: written there, it could fail in turn and
+        // report again for each of its own lines, without end.
         if (!FileLoggerEnabled || entry.IsOutputFailureReport)
             return;
+        if (FileLoggerFilename.Length == 0 && FileLoggerErrorFilename.Length == 0)
+            return;
 
-        var body = ComposeFileLines(entry);
-        WriteToLogFile(FileLoggerFilename, LogFileLines(entry, body));
-        if (entry.LogType is >= LogType.ASSERT and <= LogType.FATAL)
-            WriteToLogFile(FileLoggerErrorFilename, ErrorFileLines(entry, body));
-    }
+        var logFile = FileLogPath(FileLoggerFilename);
+        var errorFile = entry.LogType is >= LogType.ASSERT and <= LogType.FATAL
+            ? FileLogPath(FileLoggerErrorFilename)
+            : null;
+        var isSerious = FileLoggerIncludeStack && SeriousTypeName(entry.LogType) is not null;
 
-    /// <summary>The lines that both files show: the entry's own and its exception's.</summary>
-    private static List<string> ComposeFileLines(LoggerEntry entry)
-    {
-        List<string> lines = [];
+        if (isSerious && FileLoggerUseClientSideFormat)
+        {
+            StartFileLines(logFile);
+            WriteFileLine(logFile, "");
+            WriteFileLine(logFile, gBannerRule);
+            WriteFileLine(logFile, $"* * * * * {SeriousTypeName(entry.LogType)}!!!");
+            WriteFileLine(logFile, gBannerRule);
+        }
+
         if (entry.Message.Length > 0 || entry.LoggerVars.HasVars)
-            lines.Add(
-                BuildText(
-                    line => line.Append($"{TimeUtil.GetTimeStringLocal()}: {entry.UberMessage}"),
-                    "PotentiallyLogToFile() exception",
-                    fallback: ""
-                )
+        {
+            var line = BuildText(
+                text => text.Append(TimeUtil.GetTimeStringLocal()).Append(": ").Append(entry.UberMessage),
+                "PotentiallyLogToFile() exception",
+                fallback: ""
             );
+            StartFileLines(logFile);
+            WriteFileLine(logFile, line);
+            StartFileLines(errorFile);
+            WriteFileLine(errorFile, line);
+        }
+
         if (entry.ExceptionOrNull is { } exception)
-            lines.AddRange(
-                BuildText(
-                    line => line.Append("Exception: ").Append(exception),
-                    "PotentiallyLogToFile() exception",
-                    fallback: ""
-                ),
-                ""
+        {
+            var line = BuildText(
+                text => text.Append("Exception: ").Append(exception),
+                "PotentiallyLogToFile() exception",
+                fallback: ""
             );
-        return lines;
+            foreach (var path in (ReadOnlySpan<string?>)[logFile, errorFile])
+            {
+                StartFileLines(path);
+                WriteFileLine(path, line);
+                WriteFileLine(path, "");
+            }
+        }
+
+        if ((!isSerious && errorFile is null) || entry.StackTraceString.Length == 0)
+            return;
+
+        var stackFile = isSerious ? logFile : null;
+        if (stackFile is not null)
+        {
+            StartFileLines(stackFile);
+            WriteFileLine(stackFile, "");
+            WriteFileLine(stackFile, STACK_HEADING);
+        }
+        StartFileLines(errorFile);
+        WriteFileLine(errorFile, STACK_HEADING);
+
+        foreach (
+            var piece in StringUtil.CreateStackTraceStringList(
+                entry.StackTraceString,
+                FILE_LOGGER_TAB1,
+                FILE_LOGGER_TAB2,
+                FILE_LOGGER_CLAMP
+            )
+        )
+        {
+            var line = FILE_LOGGER_TAB1 + piece;
+            WriteFileLine(stackFile, line);
+            WriteFileLine(errorFile, line);
+        }
+        WriteFileLine(errorFile, "");
     }
-
-    private static List<string> LogFileLines(LoggerEntry entry, List<string> body)
-    {
-        if (!FileLoggerIncludeStack || SeriousTypeName(entry.LogType) is not { } typeName)
-            return body;
-
-        List<string> lines = FileLoggerUseClientSideFormat
-            ? ["", gBannerRule, $"* * * * * {typeName}!!!", gBannerRule, .. body]
-            : [.. body];
-        if (entry.StackTraceString.Length > 0)
-            lines.AddRange(["", STACK_HEADING, .. StackLines(entry)]);
-        return lines;
-    }
-
-    private static List<string> ErrorFileLines(LoggerEntry entry, List<string> body) =>
-        entry.StackTraceString.Length > 0 ? [.. body, STACK_HEADING, .. StackLines(entry), ""] : body;
 
     /// <summary>The banner's word for a type that earns a banner and a stack in the log file; otherwise null.</summary>
     private static string? SeriousTypeName(LogType logType) =>
@@ -120,20 +150,29 @@ public static partial class Logger
             _ => null,
         };
 
-    private static IEnumerable<string> StackLines(LoggerEntry entry) =>
-        StringUtil
-            .CreateStackTraceStringList(entry.StackTraceString, FILE_LOGGER_TAB1, FILE_LOGGER_TAB2, FILE_LOGGER_CLAMP)
-            .Select(piece => FILE_LOGGER_TAB1 + piece);
-
-    private static void WriteToLogFile(string fileName, List<string> lines)
+    /// <summary>
+    /// The prefix and the name with their slashes fixed; null for an unset name, whose lines are not written. The root
+    /// of an absolute prefix is kept: with it removed the files would land under the working folder.
+    /// </summary>
+    private static string? FileLogPath(string fileName)
     {
-        if (fileName.Length == 0 || lines.Count == 0)
-            return;
+        if (fileName.Length == 0)
+            return null;
 
         var path = FileLoggerDirectoryPrefix + fileName;
         FileUtil.FixSlashesKeepRoot(ref path);
-        DeleteFileIfFirstUse(path);
-        foreach (var line in lines)
+        return path;
+    }
+
+    private static void StartFileLines(string? path)
+    {
+        if (path is not null)
+            DeleteFileIfFirstUse(path);
+    }
+
+    private static void WriteFileLine(string? path, string line)
+    {
+        if (path is not null)
             FileUtil.WriteLineAtEndOfFile(path, line);
     }
 }
