@@ -28,4 +28,11 @@ public sealed class TemplateTests : ArtTest
                 .Concat(Enum.GetValues<MusicEvent>().Except([MusicEvent.NONE]).Select(ArtPaths.Music))
                 .Except(BuiltInAssets.Paths)
         );
+
+    [Fact]
+    public void EveryTemplateBuiltAheadOfTheHomeIsAWindowTemplateOfTheArt()
+    {
+        Assert.All(HomeTemplates.gPreloaded, path => Assert.IsType<SceneObject>(BuiltInAssets.Load<SceneObject>(path)));
+        Assert.Equal(HomeTemplates.gPreloaded.Length, HomeTemplates.gPreloaded.Distinct().Count());
+    }
 }

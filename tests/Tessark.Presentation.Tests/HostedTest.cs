@@ -31,18 +31,6 @@ public abstract class HostedTest : IsolatedTest
         Assert.True(problems is [], string.Join('\n', problems));
     }
 
-    /// <summary>
-    /// Gives the named deployment settings these values, the others none, until the test ends. The settings' source is
-    /// the client's own, reached as the client's tests reach it.
-    /// </summary>
-    protected static void UseDeploymentSettings(params (string Name, string Value)[] settings)
-    {
-        var values = settings.ToDictionary(setting => "TESSARK_" + setting.Name, setting => setting.Value);
-        typeof(DeploymentSettings)
-            .GetProperty("Source", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!
-            .SetValue(null, (Func<string, string?>)(name => values.GetValueOrDefault(name)));
-    }
-
     public override void Dispose()
     {
         Host.Dispose();

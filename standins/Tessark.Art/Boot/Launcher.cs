@@ -18,6 +18,7 @@ public static class Launcher
     {
         EngineDevice.Install(dataFolder);
         ArtCatalog.Install();
+        BuiltInAssets.Preload(HomeTemplates.gPreloaded);
         PackagedContent.Register();
         Scenes.Define(Main.MAIN_SCENE, () => [MainScene()]);
         KitHooks.Translate = key => Main.Instance.App.LocalizationManager.GetLocalizedKey(key);

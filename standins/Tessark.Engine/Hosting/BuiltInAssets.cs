@@ -4,6 +4,7 @@ namespace Tessark.Engine;
 public static class BuiltInAssets
 {
     private static readonly Dictionary<string, List<Entry>> gEntries = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Queue<string> gPreloads = new();
 
     public static IEnumerable<string> Paths => gEntries.Keys;
 
@@ -19,6 +20,30 @@ public static class BuiltInAssets
         if (!gEntries.TryGetValue(path, out List<Entry>? entries))
             gEntries[path] = entries = [];
         entries.Add(new Entry(type, name ?? path[(path.LastIndexOf('/') + 1)..], build));
+    }
+
+    /// <summary>
+    /// Has the assets at these paths built ahead of their first use, one path a frame from the next frame on, in this
+    /// order: a game's start spends many of its frames waiting on the network, and what it builds then it need not
+    /// build later.
+    /// </summary>
+    public static void Preload(IEnumerable<string> paths)
+    {
+        foreach (string path in paths)
+            gPreloads.Enqueue(path);
+    }
+
+    /// <summary>Builds the next preloaded path that is not built yet, if any; one built meanwhile is passed over.</summary>
+    internal static void BuildNextPreloaded()
+    {
+        while (gPreloads.TryDequeue(out string? path))
+        {
+            if (gEntries.GetValueOrDefault(path) is not { } entries || entries.TrueForAll(entry => entry.IsBuilt))
+                continue;
+            foreach (Entry entry in entries)
+                EngineLoop.Guard(path, entry, static entry => _ = entry.Asset);
+            return;
+        }
     }
 
     /// <summary>The asset of a type at a path. Asked for a component, it gives that of the template at the path.</summary>
@@ -40,6 +65,7 @@ public static class BuiltInAssets
     internal static void ResetForTests()
     {
         gEntries.Clear();
+        gPreloads.Clear();
         Fallback = null;
     }
 
@@ -48,9 +74,13 @@ public static class BuiltInAssets
 
     private sealed class Entry(Type type, string name, Func<EngineObject> build)
     {
+        private EngineObject? mAsset;
+
         public Type Type => type;
 
-        public EngineObject Asset => field.Exists() ? field : field = Named(build());
+        public EngineObject Asset => mAsset.Exists() ? mAsset : mAsset = Named(build());
+
+        public bool IsBuilt => mAsset.Exists();
 
         // A shared sprite was named by the first entry that built it; a later one takes it under its own name.
         private EngineObject Named(EngineObject built)

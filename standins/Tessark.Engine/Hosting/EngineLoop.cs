@@ -38,6 +38,7 @@ public static class EngineLoop
         Layout.Flush();
         Scheduler.Broadcast(Callback.FRAME_END);
         Scheduler.TidyRareRosters();
+        BuiltInAssets.BuildNextPreloaded();
     }
 
     /// <summary>Runs the game's code on behalf of <paramref name="source"/>; the state keeps the lambda from allocating.</summary>

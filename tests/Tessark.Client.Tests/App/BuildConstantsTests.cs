@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Reflection;
 
 namespace Tessark.Client.Tests;
 
@@ -38,6 +39,34 @@ public sealed class BuildConstantsTests : IsolatedTest
                 ClientGlobals.BATTLE_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING
             )
         );
+    }
+
+    // The app token and the magic value are the deployment's, read once; the link host and the trackers are fixed by
+    // the build, which here names none.
+    [Fact]
+    public void TheAttributionTokenIsReadOnceAndTheLinkHostAndTrackersAreConstantsOfTheBuild()
+    {
+        (string?, string?) read = (AdjustConstants.ADJUST_APP_TOKEN, AdjustConstants.ADJUST_S2S_MAGIC_VALUE);
+        DeploymentSettings.Source = name => name + " changed";
+        Assert.Equal(read, (AdjustConstants.ADJUST_APP_TOKEN, AdjustConstants.ADJUST_S2S_MAGIC_VALUE));
+
+        FieldInfo[] fields = typeof(AdjustConstants).GetFields(BindingFlags.Public | BindingFlags.Static);
+        Assert.Equal(
+            ["ADJUST_APP_TOKEN", "ADJUST_S2S_MAGIC_VALUE"],
+            fields.Where(field => field.IsInitOnly).Select(field => field.Name).Order()
+        );
+        FieldInfo[] constants = [.. fields.Where(field => field.IsLiteral).OrderBy(field => field.Name)];
+        Assert.Equal(
+            [
+                "ADJUST_LINK",
+                "FRIEND_INVITE_TRACKER",
+                "GUILD_INVITE_TRACKER",
+                "SHARE_DECK_TRACKER",
+                "SHARE_GUILD_TRACKER",
+            ],
+            constants.Select(field => field.Name)
+        );
+        Assert.All(constants, field => Assert.Equal("", field.GetRawConstantValue()));
     }
 
     [Fact]

@@ -41,6 +41,33 @@ public sealed class StorageTests : EngineTest
     }
 
     [Fact]
+    public void PreloadedAssetsAreBuiltOneAFrameInTheirOrderPassingOverWhatWasBuiltMeanwhile()
+    {
+        List<string> built = [];
+        foreach (string name in new[] { "A", "B", "C", "D" })
+            BuiltInAssets.Register(
+                "UI/" + name,
+                () =>
+                {
+                    built.Add(name);
+                    return new SceneObject(name);
+                }
+            );
+        BuiltInAssets.Preload(["UI/C", "UI/Nowhere", "UI/A", "UI/B", "UI/D"]);
+        Assert.Empty(built);
+
+        Host.Step();
+        Assert.Equal(["C"], built);
+        BuiltInAssets.Load<SceneObject>("UI/A");
+        Host.Step();
+        Assert.Equal(["C", "A", "B"], built);
+        Host.Step(3);
+        Assert.Equal(["C", "A", "B", "D"], built);
+        Assert.Same(BuiltInAssets.Load<SceneObject>("UI/D"), BuiltInAssets.Load<SceneObject>("UI/D"));
+        Assert.Equal(4, built.Count);
+    }
+
+    [Fact]
     public void OneSharedSpriteInTwoAtlasesIsFoundUnderEachName()
     {
         Sprite shared = Sprite.FromPanel(new PanelStyle(Color.Green, 16));

@@ -27,6 +27,23 @@ public sealed class DeepLinkTests : IdleMainTest
         Assert.Equal($"{commands} HOME_HOME_WIN_SHOW".Trim(), Commands);
     }
 
+    // A host named by the build never gets the local tracker: its own tracker, or none.
+    [Theory]
+    [InlineData("", "", "links.tessark.example/home/deck?d=X&adjust_t=tkdeck1")]
+    [InlineData("", "abc1234", "links.tessark.example/home/deck?d=X&adjust_t=tkdeck1")]
+    [InlineData("share.example", "", "share.example/home/deck?d=X&adjust_t=")]
+    [InlineData("share.example", "abc1234", "share.example/home/deck?d=X&adjust_t=abc1234")]
+    public void ASharedLinkTakesTheBuildsHostWithItsTrackerOrStaysLocal(string host, string tracker, string link) =>
+        Assert.Equal(
+            link,
+            NativeDeepLinkHandler.ShareLink(
+                host,
+                "/home/deck?d=X&adjust_t=",
+                tracker,
+                NativeDeepLinkHandler.APP_LINK_DECK_TRACKER
+            )
+        );
+
     [Fact]
     public void OnlyTheLatestLinkBeforeTheFirstHomeIsFollowed()
     {

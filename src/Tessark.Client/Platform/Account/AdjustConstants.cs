@@ -3,16 +3,27 @@ using System.Globalization;
 namespace Tessark.Client;
 
 /// <summary>
-/// The game's account with the attribution service. Each value is a deployment setting, absent by default.
+/// The game's account with the attribution service. The app token and the magic value are deployment settings, read
+/// once; the link host and the tracker tokens are fixed when the game is built (see the project file), empty unless the
+/// build names them.
 /// </summary>
-public static class AdjustConstants
+public static partial class AdjustConstants
 {
     private const int APP_SECRET_NUMBERS = 5;
 
+#pragma warning disable IDE1006 // the service's names of the game, kept as they stand
     /// <summary>A one-character mark that the home server's reports to the service carry; the client does not read it.</summary>
-    public static string? ADJUST_S2S_MAGIC_VALUE => DeploymentSettings.Get(nameof(ADJUST_S2S_MAGIC_VALUE));
+    public static readonly string? ADJUST_S2S_MAGIC_VALUE;
 
-    public static string? ADJUST_APP_TOKEN => DeploymentSettings.Get(nameof(ADJUST_APP_TOKEN));
+    public static readonly string? ADJUST_APP_TOKEN;
+#pragma warning restore IDE1006
+
+    // The token is a key of the operator's: it never stands in the source, and is taken from the deployment's settings.
+    static AdjustConstants()
+    {
+        ADJUST_S2S_MAGIC_VALUE = DeploymentSettings.Get(nameof(ADJUST_S2S_MAGIC_VALUE));
+        ADJUST_APP_TOKEN = DeploymentSettings.Get(nameof(ADJUST_APP_TOKEN));
+    }
 
     /// <summary>
     /// The secret's id and its four numbers, set as one list with commas. Null when it is anything else.
@@ -29,14 +40,4 @@ public static class AdjustConstants
                 : null;
         }
     }
-
-    /// <summary>The base of the links that players share.</summary>
-    public static string? ADJUST_LINK => DeploymentSettings.Get(nameof(ADJUST_LINK));
-
-    /// <summary>The trackers of invitation links; the client does not read them.</summary>
-    public static string? GUILD_INVITE_TRACKER => DeploymentSettings.Get(nameof(GUILD_INVITE_TRACKER));
-    public static string? FRIEND_INVITE_TRACKER => DeploymentSettings.Get(nameof(FRIEND_INVITE_TRACKER));
-
-    public static string? SHARE_DECK_TRACKER => DeploymentSettings.Get(nameof(SHARE_DECK_TRACKER));
-    public static string? SHARE_GUILD_TRACKER => DeploymentSettings.Get(nameof(SHARE_GUILD_TRACKER));
 }

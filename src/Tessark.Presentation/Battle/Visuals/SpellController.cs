@@ -46,8 +46,9 @@ public sealed class SpellController : Component
         if (mEntity is null)
             return;
         ClientEntityConfig config = mEntity.Config;
-        // A spell whose art has an animator shakes the camera in its end state instead.
-        if (config.ImpactCameraShakeAmplitude > 0 && mEntity.Render?.UsesAnimator != true)
+        // The config's own render decides, whatever a skin or override put on this entity: a spell whose render has an
+        // animator shakes the camera in its end state instead.
+        if (config.ImpactCameraShakeAmplitude > 0 && config.Render?.UsesAnimator != true)
             ShakeBattleCamera(config.ImpactCameraShakeAmplitude, config.ImpactCameraShakeDurationMillis * 0.001f);
         if (!config.DoNotRotate)
             Transform.LocalAngle = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(mEntity.DesiredRotation);

@@ -10,19 +10,19 @@ public sealed class NativeDeepLinkHandler : Component
     public const string APP_LINK_HOST = "links.tessark.example";
 
     /// <summary>
-    /// The trackers that links on <see cref="APP_LINK_HOST"/> carry where the deployment names none, in the form of the
+    /// The trackers that links on <see cref="APP_LINK_HOST"/> carry where the build names no host, in the form of the
     /// attribution service's own: seven lower-case letters and digits.
     /// </summary>
     public const string APP_LINK_DECK_TRACKER = "tkdeck1";
     public const string APP_LINK_GUILD_TRACKER = "tkguild";
 
     /// <summary>
-    /// A shared link: the host, the path and query, then the tracker. A deployment that names its own host gets its own
-    /// tracker, or none, since the local tracker means nothing to another host; with no host named, the link stays on
-    /// <see cref="APP_LINK_HOST"/> and carries the local tracker.
+    /// A shared link: the host, the path and query, then the tracker; an empty host or tracker is one the build does not
+    /// name. A build that names its own host gets its own tracker, or none, since the local tracker means nothing to
+    /// another host; with no host named, the link stays on <see cref="APP_LINK_HOST"/> and carries the local tracker.
     /// </summary>
-    internal static string ShareLink(string? host, string pathAndQuery, string? tracker, string localTracker) =>
-        host is null ? APP_LINK_HOST + pathAndQuery + localTracker : host + pathAndQuery + (tracker ?? "");
+    internal static string ShareLink(string host, string pathAndQuery, string tracker, string localTracker) =>
+        host is "" ? APP_LINK_HOST + pathAndQuery + localTracker : host + pathAndQuery + tracker;
 
     private const string SECOND_APP_LINK_HOST = "go.tessark.example";
 

@@ -52,13 +52,7 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
         (FrameTime.Scale, FrameTime.FixedStep) = (App.TimeScale, App.FixedDeltaTime);
     }
 
-    public override void OnUpdate()
-    {
-        Windows.Update();
-        // The frames of the start-up mostly wait on the network.
-        if (App.IsInitializing)
-            Windows.PrepareNextHomeTemplate();
-    }
+    public override void OnUpdate() => Windows.Update();
 
     public override void OnFixedUpdate() { }
 

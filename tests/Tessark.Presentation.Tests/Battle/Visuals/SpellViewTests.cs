@@ -40,6 +40,31 @@ public sealed class SpellViewTests : VisualsTest
         Assert.Same(spell, view.SceneObject.Parent!.Get<Entity>());
     }
 
+    // A skin or render override can replace the entity's render; the impact shake follows the config's own render.
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    public void The_impact_shake_is_left_to_the_animator_only_when_the_configs_own_render_has_one(
+        bool configRenderAnimates,
+        bool chosenRenderAnimates,
+        bool shakes
+    )
+    {
+        (Entity spell, SpellController view) = Spell();
+        spell.mConfig.ImpactCameraShakeAmplitude = 2;
+        spell.mConfig.ImpactCameraShakeDurationMillis = 500;
+        spell.mConfig.Render = new RenderConfig { UsesAnimator = configRenderAnimates };
+        spell.mRender = new RenderConfig { UsesAnimator = chosenRenderAnimates };
+        View.WorldCamera.ShakeAttenuationCurve = new Curve((0, 1), (1, 0));
+
+        view.ShowSpell();
+        Host.Step();
+
+        Vector3 shake = View.WorldCamera.Camera.Transform.LocalPosition - View.WorldCamera.RealCameraPosition;
+        Assert.Equal(shakes, shake.XY.Length() > 0);
+    }
+
     [Theory]
     [InlineData(Team.TEAM_1, 30, 330)]
     [InlineData(Team.TEAM_0, 30, 210)]

@@ -54,7 +54,8 @@ public sealed class DeckSharingTests : DeckWindowTest
         Assert.Equal(0, unread.CardType.Length + unread.CardLevel.Length + unread.RuneIndex.Length);
         Assert.Equal(0, unread.RuneLevels.Length + unread.Skins.Length);
 
-        // Nothing in the link is escaped, and the deck comes before the tracker.
+        // Nothing in the link is escaped, and the deck comes before the tracker: with no host named by the build, the
+        // local host and its tracker.
         string link = actions.CreateShareLink();
         Assert.Equal(
             $"{NativeDeepLinkHandler.APP_LINK_HOST}/home/deck?d={text}&adjust_t={NativeDeepLinkHandler.APP_LINK_DECK_TRACKER}",
@@ -62,24 +63,6 @@ public sealed class DeckSharingTests : DeckWindowTest
         );
         Assert.Matches("&adjust_t=[a-z0-9]{7}$", link);
 
-        // A deployment's own host never gets the local tracker: its own tracker, or none.
-        (string Name, string Value)[] host = [("ADJUST_LINK", "share.example")];
-        foreach (
-            var (settings, expected) in new ((string, string)[] Settings, string Expected)[]
-            {
-                (host, "share.example/home/deck?d={0}&adjust_t="),
-                ([.. host, ("SHARE_DECK_TRACKER", "abc1234")], "share.example/home/deck?d={0}&adjust_t=abc1234"),
-                (
-                    [("SHARE_DECK_TRACKER", "abc1234")],
-                    $"{NativeDeepLinkHandler.APP_LINK_HOST}/home/deck?d={{0}}&adjust_t={NativeDeepLinkHandler.APP_LINK_DECK_TRACKER}"
-                ),
-            }
-        )
-        {
-            UseDeploymentSettings(settings);
-            Assert.Equal(string.Format(CultureInfo.InvariantCulture, expected, text), actions.CreateShareLink());
-        }
-        UseDeploymentSettings();
         List<string> messages = CaptureMessages();
         Press(actions.LinkBtn);
         Assert.EndsWith(link, Device.Clipboard);

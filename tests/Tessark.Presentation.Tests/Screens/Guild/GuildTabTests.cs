@@ -222,16 +222,6 @@ public sealed class GuildTabTests : WindowTest
                 + $"&adjust_t={NativeDeepLinkHandler.APP_LINK_GUILD_TRACKER}",
             Device.Clipboard
         );
-        UseDeploymentSettings(("ADJUST_LINK", "share.example"));
-        inspection.OnInfoLinkButtonClicked();
-        Assert.EndsWith(
-            $"share.example/home/guild/info?GuildHash={Uri.EscapeDataString(open.Hash)}&adjust_t=",
-            Device.Clipboard
-        );
-        UseDeploymentSettings(("ADJUST_LINK", "share.example"), ("SHARE_GUILD_TRACKER", "abc1234"));
-        inspection.OnInfoLinkButtonClicked();
-        Assert.EndsWith("&adjust_t=abc1234", Device.Clipboard);
-        UseDeploymentSettings();
         Host.Advance(3);
         AssertReadsAsDrawn(inspection.JoinBtnText);
         foreach (var (width, height, shape) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
