@@ -238,8 +238,11 @@ public sealed partial class NetHomeController
             IClient.SendMessage(message);
     }
 
+    /// <exception cref="InvalidOperationException">The link has been uninitialised, so it has no application.</exception>
     private bool StartConnecting()
     {
+        if (IsUninitialized)
+            throw new InvalidOperationException("The home link has no application to start for");
         IsSignedIn = false;
         UpdateConnectTarget();
         Application.UseTighterHomeReadyTimeouts = false;

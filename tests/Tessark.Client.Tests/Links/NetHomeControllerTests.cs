@@ -188,6 +188,12 @@ public sealed class NetHomeControllerTests : ClientTest
         Assert.Null(link.OnHomeServiceStopped);
         Assert.Null(link.IClient);
         Assert.Null(link.App);
+
+        // Without its application the link cannot start: the attempt fails as one that throws does.
+        Log.Expect("Failed to start connecting to home due to an exception!");
+        Assert.False(link.StartHomeService());
+        Assert.Equal((null, false), (link.IClient, link.HomeServiceStarted));
+        Assert.Equal(["started", "stopped"], mRaised);
     }
 
     [Fact]
