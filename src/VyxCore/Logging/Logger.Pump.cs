@@ -30,7 +30,9 @@ public static partial class Logger
 
     public static void ProcessAllPostProcessLoggerEntries(int ms)
     {
-        // During shut-down every log call pumps, including the calls that the outputs themselves make.
+        // During shut-down every log call pumps, also one that an output or a callback makes while it handles an entry.
+        // A nested pump would recurse once for each such line, without end when each line leads to another, until the
+        // stack overflows; so a thread that is already pumping does not pump again.
         if (gIsPumping || SecondaryProcessingPaused || (RestrictPumpToMainThread && !Util.IsMainThread))
             return;
 

@@ -49,13 +49,17 @@ public static partial class Logger
         foreach (var item in SplitCatTypes(catTypeOrUberString))
         {
             var (name, levels) = SplitOverride(item);
-            var entry = FindOrAddCatType(name, enable);
-            entry.Enabled = enable;
-            if (levels is null)
+            var useOverride = enable && levels is not null;
+            var logLevel = useOverride ? LogLevelUberStringToLogLevel(levels) : LogLevel.NONE;
+            if (!gCatTypeEntryDict.TryGetValue(name, out var entry))
+            {
+                StoreCatType(new(name, enable, useOverride, logLevel));
                 continue;
+            }
 
-            entry.LogLevel = enable ? LogLevelUberStringToLogLevel(levels) : LogLevel.NONE;
-            entry.UseLogLevelOverride = enable;
+            entry.Enabled = enable;
+            if (levels is not null)
+                (entry.UseLogLevelOverride, entry.LogLevel) = (useOverride, logLevel);
         }
     }
 
@@ -96,9 +100,10 @@ public static partial class Logger
 
     public static void SetCatTypeLogLevelOverrides(string catType, LogLevel logLevel)
     {
-        var entry = FindOrAddCatType(catType, UnknownCatTypesStartOutEnabledValue);
-        entry.LogLevel = logLevel;
-        entry.UseLogLevelOverride = true;
+        if (gCatTypeEntryDict.TryGetValue(catType, out var entry))
+            (entry.UseLogLevelOverride, entry.LogLevel) = (true, logLevel);
+        else
+            StoreCatType(new(catType, UnknownCatTypesStartOutEnabledValue, useLogLevelOverride: true, logLevel));
     }
 
     public static void ClearCatTypeLogLevelOverrides(string catType)
@@ -136,8 +141,9 @@ public static partial class Logger
             ? (name, levels)
             : (item, null);
 
-    private static CatTypeEntry FindOrAddCatType(string name, bool enabled) =>
-        gCatTypeEntryDict.GetOrAdd(name, static (name, enabled) => new CatTypeEntry(name, enabled), enabled);
+    // A new entry replaces one that another thread registered under the same name meanwhile, so that the settings
+    // asked for last are the ones in force.
+    private static void StoreCatType(CatTypeEntry entry) => gCatTypeEntryDict[entry.CatType] = entry;
 
     /// <summary>Null for a text that registers under other names, such as one that holds a separator.</summary>
     private static CatTypeEntry? FindOrRegisterCatType(string catType)
