@@ -69,9 +69,19 @@ public static partial class BufferUtil
 
         var plan = DrawPlan(crc, KeyOrDefault(scrambleKeyString), keyCrcSeed, scrambleWorkspace);
         if (scrambleFlags.HasFlag(ScrambleFlag.RANDOM))
-            InsertRandom(byteArray, startIndex, numBytes, scrambleWorkspace.RandomNumberGeneratorRand);
+            InsertRandom(
+                byteArray,
+                startIndex,
+                numBytes,
+                Seeded(scrambleWorkspace.RandomNumberGeneratorRand, plan.AdditiveSeed)
+            );
         if (scrambleFlags.HasFlag(ScrambleFlag.SHUFFLE))
-            Shuffle(byteArray, startIndex, numBytes, scrambleWorkspace.RandomNumberGeneratorShuffle);
+            Shuffle(
+                byteArray,
+                startIndex,
+                numBytes,
+                Seeded(scrambleWorkspace.RandomNumberGeneratorShuffle, plan.ShuffleSeed)
+            );
         if (scrambleFlags.HasFlag(ScrambleFlag.SHIFT))
             ShiftUp(byteArray, startIndex, numBytes, plan.ShiftOffset, plan.ShiftStep);
         if (scrambleFlags.HasFlag(ScrambleFlag.XOR))
@@ -110,11 +120,16 @@ public static partial class BufferUtil
                 byteArray,
                 startIndex,
                 numBytes,
-                scrambleWorkspace.RandomNumberGeneratorShuffle,
+                Seeded(scrambleWorkspace.RandomNumberGeneratorShuffle, plan.ShuffleSeed),
                 scrambleWorkspace.VyxBufferShuffle
             );
         if (scrambleFlags.HasFlag(ScrambleFlag.RANDOM))
-            RemoveRandom(byteArray, startIndex, numBytes, scrambleWorkspace.RandomNumberGeneratorRand);
+            RemoveRandom(
+                byteArray,
+                startIndex,
+                numBytes,
+                Seeded(scrambleWorkspace.RandomNumberGeneratorRand, plan.AdditiveSeed)
+            );
     }
 
     internal static void ResetForTests() => DEFAULT_KEY = null;
@@ -140,26 +155,32 @@ public static partial class BufferUtil
 
     private static string KeyOrDefault(string? keyString) => string.IsNullOrEmpty(keyString) ? DEFAULT_KEY : keyString;
 
-    /// <summary>Makes every choice and seeds the step generators. The order of the draws is part of the format.</summary>
+    /// <summary>
+    /// Makes every choice, whatever the flags, so that every draw keeps its place: the order of the draws is part of
+    /// the format.
+    /// </summary>
     private static ScramblePlan DrawPlan(Crc crc, string key, uint keyCrcSeed, ScrambleWorkspace workspace)
     {
         var random =
             workspace.RandomNumberGeneratorMain
             ?? throw new InvalidOperationException("The workspace is uninitialised");
         random.SetSeed(GetKeyValueFromKeyString(crc, key, keyCrcSeed));
-        var plan = new ScramblePlan(
+        return new ScramblePlan(
             key,
             DrawByte(random),
             DrawByte(random),
             random.NextBool(),
-            random.Next(0, key.Length - 1)
+            random.Next(0, key.Length - 1),
+            random.NextUInt(),
+            random.NextUInt()
         );
-        // Both seeds are drawn whatever the workspace holds, so that every draw keeps its place in the order.
-        uint additiveSeed = random.NextUInt();
-        uint shuffleSeed = random.NextUInt();
-        workspace.RandomNumberGeneratorRand?.SetSeed(additiveSeed);
-        workspace.RandomNumberGeneratorShuffle?.SetSeed(shuffleSeed);
-        return plan;
+    }
+
+    /// <summary>A step's generator, seeded just before the step runs; a step that does not run leaves it as it was.</summary>
+    private static RandomNumberGenerator? Seeded(RandomNumberGenerator? random, uint seed)
+    {
+        random?.SetSeed(seed);
+        return random;
     }
 
     private readonly record struct ScramblePlan(
@@ -167,7 +188,9 @@ public static partial class BufferUtil
         byte ShiftOffset,
         byte ShiftStep,
         bool Reverses,
-        int KeyStartIndex
+        int KeyStartIndex,
+        uint AdditiveSeed,
+        uint ShuffleSeed
     );
 
     /// <summary>The generators and scratch space of a scramble, kept between calls by one thread.</summary>

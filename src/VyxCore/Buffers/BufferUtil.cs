@@ -52,13 +52,7 @@ public static partial class BufferUtil
         int numBytesToPotentiallyCorruptIn,
         float corruptNumBytesIn,
         RandomNumberGenerator? vyxRandomIn
-    ) =>
-        Corrupt(
-            RangeOf(byteArray, startIndex, numBytesToPotentiallyCorruptIn),
-            corruptNumBytesIn,
-            vyxRandomIn,
-            FlipRandomBit
-        );
+    ) => Corrupt(byteArray, startIndex, numBytesToPotentiallyCorruptIn, corruptNumBytesIn, vyxRandomIn, FlipRandomBit);
 
     /// <summary>Gives another random value to each of <paramref name="corruptNumBytesIn"/> randomly chosen bytes.</summary>
     public static void CorruptBytes(
@@ -67,28 +61,28 @@ public static partial class BufferUtil
         int numBytesToPotentiallyCorruptIn,
         float corruptNumBytesIn,
         RandomNumberGenerator? vyxRandomIn
-    ) =>
-        Corrupt(
-            RangeOf(byteArray, startIndex, numBytesToPotentiallyCorruptIn),
-            corruptNumBytesIn,
-            vyxRandomIn,
-            DrawOtherValue
-        );
+    ) => Corrupt(byteArray, startIndex, numBytesToPotentiallyCorruptIn, corruptNumBytesIn, vyxRandomIn, DrawOtherValue);
 
     private static void Corrupt(
-        Span<byte> range,
-        float count,
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes,
+        float corruptions,
         RandomNumberGenerator? random,
         Func<byte, RandomNumberGenerator, int> corrupt
     )
     {
-        if (random is null || range.IsEmpty)
+        if (random is null || byteArray is null || numBytes < 1)
             return;
 
-        for (int i = 0; i < (int)count; i++)
+        for (int i = 0; i < (int)corruptions; i++)
         {
-            int index = Math.Min((int)(random.NextFloat() * range.Length), range.Length - 1);
-            range[index] = (byte)corrupt(range[index], random);
+            // The absolute index, start + draw x count, in single precision and truncated. Past 2^24 the start itself
+            // rounds, down as well as up, so the index is kept inside the range: a byte before it would be corrupted
+            // otherwise.
+            float drawn = (float)(startIndex + (float)(random.NextFloat() * numBytes));
+            int index = Math.Clamp((int)drawn, startIndex, startIndex + numBytes - 1);
+            byteArray[index] = (byte)corrupt(byteArray[index], random);
         }
     }
 

@@ -193,8 +193,8 @@ public partial interface ISerializer
     // They hand the field's memory to one path a size, which each serializer implements.
 
     /// <summary>
-    /// Keeps the low 8 bits. Like all enumeration and list operations, it logs a failure and carries on, unless the
-    /// failure <see cref="SerializerException.EndsRead"/>.
+    /// Keeps the low 8 bits. Like all enumeration and list operations, it logs a failure and carries on; a failure
+    /// that <see cref="SerializerException.EndsRead"/> it logs and then raises again.
     /// </summary>
     sealed void SyncEnumAsByte<T>(ref T valueRef, string name = null)
         where T : struct, Enum => SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.BYTE, name, default);

@@ -5,7 +5,10 @@ public sealed class SerializerException(string message, Exception? cause = null)
 {
     /// <summary>
     /// The data ran out or exceeds a limit, so nothing after this point can be read. The enumeration and list
-    /// operations, which log other failures and carry on, let this one through.
+    /// operations, which log a failure and carry on, log this one and then raise it again.
     /// </summary>
     public bool EndsRead { get; init; }
+
+    /// <summary>Set once an enumeration or list operation has logged the failure, so that those around it do not.</summary>
+    internal bool IsLogged { get; set; }
 }

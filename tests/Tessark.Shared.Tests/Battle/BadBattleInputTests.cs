@@ -115,6 +115,8 @@ public class BadBattleInputTests : IsolatedTest
     [Fact]
     public void DamageInsideASoundBlockFailsCleanly()
     {
+        // A read cut inside an enumeration logs that, then fails.
+        Log.Expect("SyncEnumAsByte(): READ exception!");
         var replay = Replay();
         (Action<ISerializer> Written, Func<Action<ISerializer>> Fresh)[] messages =
         [

@@ -8,6 +8,7 @@ public sealed class EveryRecordTests : IsolatedTest
     private const int SEEDS = 8;
     private const int POSITIONS_TRIED = 60;
     private const string COMPONENT_READ_FAILURE = "SyncComponentConfigArray()";
+    private const string CAUGHT_READ_FAILURE = "READ exception!";
 
     /// <summary>The public fields that are deliberately not carried.</summary>
     private static readonly HashSet<string> gLocalFields =
@@ -70,23 +71,32 @@ public sealed class EveryRecordTests : IsolatedTest
     public void ACutRecordFailsToRead()
     {
         Log.Expect(COMPONENT_READ_FAILURE);
+        Log.Expect(CAUGHT_READ_FAILURE);
         ForEveryRecord(
             (type, seed) =>
             {
                 byte[] bytes = SyncableUtils.GetByteArrayForMessage(new RecordGenerator(seed).Create(type));
                 return Positions(bytes, new Random(seed))
-                    .Where(at => Record.Exception(() => Read(type, bytes[..at], out _)) is not SerializerException)
-                    .Select(_ => $"{type.Name} does not refuse cut bytes");
+                    .Where(at => !FailsLoggedAtMostOnce(type, bytes[..at]))
+                    .Select(_ => $"{type.Name} does not refuse cut bytes, or logs the cut more than once");
             },
             seeds: 1
         );
+    }
+
+    /// <summary>A cut inside an enumeration or a list is logged there, once, and the read fails all the same.</summary>
+    private bool FailsLoggedAtMostOnce(Type type, byte[] bytes)
+    {
+        Log.Clear();
+        var error = Record.Exception(() => Read(type, bytes, out _));
+        return error is SerializerException && Log.Count(CAUGHT_READ_FAILURE) <= 1;
     }
 
     [Fact]
     public void DamagedBytesNeverCostMemoryOutOfProportion()
     {
         Log.Expect(COMPONENT_READ_FAILURE);
-        Log.Expect("READ exception!");
+        Log.Expect(CAUGHT_READ_FAILURE);
         ForEveryRecord(
             (type, seed) =>
             {

@@ -126,6 +126,55 @@ public class BufferUtilTests : IsolatedTest
         }
     }
 
+    [Theory]
+    [InlineData(0, 10, 0.5f, 5)]
+    [InlineData(1000, 10, 0.599997f, 1006)] // 5.99997 + 1000 rounds up to 1006 in single precision
+    [InlineData(1000, 10, 1f, 1009)]
+    [InlineData(16_777_217, 4, 0f, 16_777_217)] // the start alone rounds down to 2^24, before the range
+    public void TheCorruptedByteIsTheStartPlusTheDrawTimesTheCountInSinglePrecision(
+        int startIndex,
+        int count,
+        float draw,
+        int expected
+    )
+    {
+        var (bits, bytes) = (new byte[startIndex + count + 1], new byte[startIndex + count + 1]);
+
+        CorruptBits(bits, startIndex, count, 1, new ScriptedDraws(draw));
+        CorruptBytes(bytes, startIndex, count, 1, new ScriptedDraws(draw));
+
+        Assert.Equal((expected, expected), (Array.FindIndex(bits, b => b != 0), Array.FindIndex(bytes, b => b != 0)));
+    }
+
+    [Theory]
+    [InlineData(ScrambleFlag.RANDOM, true, false)]
+    [InlineData(ScrambleFlag.SHUFFLE, false, true)]
+    [InlineData(ScrambleFlag.SHIFT | ScrambleFlag.XOR, false, false)]
+    public void OnlyTheStepsThatRunReseedTheirGenerators(ScrambleFlag flags, bool randReseeded, bool shuffleReseeded)
+    {
+        const uint EARLIER_SEED = 42;
+        uint earlierDraw = new FastRandomNumberGenerator(EARLIER_SEED).NextUInt();
+
+        foreach (bool unscrambles in (bool[])[false, true])
+        {
+            mWorkspace.RandomNumberGeneratorRand!.SetSeed(EARLIER_SEED);
+            mWorkspace.RandomNumberGeneratorShuffle!.SetSeed(EARLIER_SEED);
+            byte[] bytes = Hex.Bytes(PLAIN);
+            if (unscrambles)
+                Unscramble(bytes, 0, 10, Crc.DEFAULT_CRC, "key", 0, flags, mWorkspace);
+            else
+                Scramble(bytes, 0, 10, Crc.DEFAULT_CRC, "key", 0, flags, mWorkspace);
+
+            Assert.Equal(
+                (!randReseeded, !shuffleReseeded),
+                (
+                    mWorkspace.RandomNumberGeneratorRand.NextUInt() == earlierDraw,
+                    mWorkspace.RandomNumberGeneratorShuffle.NextUInt() == earlierDraw
+                )
+            );
+        }
+    }
+
     [Fact]
     public void RangesMatchWhenTheSecondIsAPrefixOfTheFirst()
     {
@@ -142,5 +191,31 @@ public class BufferUtilTests : IsolatedTest
         byte[] bytes = Hex.Bytes(PLAIN);
         Scramble(bytes, 1, 8, Crc.DEFAULT_CRC, key, Crc.DEFAULT_SEED, ScrambleFlag.All, mWorkspace);
         return Hex.Of(bytes);
+    }
+
+    /// <summary>Gives the listed floats in turn, and the lower bound of every range.</summary>
+    private sealed class ScriptedDraws(params float[] floats) : RandomNumberGenerator
+    {
+        private int mNext;
+
+        public override Algorithm SourceAlgorithm => Algorithm.FAST;
+
+        public override float NextFloat() => floats[mNext++];
+
+        public override int Next(int lowerBound, int upperBound) => lowerBound;
+
+        public override void SetSeed(uint seed) => throw new NotSupportedException();
+
+        public override int Next() => throw new NotSupportedException();
+
+        public override int Next(int upperBound) => throw new NotSupportedException();
+
+        public override uint NextUInt() => throw new NotSupportedException();
+
+        public override uint NextUInt(uint upperBound) => throw new NotSupportedException();
+
+        public override uint NextUInt(uint lowerBound, uint upperBound) => throw new NotSupportedException();
+
+        public override bool NextBool() => throw new NotSupportedException();
     }
 }

@@ -7,6 +7,8 @@ namespace VyxCore.Tests;
 /// <summary>Whatever a peer sends, a read ends soon, in proportion to the input, and with the serializer's error.</summary>
 public class DamagedInputTests : IsolatedTest
 {
+    private const string READ_FAILURE = "READ exception!";
+
     public static TheoryData<SerializationFormat> Formats =>
         [
             SerializationFormat.BINARY,
@@ -19,32 +21,93 @@ public class DamagedInputTests : IsolatedTest
     [MemberData(nameof(Formats))]
     public void Every_truncation_fails_even_with_the_rest_still_in_the_array(SerializationFormat format)
     {
+        Log.Expect(READ_FAILURE);
         byte[] data = Encode(format);
 
         Assert.All(
             Enumerable.Range(0, data.Length),
-            size => Assert.Throws<SerializerException>(() => Decode(format, new Buffer(data, data.Length, size)))
+            size =>
+            {
+                Assert.Throws<SerializerException>(() => Decode(format, new Buffer(data, data.Length, size)));
+                Assert.InRange(Log.Count(READ_FAILURE), 0, 1);
+                Log.Clear();
+            }
         );
     }
 
     [Fact]
-    public void A_record_cut_inside_its_last_enumeration_or_list_fails()
+    public void A_record_cut_inside_its_last_enumeration_or_list_logs_that_once_and_fails()
     {
-        Cut<Suit>("", (s, ref v) => s.SyncEnumAsByte(ref v));
-        Cut<Suit>("01 00 00", (s, ref v) => s.SyncEnumAsInt32(ref v, "v", Suit.HEARTS));
-        Cut<Suit[]>("04 01", (s, ref v) => s.SyncEnumArrayAsByteArray(ref v));
-        Cut<List<string>>("03 05 00 00 00 61", (s, ref v) => s.SyncStringList(ref v));
-        Cut<List<Node>>("03 02 00", (s, ref v) => s.SyncList(ref v));
+        Log.Expect(READ_FAILURE);
+        string suit = typeof(Suit).FullName!;
 
-        static void Cut<T>(string hex, FieldSync<T> sync) =>
-            Assert.Throws<SerializerException>(() => Read(Reader(hex), sync));
+        Cut("", Suit.SPADES, (s, ref v) => s.SyncEnumAsByte(ref v, "v"), Suit.SPADES, "SyncEnumAsByte", suit);
+        Cut(
+            "01 00 00",
+            Suit.SPADES,
+            (s, ref v) => s.SyncEnumAsInt32(ref v, "v", Suit.HEARTS),
+            Suit.HEARTS,
+            "SyncEnumAsInt32",
+            suit
+        );
+        Cut<Suit[]>(
+            "04 01",
+            [Suit.JOKER],
+            (s, ref v) => s.SyncEnumArrayAsByteArray(ref v, "v"),
+            [Suit.JOKER],
+            "SyncEnumArrayAsByteArray",
+            suit
+        );
+        Cut<List<string>>(
+            "03 05 00 00 00 61",
+            ["old"],
+            (s, ref v) => s.SyncStringList(ref v, "v"),
+            [],
+            "SyncStringList",
+            "List<string>"
+        );
+        Cut<List<Node>>(
+            "03 02 00",
+            [new()],
+            (s, ref v) => s.SyncList(ref v, "v"),
+            [],
+            "SyncList",
+            typeof(Node).FullName!
+        );
+        // Cut inside an enumeration of the list's one element: the enumeration logs it, the list only passes it on.
+        Cut<List<Hand>>("03 02", [new()], (s, ref v) => s.SyncList(ref v, "v"), [], "SyncEnumAsByte", suit, "Suit");
+    }
+
+    private void Cut<T>(
+        string hex,
+        T before,
+        FieldSync<T> sync,
+        T after,
+        string operation,
+        string type,
+        string name = "v"
+    )
+    {
+        T? field = before;
+
+        Assert.Throws<SerializerException>(() => sync(Reader(hex), ref field));
+
+        Assert.Equal(after, field);
+        var entry = Assert.Single(Log.Entries);
+        Assert.Equal(
+            (READ_FAILURE, "BaseSerializer_Util", name, type),
+            (entry.Message, entry.Arg("tag1"), entry.Arg("name"), entry.Arg("type"))
+        );
+        Assert.Contains($"{operation}()", entry.Text);
+        Assert.IsType<SerializerException>(entry.Exception);
+        Log.Clear();
     }
 
     [Theory]
     [MemberData(nameof(Formats))]
     public void Mutated_data_reads_or_fails_with_the_serializers_error(SerializationFormat format)
     {
-        Log.Expect("READ exception!");
+        Log.Expect(READ_FAILURE);
         byte[] data = Encode(format);
         var anyByte = Gen.OneOf(Gen.Byte, Gen.Char["\0\u0001\u007f[]{}\",:-e9\u00ff"].Select(c => (byte)c));
 
@@ -139,9 +202,11 @@ public class DamagedInputTests : IsolatedTest
     [Fact]
     public void A_list_does_not_hide_records_nested_too_deep()
     {
+        Log.Expect(READ_FAILURE);
         var reader = Reader("03" + Repeat("02", 100) + Repeat("00", 101));
 
         Assert.Throws<SerializerException>(() => Read<List<Node>>(reader, (s, ref v) => s.SyncList(ref v)));
+        Assert.Single(Log.Entries);
     }
 
     [Fact]
@@ -200,5 +265,12 @@ public class DamagedInputTests : IsolatedTest
             Read<Deck>(JsonReader(Encoding.UTF8.GetString(data.AsSpan())), Deck.SyncNested);
         else
             SyncPooled(format, SerializerMode.READ, data, s => Read<Deck>(s, Deck.SyncNested));
+    }
+
+    private sealed class Hand : ISyncable
+    {
+        public Suit Suit;
+
+        public void Sync(ISerializer serializer) => serializer.SyncEnumAsByte(ref Suit, "Suit");
     }
 }

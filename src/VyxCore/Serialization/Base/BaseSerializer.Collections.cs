@@ -77,12 +77,13 @@ public abstract partial class BaseSerializer
             if (IsReading)
                 list = items?.ToList();
         }
-        catch (Exception e) when (CanCarryOnAfter(e))
+        catch (Exception e)
         {
             if (IsReading)
                 list = [];
             string typeName = typeof(T) == typeof(string) ? "List<string>" : typeof(T).FullName;
-            LogFailure(e, name, typeName, operation, nameOnWrite: false);
+            if (ReportFailure(e, name, typeName, operation, nameOnWrite: false))
+                throw;
         }
     }
 

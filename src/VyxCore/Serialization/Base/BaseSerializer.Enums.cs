@@ -45,11 +45,12 @@ public abstract partial class BaseSerializer
             else
                 value.CopyFrom(fallback);
         }
-        catch (Exception e) when (CanCarryOnAfter(e))
+        catch (Exception e)
         {
             if (IsReading && !fallback.IsEmpty)
                 value.CopyFrom(fallback);
-            LogFailure(e, name, value.Type.FullName, operation, nameOnWrite: false);
+            if (ReportFailure(e, name, value.Type.FullName, operation, nameOnWrite: false))
+                throw;
         }
     }
 
@@ -87,9 +88,10 @@ public abstract partial class BaseSerializer
                 ? SyncStoredArray<byte>(values, size, type, name)
                 : SyncStoredArray<int>(values, size, type, name);
         }
-        catch (Exception e) when (CanCarryOnAfter(e))
+        catch (Exception e)
         {
-            LogFailure(e, name, type.FullName, operation, nameOnWrite: true);
+            if (ReportFailure(e, name, type.FullName, operation, nameOnWrite: true))
+                throw;
             return null;
         }
     }
@@ -111,11 +113,23 @@ public abstract partial class BaseSerializer
         return IsReading && numbers is not null ? Array.ConvertAll(numbers, n => int.CreateTruncating(n)) : null;
     }
 
-    // Data that ran out ends the record: carrying on would read every later field from nothing, each with its own
-    // logged failure, and hand the caller a record made of defaults as though it had been read.
-    private static bool CanCarryOnAfter(Exception failure) => failure is not SerializerException { EndsRead: true };
+    /// <summary>
+    /// How the enumeration and list operations report a failure: logged, after which the record's routine carries on.
+    /// Tells whether the failure must be raised again, which only a read that ran out of data is: carrying on would
+    /// read every later field from nothing and hand the caller a record cut inside its last enumeration or list, made
+    /// of defaults, as though it had been read whole. Such a failure is logged once, by the innermost operation that
+    /// caught it; a list around it passes it on unlogged.
+    /// </summary>
+    private bool ReportFailure(Exception e, string name, string typeName, string operation, bool nameOnWrite)
+    {
+        if (e is not SerializerException { IsLogged: true })
+            LogFailure(e, name, typeName, operation, nameOnWrite);
+        if (e is not SerializerException { EndsRead: true } ended)
+            return false;
+        ended.IsLogged = true;
+        return true;
+    }
 
-    /// <summary>How the enumeration and list operations report a failure: the record's routine carries on.</summary>
     private void LogFailure(Exception e, string name, string typeName, string operation, bool nameOnWrite)
     {
         var log = SerializerLogger.Instance;
