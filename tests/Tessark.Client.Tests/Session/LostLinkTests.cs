@@ -229,6 +229,52 @@ public sealed class LostLinkTests : ClientTest
     }
 
     [Theory]
+    [InlineData(CONNECTING_TO_BATTLE, ScreenShowingFlag.NONE, true)]
+    [InlineData(CONNECTING_TO_BATTLE, ScreenShowingFlag.RECONNECTING_WIN, false)]
+    [InlineData(CONNECTING_TO_BATTLE, ScreenShowingFlag.ERROR_WIN, false)]
+    [InlineData(WAITING_FOR_BATTLE_START, ScreenShowingFlag.NONE, true)]
+    [InlineData(DRAFT, ScreenShowingFlag.NONE, false)]
+    public void NoTimeOutRunsWhileThePlayerIsToldSomethingNorEverInTheDraft(
+        GamePlayState state,
+        ScreenShowingFlag showing,
+        bool givesUp
+    )
+    {
+        StartAtHome();
+        Home.TryToGoToBattle();
+        RunUntil(CONNECTING_TO_BATTLE);
+        App.GotoGamePlayState(state);
+        ((Screen)App.AppHooks).Showing = showing;
+
+        Clock.Advance(60_000 - App.TimeInCurrentGamePlayState);
+        App.PumpBattleTimeouts();
+
+        const string GIVEN_UP = "Been in state GAMEPLAYSTATE for too long.  Forcing a BATTLE disconnect!";
+        Assert.Equal(givesUp, Log.Contains(GIVEN_UP));
+        if (givesUp)
+            Assert.Equal(
+                (state.ToString(), "60000"),
+                (Log.Single(GIVEN_UP).Arg("gameplaystate"), Log.Single(GIVEN_UP).Arg("ms"))
+            );
+        Assert.Equal(state, App.GamePlayState);
+    }
+
+    [Fact]
+    public void ABattleLeftCountsAsRecentForThirtySeconds()
+    {
+        StartPlaying(UdpType.VYXNET);
+        Assert.True(App.WasRecentlyInBattle(1));
+
+        App.ForceDisconnectFromBattle("cable");
+        RunUntil(BATTLE_DISCONNECTED);
+        Log.Single(LOST_BATTLE);
+        Clock.Advance(App.RECENTLY_IN_BATTLE_TIME_IN_MS - App.TimeInCurrentGamePlayState - 1);
+        Assert.True(App.WasRecentlyInBattle());
+        Clock.Advance(1);
+        Assert.False(App.WasRecentlyInBattle());
+    }
+
+    [Theory]
     [InlineData(ConnectToBattleMode.NEW_BATTLE, HOME_ERROR)]
     [InlineData(ConnectToBattleMode.RECONNECT_FULL, CONNECTING_TO_BATTLE)]
     public void ALostHomeLinkEndsTheJoiningOfANewBattleButNotOfARejoin(ConnectToBattleMode mode, GamePlayState after)
@@ -383,10 +429,21 @@ public sealed class LostLinkTests : ClientTest
         Settle();
     }
 
+    protected override Hooks CreateHooks() =>
+        new(Hooks.Create<Screen>(), Hooks.Create<BaseHomeHooks>(), Hooks.Create<BaseBattleHooks>(), null);
+
     private void ComeBack()
     {
         StartServer();
         App.StartingConnectingToHome();
         RunUntil(HOME);
+    }
+
+    /// <summary>A presentation that tells which of its windows show.</summary>
+    public class Screen : BaseAppHooks
+    {
+        public ScreenShowingFlag Showing { get; set; }
+
+        public override ScreenShowingFlag GetCurrentScreenShowingFlag() => Showing;
     }
 }

@@ -123,6 +123,36 @@ public sealed class GuildFoundingJourneys
         game.Screenshot("guild-founded-chat");
     }
 
+    /// <summary>The list window is filled anew each time it opens, and reports each choice once.</summary>
+    [Fact]
+    public void TheFoundingFormsPlaceIsPickedFromTheListTwiceAndTheListClosesWithoutAChoice()
+    {
+        using var game = Game.StartAtHome(PastTheTutorial());
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var window = game.WaitFor<GuildWinController>();
+        game.Tap(window.CreateGuildTab);
+        var form = window.GuildCreateTabController;
+        game.WaitUntil(() => form.SceneObject.IsLive, "the founding form shows");
+
+        foreach (string place in (string[])["Asia", "Africa"])
+        {
+            game.Tap(form.LocationSelectButton);
+            game.WaitFor<ListSelectWinController>();
+            game.WaitFor("Europe");
+            game.Tap(place);
+            game.WaitUntilGone<ListSelectWinController>();
+            Assert.Equal(place, form.GuildLocation.Text);
+        }
+        game.Screenshot("guild-create-place-picked-twice");
+
+        game.Tap(form.LocationSelectButton);
+        var list = game.WaitFor<ListSelectWinController>();
+        game.Tap(list.CloseBtn);
+        game.WaitUntilGone<ListSelectWinController>();
+        Assert.Equal("Africa", form.GuildLocation.Text);
+    }
+
     [Fact]
     public void TheLeaderCancelsAnEditAppliesAnotherPromotesAMemberAndRemovesThem()
     {

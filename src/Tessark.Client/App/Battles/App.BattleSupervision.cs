@@ -124,6 +124,8 @@ public partial class App
         mGoToMatchmakingAfterInitializing = true;
     }
 
+    // The time since the last battle stays 64-bit: cut to 32 bits it turns negative after some 25 days, and a battle
+    // that long ago would count as recent.
     public bool WasRecentlyInBattle(int ms = RECENTLY_IN_BATTLE_TIME_IN_MS) =>
         mStartedBattleCount > 0
         && mLastInBattleTimestamp != 0

@@ -48,6 +48,8 @@ public sealed partial class HomeManager
             return;
 
         SearchingFromBattle = searchingFromBattle;
+        // An event without configuration has no deck rule and no maps to search on: the action fails, as it would
+        // otherwise fail half way through with nothing shown.
         if (Configs.GetBattleEventConfig(GetCurrentBattleEventId()) is not { } battleEvent)
             onFailure?.Invoke();
         else if (battleEvent.RequiresFullDeck && !HomeCardManager.DoesHaveFullDeck())
