@@ -624,6 +624,59 @@ public sealed class RUdpConnectionTests : IsolatedTest
         Assert.Null(settings.MetricNode);
     }
 
+    [Fact]
+    public void WhileConnectingTheServerGoesByItsTargetsNameAndOnceConnectedByItsAddressWhichOutlastsTheSession()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(_ => true);
+        var client = rig.Start().Client;
+        string[] Addresses(RUdpTransportConnection end) =>
+            [
+                end.LocalIpAndPortString,
+                end.RemoteIpAndPortString,
+                end.ServerIpAndPortString,
+                end.ClientIpAndPortString,
+                end.ClientIpString,
+            ];
+
+        string local = client.UdpSocket!.BoundIpAddressAndPortString;
+        Assert.Equal([local, "127.0.0.1", "127.0.0.1", local, "N/A"], Addresses(client));
+        Assert.Equal("RUDP CLIENT 127.0.0.1", client.GetDebugConnectionName());
+
+        rig.Lose(_ => false);
+        rig.Pass(600);
+        var peer = rig.Peer;
+        // Once connected, a client's own address is the one that its server sees, which here is the relay's.
+        string server = $"127.0.0.1:{rig.Port}";
+        string seen = peer.RemoteIpAndPortString;
+        Assert.Equal([seen, server, server, seen, "N/A"], Addresses(client));
+        Assert.Equal($"RUDP CLIENT {server}", client.GetDebugConnectionName());
+        Assert.Equal($"RUDP SERVER {seen}", peer.GetDebugConnectionName());
+        Assert.Equal("N/A", peer.ClientIpString);
+
+        client.Stop(Role.CLIENT, DisconnectCode.UNSPECIFIED, "bye", null);
+        Assert.Equal((TransportConnectionState.DISCONNECTED, null), (client.State, client.UdpSocket));
+        Assert.Equal([seen, server, server, seen, "N/A"], Addresses(client));
+    }
+
+    [Fact]
+    public void TheLogFuseIsReArmedWhenSessionDiscoveryBeginsAndNotByAStartThatFindsItUnderWay()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(_ => true);
+        var fuse = rig.Start().Client.LogSpamFuse;
+        Assert.True(fuse.ShouldLog("key", "first"));
+        Assert.False(fuse.ShouldLog("key", "again"));
+
+        Assert.True(rig.Client.StartConnecting(out _));
+        Assert.False(fuse.ShouldLog("key", "again"));
+
+        // The attempt times out after 2 s and starts discovery over 2 s later, well before the fuse would clear.
+        rig.Pass(4100);
+        Assert.Equal(["started", "started", "timeout", "started"], rig.ClientEnd.Story);
+        Assert.True(fuse.ShouldLog("key", "after the timeout"));
+    }
+
     private static IEnumerable<string> CounterNames(MetricNode node) =>
         node.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false).Select(counter => counter.Name);
 }

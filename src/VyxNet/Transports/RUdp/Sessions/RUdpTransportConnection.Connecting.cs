@@ -23,7 +23,7 @@ internal sealed partial class RUdpTransportConnection
     private string mConnectIpAddressString = "";
     private AddressFamily mConnectAddressFamily = AddressFamily.Unspecified;
     private string mClientEnumSessionsKeyString = "";
-    private long mRUdpClientConnectingStateTimeStamp;
+    private long mRUdpClientConnectingStateTimeStamp = CoreTime.GetRealTimeMS();
     private long mTimeStampStartConnecting;
 
     // 0 means never. They outlast an attempt, so that starting over cannot send faster than the settings allow.

@@ -17,10 +17,10 @@ internal sealed partial class RUdpTransportConnection
 
     private bool LogsPackets => IsVerbose || ConnectionSettings.DebugLogBytes;
 
-    /// <summary>Returns the size of the datagram.</summary>
     // Each packet is written into the last one's buffer, unless that was kept: lost to a hook or held back by a lag.
     private VyxBuffer? mPacketBuffer;
 
+    /// <summary>Returns the size of the datagram.</summary>
     private int Send(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body, int copies = 1) =>
         ipEndPointTo is null || mUdpSocket is null ? 0 : Transmit(ipEndPointTo, body, Build(body), copies);
 
@@ -31,18 +31,8 @@ internal sealed partial class RUdpTransportConnection
     /// <summary>Sends a packet that was built from the body; returns its size, 0 when it failed to build.</summary>
     private int Transmit(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body, VyxBuffer packet, int copies)
     {
-        if (ipEndPointTo is null || mUdpSocket is null)
+        if (ipEndPointTo is null || mUdpSocket is null || !IsBuilt(body, packet))
             return 0;
-
-        if (packet.GetErrorFlag())
-        {
-            Report(
-                LogType.ERROR,
-                $"An error occurred trying to build packet{(body is Ack or Disconnect ? "!" : "")}",
-                A(KeyType.PACKETTYPE, body.PacketType)
-            );
-            return 0;
-        }
 
         Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
         // Every packet leaves at least once, and a new one in at most as many copies as an aggressive flush asks for.
@@ -51,11 +41,24 @@ internal sealed partial class RUdpTransportConnection
         return packet.GetNumBytes();
     }
 
-    private void SendPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer packet)
+    /// <summary>False, and logged, when the packet could not be built; it is then not sent.</summary>
+    private bool IsBuilt(IOutgoingPacketBody body, VyxBuffer packet)
+    {
+        if (!packet.GetErrorFlag())
+            return true;
+        Report(
+            LogType.ERROR,
+            $"An error occurred trying to build packet{(body is Ack or Disconnect ? "!" : "")}",
+            A(KeyType.PACKETTYPE, body.PacketType)
+        );
+        return false;
+    }
+
+    private void SendPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer buffer)
     {
         if (LogsPackets)
-            LogSentPacket(ipEndPointTo, packetType, packet);
-        if (RUdpUtil.CorruptOutgoingPacket(packet))
+            LogSentPacket(ipEndPointTo, packetType, buffer);
+        if (RUdpUtil.CorruptOutgoingPacket(buffer))
             CountPacket("DebugCorruptOutgoingPacket");
         CountPacket("SentPacket");
         ActiveMetricNode?.OutgoingRecordPacket();
@@ -65,36 +68,36 @@ internal sealed partial class RUdpTransportConnection
         else if (RUdpUtil.ShouldLoseOutgoingPacket(Role))
         {
             mPacketBuffer = null;
-            LoseOutgoingPacket(ipEndPointTo, packetType, packet);
+            LoseOutgoingPacket(ipEndPointTo, packetType, buffer);
         }
         else
-            SendPacketNowOrDeferred(ipEndPointTo, packet);
+            SendPacketNowOrDeferred(ipEndPointTo, buffer);
     }
 
     /// <summary>The simulated send lag, drawn anew for each packet, holds it back; without one it leaves at once.</summary>
-    private void SendPacketNowOrDeferred(IPEndPoint ipEndPointTo, VyxBuffer packet)
+    private void SendPacketNowOrDeferred(IPEndPoint ipEndPointTo, VyxBuffer buffer)
     {
         if (mUdpSocket is null)
             return;
         int lagInMS = Globals.GetClientBadAirplaneNetworkSendLag();
         if (lagInMS < 1)
-            SendPacketNow(ipEndPointTo, packet);
+            SendPacketNow(ipEndPointTo, buffer);
         else
-            SendPacketDeferred(ipEndPointTo, packet, lagInMS);
+            SendPacketDeferred(ipEndPointTo, buffer, lagInMS);
     }
 
-    private void SendPacketDeferred(IPEndPoint ipEndPointTo, VyxBuffer packet, int lagInMS)
+    private void SendPacketDeferred(IPEndPoint ipEndPointTo, VyxBuffer buffer, int lagInMS)
     {
         if (mUdpSocket is null)
             return;
         // The queue keeps the buffer itself, so the next packet is built in a new one.
         mPacketBuffer = null;
-        mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, packet));
+        mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, buffer));
     }
 
     // Inside the pump a datagram waits in the socket's send batch, which leaves at the pump's end; the answer is unused.
-    private void SendPacketNow(IPEndPoint ipEndPointTo, VyxBuffer packet) =>
-        mUdpSocket?.QueuePacket(ipEndPointTo, packet);
+    private void SendPacketNow(IPEndPoint ipEndPointTo, VyxBuffer buffer) =>
+        mUdpSocket?.QueuePacket(ipEndPointTo, buffer);
 
     private void LoseOutgoingPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer packet)
     {

@@ -78,12 +78,15 @@ internal sealed partial class RUdpTransportConnection
         }
 
         var body = CreateDisconnectBody(PacketType.CLIENT_DISCONNECT_PACKET);
+        var buffer = Build(body);
+        if (!IsBuilt(body, buffer))
+            return;
         int copies = Math.Min(RUdpSettings.ClientDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS);
         for (int copy = 0; copy < copies; copy++)
         {
-            // A packet that cannot be built is reported once, and no further copy of it is tried.
-            if (Send(RemoteIPEndPoint, body) == 0)
-                return;
+            Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
+            if (RemoteIPEndPoint is { } server)
+                SendPacket(server, body.PacketType, buffer);
         }
     }
 

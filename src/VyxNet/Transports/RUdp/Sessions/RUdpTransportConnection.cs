@@ -27,6 +27,8 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         ProcessEventsFailureText = "ProcessEvents() exception!",
         MissingDisconnectInfoReason = "[RUdpTransportConnection] HandleDisconnect: disconnectInfo is null!!!",
         DisposeReason = "RUdpTransportConnection.Dispose",
+        // The fuse is re-armed as session discovery begins, which a repeated start in that step does not do again.
+        ResetsLogSpamFuseOnConnecting = false,
     };
 
     // The range of a port number; nothing here tests against it.
@@ -284,13 +286,12 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     {
         if (oldState == TransportConnectionState.CONNECTED)
             SendDisconnectPackets();
+        else if (oldState == TransportConnectionState.NONE)
+            RUdpUtil.DebugLogRUdpPacketStats.ConnectionAdded(Role);
     }
 
     protected override void OnStateEntered(TransportConnectionState oldState, int msInOldState)
     {
-        if (oldState == TransportConnectionState.NONE)
-            RUdpUtil.DebugLogRUdpPacketStats.ConnectionAdded(Role);
-
         switch (State)
         {
             case TransportConnectionState.NONE:

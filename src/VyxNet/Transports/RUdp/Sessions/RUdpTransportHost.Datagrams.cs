@@ -15,7 +15,7 @@ internal sealed partial class RUdpTransportHost
     /// <summary>Takes no lock, since a connection calls it while holding its own.</summary>
     public void SendServerDisconnectPackets(RUdpTransportConnection? rudpTransportConnection)
     {
-        if (rudpTransportConnection?.RemoteIPEndPoint is not { } client || mUdpSocketHost is null)
+        if (rudpTransportConnection is null || mUdpSocketHost is null)
             return;
         if (RUdpUtil.DebugForceDisconnectsToBeSilent)
         {
@@ -24,7 +24,7 @@ internal sealed partial class RUdpTransportHost
         }
 
         Send(
-            client,
+            rudpTransportConnection.RemoteIPEndPoint,
             rudpTransportConnection.CreateDisconnectBody(SERVER_DISCONNECT_PACKET),
             Math.Min(RUdpSettings.ServerDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS)
         );
@@ -69,7 +69,7 @@ internal sealed partial class RUdpTransportHost
     }
 
     /// <summary>Builds the packet once, and sends it as often as asked, each copy noted in the packet log.</summary>
-    private void Send(IPEndPoint client, IOutgoingPacketBody body, int copies = 1)
+    private void Send(IPEndPoint? client, IOutgoingPacketBody body, int copies = 1)
     {
         var packet = RUdpUtil.BuildPacket(body, RUdpSettings.ServerUseCrc);
         if (packet.GetErrorFlag())
