@@ -148,11 +148,11 @@ public sealed class DonationJourneys
     }
 
     /// <summary>
-    /// The list opened again starts at its top, with its first row whole, after the last opening scrolled it down to
-    /// the buttons of a card in its lowest row.
+    /// The list opened again, after the last opening scrolled it down to the buttons of a card in its lowest row, lists
+    /// its cards afresh with none picked and no card's buttons showing, and a card picked then shows its buttons whole.
     /// </summary>
     [Fact]
-    public void TheRequestListOpenedAgainStartsAtItsTop()
+    public void TheRequestListOpenedAgainStartsWithNoCardPicked()
     {
         using var game = Game.StartAtHome(InAGuild(GameContent.Create().StartingKit.Deck[0]));
         var chat = game.JoinAGuild();
@@ -171,10 +171,12 @@ public sealed class DonationJourneys
         game.WaitUntil(() => picker.SceneObject.IsLive, "the request window opens again");
         game.Wait(0.5);
         game.Screenshot("guild-request-reopened");
-
-        float top = Slots(picker).Max(slot => OffscreenHost.ScreenRectOf(slot.BgButton).Max.Y);
-        Assert.True(top <= viewport.Max.Y + 1, $"the first row reaches {top}, past the list's top at {viewport.Max.Y}");
+        Assert.Null(picker.SelectedSlot);
         Assert.False(picker.RequestCardButtonOptions.SceneObject.IsLive, "no card's buttons show");
+
+        game.Tap(LowestInSight(picker).BgButton);
+        game.Wait(2);
+        Assert.True(game.IsOnTop(picker.RequestButton), "the picked card's request button can be tapped");
     }
 
     /// <summary>

@@ -130,21 +130,12 @@ public sealed class GuildChatJourneys : IDisposable
         }
     }
 
-    /// <summary>Below the trophies that open rotating maps the button is grey with a lock, and a tap says why.</summary>
+    /// <summary>Below the trophies that open rotating maps a tap on the friendly battle button says why, and opens nothing.</summary>
     [Fact]
-    public void FriendlyBattleLooksLockedBelowRotatingMapsAndATapSaysWhy()
+    public void FriendlyBattleBelowRotatingMapsSaysWhyOnATap()
     {
         using var game = Game.StartAtHome(InAGuild(trophies: 30));
         var chat = game.JoinAGuild();
-        game.WaitUntil(() => chat.FriendlyBattleLock.IsLive, "the friendly battle button shows its lock");
-        Material? gray = Main.Instance.WinManager.GrayscaleMaterial;
-        Image[] looks =
-        [
-            .. chat
-                .FriendlyBattleButton.GetAllInChildren<Image>()
-                .Where(image => image.SceneObject != chat.FriendlyBattleLock),
-        ];
-        Assert.All(looks, image => Assert.Same(gray, image.Material));
         game.ScreenshotInEveryShape("guild-chat-friendly-battle-locked");
 
         game.Tap(chat.FriendlyBattleButton);
@@ -179,7 +170,7 @@ public sealed class GuildChatJourneys : IDisposable
         game.Tap(chat.ChatButton);
         game.Type(longest);
         game.Screenshot("guild-chat-long-lines");
-        Assert.Equal("256/256", chat.ChatLengthText.Text);
+        Assert.Equal(longest, chat.ChatInputField.Text);
     }
 
     /// <summary>
@@ -261,45 +252,6 @@ public sealed class GuildChatJourneys : IDisposable
         again.Screenshot("guild-chat-after-restart");
     }
 
-    /// <summary>
-    /// After a restart the chat comes back before the member list that holds the ranks; the lines drawn by then show
-    /// their speakers' ranks once it arrives.
-    /// </summary>
-    [Fact]
-    public void LinesKeptOverARestartStillShowTheirSpeakersRanks()
-    {
-        static bool Said(GuildParentListItemController row, string text) =>
-            row.ActiveItem is GuildListItemChatMessageController line && line.Text.Text == text;
-        static string Rank(GuildParentListItemController row) =>
-            ((GuildListItemChatMessageController)row.ActiveItem!).RoleLabel!.Text;
-        string[] said = ["mine", "theirs"];
-        using (var game = Game.StartAtHome(InAGuild(mFolder)))
-        {
-            var chat = game.JoinAGuild();
-            using var mate = game.AddGuildmate();
-            game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
-            Say(game, chat, said[0]);
-            mate.Say(said[1]);
-            game.WaitUntil(
-                () => said.All(text => Rows(chat).Any(row => Said(row, text) && Rank(row) == "Apprentice")),
-                "both lines show their speaker's rank"
-            );
-        }
-
-        using var again = Game.StartAtHome(InAGuild(mFolder));
-        var back = OpenChat(again);
-        again.WaitUntil(() => said.All(text => Rows(back).Any(row => Said(row, text))), "both lines are back");
-        again.WaitUntil(
-            () => again.App.HomeManager.GuildManager.GuildMembers.Count > 0,
-            "the member list arrives",
-            seconds: 10
-        );
-        again.Wait(1);
-        again.Screenshot("guild-chat-ranks-after-restart");
-        foreach (string text in said)
-            Assert.Equal("Apprentice", Rank(Rows(back).First(row => Said(row, text))));
-    }
-
     [Fact]
     public void AChatServerLostMidChatComesBackByItselfWithTheLinesSaidBefore()
     {
@@ -378,6 +330,55 @@ public sealed class GuildChatJourneys : IDisposable
         game.Wait(2);
         Assert.Equal(said, Shown());
     }
+
+    /// <summary>
+    /// Twice over: the chat opens, takes the player's line and a guildmate's, is left for the battle tab and opened
+    /// again from the guild tab with each line once; and the info tab's button leads to the info tab and back.
+    /// </summary>
+    [Fact]
+    public void TheChatLeftAndOpenedAgainKeepsEachLineOnceAndItsTabsStillLeadBothWays()
+    {
+        using var game = Game.StartAtHome(InAGuild());
+        var chat = game.JoinAGuild();
+        var window = game.WaitFor<GuildWinController>();
+        using var mate = game.AddGuildmate();
+        game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
+        var home = game.WaitFor<HomeWinController>();
+        for (int round = 1; round <= 2; round++)
+        {
+            string mine = "Mine, round " + round;
+            string theirs = "Theirs, round " + round;
+            Say(game, chat, mine);
+            mate.Say(theirs);
+            game.WaitUntil(
+                () => Rows(chat).Any(row => IsMine(row, mine)) && Rows(chat).Any(row => IsTheirs(row, theirs)),
+                "both lines of the round are in the chat"
+            );
+
+            game.Tap(window.InfoTab);
+            game.WaitUntil(() => window.GuildInfoTabController.SceneObject.IsLive, "the info tab shows");
+            Assert.False(chat.SceneObject.IsLive, "the chat is put away");
+            game.Tap(window.ChatTab);
+            game.WaitUntil(() => chat.SceneObject.IsLive, "the chat shows again");
+
+            game.Tap(home.BattleButton);
+            game.WaitUntil(() => !window.SceneObject.IsLive, "the guild window is left");
+            chat = OpenChat(game);
+            game.Wait(4);
+            for (int said = 1; said <= round; said++)
+            {
+                Assert.Single(chat.ChatMessages!, message => Said(message, "Mine, round " + said));
+                Assert.Single(chat.ChatMessages!, message => Said(message, "Theirs, round " + said));
+            }
+            game.Screenshot($"guild-chat-opened-again-{round}");
+        }
+    }
+
+    private static bool Said(ChatMessage message, string text) =>
+        message.GetMessageFromBody() is ChatMessageText line && line.Body == text;
+
+    private static bool IsTheirs(GuildParentListItemController row, string text) =>
+        row.ActiveItem == row.TheirChat && row.TheirChat.Text.Text == text;
 
     private static void Say(Game game, GuildChatTabController chat, string text)
     {

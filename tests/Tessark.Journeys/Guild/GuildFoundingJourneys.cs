@@ -219,7 +219,6 @@ public sealed class GuildFoundingJourneys
         using var mate = game.AddGuildmate();
         game.WaitUntil(() => mate.IsReady, "a second member has joined");
         var chat = window.GuildChatTabController;
-        Assert.False(chat.FriendlyBattleLock.IsLive, "friendly battles are open, so the button shows no lock");
 
         game.Tap(chat.FriendlyBattleButton);
         var popup = chat.FriendlyBattlePopupController;

@@ -9,13 +9,6 @@ public sealed partial class GuildChatTabController
     public SceneObject TextInputContainer;
     public SceneObject TextArea;
     public TextField ChatInputField;
-
-    /// <summary>How many characters of the most that a line may have are typed, so that the limit is never a surprise.</summary>
-    public TextLabel ChatLengthText;
-
-    /// <summary>The count's colours below the limit and at it; the template sets them.</summary>
-    public Color LengthColor = Color.White;
-    public Color LengthAtLimitColor = Color.White;
     public Button ChatButton;
     public TextLabel ChatButtonText;
     public Button EmoteButton;
@@ -78,7 +71,6 @@ public sealed partial class GuildChatTabController
         ChatInputField.Changed.Add(OnChatValueChanged);
         ChatInputField.MaxLength = MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
         mEmotes = [];
-        ShowLength(ChatInputField.Text);
     }
 
     private void ShowInput()
@@ -134,15 +126,6 @@ public sealed partial class GuildChatTabController
     {
         if (text.Contains('\r'))
             ChatInputField.Text = text.Replace("\r", "", StringComparison.Ordinal);
-        else
-            ShowLength(text);
-    }
-
-    private void ShowLength(string text)
-    {
-        ChatLengthText.Text =
-            StringUtil.ToStringCached(text.Length) + "/" + StringUtil.ToStringCached(MAX_CHAT_MESSAGE_CHARACTER_LENGTH);
-        ChatLengthText.Color = text.Length >= MAX_CHAT_MESSAGE_CHARACTER_LENGTH ? LengthAtLimitColor : LengthColor;
     }
 
     /// <summary>A line too long keeps its text in the field; any other empties it.</summary>

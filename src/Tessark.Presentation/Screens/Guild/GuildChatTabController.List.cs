@@ -259,6 +259,8 @@ public sealed partial class GuildChatTabController
                 Logger.A(Logger.KeyType.TAG1, TAG),
                 Logger.A(Logger.KeyType.INDEX, pending.Index)
             );
+            // The list may have been built anew, shorter, since the index was taken; past its end the arrival would
+            // throw and be lost, so it goes in at the end instead.
             if (mChatMessages is not null)
                 Insert(Math.Min(pending.Index, mChatMessages.Count), pending.Msg);
         }

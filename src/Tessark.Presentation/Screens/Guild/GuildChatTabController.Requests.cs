@@ -21,10 +21,6 @@ public sealed partial class GuildChatTabController
     public TextLabel EpicRequestTitle;
     public Button FriendlyBattleButton;
     public TextLabel FriendlyBattleButtonLabel;
-
-    /// <summary>Greys the face, the icon and the label together while the trophy road keeps friendly battles closed.</summary>
-    public MassGrayscaler FriendlyBattleGrayscaler;
-    public SceneObject FriendlyBattleLock;
     public FriendlyBattlePopupController FriendlyBattlePopupController;
 
     private DonationPopupWinController? mDonationPopupWin;
@@ -77,19 +73,6 @@ public sealed partial class GuildChatTabController
         }
     }
 
-    /// <summary>Each line on show takes its speaker's rank from the member list as it now stands.</summary>
-    public void RefreshVisibleRanks()
-    {
-        foreach (SceneObject view in InfiniteChatScroll.Views ?? [])
-        {
-            if (
-                view.IsLive
-                && view.Get<GuildParentListItemController>()?.ActiveItem is GuildListItemChatMessageController line
-            )
-                line.ShowRank();
-        }
-    }
-
     private void InitControls()
     {
         InitInput();
@@ -97,8 +80,6 @@ public sealed partial class GuildChatTabController
         EpicRequestButton.Clicked.Add(OnRequestCardsClick);
         NextRequestButton.Clicked.Add(OnLockedRequestCardsClick);
         FriendlyBattleButton.Clicked.Add(OnFriendlyBattleButtonClick);
-        if (WinManager.GrayscaleMaterial is { } grayscale)
-            FriendlyBattleGrayscaler.Collect(grayscale);
         InitReward();
     }
 
@@ -186,18 +167,6 @@ public sealed partial class GuildChatTabController
 
     private bool AreFriendlyBattlesUnlocked =>
         mApp.HomeManager.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS);
-
-    /// <summary>
-    /// Grey with a lock until the trophy road opens friendly battles, as other locked buttons are, yet still pressable,
-    /// so that a press can say why it is locked.
-    /// </summary>
-    private void UpdateFriendlyBattleLook()
-    {
-        bool isLocked = !AreFriendlyBattlesUnlocked;
-        FriendlyBattleGrayscaler.SetGrayscale(isLocked);
-        if (FriendlyBattleLock.IsActive != isLocked)
-            FriendlyBattleLock.SetActive(isLocked);
-    }
 
     private void OnFriendlyBattleButtonClick()
     {

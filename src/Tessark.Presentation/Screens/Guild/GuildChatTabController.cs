@@ -123,7 +123,6 @@ public sealed partial class GuildChatTabController : Component
         {
             PollChat();
             UpdateRequestArea();
-            UpdateFriendlyBattleLook();
         }
         DrainPendingMessages();
         UpdateRewardCountdown();

@@ -61,8 +61,7 @@ public sealed class GuildListItemDonationController : GuildListItem
     {
         mDonationCardType = Request.CardType;
         Card? card = mApp.HomeManager.HomeCardManager.GetCard(mDonationCardType);
-        ProgressFillImage?.FillAmount =
-            Request.MaxCards > 0 ? Math.Clamp((float)Request.Cards / Request.MaxCards, 0, 1) : 0;
+        ProgressFillImage?.FillAmount = Progress(Request.Cards, Request.MaxCards);
         CardsInventoryLabel?.Text = card is null ? "" : InventoryText(card);
         YouHaveLabel?.Text = Localize(GuildWinLocalization.YOU_HAVE);
         DonateButtonText?.Text = Localize(GuildWinLocalization.DONATE);
@@ -70,22 +69,8 @@ public sealed class GuildListItemDonationController : GuildListItem
         CardsReceivedCount.Text =
             StringUtil.ToStringCached(Request.Cards) + "/" + StringUtil.ToStringCached(Request.MaxCards);
 
-        ClientCardConfig? config = CardConfig.Get(mDonationCardType);
         if (Image is not null)
-        {
-            Image.Sprite = config is null ? null : EngineUtil.GetCardSprite(config);
-            RarityFrame.Sprite = config is null ? null : EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell);
-        }
-        // A layout without the card picture still greys the donate controls it has.
-        bool canGive = Guild.CanContributeToDonation(Request) == DonationErrorCode.SUCCESS;
-        Material? look = canGive ? null : Main.Instance.WinManager.GrayscaleMaterial;
-        DonateBtnImage.Material = DonateCardImage.Material = RarityFrame.Material = look;
-        if (Image is not null)
-        {
-            Image.Material = look;
-            Image.TakesPointer = canGive;
-        }
-        DonateCardImage.Color = canGive ? Color.White : Color.Gray;
+            ShowCardAndRule(Image);
         if (ClickButton.SceneObject.Get<ButtonRepeater>() is null)
             ClickButton.SceneObject.Add<ButtonRepeater>().Init(REPEAT_SECONDS, OnRepeat);
     }
@@ -136,6 +121,26 @@ public sealed class GuildListItemDonationController : GuildListItem
             OnClick();
         else
             ClickButton.SceneObject.Get<ButtonRepeater>()?.Stop();
+    }
+
+    /// <summary>The share of the request that has come, 0 to 1; a request that can take no card reads as empty.</summary>
+    public static float Progress(int cards, int maxCards)
+    {
+        float share = (float)cards / maxCards;
+        return float.IsNaN(share) ? 0 : Math.Clamp(share, 0, 1);
+    }
+
+    /// <summary>The card and its frame, then the donate controls in colour or grey as the donate rule answers.</summary>
+    private void ShowCardAndRule(Image image)
+    {
+        ClientCardConfig? config = CardConfig.Get(mDonationCardType);
+        image.Sprite = config is null ? null : EngineUtil.GetCardSprite(config);
+        RarityFrame.Sprite = config is null ? null : EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell);
+        bool canGive = Guild.CanContributeToDonation(Request) == DonationErrorCode.SUCCESS;
+        Material? look = canGive ? null : Main.Instance.WinManager.GrayscaleMaterial;
+        image.Material = DonateBtnImage.Material = DonateCardImage.Material = RarityFrame.Material = look;
+        image.TakesPointer = canGive;
+        DonateCardImage.Color = canGive ? Color.White : Color.Gray;
     }
 
     private string InventoryText(Card card)

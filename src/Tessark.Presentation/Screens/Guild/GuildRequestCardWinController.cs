@@ -51,21 +51,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
         RequestCardButtonOptions.SceneObject.SetActive(false);
         mSelectedSlot = null;
         UpdateUI();
-        ScrollToTop();
         WinManager.SendCommand(UICommand.HOME_GUILD_REQUEST_CARD_TOGGLE, new() { BoolData = true });
-    }
-
-    /// <summary>
-    /// The list opens at its first row, whatever the last opening scrolled it to on the way to a card's buttons, and
-    /// a scroll towards them that was still under way stops.
-    /// </summary>
-    private void ScrollToTop()
-    {
-        (mIsGridScrollingToViewButtons, mAmountToScroll) = (false, 0);
-        if (RequestCardViewport.SceneObject.Get<ScrollView>() is not { } list)
-            return;
-        list.StopMoving();
-        list.VerticalFraction = 1;
     }
 
     public override void Hide()

@@ -52,8 +52,6 @@ public sealed partial class GuildWinController : BaseWinController
         mApp = app;
         InfoButton?.Clicked.Add(OnInfoClick);
         ChatTab.Clicked.Add(OnChatTabClick);
-        // The info tab's own button opens the same tab as the optional info button, or a player could not reach it.
-        InfoTab.Clicked.Add(OnInfoClick);
         FriendsTab.Clicked.Add(OnFriendsTabClick);
         NoGuildFriendsTab.Clicked.Add(OnFriendsTabClick);
         SearchTab.Clicked.Add(OnSearchTabClick);
@@ -102,10 +100,7 @@ public sealed partial class GuildWinController : BaseWinController
 
     public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
 
-    /// <summary>
-    /// A new chat list from the server: the window refreshes, and with it the chat tab when it is current. The command
-    /// table names this step for the chat command; the window's own table gives it as a refresh, which it is.
-    /// </summary>
+    /// <summary>A new chat list from the server: the window refreshes, and with it the chat tab when it is current.</summary>
     public void RefreshChat() => Refresh();
 
     public void Refresh()
@@ -130,8 +125,6 @@ public sealed partial class GuildWinController : BaseWinController
     public void RefreshGuildMembers(UICommandData data)
     {
         GuildInfoTabController.LoadGuildMembers([.. data.GuildMembers ?? []]);
-        // The chat lines on show name each speaker's rank, which the new list may have changed.
-        GuildChatTabController.RefreshVisibleRanks();
         Refresh();
     }
 

@@ -71,7 +71,6 @@ internal static class GuildChatRows
                     Row(
                             gap: 12,
                             line.UserLabel = Label(own ? Palette.Text : Palette.Gold).InSize(TextStyles.CAPTION),
-                            line.RoleLabel = Label(Palette.Muted).InSize(TextStyles.CAPTION),
                             Spacer(),
                             line.TimeLabel = Label(Palette.Muted).InSize(TextStyles.CAPTION)
                         )

@@ -121,8 +121,6 @@ internal static class GuildChatTab
                         )
                             .SceneObject.FillWidth()
                             .Height(88),
-                        tab.ChatLengthText = Caption(Palette.Muted)
-                            .Also(_ => (tab.LengthColor, tab.LengthAtLimitColor) = (Palette.Muted, Palette.Danger)),
                         tab.TextArea = Box(1, 1).Named("TextArea").Hidden()
                     )
                     .Height(88)
@@ -217,16 +215,7 @@ internal static class GuildChatTab
             .Padded(16);
 
     private static SceneObject FriendlyBattle(GuildChatTabController tab) =>
-        (
-            tab.FriendlyBattleButton = SecondaryButton(out tab.FriendlyBattleButtonLabel, icon: "sword")
-                .Also(button => tab.FriendlyBattleGrayscaler = button.SceneObject.Add<MassGrayscaler>())
-                .With(
-                    (tab.FriendlyBattleLock = Icon("lock", 48).SceneObject)
-                        .OnEdge(Alignment.TOP_RIGHT, -12, -12)
-                        .Also(icon => icon.Add<MassGrayscalerIgnore>())
-                        .Hidden()
-                )
-        ).SceneObject;
+        (tab.FriendlyBattleButton = SecondaryButton(out tab.FriendlyBattleButtonLabel, icon: "sword")).SceneObject;
 
     /// <summary>The emote deck over the chat; a tap outside it closes it.</summary>
     private static SceneObject EmoteMenu(GuildChatTabController tab) =>

@@ -33,7 +33,9 @@ internal static class GuildScreen
                     gap: 16,
                     Spacer(),
                     TabPair(out win.ChatTab, out win.ChatTabText, GuildWinLocalization.CHAT_TAB),
-                    TabPair(out win.InfoTab, out win.InfoTabText, GuildWinLocalization.INFO_TAB),
+                    // The info tab's button is also the window's optional info button, which opens the info tab.
+                    TabPair(out win.InfoTab, out win.InfoTabText, GuildWinLocalization.INFO_TAB)
+                        .Also(_ => win.InfoButton = win.InfoTab),
                     TabPair(out win.FriendsTab, out win.FriendsTabText, GuildWinLocalization.FRIENDS_TAB)
                         .With(win.FriendsTabNotif = NoticeDot()),
                     TabPair(out win.SearchTab, out win.SearchTabText, GuildWinLocalization.SEARCH_TAB)

@@ -29,11 +29,10 @@ public sealed class GuildChatControlTests : GuildWindowTest
     }
 
     [Fact]
-    public void Friendly_battles_look_locked_until_the_trophy_road_opens_them_and_a_press_says_why()
+    public void Until_the_trophy_road_opens_friendly_battles_a_press_says_why_and_after_it_opens_the_choice()
     {
         OpenChat();
         Host.Advance(0.5);
-        Assert.Same(Windows.GrayscaleMaterial, Chat.FriendlyBattleButton.Image!.Material);
         Screenshot("guild-chat-friendly-battle-locked", Win.SceneObject);
         Press(Chat.FriendlyBattleButton);
         Assert.Contains(Text(GuildWinLocalization.FRIENDLY_BATTLES_LOCKED), Messages);
@@ -41,7 +40,8 @@ public sealed class GuildChatControlTests : GuildWindowTest
 
         App.HomeManager.HomePlayerInfoManager.UnlockedFeatures[(int)TrophyRoadUnlockFeature.ROTATING_MAPS] = true;
         Host.Advance(0.2);
-        Assert.NotSame(Windows.GrayscaleMaterial, Chat.FriendlyBattleButton.Image!.Material);
+        Press(Chat.FriendlyBattleButton);
+        Assert.True(Chat.FriendlyBattlePopupController.SceneObject.IsActive);
         Screenshot("guild-chat-friendly-battle-open", Win.SceneObject);
     }
 

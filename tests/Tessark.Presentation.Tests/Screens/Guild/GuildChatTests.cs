@@ -32,7 +32,7 @@ public sealed class GuildChatTests : GuildWindowTest
     }
 
     [Fact]
-    public void The_longest_line_wraps_inside_its_bubble_under_its_header_and_the_field_counts_up_to_the_limit()
+    public void The_longest_line_wraps_inside_its_bubble_under_its_header_and_the_field_stops_at_the_limit()
     {
         OpenChat();
         string longest = string.Concat(
@@ -44,11 +44,8 @@ public sealed class GuildChatTests : GuildWindowTest
         Assert.Equal(HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH, longest.Length);
 
         Press(Chat.ChatButton);
-        Host.Type("Hold");
-        Assert.Equal(("4/256", Chat.LengthColor), (Chat.ChatLengthText.Text, Chat.ChatLengthText.Color));
-        Host.Type(longest[4..] + "and more");
+        Host.Type(longest + "and more");
         Assert.Equal(longest, Chat.ChatInputField.Text);
-        Assert.Equal(("256/256", Chat.LengthAtLimitColor), (Chat.ChatLengthText.Text, Chat.ChatLengthText.Color));
         Host.PressKeys(Key.ENTER);
         RunUntil(() => Rows.Any(row => row.ActiveItem == row.MyChat));
         Host.Step(5);
@@ -70,7 +67,7 @@ public sealed class GuildChatTests : GuildWindowTest
             rows.Any(row => IsInside(bubble, row)),
             $"the bubble {bubble} sticks out of its row: {string.Join(", ", rows)}"
         );
-        Assert.Equal("0/256", Chat.ChatLengthText.Text);
+        Assert.Equal("", Chat.ChatInputField.Text);
     }
 
     [Fact]
