@@ -116,14 +116,12 @@ public sealed partial class StoreWinController
             return;
 
         int last = Math.Min(first + 5, mScrollSalePacks.Count - 1);
-        bool movingRight = (x >= 0 && mlastPosX < x) || x > 1;
+        // The list settles exactly onto its right end after running past it; that last step still belongs to the
+        // move to the right, or the tab just reached would be let go for the section at the left edge.
+        bool movingRight = (x >= 0 && mlastPosX < x) || x >= 1;
         mlastPosX = x;
         float minVisible = Math.Abs(list.ItemSpacing);
-        // At the very end the last section is in view, though the list may not show its last package whole.
-        int index =
-            x >= 1 ? mScrollSalePacks.Count - 1
-            : movingRight ? RightmostInView(first, last, minVisible)
-            : LeftmostInView(first, last);
+        int index = movingRight ? RightmostInView(first, last, minVisible) : LeftmostInView(first, last);
 
         StoreTab section = TabOf(mScrollSalePacks[index]);
         if (section != mCurTab)

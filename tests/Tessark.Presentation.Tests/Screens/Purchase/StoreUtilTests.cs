@@ -299,6 +299,26 @@ public sealed class StoreUtilTests : WindowTest
         Assert.Equal(refreshedAt, Store.LastRefreshEpochSecs);
     }
 
+    [Theory]
+    [InlineData(((24 + 2) * 60 + 5) * 60, "1d 2h")]
+    [InlineData(42 * 60 + 7, "42m 7s")]
+    [InlineData(2 * 60 * 60, "2h")]
+    [InlineData(9 * 24 * 60 * 60, "9d")]
+    public void AnEndTimerShowsAtMostTwoUnitsAndNoWeeks(int secondsLeft, string expected)
+    {
+        ClientSalePackageDefinition package = HelperPackage();
+        package.Schedule = null;
+        package.Type = SalePackageType.DAILY_DEAL;
+        SalePackageState state = new() { EndTimeSecUTC = Player.GetCurrentMetaEpochSeconds() + secondsLeft };
+        TextLabel label = BareTemplates.Of<TextLabel>();
+        bool isOn = StoreUtil.SetUpTimer(package, state, BareTemplates.Of<TextLabel>().SceneObject);
+        int last = 0;
+
+        StoreUtil.UpdateTimer(package, state, label, App, ref isOn, ref last);
+
+        Assert.Equal((expected, secondsLeft), (label.Text, last));
+    }
+
     private static bool Buy(ClientSalePackageDefinition package, int slot = 0)
     {
         SalePurchaseInfo purchase = new()

@@ -44,21 +44,35 @@ public sealed class StoreWindowTests : SaleScreenTest
     public void ATabTapScrollsToItsSectionAndThePressedTabWalksThereOneTabAtATime()
     {
         OpenShop();
-        List<StoreTab> pressed = [Shop.CurrentTab];
-        Press(Tabs[(int)StoreTab.COINS].TabBtn);
-        Assert.False(Tabs[(int)StoreTab.COINS].Pressed);
-        RunUntil(() =>
+        // A second visit starts again from the first tab and walks the same way.
+        for (int visit = 0; visit < 2; visit++)
         {
-            if (Shop.CurrentTab != pressed[^1])
-                pressed.Add(Shop.CurrentTab);
-            return Shop.CurrentTab == StoreTab.COINS;
-        });
+            Assert.Equal(StoreTab.SPECIAL_OFFERS, Shop.CurrentTab);
+            List<StoreTab> pressed = [Shop.CurrentTab];
+            Press(Tabs[(int)StoreTab.COINS].TabBtn);
+            Assert.False(Tabs[(int)StoreTab.COINS].Pressed);
+            RunUntil(() =>
+            {
+                if (Shop.CurrentTab != pressed[^1])
+                    pressed.Add(Shop.CurrentTab);
+                return Shop.CurrentTab == StoreTab.COINS;
+            });
 
-        Assert.Equal(
-            [StoreTab.SPECIAL_OFFERS, StoreTab.DAILY_DEALS, StoreTab.CHESTS, StoreTab.GEMS, StoreTab.COINS],
-            pressed
-        );
-        Assert.Equal([false, false, false, false, true], Tabs.Select(tab => tab.Pressed));
+            // The tab reached stays pressed while the list comes to rest.
+            Host.Advance(2);
+            Assert.Equal(
+                [StoreTab.SPECIAL_OFFERS, StoreTab.DAILY_DEALS, StoreTab.CHESTS, StoreTab.GEMS, StoreTab.COINS],
+                pressed
+            );
+            Assert.Equal(StoreTab.COINS, Shop.CurrentTab);
+            Assert.Equal([false, false, false, false, true], Tabs.Select(tab => tab.Pressed));
+
+            Press(Windows.HomeWin!.BattleButton);
+            Assert.False(Shop.SceneObject.IsActive);
+            Send(HOME_SHOP_WIN_SHOW);
+            RunUntil(() => Shop.SceneObject.IsActive);
+            Host.Advance(0.5);
+        }
     }
 
     [Fact]
