@@ -187,6 +187,10 @@ public sealed class GuildFoundingJourneys
         game.WaitUntil(() => info.GuildInfoContainer.IsLive, "the info shows again");
         game.WaitUntil(() => info.GuildMotto!.PlainText == MOTTO, "the new motto shows");
         game.WaitUntil(() => game.App.HomeManager.GuildManager.Guild!.TagLine == MOTTO, "the server has the motto");
+        game.Tap(info.EditTabButton!);
+        game.WaitUntil(() => edit.GuildMottoInputField.Text == MOTTO, "the form opens again on the applied motto");
+        game.Tap(edit.CancelBtn);
+        game.WaitUntil(() => info.GuildMotto!.PlainText == MOTTO, "the info shows the applied motto again");
 
         GuildMemberSlotController Other() =>
             MemberRows(info).Single(row => row.GuildMember.Hash != game.App.HomeManager.HomePlayerInfoManager.Hash);

@@ -4,8 +4,8 @@ namespace Tessark.Presentation;
 
 /// <summary>
 /// The form in the info tab where a co-leader or leader changes the guild's motto, description, badge, type, required
-/// trophies, location and chat filter. It edits a copy of the guild, so Cancel leaves the guild as it was and Apply
-/// sends the copy.
+/// trophies, location and chat filter. It edits a copy of the guild, so Cancel leaves the guild as it was; Apply writes
+/// the copy into the player's guild, so the info view shows the change at once, and sends it.
 /// </summary>
 public sealed class GuildInfoEditController : Component
 {
@@ -115,9 +115,26 @@ public sealed class GuildInfoEditController : Component
 
     public void OnApplyChangesButtonClicked()
     {
+        var guilds = mApp.HomeManager.GuildManager;
         if (mGuildInfo is { } edited)
-            mApp.HomeManager.GuildManager.SendGuildInfoChangeRequest(edited);
+        {
+            if (guilds.Guild is { } guild)
+                TakeEdits(guild, edited);
+            guilds.SendGuildInfoChangeRequest(edited);
+        }
         GuildInfoTabController.Show();
+    }
+
+    /// <summary>What the form edits, from the copy into the guild that every other screen reads.</summary>
+    private static void TakeEdits(GuildInfo guild, GuildInfo edited)
+    {
+        guild.Description = edited.Description;
+        guild.TagLine = edited.TagLine;
+        guild.RequiredMedals = edited.RequiredMedals;
+        guild.Location = edited.Location;
+        guild.GuildType = edited.GuildType;
+        guild.GuildBadgeIndex = edited.GuildBadgeIndex;
+        guild.FilterChat = edited.FilterChat;
     }
 
     public void OnCancelButtonClicked()

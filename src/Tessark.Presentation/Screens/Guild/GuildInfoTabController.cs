@@ -137,6 +137,8 @@ public sealed partial class GuildInfoTabController : Component
 
     public void SetUILocalization()
     {
+        // The guild that the refresh after these labels would take: without it a tab shown before it was given its
+        // guild would call a guild with room full.
         mCurrentGuild ??= Guilds.Guild;
         if (TabHeader is { } header)
             header.Text = Localize(GuildWinLocalization.INFO_TAB);

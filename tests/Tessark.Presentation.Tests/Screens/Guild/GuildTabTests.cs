@@ -735,8 +735,23 @@ public sealed class GuildTabTests : WindowTest
         edit.OnGuildTrophiesDecreaseButtonClick();
         Assert.Equal((0, Text(GenericTermLocalization.ANY)), (edit.Editing.RequiredMedals, edit.GuildTrophies.Text));
         edit.OnGuildMottoSubmit("Owls at night");
+        Assert.Equal(GuildType.APPLY_TO_JOIN, edit.Editing.GuildType);
+        edit.OnGuildTypePrevClick();
+        // The guild window hands the tab the guild's latest record at each of its refreshes; here the test does.
+        tab.SetCurrentGuild(Guilds.Guild);
         Press(edit.ApplyGuildInfoChangesBtn);
-        RunUntil(() => Guilds.Guild!.TagLine == "Owls at night");
+        // The info view shows what was applied at once, before the server has answered.
+        Assert.False(edit.SceneObject.IsActive);
+        Assert.Equal(("Owls at night", Text(GuildType.INVITE_ONLY)), (tab.GuildMotto!.Text, tab.GuildTypeValue!.Text));
+        Assert.Equal(GuildType.INVITE_ONLY, Guilds.Guild!.GuildType);
+        RunUntil(() => Guilds.Guild!.TagLine == "Owls at night" && Guilds.Guild.GuildType == GuildType.INVITE_ONLY);
+        Press(tab.EditTabButton);
+        Assert.Equal(
+            ("Owls at night", Text(GuildType.INVITE_ONLY)),
+            (edit.GuildMottoInputField.Text, edit.GuildType.Text)
+        );
+        Press(edit.CancelBtn);
+        Assert.True(tab.GuildInfoContainer.IsActive);
 
         // A role change for someone who has left finds no member (the lookup logs so), and sends nothing; a removal
         // is asked for, and the server's refusal says that the player is not there.
