@@ -227,7 +227,8 @@ public sealed partial class DeckWinController
             slot.UpdateUI();
         ShowNumberUnlockedCards();
         ShowAverageCostTier();
-        // An upgrade asks only for this redraw, and brings experience and perhaps a level.
+        // Beyond the slots: an upgrade asks the window for this redraw alone, and it earns experience and perhaps a
+        // level, which the labels would otherwise go on showing as they were before it until the window shows again.
         ShowPlayerLevelAndXp();
         if (!WinManager.IsControllerActiveSelf(KestroController.HOME_CARD_INFO))
             DeselectSelectedCardSlot(false);

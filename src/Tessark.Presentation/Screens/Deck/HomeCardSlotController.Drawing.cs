@@ -46,6 +46,8 @@ public sealed partial class HomeCardSlotController
             return;
 
         int rune = Cards.GetActiveRuneForCard(card);
+        // A chosen index past the card's rune entries (content that dropped the rune) has no badge to read, and is
+        // drawn as no rune rather than read past the end of the list.
         if (rune is < 0 or 255 || card.Config.RuneConfigs is not { } runes || rune >= runes.Length)
         {
             if (card.Config.RuneConfigs is { Length: > 0 } && ClientRuneUtil.HasUnlockedAnyRune(mApp, card))
@@ -73,12 +75,13 @@ public sealed partial class HomeCardSlotController
 
         if (Cards.CanUpgradeAnyRuneIgnoringCurrencyCost(card.CardType))
         {
-            int upgradeable = Cards.GetAnUpgradeableRuneIndex(card, ignoreCurrencyCost: true);
-            if (upgradeable == Cards.GetActiveRuneForCard(card))
+            // The chosen rune's own upgrade comes first, whichever other rune could rise as well.
+            if (Cards.CanUpgradeRuneIgnoringCurrencyCost(card.CardType, Cards.GetActiveRuneForCard(card)))
             {
                 SetShouldAnimateUpgrade(false);
                 return;
             }
+            int upgradeable = Cards.GetAnUpgradeableRuneIndex(card, ignoreCurrencyCost: true);
             SetShouldAnimateUpgrade(true);
             if (card.Config.RuneConfigs?.ElementAtOrDefault(upgradeable) is { } rune)
                 UpgradeableRuneImg.Sprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);

@@ -22,7 +22,8 @@ public sealed class SimpleCardSlotController : Component
 
         if (RuneCornerContainer is null)
             return;
-        // An index that the card has no rune for shows no rune, as one below 0 or of 255 does.
+        // An index that the card has no rune for (a shared deck may name any) would read past its rune list; it shows
+        // no rune, as one below 0 or of 255 does.
         bool hasRune = activeRune is >= 0 and not 255 && config.IsRuneOverrideIndexValid(activeRune);
         RuneCornerContainer.IsActive = hasRune;
         if (!hasRune)

@@ -75,6 +75,68 @@ public sealed class CardSlotTests : DeckWindowTest
     }
 
     /// <summary>
+    /// A card's runes with the essence to rise. When the card's chosen rune is one of them, the corner shows that
+    /// rune's upgrade and stays put; only when the chosen rune cannot rise does the corner fade between it and another
+    /// rune that can, every two seconds.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0, 1 }, 1, false)]
+    [InlineData(new[] { 0, 1 }, 0, false)]
+    [InlineData(new[] { 0 }, 1, true)]
+    public void A_chosen_rune_that_can_rise_holds_the_corner_over_another_that_could(
+        int[] rising,
+        int chosen,
+        bool alternates
+    )
+    {
+        ShowDeckWindow();
+        HomeCardSlotController slot = Shown(Deck.CardCollectionGrid.GetAllInChildren<HomeCardSlotController>())
+            .First(slot =>
+                !Cards.IsCardLocked(slot.Card!) && slot.Card!.Config.RuneConfigs is [not null, not null, ..]
+            );
+        Card card = slot.Card!;
+        card.SetLevel((byte)App.HomeManager.HomeRules.MaxUnbuffedCardLevel);
+        foreach (int index in rising)
+            card.GetRune(index)!.Essence = (ushort)RuneDisplay.Need(App, card, index);
+        card.ActiveRune = chosen;
+        Assert.Equal(0, Cards.GetAnUpgradeableRuneIndex(card, ignoreCurrencyCost: true));
+
+        slot.SetCard(card, HOME_CARDS_COLLECTION_CARD_TAPPED);
+        AssertCorner(slot);
+
+        // The same on a refill of the collection, and on the window's next showing.
+        Send(HOME_CARDS_REFRESH_DECK);
+        AssertCorner(Deck.GetCollectionSlot(card)!);
+        Deck.Hide();
+        ShowDeckWindow();
+        AssertCorner(Deck.GetCollectionSlot(card)!);
+
+        void AssertCorner(HomeCardSlotController shown)
+        {
+            ClipPlayer upgradeable = shown.UpgradeableRuneContainer!;
+            Assert.Equal(alternates, upgradeable.SceneObject.IsLive);
+            if (!alternates)
+            {
+                bool affordable = Cards.CanUpgradeRune(card.CardType, chosen);
+                Assert.Equal(affordable, shown.RuneUpgradeImage.SceneObject.IsActive);
+                Assert.Equal(!affordable, shown.RuneImg.SceneObject.IsActive);
+            }
+
+            var fades = new HashSet<string>();
+            for (int step = 0; step < 50; step++)
+            {
+                Host.Advance(0.1);
+                foreach (string fade in (string[])["GenericAlphaIn_RuneUpgrade", "GenericAlphaOut_RuneUpgrade"])
+                {
+                    if (upgradeable.IsPlayingClip(fade))
+                        fades.Add(fade);
+                }
+            }
+            Assert.Equal(alternates ? 2 : 0, fades.Count);
+        }
+    }
+
+    /// <summary>
     /// The narrow screens' collection lays its cards in smaller cells than the deck's, and the texts must shrink or
     /// wrap with them: a locked card's league, a coming card's countdown and a selected card's name included.
     /// </summary>
