@@ -77,7 +77,9 @@ public sealed partial class BattleViewController
             mEmulatedDragCardSlot = null;
             emulated = true;
         }
-        // Fingers lifted in the same frame all report the platform's count, so the last of them ends the touch too.
+        // Fingers lifted in the same frame all report the platform's count, which still holds them all; waiting for a
+        // count of one would leave that touch unended, still marked moved by its pinch, and the next tap would cast
+        // nothing. The last of them therefore ends the touch too.
         if (actualTouches <= 1 || Touches == 0)
         {
             if (!TouchMoved && !emulated && GetSelectedCard() is not null && !mBattleManager.IsInReplay)

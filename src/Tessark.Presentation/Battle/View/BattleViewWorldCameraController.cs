@@ -126,7 +126,8 @@ public sealed class BattleViewWorldCameraController : Component
 
     /// <summary>
     /// Follows two fingers and keeps their speed for the coast afterwards. A frame that took no time, as in a paused
-    /// replay, moves the camera but leaves the speeds as they were.
+    /// replay, moves the camera but leaves the speeds as they were: dividing by its zero length would make the speed
+    /// infinite or not a number, and such a momentum would never coast again nor give way to a slow drag.
     /// </summary>
     public void OnCentroidMove(Vector3 screenDelta)
     {
@@ -148,13 +149,16 @@ public sealed class BattleViewWorldCameraController : Component
             mCameraMomentum = EngineUtil.AdjustCameraAndMomentum(mCameraMomentum, mMoveAction);
     }
 
-    /// <summary>No pinch zoom on small devices.</summary>
+    /// <summary>No pinch zoom on small devices. The minimum is tested first, then the maximum.</summary>
     public void Squeeze(float delta)
     {
         if (Assets.GetDeviceQuality() == Assets.Quality.SD)
             return;
-        float size = Size + Size * delta / SQUEEZE_SCALE;
-        CameraScaler.Zoom(Math.Clamp(size, mCameraMinZoom, Math.Max(mCameraMinZoom, mCameraMaxZoom)));
+        CameraScaler.Zoom(Size + Size * delta / SQUEEZE_SCALE);
+        if (Size < mCameraMinZoom)
+            CameraScaler.Zoom(mCameraMinZoom);
+        else if (Size > mCameraMaxZoom)
+            CameraScaler.Zoom(mCameraMaxZoom);
         Move(Vector3.Zero);
     }
 

@@ -52,6 +52,37 @@ public sealed class TwoTapCastTests : CastTest
         Assert.Equal(FixVec2.Zero, View.CardSimOrigin);
     }
 
+    [Theory]
+    [InlineData(false, 200, Msg.LOCATION_FAIL_INVALID_TELEPORT)]
+    [InlineData(false, 60, Msg.LOCATION_FAIL_TWO_TAP_TOO_CLOSE)]
+    [InlineData(true, 60, Msg.LOCATION_FAIL_TWO_TAP_TOO_CLOSE)]
+    [InlineData(true, 200, Msg.NONE)]
+    public void ATeleportsSecondTapNeedsSomethingToMoveAndRoomFromTheFirst(bool target, int apart, Msg message)
+    {
+        const int SPELL = 61;
+        const int MOVABLE = 62;
+        Config.IsTeleport = true;
+        Config.EntitiesByManaOrCharges = [new() { Entities = [new() { EntityType = SPELL }] }];
+        DefineType(SPELL, config => config.SpellRadius = 100);
+        DefineType(MOVABLE, config => config.CanBeTeleported = true);
+        var first = new FixVec2(300, 400);
+        var second = new FixVec2(300 + apart, 400);
+        if (target)
+            Place(id: 7, MOVABLE, second);
+
+        View.StartSecondPositionMode(Cards.GetCardFromDeck(DECK_INDEX)!, DECK_INDEX, first);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Host.Advance(1 / 60f);
+            View.UpdateSecondTapBufferTime();
+        }
+        var result = new CanCastResult();
+        View.CanDeployCard(DECK_INDEX, second, ref result, out _, out _, out _);
+
+        Assert.Equal(message, result.ErrorMsg);
+        Assert.Equal(message != Msg.NONE, result.CheckFlag(CanCastOutcomeFlag.LOCATION_FAIL));
+    }
+
     private Msg Release(Vector3 at, bool expectCast)
     {
         var result = new CanCastResult();

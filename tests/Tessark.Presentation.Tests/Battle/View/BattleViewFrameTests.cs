@@ -19,6 +19,20 @@ public sealed class BattleViewFrameTests : CastTest
         Assert.Equal(before + counted, View.FrameTimes[0]);
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 16 }, 0)]
+    [InlineData(new[] { -3, 0, 17, 18 }, 1)]
+    [InlineData(new[] { 19, 22 }, 2)]
+    [InlineData(new[] { 23, 33 }, 3)]
+    [InlineData(new[] { 34, 50 }, 4)]
+    [InlineData(new[] { 51, 66 }, 5)]
+    [InlineData(new[] { 67, 100 }, 6)]
+    [InlineData(new[] { 101, 2000 }, 7)]
+    public void EachFrameLengthFallsInItsBucketAndAnInstantFrameCountsWithTheNearlySixtyFrames(
+        int[] milliseconds,
+        int bucket
+    ) => Assert.All(milliseconds, millis => Assert.Equal(bucket, BattleViewController.FrameBucket(millis)));
+
     [Fact]
     public void AFlashSwitchedOffFinishesItsTwoSecondCycleAndThenStops()
     {

@@ -112,6 +112,16 @@ public sealed class WorldCameraTests : MapTest
         Assert.Equal(size, mCamera.CameraScaler.UnscaledOrthographicSize, 3);
     }
 
+    [Theory]
+    [InlineData(-1000, 15)]
+    [InlineData(50, 25)]
+    public void LimitsGivenTheWrongWayRoundTestTheMinimumFirst(float spread, float size)
+    {
+        mCamera.SetCameraBoundsParams(new Boundary(), minZoom: 25, defaultZoom: 20, maxZoom: 15);
+        mCamera.Squeeze(spread);
+        Assert.Equal(size, mCamera.CameraScaler.UnscaledOrthographicSize, 3);
+    }
+
     [Fact]
     public void APinchOnASmallDeviceChangesNothing()
     {
