@@ -226,6 +226,47 @@ public sealed class DeckTests : EconomyTest
     }
 
     [Fact]
+    public void ARuneChosenOnADeckPositionOutlivesItsRecordBeingAppliedAgain()
+    {
+        StartAtHome(record =>
+        {
+            Own(record, Skybolt, level: 3);
+            RuneUtil.SetCurrentRuneLevel(record.RuneLevels, (byte)Skybolt.Type, 0, 2);
+            record.Decks[0] = new()
+            {
+                Cards = [Skybolt.Type, Squires.Type],
+                ActiveRunes = [-1, -1],
+                ActiveSkins = [0, 0],
+            };
+        });
+
+        Cards.ToggleRune(CardOf(Skybolt), 0);
+        Home.InitConfigManagers();
+
+        Assert.Equal([0, -1], Cards.SelectedDeck.ActiveRunes);
+        Assert.Equal(2, Cards.GetActiveRuneLevel(CardOf(Skybolt)));
+    }
+
+    [Fact]
+    public void ACardThatTheConfigurationLacksLeavesTheDeckWithItsRuneAndSkin()
+    {
+        StartAtHome(record =>
+            record.Decks[0] = new()
+            {
+                Cards = [Skybolt.Type, 199, Squires.Type],
+                ActiveRunes = [-1, 2, 1],
+                ActiveSkins = [0, 5, Squires.Type],
+            }
+        );
+
+        Deck deck = Cards.SelectedDeck;
+        Assert.Equal(TypesOf(Skybolt, Squires), deck.GetCardIds());
+        Assert.Equal([-1, 1], deck.ActiveRunes);
+        Assert.Equal([0, Squires.Type], deck.ActiveSkins);
+        Assert.True(Log.Contains("Trying to retrieve card"));
+    }
+
+    [Fact]
     public void AnExclusiveSkinShowsInTheClosetOnlyOnceOwned()
     {
         StartAtHome();

@@ -45,7 +45,19 @@ public sealed partial class HomeCardManager
         foreach (Shared.Deck record in decks ?? [])
         {
             var deck = new Deck { DeckType = record.Type };
-            Fill(deck, record.Cards, record.ActiveRunes, record.ActiveSkins);
+            Card?[] cards = [.. (record.Cards ?? []).Select(GetCard)];
+            if (Array.IndexOf(cards, null) < 0)
+            {
+                // The record's own arrays, so that a choice made on the deck is one that the record holds too.
+                foreach (Card? card in cards)
+                    deck.AddCard(card!);
+                (deck.ActiveRunes, deck.ActiveSkins) = (record.ActiveRunes ?? [], record.ActiveSkins ?? []);
+            }
+            else
+            {
+                Fill(deck, cards, record.ActiveRunes, record.ActiveSkins);
+            }
+
             deck.SetPotion(record.Potion);
             Decks.Add(deck);
         }
@@ -54,7 +66,7 @@ public sealed partial class HomeCardManager
     }
 
     public void SetDeckCards(int deckType, int[] cardTypes, int[] runes, int[] skins) =>
-        Fill(Decks[deckType], cardTypes, runes, skins);
+        Fill(Decks[deckType], [.. cardTypes.Select(GetCard)], runes, skins);
 
     public void SetDeckPotion(int deckType, Potion? potion) => Decks[deckType].SetPotion(potion);
 
@@ -192,14 +204,17 @@ public sealed partial class HomeCardManager
     private bool IsMissing(int cardType) =>
         GetCard(cardType) is not { } card || (IsCardLocked(card) && !card.Config.IsGuardian());
 
-    /// <summary>A card that the configuration does not know is left out, together with its rune and skin.</summary>
-    private void Fill(Deck deck, int[]? cardTypes, int[]? runes, int[]? skins)
+    /// <summary>
+    /// Gives the deck new rune and skin arrays. A card that the configuration does not know is left out, together
+    /// with its rune and skin: an empty entry in the deck would fail every reader that takes the card's type.
+    /// </summary>
+    private static void Fill(Deck deck, Card?[] cards, int[]? runes, int[]? skins)
     {
         deck.ResetCards();
         (deck.ActiveRunes, deck.ActiveSkins) = ([], []);
-        foreach ((int index, int cardType) in (cardTypes ?? []).Index())
+        foreach ((int index, Card? card) in cards.Index())
         {
-            if (GetCard(cardType) is not { } card)
+            if (card is null)
                 continue;
 
             int position = deck.AddCard(card);

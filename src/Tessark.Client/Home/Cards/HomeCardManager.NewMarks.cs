@@ -94,7 +94,7 @@ public sealed partial class HomeCardManager
 
     /// <summary>Needs <see cref="AreAnyCardsUnseenForTheFirstTime"/> to hold.</summary>
     public int GetRandomCardTypeFromUnseenCardList() =>
-        mNewCardsSeenForTheFirstTime[Random.Shared.Next(mNewCardsSeenForTheFirstTime.Count)];
+        mNewCardsSeenForTheFirstTime[new Random().Next(mNewCardsSeenForTheFirstTime.Count)];
 
     private static int RuneFlag(int cardType, int runeIndex) =>
         cardType * HomeSharedConstants.NUM_RUNES_PER_CARD + runeIndex;
