@@ -35,6 +35,56 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void A_reset_forgets_the_queued_commands_but_not_the_queued_updates()
+    {
+        Note(1);
+        Windows.SendUpdate(BATTLE_REPLAY_HUD_HIDE, new() { IntData = 2 });
+        Windows.Reset();
+        Assert.Equal(
+            (false, 0),
+            (Windows.IsCommandInQueue(BATTLE_REPLAY_HUD_HIDE), Windows.GetNumCommandsInQueue(BATTLE_REPLAY_HUD_HIDE))
+        );
+
+        Host.Step();
+        Assert.Equal([2], mFired);
+        Assert.False(Windows.AreAnyCommandsOrUpdatesQueued());
+    }
+
+    [Fact]
+    public void An_update_never_waits_it_is_dropped_without_its_window_and_fires_on_one_still_initialising()
+    {
+        RegisterProbe(probe => probe.Slices = 2).Show(FIRST).Optional(SECOND, _ => mFired.Add(9));
+        Windows.SendUpdate(SECOND);
+        Host.Step();
+        Assert.Empty(mFired);
+
+        // The command makes the window and waits a frame for its initialisation; the update does not.
+        Windows.SendCommand(FIRST);
+        Windows.SendUpdate(SECOND);
+        Host.Step();
+        Assert.Equal([9], mFired);
+        Assert.Equal((2, false), (Window<Probe>(DRAFT_HUD).Slices, IsUp(DRAFT_HUD)));
+        Host.Step();
+        Assert.True(IsUp(DRAFT_HUD));
+    }
+
+    [Fact]
+    public void The_stack_s_copy_keeps_what_it_saw_and_a_window_off_the_stack_is_not_the_most_recent()
+    {
+        RegisterProbe().Show(FIRST).Hide(SECOND);
+        Probe probe = Windows.LazyLoadController<Probe>(DRAFT_HUD)!;
+        Assert.False(Windows.IsControllerMostRecentController(DRAFT_HUD));
+
+        Send(FIRST);
+        Assert.True(Windows.IsControllerMostRecentController(DRAFT_HUD));
+        List<IWinController> copy = Windows.GetOpenedWindowsListCopy();
+        Send(SECOND);
+        Assert.Equal([probe], copy);
+        Assert.False(Windows.WindowIsOpened(probe));
+        Assert.False(Windows.IsControllerMostRecentController(DRAFT_HUD));
+    }
+
+    [Fact]
     public void Only_a_required_command_creates_its_window_and_the_first_registration_wins()
     {
         RegisterProbe().Show(FIRST).Hide(SECOND).Required(FIRST, _ => mFired.Add(1));
@@ -481,8 +531,12 @@ public sealed class WinManagerTests : WindowTest
         Assert.All(home, cmd => Assert.True(Windows.IsCommandRegistered(cmd), $"{cmd}"));
         Assert.Equal(1, Log.Count("Trying to load home UI more than once"));
 
-        // The leader's message window is registered by the guild tab when it is first wanted, not with the home.
-        Assert.False(Windows.IsCommandRegistered(HOME_GUILD_MSG_EDIT_WIN_SHOW));
+        // The leader's message window is registered by the guild tab when it is first wanted, the buffs list by the
+        // battle history's buff button; the standings by nothing. None comes with the home.
+        Assert.All(
+            [HOME_GUILD_MSG_EDIT_WIN_SHOW, SHOW_EVENT_BUFFS_WIN, HOME_DIVISION_SHOW],
+            cmd => Assert.False(Windows.IsCommandRegistered(cmd), $"{cmd}")
+        );
     }
 
     [Fact]

@@ -65,8 +65,11 @@ public sealed partial class ActivityLogSlotController
 
     public void OnOpponentBuffsButtonClicked() => ShowBuffs(Opponent.Potions);
 
-    public void ShowBuffs(int[] potions) =>
+    public void ShowBuffs(int[] potions)
+    {
+        Windows.LoadEventBuffsWin();
         Windows.SendCommand(SHOW_EVENT_BUFFS_WIN, new() { BoolData = true, IntArrayData = potions });
+    }
 
     private void ToggleOwnTeam(ActivityLogSeat seat, ActivityLogSeat teammate)
     {

@@ -90,6 +90,6 @@ public sealed partial class WinManager
             okText: texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_YES),
             cancelText: texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_NO)
         );
-        SendCommand(UICommand.APP_CONFIRM_WIN_SHOW, question);
+        Main.Instance.WinManager.SendCommand(UICommand.APP_CONFIRM_WIN_SHOW, question);
     }
 }

@@ -24,8 +24,8 @@ public sealed partial class WinManager
             .Optional(HOME_CHALLENGE_REFRESH_EVENT_INFO_WIN, win => win.Refresh());
 
     /// <summary>
-    /// The list of buffs that the battle history's potion buttons open. No other loader registers it, and an
-    /// unregistered command would be dropped, so the home registers it beside the event information.
+    /// The list of buffs that the battle history's potion buttons open. No window table registers it, so the buttons
+    /// do, just before their command; it then stays registered until the bulk unload.
     /// </summary>
     public void LoadEventBuffsWin() =>
         HomeWindow<EventBuffsWinController>(EVENT_BUFFS, EventBuffsWinController.ASSET_PATH)

@@ -52,10 +52,6 @@ public sealed partial class WinManager
         LoadEndOfSeasonWin();
         LoadEndOfSeasonClaimChestWin();
         LoadEventInfoWin();
-        // Nothing else registers the buffs list, which the battle history's buff buttons open.
-        LoadEventBuffsWin();
-        // Nothing else registers the standings, whose rows the home hooks send whenever a division changes.
-        LoadDivisionWin();
         LoadWildCardOpeningWin();
         LoadMysteryChestsOpeningWin();
         LoadGlobalMessageWin();
@@ -166,8 +162,5 @@ public sealed partial class WinManager
         UnloadOmbrelPassInfoWin();
         UnloadFriendChestWin();
         UnloadChestInventoryWin();
-        // The two windows that this client registers with the home beyond the usual ones go with it.
-        UnloadDivisionWin();
-        UnloadEventBuffsWin();
     }
 }

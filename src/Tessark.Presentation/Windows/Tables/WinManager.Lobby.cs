@@ -14,7 +14,10 @@ public sealed partial class WinManager
             .Optional(HOME_ACTIVITY_LOG_INSPECTION_WIN_HIDE, win => win.ActivityLogInspectionWin.Hide())
             .Optional(HOME_ACTIVITY_LOG_WIN_REFRESH_BATTLE_HISTORY, win => win.ShowBattleHistory());
 
-    /// <summary>Nothing in the game opens the standings yet; registered, they take the division answers that come.</summary>
+    /// <summary>
+    /// For whatever opens the standings, just before it does. No screen of this game opens them, so the division rows
+    /// that the home hooks send find no window and are dropped.
+    /// </summary>
     public void LoadDivisionWin() =>
         HomeWindow<DivisionWinController>(DIVISION, DivisionWinController.ASSET_PATH)
             .ShowHide(HOME_DIVISION_SHOW, HOME_DIVISION_HIDE)

@@ -9,21 +9,16 @@ public sealed class EventBuffsTests : WindowTest
     [Fact]
     public void APotionListGivesARowForEachKnownPotionInItsOrderTwiceWhereItIsTwice()
     {
-        Windows.LoadEventBuffsWin();
+        // The home does not register the list: the battle history's buff button does, as it opens it.
+        Assert.False(Windows.IsCommandRegistered(UICommand.SHOW_EVENT_BUFFS_WIN));
+        var slot = new SceneObject("HistorySlot").Add<ActivityLogSlotController>();
         Log.Expect("potionconfigid=999");
-        Send(
-            UICommand.SHOW_EVENT_BUFFS_WIN,
-            new() { BoolData = true, IntArrayData = [STONEBLOOD, 0, STONEBLOOD, 999, QUICKWIT] }
-        );
+        slot.ShowBuffs([STONEBLOOD, 0, STONEBLOOD, 999, QUICKWIT]);
+        Drain();
         EventBuffsWinController buffs = Window<EventBuffsWinController>(KestroController.EVENT_BUFFS);
-
-        EventBuffDetailSlotController[] rows =
-        [
-            .. buffs.BuffsLayout.Children.Select(child => child.Get<EventBuffDetailSlotController>()!),
-        ];
-        Assert.Equal([Name(STONEBLOOD), Name(STONEBLOOD), Name(QUICKWIT)], rows.Select(row => row.TitleText.Text));
+        Assert.Equal([Name(STONEBLOOD), Name(STONEBLOOD), Name(QUICKWIT)], Titles(buffs));
         Assert.All(
-            rows,
+            buffs.BuffsLayout.Children.Select(child => child.Get<EventBuffDetailSlotController>()!),
             row =>
                 Assert.Equal(
                     (true, EventBuffState.NONE, false, false),
@@ -34,7 +29,20 @@ public sealed class EventBuffsTests : WindowTest
 
         Send(UICommand.SHOW_EVENT_BUFFS_WIN, new() { BoolData = false, IntArrayData = [QUICKWIT] });
         Assert.DoesNotContain(buffs.BuffsLayout.Children, child => child.Exists());
+
+        Send(UICommand.HIDE_EVENT_BUFFS_WIN);
+        Assert.False(IsUp(KestroController.EVENT_BUFFS));
+        slot.ShowBuffs([QUICKWIT]);
+        Drain();
+        Assert.Same(buffs, Window<EventBuffsWinController>(KestroController.EVENT_BUFFS));
+        Assert.True(IsUp(KestroController.EVENT_BUFFS));
+        Assert.Equal([Name(QUICKWIT)], Titles(buffs));
     }
+
+    private static IEnumerable<string> Titles(EventBuffsWinController buffs) =>
+        buffs
+            .BuffsLayout.Children.Where(child => child.Exists())
+            .Select(child => child.Get<EventBuffDetailSlotController>()!.TitleText.Text);
 
     [Theory]
     [InlineData(EventBuffState.NONE, true, false, false, false, true, true)]
