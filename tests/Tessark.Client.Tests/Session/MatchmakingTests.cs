@@ -188,6 +188,18 @@ public sealed class MatchmakingTests : ClientTest
         Assert.Equal(0, App.TimestampNextMatchmakingEnsurePingCall);
     }
 
+    [Fact]
+    public void AnUnlistedSearchFailureLogsBothCodesAsNumbers()
+    {
+        Log.Expect("Matchmaking error!");
+        Home.TryToGoToBattle();
+
+        Receive(new HomeServerMatchmakingFailureResponseMessage(MATCH_MATCHMAKING_TIMEOUT));
+
+        RecordedLog entry = Log.Single("Matchmaking error!");
+        Assert.Equal(("25006", "35001"), (entry.Arg("gec2"), entry.Arg("gec")));
+    }
+
     [Theory]
     [InlineData(HOME_MATCHMAKING_INVALID_SESSION, nameof(BaseAppHooks.OnClientError), HOME_INVALID_SESSION)]
     [InlineData(MATCH_MATCHMAKING_TIMEOUT, nameof(BaseAppHooks.OnClientError), HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)]

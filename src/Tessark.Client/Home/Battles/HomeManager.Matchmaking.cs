@@ -110,7 +110,10 @@ public sealed partial class HomeManager
                 Log.LogError(
                     "Matchmaking error!",
                     gTag,
-                    Logger.A(Logger.KeyType.GEC2, nameof(HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)),
+                    Logger.A(
+                        Logger.KeyType.GEC2,
+                        SharedGlobal.GetGeneralErrorCodeString(HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)
+                    ),
                     ErrorCodeArg(code)
                 );
                 hooks.OnClientError(HOME_MATCHMAKING_NEED_TO_TRY_AGAIN);
