@@ -43,12 +43,20 @@ internal static class EnumKeys
 
     public static bool IsDeclared(Type type, int key) => Declared(type).ContainsKey(key);
 
-    /// <summary>Stores each declared number in its slot of a zeroed array, and leaves the others at zero.</summary>
-    public static void FillDeclared(Span<byte> values, int size, Type type, int[] numbers)
+    /// <summary>
+    /// Stores each declared number, read as bytes from 0 to 255 or as 32-bit integers, in its slot of a zeroed array,
+    /// and leaves the others at zero.
+    /// </summary>
+    public static void FillDeclared(Span<byte> values, int size, Type type, Array numbers)
     {
+        var bytes = numbers as byte[];
+        var integers = bytes is null ? (int[])numbers : null;
         for (int i = 0; i < numbers.Length; i++)
-            if (IsDeclared(type, numbers[i]))
-                Write(ref values[i * size], size, type, numbers[i]);
+        {
+            int number = bytes is not null ? bytes[i] : integers![i];
+            if (IsDeclared(type, number))
+                Write(ref values[i * size], size, type, number);
+        }
     }
 
     private static bool IsSigned(Type type) => Type.GetTypeCode(type) is TypeCode.SByte or TypeCode.Int16;

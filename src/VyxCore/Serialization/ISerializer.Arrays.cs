@@ -17,6 +17,14 @@ public partial interface ISerializer
     void SyncArray(ref short[] values, string valueName = null, IArrayFactory<short> factory = null);
     void SyncArray(ref ushort[] values, string valueName = null, IArrayFactory<ushort> factory = null);
     void SyncArray(ref int[] values, string valueName = null, IArrayFactory<int> factory = null);
+
+    void SyncJaggedArray(
+        ref int[][] values,
+        string valueName = null,
+        IArrayFactory<int[]> outerFactory = null,
+        IArrayFactory<int> innerFactory = null
+    );
+
     void SyncArray(ref uint[] values, string valueName = null, IArrayFactory<uint> factory = null);
     void SyncArray(ref long[] values, string valueName = null, IArrayFactory<long> factory = null);
     void SyncArray(ref ulong[] values, string valueName = null, IArrayFactory<ulong> factory = null);
@@ -51,11 +59,4 @@ public partial interface ISerializer
     void SyncArray(ref float[,,] values, string valueName = null, IArrayFactory<float> factory = null);
     void SyncArray(ref double[,,] values, string valueName = null, IArrayFactory<double> factory = null);
     void SyncArray(ref string[,,] values, string valueName = null, IArrayFactory<string> factory = null);
-
-    void SyncJaggedArray(
-        ref int[][] values,
-        string valueName = null,
-        IArrayFactory<int[]> outerFactory = null,
-        IArrayFactory<int> innerFactory = null
-    );
 }

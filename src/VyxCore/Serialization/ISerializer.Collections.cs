@@ -244,9 +244,9 @@ public partial interface ISerializer
 
     /// <summary>
     /// Carries an array of enumerations, given on write as the memory of its values of the size given, as an array of
-    /// the stored integers. Returns the numbers read, or null when none were.
+    /// the stored integers. Returns the array of stored integers read (bytes or 32-bit integers), or null when none was.
     /// </summary>
-    internal int[] SyncEnumArray(
+    internal Array SyncEnumArray(
         ReadOnlySpan<byte> values,
         int size,
         Type type,
@@ -264,7 +264,7 @@ public partial interface ISerializer
         where T : struct, Enum
     {
         Span<byte> written = MemoryMarshal.AsBytes((values ?? []).AsSpan());
-        int[] numbers = SyncEnumArray(written, Unsafe.SizeOf<T>(), typeof(T), stored, name, operation);
+        Array numbers = SyncEnumArray(written, Unsafe.SizeOf<T>(), typeof(T), stored, name, operation);
         if (numbers is null)
             return;
         var read = new T[numbers.Length];

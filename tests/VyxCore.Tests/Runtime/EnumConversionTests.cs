@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
 namespace VyxCore.Tests;
 
 public class EnumConversionTests
@@ -81,6 +84,61 @@ public class EnumConversionTests
         Assert.Throws<NullReferenceException>(() => CastFast<object?, int>.Cast(null));
         Assert.Equal(5, CastFast<object, int>.Cast(DayOfWeek.Friday));
     }
+
+    // Only an enumeration built at run time can rest on these types; the language allows integers alone.
+    public static TheoryData<Type, object> KeylessUnderlyingValues =>
+        new()
+        {
+            { typeof(char), 'x' },
+            { typeof(bool), true },
+            { typeof(float), 120f },
+            { typeof(double), 2.0 },
+        };
+
+    [Theory]
+    [MemberData(nameof(KeylessUnderlyingValues))]
+    public void AnEnumerationWithoutIntegerKeysFailsEveryConversionAtEachUse(Type underlying, object declared)
+    {
+        Type type = EmitEnum(underlying, declared);
+        object value = Activator.CreateInstance(type)!;
+
+        for (int use = 0; use < 2; use++)
+        {
+            AssertInvalidCast(() => Convert(typeof(EnumToIntFast<>), type, "ToInt", value));
+            AssertInvalidCast(() => Convert(typeof(IntToEnumFast<>), type, "ToEnum", 120));
+            AssertInvalidCast(() => Convert(typeof(IsEnumDefinedFast<>), type, "IsDefined", 120));
+        }
+    }
+
+    [Fact]
+    public void AnEnumerationWithoutIntegerKeysOrValuesConvertsKeysButHasNoneOfItsOwn()
+    {
+        Type type = EmitEnum(typeof(char), declared: null);
+
+        AssertInvalidCast(() => Convert(typeof(EnumToIntFast<>), type, "ToInt", Activator.CreateInstance(type)!));
+        Assert.Equal('x', (char)Convert(typeof(IntToEnumFast<>), type, "ToEnum", 0x10078));
+        Assert.False((bool)Convert(typeof(IsEnumDefinedFast<>), type, "IsDefined", 0x78));
+    }
+
+    private static Type EmitEnum(Type underlying, object? declared)
+    {
+        var module = AssemblyBuilder
+            .DefineDynamicAssembly(new AssemblyName("KeylessEnums"), AssemblyBuilderAccess.Run)
+            .DefineDynamicModule("KeylessEnums");
+        var builder = module.DefineEnum($"On{underlying.Name}", TypeAttributes.Public, underlying);
+        if (declared is not null)
+            builder.DefineLiteral("DECLARED", declared);
+        return builder.CreateType();
+    }
+
+    private static object Convert(Type conversion, Type type, string member, object argument) =>
+        conversion
+            .MakeGenericType(type)
+            .GetMethod(member)!
+            .Invoke(null, BindingFlags.DoNotWrapExceptions, null, [argument], null)!;
+
+    private static void AssertInvalidCast(Action use) =>
+        Assert.Equal(new InvalidCastException().Message, Assert.Throws<InvalidCastException>(use).Message);
 
     private static void AssertKey<T>(T value, int key)
         where T : struct, Enum

@@ -206,6 +206,50 @@ public class TypedOperationTests : IsolatedTest
         Assert.Equal((3, 3), (held[0], card.Level));
     }
 
+    public static TheoryData<SerializationFormat> ArrayFormats =>
+        new()
+        {
+            SerializationFormat.BINARY,
+            SerializationFormat.DEBUG_BINARY,
+            SerializationFormat.JSON_STRING,
+            SerializationFormat.JSON_BINARY,
+        };
+
+    // The binary format copies numbers and bytes as blocks; a short array must still fail as a read of each would.
+    [Theory]
+    [MemberData(nameof(ArrayFormats))]
+    public void A_factorys_array_shorter_than_the_count_keeps_what_fits_and_fails_at_the_first_element_past_it(
+        SerializationFormat format
+    )
+    {
+        AssertShortRead<int>(format, [7, 8, 9], (s, ref v, f) => s.SyncArray(ref v, "a", f), [7, 8]);
+        AssertShortRead<sbyte>(format, [-1, -2, -3], (s, ref v, f) => s.SyncArray(ref v, "a", f), [-1, -2]);
+        AssertShortRead<double>(format, [0.5, 1.5, 2.5], (s, ref v, f) => s.SyncArray(ref v, "a", f), [0.5, 1.5]);
+        AssertShortRead<string>(format, ["x", "y", "z"], (s, ref v, f) => s.SyncArray(ref v, "a", f), ["x", "y"]);
+
+        // Bytes go as one read, which is refused before it copies any.
+        AssertShortRead<byte>(format, [1, 2, 3], (s, ref v, f) => s.SyncArray(ref v, "a", f), [0, 0]);
+        AssertShortRead<byte>(format, [1, 2, 3], (s, ref v, f) => s.SyncArray(ref v, 3, "a", f), [0, 0]);
+    }
+
+    private delegate void ArraySync<T>(ISerializer serializer, ref T[]? values, IArrayFactory<T>? factory);
+
+    private static void AssertShortRead<T>(SerializationFormat format, T[] written, ArraySync<T> sync, T[] kept)
+    {
+        T[]? read = null;
+        Transfer(
+            format,
+            s =>
+            {
+                T[]? values = written;
+                sync(s, ref values, null);
+            },
+            s => Assert.Throws<IndexOutOfRangeException>(() => sync(s, ref read, new OneShort<T>()))
+        );
+
+        Assert.Equal(kept, read);
+    }
+
     [Fact]
     public void An_absent_factory_is_refused_only_for_a_new_object()
     {
@@ -316,6 +360,16 @@ public class TypedOperationTests : IsolatedTest
     }
 
     private static string Failure(Action action) => Assert.Throws<SerializerException>(action).Message;
+
+    /// <summary>Makes every array one element shorter than asked for.</summary>
+    private sealed class OneShort<T> : IArrayFactory<T>
+    {
+        public T[] CreateArray(int size, T[]? originalArray) => new T[size - 1];
+
+        public T[,] CreateArray2D(int x, int y, T[,]? originalArray) => throw new NotSupportedException();
+
+        public T[,,] CreateArray3D(int x, int y, int z, T[,,]? originalArray) => throw new NotSupportedException();
+    }
 
     private sealed class CardReuser : IObjectFactory<Card>
     {

@@ -73,7 +73,7 @@ public abstract partial class BaseSerializer
         }
     }
 
-    int[] ISerializer.SyncEnumArray(
+    Array ISerializer.SyncEnumArray(
         ReadOnlySpan<byte> values,
         int size,
         Type type,
@@ -96,7 +96,7 @@ public abstract partial class BaseSerializer
         }
     }
 
-    private int[] SyncStoredArray<TStored>(ReadOnlySpan<byte> values, int size, Type type, string name)
+    private TStored[] SyncStoredArray<TStored>(ReadOnlySpan<byte> values, int size, Type type, string name)
         where TStored : struct, IBinaryInteger<TStored>
     {
         TStored[] numbers = null;
@@ -110,7 +110,7 @@ public abstract partial class BaseSerializer
             }
         }
         StructSerializationHelper<TStored>.Instance.SyncPrimitiveArray(ref numbers, name, null, this);
-        return IsReading && numbers is not null ? Array.ConvertAll(numbers, n => int.CreateTruncating(n)) : null;
+        return IsReading ? numbers : null;
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 #nullable disable
 
+using System.Runtime.CompilerServices;
+
 namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BaseSerializer
@@ -147,6 +149,10 @@ public abstract partial class BaseSerializer
     private int ReadArray(ref byte[] values, string valueName, IArrayFactory<byte> factory)
     {
         int count = BeginReadArray(ref values, valueName, factory, elementSize: 1, ArrayBlock.BYTES);
+
+        // A factory's array too short for the count is refused before a byte is copied, and the bytes stay unread.
+        if (count > (values?.Length ?? 0))
+            throw new IndexOutOfRangeException();
         if (count > 0)
             ReadBytes(values, count, 0);
         EndReadArray();
@@ -172,7 +178,23 @@ public abstract partial class BaseSerializer
         else if (IsWriting)
             WriteNumberImages(values, valueName);
         else if (IsReading)
-            ReadImages(ref values, valueName, OrDefault(factory), ArrayBlock.VALUES);
+            ReadNumberImages(ref values, valueName, OrDefault(factory));
+    }
+
+    /// <summary>
+    /// Copies the numbers as one block, the bytes that a read of each would take. A factory's array too short for the
+    /// count takes the numbers that fit and then fails as the read of each would at its first missing element.
+    /// </summary>
+    private void ReadNumberImages<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
+        where T : unmanaged
+    {
+        int count = BeginReadArray(ref values, valueName, factory, Unsafe.SizeOf<T>(), ArrayBlock.VALUES);
+        int fitting = Math.Min(count, values?.Length ?? 0);
+        if (fitting > 0)
+            ReadStructsUnsafe(values, fitting, default);
+        if (fitting < count)
+            throw new IndexOutOfRangeException();
+        EndReadArray();
     }
 
     /// <summary>

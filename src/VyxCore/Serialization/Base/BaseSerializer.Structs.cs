@@ -114,13 +114,9 @@ public abstract partial class BaseSerializer
         where T : struct, ISyncable => WriteEachStruct(ElementsToWrite(values, valueName));
 
     public void ReadStructArrayUnsafe<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
-        where T : unmanaged => ReadImages(ref values, valueName, factory, ArrayBlock.STRUCTS);
-
-    /// <param name="block">What the caller reads the images as: raw records, or numbers one after another.</param>
-    private void ReadImages<T>(ref T[] values, string valueName, IArrayFactory<T> factory, ArrayBlock block)
         where T : unmanaged
     {
-        int count = BeginReadArray(ref values, valueName, factory, Unsafe.SizeOf<T>(), block);
+        int count = BeginReadArray(ref values, valueName, factory, Unsafe.SizeOf<T>(), ArrayBlock.STRUCTS);
         if (count > 0)
             ReadStructsUnsafe(values, count, default);
         EndReadArray();

@@ -12,7 +12,7 @@ public sealed partial class BinaryJsonSerializer
     void ISerializer.SyncEnum(EnumSlot value, EnumStorage stored, string name, EnumSlot fallback, string operation) =>
         throw NotCarried(operation);
 
-    int[] ISerializer.SyncEnumArray(
+    Array ISerializer.SyncEnumArray(
         ReadOnlySpan<byte> values,
         int size,
         Type type,
