@@ -66,17 +66,13 @@ public sealed class HomeJourneys
     }
 
     /// <summary>
-    /// The guild tab's teaser names what keeps guilds closed: the training while it lasts, and after it a name, which a
-    /// player who skipped the training has not been asked for.
+    /// The guild tab's teaser says the same in training and after it, when a player who skipped the training has not yet
+    /// been asked for a name: its words cover both. It shows again the same way after the player has left it.
     /// </summary>
     [Theory]
-    [InlineData(false, FtueLocalization.GUILD_TITLE, FtueLocalization.GUILD_SUBTITLE)]
-    [InlineData(true, FtueLocalization.GUILD_NAME_TITLE, FtueLocalization.GUILD_NAME_SUBTITLE)]
-    public void TheGuildTabsTeaserSaysWhetherTheTrainingOrTheNameKeepsGuildsClosed(
-        bool isPastTraining,
-        FtueLocalization title,
-        FtueLocalization subtitle
-    )
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGuildTabsTeaserNamesTheTrainingAndTheNameThatKeepGuildsClosed(bool isPastTraining)
     {
         using var game = Game.StartAtHome(
             new()
@@ -89,14 +85,21 @@ public sealed class HomeJourneys
             }
         );
         HomeWinController home = Home(game);
-        game.Tap(home.GuildButton);
-        FtueSplashController splash = game.WaitFor<FtueSplashController>();
         var texts = game.App.LocalizationManager;
-        Assert.Equal(
-            (texts.GetLocalizedString(title), texts.GetLocalizedString(subtitle)),
-            (splash.GuildTitle.PlainText, splash.GuildSubtitle.PlainText)
+        (string, string) teaser = (
+            texts.GetLocalizedString(FtueLocalization.GUILD_TITLE),
+            texts.GetLocalizedString(FtueLocalization.GUILD_SUBTITLE)
         );
-        game.ScreenshotInEveryShape($"home-guild-teaser-{(isPastTraining ? "name" : "training")}");
+        for (int visit = 0; visit < 2; visit++)
+        {
+            game.Tap(home.GuildButton);
+            FtueSplashController splash = game.WaitFor<FtueSplashController>();
+            Assert.Equal(teaser, (splash.GuildTitle.PlainText, splash.GuildSubtitle.PlainText));
+            if (visit == 0)
+                game.ScreenshotInEveryShape($"home-guild-teaser-{(isPastTraining ? "named" : "training")}");
+            game.Tap(home.BattleButton);
+            game.WaitUntil(() => !splash.SceneObject.IsLive, "the teaser goes with its tab");
+        }
     }
 
     [Fact]

@@ -131,9 +131,15 @@ public sealed partial class BattleFtueManager
 
     private int GetRandomViableAnyCardId(bool ignoreCost) => GetRandomViableCardId(ANY_CARD, ignoreCost);
 
-    /// <summary>The id of a usable card of the kind, chosen at random; -1 when there is none.</summary>
-    private int GetRandomViableCardId(ConditionType kind, bool ignoreCost) =>
-        UsableCards(kind, ignoreCost).Shuffle().FirstOrDefault()?.CardType ?? NO_CARD;
+    /// <summary>
+    /// The id of a usable card of the kind, chosen uniformly by a generator seeded afresh for each choice; -1 when there
+    /// is none.
+    /// </summary>
+    private int GetRandomViableCardId(ConditionType kind, bool ignoreCost)
+    {
+        int[] viable = [.. UsableCards(kind, ignoreCost).Select(card => card.CardType)];
+        return viable.Length == 0 ? NO_CARD : viable[new Random().Next(viable.Length)];
+    }
 
     /// <summary>The random pick for the main action that asks for a usable card of a kind.</summary>
     private int PickUsableCard(ConditionType kind, bool ignoreCost) =>

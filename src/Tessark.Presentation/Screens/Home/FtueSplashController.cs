@@ -32,20 +32,11 @@ public sealed class FtueSplashController : BaseWinController
         ShowFeature(0, ShopTitle, FtueLocalization.SHOP_TITLE, ShopSubtitle, FtueLocalization.SHOP_SUBTITLE);
 
     /// <summary>
-    /// A player past the training whom only the lack of a name keeps out is told so, and where to choose one: the
-    /// training's own teaser would tell them that guilds open once the training is over, which it already is.
+    /// The guild teaser's words cover both what keeps guilds closed, the training and a name of the player's own, as the
+    /// home window shows it for either.
     /// </summary>
-    public void ShowGuild()
-    {
-        bool waitsForName = App.HomeManager.GuildManager.AreGuildsWaitingForAName();
-        ShowFeature(
-            1,
-            GuildTitle,
-            waitsForName ? FtueLocalization.GUILD_NAME_TITLE : FtueLocalization.GUILD_TITLE,
-            GuildSubtitle,
-            waitsForName ? FtueLocalization.GUILD_NAME_SUBTITLE : FtueLocalization.GUILD_SUBTITLE
-        );
-    }
+    public void ShowGuild() =>
+        ShowFeature(1, GuildTitle, FtueLocalization.GUILD_TITLE, GuildSubtitle, FtueLocalization.GUILD_SUBTITLE);
 
     public void ShowEvents() =>
         ShowFeature(2, EventTitle, FtueLocalization.EVENT_TITLE, EventSubtitle, FtueLocalization.EVENT_SUBTITLE);

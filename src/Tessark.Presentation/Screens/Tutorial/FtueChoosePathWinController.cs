@@ -116,7 +116,10 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
 
     public void PathButton2Click() => PathButtonClick(2);
 
-    /// <summary>A played path stays closed until the final choice; a path that the configuration lacks, always.</summary>
+    /// <summary>
+    /// A played path stays closed until the final choice. A path whose id the configuration lacks has no title, cards or
+    /// battle to open its pages with, so its press is ignored rather than left to fail on the missing path.
+    /// </summary>
     public void PathButtonClick(int pathIndex)
     {
         if (!mChoosePathMode && IsPlayed(pathIndex) || GetFtuePathConfig(pathIndex) is null)

@@ -70,6 +70,7 @@ public sealed partial class FtueLeaderboardSlotController : Component
             MarkOwnRow();
         else
             SelfButtonImage.Sprite = null;
+        // A guild's name is typed by players: only its colour tags act, so that no markup in it can restyle the row.
         GuildName.Text = string.IsNullOrEmpty(entry.GuildHash)
             ? app.LocalizationManager.GetLocalizedString(PlayerProfileWinLocalization.NO_CLAN)
             : PlayerText.ColourTagsOnly(entry.GuildName);

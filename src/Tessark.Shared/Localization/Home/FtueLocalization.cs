@@ -17,6 +17,4 @@ public enum FtueLocalization
     EVENT_TITLE = 10,
     EVENT_SUBTITLE = 11,
     ENCHANT_UNLOCKED = 12,
-    GUILD_NAME_TITLE = 13,
-    GUILD_NAME_SUBTITLE = 14,
 }

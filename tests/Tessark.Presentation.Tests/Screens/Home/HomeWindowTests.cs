@@ -132,6 +132,51 @@ public sealed class HomeWindowTests : WindowTest
         Assert.True(Home.BattleWin.SceneObject.IsActive);
     }
 
+    /// <summary>
+    /// A show command switches the teaser's feature in place, each with its own texts, and the guild's are the same
+    /// whatever keeps guilds closed; a hide and the same commands again give the same screens.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_teaser_switches_its_feature_in_place_and_shows_again_after_it_was_hidden(bool isPastTraining)
+    {
+        ShowHome();
+        Player.FlagForPostFtueContent = isPastTraining;
+        for (int showing = 0; showing < 2; showing++)
+        {
+            Send(FTUE_GUILD_WIN_SHOW);
+            FtueSplashController splash = Window<FtueSplashController>(KestroController.FTUE_OVERRIDE_SPLASH);
+            Assert.Equal(
+                (true, true, false, false, Text(FtueLocalization.GUILD_TITLE), Text(FtueLocalization.GUILD_SUBTITLE)),
+                (
+                    splash.GuildSplashContainer.IsActive,
+                    splash.GuildTextContainer.IsActive,
+                    splash.ShopSplashContainer.IsActive,
+                    splash.EventSplashContainer.IsActive,
+                    splash.GuildTitle.Text,
+                    splash.GuildSubtitle.Text
+                )
+            );
+
+            Send(FTUE_STORE_WIN_SHOW);
+            Assert.Equal(
+                (false, false, true, true, Text(FtueLocalization.SHOP_TITLE), Text(FtueLocalization.SHOP_SUBTITLE)),
+                (
+                    splash.GuildSplashContainer.IsActive,
+                    splash.GuildTextContainer.IsActive,
+                    splash.ShopSplashContainer.IsActive,
+                    splash.ShopTextContainer.IsActive,
+                    splash.ShopTitle.Text,
+                    splash.ShopSubtitle.Text
+                )
+            );
+
+            Send(FTUE_OVERRIDE_SPLASH_HIDE);
+            Assert.False(splash.SceneObject.IsActive);
+        }
+    }
+
     [Theory]
     [InlineData(1200, 0.5, false)]
     [InlineData(1, 1.5, true)]

@@ -87,13 +87,6 @@ public sealed partial class HomeGuildManager(App app) : BaseManager(app)
 
     public bool AreGuildsUnlocked() => IsInGuild || (HasReachedGuilds && !PlayerInfo.HasDefaultName);
 
-    /// <summary>
-    /// The player is past the training and has come far enough for guilds, and only the name that the game gave them
-    /// keeps them out.
-    /// </summary>
-    public bool AreGuildsWaitingForAName() =>
-        !IsInGuild && PlayerInfo.FlagForPostFtueContent && HasReachedGuilds && PlayerInfo.HasDefaultName;
-
     private bool HasReachedGuilds =>
         PlayerInfo.CurrentLeague >= Rules.ArenaLevelNeededForEventAndGuildTabs
         && PlayerInfo.Level >= Rules.PlayerLevelNeededForGuilds;
