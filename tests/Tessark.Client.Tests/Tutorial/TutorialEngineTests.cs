@@ -74,6 +74,45 @@ public sealed class TutorialEngineTests : TutorialTest
         Assert.False(Hooks.Saw(nameof(BaseAppHooks.OnFtueCircleMask)));
     }
 
+    /// <summary>
+    /// The step taken sends a command that the window manager fires at once, and that starts another script, whose
+    /// first step is queued while the queued step is still being taken.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStepQueuedWhileTheQueuedStepIsTakenIsTakenInItsTurn(bool isTakenByTheCaller)
+    {
+        Content.Config.FtueTriggerConfigs =
+        [
+            new()
+            {
+                Trigger = FtueTrigger.UI_COMMAND,
+                IntData = (int)COMMAND,
+                FtueIds = [2],
+            },
+        ];
+        FtueConfig main = Script(
+            1,
+            Say("One"),
+            Wait("send", new AdditionalFtueAction { Action = SEND_UI_COMMAND, Command = COMMAND })
+        );
+        main.CanBeInterrupted = true;
+        Play(main, Script(2, Say("Aside")));
+        Hooks.Called += call =>
+        {
+            if (call.Name == nameof(BaseAppHooks.SendUpdateImmediate))
+                Tutorial.OnUICommand(call.Arg<UICommand>());
+        };
+
+        Tutorial.QueueNextStep();
+        if (isTakenByTheCaller)
+            Tutorial.TryToAdvanceToNextStep();
+        Settle();
+
+        Assert.Equal(["One", "Aside"], Said);
+    }
+
     [Fact]
     public void ATimerOfNoTimeEndsAtTheSecondFixedStepAndHidingTheLoadingWindowRunsOne()
     {

@@ -7,28 +7,83 @@ public sealed class TutorialStepTests : TutorialTest
 {
     private const UICommand COMMAND = UICommand.HOME_LEADERBOARD_DATA;
 
-    [Fact]
-    public void DialoguesOfOneShapeShareTheirBox()
+    /// <param name="shapes">One letter a dialogue step, "One" to "Three": N for the normal shape, W for the wide one.</param>
+    /// <param name="oks">The dialogues answered before the move.</param>
+    /// <param name="move">What happens while the last dialogue reached is up.</param>
+    /// <param name="seen">The dialogues shown and dismissed from the move on.</param>
+    [Theory]
+    [InlineData("NN", 0, "ok", "Two")]
+    [InlineData("NW", 0, "ok", "dismiss Two")]
+    [InlineData("NN", 1, "ok", "dismiss")]
+    [InlineData("NN", 1, "reapply", "Two")]
+    [InlineData("WN", 1, "reapply", "dismiss Two")]
+    [InlineData("NN", 0, "reapply", "One")]
+    [InlineData("NNW", 2, "skip", "Two")]
+    [InlineData("WNN", 2, "skip", "dismiss Two")]
+    [InlineData("NNN", 2, "skip without persisting", "Two")]
+    [InlineData("WNN", 2, "skip without persisting", "dismiss Two")]
+    [InlineData("NN", 1, "reset", "dismiss")]
+    [InlineData("NN", 0, "reset", "dismiss")]
+    [InlineData("NN", 1, "cleanup", "dismiss")]
+    public void ADialogueKeepsItsBoxWhenTheStepEnteredAndTheOneBeforeItShareItsPlaceAndShape(
+        string shapes,
+        int oks,
+        string move,
+        string seen
+    )
     {
-        FtueStep wide = Say("Three");
-        wide.MainAction.DialogueShape = FTUEDialogueShape.SHORT_WIDE;
-        Play(Script(1, Say("One"), Say("Two"), wide));
-
-        for (int dismissals = 0; dismissals < 3; dismissals++)
-        {
+        string[] words = ["One", "Two", "Three"];
+        FtueStep[] steps =
+        [
+            .. shapes.Select(
+                (shape, i) =>
+                {
+                    FtueStep step = Say(words[i]);
+                    step.MainAction.DialogueShape = shape == 'W' ? FTUEDialogueShape.SHORT_WIDE : default;
+                    return step;
+                }
+            ),
+        ];
+        (steps[^1].SkipOnThisUiCommand, steps[^1].SkipToThisStepOnUICommand) = (COMMAND, "Two");
+        Play(Script(1, steps));
+        for (int i = 0; i < oks; i++)
             PressOk();
-            Assert.Equal(dismissals, Hooks[nameof(BaseAppHooks.OnDismissFtueDialogue)].Count);
+        List<string> trace = [];
+        Hooks.Called += call =>
+        {
+            if (call.Name == nameof(BaseAppHooks.OnFtueDialogue))
+                trace.Add(call.Arg<string>());
+            else if (call.Name == nameof(BaseAppHooks.OnDismissFtueDialogue))
+                trace.Add(call.Arg<bool>() ? "dismiss" : "dismiss, input still off");
+        };
+        int raised = 0;
+        App.AutomationCallbacks.RegisterHandler(CallbackType.ON_APP_DISMISS_FTUE_DIALOGUE, () => raised++);
+
+        switch (move)
+        {
+            case "ok":
+                PressOk();
+                break;
+            case "reapply":
+                Tutorial.QueueReapplyCurrentStep(reapplySetup: false);
+                Settle();
+                break;
+            case "skip":
+                Tutorial.OnUICommand(COMMAND);
+                break;
+            case "skip without persisting":
+                Tutorial.SkipToStepNoPersisting(1);
+                break;
+            case "reset":
+                Tutorial.ResetAndCleanup();
+                break;
+            case "cleanup":
+                Tutorial.CleanupAction();
+                break;
         }
-    }
 
-    [Fact]
-    public void ADialogueIsTakenDownWhenItsScriptIsAbandoned()
-    {
-        Play(Script(1, Say("One"), Say("Two")));
-
-        Tutorial.ResetAndCleanup();
-
-        Assert.Equal([true], Hooks.Args<bool>(nameof(BaseAppHooks.OnDismissFtueDialogue)));
+        Assert.Equal(seen, string.Join(" ", trace));
+        Assert.Equal(trace.Count(entry => entry.StartsWith("dismiss", StringComparison.Ordinal)), raised);
     }
 
     [Fact]

@@ -27,17 +27,25 @@ public abstract partial class BaseFtueManager
     private static bool ShareDialogueBox(FtueStep? earlier, FtueStep? later) =>
         earlier?.MainAction is { } first
         && later?.MainAction is { Action: DIALOGUE } second
-        && first.DialoguePosition == second.DialoguePosition
-        && first.DialogueShape == second.DialogueShape;
+        && SamePlace(first, second);
+
+    private static bool SamePlace(FtueAction first, FtueAction second) =>
+        first.DialoguePosition == second.DialoguePosition && first.DialogueShape == second.DialogueShape;
 
     /// <summary>
-    /// Asked while a dialogue is cleaned up. The index has moved on by then, unless the script is being dropped or the
-    /// step started again: the box is then compared with the step being left itself, not with the step before the index,
-    /// so that a dialogue at step 0, or one whose script is reset, goes away instead of staying on screen with an OK that
-    /// would advance whatever script comes next.
+    /// Asked while a dialogue is cleaned up: the step at the index and the one before it (the step itself at index 0)
+    /// are both dialogues in one place and shape. During an advance the index already names the step being entered.
     /// </summary>
+    /// <remarks>
+    /// A clean-up that starts no step after it (a reset, a new script, a clean-up asked for from outside) never keeps
+    /// the box. The index then still names the step being cleaned up, so the test would compare that step with the
+    /// one before it, or at step 0 with itself, and a box kept on that answer would stay on screen with a live OK button
+    /// that advances whatever script or step comes next.
+    /// </remarks>
     private bool ReuseDialogueBox() =>
-        Steps.ElementAtOrDefault(mStepIndex) is { } entered && entered != mStep && ShareDialogueBox(mStep, entered);
+        Steps.ElementAtOrDefault(mStepIndex)?.MainAction is { Action: DIALOGUE } entered
+        && Steps[Math.Max(mStepIndex - 1, 0)].MainAction is { Action: DIALOGUE } before
+        && SamePlace(before, entered);
 
     private bool BaseHandleInitialAction(FtueAction action)
     {
@@ -52,9 +60,9 @@ public abstract partial class BaseFtueManager
         return HandleSpecificInitialAction(action);
     }
 
-    private void BaseHandleCleanupAction(FtueAction action)
+    private void BaseHandleCleanupAction(FtueAction action, bool startsAStepNext)
     {
-        if (action.Action == DIALOGUE && !ReuseDialogueBox())
+        if (action.Action == DIALOGUE && !(startsAStepNext && ReuseDialogueBox()))
         {
             DismissDialogue(reenableCanvas: !mIsUILocked);
             App.AppHooks.ShouldAndroidBackButtonQuitGame(false);

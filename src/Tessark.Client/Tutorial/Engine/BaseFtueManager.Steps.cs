@@ -42,7 +42,7 @@ public abstract partial class BaseFtueManager
         if (stepIndex < 0 || stepIndex == mStepIndex || stepIndex >= Steps.Length)
             return;
 
-        CleanupAction();
+        CleanupStep(startsAStepNext: true);
         mStepIndex = stepIndex;
         ReportStepToFunnel();
         DoFtueAction(initial: true, 0, forceSkipAdditionalActions: true);
@@ -63,16 +63,7 @@ public abstract partial class BaseFtueManager
     }
 
     /// <summary>Undoes what the current step shows, without leaving it.</summary>
-    public void CleanupAction()
-    {
-        if (mStep == null)
-            return;
-
-        int visit = mStepVisit;
-        BaseHandleCleanupAction(mStep.MainAction);
-        if (visit == mStepVisit && !mShouldSkipAdditionalActions)
-            CleanupAdditionalActions();
-    }
+    public void CleanupAction() => CleanupStep(startsAStepNext: false);
 
     protected virtual bool ShouldSkipWhenRestoringFromCheckpoint(FtueStep step) => false;
 
@@ -113,7 +104,7 @@ public abstract partial class BaseFtueManager
         if (mConfig == null)
             return;
 
-        CleanupAction();
+        CleanupStep(startsAStepNext: true);
         mStepVisit++;
         mStep = GetStepForStepIndex(ref mConfig, ref mStepIndex, runSetup: true);
         if (mStep is not { } step)
@@ -132,6 +123,21 @@ public abstract partial class BaseFtueManager
             BaseHandleInitialAdditionalActions();
         if (visit == mStepVisit && !HandleTickDynamicPrompt() && isComplete)
             NextStep();
+    }
+
+    /// <param name="startsAStepNext">
+    /// Whether a step is started right after, whose dialogue fills a box that was kept for it. A skip without
+    /// persisting cleans up once more on the step it jumps to, and that clean-up settles the box.
+    /// </param>
+    private void CleanupStep(bool startsAStepNext)
+    {
+        if (mStep == null)
+            return;
+
+        int visit = mStepVisit;
+        BaseHandleCleanupAction(mStep.MainAction, startsAStepNext);
+        if (visit == mStepVisit && !mShouldSkipAdditionalActions)
+            CleanupAdditionalActions();
     }
 
     private void SetupStep()

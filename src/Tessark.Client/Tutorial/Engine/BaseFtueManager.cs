@@ -123,7 +123,7 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
             DoFtueAction(initial: true, 0, forceSkipAdditionalActions: false);
         }
         else if (mQueuedNextStep)
-            NextStep();
+            NextStep(); // Clears the flag as it starts, so that a step queued meanwhile is kept.
         else if (mStep != null)
             DoFtueAction(initial: false, App.FixedDeltaTime, forceSkipAdditionalActions: false);
     }
@@ -135,6 +135,12 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
     public void QueueReapplyCurrentStep(bool reapplySetup) =>
         (mQueuedReapplyCurrentStep, mQueuedReapplySetup) = (true, reapplySetup);
 
+    /// <summary>Takes the queued next step, if any.</summary>
+    /// <remarks>
+    /// The flag is cleared as the step is taken, not after it, here as in <see cref="FixedUpdate"/>: the step may queue
+    /// another at once (a command it sends can start another script, whose first step is queued), and clearing the
+    /// flag afterwards would drop that step and leave the new script waiting for good.
+    /// </remarks>
     public void TryToAdvanceToNextStep()
     {
         if (mQueuedNextStep)
