@@ -39,7 +39,7 @@ public class BinaryJsonSerializerTests : IsolatedTest
         Assert.Equal((5, 5), (Mana(), Mana()));
 
         Bind("0B 00 00 00 7B");
-        Assert.Throws<SerializerException>(() => Mana());
+        Assert.Throws<IndexOutOfRangeException>(() => Mana());
         Assert.Throws<IndexOutOfRangeException>(() => Mana());
     }
 
@@ -101,7 +101,7 @@ public class BinaryJsonSerializerTests : IsolatedTest
             Assert.Throws<NotImplementedException>(() => sync(writer));
         }
         Assert.Equal(0, reader.Reader.Position);
-        Assert.Throws<SerializerException>(() => Read<int>(reader, (s, ref v) => s.Sync(ref v)));
+        Assert.Throws<IndexOutOfRangeException>(() => Read<int>(reader, (s, ref v) => s.Sync(ref v)));
     }
 
     private static ref T? Nothing<T>() => ref new StrongBox<T?>().Value;

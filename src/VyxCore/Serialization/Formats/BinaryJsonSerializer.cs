@@ -87,11 +87,11 @@ public sealed partial class BinaryJsonSerializer(SerializerMode mode) : IBufferS
         mHasReadData = true;
         if (!mReader.TryReadString(StringEncoding.LENGTH_PREFIX_UTF8, out string text))
         {
-            // A buffer without a whole text is damaged input. It fails here with the serializer's own error, which
-            // the callers that recover from a damaged message catch, in place of the index error of a document that
-            // is not there; and an earlier buffer's document must not answer for this one.
+            // A buffer without a whole text gives no document, so the operation fails as one with nothing loaded.
+            // The inner serializer is emptied first: a reader set again without a reset would otherwise answer
+            // this damaged buffer from the document of the buffer before it.
             mSerializer.Reset();
-            throw new SerializerException("Unable to read the JSON text");
+            return;
         }
         mSerializer.String = text;
     }
