@@ -145,6 +145,46 @@ public sealed class SeasonPassPurchaseTests : WindowTest
         Assert.True(IsUp(KestroController.OMBREL_PASS_PURCHASE));
     }
 
+    /// <summary>
+    /// The sample pass's paid track holds 600 gold, 30 and 60 gems, 12 rare wild cards and three chests whose
+    /// guaranteed cards in the player's league are 20, 36 and 12 commons, 6, 12 and 3 rares, 2 epics in the arcane
+    /// chest and a guardian in each of the golden and arcane chests; its emotes and skins are tiles.
+    /// </summary>
+    [Fact]
+    public void ThePaidTrackIsSummedUpInOneLineOfCurrenciesAndCardsByRarity()
+    {
+        for (int opening = 0; opening < 2; opening++)
+        {
+            Send(HOME_OMBREL_PASS_INFO_SHOW);
+            string Count(CardRarity rarity, string cards) => ", " + EngineUtil.GetCardMarkupRarityColor(rarity) + cards;
+            Assert.Equal(
+                Text(OmbrelPassLocalization.UP_TO)
+                    + " 600"
+                    + Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD)
+                    + ", 90"
+                    + Util.GetCurrencyEmoji(CurrencyType.PREMIUM, NonPremiumCurrencyType.MAX_VALUE)
+                    + Count(CardRarity.COMMON, "68 Commons")
+                    + Count(CardRarity.RARE, "33 Rares")
+                    + Count(CardRarity.EPIC, "2 Epics")
+                    + Count(CardRarity.GUARDIAN, "2 Guardians"),
+                Info.DescriptionGrid.Children[^1].Get<TextLabel>()!.Text
+            );
+            Assert.Equal(
+                [
+                    ProgressionRewardType.EMOTE,
+                    ProgressionRewardType.CARD_SKIN,
+                    ProgressionRewardType.EMOTE,
+                    ProgressionRewardType.CARD_SKIN,
+                ],
+                Info.RewardGrid.Children.Select(tile => tile.Get<OmbrelPassInfoStepController>()!.Reward!.RewardType)
+            );
+            Host.Advance(2);
+            long left = App.HomeManager.HomeSeasonManager.GetTimeUntilCurrentSeasonEndSeconds();
+            Assert.Equal(App.LocalizationManager.GetLocalizedTimeAbbreviation(left, false, false), Info.TimerText.Text);
+            Send(HOME_OMBREL_PASS_INFO_HIDE);
+        }
+    }
+
     [Fact]
     public void AnInformationTileOfARewardItCannotDrawStaysEmptyAndSaysWhichKind()
     {

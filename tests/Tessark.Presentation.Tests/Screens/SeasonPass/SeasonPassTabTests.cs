@@ -119,6 +119,35 @@ public sealed class SeasonPassTabTests : WindowTest
         }
     }
 
+    /// <summary>
+    /// Nothing is claimed, so the way back leads to the first step; the chase steps are the fifth and the tenth, and
+    /// the forward button leads to the first of them that lies beyond the view.
+    /// </summary>
+    [Fact]
+    public void TheNavigationButtonsLeadToTheNextChaseStepOutOfViewAndBackToTheFirstRewardWaiting()
+    {
+        OpenPass();
+        InfiniteScroll timeline = Pass.TimelineInfiniteScroll;
+        Assert.Equal((0, false), Pass.GetGoBackTarget());
+        Assert.True(timeline.IsIndexPartiallyVisible(0, 5));
+        Assert.False(Pass.BackButton.SceneObject.IsActive);
+        Assert.True(timeline.GetFurthestVisibleIndex() < 4);
+        Assert.Equal((true, 4), (Pass.ForwardButton.SceneObject.IsActive, Pass.TargetForwardStep));
+
+        Press(Pass.ForwardButton);
+        Host.Step(30);
+        Assert.True(timeline.IsIndexPartiallyVisible(4, 5));
+        Assert.Equal((true, 9), (Pass.ForwardButton.SceneObject.IsActive, Pass.TargetForwardStep));
+        Assert.Equal((true, 0), (Pass.BackButton.SceneObject.IsActive, Pass.TargetBackStep));
+        // The back button previews the paid reward of the step it leads to.
+        Assert.True(Pass.BackReward.EmoteContainer.IsActive);
+
+        Press(Pass.BackButton);
+        Host.Step(30);
+        Assert.True(timeline.IsIndexPartiallyVisible(0, 5));
+        Assert.False(Pass.BackButton.SceneObject.IsActive);
+    }
+
     [Fact]
     public void TheShowCommandWithoutItsQuestFlagOpensThePassTabEvenAfterTheQuestsWereShown()
     {

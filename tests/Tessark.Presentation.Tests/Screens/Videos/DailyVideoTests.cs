@@ -157,6 +157,63 @@ public sealed class DailyVideoTests : WindowTest
         }
     }
 
+    [Fact]
+    public void TheFreeChestIsOpenedWhenReadyThenWaitsOutItsCoolDownAndIsReadyAgainAtItsEnd()
+    {
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        DailyChestSlotController chest = Videos.Chests[0];
+        (bool, bool, bool, bool, Vector3) Looks() =>
+            (
+                chest.ChestGlow.IsActive,
+                chest.Notif.IsActive,
+                chest.Checkmark.IsActive,
+                chest.Lock.IsActive,
+                chest.ChestObject.Transform.LocalScale
+            );
+        var ready = (true, true, false, false, DailyChestSlotController.PointRightVector);
+        // The row's only chest once opened lies mirrored with its check while the row waits.
+        var opened = (false, false, true, false, DailyChestSlotController.PointLeftVector);
+        HomeQuestManager quests = App.HomeManager.QuestManager;
+        Assert.True(quests.IsFreeChestAvailable());
+        Assert.Equal(ready, Looks());
+        Assert.False(chest.Timer.SceneObject.IsActive || Videos.ChestNextGift.SceneObject.IsActive);
+
+        Press(chest.ChestBtn);
+        RunUntil(quests.AwaitingFreeChestCooldown);
+        Drain();
+        Send(HOME_CHEST_OPENING_WIN_HIDE);
+        Assert.Equal(opened, Looks());
+        string wait = App.LocalizationManager.GetLocalizedTimeAbbreviation(
+            quests.GetSecondsUntilNextFreeChest(),
+            false,
+            false
+        );
+        Assert.Equal(
+            Text(VideoAdsLocalization.DAILY_VIDEO_CHEST_COOLDOWN).Replace("{cooldown}", wait),
+            Videos.ChestNextGift.Text
+        );
+
+        List<(UICommand Command, UICommandData Data)> said = [];
+        Overhear([APP_GLOBAL_MESSAGE_WIN_SHOW], said);
+        chest.OnClick();
+        Drain();
+        Assert.Equal(
+            [Text(BattleWinLocalization.DAILY_GIFT_ERROR).Replace("{0}", wait)],
+            said.Select(each => each.Data.StringData)
+        );
+
+        // Closed and opened again the row reads the same; at the end of the wait it is ready without a refresh.
+        Send(HOME_DAILY_VIDEO_HIDE);
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        Assert.Equal(opened, Looks());
+        Clock.Advance(TimeSpan.FromSeconds(quests.GetSecondsUntilNextFreeChest() + 1));
+        Host.Step(2);
+        Assert.Equal(ready, Looks());
+        Assert.False(Videos.ChestNextGift.SceneObject.IsActive);
+    }
+
     [Theory]
     [InlineData(1350, 1080)]
     [InlineData(2340, 1080)]
