@@ -65,11 +65,11 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
     }
 
     [Theory]
-    [InlineData(SeasonState.ACTIVE, true)]
-    [InlineData(SeasonState.CALCULATION, true)]
-    [InlineData(SeasonState.IDLE, false)]
-    [InlineData(SeasonState.INACTIVE, false)]
-    public void OnlyARunningOrCalculatingSeasonCountsDown(SeasonState state, bool countsDown)
+    [InlineData(SeasonState.ACTIVE, 7200)]
+    [InlineData(SeasonState.CALCULATION, 3600)]
+    [InlineData(SeasonState.IDLE, 0)]
+    [InlineData(SeasonState.INACTIVE, 0)]
+    public void OnlyARunningOrCalculatingSeasonCountsDownTheDurationOfItsState(SeasonState state, int secondsLeft)
     {
         DivisionSeasonConfig config = Content.Config.DivisionSeasons[0];
         (config.SeasonStateActiveDurationSeconds, config.SeasonStateCalculationDurationSeconds) = (7200, 3600);
@@ -79,7 +79,7 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
             {
                 SeasonId = config.MinSeasonId,
                 State = state,
-                SeasonStartTimeSeconds = Now,
+                SeasonStartTimeSeconds = GameLocalTimeUtil.GetCurrentTimestamp(),
             },
             division: null,
             divisionIndex: 0,
@@ -88,7 +88,12 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
 
         string left = Divisions.GetSeasonTimeRemaining();
 
-        Assert.Equal(countsDown, left != "");
+        string expected =
+            secondsLeft == 0
+                ? ""
+                : "<sprite name=\"time\">"
+                    + App.LocalizationManager.GetLocalizedTimeAbbreviation(secondsLeft, false, false);
+        Assert.Equal(expected, left);
         Assert.DoesNotContain("{", left);
     }
 

@@ -354,4 +354,28 @@ public sealed class GuildMembershipTests : GuildTest
         Guilds.LoadGuildMembers();
         Settle();
     }
+
+    [Fact]
+    public void ASharedDeckCarriesEachSlotInDeckOrderAndOnlyFromAGuild()
+    {
+        Deck deck = Cards.SelectedDeck;
+        for (int slot = 0; slot < deck.Cards.Count; slot++)
+            (deck.ActiveRunes[slot], deck.ActiveSkins[slot]) = (slot + 10, slot + 20);
+
+        Guilds.SendDeckShareRequest(deck);
+        Settle();
+        Assert.Empty(Relay.Requests<HomeClientGuildShareDeckRequest>());
+
+        Join();
+        Guilds.SendDeckShareRequest(deck);
+        RunUntil(() => Relay.Requests<HomeClientGuildShareDeckRequest>().Count > 0);
+
+        HomeClientGuildShareDeckRequest sent = Assert.Single(Relay.Requests<HomeClientGuildShareDeckRequest>());
+        Assert.Equal(GUILD, sent.GuildHash);
+        Assert.Equal([.. deck.Cards.Select(card => (byte)card.CardType)], sent.Deck);
+        Assert.Equal([.. deck.Cards.Select(card => (byte)card.BuffedLevel)], sent.CardLevels);
+        Assert.Equal([.. deck.Cards.Select((_, slot) => (byte)(slot + 10))], sent.ActiveRunes);
+        Assert.Equal([.. deck.Cards.Select(card => (byte)card.ActiveRuneLevel)], sent.RuneLevels);
+        Assert.Equal([.. deck.Cards.Select((_, slot) => (byte)(slot + 20))], sent.ActiveSkins);
+    }
 }

@@ -42,12 +42,17 @@ public sealed partial class HomeGuildManager(App app) : BaseManager(app)
             ? GUILD_BADGE_PREFIX + sprite
             : GUILD_BADGE_EMPTY;
 
-    /// <summary>A claim's answer may have been lost with the link; the new record says whether it was paid.</summary>
+    /// <summary>
+    /// Also ends an outstanding daily-reward claim: an answer lost with the link would otherwise block every later
+    /// claim until the game restarts. The new record says whether the claim was paid.
+    /// </summary>
     public override void ResetManager() => WaitingForGuildInviteResponse = ClaimMessageInFlight = false;
 
     /// <summary>
     /// The first record sets the guild quietly. A later one, as after a lost link, also carries what changed while the
-    /// player was away, such as a guild left or lost, and the screens are told of it.
+    /// player was away: a record naming no guild, or another guild, replaces the one held and the screens are told.
+    /// Otherwise a player expelled while the link was down would still be shown the old guild, its chat and its Leave
+    /// button.
     /// </summary>
     public override void PostPlayerInit(Player player)
     {
@@ -74,7 +79,8 @@ public sealed partial class HomeGuildManager(App app) : BaseManager(app)
         if (!IsInGuild)
             CleanupNullGuild();
         mHasLoadedDynamicChat = false;
-        // A list loaded before the change, or refused while the player had no guild, says nothing of this one.
+        // A list loaded before the change, or refused while the player had no guild, says nothing of this one: kept,
+        // its time would hold back the new guild's member list for a whole refresh interval, showing none.
         mLastRefreshEpochSecs = 0;
         BeginChatConnectionCycle();
         if (initialLoad)
