@@ -33,6 +33,15 @@ public sealed class ConfigsTests : IsolatedTest
     }
 
     [Fact]
+    public void BeforeTheStoreIsSetUpAnEventIsMissingWithoutALog()
+    {
+        Configs.gHasInitConfigsBeenCalled = false;
+
+        Assert.Null(Configs.GetBattleEventConfig(5));
+        Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
     public void LookupsThatMayMissAnswerNothingWithoutALog()
     {
         Configs.gSchoolOfMagicConfigs[1] = new SchoolOfMagicConfig { Id = 1, CardSubtype = 3 };

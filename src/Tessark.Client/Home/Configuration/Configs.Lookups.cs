@@ -44,6 +44,9 @@ public static partial class Configs
 
     public static ClientBattleEventConfig? GetBattleEventConfig(int battleEventId)
     {
+        // Until the store is set up there is no list of events to be missing from, so nothing is logged.
+        if (!gHasInitConfigsBeenCalled)
+            return null;
         // Asked on every fixed step, so no closure.
         foreach (ClientBattleEventConfig battleEvent in gBattleEventConfigs)
         {

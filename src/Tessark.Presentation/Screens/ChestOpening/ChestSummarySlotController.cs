@@ -72,8 +72,10 @@ public sealed class ChestSummarySlotController : Component
                     canShowSeconds: false
                 );
                 break;
-            // A bought season pass is revealed like any reward, so its summary shows it too: the token the reveal
-            // showed and the seasons it covers.
+            // A bought season pass is revealed like any reward and then listed here. Left to the error row, its tile
+            // would stay blank (or keep what the pooled slot showed before) in the summary of what the player just
+            // bought, with an error logged for every purchase: it shows the token the reveal showed and the seasons
+            // it covers.
             case ItemRewardType.OMBREL_PASS:
                 ItemImage.Sprite = EngineUtil.GetSprite(
                     PASS_ATLAS,
