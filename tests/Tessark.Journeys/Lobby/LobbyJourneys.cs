@@ -96,6 +96,13 @@ public sealed class LobbyJourneys
         game.Tap(row.Player.NameButton);
         ActivityLogInspectionWinController popup = game.WaitFor<ActivityLogInspectionWinController>();
         game.Screenshot("lobby-history-player");
+
+        // A tap on the bare list below the battle closes the pop-up, and the name opens it again.
+        Rect list = OffscreenHost.ScreenRectOf(history.ActivityLogScroll);
+        game.Tap(new Vector2(list.Center.X, list.Min.Y + list.Height * 0.1f));
+        game.WaitUntilGone<ActivityLogInspectionWinController>();
+        game.Tap(row.Player.NameButton);
+        game.WaitFor<ActivityLogInspectionWinController>();
         game.Tap(popup.CopyToDeckButtons[1]);
         game.WaitUntil(
             () => cards.Decks[1].Cards.Select(card => card.CardType).Order().SequenceEqual(played.Order()),

@@ -32,7 +32,9 @@ internal static class BattleHistoryScreen
                         win.TitleLabel = Title(),
                         Layers(
                                 win.MultiContainer = Layers(
-                                    win.ActivityLogScroll = RecyclingList(win.RowTemplate = BattleRow()).Fill()
+                                    win.ActivityLogScroll = RecyclingList(win.RowTemplate = BattleRow())
+                                        .Fill()
+                                        .Also(list => PutInspectionBackdrop(win, list))
                                 ),
                                 win.SingleContainer = ScrollList(
                                         Column(gap: 0).Bind(out win.SingleGrid).Bind(out win.SingleScrollContent)
@@ -42,14 +44,33 @@ internal static class BattleHistoryScreen
                                     .SceneObject,
                                 win.LoadingWin = Spinner().SceneObject.Hidden(),
                                 win.EmptyLabel = Body(Palette.Muted).Wrapping().Width(900).Hidden(),
-                                win.BgInspectionWinCloseButton = Backdrop().Named("InspectionBackdrop").Hidden(),
                                 win.ActivityLogInspectionWin = Inspection().Hidden()
+                            )
+                            .Also(area =>
+                                area.Add(
+                                    new ShownBehindTheRows
+                                    {
+                                        Background = win.BgInspectionWinCloseButton.SceneObject,
+                                        PopUp = win.ActivityLogInspectionWin.SceneObject,
+                                    }
+                                )
                             )
                             .Height(LIST_HEIGHT)
                             .FillWidth()
                     )
             )
             .OnLayer(WindowLayer.DIALOG);
+
+    /// <summary>
+    /// The tap beside the pop-up of a row's player, which closes it: it lies behind the rows, whose bare parts let the
+    /// pointer through to it, and under their controls and the pop-up's, and it is drawn as nothing.
+    /// </summary>
+    private static void PutInspectionBackdrop(ActivityLogWinController win, InfiniteScroll list)
+    {
+        SceneObject backdrop = (win.BgInspectionWinCloseButton = Backdrop().Named("InspectionBackdrop")).SceneObject;
+        backdrop.Hidden().SetParent(list);
+        backdrop.SiblingIndex = 0;
+    }
 
     internal static ActivityLogSlotController BattleRow() =>
         Widget<ActivityLogSlotController>(row =>
@@ -110,7 +131,9 @@ internal static class BattleHistoryScreen
                 .Padded(new(16, 12))
                 .Aligned(Alignment.TOP)
                 .Width(ROW_WIDTH)
-                .Backed(Surfaces.Tile)
+                // The tile lets a tap through to what lies behind the row, such as the background that closes a
+                // player's pop-up.
+                .Backed(Surfaces.Tile, takesPointer: false)
         );
 
     private static SceneObject EventBadge(Color? dimmed = null)

@@ -220,6 +220,99 @@ public sealed class BattleHistoryTests : WindowTest
         Assert.True(Popup.IsMe && Popup.SceneObject.IsActive);
     }
 
+    /// <summary>
+    /// A point of the list, outside the pop-up, where no control lies: what the rows leave bare, found by what the
+    /// pointer would meet there.
+    /// </summary>
+    private static Vector2 BarePointOfTheList() => BarePointOf(History.ActivityLogScroll.SceneObject, RowOf(0));
+
+    private static Vector2 BarePointOf(SceneObject list, ActivityLogSlotController row)
+    {
+        Rect area = OffscreenHost.ScreenRectOf(list);
+        Rect popUp = Popup.SceneObject.IsLive ? OffscreenHost.ScreenRectOf(Popup) : default;
+        for (float y = 0.05f; y < 1; y += 0.1f)
+        {
+            for (float x = 0.05f; x < 1; x += 0.1f)
+            {
+                Vector2 point = new(area.X + x * area.Width, area.Y + y * area.Height);
+                bool isBare = PointerRouter
+                    .HitTestAll(point)
+                    .Where(hit =>
+                        hit.SceneObject.IsWithin(list)
+                        && hit.SceneObject != History.BgInspectionWinCloseButton.SceneObject
+                    )
+                    .All(hit => hit.GetInParents<Control>() is null);
+                if (isBare && !popUp.Contains(point) && OffscreenHost.ScreenRectOf(row).Contains(point))
+                    return point;
+            }
+        }
+        throw new InvalidOperationException("The row has no bare point outside the pop-up.");
+    }
+
+    /// <summary>
+    /// The background behind the rows closes a player's pop-up, is there exactly while the pop-up is, and draws nothing;
+    /// the rows' names still move the pop-up and the pop-up's own face keeps it. Twice, across a close of the window.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_a_bare_point_of_the_list_closes_the_pop_up_and_a_tap_on_the_pop_up_keeps_it()
+    {
+        HomeBattleHistory battle = Battle(0, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "Rival", Regular(8))]);
+        for (int round = 0; round < 2; round++)
+        {
+            ShowHistory(battle, battle, battle);
+            SceneObject background = History.BgInspectionWinCloseButton.SceneObject;
+            Vector2 bare = BarePointOfTheList();
+            Host.Render();
+            Color32 unlit = Host.PixelAt(bare);
+
+            Host.Tap(RowOf(0).Opponent.NameButton);
+            Drain();
+            Assert.True(Popup.SceneObject.IsActive && background.IsLive, $"round {round}: the pop-up opens");
+            Assert.Equal(RIVAL, Popup.PlayerHash);
+            Host.Render();
+            Assert.Equal(unlit, Host.PixelAt(bare));
+
+            Host.Tap(bare);
+            Drain();
+            Assert.False(Popup.SceneObject.IsActive, $"round {round}: a bare point closes the pop-up");
+            Host.Step();
+            Assert.False(background.IsLive);
+
+            Host.Tap(RowOf(1).Opponent.NameButton);
+            Drain();
+            Host.Tap(RowOf(1).Player.NameButton);
+            Drain();
+            Assert.True(Popup.SceneObject.IsActive && Popup.IsMe, $"round {round}: another name moves the pop-up");
+            Host.Tap(Popup.PlayerNameLabel);
+            Host.Tap(Popup.CopyToDeckLabel);
+            Drain();
+            Assert.True(Popup.SceneObject.IsActive, $"round {round}: the pop-up's own face keeps it");
+
+            Host.Tap(BarePointOfTheList());
+            Drain();
+            Assert.False(Popup.SceneObject.IsActive, $"round {round}: a bare point closes it again");
+
+            Press(History.CloseButton);
+            Assert.False(IsUp(KestroController.ACTIVITY_LOG));
+        }
+    }
+
+    /// <summary>The background behind the rows leaves the list to scroll under the pointer while a pop-up is up.</summary>
+    [Fact]
+    public void The_list_scrolls_under_the_pointer_while_a_pop_up_is_up()
+    {
+        HomeBattleHistory battle = Battle(0, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "Rival", Regular(8))]);
+        ShowHistory(battle, battle, battle, battle);
+        Host.Tap(RowOf(0).Opponent.NameButton);
+        Drain();
+        Vector2 bare = BarePointOfTheList();
+        Vector2 before = History.ActivityLogScroll.ScrollRect.Content.AnchoredPosition;
+
+        Host.TurnWheel(bare, -3);
+        Host.Advance(0.5);
+        Assert.NotEqual(before, History.ActivityLogScroll.ScrollRect.Content.AnchoredPosition);
+    }
+
     [Fact]
     public void Copying_a_deck_with_cards_the_player_lacks_is_refused_and_a_replay_of_another_version_stays_home()
     {
@@ -312,5 +405,13 @@ public sealed class BattleHistoryTests : WindowTest
         Assert.False(row.ShareButton.SceneObject.IsActive);
         Assert.Equal(-1, row.BattleHistoryIndex);
         Screenshot("battle-history-shared", History.SceneObject);
+
+        // The background that closes a player's pop-up follows it into the view of the one battle.
+        Host.Tap(row.Opponent.NameButton);
+        Drain();
+        Assert.True(Popup.SceneObject.IsActive);
+        Host.Tap(BarePointOf(History.SingleContainer, row));
+        Drain();
+        Assert.False(Popup.SceneObject.IsActive);
     }
 }
