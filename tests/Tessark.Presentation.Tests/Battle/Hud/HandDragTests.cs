@@ -129,6 +129,50 @@ public sealed class HandDragTests : HudTest
         Assert.Single(checks);
     }
 
+    [Fact]
+    public void LoweringTheCardToItsRestHeightCancelsThePreviewAndLiftingItAgainShowsANewOneOfferedToTheCastCheck()
+    {
+        List<(UICommand Command, UICommandData Data)> checks = [];
+        Overhear([UICommand.BATTLE_CAN_CAST_RESULT], checks);
+        Vector2 start = CentreOf(Squires.CardBtn);
+        Touch(FINGER, TouchPhase.BEGAN, start);
+        Move(start with { Y = start.Y + 300 });
+        Assert.True(View.DeployPreviews!.IsShowingDrag());
+
+        Move(start with { Y = start.Y - 2 });
+        Assert.False(View.DeployPreviews.IsShowingDrag());
+        Assert.True(Squires.mIsDragging);
+
+        Move(start with { Y = start.Y + 280 });
+        Assert.True(View.DeployPreviews.IsShowingDrag());
+        Touch(FINGER, TouchPhase.ENDED, start with { Y = start.Y + 280 });
+        Host.Step(3);
+
+        Drain();
+
+        Assert.False(Squires.mIsDragging);
+        Assert.Single(checks);
+    }
+
+    [Fact]
+    public void ATouchOnACardWhileCastingIsDisabledSelectsItWithoutLiftingIt()
+    {
+        View.DisableCardCasting = true;
+        Vector2 start = CentreOf(Squires.CardBtn);
+        float rest = Squires.Transform.Position.Y;
+
+        Touch(FINGER, TouchPhase.BEGAN, start);
+        Move(start with { Y = start.Y + 300 });
+
+        Assert.Equal(DeckIndexOf(SampleCards.Squires.Type), Battle.BattleCardManager.SelectedCardDeckIndex);
+        Assert.False(Squires.mIsDragging);
+        Assert.Equal(rest, Squires.Transform.Position.Y);
+        Assert.False(View.DeployPreviews!.IsShowingDrag());
+        Touch(FINGER, TouchPhase.ENDED, start with { Y = start.Y + 300 });
+        Host.Step(3);
+        Assert.False(Battle.BattleCardManager.IsCardCastPending(DeckIndexOf(SampleCards.Squires.Type)));
+    }
+
     private void Touch(int id, TouchPhase phase, Vector2 at)
     {
         Host.Send(new Tessark.Engine.InputEvent.Touched(id, phase, at));
