@@ -33,6 +33,27 @@ public sealed class CardFaceTests : HudTest
     }
 
     [Fact]
+    public void ChargesOfThreeTwoAndOneShowTwoOneAndNoPipsAndNoCostIcon()
+    {
+        ClientCardConfig config = CardConfig.Get(gCard.Type)!;
+        (config.HasCharges, config.TotalChargesCount) = (true, 3);
+        Send(UICommand.BATTLE_HUD_LOAD_CARDS);
+        BattleCardSlotController slot = SlotOf(gCard);
+
+        int[] pips = [.. new byte[] { 3, 2, 1 }.Select(ShownPips)];
+
+        Assert.Equal([2, 1, 0], pips);
+        Steps(2);
+        Assert.False(slot.CostIcon.IsActive || slot.CostIconRed.IsActive || slot.CostIconGray.IsActive);
+
+        int ShownPips(byte charges)
+        {
+            Send(UICommand.BATTLE_UPDATE_CARD_CHARGE, new() { IntData = DeckIndexOf(gCard.Type), ByteData = charges });
+            return slot.ChargeList.Count(pip => pip.IsActive);
+        }
+    }
+
+    [Fact]
     public void ASpellsFirstDurationIsItsWholeAndItsSpinnerTurnsOnceOverWhatIsLeft()
     {
         BattleCardSlotController slot = SlotOf(gCard);
