@@ -180,10 +180,13 @@ public sealed partial class TrophyRoadWinController : BaseWinController
         int placeholders = CalculateNumPlaceHolder();
         TrophyRoadScroll.Refresh(segment + placeholders);
         mClaimableRewardIndex = Player.GetClaimableRewardIndexForTrophyRoad();
-        // The list may not move after a claim, so the claim buttons learn of the change here, not on a scroll.
-        UpdateNavClaimButton(TrophyRoadScroll.CurrentPosition);
         if (mClaimableRewardIndex == -1)
+        {
+            // With no reward left and no jump to follow, the list need not move again: a claim button left up would
+            // count rewards already taken and, tapped, scroll to a segment that does not exist.
+            UpdateNavClaimButton(TrophyRoadScroll.CurrentPosition);
             return;
+        }
         TrophyRoadScroll.Refresh(mClaimableRewardIndex + placeholders);
         mScrollToNextRewardDelayCounter = SCROLL_TO_NEXT_REWARD_DELAY_SECS;
         mScrollToNextReward = OnNavClaimButtonTopClick;

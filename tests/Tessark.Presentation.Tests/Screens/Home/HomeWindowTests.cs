@@ -672,6 +672,38 @@ public sealed class HomeWindowTests : WindowTest
         );
     }
 
+    /// <summary>The running season timer reads its time left to the end, and the end itself as the season's end.</summary>
+    [Fact]
+    public void The_trophy_buttons_season_timer_counts_down_to_the_end_and_then_says_the_season_has_ended()
+    {
+        ShowHome();
+        long now = GameLocalTimeUtil.GetEnvironmentCurrentTimestamp();
+        App.HomeManager.HomeSeasonManager.SetSeasonConfigs([
+            new(new() { StartTimeEpochSeconds = now - 60, EndTimeEpochSeconds = now + 7200 }, new(), false, 77, 0),
+        ]);
+        Player.SeasonId = 77;
+        TrophyRoadBtnController button = Home.TrophyRoadBtn;
+        Log.Expect("trophy count doesn't fall into any trophy road segment");
+        Player.MedalsOneVOne = -1000;
+        button.UpdateReward(Player.GetCurrentMedalSum(), null, -1, -1);
+
+        foreach ((long left, bool hasEnded) in new[] { (3600L, false), (0L, true), (-60L, true) })
+        {
+            Clock.Advance(TimeSpan.FromSeconds(now + 7200 - left - GameLocalTimeUtil.GetEnvironmentCurrentTimestamp()));
+            button.UpdateSeasonTimer();
+            Assert.Equal(
+                hasEnded
+                    ? Text(SeasonRewardLocalization.SEASON_ENDED)
+                    : App.LocalizationManager.GetLocalizedTimeAbbreviation(
+                        left,
+                        canShowWeek: false,
+                        canShowSeconds: false
+                    ),
+                button.SeasonTimer.Text
+            );
+        }
+    }
+
     [Fact]
     public void A_second_tap_on_a_currency_keeps_its_panel_and_the_other_currency_switches_it()
     {

@@ -190,6 +190,35 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.False(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
     }
 
+    /// <summary>
+    /// A road opened, claimed on, refreshed and closed opens again from the player's new state: its rows are refilled,
+    /// and once nothing is left to claim neither opening offers a claim button.
+    /// </summary>
+    [Fact]
+    public void The_road_reopens_from_the_claims_made_while_it_was_open()
+    {
+        for (int round = 0; round < 2; round++)
+        {
+            TrophyRoadWinController road = OpenRoad();
+            Assert.Equal(round == 0 ? 2 : -1, road.ClaimableRewardIndex);
+            if (round == 0)
+            {
+                ClaimAndReveal(2);
+                Host.Advance(3);
+                Send(HOME_TROPHY_ROAD_REFRESH_SEGMENT, new() { IntData = 2 });
+                Assert.Equal(3, road.ClaimableRewardIndex);
+                ClaimAndReveal(3);
+            }
+            Assert.Equal(-1, road.ClaimableRewardIndex);
+            Assert.DoesNotContain(Rows, row => row.IsClaimable || row.CollectImage.IsActive);
+            Assert.True(Rows.Single(row => row.GetSegmentIndex() == 3).RewardClaimedCheck.IsActive);
+            Assert.False(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
+            Press(road.CloseBtn);
+            Drain();
+            Assert.False(IsUp(KestroController.TROPHY_ROAD));
+        }
+    }
+
     /// <summary>Claims the reward waiting and refreshes its row, as the reward's reveal does when it ends.</summary>
     private void ClaimAndReveal(int segment)
     {

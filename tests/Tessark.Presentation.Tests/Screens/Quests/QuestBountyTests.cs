@@ -63,4 +63,33 @@ public sealed class QuestBountyTests : WindowTest
         Log.Expect("OnClientError");
         Host.Advance(2);
     }
+
+    /// <summary>A roll of more choices than the bounty has places fills its three places and says so once.</summary>
+    [Fact]
+    public void A_roll_of_four_choices_fills_the_three_places_and_logs_the_surplus_once()
+    {
+        QuestWinController win = OpenDailyLine();
+        Chest chest = App.HomeManager.HomeChestManager.GetChestInSlot(ChestSlot.QUEST)!;
+        ChestRollResult result = Configs.gChests[chest.ChestConfigId].GetLeagueConfig(chest.League)!.Rolls[0].Results[
+            0
+        ];
+        (RollResultItem[] items, ClientRewardItem[]? preRolled) = (result.Items, chest.PreRolledItems);
+        try
+        {
+            result.Items = Enumerable.Repeat(items, 4).SelectMany(item => item).Take(4).ToArray();
+            chest.PreRolledItems = Enumerable.Repeat(preRolled!, 4).SelectMany(item => item).Take(4).ToArray();
+            win.UpdateQuestChestUI();
+            Log.Single("Expected only MAXDRAFTSLOTS draft chest choices for bounty chest but found more");
+            win.GetDailyCardbacks(out CardRarity[] rarities, out _, out int[] amounts);
+            Assert.Equal(
+                chest.PreRolledItems.Take(3).Select(item => CardConfig.Get(item.CardType)?.Rarity ?? CardRarity.NONE),
+                rarities
+            );
+            Assert.Equal(items.Take(3).SelectMany(item => new[] { item.MinAmount, item.MaxAmount }), amounts);
+        }
+        finally
+        {
+            (result.Items, chest.PreRolledItems) = (items, preRolled);
+        }
+    }
 }

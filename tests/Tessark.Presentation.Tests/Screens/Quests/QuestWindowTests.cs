@@ -125,6 +125,46 @@ public sealed class QuestWindowTests : WindowTest
         Assert.False(Row(entries[2]).RerollButton.SceneObject.IsActive);
     }
 
+    /// <summary>
+    /// A daily quest's shadow reward grows by the player's buff for it, a gem reward never does; and a finished daily
+    /// quest's claim waits, with a message, while the day's bounty is there to be taken first.
+    /// </summary>
+    [Fact]
+    public void A_daily_shadow_reward_takes_the_buff_and_a_daily_claim_waits_for_the_finished_bounty()
+    {
+        List<(UICommand Command, UICommandData Data)> messages = [];
+        Overhear([APP_GLOBAL_MESSAGE_WIN_SHOW], messages);
+        QuestWinController win = OpenQuests();
+        OpenQuestline(DailyLine.QuestlineId);
+        App.HomeManager.HomeBuffsManager.Buffs = new()
+        {
+            MetagameBuffs = [new() { Type = MetaBuffType.EXTRA_OMBRA_FROM_DAILY_QUESTS, FixAmountPercentage = 0.25f }],
+        };
+        List<ClientQuest> entries = Quests.GetQuestsInQuestline(DailyLine.QuestlineId);
+        entries[0].Reward = new()
+        {
+            RewardType = ProgressionRewardType.NONPREMIUM_CURRENCY,
+            NPCType = NonPremiumCurrencyType.OMBRA,
+            Amount = 100,
+        };
+        entries[1].Reward = new() { RewardType = ProgressionRewardType.PREMIUM_CURRENCY, Amount = 100 };
+        entries[1].Progress = entries[1].Goal;
+        Send(HOME_QUESTS_UPDATED);
+        QuestListItemController Row(ClientQuest quest) => win.QuestRows.Single(row => row.Quest == quest);
+        Assert.Equal(Constants.gCurrencyNumberMultiplierString + "125", Row(entries[0]).RewardAmountText!.Text);
+        Assert.Equal(Constants.gCurrencyNumberMultiplierString + "100", Row(entries[1]).RewardAmountText!.Text);
+
+        DailyLine.Progress = DailyLine.Goal;
+        Send(HOME_QUESTS_UPDATED);
+        for (int tap = 1; tap <= 2; tap++)
+        {
+            Press(Row(entries[1]).ClaimButton);
+            Assert.Equal(tap, messages.Count);
+            Assert.Equal(Text(QuestLocalization.CLAIM_DAILY_FIRST), messages[^1].Data.StringData);
+            Assert.False(entries[1].Claimed);
+        }
+    }
+
     [Theory]
     [InlineData(3 * 3600, 21600)]
     [InlineData(10 * 3600, 82800)]
