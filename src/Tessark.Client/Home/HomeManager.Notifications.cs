@@ -11,7 +11,8 @@ public sealed partial class HomeManager
     private NewSeasonNotificationData? mPendingNewSeason;
 
     // Purchase answers kept for the home, oldest first, each with what was sent for it if it was sent on this link.
-    // All are kept, not just the last, since each pays for a reveal of its own.
+    // All are kept, not just the last: two receipts restored at a login, or bought before a battle, would otherwise
+    // show the player only the last one's reveal, the other purchase paid for and never shown.
     private readonly Queue<KeptPurchaseAnswer> mPendingPurchaseAnswers = [];
     private DonationNotification[]? mInitialLoadPendingDonations;
     private ClientRewardItemList[]? mPendingAutomaticRewards;
@@ -169,8 +170,9 @@ public sealed partial class HomeManager
     }
 
     /// <summary>
-    /// A reveal that started as its purchase was sent is on screen already, waiting for its answer, and may itself be
-    /// what blocks the home: back at home, its kept answer is applied at once, one a frame, whatever covers the home.
+    /// A reveal that started as its purchase was sent is on screen already, waiting for its answer, and is itself
+    /// what blocks the home: waiting for a free home would leave it waiting for ever, so back at home its kept answer
+    /// is applied at once, one a frame, whatever covers the home.
     /// </summary>
     public void ApplyAnswerOfAStartedReveal()
     {
