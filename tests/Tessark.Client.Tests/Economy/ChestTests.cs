@@ -215,6 +215,52 @@ public sealed class ChestTests : EconomyTest
     }
 
     [Fact]
+    public void OnlyTheFirstChestOfAVictorySlotHoldsAHelperBackFromBeingHandedOut()
+    {
+        StartAtHome();
+        long now = Player.GetCurrentMetaEpochSeconds();
+        Chests.ChestHelperEndTimes = [0, now + 60, now + 60];
+        Chests.SetChests([
+            new()
+            {
+                Slot = VICTORY1,
+                UnlockEndTimeSecs = now + 600,
+                ChestHelperIndex = 0,
+            },
+            new()
+            {
+                Slot = VICTORY1,
+                UnlockEndTimeSecs = now + 600,
+                ChestHelperIndex = 1,
+            },
+            new()
+            {
+                Slot = QUEST,
+                UnlockEndTimeSecs = now + 600,
+                ChestHelperIndex = 2,
+            },
+        ]);
+
+        // The helpers stay in use for the chests' own timers; only the handing out looks at the slots.
+        Assert.Equal(
+            (1, true, true),
+            (Chests.GetAvailableChestHelper(), Chests.IsChestHelperInUse(1), Chests.IsChestHelperInUse(2))
+        );
+
+        Chests.AddChest(
+            new()
+            {
+                Slot = VICTORY2,
+                UnlockEndTimeSecs = now + 600,
+                ChestHelperIndex = 1,
+            }
+        );
+        Assert.Equal(2, Chests.GetAvailableChestHelper());
+        Chests.ChestHelperEndTimes = [0, now + 60, now];
+        Assert.Equal(-1, Chests.GetAvailableChestHelper());
+    }
+
+    [Fact]
     public void HeldChestsAreCopiesAndTheVictoryChestsSortByTheirConfiguredTimeInTheirHeldOrder()
     {
         StartAtHome();

@@ -5,23 +5,36 @@ namespace Tessark.Presentation.Tests;
 public sealed class StatTextTests : IsolatedTest
 {
     [Theory]
-    [InlineData(7.125f, false, "7.12")]
-    [InlineData(12.25f, false, "12.2")]
-    [InlineData(2.5f, false, "2.5")]
-    [InlineData(9.999f, false, "10")]
-    [InlineData(40, false, "40")]
-    [InlineData(250.5f, false, "250")]
-    [InlineData(251.5f, false, "252")]
-    [InlineData(-0.001f, false, "0")]
-    [InlineData(0.4f, true, "1")]
-    public void LargerNumbersShowFewerDecimals(float value, bool wholeAndNotZero, string text) =>
-        Assert.Equal(text, StatsUtil.FormatFloatToStringForCardStatsDisplay(value, wholeAndNotZero, wholeAndNotZero));
+    [InlineData(7.125f, false, false, "7.12")]
+    [InlineData(12.25f, false, false, "12.2")]
+    [InlineData(2.5f, false, false, "2.5")]
+    [InlineData(9.999f, false, false, "10")]
+    [InlineData(40, false, false, "40")]
+    [InlineData(250.5f, false, false, "250")]
+    [InlineData(251.5f, false, false, "252")]
+    [InlineData(-0.001f, false, false, "0")]
+    [InlineData(-0.4f, false, false, "-0.4")]
+    [InlineData(-0.4f, true, false, "0")]
+    [InlineData(0.4f, true, true, "1")]
+    [InlineData(float.NaN, false, false, "NaN")]
+    [InlineData(float.PositiveInfinity, false, true, "Infinity")]
+    [InlineData(float.NegativeInfinity, false, false, "-Infinity")]
+    [InlineData(1e30f, false, false, "1000000015047466219876688855040")]
+    [InlineData(-1e30f, false, false, "-1000000015047466219876688855040")]
+    public void LargerNumbersShowFewerDecimals(float value, bool neverShowDecimals, bool neverShowZero, string text) =>
+        Assert.Equal(text, StatsUtil.FormatFloatToStringForCardStatsDisplay(value, neverShowDecimals, neverShowZero));
 
     [Theory]
     [InlineData("en", CardStat.COUNT, 2.4f, 2.6f, 1)]
     [InlineData("en", CardStat.DAMAGE, 1.001f, 1.004f, 0)]
     [InlineData("de", CardStat.DAMAGE, 3.1f, 1.6f, 1.5f)]
     [InlineData("en", CardStat.DAMAGE, 2.67f, 2.675f, 0)]
+    [InlineData("en", CardStat.DAMAGE, 1, float.NaN, float.NaN)]
+    [InlineData("en", CardStat.DAMAGE, 1, float.PositiveInfinity, float.PositiveInfinity)]
+    [InlineData("de", CardStat.COUNT, float.NegativeInfinity, 2, float.PositiveInfinity)]
+    [InlineData("", CardStat.DAMAGE, float.PositiveInfinity, float.PositiveInfinity, float.NaN)]
+    [InlineData("de", CardStat.DAMAGE, 1e30f, 2e30f, 1e30f)]
+    [InlineData("en", CardStat.DAMAGE, -5e28f, 5e28f, 1e29f)]
     public void ValuesDifferByWhatThePlayerSees(
         string culture,
         CardStat kind,
@@ -71,6 +84,22 @@ public sealed class StatTextTests : IsolatedTest
         // The units of the stats, and so their texts, do not depend on the application.
         static string Change(ClientCardStat stat, bool byPlayer = false) =>
             StatsUtil.GetDisplayedCardStatValueDifferenceString(null!, stat, 1, 2, byPlayer, null);
+    }
+
+    [Fact]
+    public void ARunSumTableEndingInZeroGivesATextRatherThanAnError()
+    {
+        Configs.gConstants = new() { RunSumCardLevelCompoundedStatModifiers = [1, 0] };
+        var stat = new ClientCardStat
+        {
+            ScalesWithLevel = true,
+            ScaleWithRunSumFormula = true,
+            BaseValue = 0.1f,
+            PeakMin = 0.2f,
+        };
+
+        Assert.Equal(float.PositiveInfinity, StatsUtil.GetStatValue(stat, 1));
+        Assert.Equal("-NaN", StatsUtil.GetDisplayedCardStatValueDifferenceString(null!, stat, 1, 2, false, null));
     }
 
     [Theory]

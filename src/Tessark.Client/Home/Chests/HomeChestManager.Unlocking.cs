@@ -45,11 +45,17 @@ public sealed partial class HomeChestManager
 
     public bool IsChestHelperInUse(int helperIndex) => Chests.Exists(chest => Occupies(chest, helperIndex));
 
-    /// <summary>The first owned helper that no victory chest occupies, or -1.</summary>
-    public int GetAvailableChestHelper() =>
-        ChestHelperEndTimes is null
-            ? PERMANENT_HELPER
-            : OwnedHelpers.FirstOrDefault(helper => !VictoryChests.Any(chest => Occupies(chest, helper)), -1);
+    /// <summary>
+    /// The first owned helper that no unlocking victory chest occupies, or -1. Each victory slot counts only with the
+    /// chest it shows, the first held in it.
+    /// </summary>
+    public int GetAvailableChestHelper()
+    {
+        if (ChestHelperEndTimes is null)
+            return PERMANENT_HELPER;
+        Chest[] shown = [.. HomeSharedConstants.VICTORY_CHEST_SLOTS.Select(GetChestInSlot).OfType<Chest>()];
+        return OwnedHelpers.FirstOrDefault(helper => !shown.Any(chest => Occupies(chest, helper)), -1);
+    }
 
     public void StartChestUnlock(ChestSlot slot, bool useVideoAdSpeedup) =>
         Send(UnlockRequest(slot, useVideoAdSpeedup));

@@ -70,8 +70,18 @@ public static class StatsUtil
     public static float GetDisplayCardStatValueDifference(ClientCardStat stat, float currentValue, float nextValue)
     {
         // The float's own text, as the player sees it: converting to decimal first would round some halves up.
-        decimal AsShown(float value) => decimal.Parse(value.ToString(GetStatFormat(stat.Stat)));
-        return (float)Math.Abs(AsShown(nextValue) - AsShown(currentValue));
+        string current = currentValue.ToString(GetStatFormat(stat.Stat));
+        string next = nextValue.ToString(GetStatFormat(stat.Stat));
+        if (Exact(current) is { } shownCurrent && Exact(next) is { } shownNext)
+            return (float)Math.Abs(shownNext - shownCurrent);
+
+        // Only a broken stat shows a text that no decimal holds ("NaN", an infinity, a number past the decimal's
+        // range): a double reads back every text a float shows, where a decimal would throw and take the window down.
+        return (float)Math.Abs(double.Parse(next) - double.Parse(current));
+
+        // Held to half the decimal's range, so that the distance between two of them cannot overflow either.
+        static decimal? Exact(string shown) =>
+            decimal.TryParse(shown, out decimal value) && Math.Abs(value) <= decimal.MaxValue / 2 ? value : null;
     }
 
     public static float GetDisplayCardStatValueDifference(ClientCardStat stat, int startingLevel, int nextLevel) =>
@@ -103,12 +113,17 @@ public static class StatsUtil
         bool neverShowZero = false
     )
     {
-        if (value >= 100 || neverShowDecimals)
-            return neverShowZero && value <= 0.5f ? "1" : Rounded(0);
-        return float.IsInteger(value) ? Rounded(0) : TrimDecimalZerosAtTheEnd(Rounded(value < 10 ? 2 : 1));
+        if (value < 100 && !neverShowDecimals)
+            return float.IsInteger(value) ? Rounded(0) : TrimDecimalZerosAtTheEnd(Rounded(value < 10 ? 2 : 1));
+        return neverShowZero && value <= 0.5f ? "1" : Rounded(0);
 
-        // A decimal, unlike a float, never prints "-0".
-        string Rounded(int decimals) => ((decimal)Math.Round(value, decimals)).ToString($"F{decimals}");
+        // A small negative value rounds to a negative zero, which would print as "-0": a zero shows without a sign.
+        // Not a number and the infinities print as the culture writes them.
+        string Rounded(int decimals)
+        {
+            double rounded = Math.Round(value, decimals);
+            return (rounded == 0 ? 0 : rounded).ToString($"F{decimals}");
+        }
     }
 
     /// <summary>Only a point counts as the decimal separator.</summary>
