@@ -9,7 +9,8 @@ namespace VyxNet.Internal.RUdp;
 /// </summary>
 public static partial class RUdpUtil
 {
-    private const string KEY_CHARACTERS = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+    // The characters of every key string in the library: letters, then the digits 0 to 8.
+    private const string KEY_CHARACTERS = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz012345678";
 
     // Constants of the question and answer test, on which both ends must agree.
     private const string DEFAULT_FIRST_KEY = "q";

@@ -31,7 +31,10 @@ public sealed class RUdpKeysAndFaultsTests : IsolatedTest
             .Aggregate(0L, (bits, _) => bits | RUdpUtil.GenerateRandomPostiveNonZeroUInt64());
 
         Assert.Equal(0x0FFF_FFFF_7FFF_FFFF, bitsSeen);
-        Assert.Matches("^[A-Za-z0-9]{500}$", RUdpUtil.GenerateRandomKeyString(500));
+        // The key texts are drawn from the same 61 characters as every other key string: letters and the digits 0 to 8.
+        string keys = RUdpUtil.GenerateRandomKeyString(5000);
+        Assert.Matches("^[A-Za-z0-8]{5000}$", keys);
+        Assert.Equal(61, keys.Distinct().Count());
     }
 
     [Theory]
