@@ -378,4 +378,20 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.Equal([.. deck.Cards.Select(card => (byte)card.ActiveRuneLevel)], sent.RuneLevels);
         Assert.Equal([.. deck.Cards.Select((_, slot) => (byte)(slot + 20))], sent.ActiveSkins);
     }
+
+    [Fact]
+    public void ADeckWhoseRunesAndSkinsStopShortSharesTheRestWithNoRuneAndTheStandardSkin()
+    {
+        Deck deck = Cards.SelectedDeck;
+        (deck.ActiveRunes, deck.ActiveSkins) = ([2], []);
+        Join();
+
+        Guilds.SendDeckShareRequest(deck);
+        RunUntil(() => Relay.Requests<HomeClientGuildShareDeckRequest>().Count > 0);
+
+        HomeClientGuildShareDeckRequest sent = Assert.Single(Relay.Requests<HomeClientGuildShareDeckRequest>());
+        Assert.Equal([2, .. Enumerable.Repeat(unchecked((byte)Card.NO_RUNE), deck.Cards.Count - 1)], sent.ActiveRunes);
+        Assert.Equal(Enumerable.Repeat((byte)Card.STANDARD_SKIN, deck.Cards.Count), sent.ActiveSkins);
+        Assert.Equal(deck.Cards.Count, sent.Deck.Length);
+    }
 }

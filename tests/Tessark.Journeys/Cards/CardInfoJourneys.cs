@@ -15,6 +15,7 @@ public sealed class CardInfoJourneys : IDisposable
     private const ushort ESSENCE = 400;
 
     private static int gRuneCard;
+    private static int gActiveRuneCard;
     private static int gSkinnedCard;
     private static int gSkin;
 
@@ -81,6 +82,39 @@ public sealed class CardInfoJourneys : IDisposable
         RestartBothSides();
         Card kept = Cards.GetCard(gRuneCard)!;
         Assert.Equal((2, 0), (kept.GetRuneLevel(0), Cards.GetActiveRuneForCard(kept)));
+    }
+
+    [Fact]
+    public void OnlyAnActiveRuneIsLitInItsPopUp()
+    {
+        // The pop-up's first show is of an open rune that was never activated.
+        HomeCardInfoWinController info = OpenFromDeck(Cards.GetCard(gRuneCard)!);
+        RunePopupWin popup = info.RunePopupWin;
+        mGame.Tap(info.RuneSlots.First(slot => slot.RuneIndex == 1).RuneButton);
+        mGame.WaitUntil(() => popup.SceneObject.IsLive && popup.RuneIndex == 1, "the second rune's pop-up");
+        mGame.Wait(0.5);
+        mGame.Screenshot("cards-rune-popup-unactivated");
+        Assert.False(popup.ActivateBtn.SceneObject.IsLive || popup.RuneActiveGlow.IsLive);
+        mGame.Tap(info.CloseButton);
+        mGame.WaitUntilGone<HomeCardInfoWinController>();
+
+        // A card whose first rune is active and whose second is locked: the light goes with the active rune only.
+        info = OpenFromDeck(Cards.GetCard(gActiveRuneCard)!);
+        // It can level up, so it opens on its stats.
+        mGame.Tap(info.RunesToggleButton);
+        mGame.WaitUntil(() => info.IsShowingSecondTab, "the runes are shown");
+        mGame.Tap(info.RuneSlots.First(slot => slot.RuneIndex == 0).RuneButton);
+        mGame.WaitFor(mGame.App.LocalizationManager.GetLocalizedString(HomeCardInfoWinLocalization.RUNE_DEACTIVATE));
+        mGame.Wait(0.5);
+        mGame.Screenshot("cards-rune-popup-active");
+        Assert.True(popup.RuneActiveGlow.IsLive);
+
+        mGame.Tap(info.RuneSlots.First(slot => slot.RuneIndex == 1).RuneButton);
+        mGame.WaitUntil(() => popup.SceneObject.IsLive && popup.RuneIndex == 1, "the locked rune's pop-up");
+        mGame.Wait(0.5);
+        mGame.Screenshot("cards-rune-popup-locked");
+        Assert.True(popup.LockedImg.IsLive);
+        Assert.False(popup.ActivateBtn.SceneObject.IsLive || popup.RuneActiveGlow.IsLive);
     }
 
     [Fact]
@@ -153,7 +187,7 @@ public sealed class CardInfoJourneys : IDisposable
 
     /// <summary>
     /// Many copies and much gold; the first card of the deck high enough for its first rune, awake and with essence;
-    /// and a skin of another of the deck's cards.
+    /// a skin of another of the deck's cards; and a last card whose first rune is chosen and whose second is locked.
     /// </summary>
     private static void Prepare(Player player, ClientConfig content)
     {
@@ -176,6 +210,25 @@ public sealed class CardInfoJourneys : IDisposable
         );
         (gSkinnedCard, gSkin) = (skin.CardType, skin.Id);
         player.UnlockedSkins[skin.Id] = true;
+
+        // The last card of the deck, after those above, with two runes: at a level that opens its first rune and not
+        // its second, with the first awake and chosen for the deck.
+        int slot = Array.FindLastIndex(
+            deck,
+            type =>
+                type != gRuneCard
+                && type != gSkinnedCard
+                && content.Cards.Any(card =>
+                    card.CardType == type && !card.IsGuardian() && card.RuneConfigs is [_, _, ..]
+                )
+        );
+        gActiveRuneCard = deck[slot];
+        CardRarity rarity = content.Cards.First(card => card.CardType == gActiveRuneCard).Rarity;
+        player.CardLevels[gActiveRuneCard] = (byte)(
+            content.HomeRules.GetRarityConfig(rarity)!.GetRuneUnlockLevel(1) - 1
+        );
+        RuneUtil.SetCurrentRuneLevel(player.RuneLevels, (byte)gActiveRuneCard, 0, 1);
+        player.Decks[player.SelectedDeck].ActiveRunes[slot] = 0;
     }
 
     private static void Prepare(Player player) => Prepare(player, GameContent.Create().Config);

@@ -219,12 +219,6 @@ public sealed partial class SaleBtnController
                 ChestAmount.Text = amount;
                 ChestAmount.SetActive(item.Amount > 1);
                 Arena.Text = StoreUtil.GetLeagueLabel(app, item);
-                if (ChestOddsBtn is { } odds)
-                {
-                    odds.SceneObject.IsActive = true;
-                    odds.Clicked.Remove(OnOddsBtnClick);
-                    odds.Clicked.Add(OnOddsBtnClick);
-                }
                 break;
             case PREMIUM_CURRENCY or NON_PREMIUM_CURRENCY:
                 CurrencyImage.Sprite = image;

@@ -302,7 +302,6 @@ internal static class CardInfoScreen
                                 Box(
                                         160,
                                         160,
-                                        popup.RuneActiveGlow = Effects.Glow(200).SceneObject,
                                         popup.RuneProgressImage = Picture(160, 160).Also(Rings),
                                         popup.RuneFrameImage = Picture(128, 128),
                                         popup.RuneImage = Picture(88, 88),
@@ -325,7 +324,11 @@ internal static class CardInfoScreen
                             ),
                             Row(
                                 gap: 16,
-                                popup.ActivateBtn = SecondaryButton(out popup.ActivateButtonText),
+                                // The active rune's light is a halo behind its deactivate button, unlit until the
+                                // pop-up shows an active rune, and out of sight with the button.
+                                popup.ActivateBtn = SecondaryButton(out popup.ActivateButtonText)
+                                    .With(popup.RuneActiveGlow = Halo().Hidden().SceneObject)
+                                    .Also(_ => popup.RuneActiveGlow.SendToBack()),
                                 popup.UpgradeBtn = ButtonOf(
                                         ButtonStyle.Good,
                                         Column(
@@ -345,6 +348,9 @@ internal static class CardInfoScreen
                 )
             )
             .Hidden();
+
+    /// <summary>The kit's soft light, drawn out to an oval around a button and a little beyond it.</summary>
+    private static Image Halo() => Picture("glow").Tinted(Palette.Gold).Stretched(new Edges(-80, -48));
 
     /// <summary>Room for a sprite that the controller supplies, stretched over it, as frames and bars are.</summary>
     internal static Image Stretchy(float width, float height) =>

@@ -79,7 +79,7 @@ internal static class SaleButtons
     {
         bool isSmall = height <= SLOT_HEIGHT;
         float picture = isSmall ? SMALL_PICTURE : PICTURE;
-        // A chest's league and odds button take a row of their own above it.
+        // A chest's league takes a row of its own above it.
         float chestPicture = isSmall ? SMALL_PICTURE - 16 : PICTURE;
         (float cardWidth, float cardHeight) = isSmall
             ? (CARD_WIDTH * SMALL_CARD, CARD_HEIGHT * SMALL_CARD)
@@ -93,7 +93,11 @@ internal static class SaleButtons
                                 Row(
                                     gap: 8,
                                     slot.Arena = Caption(Palette.Muted),
-                                    slot.ChestOddsBtn = InfoButton().Hidden()
+                                    // The slot hides it on every fill: a chest's odds are reached through the
+                                    // chest's information, which a tap on the slot opens.
+                                    slot.ChestOddsBtn = InfoButton()
+                                        .Also(button => button.Clicked.Add(slot.OnOddsBtnClick))
+                                        .Hidden()
                                 ),
                                 Layers(
                                         slot.ChestImage = Picture(chestPicture, chestPicture),

@@ -55,6 +55,37 @@ public sealed class SaleWindowTests : SaleScreenTest
     }
 
     [Fact]
+    public void AChestSlotHidesItsOddsButtonAndItsTapOpensTheChestsInformationWithItsOdds()
+    {
+        var view = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        ClientSalePackageDefinition chests = ShopPackage(SampleSales.CHEST_SALE_PACKAGE);
+        void Fill()
+        {
+            view.InitAndFill(chests, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+            Host.Advance(0.2);
+        }
+        Fill();
+        SaleBtnController slot = view
+            .ShownColumns.SelectMany(column => column.Sales)
+            .First(button => button.SaleDefinition?.SaleItemDefinitions[0].ItemType == HomeSaleItemType.CHEST);
+        // A refill draws the chest again, and the button stays hidden.
+        Fill();
+        Assert.True(slot.Chest.IsLive);
+        Assert.False(slot.ChestOddsBtn!.SceneObject.IsLive);
+
+        Press(slot.SaleBtn);
+        Assert.True(IsUp(KestroController.CHEST_INFO));
+        ChestInfoWinController info = Window<ChestInfoWinController>(KestroController.CHEST_INFO);
+        Assert.Equal((true, true), (info.ChestOddsBtn.SceneObject.IsActive, info.PurchaseContainer.IsActive));
+        Send(APP_CHEST_INFO_WIN_HIDE);
+
+        // The odds button keeps its handler, for a look that shows it.
+        slot.ChestOddsBtn.Clicked.Raise();
+        Drain();
+        Assert.True(IsUp(KestroController.CHEST_ODDS));
+    }
+
+    [Fact]
     public void AColumnEmptiesTheSlotsPastItsRangeSoThatThePreviousSaleCannotBeBought()
     {
         var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());

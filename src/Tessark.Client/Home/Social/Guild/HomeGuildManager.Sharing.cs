@@ -4,12 +4,15 @@ public sealed partial class HomeGuildManager
 {
     public void SendDeckShareRequest(Deck deck)
     {
+        // A deck's rune and skin arrays may be shorter than its cards (an appended card has no entry yet, and the
+        // server's arrays are taken as they come). Such a slot is shared with no rune and the standard skin, where
+        // indexing the arrays would throw out of range and the share would never go out.
         SendDeckShareRequest(
             PerSlot(slot => deck.Cards[slot].CardType),
             PerSlot(slot => deck.Cards[slot].BuffedLevel),
-            PerSlot(slot => deck.ActiveRunes[slot]),
+            PerSlot(deck.GetActiveRune),
             PerSlot(slot => deck.Cards[slot].ActiveRuneLevel),
-            PerSlot(slot => deck.ActiveSkins[slot])
+            PerSlot(deck.GetActiveSkin)
         );
 
         byte[] PerSlot(Func<int, int> value) =>
