@@ -36,10 +36,29 @@ public static partial class Util
             ? "IClient is NULL"
             : iClient.Connection?.ConnectionId.ToString() ?? "IClient.Connection is NULL";
 
+    /// <summary>The addresses that are present, in order, between separators; ";" when none is given.</summary>
     public static string IpAddressListToIpAddressListString(
         IEnumerable<IPAddress?>? ipAddressList,
         string? seperatorToken
-    ) => string.Join(seperatorToken ?? ";", ipAddressList?.OfType<IPAddress>() ?? []);
+    )
+    {
+        if (ipAddressList is null)
+            return "";
+
+        using var text = StringBuilderPool.AcquireHandle();
+        bool isFirst = true;
+        foreach (var address in ipAddressList)
+        {
+            if (address is null)
+                continue;
+            if (!isFirst)
+                text.Value.Append(seperatorToken ?? ";");
+            text.Value.Append(address);
+            isFirst = false;
+        }
+
+        return text.Value.ToString();
+    }
 
     /// <summary>The first line of the exception's text.</summary>
     public static string TrimException(Exception? exception) =>
@@ -66,7 +85,7 @@ public static partial class Util
     {
         try
         {
-            return Convert.FromBase64String(base64String ?? "");
+            return Convert.FromBase64String(RefuseBlanks(base64String ?? ""));
         }
         catch (Exception exception)
         {
@@ -78,6 +97,13 @@ public static partial class Util
             return [];
         }
     }
+
+    // The decoder skips blanks and line breaks, which are not in the alphabet: a text carrying them is refused like
+    // any other character outside it, so that only the text that was encoded decodes.
+    private static string RefuseBlanks(string base64String) =>
+        base64String.AsSpan().IndexOfAny(" \t\r\n") < 0
+            ? base64String
+            : throw new FormatException("The text holds a blank or a line break, which are not Base64 characters.");
 
     public static bool IsBridgeAddress(string? addressString) => IsBridgeAddress(addressString, out _);
 

@@ -146,6 +146,57 @@ public class BinaryFormatTests : IsolatedTest
         }
     }
 
+    public static TheoryData<string, bool, Action<ISerializer>> NegativeTextPrefixes =>
+        new()
+        {
+            { "FF FF FF FF 00 00", false, s => s.Sync(ref Field<string?>(), "t") },
+            { "FE FF FF FF 61 62", false, s => s.Sync(ref Field<string?>(), "t") },
+            { "00 00 00 80 00 00", false, s => s.Sync(ref Field<string?>(), "t") },
+            { "FF FF FF FF 00 00", true, s => s.Sync(ref Field<string?>(), "t") },
+            { "03 FF FF FF FF 00 00", false, s => s.SyncArray(ref Field<string?[]?>()) },
+        };
+
+    // A length no text can have is not data that ran short: it is an index error, as a read past the buffer's array
+    // is, and neither exception setting turns it into a logged or silenced failure of the format.
+    [Theory]
+    [MemberData(nameof(NegativeTextPrefixes))]
+    public void A_text_whose_length_is_below_0_fails_as_an_index_outside_the_buffer(
+        string hex,
+        bool throughDebugWrapper,
+        Action<ISerializer> read
+    )
+    {
+        var binary = Reader(hex);
+        foreach (string setting in (string[])["mLogExceptions", "mDisableExceptions"])
+            typeof(BaseSerializer)
+                .GetField(setting, BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(binary, true);
+        ISerializer reader = throughDebugWrapper ? new DebugSerializer(binary, SerializerMode.READ) : binary;
+        int textStart = hex.StartsWith("03") ? 1 : 0;
+
+        var error = Assert.Throws<IndexOutOfRangeException>(() => read(reader));
+
+        Assert.Contains("below 0", error.Message);
+        Assert.Equal(textStart, binary.Reader.Position);
+        Assert.Empty(Log.Entries);
+        // The same kind as the buffer's own unchecked reading of that text, which runs past the end of its array.
+        var plain = new BufferReader(binary.Reader.Buffer, textStart);
+        Assert.Throws<IndexOutOfRangeException>(() => plain.ReadString_UNCHECKED());
+    }
+
+    [Fact]
+    public void A_list_logs_a_text_whose_length_is_below_0_and_is_left_empty()
+    {
+        Log.Expect("READ exception!");
+        var reader = Reader("03 FF FF FF FF 00 00");
+        List<string>? texts = ["old"];
+
+        reader.SyncStringList(ref texts, "v");
+
+        Assert.Equal([], texts);
+        Assert.IsType<IndexOutOfRangeException>(Assert.Single(Log.Entries).Exception);
+    }
+
     [Fact]
     public void A_block_of_no_elements_cannot_be_written_but_reads_as_nothing()
     {

@@ -13,6 +13,51 @@ public sealed class UtilTests : IsolatedTest
         Log.Single("Returning empty array");
     }
 
+    // Blanks and line breaks are outside the alphabet like any other character, though the runtime's decoder skips them.
+    [Theory]
+    [InlineData("AAE=", new byte[] { 0, 1 }, false)]
+    [InlineData("+/8=", new byte[] { 251, 255 }, false)]
+    [InlineData("", new byte[0], false)]
+    [InlineData("AA E=", new byte[0], true)]
+    [InlineData("AA\nE=", new byte[0], true)]
+    [InlineData("AA\r\nE=", new byte[0], true)]
+    [InlineData("AA\tE=", new byte[0], true)]
+    [InlineData("AAE= ", new byte[0], true)]
+    [InlineData("@@@@", new byte[0], true)]
+    [InlineData("AAE", new byte[0], true)]
+    public void Base64IsDecodedOnlyFromItsOwnAlphabet(string text, byte[] bytes, bool isRefused)
+    {
+        Assert.Equal(bytes, Util.Base64String_To_ByteArray(text));
+
+        var warnings = Log.Entries.Where(entry => entry.Message.Contains("Base64String_To_ByteArray"));
+        if (!isRefused)
+        {
+            Assert.Empty(warnings);
+            return;
+        }
+        var warning = Assert.Single(warnings);
+        Assert.Equal(
+            ("Base64String_To_ByteArray() Exception!  Returning empty array.", LogType.WARNING, "VyxNet.Util"),
+            (warning.Message, warning.LogType, warning.Arg("tag1"))
+        );
+        Assert.StartsWith("System.FormatException", warning.Arg("exception"));
+    }
+
+    [Theory]
+    [InlineData(null, "127.0.0.1;::1")]
+    [InlineData(" | ", "127.0.0.1 | ::1")]
+    [InlineData("", "127.0.0.1::1")]
+    public void AnAddressListIsJoinedWithoutItsMissingEntries(string? separator, string text)
+    {
+        IPAddress?[] withGaps = [null, IPAddress.Loopback, null, IPAddress.IPv6Loopback, null];
+        int availableBuilders = StringBuilderPool.AvailableCount;
+
+        Assert.Equal(text, Util.IpAddressListToIpAddressListString(withGaps, separator));
+        Assert.Equal("", Util.IpAddressListToIpAddressListString([null, null], separator));
+        Assert.Equal("::1", Util.IpAddressListToIpAddressListString([IPAddress.IPv6Loopback], separator));
+        Assert.Equal(availableBuilders, StringBuilderPool.AvailableCount);
+    }
+
     [Theory]
     [InlineData(0, "NONE")]
     [InlineData(5, "[PAUSE,QUIT]")]

@@ -27,8 +27,22 @@ public abstract partial class BinarySerializer
 
     internal override void Read(ref string value, string valueName, string defaultValue)
     {
-        if (!mReader.TryReadString(out value))
-            FailToRead<string>("string", valueName);
+        if (mReader.TryReadString(out value))
+            return;
+        RefuseNegativeTextPrefix();
+        FailToRead<string>("string", valueName);
+    }
+
+    // A length below 0 is not data that ran short but a length no text can have: it fails as an index outside the
+    // buffer does, an error of its own kind that the exception settings do not silence.
+    private void RefuseNegativeTextPrefix()
+    {
+        int start = mReader.Position;
+        using (new BufferReader.TemporaryPosition(mReader, start))
+        {
+            if (mReader.TryReadInt32(out int prefix) && prefix < 0)
+                throw new IndexOutOfRangeException($"Text length prefix {prefix} at index {start} is below 0.");
+        }
     }
 
     internal override void Read(ref byte value, string valueName, byte defaultValue) =>

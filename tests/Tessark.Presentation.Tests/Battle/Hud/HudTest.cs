@@ -119,6 +119,23 @@ public abstract class HudTest : WindowTest
             .GetProperty(nameof(VyxGameUtil.FramePlaybackSmoother.Internal.Manager<GameFrame>.ConsumeFrameCounter))!
             .SetValue(Battle.FramePlaybackSmootherManager, count);
 
+    /// <summary>
+    /// Gives the battle view its own map controller on the test's map, and the world camera room to move within the
+    /// bounds, as the first stage of a battle's loading does.
+    /// </summary>
+    protected void InitViewWorld(Boundary cameraBounds)
+    {
+        View.InitWorldController(MAP_WIDTH, MAP_HEIGHT, CELL, CELL, CELL, [], mTerrain, mFlow, mFlow, false);
+        ClientCameraProfilesConfigStruct profile = View.BattleViewInfo.CameraProfilesStruct;
+        View.WorldCamera.SetCameraBoundsParams(
+            cameraBounds,
+            profile.MinZoomDistance,
+            profile.DefaultZoomDistance,
+            profile.MaxZoomDistance
+        );
+        View.WorldCamera.Init(View, axisReflected: false);
+    }
+
     /// <summary>Runs fixed steps of the engine, for the HUD's per-step work.</summary>
     protected void Steps(int count) => Host.Advance(count * FrameTime.FixedStep);
 

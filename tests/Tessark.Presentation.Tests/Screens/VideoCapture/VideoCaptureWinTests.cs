@@ -11,6 +11,15 @@ public sealed class VideoCaptureWinTests : BattleScreenTest
         KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
         ShowHud();
         Windows.LoadEmoteHUD();
+        InitViewWorld(
+            new Boundary
+            {
+                Left = 200,
+                Right = 200,
+                Top = 200,
+                Bottom = 200,
+            }
+        );
         mWin = Windows.OpenVideoCaptureWin()!;
         Host.Step(3);
     }
@@ -35,14 +44,40 @@ public sealed class VideoCaptureWinTests : BattleScreenTest
         Host.PressKeys(Key.ENTER);
     }
 
-    [Fact]
-    public void HeldArrowsPanAlongTheMapAndHeldZoomsStopAtTheWindowsOwnLimits()
-    {
-        Vector3 before = View.WorldCamera.RealCameraPosition;
-        Hold(mWin.PanNorthEastBtn, 0.5);
-        Vector3 moved = View.WorldCamera.RealCameraPosition - before;
-        Assert.True(moved.Length() > 1, $"The camera moved by {moved}.");
+    public static TheoryData<string, int, int> PanButtons =>
+        new()
+        {
+            { nameof(VideoCaptureWinController.PanNorthEastBtn), 1, 0 },
+            { nameof(VideoCaptureWinController.PanSouthWestBtn), -1, 0 },
+            { nameof(VideoCaptureWinController.PanNorthWestBtn), 0, -1 },
+            { nameof(VideoCaptureWinController.PanSouthEastBtn), 0, 1 },
+        };
 
+    // North is the step along the map's first simulation axis and east along its second, in world space; the window
+    // drags the camera by that direction as a screen delta, and a drag moves the camera against it.
+    [Theory]
+    [MemberData(nameof(PanButtons))]
+    public void AHeldArrowDragsTheCameraAlongItsAxisOfTheMap(string buttonName, int simX, int simY)
+    {
+        WorldController world = View.World!;
+        Vector3 axis = world.SimPositionToWorld(new FixVec3(simX, simY, 0)) - world.SimPositionToWorld(default);
+        Camera camera = View.WorldCamera.Camera;
+        Vector3 drag = camera.ScreenToWorld(Vector3.Zero) - camera.ScreenToWorld(Vector3.Normalize(axis));
+        var button = (Button)typeof(VideoCaptureWinController).GetField(buttonName)!.GetValue(mWin)!;
+
+        Vector3 before = View.WorldCamera.RealCameraPosition;
+        Hold(button, 0.5);
+        Vector3 moved = View.WorldCamera.RealCameraPosition - before;
+
+        // The pan speed in screen units a second, for the half second held and the frame that saw the release.
+        float expected = mWin.CameraPanSpeed * 0.5f * drag.Length();
+        Assert.InRange(moved.Length(), 0.9f * expected, 1.2f * expected);
+        Assert.Equal(1, Vector3.Dot(Vector3.Normalize(moved), Vector3.Normalize(drag)), 0.001f);
+    }
+
+    [Fact]
+    public void HeldZoomsStopAtTheWindowsOwnLimits()
+    {
         Host.Tap(mWin.ToggleMenuBtn);
         Assert.True(mWin.VideoCaptureOptionsWinRect.IsActive);
         Retype(mWin.MinZoomInputField, "600");
