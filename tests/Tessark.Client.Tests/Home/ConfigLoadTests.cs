@@ -52,6 +52,18 @@ public sealed class ConfigLoadTests : ClientTest
     }
 
     [Fact]
+    public void AProductMappingWithoutAnIdIsLeftOutOfTheProductTable()
+    {
+        ClientConfig config = Sent;
+        config.Iaps = [.. config.Iaps, new IapMappingConfig { DeviceOs = DeviceOs.ANDROID }];
+
+        Home.FullyLoadConfigs(config);
+
+        Assert.True(Configs.IsLoaded);
+        Assert.Equal(config.Iaps.SkipLast(1).Select(product => product.Iap), Configs.gIapConfigs.Keys);
+    }
+
+    [Fact]
     public void EachStepAddsItsGroupsAndOnlyTheEndMarksTheTablesLoaded()
     {
         Home.ClearStateFlagOrFlags(HomeManager.StateFlags.CONFIGS_LOADED);

@@ -103,6 +103,16 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
+    public void EveryKindsDeltasAndImagesAreItsLeadingBytesAndTheirXor()
+    {
+        AssertImageOperations<FlagsComponent>(FlagsComponent.CreateDeltas);
+        AssertImageOperations<HealthComponent>(HealthComponent.CreateDeltas);
+        AssertImageOperations<TransformComponent>(TransformComponent.CreateDeltas);
+        AssertImageOperations<ViewComponent>(ViewComponent.CreateDeltas);
+        AssertImageOperations<DebugComponent>(DebugComponent.CreateDeltas);
+    }
+
+    [Fact]
     public void TheTeamAndPlayerShareAByteThatReadsNoTeamWhenBlank()
     {
         var flags = new FlagsComponent();
@@ -478,6 +488,47 @@ public class ReplicatedStateTests : IsolatedTest
         byte[] claimsTooMuch = Hex.Bytes("FFFFFF7F 41");
         offset = 0;
         Assert.Throws<IndexOutOfRangeException>(() => DeltaUtils.ReadString(claimsTooMuch, ref offset));
+    }
+
+    /// <summary>
+    /// Against records of random bytes: the deltas of the leading records, back to back and nothing past them; one
+    /// record's delta at an odd offset; an image written and read back over another record's bookkeeping.
+    /// </summary>
+    private static void AssertImageOperations<T>(Action<byte[], T[], T[], int> createDeltas)
+        where T : unmanaged, IDeltaComponent<T>
+    {
+        const int COUNT = 3;
+        var random = new System.Random(typeof(T).Name.Length);
+        T[] last = new T[COUNT + 1],
+            current = new T[COUNT + 1];
+        random.NextBytes(MemoryMarshal.AsBytes(last.AsSpan()));
+        random.NextBytes(MemoryMarshal.AsBytes(current.AsSpan()));
+        int size = T.GetDeltaSize();
+        byte[] expected = [.. Enumerable.Range(0, COUNT).SelectMany(i => Xor(Raw(last[i]), Raw(current[i])))];
+
+        byte[] deltas = [.. Enumerable.Repeat((byte)0xAA, COUNT * size + 1)];
+        createDeltas(deltas, last, current, COUNT);
+        Assert.Equal([.. expected, 0xAA], deltas);
+
+        byte[] one = new byte[size + 2];
+        int offset = 1;
+        last[1].CreateDelta(current[1], one, ref offset);
+        Assert.Equal([0, .. expected[size..(2 * size)], 0], one);
+        Assert.Equal(size + 1, offset);
+
+        byte[] image = new byte[size + 1];
+        (offset, image[0]) = (0, 0xEE);
+        current[2].ToBytes(image, ref offset);
+        Assert.Equal(Raw(current[2]), image[..size]);
+        T read = last[3];
+        (offset, image) = (1, [0xEE, .. image[..size]]);
+        read.ReadBytes(image, ref offset);
+        Assert.Equal([.. Raw(current[2]), .. Bytes(last[3])[size..]], Bytes(read));
+        Assert.Equal(size + 1, offset);
+
+        static byte[] Bytes(T record) => MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in record)).ToArray();
+        static byte[] Raw(T record) => Bytes(record)[..T.GetDeltaSize()];
+        static IEnumerable<byte> Xor(byte[] a, byte[] b) => a.Zip(b, (x, y) => (byte)(x ^ y));
     }
 
     private static void AssertComparesByImage<T>()

@@ -23,7 +23,7 @@ public sealed class EconomyWireTests : IsolatedTest
     [Fact]
     public void StoreConfigRecordsStartEmptyAndAddTheirBonus()
     {
-        AssertBytes("00 00 01000000", new IapMappingConfig());
+        AssertBytes("00 00 00000000", new IapMappingConfig());
         Assert.Equal("IapMapping -  [OS: NONE][Region: NONE]", new IapMappingConfig().ToString());
         Assert.Equal(120, new HomeSaleItemConfig { Amount = 100, BonusAmount = 20 }.TotalAmount);
     }

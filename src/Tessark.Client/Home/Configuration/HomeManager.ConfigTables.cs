@@ -122,7 +122,10 @@ public sealed partial class HomeManager
         gEntitySfxConfigs.Refill(config.Sfx.Where(sfx => sfx.SfxConfig.IsLinkedToEntity), sfx => sfx.PoolId);
         yield return ConfigFlags.MUSIC | ConfigFlags.SFX | ConfigFlags.ENTITY_SFX;
 
-        gIapConfigs.Refill(config.Iaps, product => product.Iap);
+        // A mapping sent without a product id cannot be a key: adding it would throw and end the whole load.
+        gIapConfigs.Refill(
+            config.Iaps.Where(product => product.Iap is not null).Select(product => (product.Iap!, product))
+        );
         yield return ConfigFlags.IAP;
     }
 

@@ -188,12 +188,12 @@ public sealed class EntityAnimationPlayer : Component
         animator.Set(ANIMATION_PARAMETER, -1);
         float start = animType == EntityState.WALK ? EngineApp.Instance.EntityManager?.GetRandomFloat() ?? 0 : 0;
         string name = GetStateName(animType, dir, attackComboNumber);
-        bool found = animator.Play(name, start);
+        animator.Play(name, start);
 
         bool flipped = false;
         // A west-facing state that is only a copy of the east-facing clip is drawn as that clip, mirrored. Our
         // animator enters a state at once, so there is no pending change to apply by advancing it by zero time.
-        if (CanFlip && dir is Direction.SW or Direction.W or Direction.NW && SharesEastClip(animator, name, found))
+        if (CanFlip && dir is Direction.SW or Direction.W or Direction.NW && SharesEastClip(animator, name))
         {
             dir = FlipDir(dir);
             name = GetStateName(animType, dir, attackComboNumber);
@@ -212,12 +212,11 @@ public sealed class EntityAnimationPlayer : Component
     }
 
     /// <summary>
-    /// No clip plays on the first layer, or the first clip playing there bears the state's own name. Art that has no
-    /// west-facing state at all is drawn mirrored too: left alone, the entity would go on showing its previous clip
-    /// while it walks or strikes to the west.
+    /// No clip plays on the first layer, or the first clip playing there bears the state's own name. Art is expected
+    /// to have every state it is asked for; any other clip, even one left playing from before, stays unmirrored.
     /// </summary>
-    private static bool SharesEastClip(Animator animator, string name, bool found) =>
-        !found || animator.Current is not { } playing || playing.Clip.Name == name;
+    private static bool SharesEastClip(Animator animator, string name) =>
+        animator.Current is not { } playing || playing.Clip.Name == name;
 
     private static string StateName(EntityState state) =>
         Enum.IsDefined(state)

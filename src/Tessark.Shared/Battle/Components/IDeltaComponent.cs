@@ -36,15 +36,24 @@ public static class ComponentImage
     private const int MAX_UNROLLED_SIZE = 48;
 
     public static void Write<T>(in T record, byte[] bytes, ref int offset)
-        where T : unmanaged, IDeltaComponent<T> => DeltaUtils.WriteByteArray(Of(record), bytes, ref offset);
+        where T : unmanaged, IDeltaComponent<T> => CopyWords(WordsOf(in record), ImageWords<T>(bytes, ref offset));
 
     public static void Read<T>(ref T record, byte[] bytes, ref int offset)
         where T : unmanaged, IDeltaComponent<T> =>
-        DeltaUtils.Take(bytes, ref offset, T.GetDeltaSize()).CopyTo(MemoryMarshal.AsBytes(new Span<T>(ref record)));
+        CopyWords(
+            ImageWords<T>(bytes, ref offset),
+            MemoryMarshal.Cast<T, uint>(new Span<T>(ref record))[..WordCount<T>()]
+        );
 
     public static void WriteXor<T>(in T a, in T b, byte[] bytes, ref int offset)
-        where T : unmanaged, IDeltaComponent<T> =>
-        DeltaUtils.Xor(Of(a), Of(b), DeltaUtils.Take(bytes, ref offset, T.GetDeltaSize()));
+        where T : unmanaged, IDeltaComponent<T>
+    {
+        ReadOnlySpan<uint> x = WordsOf(in a),
+            y = WordsOf(in b);
+        Span<uint> target = ImageWords<T>(bytes, ref offset);
+        for (int i = 0; i < target.Length; i++)
+            target[i] = x[i] ^ y[i];
+    }
 
     /// <summary>Reads images that lie back to back, one for each record.</summary>
     public static void ReadAll<T>(ReadOnlySpan<byte> images, Span<T> records)
@@ -107,4 +116,29 @@ public static class ComponentImage
     private static ReadOnlySpan<byte> Of<T>(in T record)
         where T : unmanaged, IDeltaComponent<T> =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in record))[..T.GetDeltaSize()];
+
+    private static ReadOnlySpan<uint> WordsOf<T>(in T record)
+        where T : unmanaged, IDeltaComponent<T> =>
+        MemoryMarshal.Cast<T, uint>(new ReadOnlySpan<T>(in record))[..WordCount<T>()];
+
+    /// <summary>The next image's place in the array, as words; the offset moves past it.</summary>
+    private static Span<uint> ImageWords<T>(byte[] bytes, ref int offset)
+        where T : unmanaged, IDeltaComponent<T> =>
+        MemoryMarshal.Cast<byte, uint>(DeltaUtils.Take(bytes, ref offset, T.GetDeltaSize()));
+
+    /// <summary>
+    /// Every image, and every record, is a whole number of 32-bit words; one that were not would lose its last bytes
+    /// here. The sizes are constants, so the check costs nothing.
+    /// </summary>
+    internal static int WordCount<T>()
+        where T : unmanaged, IDeltaComponent<T> =>
+        T.GetDeltaSize() % sizeof(uint) == 0 && Unsafe.SizeOf<T>() % sizeof(uint) == 0
+            ? T.GetDeltaSize() / sizeof(uint)
+            : throw new InvalidOperationException($"{typeof(T).Name} is not a whole number of words.");
+
+    private static void CopyWords(ReadOnlySpan<uint> source, Span<uint> target)
+    {
+        for (int i = 0; i < target.Length; i++)
+            target[i] = source[i];
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Tessark.Shared.Battle;
@@ -88,12 +89,31 @@ public static partial class DeltaUtils
         return bytes;
     }
 
-    /// <summary>Writes the XOR of the leading records' images back to back.</summary>
+    /// <summary>
+    /// Writes the XOR of the leading records' images back to back, in one pass over the records' words with no call for
+    /// each record, as it runs over every entity of every frame.
+    /// </summary>
     public static void DeltaArrays<T>(byte[] bytes, T[] last, T[] current, int count)
         where T : unmanaged, IDeltaComponent<T>
     {
-        for (int i = 0, offset = 0; i < count; i++)
-            ComponentImage.WriteXor(last[i], current[i], bytes, ref offset);
+        int words = ComponentImage.WordCount<T>(),
+            stride = Unsafe.SizeOf<T>() / sizeof(uint),
+            offset = 0;
+        // The three spans check every bound once, so the walk below needs no check of its own.
+        ReadOnlySpan<uint> lastWords = MemoryMarshal.Cast<T, uint>(last.AsSpan(0, count)),
+            currentWords = MemoryMarshal.Cast<T, uint>(current.AsSpan(0, count));
+        Span<uint> delta = MemoryMarshal.Cast<byte, uint>(Take(bytes, ref offset, count * words * sizeof(uint)));
+        ref uint x = ref MemoryMarshal.GetReference(lastWords);
+        ref uint y = ref MemoryMarshal.GetReference(currentWords);
+        ref uint target = ref MemoryMarshal.GetReference(delta);
+        for (int i = 0; i < count; i++)
+        {
+            for (int word = 0; word < words; word++)
+                Unsafe.Add(ref target, word) = Unsafe.Add(ref x, word) ^ Unsafe.Add(ref y, word);
+            x = ref Unsafe.Add(ref x, stride);
+            y = ref Unsafe.Add(ref y, stride);
+            target = ref Unsafe.Add(ref target, words);
+        }
     }
 
     /// <summary>The images of every record, by component kind.</summary>

@@ -5,7 +5,7 @@ public sealed class IapMappingConfig : ISyncable
 {
     public DeviceOs DeviceOs;
     public DeviceRegion DeviceRegion;
-    public string Iap = "";
+    public string? Iap;
 
     public void Sync(ISerializer serializer)
     {

@@ -40,7 +40,8 @@ public sealed class AnimationTests : VisualsTest
     [Theory]
     [InlineData("walk_W", "walk_E", true)]
     [InlineData("walk_W_drawn", "walk_W", false)]
-    [InlineData(null, "walk_E", true)]
+    // Art without the west state leaves the clip from before playing, which is another name: nothing is mirrored.
+    [InlineData(null, "idle", false)]
     [InlineData("upper:walk_W", "idle", false)]
     public void A_west_facing_state_is_mirrored_only_where_the_art_has_no_clip_of_its_own(
         string? westClip,
@@ -64,6 +65,19 @@ public sealed class AnimationTests : VisualsTest
         Assert.Equal(mirrored, mPlayer.IsFlipped);
         Assert.Equal(mirrored ? -1 : 1, mPlayer.Transform.LocalScale.X);
         Assert.Equal(mirrored ? Direction.E : Direction.W, mPlayer.LastDir);
+    }
+
+    [Fact]
+    public void A_west_facing_state_is_mirrored_when_nothing_plays_on_the_first_layer()
+    {
+        mAnimator.AddLayer();
+        mAnimator.AddLayer("Upper").State(new Clip("walk_W", 1)).State(new Clip("walk_E", 1));
+        mPlayer.Init(mEntity);
+
+        Assert.True(mPlayer.SpriteAnimationPlay(EntityState.WALK, Direction.W, 0, false, 0));
+
+        Assert.Equal("walk_E", mAnimator.FindLayer("Upper")!.Current!.Name);
+        Assert.Equal((true, -1f, Direction.E), (mPlayer.IsFlipped, mPlayer.Transform.LocalScale.X, mPlayer.LastDir));
     }
 
     [Theory]
