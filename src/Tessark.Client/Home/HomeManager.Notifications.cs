@@ -10,10 +10,10 @@ public sealed partial class HomeManager
     private PlayerLevelUpNotificationData? mPendingLevelUp;
     private NewSeasonNotificationData? mPendingNewSeason;
 
-    // Purchase answers kept for the home, oldest first, each with what was sent for it if it was sent on this link.
-    // All are kept, not just the last: two receipts restored at a login, or bought before a battle, would otherwise
-    // show the player only the last one's reveal, the other purchase paid for and never shown.
-    private readonly Queue<KeptPurchaseAnswer> mPendingPurchaseAnswers = [];
+    // The purchase answer that came away from home, with what was sent for it if it was sent on this link; and, oldest
+    // first, those of purchases whose reveal started as they were sent, which are kept whatever follows them.
+    private KeptPurchaseAnswer? mPendingPurchaseResponse;
+    private readonly Queue<KeptPurchaseAnswer> mPendingStartedRevealAnswers = [];
     private DonationNotification[]? mInitialLoadPendingDonations;
     private ClientRewardItemList[]? mPendingAutomaticRewards;
     private int mPendingStepUpSalePopupRefreshSalePackId;
@@ -39,7 +39,7 @@ public sealed partial class HomeManager
         mPendingTrophyRoadChanges.Count > 0
         || mPendingLevelUp != null
         || mPendingNonPremiumCurrencyChange != null
-        || mPendingPurchaseAnswers.Count > 0
+        || HasPendingPurchaseResponse
         || mRemainingMultiChestOpeningFlow.Count > 0
         || CanShowDonationNotification()
         || CanShowNewSeasonNotification()
@@ -169,29 +169,31 @@ public sealed partial class HomeManager
         mPendingDonations.Clear();
     }
 
+    private bool HasPendingPurchaseResponse =>
+        mPendingPurchaseResponse != null || mPendingStartedRevealAnswers.Count > 0;
+
     /// <summary>
     /// A reveal that started as its purchase was sent is on screen already, waiting for its answer, and is itself
-    /// what blocks the home: waiting for a free home would leave it waiting for ever, so back at home its kept answer
-    /// is applied at once, one a frame, whatever covers the home.
+    /// what blocks the home: were its answer to wait for a free home, the two would wait for each other for ever. So
+    /// back at home its kept answer is applied at once, one a frame, whatever covers the home.
     /// </summary>
     public void ApplyAnswerOfAStartedReveal()
     {
-        KeptPurchaseAnswer? started = mPendingPurchaseAnswers.FirstOrDefault(kept =>
-            kept.Sent is { IsRevealStarted: true }
-        );
-        if (started is null)
-            return;
-
-        KeptPurchaseAnswer[] others = [.. mPendingPurchaseAnswers.Where(kept => !ReferenceEquals(kept, started))];
-        mPendingPurchaseAnswers.Clear();
-        foreach (KeptPurchaseAnswer other in others)
-            mPendingPurchaseAnswers.Enqueue(other);
-        ApplyKeptPurchaseAnswer(started);
+        if (mPendingStartedRevealAnswers.TryDequeue(out KeptPurchaseAnswer? started))
+            ApplyKeptPurchaseAnswer(started);
     }
 
+    /// <summary>
+    /// The other kept answer is the newer, and waits until those of the started reveals are applied. It waits for a free
+    /// home only, not for an opening queue to end: a client without windows never moves a queue on.
+    /// </summary>
     private void ShowPendingPurchase()
     {
-        if (!IsRevealInTheWay() && mPendingPurchaseAnswers.TryDequeue(out KeptPurchaseAnswer? kept))
+        if (
+            mPendingStartedRevealAnswers.Count == 0
+            && !HomeHooks.IsHomeBlockedByWindow()
+            && Take(ref mPendingPurchaseResponse) is { } kept
+        )
             ApplyKeptPurchaseAnswer(kept);
         if (
             mPendingStepUpSalePopupRefreshSalePackId > 0

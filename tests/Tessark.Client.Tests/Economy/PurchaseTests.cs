@@ -93,44 +93,139 @@ public sealed class PurchaseTests : EconomyTest
     }
 
     [Fact]
-    public void AnAnswerThatArrivesInBattleIsRevealedOnceBackHome()
+    public void AnAnswerThatArrivesInBattleIsAppliedOnceBackHome()
     {
         StartAtHome();
+        List<int> gemsApplied = RecordGemsOfEachAnswerApplied();
         EnterBattle();
 
         Receive(ChestSold());
+        Log.Single("Cache HomeServerPurchaseResponseMessage");
         Assert.Equal(STARTING_GEMS, Gems);
         Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeShowChestItems)));
 
-        Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
-        App.SoftReset();
-        RunUntil(GamePlayState.HOME);
+        ReturnHome();
         Settle();
         Assert.Equal(SampleCards.Ashwing.Type, Revealed.Single().CardType);
+        Assert.Equal([STARTING_GEMS - CHEST_PRICE], gemsApplied);
+        Log.Single("Going to process pending purchase response.");
+        Assert.Equal(2, Log.Count("ProcessHomeServerPurchaseResponseMessage success"));
     }
 
     [Fact]
-    public void AChestBoughtInBattleStartsItsRevealAtOnceAndItsAnswerFillsItBackHomeThoughTheRevealCoversTheHome()
+    public void OfTwoAnswersThatArriveInBattleOnlyTheLastIsAppliedBackHome()
     {
         StartAtHome();
+        List<int> gemsApplied = RecordGemsOfEachAnswerApplied();
+        EnterBattle();
+
+        Receive(GemsGranted(GEMS_SOLD));
+        Receive(GemsGranted(2 * GEMS_SOLD));
+        Assert.Equal(2, Log.Count("Cache HomeServerPurchaseResponseMessage"));
+
+        ReturnHome();
+        Settle();
+        Assert.Equal([STARTING_GEMS + 2 * GEMS_SOLD], gemsApplied);
+        Log.Single("Going to process pending purchase response.");
+    }
+
+    /// <summary>
+    /// The chest's reveal is on screen from its start, waiting for its items: a later answer must not take its place,
+    /// or the reveal would cover the home for good.
+    /// </summary>
+    [Fact]
+    public void AnAnswerThatArrivesInBattleAfterThatOfAStartedRevealLeavesThatRevealItsItems()
+    {
+        StartAtHome();
+        List<int> gemsApplied = RecordGemsOfEachAnswerApplied();
         Relay.Answer<HomeClientPurchaseRequest>(_ => ChestSold());
         EnterBattle();
         Screen.CoversWhileRevealing = true;
-
         Home.SendPurchaseRequest(new(PurchaseOf(CHEST_PACKAGE)));
         Assert.Equal(SampleChests.SILVER, Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeStartOpenChest)]).Arg<int>());
         Settle();
         Log.Single("Cache HomeServerPurchaseResponseMessage");
         Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeShowChestItems)));
 
-        Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
-        App.SoftReset();
-        RunUntil(GamePlayState.HOME);
+        Receive(GemsGranted(ChestSold(GEMS_SOLD).UpdatedPlayer));
+        ReturnHome();
         Settle();
 
         Assert.Equal(SampleCards.Ashwing.Type, Revealed.Single().CardType);
         Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeStartOpenChest)]);
         Assert.False(Screen.IsCovered);
+        Assert.Equal([STARTING_GEMS - CHEST_PRICE, STARTING_GEMS - CHEST_PRICE + GEMS_SOLD], gemsApplied);
+    }
+
+    /// <summary>A refusal brings no player record: were it to take the place of the grant kept before it, the gems paid
+    /// for would not show until another record came.</summary>
+    [Fact]
+    public void ARefusalThatArrivesInBattleAfterAGrantLeavesTheGrantToBeAppliedBackHome()
+    {
+        StartAtHome();
+        List<int> gemsApplied = RecordGemsOfEachAnswerApplied();
+        EnterBattle();
+
+        Receive(GemsGranted(GEMS_SOLD));
+        Receive(new HomeServerPurchaseResponseMessage { GeneralErrorCode = HOME_STORE_PURCHASE_FAIL });
+        ReturnHome();
+        Settle();
+
+        Assert.Equal([STARTING_GEMS + GEMS_SOLD], gemsApplied);
+    }
+
+    /// <summary>
+    /// A client without windows never moves an opening queue on, so a kept answer that waited for the queue to end
+    /// would wait for good: it waits only for the home to be free.
+    /// </summary>
+    [Fact]
+    public void AKeptAnswerIsAppliedBackHomeThoughAnOpeningQueueIsLeftRunning()
+    {
+        StartAtHome();
+        List<int> gemsApplied = RecordGemsOfEachAnswerApplied();
+        HomeServerPurchaseResponseMessage chests = ChestSold();
+        chests.PurchaseItems =
+        [
+            .. chests.PurchaseItems,
+            CreateNewChestRewards(SampleChests.WOODEN, [CopiesOf(SampleCards.Ashwing, 1)]),
+        ];
+        Receive(chests);
+        Assert.True(Chests.HasChestOpeningQueueRunning());
+        EnterBattle();
+
+        Receive(GemsGranted(ChestSold(GEMS_SOLD).UpdatedPlayer));
+        ReturnHome();
+        Settle();
+
+        Assert.True(Chests.HasChestOpeningQueueRunning());
+        Assert.Equal([STARTING_GEMS - CHEST_PRICE, STARTING_GEMS - CHEST_PRICE + GEMS_SOLD], gemsApplied);
+    }
+
+    /// <summary>
+    /// A chest bought from its information window, back home while the gems kept in the battle wait for the home to be
+    /// free: the chest's answer holds the gems too, and the kept answer, older, would take the chest back.
+    /// </summary>
+    [Fact]
+    public void AnAnswerAppliedAtHomeTakesThePlaceOfAnOlderOneKeptThere()
+    {
+        StartAtHome();
+        List<int> gemsApplied = RecordGemsOfEachAnswerApplied();
+        EnterBattle();
+        Receive(GemsGranted(GEMS_SOLD));
+        Screen.IsWindowOpen = true;
+        ReturnHome();
+        Settle();
+        Assert.Empty(gemsApplied);
+
+        Relay.Answer<HomeClientPurchaseRequest>(_ => ChestSold(GEMS_SOLD));
+        Home.SendPurchaseRequest(new(PurchaseOf(CHEST_PACKAGE)));
+        Settle();
+        Screen.IsWindowOpen = false;
+        Settle();
+
+        Assert.Equal([STARTING_GEMS + GEMS_SOLD - CHEST_PRICE], gemsApplied);
+        Assert.False(Home.HasPendingNotification());
+        Assert.False(Log.Contains("Going to process pending purchase response."));
     }
 
     [Fact]
@@ -263,6 +358,9 @@ public sealed class PurchaseTests : EconomyTest
         );
         Assert.Equal(isNamed ? [] : saved, App.LocalConfig.PendingCashPurchaseInfo);
         Assert.Equal(STARTING_GEMS + GEMS_SOLD, Gems);
+        // The shop knows no sale for an anonymous purchase, so nothing of it is revealed, not even its gems.
+        Assert.Equal(isNamed, Hooks.Saw(nameof(BaseHomeHooks.OnHomePurchaseStarted)));
+        Assert.Equal(isNamed, Hooks.Saw(nameof(BaseHomeHooks.OnHomePurchaseCurrency)));
     }
 
     [Fact]
@@ -350,6 +448,41 @@ public sealed class PurchaseTests : EconomyTest
         );
     }
 
+    /// <summary>
+    /// The gems of the record of each purchase answer as it is applied: in these tests the server knows nothing of the
+    /// purchases, and its next record takes them back.
+    /// </summary>
+    private List<int> RecordGemsOfEachAnswerApplied()
+    {
+        List<int> gems = [];
+        App.AutomationCallbacks.RegisterHandler(CallbackType.ON_HOME_PURCHASE_RESPONSE, _ => gems.Add(Gems));
+        return gems;
+    }
+
+    /// <summary>Ends the battle by logging in again, to a record without it.</summary>
+    private void ReturnHome()
+    {
+        Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
+        App.SoftReset();
+        RunUntil(GamePlayState.HOME);
+    }
+
+    /// <summary>Gems of a purchase that this link did not send, as the server tells again after a login.</summary>
+    private HomeServerPurchaseResponseMessage GemsGranted(int gems)
+    {
+        Player record = LoginRecord;
+        record.PremiumCurrency[0] += gems;
+        return GemsGranted(record);
+    }
+
+    private static HomeServerPurchaseResponseMessage GemsGranted(Player record) =>
+        new()
+        {
+            Success = true,
+            PurchaseItems = [CreateNewPremiumRewards(GEMS_SOLD)],
+            UpdatedPlayer = record,
+        };
+
     private static BillingTransaction Paid(string stamp) =>
         new(BillingTransaction.PAYMENT_COMPLETED, PRODUCT, stamp, "{}");
 
@@ -376,10 +509,11 @@ public sealed class PurchaseTests : EconomyTest
         };
     }
 
-    private HomeServerPurchaseResponseMessage ChestSold()
+    /// <param name="gemsGrantedBefore">Gems of an earlier purchase that the record holds too.</param>
+    private HomeServerPurchaseResponseMessage ChestSold(int gemsGrantedBefore = 0)
     {
         Player record = LoginRecord;
-        record.PremiumCurrency[0] -= CHEST_PRICE;
+        record.PremiumCurrency[0] += gemsGrantedBefore - CHEST_PRICE;
         record.SalePackageStates = [BoughtOut(CHEST_PACKAGE)];
         record.NewlyUnlockedCards = [(byte)SampleCards.Ashwing.Type];
         Own(record, SampleCards.Ashwing, level: 3);
@@ -402,7 +536,12 @@ public sealed class PurchaseTests : EconomyTest
         public bool CoversWhileRevealing { get; set; }
         public bool IsCovered { get; private set; }
 
+        /// <summary>A window over part of the home, as the chest information window.</summary>
+        public bool IsWindowOpen { get; set; }
+
         public override bool IsHomeBlockedByFullScreenWindow() => IsCovered;
+
+        public override bool IsHomeBlockedByWindow() => IsCovered || IsWindowOpen;
 
         public override void OnHomeStartOpenChest(
             int chestId,

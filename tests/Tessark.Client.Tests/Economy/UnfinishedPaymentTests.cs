@@ -165,7 +165,7 @@ public sealed class UnfinishedPaymentTests : EconomyTest
     }
 
     [Fact]
-    public void TwoPurchasesRestoredInABattleStartTheirRevealsWhenSentAndAreEachAppliedBackHome()
+    public void TwoPurchasesRestoredInABattleAreEachAppliedBackHomeAndOnlyTheNamedOneIsRevealed()
     {
         StartAtHome();
         int gems = Gems;
@@ -182,7 +182,7 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         Home.AttemptBillingRestore();
         Settle();
         Assert.Equal(2, Log.Count("Cache HomeServerPurchaseResponseMessage"));
-        // Only the last payment's sale was saved: the other goes out anonymous, and its reveal waits for its answer.
+        // Only the last payment's sale was saved: the other goes out anonymous, and no reveal starts for it.
         Assert.Single(Shown());
 
         Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
@@ -190,8 +190,10 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         RunUntil(GamePlayState.HOME);
         Settle();
 
+        // The named one's answer is kept for its started reveal, the anonymous one's as the last.
         Assert.Equal(2, Log.Count("Going to process pending purchase response."));
-        Assert.Equal(2, Shown().Length);
+        Assert.Single(Shown());
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseStarted)]);
         Assert.Equal(gems + GEMS_SOLD + HANDFUL_SOLD, Gems);
         Assert.Empty(Billing.Unfinished);
     }

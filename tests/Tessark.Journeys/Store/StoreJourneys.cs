@@ -349,10 +349,11 @@ public sealed class StoreJourneys
 
     /// <summary>
     /// The server takes a chest bought with gems and dies before its answer goes out; back at home after the restart,
-    /// the player sees the chest opened, charged once.
+    /// the server tells the purchase again and the player has the chest's contents, charged once. That answer is to a
+    /// purchase of the link that died, so no reveal of it is started again.
     /// </summary>
     [Fact]
-    public void AChestWhoseAnswerDiedWithTheServerIsOpenedAfterTheRestart()
+    public void AChestWhoseAnswerDiedWithTheServerIsChargedOnceAfterTheRestart()
     {
         using var game = Game.StartAtHome(gRich);
         StoreWinController shop = OpenShop(game);
@@ -380,10 +381,10 @@ public sealed class StoreJourneys
             )
         );
         game.StartServer();
-        game.WaitFor<ChestOpeningWinController>();
-        game.Wait(1);
-        game.Screenshot("store-chest-opened-after-server-restart");
-        TapThroughReveal(game);
+        game.WaitForHome();
+        game.WaitUntil(() => Gems(game) == gems - chest.Cost.CostAmount, "the chest is charged");
+        game.Wait(2);
+        game.Screenshot("store-chest-granted-after-server-restart");
         Assert.Equal(gems - chest.Cost.CostAmount, Gems(game));
     }
 
@@ -425,7 +426,7 @@ public sealed class StoreJourneys
     }
 
     [Fact]
-    public void AStarterPackThatTheGameNeverHeardOfBeforeItEndedIsGrantedOnceAndRevealedAtItsNextStart()
+    public void AStarterPackThatTheGameNeverHeardOfBeforeItEndedIsGrantedOnceAtItsNextStart()
     {
         string data = Path.Combine(Path.GetTempPath(), "tessark-unheard-" + Guid.NewGuid().ToString("N"));
         try
@@ -443,11 +444,9 @@ public sealed class StoreJourneys
                 Assert.Single(BillingOf(game).Unfinished);
             }
 
+            // Sent again at the login, before the shop's offers arrive, its reveal cannot start.
             using var again = Game.StartAtHome(new() { DataFolder = data });
-            again.WaitFor<ChestOpeningWinController>();
-            again.Wait(1);
-            again.Screenshot("store-starter-pack-revealed-after-restart");
-            TapThroughReveal(again);
+            again.WaitUntil(() => Gems(again) == gems + POUCH_OF_GEMS, "the gems paid for arrive");
             again.Wait(2);
             Assert.Equal(gems + POUCH_OF_GEMS, Gems(again));
             Assert.Empty(BillingOf(again).Unfinished);
@@ -464,7 +463,7 @@ public sealed class StoreJourneys
     }
 
     [Fact]
-    public void GemsThatTheGameNeverHeardOfBeforeItEndedFlyInAtItsNextStart()
+    public void GemsThatTheGameNeverHeardOfBeforeItEndedAreGrantedOnceAtItsNextStart()
     {
         string data = Path.Combine(Path.GetTempPath(), "tessark-unheard-gems-" + Guid.NewGuid().ToString("N"));
         try
@@ -478,8 +477,9 @@ public sealed class StoreJourneys
             }
 
             using var again = Game.StartAtHome(new() { DataFolder = data });
-            again.WaitFor("+" + POUCH_OF_GEMS);
-            again.Screenshot("store-gems-fly-in-after-restart");
+            again.WaitUntil(() => Gems(again) == gems + POUCH_OF_GEMS, "the gems paid for arrive");
+            again.Wait(2);
+            again.Screenshot("store-gems-granted-after-restart");
             Assert.Equal(gems + POUCH_OF_GEMS, Gems(again));
             Assert.Empty(BillingOf(again).Unfinished);
         }

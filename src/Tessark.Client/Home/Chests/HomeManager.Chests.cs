@@ -122,7 +122,7 @@ public sealed partial class HomeManager
         List<ClientRewardItemList> saved = settings.RewardsToShowInChestOpeningFlow;
         if (saved.Count == 0)
         {
-            if (mPendingPurchaseAnswers.Count == 0)
+            if (!HasPendingPurchaseResponse)
                 OpenRemainingWildcardsOnPlayer();
             return;
         }

@@ -97,21 +97,48 @@ public sealed partial class HomeManager
     )
     {
         LogPurchaseAnswer(message);
-        SentPurchase? sent = Settle(message);
-        if (IsWhereAnswersApply() && (sent is { IsRevealStarted: true } || mPendingPurchaseAnswers.Count == 0))
+        KeptPurchaseAnswer answer = new(message, Settle(message));
+        if (!IsWhereAnswersApply())
         {
-            ApplyPurchaseAnswer(message, sent);
+            Log.LogWarning(
+                "Cache HomeServerPurchaseResponseMessage for later process when re-enter HOME state",
+                gTag,
+                gPurchasingTag
+            );
+            KeepForHome(answer);
             return;
         }
 
-        // Away from home, or an answer with no reveal of its own yet behind others kept: each is shown in turn, once
-        // the home is free for it.
-        Log.LogWarning(
-            "Cache HomeServerPurchaseResponseMessage for later process when re-enter HOME state",
-            gTag,
-            gPurchasingTag
-        );
-        mPendingPurchaseAnswers.Enqueue(new(message, sent));
+        // Every kept answer is older than this one. Those of started reveals go first, in order. The other is dropped
+        // when this one takes the player record: applied later, its older record would take back what this one grants,
+        // as a chest bought from its information window while the home waits for that window to close
+        // (AnAnswerAppliedAtHomeTakesThePlaceOfAnOlderOneKeptThere).
+        while (mPendingStartedRevealAnswers.TryDequeue(out KeptPurchaseAnswer? started))
+            ApplyKeptPurchaseAnswer(started);
+        if (answer.AppliesPlayer)
+            mPendingPurchaseResponse = null;
+        ApplyPurchaseAnswer(message, answer.Sent);
+    }
+
+    /// <summary>
+    /// Only the last answer is kept, as its player record holds what the earlier ones granted; an answer left out loses
+    /// no more than its reveal, which never started. Two kinds are kept beside it, or the player would be left waiting
+    /// or short: the answer of a reveal started as its purchase was sent, which is on screen waiting for its items and
+    /// would otherwise cover the home for good; and a grant that a later answer without a player record (a refusal)
+    /// would otherwise replace, whose gems or chest the player would then not see until another record came. The purchase
+    /// tests AnAnswerThatArrivesInBattleAfterThatOfAStartedRevealLeavesThatRevealItsItems and
+    /// ARefusalThatArrivesInBattleAfterAGrantLeavesTheGrantToBeAppliedBackHome show both.
+    /// </summary>
+    private void KeepForHome(KeptPurchaseAnswer answer)
+    {
+        if (answer.Sent is { IsRevealStarted: true })
+        {
+            mPendingStartedRevealAnswers.Enqueue(answer);
+            if (answer.AppliesPlayer)
+                mPendingPurchaseResponse = null;
+        }
+        else if (answer.AppliesPlayer || mPendingPurchaseResponse is not { AppliesPlayer: true })
+            mPendingPurchaseResponse = answer;
     }
 
     /// <summary>Logged again when a kept answer is applied, as the answer passes through its handler a second time.</summary>
@@ -123,10 +150,6 @@ public sealed partial class HomeManager
             Logger.A(Logger.KeyType.SUCCESS, message.Success),
             Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
         );
-
-    /// <summary>A reveal, or another window over the home, on screen or about to be.</summary>
-    private bool IsRevealInTheWay() =>
-        HomeHooks.IsHomeBlockedByWindow() || HomeChestManager.HasChestOpeningQueueRunning();
 
     private void ApplyPurchaseAnswer(HomeServerPurchaseResponseMessage message, SentPurchase? sent)
     {
@@ -141,11 +164,6 @@ public sealed partial class HomeManager
         }
         else
         {
-            // A purchase sent before the store's offers arrived (a receipt restored at login) or on an earlier link
-            // could not start its reveal at send, and the answer only fills a reveal that was started: without this
-            // start, the chest it paid for would not be shown. One whose reveal started at send is not started again.
-            if (sent is not { IsRevealStarted: true })
-                StartRestoredReveal(message);
             ApplyPurchase(message.UpdatedPlayer, message.SalePurchaseInfo);
             ShowPurchase(message.PurchaseItems, message.SalePurchaseInfo);
             HomeHooks.OnHomeStoreRefresh();
@@ -177,8 +195,10 @@ public sealed partial class HomeManager
                 );
 
     /// <summary>
-    /// Once the server has granted a purchase, the store may forget its receipt. A refused receipt stays with the store,
-    /// which hands it back at the next login, so that a payment is never lost to a passing refusal.
+    /// Once the server has granted a purchase, its receipt is finished with the store: an unfinished receipt blocks its
+    /// product, as the store refuses every new payment for it and hands the old receipt back instead, so the product
+    /// could never be bought again. A refused receipt stays with the store, which hands it back at the next login, so
+    /// that a payment is never lost to a passing refusal.
     /// </summary>
     private SentPurchase? Settle(HomeServerPurchaseResponseMessage answer)
     {
@@ -193,9 +213,11 @@ public sealed partial class HomeManager
     }
 
     /// <summary>
-    /// Finishes a receipt that the server says it will never take, since the store would otherwise offer it, and block
-    /// its product, at every login. Only once the player has been told of the refusal: a kept refusal that a later
-    /// answer replaces, or that the game ends before showing, leaves its receipt to be refused, and told, again.
+    /// Finishes a receipt that the server says it will never take. Left unfinished, it would block its product for
+    /// good: the store would refuse every new payment for that product and hand back this receipt, which the server
+    /// refuses at every login, so the product could never be bought again. Only once the player has been told of the
+    /// refusal: a kept refusal that a later answer replaces, or that the game ends before showing, leaves its receipt
+    /// to be refused, and told, again.
     /// </summary>
     private void FinishIfRefusedForGood(SentPurchase? sent, GeneralErrorCode refusal)
     {
@@ -220,32 +242,6 @@ public sealed partial class HomeManager
         refusal
             is GeneralErrorCode.HOME_STORE_PURCHASE_FAIL
                 or GeneralErrorCode.HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION;
-
-    /// <summary>
-    /// Starts the reveal of a restored purchase from its sale, as any purchase's. Where the shop does not know the
-    /// sale, as before its offers arrive after a restart, or once the sale has left it, currency that the answer
-    /// grants flies in all the same; other items are revealed from the answer.
-    /// </summary>
-    private void StartRestoredReveal(HomeServerPurchaseResponseMessage message)
-    {
-        if (IsSaleKnown(message.SalePurchaseInfo))
-            OnPurchaseStarted(message.SalePurchaseInfo);
-        else if (HomeChestManager.OnlyHasCurrencyItems(message.PurchaseItems))
-            HomeHooks.OnHomePurchaseCurrency([
-                .. message.PurchaseItems!.SelectMany(list => list.List).Select(AsSaleItem),
-            ]);
-
-        static SaleItemDefinition AsSaleItem(ClientRewardItem currency) =>
-            new()
-            {
-                ItemType =
-                    currency.ItemType == ItemRewardType.PREMIUM_CURRENCY
-                        ? HomeSaleItemType.PREMIUM_CURRENCY
-                        : HomeSaleItemType.NON_PREMIUM_CURRENCY,
-                NonPremiumCurrencyType = currency.NonPremiumCurrencyType,
-                Amount = currency.Amount,
-            };
-    }
 
     private bool IsWhereAnswersApply() => App.IsAtHome || IsInMatchmakingAtHome();
 
@@ -405,11 +401,12 @@ public sealed partial class HomeManager
             HomeHooks.OnOmbrelPassRefresh();
     }
 
-    /// <summary>
-    /// A purchase answer that the home cannot show yet, in the order of arrival, with what was sent for it where that is
-    /// known.
-    /// </summary>
-    private sealed record KeptPurchaseAnswer(HomeServerPurchaseResponseMessage Answer, SentPurchase? Sent);
+    /// <summary>A purchase answer, with what was sent for it where that is known.</summary>
+    private sealed record KeptPurchaseAnswer(HomeServerPurchaseResponseMessage Answer, SentPurchase? Sent)
+    {
+        /// <summary>Whether applying it takes the server's player record.</summary>
+        public bool AppliesPlayer => Answer is { Success: true, PurchaseItems: [_, ..] };
+    }
 
     /// <summary>
     /// A purchase on its way to the server, with the store receipt that pays for it, if any, and whether its sale was
