@@ -4,8 +4,9 @@ using SecureRandom = System.Security.Cryptography.RandomNumberGenerator;
 namespace VyxNet.Internal.RUdp;
 
 /// <summary>
-/// The reliable-UDP transport's shared routines. Its keys authenticate packets, so they come from a cryptographic
-/// source.
+/// The reliable-UDP transport's shared routines. Its keys and connect questions authenticate a session, so they come
+/// from a cryptographic source: the transport's own generator is seeded from the tick count, and another host that
+/// guessed its state could foresee a session's keys and question and so forge its packets or take it over.
 /// </summary>
 public static partial class RUdpUtil
 {

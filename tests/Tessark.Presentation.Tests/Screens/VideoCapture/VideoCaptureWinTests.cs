@@ -122,6 +122,33 @@ public sealed class VideoCaptureWinTests : BattleScreenTest
         Assert.NotSame(field, mWin.MaxZoomInputField);
     }
 
+    [Fact]
+    public void TheOptionsShowTheBattleCamerasOwnZooms()
+    {
+        View.BattleViewInfo.CameraProfilesStruct = new()
+        {
+            MinZoomDistance = 13,
+            DefaultZoomDistance = 22.5f,
+            MaxZoomDistance = 28.125f,
+        };
+        mWin.SceneObject.Destroy();
+        Host.Step();
+
+        VideoCaptureWinController reopened = Windows.OpenVideoCaptureWin()!;
+        Host.Tap(reopened.ToggleMenuBtn);
+
+        Assert.Equal(
+            ["Dflt Min Zm: 13", "Dflt Dflt Zm: 22.5", "Dflt Max Zm: 28.125"],
+            new[]
+            {
+                reopened.DefaultMinZoomLabel,
+                reopened.DefaultDefaultZoomLabel,
+                reopened.DefaultMaxZoomLabel,
+            }.Select(label => label.Text)
+        );
+        Assert.True(reopened.DefaultMaxZoomLabel.SceneObject.IsLive);
+    }
+
     [Theory]
     [InlineData(900, 720, "5x4")]
     [InlineData(1560, 720, "19.5x9")]

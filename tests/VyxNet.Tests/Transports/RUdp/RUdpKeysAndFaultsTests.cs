@@ -111,6 +111,29 @@ public sealed class RUdpKeysAndFaultsTests : IsolatedTest
         Assert.Equal("", RUdpUtil.GenerateRandomKeyString(-1));
     }
 
+    [Fact]
+    public void CorruptionLogsTheChangedByteBeforeAndAfter()
+    {
+        byte[] bytes = [0x10, 0xA0, 0x10];
+
+        Assert.True(RUdpUtil.RandomlyCorruptByteArray(bytes, index: 1, numBytes: 1, percent: 100));
+
+        var entry = Log.Single("Corrupting byte!!!!");
+        Assert.Equal(
+            (LogType.INFO, "RUdpUtil", "0", "1", "$a0", $"${bytes[1]:x2}"),
+            (
+                entry.LogType,
+                entry.Arg("tag1"),
+                entry.Arg("index"),
+                entry.Arg("numbytes"),
+                entry.Arg("ch1"),
+                entry.Arg("ch2")
+            )
+        );
+        Assert.Equal(1, BitOperations.PopCount((uint)(bytes[1] ^ 0xA0)));
+        Assert.Equal((0x10, 0x10), (bytes[0], bytes[2]));
+    }
+
     [Theory]
     [InlineData(true, 0, 100f)]
     [InlineData(true, 3, 0f)]
