@@ -194,6 +194,41 @@ public sealed class ToolkitAtHomeTests : WindowTest
         Assert.Equal(2, frame.Children.Count);
     }
 
+    [Fact]
+    public void AStatWithoutANumberShowsItsCustomTextElseItsChildElseItsLocalizedStringsElseItsPlainOnes()
+    {
+        (LocalizedStringConfig first, LocalizedStringConfig second) = (
+            Configs.gCards.Values.First().Name,
+            Configs.gCards.Values.Last().Name
+        );
+        (string a, string b) = (
+            App.LocalizationManager.GetLocalizedString(first),
+            App.LocalizationManager.GetLocalizedString(second)
+        );
+        Assert.False(string.IsNullOrEmpty(a) || string.IsNullOrEmpty(b));
+        (ClientCardStat? Stat, CustomCardStat? Custom, string Shown)[] cases =
+        [
+            (new() { ValueStrings = [first] }, new() { Value = "Splits in two" }, "Splits in two"),
+            (new() { ChildStatName = first, Value = 3 }, null, $"{a} X 3"),
+            (
+                new() { ChildStatName = first, ChildStats = [new()] },
+                null,
+                $"{LocUtil.GetCardLevelShorthandLoc(App, 4)} {a}"
+            ),
+            (new() { ValueStrings = [first, second], Strings = ["plain"] }, null, $"{a},{b}"),
+            // A localized list, even an empty one, is the stat's text; the plain strings serve a stat sent without one.
+            (new() { ValueStrings = [], Strings = ["plain"] }, null, ""),
+            (new() { Strings = ["plain", "text"] }, null, "plain,text"),
+            (new(), null, ""),
+            (null, null, ""),
+        ];
+
+        Assert.Equal(
+            cases.Select(entry => entry.Shown),
+            cases.Select(entry => StatsUtil.SetStatStringIgnoreUpgrade(App, 4, entry.Stat, entry.Custom))
+        );
+    }
+
     private ListSelectWinController ShowList(string[]? texts, Action<int> choose)
     {
         BareTemplates.Register<ListSelectWinController>(

@@ -151,7 +151,8 @@ public static class StatsUtil
                 ? $"{LocUtil.GetCardLevelShorthandLoc(app, level)} {name}"
                 : $"{name} X {stat.Value}";
         }
-        return stat?.ValueStrings is { Length: > 0 } values
+        // A localized list, even an empty one, is the stat's text: the plain strings serve a stat sent without one.
+        return stat?.ValueStrings is { } values
             ? string.Join(',', values.Select(value => texts.GetLocalizedString(value)))
             : string.Join(',', stat?.Strings ?? []);
     }
