@@ -13,6 +13,8 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
 {
     private const int WIDTH = 1280;
     private const int HEIGHT = 720;
+    private const string QUIT_BEGUN = "App.OnApplicationQuit() called";
+    private const string QUIT_IN_BATTLE_LOST = "Battle disconnect before battle was over!";
     private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan gPollInterval = TimeSpan.FromMilliseconds(100);
 
@@ -56,6 +58,7 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         Assert.Equal(0, await game.ExitCodeAsync());
         await StopCleanlyAsync(server, log);
         Assert.Empty(game.Errors);
+        Assert.True(HasQuitDroppedBattle(log), "the quit drops the battle's link");
     }
 
     /// <summary>
@@ -181,7 +184,11 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
                 .Select(long.Parse),
         ];
 
-    /// <summary>Ends the server as a quitting game does, and checks that the games said goodbye and logged no error.</summary>
+    /// <summary>
+    /// Ends the server as a quitting game does, and checks that the games said goodbye and logged no error. A game quit
+    /// in a running battle drops the battle's link as it quits, and reports that battle as lost before its end: that
+    /// one error, logged once the quit has begun, is allowed.
+    /// </summary>
     private static async Task StopCleanlyAsync(RunningProgram server, params GrowingLog[] logs)
     {
         server.CloseInput();
@@ -190,13 +197,28 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         foreach (GrowingLog log in logs)
         {
             await log.WaitForAsync("OnApplicationQuit: Done!", gPatience);
+            string[] lines = log.Text.Split('\n');
+            int quit = Array.FindIndex(lines, line => line.Contains(QUIT_BEGUN, StringComparison.Ordinal));
             string[] errors =
             [
-                .. log.Text.Split('\n').Where(line => line.Contains("[ERROR", StringComparison.Ordinal)),
+                .. lines.Where(
+                    (line, index) =>
+                        line.Contains("[ERROR", StringComparison.Ordinal)
+                        && !(quit >= 0 && index > quit && line.Contains(QUIT_IN_BATTLE_LOST, StringComparison.Ordinal))
+                ),
             ];
             Assert.True(errors.Length == 0, string.Join('\n', errors));
         }
     }
+
+    /// <summary>Whether the game's log shows the battle's link dropped by the quit, which tells the battle server.</summary>
+    private static bool HasQuitDroppedBattle(GrowingLog log) =>
+        log
+            .Text.Split('\n')
+            .Any(line =>
+                line.Contains("Disconnected from battle!", StringComparison.Ordinal)
+                && line.Contains("disconnectreason=\"ClientQuitting\"", StringComparison.Ordinal)
+            );
 
     /// <summary>The bright blue of the rings under the own team's troops.</summary>
     private static bool IsOwnTeamRing((byte Red, byte Green, byte Blue) pixel) =>

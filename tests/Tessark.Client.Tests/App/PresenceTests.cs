@@ -76,7 +76,7 @@ public sealed class PresenceTests : ClientTest
         Assert.Equal(afterwards, App.GamePlayState);
     }
 
-    /// <summary>The battle link that quitting drops is not lost: nothing reconnects it, and nothing is an error.</summary>
+    /// <summary>Quitting drops a running battle's link with its cause, and the battle is lost as any dropped link's is.</summary>
     [Fact]
     public void QuittingInBattleClosesEveryLink()
     {
@@ -86,8 +86,10 @@ public sealed class PresenceTests : ClientTest
         Manager.OnApplicationQuit();
 
         Assert.Single(Hooks[nameof(BaseAppHooks.OnApplicationQuit)]);
-        Assert.Empty(Hooks[nameof(BaseAppHooks.OnLostBattleConnection)]);
-        Log.Single("while quitting");
+        Assert.Equal("ClientQuitting", Log.Single("Disconnected from battle!").Arg("disconnectreason"));
+        Assert.Equal(LogType.ERROR, Log.Single("Battle disconnect before battle was over!").LogType);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnLostBattleConnection)]);
+        Assert.Equal(GamePlayState.BATTLE_DISCONNECTED, App.GamePlayState);
         Assert.False(App.IsConnectedAndValidated(ConnectionType.BATTLE));
         Assert.False(App.IsConnectedAndValidated(ConnectionType.HOME));
     }

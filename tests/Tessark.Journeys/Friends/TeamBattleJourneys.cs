@@ -20,6 +20,8 @@ public sealed class TeamBattleJourneys
                     },
             }
         );
+        // The game is closed while the battle still runs.
+        game.ExpectError("Battle disconnect before battle was over");
         game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
         game.Wait(1);
         BattleWinController tab = game.WaitFor<BattleWinController>();

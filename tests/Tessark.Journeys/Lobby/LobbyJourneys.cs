@@ -35,6 +35,8 @@ public sealed class LobbyJourneys
     {
         var wait = TimeSpan.FromSeconds(1);
         using var game = Game.StartAtHome(new() { Server = options => options with { OpponentWait = wait } });
+        // The game is closed while the battle still runs.
+        game.ExpectError("Battle disconnect before battle was over");
         game.Tap(game.WaitFor<BattleWinController>().BattleButton);
         BattleSearchWinController search = game.WaitFor<BattleSearchWinController>();
         game.WaitUntil(() => search.CancelBtn.IsInteractable, "the search can be cancelled");

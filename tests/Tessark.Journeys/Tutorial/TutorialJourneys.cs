@@ -58,6 +58,8 @@ public sealed class TutorialJourneys
     public void OnANarrowScreenTheGroundThatTheArrowPointsAtIsInSight(int width, int height)
     {
         using var game = Game.Start(Newcomer());
+        // The game is closed while the battle still runs.
+        game.ExpectError("Battle disconnect before battle was over");
         game.Host.Resize(width, height);
         game.WaitFor<BattleHUDController>();
         game.WaitForSpeech(DUEL_WELCOME);
@@ -111,6 +113,8 @@ public sealed class TutorialJourneys
     public void AFirstDuelWhoseGameStallsAsItBeginsStillWaitsForTheNewcomer()
     {
         using var game = Game.Start(Newcomer());
+        // The game is closed while the battle still runs.
+        game.ExpectError("Battle disconnect before battle was over");
         game.WaitUntil(() => game.App is { GamePlayState: GamePlayState.BATTLE }, "the duel begins");
         Assert.False(game.App.BattleManager.BattleFtueManager.IsStarted, "the script waits for the intro");
         game.Stall(15);
@@ -126,6 +130,8 @@ public sealed class TutorialJourneys
     public void ANewcomerIsSentIntoADuelWithOneCardShownAndPlacedOnlyWhereTheyAreTold()
     {
         using var game = Game.Start(Newcomer());
+        // The game is closed while the battle still runs.
+        game.ExpectError("Battle disconnect before battle was over");
         FirstDuelUntilTheHandIsFree(game);
     }
 
@@ -137,6 +143,8 @@ public sealed class TutorialJourneys
     public void ManaLeftToPileUpInTheFirstDuelBringsAWordUntilACardIsCast()
     {
         using var game = Game.Start(Newcomer());
+        // The game is closed while the battle still runs.
+        game.ExpectError("Battle disconnect before battle was over");
         FirstDuelUntilTheHandIsFree(game);
 
         for (int time = 0; time < 2; time++)
@@ -376,6 +384,8 @@ public sealed class TutorialJourneys
                 },
             }
         );
+        // The game is closed while the battle still runs.
+        game.ExpectError("Battle disconnect before battle was over");
         FirstDuelUntilTheHandIsFree(game);
     }
 

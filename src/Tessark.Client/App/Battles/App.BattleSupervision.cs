@@ -41,10 +41,6 @@ public partial class App
             AppHooks.OnBattleCancelled();
             Raise(CallbackType.ON_APP_BATTLE_CANCELLED);
         }
-        // Quitting drops the battle link itself; taking that for a lost battle would log an error and offer a
-        // reconnect to a player who is leaving, so it is ignored as the home link's loss on quitting is.
-        else if (AreWeQuitting)
-            Report(LogType.INFO, "Got disconnected from battle while quitting, so we are ignoring it.");
         else if (!IsInOneOfTheBattleStates)
             Report(LogType.INFO, "Battle disconnect (but we weren't in battle or any battle state)!  Ignoring!");
         else if (GamePlayState != BATTLE)
