@@ -228,6 +228,32 @@ public sealed class PurchaseTests : EconomyTest
         Assert.False(Log.Contains("Going to process pending purchase response."));
     }
 
+    /// <summary>A refusal carries no record that could take a grant back: kept away from home, it is still told once the
+    /// home is free, though a newer answer was applied at home before.</summary>
+    [Fact]
+    public void ARefusalKeptAwayFromHomeIsStillToldAfterANewerGrantAppliedAtHome()
+    {
+        StartAtHome();
+        List<int> gemsApplied = RecordGemsOfEachAnswerApplied();
+        EnterBattle();
+        Receive(new HomeServerPurchaseResponseMessage { GeneralErrorCode = HOME_STORE_PURCHASE_FAIL });
+        Screen.IsWindowOpen = true;
+        ReturnHome();
+        Settle();
+        Assert.Empty(ErrorsShown);
+
+        Relay.Answer<HomeClientPurchaseRequest>(_ => ChestSold());
+        Home.SendPurchaseRequest(new(PurchaseOf(CHEST_PACKAGE)));
+        Settle();
+        Screen.IsWindowOpen = false;
+        Settle();
+
+        Assert.Equal([STARTING_GEMS - CHEST_PRICE], gemsApplied);
+        Assert.Equal([HOME_STORE_PURCHASE_FAIL], ErrorsShown);
+        Log.Single("Going to process pending purchase response.");
+        Assert.False(Home.HasPendingNotification());
+    }
+
     [Fact]
     public void ACashPurchaseTakesThePaymentAndPassesItsReceiptToTheServerButNotToTheLog()
     {

@@ -109,13 +109,14 @@ public sealed partial class HomeManager
             return;
         }
 
-        // Every kept answer is older than this one. Those of started reveals go first, in order. The other is dropped
-        // when this one takes the player record: applied later, its older record would take back what this one grants,
-        // as a chest bought from its information window while the home waits for that window to close
-        // (AnAnswerAppliedAtHomeTakesThePlaceOfAnOlderOneKeptThere).
+        // Every kept answer is older than this one. Those of started reveals go first, in order. The other, when it
+        // carries a player record, is dropped if this one takes a record too: applied later, its older record would take
+        // back what this one grants, as a chest bought from its information window while the home waits for that window
+        // to close (AnAnswerAppliedAtHomeTakesThePlaceOfAnOlderOneKeptThere). A kept refusal carries no record, and still
+        // waits for a free home to be told.
         while (mPendingStartedRevealAnswers.TryDequeue(out KeptPurchaseAnswer? started))
             ApplyKeptPurchaseAnswer(started);
-        if (answer.AppliesPlayer)
+        if (answer.AppliesPlayer && mPendingPurchaseResponse is { AppliesPlayer: true })
             mPendingPurchaseResponse = null;
         ApplyPurchaseAnswer(message, answer.Sent);
     }
@@ -235,8 +236,10 @@ public sealed partial class HomeManager
     }
 
     /// <summary>
-    /// The refusals of a receipt itself: one that the store did not issue for the sale's product, or that has paid
-    /// already, and one whose sale cannot be told. Any other refusal may pass, as the shop or the server recovers.
+    /// The refusals that the server gives again for the same receipt at every login, as they come of the receipt or its
+    /// sale and not of the moment: a receipt that the store did not issue for the sale's product, one that has paid
+    /// already, a sale that cannot be granted, and an anonymous receipt whose sale cannot be told. Finishing on any
+    /// other refusal could lose a payment to a passing fault, which the next login's restore would have delivered.
     /// </summary>
     private static bool IsRefusedForGood(GeneralErrorCode refusal) =>
         refusal
