@@ -85,9 +85,19 @@ internal sealed class Loopback : IDisposable
     {
         Listen();
         StartConnecting();
+        AwaitValidation();
+        return this;
+    }
+
+    /// <summary>
+    /// Pumps until both ends are validated, then until what they sent on the way has arrived. Until the first data of a
+    /// session arrives, a reliable-UDP host keeps the client's connect request and refuses another attempt from the
+    /// same port, which the system may hand out again: a link dropped sooner would shut that port out for ten seconds.
+    /// </summary>
+    public void AwaitValidation()
+    {
         PumpUntil(() => ClientEnd.Story is [.., "validated"] && ServerEnd.Story is [.., "validated"]);
         Settle();
-        return this;
     }
 
     /// <summary>One frame of each end that exists and is not stalled.</summary>

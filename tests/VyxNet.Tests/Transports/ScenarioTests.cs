@@ -219,7 +219,7 @@ public sealed class ScenarioTests : IsolatedTest
             link.PumpUntil(() => link.ClientEnd.Story is [.., "disconnected"]);
 
             Assert.Equal(expectedWait, link.PassUntil(() => attempts > before));
-            link.PumpUntil(() => link.ClientEnd.Story is [.., "validated"]);
+            link.AwaitValidation();
         }
 
         link.Client.SendMessage(NoteMessage.Of(1));
