@@ -515,6 +515,10 @@ public sealed class ENetLinkTests : ClientTest
         Assert.False(shim.StartTransaction(out int transaction, (_, _, _, _) => called = true, 100, null));
         Assert.Equal((0, false), (transaction, called));
 
+        // No transport connection to carry the values down to: both do nothing, and log nothing.
+        shim.UpdateMuteDeafValues();
+        shim.OnMuteDeafFlagChanges();
+
         Log.Expect("IsMute getter NOT IMPLEMENTED YET!");
         Log.Expect("IsMute getter NOT IMPLEMENTED YET!");
         Log.Expect("GetDebugMessageName() NOT IMPLEMENTED YET!");

@@ -349,10 +349,10 @@ public sealed class SystemMessageTests : ConnectionTest
     }
 
     [Fact]
-    public void UpdatingTheValuesCarriesAWindowDownAtOnceWithoutWaitingForThePump()
+    public void TheInterfaceCarriesAWindowDownAtOnceWithoutWaitingForThePump()
     {
         Link.Connect();
-        var connection = ClientSide;
+        IConnection connection = Link.Client.Connection;
         var transport = ClientSide.TransportConnection!.ConnectionSettings;
         connection.AddScheduledMuteDeaf(MuteDeafFlag.MUTE | MuteDeafFlag.DEAF, 0, 5000);
         Assert.Equal((false, false), (transport.IsTransportMute, transport.IsTransportDeaf));

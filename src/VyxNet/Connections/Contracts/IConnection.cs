@@ -126,6 +126,16 @@ public interface IConnection : IDisposable
     void AddScheduledMuteDeaf(MuteDeafFlag muteDeafFlags, int msFromNow, int msDuration);
     void EmptyScheduledDeafMuteList();
 
+    /// <summary>A switch changed: the values in effect go down to the transport at once.</summary>
+    void OnMuteDeafFlagChanges() => UpdateMuteDeafValues();
+
+    /// <summary>
+    /// Writes the values in effect into the transport connection's settings, where the reliable-UDP transport drops
+    /// the packets. An end without a transport connection of this library, such as the ENet battle link, has nothing
+    /// to write them to and does nothing.
+    /// </summary>
+    void UpdateMuteDeafValues() { }
+
     IPauseFocusQuitInfo PauseFocusQuitInfoLocal { get; }
     IPauseFocusQuitInfo PauseFocusQuitInfoRemote { get; }
     void OnApplicationPause(bool pause);
