@@ -30,7 +30,8 @@ public static class PackagedContent
     private static void RegisterBundles(BundleConfig[] configs)
     {
         BundleDef.Variant variant = Assets.GetDeviceVariant();
-        BundleDef[] defs = Assets.GetBundleDefsFromConfigs(configs, variant);
+        // A bundle that could not be defined is not packaged; the facade has logged why.
+        BundleDef[] defs = [.. Assets.GetBundleDefsFromConfigs(configs, variant).OfType<BundleDef>()];
         string[] urls = BundleManager.GetURLsFromDefs(Assets.DOWNLOAD_FOLDER, defs, variant);
         string[] files = [.. urls.Select(BundleDownloader.BundleNameFromUrl)];
         foreach ((BundleDef def, string file) in defs.Zip(files))

@@ -64,6 +64,19 @@ public sealed class BundleManagerTests : DownloadTest
     }
 
     [Fact]
+    public void AnEmptySlotInTheDefinitionsIsPassedOver()
+    {
+        Store("Game/a_1.text", "a");
+        Store("Game/b_1.text", "b");
+
+        Initialize(Def("a"), null, Def("b"));
+
+        Assert.Equal(["Game/a_1.text", "Game/b_1.text"], mManager.GetAllUrls().Order());
+        Assert.True(mManager.IsReady(First) && mManager.IsReady("a") && mManager.IsReady("b"));
+        Assert.NotNull(mManager.Load<string>("b", "x", this));
+    }
+
+    [Fact]
     public void ACompressedBundleDownloadsWhenItsGateIsGrantedWithProgressAndLoads()
     {
         var picture = new TextureAsset
@@ -230,7 +243,7 @@ public sealed class BundleManagerTests : DownloadTest
         return (progress, total);
     }
 
-    private void Initialize(params BundleDef[] defs) =>
+    private void Initialize(params BundleDef?[] defs) =>
         mManager.Initialize(Downloader, defs, default, owner => !mDead.Contains(owner), clearUnusedBundles: true);
 
     private void InitializeStored(params BundleDef[] defs)

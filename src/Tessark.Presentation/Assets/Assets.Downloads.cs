@@ -147,9 +147,12 @@ public static partial class Assets
         GetAvailableSpaceBytes()
         >= GetDownloadSize(gate) + (gate == LoadingGate.OFF_RAILS ? GetDownloadSize(LoadingGate.INSTALL) : 0);
 
-    /// <summary>A configuration that gives no definition is logged and left out.</summary>
-    public static BundleDef[] GetBundleDefsFromConfigs(IEnumerable<BundleConfig> configs, BundleDef.Variant variant) =>
-        [.. configs.Select(config => TryDefine(config, variant)).OfType<BundleDef>()];
+    /// <summary>
+    /// Slot i holds the definition of configuration i. A configuration of which none can be made is logged and leaves
+    /// its slot empty, so that the later ones keep theirs.
+    /// </summary>
+    public static BundleDef?[] GetBundleDefsFromConfigs(IEnumerable<BundleConfig> configs, BundleDef.Variant variant) =>
+        [.. configs.Select(config => TryDefine(config, variant))];
 
     /// <summary>Tells the callback, if there is one, of a failed download and of what kind its failure is.</summary>
     internal static void OnAssetBundlesFailed(Exception exception, BundleFailedCallback? callback, string url) =>

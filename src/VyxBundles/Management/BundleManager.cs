@@ -32,10 +32,14 @@ public sealed partial class BundleManager
         ];
     }
 
-    /// <summary>Starts over with these definitions. A list that is empty, or mixes gate types, only stops the downloads.</summary>
+    /// <summary>
+    /// Starts over with these definitions. A list that is empty, or mixes gate types, only stops the downloads. An empty
+    /// slot, left by a configuration of which no definition could be made, is passed over: the manager orders the
+    /// definitions itself, so no other one moves into its place.
+    /// </summary>
     public void Initialize(
         BundleDownloader downloader,
-        IReadOnlyList<BundleDef> defs,
+        IReadOnlyList<BundleDef?> defs,
         BundleDef.Variant deviceVariant,
         Func<object?, bool> isOwnerActive,
         bool clearUnusedBundles
@@ -45,17 +49,18 @@ public sealed partial class BundleManager
         // The old run stops even when the new list is refused: it was started for definitions now withdrawn.
         Terminate();
         WaitForTermination();
-        if (defs.Count == 0)
+        BundleDef[] defined = [.. defs.OfType<BundleDef>()];
+        if (defined.Length == 0)
             return;
-        if (defs.Any(def => def.LoadingGate.Type != defs[0].LoadingGate.Type))
+        if (defined.Any(def => def.LoadingGate.Type != defined[0].LoadingGate.Type))
         {
             VyxBundlesLogger.Error("Mismatched loading gate enum types");
             return;
         }
 
-        mMaxGateValue = Math.Max(0, defs.Max(def => def.LoadingGate.IntValue));
-        mMaxThreadsValue = Math.Max(0, defs.Max(def => def.Threads));
-        BundleDef[] sorted = [.. defs.OrderBy(GetPriority)];
+        mMaxGateValue = Math.Max(0, defined.Max(def => def.LoadingGate.IntValue));
+        mMaxThreadsValue = Math.Max(0, defined.Max(def => def.Threads));
+        BundleDef[] sorted = [.. defined.OrderBy(GetPriority)];
         mEntries = [.. sorted.Zip(GetURLsFromDefs(ROOT, sorted, deviceVariant), (def, url) => new Entry(def, url))];
         StartDownloads(downloader, clearUnusedBundles);
 

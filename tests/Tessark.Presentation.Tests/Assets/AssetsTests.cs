@@ -220,18 +220,38 @@ public sealed class AssetsTests : HostedTest
     }
 
     [Fact]
-    public void AConfigurationThatGivesNoDefinitionIsLeftOutAndOneWithoutASizeCountsAsEmpty()
+    public void AConfigurationThatGivesNoDefinitionLeavesItsSlotEmptyAndOneWithoutASizeCountsAsEmpty()
     {
         (BundleConfig faulty, BundleConfig unsized) = (Packaging.Config("faulty"), Packaging.Config("unsized"));
         BundleConfig flagged = Packaging.Config("flagged");
         (faulty.Threads, unsized.Sizes, flagged.VariantFlags) = ((BundleConfig.NumThreads)9, [], 8);
 
-        BundleDef[] defs = Assets.GetBundleDefsFromConfigs([faulty, unsized, flagged], Assets.GetDeviceVariant());
+        BundleDef?[] defs = Assets.GetBundleDefsFromConfigs(
+            [faulty, unsized, flagged, Packaging.Config("last", size: 5)],
+            Assets.GetDeviceVariant()
+        );
 
-        Assert.Equal("unsized", Assert.Single(defs).Name);
+        Assert.Equal([null, "unsized", null, "last"], defs.Select(def => def?.Name));
+        Assert.Equal([0L, 5L], defs.OfType<BundleDef>().Select(def => def.Size));
         Log.Expect("GetBundleDefsFromConfigs exception");
         Assert.Equal(2, Log.Count("GetBundleDefsFromConfigs exception"));
         Log.Single("No size for variant platform");
+    }
+
+    [Fact]
+    public void TheBundlesAroundOneThatCannotBeDefinedAreServed()
+    {
+        BuiltInAssets.Register("b/x", () => new TextAsset("b"));
+        BundleConfig[] configs = Packaging.Package(["a", "b"]);
+        BundleConfig faulty = Packaging.Config("faulty");
+        faulty.Threads = (BundleConfig.NumThreads)9;
+        Log.Expect("GetBundleDefsFromConfigs exception");
+
+        Start([configs[0], faulty, configs[1]]);
+
+        Assert.Equal(2, Assets.GetAllBundleNames().Length);
+        Assert.True(Assets.IsReady(LoadingGate.INSTALL) && Assets.IsBundleReady("a/x"));
+        Assert.Equal("b", Assets.Load<TextAsset>("b/x")?.Text);
     }
 
     [Theory]
