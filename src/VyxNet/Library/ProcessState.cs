@@ -10,6 +10,7 @@ internal static class ProcessState
         Globals.ResetForTests();
         AutomationServices.ResetForTests();
         BridgeSocketManager.ResetForTests();
+        TCPTransportHost.ResetForTests();
         Util.ResetForTests();
         UdpSocket.ResetForTests();
         UdpReceiveBatch.ResetForTests();

@@ -60,6 +60,8 @@ internal sealed partial class TCPTransportHost
 
         public bool IsListening => Interlocked.Read(ref mThreadId) != 0;
 
+        public long ThreadId => Interlocked.Read(ref mThreadId);
+
         /// <summary>Ids are unique in the process and never 0, also after the counter wraps.</summary>
         public static long GetNextThreadId()
         {
@@ -70,6 +72,13 @@ internal sealed partial class TCPTransportHost
                     gThreadId = 1;
                 return gThreadId;
             }
+        }
+
+        /// <summary>Back to the count of a fresh process, whose first listener gets the id 1.</summary>
+        internal static void ResetThreadIds(long last = 0)
+        {
+            lock (gThreadIdObject)
+                gThreadId = last;
         }
 
         public bool StartListening()

@@ -131,6 +131,16 @@ internal sealed partial class TCPTransportHost(
 
     public void AddTCPTransportConnection(TCPTransportConnection conn) => AddConnection(conn);
 
+    /// <summary>
+    /// Sets the id that a listener was last given, 0 as in a fresh process; the next listener gets the one after it,
+    /// never 0.
+    /// </summary>
+    internal static void ResetForTests(long lastListenerThreadId = 0) =>
+        TCPTransportHostListener.ResetThreadIds(lastListenerThreadId);
+
+    /// <summary>The id that this host's listener was given when it started; 0 while it does not listen.</summary>
+    internal long ListenerThreadId => mTCPTransportHostListener?.ThreadId ?? 0;
+
     public void RemoveTCPTransportConnection(TCPTransportConnection conn) => RemoveConnection(conn);
 
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)

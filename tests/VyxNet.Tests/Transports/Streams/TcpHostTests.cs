@@ -192,6 +192,74 @@ public sealed class TcpHostTests : IsolatedTest
         );
     }
 
+    /// <summary>
+    /// A frame's time in the socket runs from the read that completed its header, not from its first byte; each read
+    /// counts as one message received, however many frames it completes.
+    /// </summary>
+    [Fact]
+    public void AFramesSocketTimeRunsFromTheReadThatCompletedItsHeader()
+    {
+        using var peer = Accept(out var link);
+        using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
+        link.ConnectionSettings.MetricNode = node;
+        int reads = 0;
+        MetricNodeMessageTimingInfo Worst() =>
+            node.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET);
+        void Read(int clockMS, string bytes, Func<bool>? cut = null)
+        {
+            Clock.Advance(clockMS);
+            peer.Send(Hex.Bytes(bytes));
+            reads++;
+            Assert.True(
+                RealTime.TryPumpUntil(() => node.IncomingByteRateMonitor.NumMessagesTotal == reads, mHost.Pump),
+                "never read"
+            );
+            // Taking the link's lock waits for the read to have been cut, which here completes no frame.
+            if (cut == null)
+                Assert.Null(link.FetchNextTransportEventToProcess());
+            else
+                Assert.True(RealTime.TryPumpUntil(cut, mHost.Pump), "never cut");
+        }
+
+        Read(0, "0000");
+        Read(30, "0002 AB");
+        Read(40, "CD 00000000 00000001 7F 000000", () => Worst().Field != MetricNodeMessageTimingField.NONE);
+        Assert.Equal(
+            new(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET, "IncomingTCPMessage-2", 2, 40),
+            Worst()
+        );
+        mHost.ProcessEvents();
+        Read(30, "05 0102");
+        Read(60, "030405", () => Worst().NumBytes == 5);
+        Assert.Equal(
+            new(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET, "IncomingTCPMessage-5", 5, 60),
+            Worst()
+        );
+
+        mHost.ProcessEvents();
+        Assert.Equal(["connected", "ABCD", "", "7F", "0102030405"], mStory);
+        Assert.Equal(5, node.IncomingByteRateMonitor.NumMessagesTotal);
+    }
+
+    /// <summary>Listener threads are numbered from 1 in a fresh process, and never 0, also after the count wraps.</summary>
+    [Fact]
+    public void ListenersAreNumberedFromOneAndNeverZero()
+    {
+        using var other = new TCPTransportHost(
+            new TransportHostSettings { BindTarget = { ServerHostName = "127.0.0.1", PortNumber = FreePort.Find() } },
+            null,
+            null
+        );
+        Assert.True(mHost.StartListening());
+        Assert.True(other.StartListening());
+        Assert.Equal((1, 2), (mHost.ListenerThreadId, other.ListenerThreadId));
+
+        mHost.StopListening("again");
+        TCPTransportHost.ResetForTests(lastListenerThreadId: -1);
+        Assert.True(mHost.StartListening());
+        Assert.Equal(1, mHost.ListenerThreadId);
+    }
+
     public override void Dispose()
     {
         mHost.Dispose();

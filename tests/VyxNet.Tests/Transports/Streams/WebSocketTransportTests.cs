@@ -20,6 +20,11 @@ public sealed class WebSocketTransportTests : IsolatedTest
     [InlineData("play.example", true, "game", "wss://play.example:8080/game")]
     [InlineData("play.example:81/home?v=2", false, "game", "ws://play.example:81/home?v=2")]
     [InlineData("play.example?v=2", true, "game", "wss://play.example?v=2")]
+    // A port written in an address text is not read: the target's port is the one used. A name with a port is no
+    // address, so it is taken as it stands.
+    [InlineData("10.0.0.5:9000", false, "game", "ws://10.0.0.5:8080/game")]
+    [InlineData("[::1]:9000", false, "game", "ws://[::1]:8080/game")]
+    [InlineData("play.example:9000", false, "game", "ws://play.example:9000:8080/game")]
     public void ATargetBecomesAUrl(string host, bool secure, string endPoint, string expected)
     {
         using var transport = new WebSocketTransportConnection(null, null, null);
