@@ -75,7 +75,7 @@ internal abstract partial class BaseTransportConnection
                 if (!PleaseDestroyMe)
                     CollectSocketEvents();
                 if (mTransportEventList.Count > 0)
-                    DeliverEvents();
+                    DeliverEventsThenTellOfRoom();
             }
         }
         catch (SystemException exception)

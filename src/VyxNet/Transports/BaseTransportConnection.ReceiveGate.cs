@@ -1,9 +1,12 @@
 namespace VyxNet;
 
-// How much a server's stream link reads ahead of its owner. A read loop asks for room before each read, and queues
-// the messages of one read only as far as there is room for them; while the messages read and not yet delivered fill
-// their bound, or the owner holds the link, it reads nothing more, and the peer's socket, once its buffers are full,
-// holds the sender back. So what one link has read and not handed on stays bounded, however fast its peer writes.
+// How much a server's stream link reads ahead of its owner. A read loop reads while there is room, and queues the
+// messages of one read only as far as there is room for them; while the messages read and not yet delivered fill their
+// bound, or the owner holds the link, it reads nothing more, and the peer's socket, once its buffers are full, holds
+// the sender back. So what one link has read and not handed on stays bounded, however fast its peer writes. The room
+// is told once a drain of the owner's has ended, on the owner's thread, and not at each message taken: a reader woken
+// at the first would find the drain holding the lock and the room one message wide, and a link whose owner keeps up
+// would wait on a wake of its reader's thread for every turn, which comes late when every core is busy.
 internal abstract partial class BaseTransportConnection
 {
     /// <summary>
@@ -26,6 +29,9 @@ internal abstract partial class BaseTransportConnection
 
     // Completed, and cleared, once there is room to read again; made only while a read loop waits.
     private TaskCompletionSource? mRoomToRead;
+
+    // True while events are being delivered, which tells of the room it makes once it has ended. Under the lock.
+    private bool mIsDelivering;
 
     /// <summary>
     /// A server's stream link, which asks for room before it reads: its messages wait with it while its owner has a
@@ -85,7 +91,8 @@ internal abstract partial class BaseTransportConnection
             return;
         mUndeliveredMessages--;
         mUndeliveredBytes -= taken.NumBytes;
-        OpenGateIfRoom();
+        if (!mIsDelivering)
+            OpenGateIfRoom();
     }
 
     private void ForgetUndelivered()
@@ -94,12 +101,43 @@ internal abstract partial class BaseTransportConnection
         OpenGateIfRoom();
     }
 
+    /// <summary>
+    /// Delivers the queued events with the room that they make told once, at the end. Runs under the lock; a delivery
+    /// from within a callback of another leaves the telling to the outer one.
+    /// </summary>
+    private void DeliverEventsThenTellOfRoom()
+    {
+        bool isOutermost = !mIsDelivering;
+        mIsDelivering = true;
+        try
+        {
+            DeliverEvents();
+        }
+        finally
+        {
+            if (isOutermost)
+            {
+                mIsDelivering = false;
+                OpenGateIfRoom();
+            }
+        }
+    }
+
     /// <summary>Runs under the lock; also once the link has ended, which lets a waiting read see it.</summary>
     protected void OpenGateIfRoom()
     {
-        if (mRoomToRead is not { } waiting || !HasRoomToRead)
+        if (!HasRoomToRead)
+            return;
+        OnRoomToRead();
+        if (mRoomToRead is not { } waiting)
             return;
         mRoomToRead = null;
         waiting.SetResult();
     }
+
+    /// <summary>
+    /// Lets a read loop that stopped for want of room go on. Called under the lock, on the thread that made the room,
+    /// which is mostly the owner's, at the end of its drain; by default nothing is done.
+    /// </summary>
+    protected virtual void OnRoomToRead() { }
 }

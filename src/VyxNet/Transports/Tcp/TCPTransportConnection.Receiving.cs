@@ -15,6 +15,9 @@ internal sealed partial class TCPTransportConnection
     private byte[] mReceiveBufferByteArray = [];
     private bool mReceiveDataEntryInFlight;
 
+    // The read loop has stopped for want of room, and the read stays in flight until the owner's drain goes on with it.
+    private bool mReadingWaitsForRoom;
+
     // When the length of the frame being gathered was first seen; 0 between frames.
     private long mInspectReceivedDataStartTimeStamp;
 
@@ -62,7 +65,7 @@ internal sealed partial class TCPTransportConnection
         mReceiveBuffer.Clear();
         (mStreamFault, mStreamFaultRepeats) = (null, default);
         mReceiveBufferByteArray = GC.AllocateUninitializedArray<byte>(RECEIVE_BUFFER_SIZE, pinned: true);
-        (mReceiveDataEntryInFlight, mInspectReceivedDataStartTimeStamp) = (false, 0);
+        (mReceiveDataEntryInFlight, mReadingWaitsForRoom, mInspectReceivedDataStartTimeStamp) = (false, false, 0);
     }
 
     private void PumpReceive()
@@ -119,28 +122,54 @@ internal sealed partial class TCPTransportConnection
     private void StartReceiving(Socket socket, byte[] array)
     {
         mReceiveDataEntryInFlight = true;
-        Task.Run(() => ReceiveAsync(socket, array));
+        Task.Run(() => ReceiveAsync(socket, array, long.MaxValue));
     }
 
-    private async Task ReceiveAsync(Socket socket, byte[] array)
+    /// <summary>
+    /// Goes on with a read loop that stopped for want of room, on the thread that made the room, without waiting for a
+    /// thread of its own to be woken: bytes that wait in the socket are read here at once. It reads here at most a
+    /// bound's worth, and only while its reads end at once, so the owner is not kept for more than one batch.
+    /// </summary>
+    protected override void OnRoomToRead()
+    {
+        if (!mReadingWaitsForRoom || mRawTcpSocket is not { } socket || !IsConnected)
+            return;
+        mReadingWaitsForRoom = false;
+        _ = ReceiveAsync(socket, mReceiveBufferByteArray, MAX_UNDELIVERED_BYTES);
+    }
+
+    /// <param name="bytesHere">How many bytes the loop may read on the thread that started it; past them, and after
+    /// any read that had to wait, it goes on in the background.</param>
+    private async Task ReceiveAsync(Socket socket, byte[] array, long bytesHere)
     {
         try
         {
             while (true)
             {
-                await WhenRoomToRead();
                 lock (mLockObject)
                 {
                     if (socket != mRawTcpSocket || !IsConnected)
                         return;
+                    // Parked, with the read still counted in flight, so that the pumps pass over the link meanwhile.
                     if (!CutWaitingFramesLeavesRoom())
-                        continue;
+                    {
+                        mReadingWaitsForRoom = true;
+                        return;
+                    }
+                }
+                if (bytesHere <= 0)
+                {
+                    _ = Task.Run(() => ReceiveAsync(socket, array, long.MaxValue));
+                    return;
                 }
 
                 var (numBytes, failure) = (0, (Exception?)null);
                 try
                 {
-                    numBytes = await socket.ReceiveAsync(array.AsMemory());
+                    var reading = socket.ReceiveAsync(array.AsMemory());
+                    bytesHere = reading.IsCompleted ? bytesHere : long.MaxValue;
+                    numBytes = await reading;
+                    bytesHere -= numBytes;
                 }
                 catch (Exception exception)
                 {

@@ -105,6 +105,41 @@ public sealed class TcpHostTests : IsolatedTest
         public void OnTransportWork() { }
     }
 
+    /// <summary>
+    /// A held link reads nothing; once let go, it hands its owner no more than its bound at a time, and each of the
+    /// owner's drains sets it reading again by itself, so that every frame arrives, in order, through the drains alone.
+    /// </summary>
+    [Fact]
+    public void AServersLinkReadsAheadNoFurtherThanItsBoundAndItsOwnersDrainsReadOn()
+    {
+        using var peer = Accept(out var link);
+        const int FRAMES = 2 * BaseTransportConnection.MAX_UNDELIVERED_MESSAGES + 100;
+        var wire = new byte[FRAMES * 5];
+        for (int i = 0; i < FRAMES; i++)
+            (wire[i * 5 + 3], wire[i * 5 + 4]) = (1, (byte)i);
+        link.HoldReceiving(true);
+        peer.Send(wire);
+
+        Assert.False(RealTime.TryPumpUntil(() => link.HasEventsToDeliver, mHost.Pump, TimeSpan.FromMilliseconds(200)));
+        link.HoldReceiving(false);
+        List<int> batches = [];
+        RealTime.PumpUntil(
+            () =>
+            {
+                int before = mStory.Count;
+                mHost.ProcessEvents();
+                if (mStory.Count > before)
+                    batches.Add(mStory.Count - before);
+                return mStory.Count == 1 + FRAMES;
+            },
+            () => { },
+            "every frame delivered"
+        );
+
+        Assert.All(batches, batch => Assert.InRange(batch, 1, BaseTransportConnection.MAX_UNDELIVERED_MESSAGES));
+        Assert.Equal(Enumerable.Range(0, FRAMES).Select(i => $"{(byte)i:X2}"), mStory.Skip(1));
+    }
+
     [Fact]
     public void ASecureBindTargetIsRefused()
     {
