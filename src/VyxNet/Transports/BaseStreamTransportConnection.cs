@@ -5,9 +5,11 @@ using static VyxCore.Logger;
 namespace VyxNet;
 
 /// <summary>
-/// What TCP and WebSocket connections share: a send queue that is written in order, one write at a time.
+/// What TCP and WebSocket connections share: a send queue that is written in order, one write at a time. Each
+/// transport queues entries of its own kind, made and given back by it.
 /// </summary>
-internal abstract class BaseStreamTransportConnection : BaseTransportConnection
+internal abstract class BaseStreamTransportConnection<TEntry> : BaseTransportConnection
+    where TEntry : IStreamSendEntry
 {
     // Replaced whenever the socket is, so that a write which ends late can tell that it belongs to an old stream.
     private SendQueue mSendMessageEntryList = new();
@@ -28,13 +30,12 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     protected static string AnyAddressString =>
         $"{(Socket.OSSupportsIPv6 && !Socket.OSSupportsIPv4 ? IPAddress.IPv6Any : IPAddress.Any)}";
 
-    /// <summary>The bytes that the transport puts in front of each message, which count in its metrics.</summary>
-    protected virtual int PrefixSize => 0;
-
     /// <summary>
     /// Waiting messages share one write while together they stay below this size; 0 keeps each on its own.
     /// </summary>
     protected virtual int SharedWriteSize => 0;
+
+    protected sealed override bool ReadsAheadOfItsOwner => true;
 
     /// <summary>Read at each operation. When false, the owner's thread does the work and may block in it.</summary>
     protected bool UseAsync => mSocketSettings.UseAsyncIfAvailable;
@@ -52,12 +53,20 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             if (!IsConnected || PleaseDestroyMe || numBytes < 0 || (numBytes > 0 && byteArray == null))
                 return false;
 
-            AddSendMessageEntry(debugMessageName, numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes));
+            long now = CoreTime.GetRealTimeMS();
+            AddSendMessageEntry(
+                now,
+                now,
+                debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
+                byteArray,
+                index,
+                numBytes
+            );
             return SendQueued();
         }
     }
 
-    /// <summary>The bytes are queued and written as they are: every link that waits on them holds the same array.</summary>
+    /// <summary>The bytes that many links send; a transport that can writes them as they are, from the same array.</summary>
     public sealed override bool SendSharedMessage(
         string? debugMessageName,
         byte[] bytes,
@@ -69,9 +78,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             if (!IsConnected)
                 return false;
 
-            mSendMessageEntryList.Enqueue(
-                new(CoreTime.GetRealTimeMS(), debugMessageName ?? TransportEvent.UNNAMED_MESSAGE, bytes, IsShared: true)
-            );
+            AddSharedMessageEntry(CoreTime.GetRealTimeMS(), debugMessageName ?? TransportEvent.UNNAMED_MESSAGE, bytes);
             return SendQueued();
         }
     }
@@ -95,8 +102,35 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         }
     }
 
+    /// <summary>
+    /// Copies the range of the owner's array into an entry of the transport's own, and queues it with
+    /// <see cref="Enqueue"/>. A range outside the array is an argument error, and nothing is queued. Under the lock.
+    /// </summary>
+    protected abstract void AddSendMessageEntry(
+        long timeStamp1,
+        long timeStamp2,
+        string debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes
+    );
+
+    /// <summary>Queues bytes that many links send and nobody changes, with <see cref="Enqueue"/>. Under the lock.</summary>
+    protected abstract void AddSharedMessageEntry(long timeStamp, string debugMessageName, byte[] bytes);
+
+    /// <summary>
+    /// Takes back an entry that has been written, or that is dropped unsent; what a failed write held is left to the
+    /// collector, since the write may still be reading it. Under the lock.
+    /// </summary>
+    protected abstract void ReturnSendMessageEntry(TEntry entry);
+
+    /// <summary>When the entry was handed to the socket, for its time there; by default when its write began.</summary>
+    protected virtual long TimeStampHandedToSocket(TEntry entry, long writeStarted) => writeStarted;
+
+    protected void Enqueue(TEntry entry) => mSendMessageEntryList.Enqueue(entry);
+
     /// <summary>Starts writing these messages, whole. Called under the lock; a failure is an exception.</summary>
-    protected abstract ValueTask WriteAsync(List<SendMessageEntry> entries);
+    protected abstract ValueTask WriteAsync(List<TEntry> entries);
 
     /// <summary>Must end the link: what follows a lost message would be out of step. Called under the lock.</summary>
     protected abstract void OnSendFailed(Exception exception);
@@ -119,15 +153,6 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// <summary>A negative wait never ends.</summary>
     protected bool HasWaited(int waitInMS, long extraInMS = 0) =>
         waitInMS >= 0 && MSInCurrentState >= waitInMS + extraInMS;
-
-    private void AddSendMessageEntry(string? name, ReadOnlySpan<byte> message)
-    {
-        var bytes = new ArraySegment<byte>(MessageBytePool.Rent(message.Length), 0, message.Length);
-        message.CopyTo(bytes);
-        mSendMessageEntryList.Enqueue(
-            new(CoreTime.GetRealTimeMS(), name ?? TransportEvent.UNNAMED_MESSAGE, bytes, IsShared: false)
-        );
-    }
 
     /// <summary>
     /// Why the messages that wait are more than a reading peer would leave; null while they are not. Without a bound, a
@@ -159,7 +184,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     private void DropUnread(string reason)
     {
         Log.LogWarning("Dropping a peer that does not read", LogTag, A(KeyType.REASON, reason), A(KeyType.ROLE, Role));
-        mSendMessageEntryList.ReturnWaiting();
+        mSendMessageEntryList.ReturnWaiting(ReturnSendMessageEntry);
         Stop(Role, DisconnectCode.NETWORK_NOT_RESPONSIVE, reason, null);
     }
 
@@ -210,33 +235,25 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// <summary>Times the write that has ended, also one of a stream that has since been replaced.</summary>
     private void FinishWrite(SendQueue queue, bool written)
     {
-        foreach (var (_, name, bytes, isShared) in queue.InFlight)
+        foreach (var entry in queue.InFlight)
         {
             RecordTimeSince(
-                queue.TimeStampWriteStarted,
+                TimeStampHandedToSocket(entry, queue.TimeStampWriteStarted),
                 MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET,
-                name,
-                PrefixSize + bytes.Count
+                entry.DebugMessageName,
+                entry.FrameSize
             );
-            if (written && !isShared)
-                MessageBytePool.Return(bytes.Array!);
-            queue.Forget(bytes.Count);
+            queue.Forget(entry.MessageSize);
+            if (written)
+                ReturnSendMessageEntry(entry);
         }
         queue.InFlight.Clear();
     }
 
-    /// <summary>A copy of a message, in a pooled array, or the bytes that links share, which nobody gives back.</summary>
-    protected readonly record struct SendMessageEntry(
-        long TimeStampQueued,
-        string DebugMessageName,
-        ArraySegment<byte> Bytes,
-        bool IsShared
-    );
-
     private sealed class SendQueue
     {
-        public Queue<SendMessageEntry> Waiting { get; } = [];
-        public List<SendMessageEntry> InFlight { get; } = [];
+        public Queue<TEntry> Waiting { get; } = [];
+        public List<TEntry> InFlight { get; } = [];
         public long TimeStampWriteStarted { get; private set; }
 
         /// <summary>The bytes of the messages in <see cref="Waiting"/>.</summary>
@@ -261,12 +278,12 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         // Once abandoned, the queue's bytes no longer count in the process's total.
         private bool mAbandoned;
 
-        public void Enqueue(in SendMessageEntry entry)
+        public void Enqueue(TEntry entry)
         {
             Waiting.Enqueue(entry);
-            WaitingBytes += entry.Bytes.Count;
-            mHeldBytes += entry.Bytes.Count;
-            VyxNet.UnsentBytes.Add(entry.Bytes.Count);
+            WaitingBytes += entry.MessageSize;
+            mHeldBytes += entry.MessageSize;
+            VyxNet.UnsentBytes.Add(entry.MessageSize);
         }
 
         /// <summary>A message in flight has been written.</summary>
@@ -279,15 +296,14 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             VyxNet.UnsentBytes.Add(-bytes);
         }
 
-        /// <summary>Gives the arrays of the waiting messages back to the pool, and forgets them.</summary>
-        public void ReturnWaiting()
+        /// <summary>Gives the waiting messages back to their transport, and forgets them.</summary>
+        public void ReturnWaiting(Action<TEntry> returnEntry)
         {
             while (Waiting.TryDequeue(out var entry))
             {
-                if (!entry.IsShared)
-                    MessageBytePool.Return(entry.Bytes.Array!);
-                mHeldBytes -= entry.Bytes.Count;
-                VyxNet.UnsentBytes.Add(-entry.Bytes.Count);
+                mHeldBytes -= entry.MessageSize;
+                VyxNet.UnsentBytes.Add(-entry.MessageSize);
+                returnEntry(entry);
             }
             WaitingBytes = 0;
         }
@@ -306,11 +322,11 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         public bool FetchNextWrite(int sharedWriteSize)
         {
             long size = 0;
-            while (Waiting.TryPeek(out var next) && ((size += next.Bytes.Count) < sharedWriteSize || InFlight is []))
+            while (Waiting.TryPeek(out var next) && ((size += next.FrameSize) < sharedWriteSize || InFlight is []))
             {
                 InFlight.Add(Waiting.Dequeue());
-                WaitingBytes -= next.Bytes.Count;
-                mInFlightBytes += next.Bytes.Count;
+                WaitingBytes -= next.MessageSize;
+                mInFlightBytes += next.MessageSize;
             }
             TimeStampWriteStarted = CoreTime.GetRealTimeMS();
             return InFlight.Count > 0;

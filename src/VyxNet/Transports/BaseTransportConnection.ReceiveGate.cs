@@ -37,7 +37,10 @@ internal abstract partial class BaseTransportConnection
     /// A server's stream link, which asks for room before it reads: its messages wait with it while its owner has a
     /// turn's worth to hand on, so that they hold its reading back however slowly the owner takes them.
     /// </summary>
-    public bool HoldsReadingBack => Role == Role.SERVER && this is BaseStreamTransportConnection;
+    public bool HoldsReadingBack => Role == Role.SERVER && ReadsAheadOfItsOwner;
+
+    /// <summary>Whether the link reads its socket by itself, ahead of what its owner has taken: a stream link does.</summary>
+    protected virtual bool ReadsAheadOfItsOwner => false;
 
     /// <inheritdoc cref="ITransportLink.HoldReceiving"/>
     public void HoldReceiving(bool hold)

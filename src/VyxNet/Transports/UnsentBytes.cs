@@ -30,7 +30,11 @@ public static class UnsentBytes
     /// <summary>
     /// Gives back to the system the message arrays that are kept for reuse, once the links that needed them have gone.
     /// </summary>
-    public static void TrimPool() => MessageBytePool.Trim();
+    public static void TrimPool()
+    {
+        MessageBytePool.Trim();
+        TCPTransportConnection.SendMessageEntryPool.Trim();
+    }
 
     internal static void Add(long bytes) => Interlocked.Add(ref gTotal, bytes);
 }

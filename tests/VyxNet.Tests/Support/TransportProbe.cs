@@ -33,7 +33,7 @@ internal sealed class TransportProbe : IDisposable
                 : new WebSocketTransportConnection(settings, null, null);
     }
 
-    public BaseStreamTransportConnection Transport { get; }
+    public BaseTransportConnection Transport { get; }
     public List<string> Story { get; } = [];
 
     public void Start() => Assert.True(Transport.StartConnecting(out _));

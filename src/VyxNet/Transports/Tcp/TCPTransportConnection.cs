@@ -7,7 +7,8 @@ namespace VyxNet;
 /// One end of a TCP stream that carries each message behind its length. A client connects, times out and retries by
 /// itself for as long as it is pumped.
 /// </summary>
-internal sealed partial class TCPTransportConnection : BaseStreamTransportConnection
+internal sealed partial class TCPTransportConnection
+    : BaseStreamTransportConnection<TCPTransportConnection.SendMessageEntry>
 {
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportConnection));
     private static readonly TransportTraits gTraits = new()

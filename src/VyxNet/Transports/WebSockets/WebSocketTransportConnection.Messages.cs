@@ -20,7 +20,44 @@ internal sealed partial class WebSocketTransportConnection
         );
     }
 
-    protected override ValueTask WriteAsync(List<SendMessageEntry> entries)
+    /// <summary>A copy of a message, in a pooled array, or the bytes that links share, which nobody gives back.</summary>
+    internal readonly record struct QueuedMessage(
+        long TimeStampQueued,
+        string DebugMessageName,
+        ArraySegment<byte> Bytes,
+        bool IsShared
+    ) : IStreamSendEntry
+    {
+        public int MessageSize => Bytes.Count;
+        public int FrameSize => Bytes.Count;
+    }
+
+    protected override void AddSendMessageEntry(
+        long timeStamp1,
+        long timeStamp2,
+        string debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes
+    )
+    {
+        var message = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes);
+        var bytes = new ArraySegment<byte>(MessageBytePool.Rent(numBytes), 0, numBytes);
+        message.CopyTo(bytes);
+        Enqueue(new(timeStamp1, debugMessageName, bytes, IsShared: false));
+    }
+
+    /// <summary>Queued as they are: every link that waits on them holds the same array.</summary>
+    protected override void AddSharedMessageEntry(long timeStamp, string debugMessageName, byte[] bytes) =>
+        Enqueue(new(timeStamp, debugMessageName, bytes, IsShared: true));
+
+    protected override void ReturnSendMessageEntry(QueuedMessage entry)
+    {
+        if (!entry.IsShared)
+            MessageBytePool.Return(entry.Bytes.Array!);
+    }
+
+    protected override ValueTask WriteAsync(List<QueuedMessage> entries)
     {
         var sending = mWebSocket!.SendAsync(entries.Single().Bytes);
         if (UseAsync || sending.IsCompleted)

@@ -8,7 +8,8 @@ namespace VyxNet;
 /// One end of a WebSocket that carries each message as one binary message. A client walks through its targets for as
 /// long as it is pumped, unless a server turns it away for good.
 /// </summary>
-internal sealed partial class WebSocketTransportConnection : BaseStreamTransportConnection
+internal sealed partial class WebSocketTransportConnection
+    : BaseStreamTransportConnection<WebSocketTransportConnection.QueuedMessage>
 {
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(WebSocketTransportConnection));
     private static readonly TransportTraits gTraits = new()
