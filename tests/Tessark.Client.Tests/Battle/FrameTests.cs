@@ -20,6 +20,108 @@ public sealed class FrameTests : ScriptedBattleTest
         static ClientComponentDelta Images(byte[] view) => new(null, 0) { View = view };
     }
 
+    /// <summary>
+    /// Fog and territory are rebuilt together with the copies that a frame keeps of them, in wide blocks, so images
+    /// that end within a block, or are shorter than one, are among the shapes.
+    /// </summary>
+    [Theory]
+    [InlineData(World.SLOTS, 45, 70, 45)]
+    [InlineData(World.SLOTS + 3, 32, 1, 32)]
+    [InlineData(World.SLOTS - 3, 97, 33, 97)]
+    [InlineData(World.SLOTS, 97, 33, 40)]
+    public void ADeltaIsRebuiltAndDecodedOverItsOwnImagesAsIntoNewOnes(
+        int entities,
+        int fogLength,
+        int territoryLength,
+        int fogDeltaLength
+    )
+    {
+        World.Spawn(0, team: 0);
+        World.Spawn(3, team: 1);
+        Load();
+        var random = new Random(entities + fogLength);
+        ClientComponentDelta key = World.EntityImages();
+        SimulationComponentState simKey = World.SimulationImages();
+        (simKey.FogState, simKey.TerritoryState) = (Bytes(fogLength), Bytes(territoryLength));
+        var delta = new ClientComponentDelta(null, entities);
+        foreach (byte[] image in (byte[][])[delta.Flags, delta.Health, delta.Transform, delta.View])
+            random.NextBytes(image);
+        SimulationComponentState simDelta = World.SimulationImages();
+        simDelta.ZeroOut();
+        (simDelta.FogState, simDelta.TerritoryState) = (Bytes(fogDeltaLength), Bytes(territoryLength));
+        simDelta.GameEventState[0] = 0x0F;
+
+        // The images and records that applying the delta, then decoding what it gave, would give.
+        KestroBattleClientNetMessagePool pool = Battle.MessagePool;
+        ClientPoolManager pools = App.ClientPoolManager;
+        ClientComponentDelta images = ClientDeltaUtils.ApplyDelta(pool, key, delta);
+        SimulationComponentState simImages = ClientDeltaUtils.ApplyDelta(pool, simKey, simDelta);
+        ComponentArrays records = ComponentArrays.Decode(pool, images);
+        byte[][] keyBefore = [.. Arrays(key, simKey).Select(image => image.ToArray())];
+
+        // Pooled images keep what their last user wrote.
+        int[] lengths = [fogLength, fogLength, territoryLength, territoryLength];
+        foreach (byte[]? used in lengths.Select(length => pool.GetImageFactory().CreateArray(length, null)).ToList())
+        {
+            byte[]? image = used;
+            image.AsSpan().Fill(0xFF);
+            pool.ReturnImage(ref image);
+        }
+
+        GameFrameData copied = pools.AcquireGameFrameData(pool);
+        ClientDeltaUtils.ApplyDelta(Battle, key, delta, simKey, simDelta, copied, pool, pools);
+        AssertRebuiltAsExpected(copied);
+
+        bool fitsInPlace = ClientDeltaUtils.CanApplyInPlace(key, simKey, delta, simDelta);
+        Assert.Equal(entities >= World.SLOTS && fogDeltaLength == fogLength, fitsInPlace);
+        if (fitsInPlace)
+        {
+            GameFrameData inPlace = pools.AcquireGameFrameData(pool);
+            ClientDeltaUtils.ApplyInPlace(Battle, key, simKey, delta, simDelta, inPlace, pool, pools);
+            Assert.Same(delta, inPlace.SourceData);
+            Assert.Same(simDelta, inPlace.SourceSimData);
+            AssertRebuiltAsExpected(inPlace);
+        }
+        Assert.Equal(keyBefore, Arrays(key, simKey));
+
+        void AssertRebuiltAsExpected(GameFrameData data)
+        {
+            Assert.Equal(Arrays(images, simImages), Arrays(data.SourceData!, data.SourceSimData!));
+            ComponentArrays decoded = data.Viewpoints[GameFrameData.ALL_TEAMS];
+            Assert.Equal(records.Count, decoded.Count);
+            for (int id = 0; id < decoded.Length; id++)
+            {
+                Assert.True(ComponentImage.AreEqual(records.Transforms[id], decoded.Transforms[id]), $"transform {id}");
+                Assert.True(records.DiffersAtMostInPosition(decoded, id), $"slot {id}");
+            }
+            Assert.Equal(simImages.FogState, data.FogData);
+            Assert.Equal(simImages.TerritoryState, data.TerritoryData);
+            Assert.NotSame(data.SourceSimData!.FogState, data.FogData);
+            Assert.NotSame(data.SourceSimData.TerritoryState, data.TerritoryData);
+            Assert.Equal(0x2C ^ 0x0F | 0x0100, data.GameTimeLeftSeconds);
+            Assert.Equal(World.Players.Length, data.PlayerInfo.Length);
+        }
+
+        byte[] Bytes(int length)
+        {
+            var bytes = new byte[length];
+            random.NextBytes(bytes);
+            return bytes;
+        }
+
+        static byte[][] Arrays(ClientComponentDelta entities, SimulationComponentState simulation) =>
+            [
+                entities.Flags,
+                entities.Health,
+                entities.Transform,
+                entities.View,
+                simulation.FogState,
+                simulation.GameEventState,
+                simulation.PlayerInfoState,
+                simulation.TerritoryState,
+            ];
+    }
+
     [Fact]
     public void AFramesComponentArraysComeBackFromTheirPoolsZeroPastTheSlotsOfTheirNextUse()
     {

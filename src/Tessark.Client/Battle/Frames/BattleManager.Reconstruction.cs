@@ -103,10 +103,8 @@ public sealed partial class BattleManager
         {
             if (FramePlaybackSmootherManager.IsFrameOldOrDuplicateOrInvalid(frame, out _))
                 return null;
-            return
-                CheckDelta(frame, diff, simDiff)
-                && RebuildImages(frame, diffFrame, diff!, simDiff!, owner) is { } images
-                ? BuildFrame(frame, diffFrame, images, saveFrameForReplay)
+            return CheckDelta(frame, diff, simDiff) && FindKey(frame, diffFrame, out KeyImages? key)
+                ? BuildFrame(frame, diffFrame, key, new(diff!, simDiff!), saveFrameForReplay, owner)
                 : null;
         }
         catch (Exception exception)
@@ -242,47 +240,71 @@ public sealed partial class BattleManager
         return true;
     }
 
-    private KeyImages? RebuildImages(
-        int frame,
-        int diffFrame,
-        ClientComponentDelta diff,
-        SimulationComponentState simDiff,
-        BattleServerSimDeltasMessage? owner
-    )
+    /// <summary>
+    /// The key that a delta applies to, or none for one that carries the whole state. False when the frame is skipped.
+    /// </summary>
+    private bool FindKey(int frame, int diffFrame, out KeyImages? key)
     {
+        key = null;
         if (diffFrame == NO_BASE_FRAME)
         {
             KeyFrame = frame;
-            return owner is not null
-                ? Keep(owner, diff, simDiff)
-                : new(InitFrameDataWithCopy(MessagePool, diff), InitFrameDataWithCopy(MessagePool, simDiff));
+            return true;
         }
-        if (!mKeyFrameData.TryGetValue(diffFrame, out KeyImages key))
+        if (!mKeyFrameData.TryGetValue(diffFrame, out KeyImages found))
         {
             Log.LogWarning("Missing key frame data!", gTag, Logger.A(Logger.KeyType.FRAME, diffFrame));
-            return null;
+            return false;
         }
-        if (IsCorrupted(key.Data) || IsCorrupted(key.SimData))
+        if (IsCorrupted(found.Data) || IsCorrupted(found.SimData))
         {
             Log.LogError(
-                IsCorrupted(key.Data)
+                IsCorrupted(found.Data)
                     ? "Corrupted key frame component data for frame DIFFFRAME.  Skipping processing delta for frame FRAMENUMBER."
                     : "Corrupted key frame simulation component data for for frame DIFFFRAME. Skipping processing delta for frame FRAMENUMBER.",
                 gTag,
                 Logger.A(Logger.KeyType.DIFFFRAME, diffFrame),
                 Logger.A(Logger.KeyType.FRAME, frame)
             );
-            return null;
+            return false;
         }
         // A base of 0 is looked up like any other, but leaves the key frame where it was.
         if (diffFrame >= 1)
             KeyFrame = diffFrame;
-        if (owner is not null && CanApplyInPlace(key.Data, key.SimData, diff, simDiff))
+        key = found;
+        return true;
+    }
+
+    /// <summary>
+    /// Rebuilds the frame's images and decodes them: over a received message's own images when they can hold the
+    /// result, and otherwise into new ones. A whole state is only decoded.
+    /// </summary>
+    private GameFrameData RebuildAndDecode(
+        int frame,
+        KeyImages? key,
+        KeyImages delta,
+        BattleServerSimDeltasMessage? owner
+    )
+    {
+        GameFrameData data = AcquireFrameData(frame);
+        var (diff, simDiff) = delta;
+        if (key is not { } keyImages)
         {
-            ApplyInPlace(key.Data, key.SimData, diff, simDiff);
-            return Keep(owner, diff, simDiff);
+            (data.SourceData, data.SourceSimData) = owner is not null
+                ? Keep(owner, diff, simDiff)
+                : new(InitFrameDataWithCopy(MessagePool, diff), InitFrameDataWithCopy(MessagePool, simDiff));
+            GetStateFromSourceBytes(this, MessagePool, Pools, data);
         }
-        return new(ApplyDelta(MessagePool, key.Data, diff), ApplyDelta(MessagePool, key.SimData, simDiff));
+        else if (owner is not null && CanApplyInPlace(keyImages.Data, keyImages.SimData, diff, simDiff))
+        {
+            Keep(owner, diff, simDiff);
+            ApplyInPlace(this, keyImages.Data, keyImages.SimData, diff, simDiff, data, MessagePool, Pools);
+        }
+        else
+        {
+            ApplyDelta(this, keyImages.Data, diff, keyImages.SimData, simDiff, data, MessagePool, Pools);
+        }
+        return data;
     }
 
     private static KeyImages Keep(
@@ -295,13 +317,20 @@ public sealed partial class BattleManager
         return new(images, simImages);
     }
 
-    private GameFrame BuildFrame(int frame, int diffFrame, KeyImages images, bool saveFrameForReplay)
+    private GameFrame BuildFrame(
+        int frame,
+        int diffFrame,
+        KeyImages? key,
+        KeyImages delta,
+        bool saveFrameForReplay,
+        BattleServerSimDeltasMessage? owner
+    )
     {
         GameFrameData last = LastFrameData ?? throw new InvalidOperationException("No battle is loaded.");
-        GameFrameData data = Decode(frame, images);
+        GameFrameData data = RebuildAndDecode(frame, key, delta, owner);
         if (IsInReplay)
             SetComponentArraysForReplay(last, data);
-        mKeyFrameData[frame] = images;
+        mKeyFrameData[frame] = new(data.SourceData!, data.SourceSimData!);
         if (saveFrameForReplay)
             mRewindGameFrameDataStack.Push(GameFrameData.CloneGameFrameData(data, Pools, MessagePool));
 

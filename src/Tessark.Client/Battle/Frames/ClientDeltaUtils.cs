@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using MessagePool = Tessark.Client.KestroBattleClientNetMessagePool;
 
 namespace Tessark.Client;
@@ -86,7 +88,7 @@ public static class ClientDeltaUtils
         return result;
     }
 
-    /// <summary>Rebuilds both kinds of image into the frame data, which then holds them, and decodes them.</summary>
+    /// <summary>Rebuilds both kinds of image into new ones, which the frame data then holds, and decodes them.</summary>
     public static void ApplyDelta(
         BattleManager battleManager,
         ClientComponentDelta key,
@@ -98,9 +100,10 @@ public static class ClientDeltaUtils
         ClientPoolManager clientPools
     )
     {
-        data.SourceData = ApplyDelta(pool, key, delta);
-        data.SourceSimData = ApplyDelta(pool, simKey, simDelta);
-        GetStateFromSourceBytes(battleManager, pool, clientPools, data);
+        RequireKeyLengths(simKey, simDelta);
+        var images = new KeyAndDelta(key, delta, InitFrameData(pool, delta, key));
+        var simImages = new SimKeyAndDelta(simKey, simDelta, InitFrameData(pool, simKey));
+        ApplyAndDecode(battleManager, images, simImages, data, pool, clientPools);
     }
 
     /// <summary>
@@ -123,24 +126,24 @@ public static class ClientDeltaUtils
         && simKey.TerritoryState.Length == simDelta.TerritoryState.Length;
 
     /// <summary>
-    /// Rebuilds the images over the delta's arrays, which <see cref="CanApplyInPlace"/> has accepted; the key stays as
-    /// it was. Past the key's end the delta already holds the result.
+    /// Rebuilds the images over the delta's arrays, which <see cref="CanApplyInPlace"/> has accepted, and decodes them;
+    /// the frame data then holds the delta's arrays as its images, and the key stays as it was. Past the key's end the
+    /// delta already holds the result.
     /// </summary>
     public static void ApplyInPlace(
+        BattleManager battleManager,
         ClientComponentDelta key,
         SimulationComponentState simKey,
         ClientComponentDelta delta,
-        SimulationComponentState simDelta
+        SimulationComponentState simDelta,
+        GameFrameData data,
+        MessagePool pool,
+        ClientPoolManager clientPools
     )
     {
-        XorInto(key.Flags, delta.Flags);
-        XorInto(key.Health, delta.Health);
-        XorInto(key.Transform, delta.Transform);
-        XorInto(key.View, delta.View);
-        XorInto(simKey.FogState, simDelta.FogState);
-        XorInto(simKey.GameEventState, simDelta.GameEventState);
-        XorInto(simKey.PlayerInfoState, simDelta.PlayerInfoState);
-        XorInto(simKey.TerritoryState, simDelta.TerritoryState);
+        var images = new KeyAndDelta(key, delta, delta);
+        var simImages = new SimKeyAndDelta(simKey, simDelta, simDelta);
+        ApplyAndDecode(battleManager, images, simImages, data, pool, clientPools);
     }
 
     /// <summary>Fills the frame data afresh from its source images.</summary>
@@ -153,7 +156,62 @@ public static class ClientDeltaUtils
     {
         data.Viewpoints[GameFrameData.ALL_TEAMS] = ComponentArrays.Decode(pool, data.SourceData!);
         data.CopyMapImages();
+        DecodePlayersAndEvents(battleManager, clientPools, data);
+    }
 
+    /// <summary>
+    /// Rebuilds every image and decodes it. The fog and territory images are written into the copies that the frame
+    /// data keeps in the same pass that rebuilds them. The component images are rebuilt first, in wide blocks, and
+    /// then read record by record: a record is a few bytes, so reading the key and the delta for each one would store
+    /// every image in as many narrow pieces, which costs more than reading the rebuilt images once again.
+    /// </summary>
+    private static void ApplyAndDecode(
+        BattleManager battleManager,
+        in KeyAndDelta images,
+        in SimKeyAndDelta simImages,
+        GameFrameData data,
+        MessagePool pool,
+        ClientPoolManager clientPools
+    )
+    {
+        var (key, delta, result) = images;
+        var (simKey, simDelta, simResult) = simImages;
+        data.SourceData = result;
+        data.SourceSimData = simResult;
+        ApplyDelta(nameof(result.Flags), result.Flags, key.Flags, delta.Flags);
+        ApplyDelta(nameof(result.Health), result.Health, key.Health, delta.Health);
+        ApplyDelta(nameof(result.Transform), result.Transform, key.Transform, delta.Transform);
+        ApplyDelta(nameof(result.View), result.View, key.View, delta.View);
+        data.Viewpoints[GameFrameData.ALL_TEAMS] = ComponentArrays.Decode(pool, result);
+        data.FogData = ApplyAndCopy(pool, simResult.FogState, simKey.FogState, simDelta.FogState);
+        ApplyDelta(
+            nameof(simResult.GameEventState),
+            simResult.GameEventState,
+            simKey.GameEventState,
+            simDelta.GameEventState
+        );
+        ApplyDelta(
+            nameof(simResult.PlayerInfoState),
+            simResult.PlayerInfoState,
+            simKey.PlayerInfoState,
+            simDelta.PlayerInfoState
+        );
+        data.TerritoryData = ApplyAndCopy(
+            pool,
+            simResult.TerritoryState,
+            simKey.TerritoryState,
+            simDelta.TerritoryState
+        );
+        DecodePlayersAndEvents(battleManager, clientPools, data);
+    }
+
+    /// <summary>The players' records and the game's events, from the frame data's simulation images.</summary>
+    private static void DecodePlayersAndEvents(
+        BattleManager battleManager,
+        ClientPoolManager clientPools,
+        GameFrameData data
+    )
+    {
         int offset = 0;
         int numPlayers = battleManager.PlayerInfoManager.GetNumPlayers();
         data.PlayerInfo = clientPools.AcquireClientPlayerInfoSimulationComponentArray(numPlayers);
@@ -191,11 +249,57 @@ public static class ClientDeltaUtils
         result.AsSpan(Math.Max(overlap, delta.Length)).Clear();
     }
 
-    private static void XorInto(byte[] key, byte[] delta)
+    /// <summary>
+    /// Applies a simulation delta as <see cref="ApplyDelta(string, byte[], byte[], byte[])"/> does, writing the result
+    /// into a pooled copy as well in the same pass, and gives the copy.
+    /// </summary>
+    private static byte[] ApplyAndCopy(MessagePool pool, byte[] result, byte[] key, byte[] delta)
     {
-        Span<byte> result = delta.AsSpan(0, key.Length);
-        DeltaUtils.Xor(key, result, result);
+        byte[] copy = Image(pool, result.Length);
+        int overlap = Math.Min(key.Length, delta.Length);
+        var blocksKey = MemoryMarshal.Cast<byte, Vector<byte>>(key.AsSpan(0, overlap));
+        var blocksDelta = MemoryMarshal.Cast<byte, Vector<byte>>(delta.AsSpan(0, overlap));
+        var blocksResult = MemoryMarshal.Cast<byte, Vector<byte>>(result.AsSpan(0, overlap));
+        var blocksCopy = MemoryMarshal.Cast<byte, Vector<byte>>(copy.AsSpan(0, overlap));
+        for (int i = 0; i < blocksResult.Length; i++)
+            blocksCopy[i] = blocksResult[i] = blocksKey[i] ^ blocksDelta[i];
+        for (int i = blocksResult.Length * Vector<byte>.Count; i < overlap; i++)
+            copy[i] = result[i] = (byte)(key[i] ^ delta[i]);
+
+        // Simulation images keep their key's length, which the caller has checked: past the delta's end both are empty.
+        result.AsSpan(overlap).Clear();
+        copy.AsSpan(overlap).Clear();
+        return copy;
     }
+
+    /// <summary>Simulation images keep their key's lengths, so a longer delta fails before anything is rebuilt.</summary>
+    private static void RequireKeyLengths(SimulationComponentState key, SimulationComponentState delta)
+    {
+        RequireKeyLength(nameof(key.FogState), key.FogState, delta.FogState);
+        RequireKeyLength(nameof(key.GameEventState), key.GameEventState, delta.GameEventState);
+        RequireKeyLength(nameof(key.PlayerInfoState), key.PlayerInfoState, delta.PlayerInfoState);
+        RequireKeyLength(nameof(key.TerritoryState), key.TerritoryState, delta.TerritoryState);
+    }
+
+    private static void RequireKeyLength(string name, byte[] key, byte[] delta)
+    {
+        if (delta.Length > key.Length)
+            throw new ArgumentException($"The {name} delta is longer than its key's image.", nameof(delta));
+    }
+
+    /// <summary>A key, a delta and the images rebuilt from them, which may be the delta's own.</summary>
+    private readonly record struct KeyAndDelta(
+        ClientComponentDelta Key,
+        ClientComponentDelta Delta,
+        ClientComponentDelta Result
+    );
+
+    /// <inheritdoc cref="KeyAndDelta"/>
+    private readonly record struct SimKeyAndDelta(
+        SimulationComponentState Key,
+        SimulationComponentState Delta,
+        SimulationComponentState Result
+    );
 
     private static ClientComponentDelta Combine(
         MessagePool pool,
