@@ -1,17 +1,25 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace VyxNet;
 
 /// <summary>
-/// Reads the commands of a datagram that a host has received, before ENet does. A fragment that claims more fragments
-/// than its message has bytes makes ENet set aside a bit for each, up to 128 KiB, while only the message's length counts
-/// against what its peer may leave waiting: no sender makes one, since every fragment carries a byte at least.
+/// Reads the commands of a datagram that a host has received, before ENet does: a connect, which its owner may refuse
+/// a slot, and fragments. A fragment that claims more fragments than its message has bytes makes ENet set aside a bit
+/// for each, up to 128 KiB, while only the message's length counts against what its peer may leave waiting: no sender
+/// makes one, since every fragment carries a byte at least.
 /// </summary>
 internal static class ENetDatagrams
 {
     private const ushort SENT_TIME = 0x8000;
     private const ushort COMPRESSED = 0x4000;
     private const int COMMAND_MASK = 0x0F;
+    private const int PEER_MASK = 0x0FFF;
+
+    // The peer number of a datagram that has no peer yet, which only a connect may bring.
+    private const int NO_PEER = 0x0FFF;
+    private const int CONNECT = 2;
+    private const int CONNECT_ID_AT = 40;
     private const int SEND_RELIABLE = 6;
     private const int SEND_UNRELIABLE = 7;
     private const int SEND_FRAGMENT = 8;
@@ -52,6 +60,28 @@ internal static class ENetDatagrams
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Reads the connect id of a datagram that opens a connection, whose first command is a connect: ENet takes nothing
+    /// else from a sender that it has no peer for. The id is kept as ENet keeps it, in the machine's byte order.
+    /// </summary>
+    public static bool TryReadConnect(ReadOnlySpan<byte> datagram, out uint connectId)
+    {
+        connectId = 0;
+        if (datagram.Length < sizeof(ushort))
+            return false;
+        ushort header = BinaryPrimitives.ReadUInt16BigEndian(datagram);
+        int at = (header & SENT_TIME) != 0 ? 2 * sizeof(ushort) : sizeof(ushort);
+        if (
+            (header & PEER_MASK) != NO_PEER
+            || (header & COMPRESSED) != 0
+            || at + CommandSizes[CONNECT] > datagram.Length
+            || (datagram[at] & COMMAND_MASK) != CONNECT
+        )
+            return false;
+        connectId = MemoryMarshal.Read<uint>(datagram[(at + CONNECT_ID_AT)..]);
+        return true;
     }
 
     /// <summary>

@@ -12,4 +12,7 @@ namespace VyxNet;
 public readonly record struct ENetHandshake(int Slot, uint ConnectId, uint Address, ushort Port)
 {
     public IPEndPoint RemoteEndPoint => new(Address, Port);
+
+    /// <summary>The connect that it answers.</summary>
+    public ENetConnect Connect => new(Address, Port, ConnectId);
 }

@@ -10,6 +10,10 @@ namespace VyxNet;
 /// </summary>
 public sealed unsafe class ENetHost : IDisposable
 {
+    // The host whose socket the library is reading on this thread, which datagrams are checked for.
+    [ThreadStatic]
+    private static ENetHost? gServiced;
+
     private readonly Dictionary<nint, ENetPeer> mPeers = [];
     private readonly ENetLimits mLimits;
     private nint mHost;
@@ -57,6 +61,13 @@ public sealed unsafe class ENetHost : IDisposable
     public static int InitializeLibrary() => ENetNative.Initialize();
 
     public static void DeinitializeLibrary() => ENetNative.Deinitialize();
+
+    /// <summary>
+    /// Asked of each connect that a server host reads, before ENet answers it or gives it a slot; false drops the
+    /// datagram unanswered, as if it had been lost, so that its sender sends it again if it is there to. Called within
+    /// <see cref="Service"/>, on its thread; it must not throw.
+    /// </summary>
+    public Func<ENetConnect, bool>? ConnectFilter { get; set; }
 
     /// <summary>True until the host is disposed; after that it has no events and flushes nothing.</summary>
     public bool IsSet => mHost != 0;
@@ -134,7 +145,17 @@ public sealed unsafe class ENetHost : IDisposable
     public bool Service(out ENetEvent result)
     {
         ENetNative.Event native = default;
-        return Take(IsSet && ENetNative.HostService(mHost, &native, timeoutInMS: 0) > 0, native, out result);
+        if (!IsSet)
+            return Take(false, native, out result);
+        gServiced = this;
+        try
+        {
+            return Take(ENetNative.HostService(mHost, &native, timeoutInMS: 0) > 0, native, out result);
+        }
+        finally
+        {
+            gServiced = null;
+        }
     }
 
     public void Flush()
@@ -205,10 +226,24 @@ public sealed unsafe class ENetHost : IDisposable
         return true;
     }
 
-    /// <summary>Drops a datagram that holds an impossible fragment, before ENet sets anything aside for it.</summary>
+    /// <summary>
+    /// Drops a datagram that holds an impossible fragment, before ENet sets anything aside for it, and a connect that the
+    /// owner does not admit, before ENet gives it a slot.
+    /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Intercept(ENetNative.Host* host, ENetNative.Event* _) =>
-        ENetDatagrams.HasImpossibleFragment(new(host->ReceivedData, (int)host->ReceivedDataLength)) ? 1 : 0;
+    private static int Intercept(ENetNative.Host* host, ENetNative.Event* _)
+    {
+        var datagram = new ReadOnlySpan<byte>(host->ReceivedData, (int)host->ReceivedDataLength);
+        if (ENetDatagrams.HasImpossibleFragment(datagram))
+            return 1;
+        return
+            gServiced is { ConnectFilter: { } admits } serviced
+            && serviced.mHost == (nint)host
+            && ENetDatagrams.TryReadConnect(datagram, out uint connectId)
+            && !admits(new(host->ReceivedAddress.Host, host->ReceivedAddress.Port, connectId))
+            ? 1
+            : 0;
+    }
 
     private ENetNative.Peer* PeerAt(int slot) =>
         (ENetNative.Peer*)(((ENetNative.Host*)mHost)->Peers + (nint)slot * mPeerStride);

@@ -8,11 +8,13 @@ public sealed partial class StrangerTests
     /// Forged ENet connects from many addresses come on while players fight battles over ENet, two to a battle and
     /// several battles at once, each player connecting as soon as the battle is found, as the other does. The flood
     /// comes in bursts whenever the players keep the test from it, so that players' connects arrive among hundreds of
-    /// forged ones: every client that connects stays connected until its battle is over. A round is a few battles at
-    /// once; 6 rounds of 4 make the 24 battles of a full run.
+    /// forged ones: every client that connects stays connected until its battle is over, every client's connect is
+    /// accepted before the game's client would give it up, and every battle is set up within a bound. A round is a few
+    /// battles at once; 6 rounds of 4 make the 24 battles of a full run.
     /// </summary>
     [Theory]
     [InlineData(50, 500, 1, 4)]
+    [InlineData(50, 2000, 1, 4)]
     public void ENetBattlesBesideForgedConnectsFromManyAddressesLoseNoClient(
         int addresses,
         int perSecond,
@@ -24,11 +26,17 @@ public sealed partial class StrangerTests
         int port = server.Link("battle").Port;
         using var forger = new ConnectForger([.. Enumerable.Range(0, addresses).Select(Spread)], port, perSecond);
         List<string> lost = [];
+        List<(TimeSpan Connected, TimeSpan SetUp)> took = [];
         for (int round = 0; round < rounds; round++)
-            lost.AddRange(FightBesideTheForger(server.HomePort, 2 * battlesAtOnce, forger.Pump));
+            lost.AddRange(FightBesideTheForger(server.HomePort, 2 * battlesAtOnce, forger.Pump, took));
         forger.Dispose();
 
-        Assert.True(lost.Count == 0, $"{forger.Sent} forged connects; lost: {string.Join("; ", lost)}");
+        string figures =
+            $"{forger.Sent} forged connects; connected and set up in "
+            + string.Join(", ", took.Select(each => $"{Ms(each.Connected)} and {Ms(each.SetUp)}"));
+        Assert.True(lost.Count == 0, $"{figures}; lost: {string.Join("; ", lost)}");
+        Assert.True(took.TrueForAll(each => each.Connected < GameConnectPatience), figures);
+        Assert.True(took.TrueForAll(each => each.SetUp < SetUpPatience), figures);
         Assert.False(server.HasExited);
         Assert.All(
             server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries),
@@ -37,13 +45,28 @@ public sealed partial class StrangerTests
     }
 
     /// <summary>
-    /// Players who search at once meet in pairs, enter their battles together and play them out; what became of each
-    /// client that was lost on the way.
+    /// How long a battle may take from its tickets to its set-up at both seats: their connects, and a few round trips on
+    /// a machine that runs other tests beside it.
     /// </summary>
-    private static List<string> FightBesideTheForger(ushort homePort, int players, Action pumpForger)
+    private static TimeSpan SetUpPatience => TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Players who search at once meet in pairs, enter their battles together and play them out; what became of each
+    /// client that was lost on the way. How long each client took from its ticket to its connect and to its set-up is
+    /// added to the list.
+    /// </summary>
+    private static List<string> FightBesideTheForger(
+        ushort homePort,
+        int players,
+        Action pumpForger,
+        List<(TimeSpan Connected, TimeSpan SetUp)> took
+    )
     {
         List<HomeGuest> guests = [];
         List<BattleGuest> fighters = [];
+        var clock = new Stopwatch();
+        var connectedAt = new TimeSpan?[players];
+        var setUpAt = new TimeSpan?[players];
         try
         {
             for (int i = 0; i < players; i++)
@@ -69,8 +92,14 @@ public sealed partial class StrangerTests
             [
                 .. guests.Select(guest => guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!),
             ];
+            // What the forger owes for the time that the home took is sent before the clients' clocks start, so that it
+            // waits in the server's socket as their connects arrive but costs them none of their own time.
+            pumpForger();
+            clock.Restart();
             fighters.AddRange(tickets.Select(ticket => new BattleGuest(ticket)));
             PlayOut(fighters, [.. tickets.Select(ticket => ticket.BattleSessionId)], Pump);
+            for (int i = 0; i < players; i++)
+                took.Add((connectedAt[i] ?? gDuelPatience, setUpAt[i] ?? gDuelPatience));
             return
             [
                 .. fighters
@@ -90,6 +119,11 @@ public sealed partial class StrangerTests
             pumpForger();
             fighters.ForEach(each => each.Pump());
             guests.ForEach(each => each.Pump());
+            for (int i = 0; i < fighters.Count; i++)
+            {
+                connectedAt[i] ??= fighters[i].Wire.HasOpened ? clock.Elapsed : null;
+                setUpAt[i] ??= fighters[i].Has<BattleServerSetupInfoMessage>() ? clock.Elapsed : null;
+            }
         }
     }
 

@@ -8,32 +8,44 @@ namespace Tessark.LocalServer.Tests;
 public sealed partial class StrangerTests
 {
     /// <summary>
-    /// A stranger's address sends ENet connects, each from a port of its own with a connect id of its own, and never
-    /// confirms the server's answer, for as long as ENet alone would take to have every slot waiting on one; then goes on
-    /// while players connect. Every player's connect is accepted within a bound.
+    /// Strangers send ENet connects, each with a connect id of its own, and never confirm the server's answer, for as
+    /// long as ENet alone would take to have every slot waiting on one; then go on while players connect one after the
+    /// other: from one address, or from many at a rate at which the slots could not hold each for its grace. Every
+    /// player's connect is accepted before the game's client would give it up, and of the strangers' connects the
+    /// server holds a bounded share of its slots, as their answers and their letting go tell.
     /// </summary>
     [Theory]
-    [InlineData(20)]
-    [InlineData(500)]
-    public void ForgedENetConnectsLeaveEveryPlayerTheirConnect(int perSecond)
+    [InlineData(1, 20, 5)]
+    [InlineData(1, 500, 5)]
+    [InlineData(50, 2000, 15)]
+    public void ForgedENetConnectsLeaveEveryPlayerTheirConnect(int addresses, int perSecond, int players)
     {
-        const int PLAYERS = 5;
         using var server = new ServerProcess("--data", TempFolder, "--port", "0", "--battle", "enet");
         int port = server.Link("battle").Port;
-        using var forger = new ConnectForger([From(2)], port, perSecond);
+        IPAddress[] from = addresses == 1 ? [From(2)] : [.. Enumerable.Range(0, addresses).Select(Spread)];
+        using var forger = new ConnectForger(from, port, perSecond);
         var before = TimeSpan.FromSeconds((double)ENetBattleListener.MAX_PEERS / perSecond + 1);
         RealTime.TryPumpUntil(() => false, forger.Pump, before);
 
         List<TimeSpan> took = [];
-        for (int i = 0; i < PLAYERS; i++)
+        for (int i = 0; i < players; i++)
             took.Add(ConnectOverENet(port, forger.Pump));
         forger.Dispose();
 
-        string figures = $"{forger.Sent} forged connects; players took {string.Join(", ", took.Select(Ms))}";
-        Assert.True(took.TrueForAll(each => each < ENetPatience), $"A player could not connect: {figures}");
+        string figures =
+            $"{forger.Sent} forged connects, at most {forger.MostHeld} held at once; "
+            + $"players took {string.Join(", ", took.Select(Ms))}";
+        Assert.True(took.TrueForAll(each => each < GameConnectPatience), $"A player could not connect: {figures}");
+        Assert.InRange(forger.MostHeld, 0, ENetBattleListener.MAX_PEERS / 2);
         Assert.False(server.HasExited);
         server.Kill();
     }
+
+    /// <summary>
+    /// How long the game's client waits for its connect to be accepted before it gives up, in which its ENet sends the
+    /// connect three times: a connect kept out is only accepted later, if ever, after ENet's next try at 3.5 s.
+    /// </summary>
+    private static TimeSpan GameConnectPatience => TimeSpan.FromSeconds(2);
 
     private static TimeSpan ENetPatience => TimeSpan.FromSeconds(5);
 
@@ -63,11 +75,12 @@ public sealed partial class StrangerTests
 
     /// <summary>
     /// Sends ENet connects that no host stands behind, at a steady rate for as long as it is pumped, from each of its
-    /// addresses in turn: each is a copy of a real client's first datagram with a connect id of its own, from a socket
-    /// that is closed once it has sent. Its ports lie below those the system hands a socket that binds none, as every
-    /// client's does: a forged address is still this machine's, and a client bound to all of them at the port that a
-    /// forged connect came from would take the server's answers to that connect, whose connect id it does not know, and
-    /// give up its own, which a stranger elsewhere could never make it do.
+    /// addresses in turn: each is a copy of a real client's first datagram with a connect id of its own, from a socket of
+    /// its address that never confirms what the server answers, but counts it. Its ports lie below those the system
+    /// hands a socket that binds none, as every client's does: a forged address is still this machine's, and a client
+    /// bound to all of them at the port that a forged connect came from would take the server's answers to that
+    /// connect, whose connect id it does not know, and give up its own, which a stranger elsewhere could never make it
+    /// do.
     /// </summary>
     private sealed class ConnectForger : IDisposable
     {
@@ -75,18 +88,39 @@ public sealed partial class StrangerTests
         // tenth of its numbers.
         private const int CONNECT_ID_AT = 44;
 
-        private readonly IPAddress[] mFrom;
+        // The commands that a server sends a connect that it has not heard confirmed, by number: an acknowledgement,
+        // the answer, whose connect id is its ninth number, a disconnect and a ping.
+        private const int ANSWER = 3;
+        private const int DISCONNECT = 4;
+        private const int ANSWER_CONNECT_ID_AT = 40;
+        private static readonly int[] gCommandSizes = [0, 8, 48, 44, 8, 4];
+
+        private readonly Socket[] mFrom;
         private readonly IPEndPoint mTo;
         private readonly int mPerSecond;
         private readonly byte[] mConnect = CaptureConnect();
+        private readonly byte[] mAnswer = new byte[1500];
         private readonly Stopwatch mClock = Stopwatch.StartNew();
         private readonly int mFirstPortAfter = FirstSystemPort();
+        private readonly HashSet<uint> mAnswered = [];
         private int mPort;
+        private int mLetGo;
 
-        public ConnectForger(IPAddress[] from, int port, int perSecond) =>
-            (mFrom, mTo, mPerSecond) = (from, new(IPAddress.Loopback, port), perSecond);
+        public ConnectForger(IPAddress[] from, int port, int perSecond)
+        {
+            (mTo, mPerSecond) = (new(IPAddress.Loopback, port), perSecond);
+            mFrom =
+            [
+                .. from.Select(address => new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp)),
+            ];
+            for (int i = 0; i < from.Length; i++)
+                BindBelowSystemPorts(mFrom[i], from[i]);
+        }
 
         public int Sent { get; private set; }
+
+        /// <summary>The most connects that the server had answered and not yet let go, at any pump.</summary>
+        public int MostHeld { get; private set; }
 
         private bool IsStopped { get; set; }
 
@@ -94,15 +128,43 @@ public sealed partial class StrangerTests
         {
             while (!IsStopped && Sent < mClock.Elapsed.TotalSeconds * mPerSecond)
             {
-                using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-                BindBelowSystemPorts(socket, mFrom[Sent % mFrom.Length]);
                 BinaryPrimitives.WriteUInt32BigEndian(mConnect.AsSpan(CONNECT_ID_AT), (uint)Random.Shared.Next());
-                socket.SendTo(mConnect, mTo);
+                mFrom[Sent % mFrom.Length].SendTo(mConnect, mTo);
                 Sent++;
             }
+            if (IsStopped)
+                return;
+            foreach (var socket in mFrom)
+            {
+                while (socket.Available > 0)
+                    Count(mAnswer.AsSpan(0, socket.Receive(mAnswer)));
+            }
+            MostHeld = Math.Max(MostHeld, mAnswered.Count - mLetGo);
         }
 
-        public void Dispose() => IsStopped = true;
+        public void Dispose()
+        {
+            IsStopped = true;
+            foreach (var socket in mFrom)
+                socket.Dispose();
+        }
+
+        /// <summary>Notes the answers and the disconnects in a datagram from the server.</summary>
+        private void Count(ReadOnlySpan<byte> datagram)
+        {
+            const int SENT_TIME = 0x80;
+            for (int at = (datagram[0] & SENT_TIME) != 0 ? 4 : 2; at < datagram.Length; )
+            {
+                int number = datagram[at] & 0x0F;
+                if (number >= gCommandSizes.Length || gCommandSizes[number] == 0)
+                    return;
+                if (number == ANSWER)
+                    mAnswered.Add(BinaryPrimitives.ReadUInt32BigEndian(datagram[(at + ANSWER_CONNECT_ID_AT)..]));
+                else if (number == DISCONNECT)
+                    mLetGo++;
+                at += gCommandSizes[number];
+            }
+        }
 
         /// <summary>The first port that the system gives away, as Linux says; its default where it does not.</summary>
         private static int FirstSystemPort()

@@ -95,6 +95,28 @@ public sealed class ENetHostTests : IDisposable
         Assert.Equal(128 * 1024, Await(mClient, ENetEventType.RECEIVE).Payload.Length);
     }
 
+    /// <summary>
+    /// A connect that the server's filter refuses is dropped unanswered, as if lost, and the client's ENet sends the same
+    /// connect again, which the filter is asked of once more and which then connects.
+    /// </summary>
+    [Fact]
+    public void AConnectThatTheFilterRefusesIsNotAnsweredAndConnectsWhenSentAgain()
+    {
+        List<ENetConnect> asked = [];
+        mServer.ConnectFilter = connect =>
+        {
+            asked.Add(connect);
+            return asked.Count > 1;
+        };
+
+        var (toServer, toClient) = Connect();
+
+        Assert.Equal(2, asked.Count);
+        Assert.Equal(asked[0], asked[1]);
+        Assert.Equal(toClient.RemoteEndPoint, asked[0].RemoteEndPoint);
+        Assert.Equal(toServer.Id, asked[0].ConnectId);
+    }
+
     [Fact]
     public void APortThatIsTakenIsReported() =>
         Assert.Throws<IOException>(() => ENetHost.CreateServer(mEndPoint, maxPeers: 1, gServerLimits));

@@ -46,6 +46,7 @@ internal sealed class ENetBattleListener : IBattleListener
             LetGo
         );
         mHandshakes = new(mHost, mRefusals);
+        mHost.ConnectFilter = mHandshakes.Admit;
     }
 
     public void Receive()

@@ -9,7 +9,14 @@ namespace Tessark.LocalServer;
 /// within it, so that a flood, from one address or spread over many and however it bursts, pushes out its own connects
 /// and not a player's, whose address may hold as many waiting as a stranger's.
 /// </summary>
-internal sealed class ENetHandshakes(ENetHost host, RefusalLog refusals)
+/// <remarks>
+/// A flood faster than the slots can hold for a grace apiece would still fill them, and ENet ignores every connect,
+/// a player's too, while they are full. So while a share of the slots is taken by connects sent once, a connect that
+/// is sent for the first time is not answered: a client that hears nothing sends the same connect again within half a
+/// second, and one sent again is answered while any slot is free, and goes for room after those sent once. A forger of
+/// source addresses never hears that it went unanswered.
+/// </remarks>
+internal sealed partial class ENetHandshakes(ENetHost host, RefusalLog refusals)
 {
     /// <summary>How long a connect may wait to be confirmed: ENet sends its answer three times meanwhile.</summary>
     public const long WAIT_IN_MS = 3_000;
@@ -25,8 +32,8 @@ internal sealed class ENetHandshakes(ENetHost host, RefusalLog refusals)
     public const int MAX_PER_ADDRESS = 16;
 
     /// <summary>
-    /// Connects of all addresses that may wait past their grace, so that most slots stay free for the next; those within
-    /// it are bounded by the rate that they come at.
+    /// Connects of all addresses that may wait past their grace, so that most slots stay free for the next; and connects
+    /// sent once that may wait at all, past which a connect is answered only once it is sent again.
     /// </summary>
     public const int MAX_WAITING = ENetBattleListener.MAX_PEERS / 4;
 
@@ -43,8 +50,13 @@ internal sealed class ENetHandshakes(ENetHost host, RefusalLog refusals)
     public void Pump()
     {
         host.FindHandshakes(mWaiting);
+        mAdmittedOnce = 0;
         if (mWaiting.Count == 0 && mSeen.Count == 0)
+        {
+            mSentAgain.Clear();
+            mWaitingOnce = 0;
             return;
+        }
         long now = TimeUtil.GetRealTimeMS();
         (mSeen, mSeenBefore) = (mSeenBefore, mSeen);
         mSeen.Clear();
@@ -59,30 +71,38 @@ internal sealed class ENetHandshakes(ENetHost host, RefusalLog refusals)
         foreach (var each in mWaiting)
             mByAddress[each.Address] = mByAddress.GetValueOrDefault(each.Address) + 1;
 
-        // Oldest first, so that whatever goes for room is the longest waiting, and of those first seen together, the
-        // ones of the address that holds the most.
+        // The first to go for room are those sent once, and of those the longest waiting, and of those first seen
+        // together, the ones of the address that holds the most.
         mWaiting.Sort(
             (one, other) =>
-                SeenAt(one) != SeenAt(other)
-                    ? SeenAt(one).CompareTo(SeenAt(other))
-                    : mByAddress[other.Address].CompareTo(mByAddress[one.Address])
+                WasSentAgain(one) != WasSentAgain(other) ? WasSentAgain(one).CompareTo(WasSentAgain(other))
+                : SeenAt(one) != SeenAt(other) ? SeenAt(one).CompareTo(SeenAt(other))
+                : mByAddress[other.Address].CompareTo(mByAddress[one.Address])
         );
         foreach (var (address, count) in mByAddress)
         {
             if (count > MAX_PER_ADDRESS)
-                LetGoOldest(address, count - MAX_PER_ADDRESS, $"{MAX_PER_ADDRESS} more connects of its address wait.");
+                LetGoFirst(address, count - MAX_PER_ADDRESS, $"{MAX_PER_ADDRESS} more connects of its address wait.");
         }
-        int young = mWaiting.FindIndex(each => now - SeenAt(each) < GRACE_IN_MS);
-        int excess = Math.Min(mWaiting.Count - MAX_WAITING, young < 0 ? mWaiting.Count : young);
-        for (int i = 0; i < excess; i++)
+        int excess = mWaiting.Count - MAX_WAITING;
+        for (int i = 0; i < mWaiting.Count && excess > 0; )
+        {
+            if (now - SeenAt(mWaiting[i]) < GRACE_IN_MS)
+            {
+                i++;
+                continue;
+            }
             LetGo(mWaiting[i], $"{MAX_WAITING} more connects wait.");
-        if (excess > 0)
-            mWaiting.RemoveRange(0, excess);
+            mWaiting.RemoveAt(i);
+            excess--;
+        }
+        ForgetAllButWaiting();
     }
 
     private long SeenAt(in ENetHandshake handshake) => mSeen[(handshake.Slot, handshake.ConnectId)];
 
-    private void LetGoOldest(uint address, int count, string reason)
+    /// <summary>Lets go of the first of the address in the order of going.</summary>
+    private void LetGoFirst(uint address, int count, string reason)
     {
         int index = 0;
         for (int left = count; left > 0 && index < mWaiting.Count; )
