@@ -67,6 +67,20 @@ public sealed class StreamingDownloaderTests : DownloadTest
     }
 
     [Fact]
+    public void AFailureOnTheDefaultPortNamesTheAddressAskedWithItsPort()
+    {
+        Log.Expect("FAILURE!");
+        Log.Expect("Ran out of attempt");
+        StreamingDownloader.CDN_PORT_NUMBER = 80;
+
+        Assert.Throws<StreamingDownloaderRanOutOfRetriesException>(() =>
+            new StreamingDownloader(["127.0.0.1"]).Download("file", NewOutput, null, "")
+        );
+
+        Assert.Equal(5, Log.Count("FAILURE! http://127.0.0.1:80/file ("));
+    }
+
+    [Fact]
     public void WithoutHostsItFailsAtOnce()
     {
         var failure = Assert.Throws<Exception>(() => new StreamingDownloader([]).Download("file", NewOutput, null, ""));

@@ -115,7 +115,7 @@ public sealed class StreamingDownloader : IFileDownloader
         VyxBundlesLogger.Instance.LogInfo(
             "Bundle Download, Success!",
             Logger.A(Logger.KeyType.PATH, path),
-            Logger.A(Logger.KeyType.URI, request.Uri.ToString()),
+            Logger.A(Logger.KeyType.URI, request.UriText),
             Logger.A(Logger.KeyType.ATTEMPT, attempt),
             Logger.A(Logger.KeyType.MS, elapsedMS),
             Logger.A(Logger.KeyType.NUMBYTES, request.ContentLength),
@@ -126,7 +126,7 @@ public sealed class StreamingDownloader : IFileDownloader
     {
         string? status = request.Status?.ToString("D");
         VyxBundlesLogger.Warn(
-            $"[StreamingDownloader] Bundle Download, FAILURE! {request.Uri} ({status ?? "no response"}). "
+            $"[StreamingDownloader] Bundle Download, FAILURE! {request.UriText} ({status ?? "no response"}). "
                 + $"Attempt {attempt}, cdn# {cdn}, Exception={request.Error?.ToString() ?? "null"}, Status={status ?? "N/A"}"
         );
     }

@@ -24,6 +24,12 @@ internal sealed class StreamingRequest
     /// <summary>The address asked last.</summary>
     public Uri Uri { get; private set; }
 
+    /// <summary>
+    /// The address asked last as it was written, with its port: the canonical text of a <see cref="System.Uri"/> leaves
+    /// out a scheme's default port, so a log of a host on port 80 would not show the address that was asked.
+    /// </summary>
+    public string UriText => Uri.OriginalString;
+
     /// <summary>Of the last response, if there was one.</summary>
     public HttpStatusCode? Status { get; private set; }
 
@@ -86,7 +92,7 @@ internal sealed class StreamingRequest
 
     private HttpResponseMessage Send()
     {
-        VyxBundlesWebLogger.Instance.LogDebug("GET", Logger.A(Logger.KeyType.URI, Uri.ToString()));
+        VyxBundlesWebLogger.Instance.LogDebug("GET", Logger.A(Logger.KeyType.URI, UriText));
         using var message = new HttpRequestMessage(HttpMethod.Get, Uri);
         // The host name given for the request, not the address's, with the port. An IPv6 literal is bracketed here as
         // well: without the brackets the port could not be told from the address, and the HTTP library refuses such a
