@@ -90,15 +90,22 @@ public sealed class PoolTests : ToolkitTest
     }
 
     [Fact]
-    public void AResetDestroysOnlyTheFreeObjects()
+    public void AResetDestroysOnlyTheFreeObjectsOfItsCategoryAndKeepsItsPools()
     {
-        SceneObjectPool pool = Pool();
-        (SceneObject free, SceneObject taken) = (pool.GetOne(), pool.GetOne());
+        SceneObject parent = Box(1, 1);
+        (SceneObjectPool pool, SceneObjectPool bound) = (Pool(), Pool(parent));
+        var battle = SceneObjectPool.GetPool(
+            SceneObjectPool.Category.BATTLE,
+            new SceneObjectPool.CustomTemplate("Spark")
+        );
+        (SceneObject free, SceneObject taken, SceneObject kept) = (pool.GetOne(), pool.GetOne(), battle.GetOne());
         pool.PutOneBack(free);
+        battle.PutOneBack(kept);
         SceneObjectPool.ResetPools(HOME);
         Host.Step();
-        Assert.Equal((false, true), (free.Exists(), taken.Exists()));
-        Assert.NotSame(pool, Pool());
+        Assert.Equal((false, true, true), (free.Exists(), taken.Exists(), kept.Exists()));
+        Assert.Equal((pool, bound), (Pool(), Pool(parent)));
+        Assert.Same(kept, battle.GetOne());
     }
 
     [Fact]
