@@ -18,6 +18,36 @@ public sealed class BundleFileTests : IsolatedTest
     }
 
     [Fact]
+    public void TextsInsideAnAssetHaveTwoByteLengthsAndTheNamesBlockFourByteOnes()
+    {
+        var atlas = new SimpleAtlasAsset
+        {
+            Name = "at",
+            TextureName = "T",
+            Width = 1,
+            Height = 1,
+        };
+        Assert.True(Bundle.SaveToFile(FilePath, [Texture("T", 1, 1, [0x11, 0x22, 0x33, 0x44]), atlas]));
+
+        Assert.Equal(
+            "56595801"
+                + "02000000"
+                + "0100000023000000"
+                + "020000002F000000"
+                + "0100000054"
+                + "020000006174"
+                + "0100010001000000"
+                + "11223344"
+                + "0000"
+                + "010054"
+                + "0000"
+                + "0100"
+                + "0100",
+            Convert.ToHexString(File.ReadAllBytes(FilePath))
+        );
+    }
+
+    [Fact]
     public void EveryKindOfAssetIsFoundByNameAndTypeAsItWasSaved()
     {
         BundleAsset[] saved = OneOfEach();

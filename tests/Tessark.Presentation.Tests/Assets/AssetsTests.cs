@@ -220,6 +220,20 @@ public sealed class AssetsTests : HostedTest
     }
 
     [Fact]
+    public void ASplashDefinitionTakesOneThreadAndASizeOfNothingWhereTheConfigurationHasNoneForTheDevice()
+    {
+        BundleConfig config = Packaging.Config("art");
+        (config.Threads, config.VariantFlags, config.Sizes) = (BundleConfig.NumThreads.ALL, 7, [1, 2]);
+        Device.Hardware = new(512, 8, 1920, 1080);
+
+        BundleDef definition = Assert.Single(
+            SplashAssets.GetBundleDefsFromConfigs([config], Assets.GetDeviceVariant())
+        );
+
+        Assert.Equal(("vyxbundle", 1, 0L), (definition.Format.StringValue, definition.Threads, definition.Size));
+    }
+
+    [Fact]
     public void AConfigurationThatGivesNoDefinitionLeavesItsSlotEmptyAndOneWithoutASizeCountsAsEmpty()
     {
         (BundleConfig faulty, BundleConfig unsized) = (Packaging.Config("faulty"), Packaging.Config("unsized"));

@@ -113,6 +113,8 @@ public sealed class SceneObjectMakingTests : HostedTest
     [InlineData(2048, 1536, ScreenAspectRatio.ASPECT_4_BY_3)]
     [InlineData(2436, 1125, ScreenAspectRatio.ASPECT_19_5_BY_9)]
     [InlineData(1280, 800, ScreenAspectRatio.ASPECT_16_BY_10)]
+    [InlineData(1400, 1000, ScreenAspectRatio.ASPECT_4_3_BY_3)]
+    [InlineData(1470, 1000, ScreenAspectRatio.ASPECT_3_BY_2)]
     public void AScreenBelongsToTheNearestAspectClass(int width, int height, ScreenAspectRatio expected)
     {
         Host.Resize(width, height);

@@ -133,6 +133,22 @@ public sealed class FramingTests : ConnectionTest
         Log.Expect("attempting to send a message that is too large");
         Link.ClientEnd.Shared.ClientMaxSendMessageSize = 1000;
         Link.Connect();
+        var sent = ClientSide.ConnectionStats.Outgoing.Stat.NumMessages;
+        Link.Client.SendMessage(
+            null,
+            MessageSubSystemTarget.APPLICATION,
+            9,
+            SerializationFormat.BINARY,
+            1000,
+            new byte[1000],
+            MessageReliability.RELIABLE,
+            null
+        );
+        Link.Settle();
+        Assert.Equal(
+            (sent + 1, 0),
+            (ClientSide.ConnectionStats.Outgoing.Stat.NumMessages, Link.ClientEnd.Disconnects.Count)
+        );
         Link.Client.SendMessage(
             null,
             MessageSubSystemTarget.APPLICATION,
