@@ -4,7 +4,9 @@ namespace Tessark.Engine;
 
 /// <summary>
 /// A control for typing text into a label. While it has the focus, it gets the keys: Shift with the arrows, Home and
-/// End selects, and Control or Command with A, C, X and V selects all, copies, cuts and pastes.
+/// End selects, and Control or Command with A, C, X and V selects all, copies, cuts and pastes. Escape leaves the field
+/// with its text as it stands, as the back key puts a phone's keyboard away, and is used up by it: in that frame it is
+/// not pressed for the rest of the game, so the window that holds the field stays open.
 /// </summary>
 public class TextField : Control
 {
@@ -138,6 +140,12 @@ public class TextField : Control
 
     internal void PressKey(Key key)
     {
+        if (key == Key.ESCAPE)
+        {
+            Keyboard.Keys.Consume((int)key);
+            Unfocus();
+            return;
+        }
         if (!IsInteractable)
             return;
         bool isShortcut = Keyboard.IsControlHeld || Keyboard.IsHeld(Key.COMMAND);
