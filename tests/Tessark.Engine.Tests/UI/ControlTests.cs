@@ -171,7 +171,7 @@ public sealed class ControlTests : EngineTest
         AssertHeard("ended:a deselected:a changed:ab");
     }
 
-    /// <summary>The first Escape takes the field's focus and no more; the next is the game's, as the back key.</summary>
+    /// <summary>The first Escape takes the field's focus and no more; the next is the game's back key.</summary>
     [Fact]
     public void EscapeLeavesAFieldWithItsTextAndIsUsedUpByIt()
     {
@@ -184,7 +184,7 @@ public sealed class ControlTests : EngineTest
         Assert.Equal(("draft", false, 0), (field.Text, Keyboard.IsTyping, watcher.Presses));
         Host.PressKeys(Key.ESCAPE);
 
-        AssertHeard("changed:draft ended:draft");
+        AssertHeard("changed:draft ended:draft deselected:draft");
         Assert.Equal(1, watcher.Presses);
     }
 

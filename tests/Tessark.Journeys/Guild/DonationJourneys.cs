@@ -117,8 +117,8 @@ public sealed class DonationJourneys
     }
 
     /// <summary>
-    /// On a weekday and on an epic Sunday alike the guild panel offers one way to ask for cards, the day's own: a tap on
-    /// it opens the request window. The player's own request then tells that it is theirs, with its donate button
+    /// On a weekday and on an epic Sunday alike the guild panel offers one way to ask for cards, the day's own: a tap
+    /// on it opens the request window. The player's own request then tells that it is theirs, with its donate button
     /// grey, and a tap on that says why.
     /// </summary>
     [Fact]

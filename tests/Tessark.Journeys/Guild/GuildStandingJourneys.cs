@@ -1,6 +1,6 @@
 namespace Tessark.Journeys;
 
-/// <summary>A guild's score as the guild board and the guild's own info tell it, once a battle has moved its trophies.</summary>
+/// <summary>A guild's score as the guild board and its own info tell it, once a battle moved its trophies.</summary>
 public sealed class GuildStandingJourneys
 {
     private const string NAME = "Stone Counters";
