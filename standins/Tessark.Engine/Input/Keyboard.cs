@@ -23,6 +23,7 @@ public static class Keyboard
 
     public static bool IsHeld(Key key) => Keys.IsHeld((int)key);
 
+    /// <summary>Whether the key went down in this frame, unless a text field has used the press up.</summary>
     public static bool WasPressed(Key key) => Keys.WasPressed((int)key);
 
     public static bool WasReleased(Key key) => Keys.WasReleased((int)key);

@@ -23,6 +23,9 @@ internal sealed class Switches
         (isDown ? ref mPressed : ref mReleased) |= Bit(index);
     }
 
+    /// <summary>A press that something has answered already, such as a text field, no longer counts as one.</summary>
+    public void Consume(int index) => mPressed &= ~Bit(index);
+
     public void BeginFrame() => mPressed = mReleased = 0;
 
     public void Clear() => mHeld = mPressed = mReleased = 0;

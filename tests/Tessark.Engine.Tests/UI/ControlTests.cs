@@ -171,6 +171,30 @@ public sealed class ControlTests : EngineTest
         AssertHeard("ended:a deselected:a changed:ab");
     }
 
+    /// <summary>The first Escape takes the field's focus and no more; the next is the game's back key.</summary>
+    [Fact]
+    public void EscapeLeavesAFieldWithItsTextAndIsUsedUpByIt()
+    {
+        TextField field = AddField();
+        var watcher = field.SceneObject.Add<EscapeWatcher>();
+        field.Focus();
+        Host.Type("draft");
+
+        Host.PressKeys(Key.ESCAPE);
+        Assert.Equal(("draft", false, 0), (field.Text, Keyboard.IsTyping, watcher.Presses));
+        Host.PressKeys(Key.ESCAPE);
+
+        AssertHeard("changed:draft ended:draft deselected:draft");
+        Assert.Equal(1, watcher.Presses);
+    }
+
+    private sealed class EscapeWatcher : Component
+    {
+        public int Presses { get; private set; }
+
+        protected override void OnFrame() => Presses += Keyboard.WasPressed(Key.ESCAPE) ? 1 : 0;
+    }
+
     private TextField AddField()
     {
         TextField field = Picture(400, 60).SceneObject.Add(new TextField { Label = Box(400, 60).Add<TextLabel>() });

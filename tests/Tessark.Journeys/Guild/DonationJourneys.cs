@@ -117,6 +117,49 @@ public sealed class DonationJourneys
     }
 
     /// <summary>
+    /// On a weekday and on an epic Sunday alike the guild panel offers one way to ask for cards, the day's own: a tap
+    /// on it opens the request window. The player's own request then tells that it is theirs, with its donate button
+    /// grey, and a tap on that says why.
+    /// </summary>
+    [Fact]
+    public void TheGuildPanelOffersOneWayToAskForCardsOnAWeekdayAndOnAnEpicSunday()
+    {
+        int card = GameContent.Create().StartingKit.Deck[0];
+        using var game = Game.StartAtHome(InAGuild(card));
+        var chat = game.JoinAGuild();
+        Button[] ways = [chat.RequestCardsButton, chat.EpicRequestButton];
+        game.Wait(0.5);
+        Assert.Equal([chat.RequestCardsButton], ways.Where(game.IsOnTop));
+        game.Screenshot("guild-panel-weekday");
+
+        game.TravelDays(5);
+        game.Wait(1);
+        Assert.Equal(DayOfWeek.Sunday, game.App.HomeManager.HomePlayerInfoManager.GetCurrentMetaDateTime().DayOfWeek);
+        game.WaitUntil(() => chat.EpicRequestContainer.IsLive, "the epic Sunday shows");
+        game.Screenshot("guild-panel-epic-sunday");
+        Assert.Equal([chat.EpicRequestButton], ways.Where(game.IsOnTop));
+
+        game.Tap(chat.EpicRequestButton);
+        var picker = game.WaitFor<GuildRequestCardWinController>();
+        var slot = picker
+            .RequestCardCollectionGrid.SceneObject.Children.Select(child => child.Get<HomeCardSlotController>())
+            .First(each => each?.Card?.CardType == card)!;
+        game.Tap(slot.BgButton);
+        game.Tap(picker.RequestButton);
+        game.WaitUntilGone<GuildRequestCardWinController>();
+        string me = game.App.HomeManager.HomePlayerInfoManager.Hash;
+        game.WaitUntil(() => RequestBy(chat, me) is not null, "the player's request shows");
+        game.Wait(1);
+        game.Screenshot("guild-own-request");
+        var own = RequestBy(chat, me)!;
+        Assert.Equal(Main.Instance.WinManager.GrayscaleMaterial, own.DonateBtnImage.Material);
+        game.Tap(own.ClickButton);
+        game.WaitFor(
+            game.App.LocalizationManager.GetLocalizedString(GuildWinLocalization.DONATION_ERROR_CANNOT_DONATE_TO_SELF)
+        );
+    }
+
+    /// <summary>
     /// A card tapped in the lowest row that the request window shows brings its buttons whole into sight, the request
     /// button and the panel they stand on with its shadow too, on a wide window, a large one and a narrow one.
     /// </summary>

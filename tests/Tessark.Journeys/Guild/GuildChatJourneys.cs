@@ -77,6 +77,53 @@ public sealed class GuildChatJourneys : IDisposable
     /// Nothing of a row runs under the list's scroll bar or touches it: the player's own lines and emotes on the right,
     /// nor a guildmate's, whose picture stands inside the list's left edge.
     /// </summary>
+    /// <summary>
+    /// Escape in a text field leaves the field and keeps what was typed; only the next one closes the window, to the
+    /// Battle tab. So with a guild's name half typed in the founding form, and with a chat line half written.
+    /// </summary>
+    [Fact]
+    public void TheFirstEscapeLeavesTheFieldWithTheDraftAndTheNextClosesTheWindow()
+    {
+        const string DRAFT = "Who wants to trade a";
+        using var game = Game.StartAtHome(InAGuild());
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var window = game.WaitFor<GuildWinController>();
+        game.Tap(window.CreateGuildTab);
+        var form = window.GuildCreateTabController;
+        game.WaitUntil(() => form.SceneObject.IsLive, "the founding form shows");
+        game.Tap(form.GuildName);
+        game.Type("Half a na");
+        game.Press(Key.ESCAPE);
+        Assert.Equal((false, "Half a na"), (Keyboard.IsTyping, form.GuildName.Text));
+        game.Wait(0.5);
+        Assert.True(form.SceneObject.IsLive, "the founding form stays open");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<GuildWinController>();
+
+        var chat = game.JoinAGuild();
+        game.Tap(chat.ChatButton);
+        game.Type(DRAFT);
+        game.Press(Key.ESCAPE);
+        game.Wait(0.5);
+        Assert.False(Keyboard.IsTyping, "the field has let go of the keys");
+        Assert.True(chat.SceneObject.IsLive, "the guild's chat stays open");
+        Assert.Equal(DRAFT, chat.ChatInputField.Text);
+        game.Tap(chat.ChatButton);
+        game.WaitUntil(() => chat.ChatInputField.Label!.SceneObject.IsLive, "the field shows again");
+        Assert.Equal(DRAFT, chat.ChatInputField.Label!.PlainText);
+        game.Screenshot("guild-chat-draft-kept-after-escape");
+
+        game.Press(Key.ESCAPE);
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<GuildWinController>();
+        game.WaitFor<BattleWinController>();
+        Assert.DoesNotContain(
+            game.App.HomeManager.GuildManager.StaticChatMessages,
+            message => message.GetMessageFromBody() is ChatMessageText { Body: DRAFT }
+        );
+    }
+
     [Fact]
     public void NoRowRunsUnderOrTouchesTheScrollBar()
     {

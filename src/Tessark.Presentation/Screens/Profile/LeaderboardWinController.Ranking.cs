@@ -150,7 +150,9 @@ public sealed partial class LeaderboardWinController
             GuildName = guild?.Name ?? "",
             GuildBadgeIndex = guild?.GuildBadgeIndex ?? 0,
             Trend = trend,
-            EntryScore = IsGuildBoard ? (Guilds.IsInGuild ? PlayerInfo.Guild?.Score ?? 0 : 0) : OwnScore,
+            // On the guild board, the score that the guild's row in the list is moved to, the one its own info shows:
+            // the player record's copy of the guild can be older than the guild manager's, and is none after founding.
+            EntryScore = OwnScore,
         };
         OwnRow.Init(this, own, position >= 0 ? position + 1 : -1, mLeaderboardType);
     }

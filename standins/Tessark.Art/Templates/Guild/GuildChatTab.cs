@@ -171,14 +171,29 @@ internal static class GuildChatTab
             )
         ).SceneObject;
 
+    /// <summary>
+    /// The room for the request area's tallest state: the epic Sunday's title over its button, on a tile's padding.
+    /// </summary>
+    private const float REQUEST_HEIGHT = 8 + 40 + 8 + 96 + 8;
+
+    /// <summary>
+    /// One way to ask for cards at a time: the button, or the countdown to the next request. On an epic Sunday the
+    /// day's own tile, with its title and its gold button, lies over the everyday button and hides it whole.
+    /// </summary>
     private static SceneObject Requests(GuildChatTabController tab) =>
         Panel(
                 Layers(
                         (
                             tab.RequestContainer = Column(
                                     gap: 8,
-                                    tab.RequestCardsButton = GoodButton(out tab.RequestCardsButtonText, icon: "cards")
+                                    (
+                                        tab.RequestCardsButton = GoodButton(
+                                            out tab.RequestCardsButtonText,
+                                            icon: "cards"
+                                        )
+                                    ).FillWidth()
                                 )
+                                .Stretched()
                                 .Hidden()
                         ),
                         (
@@ -196,21 +211,25 @@ internal static class GuildChatTab
                                         )
                                     )
                                 )
+                                .Stretched()
+                                .Hidden()
+                        ),
+                        (
+                            tab.EpicRequestContainer = Column(
+                                    gap: 8,
+                                    tab.EpicRequestTitle = Label(Palette.Magic).Outlined(),
+                                    (
+                                        tab.EpicRequestButton = PrimaryButton(out tab.EpicRequestLabel, icon: "cards")
+                                    ).FillWidth()
+                                )
+                                .Padded(8)
+                                .Backed(Surfaces.Tile)
+                                .Stretched()
                                 .Hidden()
                         )
                     )
-                    .FillWidth(),
-                (
-                    tab.EpicRequestContainer = Column(
-                            gap: 8,
-                            tab.EpicRequestTitle = Label(Palette.Magic).Outlined(),
-                            tab.EpicRequestButton = ButtonOf(
-                                ButtonStyle.Primary,
-                                tab.EpicRequestLabel = ButtonLabel(ButtonStyle.Primary)
-                            )
-                        )
-                        .Hidden()
-                )
+                    .Height(REQUEST_HEIGHT)
+                    .FillWidth()
             )
             .Padded(16);
 

@@ -4,7 +4,9 @@ namespace Tessark.Engine;
 
 /// <summary>
 /// A control for typing text into a label. While it has the focus, it gets the keys: Shift with the arrows, Home and
-/// End selects, and Control or Command with A, C, X and V selects all, copies, cuts and pastes.
+/// End selects, and Control or Command with A, C, X and V selects all, copies, cuts and pastes. Escape leaves the field
+/// with its text as it stands, as a press elsewhere does and as the back key puts a phone's keyboard away, and is used
+/// up by it: in that frame it is not pressed for the rest of the game, so the window that holds the field stays open.
 /// </summary>
 public class TextField : Control
 {
@@ -23,7 +25,7 @@ public class TextField : Control
     /// <summary>The field lost the focus, for whatever reason.</summary>
     public Signal<string> EditEnded { get; } = new();
 
-    /// <summary>The player pressed somewhere else; raised after <see cref="EditEnded"/>.</summary>
+    /// <summary>The player left the field by a press elsewhere or Escape; after <see cref="EditEnded"/>.</summary>
     public Signal<string> Deselected { get; } = new();
 
     /// <summary>Shows the text. The field makes it literal, so that typed tags stay text.</summary>
@@ -138,6 +140,12 @@ public class TextField : Control
 
     internal void PressKey(Key key)
     {
+        if (key == Key.ESCAPE)
+        {
+            Keyboard.Keys.Consume((int)key);
+            Deselect();
+            return;
+        }
         if (!IsInteractable)
             return;
         bool isShortcut = Keyboard.IsControlHeld || Keyboard.IsHeld(Key.COMMAND);

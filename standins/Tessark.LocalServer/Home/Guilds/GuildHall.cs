@@ -74,6 +74,27 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
     }
 
     /// <summary>
+    /// A member's trophies have moved, as a battle moves them: the guild's score is counted again from its members'
+    /// trophies as they are now, and when that changes what the guild or the member's record held, the guild is saved
+    /// and every player in it is told, the member too, so that no client goes on showing the score from before.
+    /// </summary>
+    public void FollowTrophies(PlayerContext player)
+    {
+        if (GuildOf(player.Record.Hash) is not { } guild)
+            return;
+        int stored = guild.Info.Score;
+        Freshen(guild, player.Now);
+        // The member's own record is taken as it stands, whatever their account's summary has kept of it so far.
+        var member = guild.Find(player.Record.Hash)!.Member;
+        (member.MedalsSum, member.SeasonId) = (player.Record.MedalSum(), player.Record.SeasonId);
+        guild.Recount(Rules);
+        if (guild.Info.Score == stored && guild.Info.Score == player.Record.Guild?.Score)
+            return;
+        Commit(player, guild);
+        player.News.Add(Update(player, guild));
+    }
+
+    /// <summary>
     /// A computer member at every third place came online minutes ago; the others were last seen hours ago, more
     /// than the four hours within which a member counts as online.
     /// </summary>

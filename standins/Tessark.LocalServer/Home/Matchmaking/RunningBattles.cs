@@ -124,7 +124,19 @@ internal sealed class RunningBattles
             HomeLog.Instance.LogError($"Battle {outcome.Setup.BattleId} cannot be paid: {exception.Message}");
             foreach (var (_, seat) in seats)
                 mRealm.Send(seat.PlayerHash, new HomeServerErrorMessage(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR));
+            return;
         }
+        // Each guild follows its players' new trophies once every seat's rewards have gone out: a guild's news carries
+        // the whole record, which a client that had not yet heard of its rewards would count them on top of.
+        foreach (var (_, seat) in seats)
+            mRealm.Change(
+                seat.PlayerHash,
+                player =>
+                {
+                    mRealm.Guilds.FollowTrophies(player);
+                    return null;
+                }
+            );
     }
 
     private void CallOff(MatchSetup battle)
