@@ -90,12 +90,32 @@ public class ABValueTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData("2", typeof(ABValue<float>), typeof(ArgumentException))]
-    [InlineData("2.5", typeof(ABValue<int>), typeof(ArgumentException))]
-    [InlineData("\"yes\"", typeof(ABValue<bool>), typeof(ArgumentException))]
-    [InlineData("256", typeof(ABValue<byte>), typeof(OverflowException))]
-    public void APlainValueThatDoesNotFitIsRefused(string json, Type type, Type error) =>
-        Assert.Throws(error, () => JsonConvert.DeserializeObject(json, type));
+    [InlineData(
+        "2",
+        typeof(ABValue<float>),
+        typeof(ArgumentException),
+        "Could not convert integral numeric type: [System.Int64] (value: 2) to [System.Single]"
+    )]
+    [InlineData(
+        "2.5",
+        typeof(ABValue<int>),
+        typeof(ArgumentException),
+        "Could not convert floating-point numeric type: [System.Double] (value: 2.5) to [System.Int32]"
+    )]
+    [InlineData(
+        "\"yes\"",
+        typeof(ABValue<bool>),
+        typeof(ArgumentException),
+        "Could not convert type: [System.String] to [System.Boolean]"
+    )]
+    [InlineData("256", typeof(ABValue<byte>), typeof(OverflowException), null)]
+    public void APlainValueThatDoesNotFitIsRefused(string json, Type type, Type error, string? message)
+    {
+        var refusal = Assert.Throws(error, () => JsonConvert.DeserializeObject(json, type));
+
+        if (message is not null)
+            Assert.Equal(message, refusal.Message);
+    }
 
     private sealed class FixedVariant(int variant) : ABValueResolver
     {

@@ -77,6 +77,17 @@ public class CommunalListTests : IsolatedTest
     }
 
     [Fact]
+    public void AGivenComparerIsAskedWithTheStoredItemFirst()
+    {
+        var list = new CommunalList<string>(new StoredStartsWith());
+        list.Add(1, "apple");
+
+        Assert.Equal((true, false), (list.Contains(1, "app"), list.Contains(1, "applesauce")));
+        list.Remove(1, "app");
+        Assert.Equal(0, list.Count(1));
+    }
+
+    [Fact]
     public void FreedNodesAreReusedLastFreedFirstBeforeTheStoreGrows()
     {
         var list = new CommunalList<int>();
@@ -87,5 +98,13 @@ public class CommunalListTests : IsolatedTest
         list.Remove(0, 9);
 
         Assert.Equal((9, 5, 10), (list.Allocate(90), list.Allocate(50), list.Allocate(100)));
+    }
+
+    /// <summary>Not symmetric, so that it shows which argument is the stored item.</summary>
+    private sealed class StoredStartsWith : IEqualityComparer<string>
+    {
+        public bool Equals(string? stored, string? item) => stored!.StartsWith(item!, StringComparison.Ordinal);
+
+        public int GetHashCode(string obj) => 0;
     }
 }

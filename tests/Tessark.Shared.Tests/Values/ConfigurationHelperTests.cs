@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Tessark.Shared.Tests;
@@ -49,6 +50,15 @@ public class ConfigurationHelperTests : IsolatedTest
         Assert.Equal(collisions, UniqueIdFactory.gGlobalCollisions);
     }
 
+    [Fact]
+    public void AnIdIsTheDigestOfTheClocksLowBitsTheParentAndTheField()
+    {
+        // The low 32 bits of these ticks are 0x80000000, so the text begins with the negative -2147483648.
+        Clock.UtcNow = new DateTime(0x0000000180000000L, DateTimeKind.Utc);
+
+        Assert.Equal(1076883991, UniqueIdFactory.GetUniqueId(17, "Name"));
+    }
+
     [Theory]
     [InlineData(ConfigItemType.GUILDRULES, false)]
     [InlineData(ConfigItemType.CHALLENGE, true)]
@@ -76,6 +86,15 @@ public class ConfigurationHelperTests : IsolatedTest
         Assert.Equal("ɐqɔ Dǝɟʎ]7[", "abc Defy[7]".UpsideDOWN());
         Assert.Null(LeetExtensions.LowerLEET(null));
         Assert.Equal(["", "", "", ""], new[] { "".LowerLEET(), "".MediumLEET(), "".ExtremeLEET(), "".UpsideDOWN() });
+    }
+
+    [Fact]
+    public void PseudoLocalisationLowerCasesByTheCurrentCulture()
+    {
+        CultureInfo.CurrentCulture = new("tr-TR");
+
+        // The Turkish dotless i is not in the table, so it passes unchanged.
+        Assert.Equal("#ı", "HI".LowerLEET());
     }
 
     [Theory]

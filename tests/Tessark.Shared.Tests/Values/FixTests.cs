@@ -29,6 +29,7 @@ public class FixTests : IsolatedTest
         AssertRaw(int.MinValue, Fix.MaxValue + Fix.Epsilon);
         AssertRaw(int.MinValue, -Fix.MinValue);
         AssertRaw(131072, Fix.One << 33);
+        AssertRaw(-1, (Fix)(-1) >> 17);
         AssertRaw(-147456, Fix.Mix(-2, 1, 4));
         AssertRaw(98304, Fix.Mix(1, 3, 2));
         Assert.Throws<ArgumentException>(() => Fix.Mix(1, -1, 2));
@@ -106,6 +107,7 @@ public class FixTests : IsolatedTest
         AssertRaw(45 << 16, FixMath.Atan(1));
         AssertRaw(180 << 16, FixMath.Atan2(0, -5));
         AssertRaw(-135 << 16, FixMath.Atan2(-1, -1));
+        AssertRaw(10055499, FixMath.Atan2(1, -2));
         AssertRaw(5898306, FixMath.Atan2(1, 0));
         AssertRaw(-5898306, FixMath.Atan2(-1, 0));
         Assert.Equal(36.87, (double)FixMath.Atan2(3, 4), 4);
@@ -119,6 +121,7 @@ public class FixTests : IsolatedTest
         AssertRaw(92682, FixMath.Sqrt(2));
         AssertRaw(92682, FixMath.Pow(2, 0.5f));
         AssertRaw(16384, FixMath.Pow(2, -2));
+        AssertRaw(46341, FixMath.Pow(2, Fix.Ratio(-1, 2)));
         AssertRaw(65536, FixMath.Pow(0, 0));
         AssertRaw(int.MinValue, FixMath.Pow(2, 15));
         AssertRaw(178145, FixMath.Exp(1));
@@ -266,6 +269,10 @@ public class FixTests : IsolatedTest
         Assert.Equal(transform, FixTrans2.Identity * transform);
         Assert.Equal(FixTrans2.MakeScale(new(2, 3)) * transform, transform.Scale(new(2, 3)));
         Assert.Equal(new FixVec2(11, 22), FixTrans2.MakeTranslation(new(1, 2)) * new FixVec2(10, 20));
+
+        var rows = new FixTrans2(1, 2, 3, 4, 5, 6);
+        Assert.Equal("[[1, 2, 3], [4, 5, 6]]", rows.ToString());
+        Assert.Equal(new FixVec2(6, 15), rows.Apply(FixVec2.One));
     }
 
     [Fact]
@@ -276,6 +283,7 @@ public class FixTests : IsolatedTest
             angle => Assert.Equal(angle, FixUtils.ByteAngleToFixVec2((byte)angle).ToByteAngle())
         );
         Assert.Equal(new(new Fix(65516), new Fix(1608)), FixUtils.ByteAngleToFixVec2(1));
+        Assert.Equal(new(new Fix(-46340), new Fix(46340)), FixUtils.ByteAngleToFixVec2(96));
         Assert.Equal(0, new FixVec2(1, -0.0001f).ToByteAngle());
         AssertRaw(4194351, FixVec2.UnitVecY.ToByteAngleAsFix());
     }
@@ -286,4 +294,7 @@ public class FixTests : IsolatedTest
     [InlineData(-1f, -6)]
     public void InterpolationStopsAtTheEndButNotAtTheStart(float ratio, int expected) =>
         Assert.Equal(expected, FixUtils.Lerp(2, 10, ratio));
+
+    [Fact]
+    public void InterpolationWeighsEachEndByItsTruncatedShare() => AssertRaw(851950, FixUtils.Lerp(10, 20, 0.3f));
 }
