@@ -212,6 +212,38 @@ public sealed class RUdpDeliveryTests : IsolatedTest
         Assert.Equal(1, rig.Peer.DataPacketManagement.ReliableTrack.OutgoingPacketNumberHead);
     }
 
+    /// <summary>
+    /// An ack's acknowledgement is taken before its requests, which are then served in their order, once for each
+    /// mention: a held packet is resent, the number after the last one sent opens a new packet each time it comes up,
+    /// and any other number is let be.
+    /// </summary>
+    [Fact]
+    public void AnAckIsAppliedBeforeItsRequestsAreServedInTheirOrder()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Lose(_ => true);
+        var track = rig.Client.DataPacketManagement.ReliableTrack;
+        for (byte message = 1; message <= 4; message++)
+        {
+            RUdpRig.Send(rig.Client, [message]);
+            rig.Settle();
+        }
+        rig.Sent.Clear();
+
+        Assert.True(rig.Client.ProcessAckPacket(new Ack(SERVER_ACK_PACKET, 0, 3, [2, 4, 5, 4, 6, 9]), out _));
+        rig.Settle();
+
+        Assert.Equal(
+            [4, 5, 4, 6],
+            rig.Sent.Where(sent => sent.Type == CLIENT_RELIABLE_DATA_PACKET)
+                .Select(sent => System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(sent.Bytes.AsSpan(17)))
+        );
+        Assert.Equal(
+            [(4, 2), (5, 0), (6, 0)],
+            track.ResendPacketInfoList.Select(packet => (packet.PacketNumber, packet.ResendCounter))
+        );
+    }
+
     /// <summary>An ack that has already been read is applied as it stands, and every ack counts as applied.</summary>
     [Fact]
     public void AReadAckIsAppliedAndAlwaysReportedAsProcessed()
