@@ -8,6 +8,9 @@ namespace Tessark.Art;
 /// </summary>
 internal sealed class StaysInTheView : Component
 {
+    /// <summary>How far from the bubble's top and foot its tail may stand, clear of its round corners, in units.</summary>
+    private const float CORNER_ROOM = 32;
+
     private Placement? mBuilt;
 
     /// <summary>Whether the bubble may turn to the other side of its part, above it or below it.</summary>
@@ -42,6 +45,12 @@ internal sealed class StaysInTheView : Component
         }
         float shift = built.Max.Y > view.Max.Y ? view.Max.Y - built.Max.Y : view.Min.Y - built.Min.Y;
         rect.AnchoredPosition += new Vector2(0, shift * units);
+        // The tail on a side keeps pointing at the part, as far as the bubble's round corners leave it room.
+        if (TailOf() is { } tail && tail.AnchorMin.Y == 0.5f)
+        {
+            float room = MathF.Max(0, rect.Size.Y / 2 - CORNER_ROOM);
+            tail.AnchoredPosition = tail.AnchoredPosition with { Y = Math.Clamp(-shift * units, -room, room) };
+        }
     }
 
     private static bool Fits(Rect bubble, Rect view) => bubble.Min.Y >= view.Min.Y && bubble.Max.Y <= view.Max.Y;

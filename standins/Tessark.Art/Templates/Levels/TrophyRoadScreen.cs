@@ -42,15 +42,19 @@ internal static partial class TrophyRoadScreen
     /// <summary>The list's viewport, on a screen 16:9, before the first frame has laid it out.</summary>
     private static readonly Vector2 gListArea = new(1920, SEEN_HEIGHT + BELOW_THE_VIEW + ABOVE_THE_VIEW);
 
-    /// <summary>Room, in the list's units, between the content's ends and the first and last rows.</summary>
-    private const int LIST_PADDING = 100;
+    /// <summary>
+    /// Room, in the list's units, between the content's top and the last row, for the crown. None below the first row,
+    /// so that at the road's foot the list's line for its position still lies in a row, as it does everywhere else.
+    /// </summary>
+    private const int TOP_PADDING = 100;
+    private const int FOOT_PADDING = 0;
 
     /// <summary>
     /// The stretch of road below the first segment, in the list's units: from the ground floor's middle up past the
-    /// foot of the first segment's road, three placeholder rows and the list's padding above the content's foot.
+    /// foot of the first segment's road, three placeholder rows above the content's foot.
     /// </summary>
     private const float ROAD_FOOT =
-        3 * ROW_HEIGHT + LIST_PADDING - TrophyRoadWinController.GROUND_FLOOR_Y + 48 / LIST_SCALE;
+        3 * ROW_HEIGHT + FOOT_PADDING - TrophyRoadWinController.GROUND_FLOOR_Y + 48 / LIST_SCALE;
 
     private const float ROAD_WIDTH = 40;
 
@@ -119,7 +123,8 @@ internal static partial class TrophyRoadScreen
     private static SceneObject Road(TrophyRoadWinController win)
     {
         // The segments lie edge to edge, so that the road runs on unbroken from one to the next.
-        // The padding at either end leaves the ground floor and the crown room clear of the first and last segments.
+        // The placeholder rows leave the ground floor room below the first segment, and they and the padding at the top
+        // leave the crown room above the last.
         win.TrophyRoadScroll = RecyclingList((win.TrophyRoadSegmentPrefab = Segment()).SceneObject)
             .Also(list =>
                 (
@@ -128,7 +133,7 @@ internal static partial class TrophyRoadScreen
                     list.ExtraSpaceBeforeWrapping,
                     list.TopPadding,
                     list.BottomPadding
-                ) = (InfiniteScroll.Direction.Bottom, 0, POSITION_LINE, LIST_PADDING, LIST_PADDING)
+                ) = (InfiniteScroll.Direction.Bottom, 0, POSITION_LINE, FOOT_PADDING, TOP_PADDING)
             );
         RectTransform content = win.TrophyRoadScroll.Require<ScrollView>().Content;
         // The floor and the crown stand in the placeholder rows at the two ends, on the road's line, drawn back at the

@@ -392,15 +392,25 @@ public sealed class TrophyRoadWindowTests : WindowTest
     /// on the side where it lies: the road is turned by the wheel a notch at a time up past the top and back down to
     /// the ground, and at each stop each row's place on the screen decides. Within the list's slack of the view's
     /// edge, where the list's position has not yet moved on, either answer holds. The player's button on the reward's
-    /// side steps back for the reward's. A tap on a button that shows brings its row wholly into view.
+    /// side steps back for the reward's. From either end of the road, a tap on a button that shows brings its row
+    /// wholly into view.
     /// </summary>
-    [Fact]
-    public void The_jump_buttons_show_exactly_while_their_row_is_out_of_view()
+    [Theory]
+    [InlineData(10, 7, 8, 11)] // both well up the road
+    [InlineData(3, -1, 1, 4)] // the reward near the road's foot, where the list stops
+    public void The_jump_buttons_show_exactly_while_their_row_is_out_of_view(
+        int pastStep,
+        int claimedTier,
+        int reward,
+        int player
+    )
     {
-        (Player.MedalsOneVOne, Player.TrophyRoadHighestClaimedTier) = (gRoad.Steps[10].TrophyCheckPoint + 10, 7);
+        (Player.MedalsOneVOne, Player.TrophyRoadHighestClaimedTier) = (
+            gRoad.Steps[pastStep].TrophyCheckPoint + 10,
+            claimedTier
+        );
         TrophyRoadWinController road = OpenRoad();
-        (int reward, int player) = (road.ClaimableRewardIndex, road.PlayerSegmentIndex);
-        Assert.Equal((8, 11), (reward, player));
+        Assert.Equal((reward, player), (road.ClaimableRewardIndex, road.PlayerSegmentIndex));
         Rect seen = SeenRoad(road);
         var met = new HashSet<(string, string)>();
         foreach (float notch in Enumerable.Repeat(1f, 40).Concat(Enumerable.Repeat(-1f, 60)))
@@ -428,18 +438,11 @@ public sealed class TrophyRoadWindowTests : WindowTest
             met.Add(("player", playerSide));
             met.Add(("reward", rewardSide));
         }
-        Assert.Superset(
-            new HashSet<(string, string)>
-            {
-                ("player", "in"),
-                ("player", "above"),
-                ("player", "below"),
-                ("reward", "in"),
-                ("reward", "above"),
-                ("reward", "below"),
-            },
-            met
-        );
+        // With the road at its foot the first two segments stand wholly in view: the view goes no lower than them.
+        string[] all = ["in", "above", "below"];
+        HashSet<(string, string)> sides = [.. all.Select(side => ("player", side))];
+        sides.UnionWith(all.Where(side => reward >= 2 || side != "above").Select(side => ("reward", side)));
+        Assert.Superset(sides, met);
         Screenshot("trophy-road-jump-buttons-at-the-ground", road.SceneObject);
 
         (Button Top, Button Bottom) playerButtons = (road.NavButtonTop, road.NavButtonBottom);
@@ -457,6 +460,11 @@ public sealed class TrophyRoadWindowTests : WindowTest
                 int end = isAtTheTop ? road.ListLength - 1 : 0;
                 road.TrophyRoadScroll.ScrollToIndex(end, TrophyRoadWinController.SCROLL_TO_SECTION_SPEED_MAX);
                 Host.Advance(3);
+                if (SideOf(segment, seen, out _) == "in")
+                {
+                    Assert.Equal("in", Shown(buttons.Top, buttons.Bottom));
+                    continue;
+                }
                 Button button = isAtTheTop ? buttons.Bottom : buttons.Top;
                 Assert.True(button.SceneObject.IsActive, $"the road stands at an end, away from segment {segment}");
                 Press(button);
