@@ -4,19 +4,31 @@ namespace Tessark.Art;
 /// Keeps a bubble, which is drawn out of the clips of the list it stands in, inside what those clips let be seen, so
 /// that it never lies over the window's title bar or off the screen. As it shows, it takes the place it was built
 /// with; when that leaves the view, it turns to the other side of the part it tells of, its tail too, or else it moves
-/// up or down just far enough to stand inside.
+/// up or down just far enough to stand inside; it does so again if the list moves it out while it shows.
 /// </summary>
 internal sealed class StaysInTheView : Component
 {
     /// <summary>How far from the bubble's top and foot its tail may stand, clear of its round corners, in units.</summary>
     private const float CORNER_ROOM = 32;
 
+    /// <summary>How far inside the view a bubble that had to move stands, in units.</summary>
+    private const float MARGIN = 8;
+
     private Placement? mBuilt;
 
     /// <summary>Whether the bubble may turn to the other side of its part, above it or below it.</summary>
     public bool Turns { get; init; }
 
-    protected override void OnEnabled()
+    protected override void OnEnabled() => Place();
+
+    /// <summary>Places it again when what is under it moves or the screen changes shape while it shows.</summary>
+    protected override void OnFrameEnd()
+    {
+        if (ViewOf() is { IsEmpty: false } view && !Fits(RectTransform.WorldRect, view))
+            Place();
+    }
+
+    private void Place()
     {
         if (SceneObject.Parent?.RectTransform is not { Rect.IsEmpty: false } parent)
             return;
@@ -43,7 +55,8 @@ internal sealed class StaysInTheView : Component
                 return;
             }
         }
-        float shift = built.Max.Y > view.Max.Y ? view.Max.Y - built.Max.Y : view.Min.Y - built.Min.Y;
+        float margin = MARGIN / units;
+        float shift = built.Max.Y > view.Max.Y ? view.Max.Y - margin - built.Max.Y : view.Min.Y + margin - built.Min.Y;
         rect.AnchoredPosition += new Vector2(0, shift * units);
         // The tail on a side keeps pointing at the part, as far as the bubble's round corners leave it room.
         if (TailOf() is { } tail && tail.AnchorMin.Y == 0.5f)

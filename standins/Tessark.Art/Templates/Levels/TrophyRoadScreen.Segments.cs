@@ -35,18 +35,11 @@ internal static partial class TrophyRoadScreen
     /// <summary>Between the place card's lane and the rewards.</summary>
     private const float REWARD_GAP = 24;
 
-    /// <summary>What a step opens hangs this far below the top of its segment, and this far left of the road.</summary>
-    private const float OPENS_TOP = 8;
+    /// <summary>What a step opens stands this far left of the road.</summary>
     private const float OPENS_GAP = CHECKPOINT / 2 + 16;
 
     /// <summary>A league's panel and a margin, so that a floor's platform lies at the panel's foot.</summary>
     private const float OPENS_HEIGHT = 124;
-
-    /// <summary>
-    /// The reward hangs from the top of its segment, level with the checkpoint's ring that it is the reward of, so
-    /// that the road below runs on clear to the ring of the segment before.
-    /// </summary>
-    private const float REWARD_TOP = RING_MIDDLE - REWARD / 2;
 
     /// <summary>
     /// The road runs at this share of the screen's width from the left: what the steps open takes the left of it, the
@@ -83,9 +76,11 @@ internal static partial class TrophyRoadScreen
         Widget<TrophyRoadSegmentController>(row =>
             {
                 (SceneObject track, SceneObject handleLane) = RoadSlider(row);
-                SceneObject opens = Opens(row).At(Alignment.TOP_RIGHT, x: -OPENS_GAP, y: -OPENS_TOP).SceneObject;
-                SceneObject reward = RewardOf(row).At(Alignment.TOP_LEFT, y: -REWARD_TOP).SceneObject;
-                SceneObject speedUp = SpeedUp(row).At(Alignment.TOP_LEFT, y: -REWARD_TOP).SceneObject;
+                // What the step opens and gives stands at the middle of its stretch of road, on the way up to its
+                // checkpoint, so that the row shows them whole exactly while most of its road is in view.
+                SceneObject opens = Opens(row).At(Alignment.RIGHT, x: -OPENS_GAP).SceneObject;
+                SceneObject reward = RewardOf(row).At(Alignment.LEFT).SceneObject;
+                SceneObject speedUp = SpeedUp(row).At(Alignment.LEFT).SceneObject;
                 SceneObject face = Layers(
                         row.BackContainer = OnTheRoad(ROAD_WIDTH, track),
                         row.FrontContainer = OnTheRoad(0, Checkpoint(row), opens, reward, speedUp),
@@ -237,8 +232,8 @@ internal static partial class TrophyRoadScreen
             .At(Alignment.TOP, y: -RING_TOP);
 
     /// <summary>
-    /// What the step opens: a league, a rank, or a list of features, hung from just below the place card of a player
-    /// standing on the checkpoint, and growing downwards, so that however many there are they leave that card clear.
+    /// What the step opens: a league, a rank, or a list of features, hung from the top of a box at the middle of the
+    /// row and growing downwards, left of the road, so that however many there are they leave the place card clear.
     /// </summary>
     private static SceneObject Opens(TrophyRoadSegmentController row) =>
         Layers(
