@@ -77,7 +77,8 @@ internal static partial class TrophyRoadScreen
             {
                 (SceneObject track, SceneObject handleLane) = RoadSlider(row);
                 // What the step opens and gives stands at the middle of its stretch of road, on the way up to its
-                // checkpoint, so that the row shows them whole exactly while most of its road is in view.
+                // checkpoint, with as much of the row above it as below: a row cut by either edge of the view keeps it
+                // whole for as long on both sides.
                 SceneObject opens = Opens(row).At(Alignment.RIGHT, x: -OPENS_GAP).SceneObject;
                 SceneObject reward = RewardOf(row).At(Alignment.LEFT).SceneObject;
                 SceneObject speedUp = SpeedUp(row).At(Alignment.LEFT).SceneObject;
