@@ -47,6 +47,18 @@ public sealed class TrophyRoadJourneys : IDisposable
         return road;
     }
 
+    /// <summary>What is seen of the road's list: its viewport, which reaches past the view, cut by the clip around it.</summary>
+    private static Rect SeenRoad(TrophyRoadWinController road)
+    {
+        Rect seen = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.ScrollRect.Viewport);
+        for (SceneObject? above = road.TrophyRoadScroll.SceneObject.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Get<RectMask>() is not null)
+                seen = seen.Intersect(OffscreenHost.ScreenRectOf(above));
+        }
+        return seen;
+    }
+
     private static TrophyRoadSegmentController? RowOf(TrophyRoadWinController road, int segment) =>
         (road.TrophyRoadScroll.Views ?? [])
             .Where(view => view.IsLive)
@@ -79,7 +91,7 @@ public sealed class TrophyRoadJourneys : IDisposable
             game.Host.Resize(width, height);
             game.Wait(0.5);
             game.Screenshot($"road-reward-word-{width}x{height}");
-            Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll);
+            Rect view = SeenRoad(road);
             Rect word = OffscreenHost.ScreenRectOf(row.InfoNode);
             Assert.True(
                 word.Min.Y >= view.Min.Y && word.Max.Y <= view.Max.Y && word.Min.X >= view.Min.X,

@@ -100,8 +100,17 @@ public static partial class Kit
                 Surfaces.Of(new(Palette.Night, 20) { Border = Palette.Muted, Shadow = Color.Black.WithAlpha(0.4f) })
             )
             .Padded(24)
-            .With(Picture("bubble-tail").OnEdge(tail).Turned(angle));
+            .With(Picture(BUBBLE_TAIL).OnEdge(tail).Turned(angle));
     }
+
+    internal const string BUBBLE_TAIL = "bubble-tail";
+
+    /// <summary>
+    /// The close area of a bubble that a row or a panel shows: the whole screen, under the bubble and over the rest,
+    /// so that the next tap anywhere closes it, on another bubble's button too, and only one bubble shows at a time.
+    /// </summary>
+    public static Button BubbleCloser() =>
+        Backdrop().OnLayer(WindowLayer.DIALOG_TIP).Also(button => button.SceneObject.Add<CoversTheScreen>());
 
     public static Image Divider() =>
         Picture(Surfaces.Flat(Palette.Muted.WithAlpha(0.25f))).Named(nameof(Divider)).Height(2).FillWidth();

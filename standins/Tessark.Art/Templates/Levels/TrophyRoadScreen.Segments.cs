@@ -35,12 +35,11 @@ internal static partial class TrophyRoadScreen
     /// <summary>Between the place card's lane and the rewards.</summary>
     private const float REWARD_GAP = 24;
 
-    /// <summary>What a step opens hangs this far below the top of its segment, and this far left of the road.</summary>
-    private const float OPENS_TOP = 8;
+    /// <summary>What a step opens stands this far left of the road.</summary>
     private const float OPENS_GAP = CHECKPOINT / 2 + 16;
 
     /// <summary>A league's panel and a margin, so that a floor's platform lies at the panel's foot.</summary>
-    private const float OPENS_HEIGHT = FACE_HEIGHT - 2 * OPENS_TOP;
+    private const float OPENS_HEIGHT = 124;
 
     /// <summary>
     /// The road runs at this share of the screen's width from the left: what the steps open takes the left of it, the
@@ -77,7 +76,10 @@ internal static partial class TrophyRoadScreen
         Widget<TrophyRoadSegmentController>(row =>
             {
                 (SceneObject track, SceneObject handleLane) = RoadSlider(row);
-                SceneObject opens = Opens(row).At(Alignment.TOP_RIGHT, x: -OPENS_GAP, y: -OPENS_TOP).SceneObject;
+                // What the step opens and gives stands at the middle of its stretch of road, on the way up to its
+                // checkpoint, with as much of the row above it as below: a row cut by either edge of the view keeps it
+                // whole for as long on both sides.
+                SceneObject opens = Opens(row).At(Alignment.RIGHT, x: -OPENS_GAP).SceneObject;
                 SceneObject reward = RewardOf(row).At(Alignment.LEFT).SceneObject;
                 SceneObject speedUp = SpeedUp(row).At(Alignment.LEFT).SceneObject;
                 SceneObject face = Layers(
@@ -231,8 +233,8 @@ internal static partial class TrophyRoadScreen
             .At(Alignment.TOP, y: -RING_TOP);
 
     /// <summary>
-    /// What the step opens: a league, a rank, or a list of features, hung from just below the place card of a player
-    /// standing on the checkpoint, and growing downwards, so that however many there are they leave that card clear.
+    /// What the step opens: a league, a rank, or a list of features, hung from the top of a box at the middle of the
+    /// row and growing downwards, left of the road, so that however many there are they leave the place card clear.
     /// </summary>
     private static SceneObject Opens(TrophyRoadSegmentController row) =>
         Layers(
@@ -344,14 +346,15 @@ internal static partial class TrophyRoadScreen
                     row.RewardAmount = Label().Outlined().Width(REWARD_TEXT).Aligned(Alignment.LEFT)
                 )
             ),
-            // Beside the reward, towards the road and level with its tile, so that the header over a row near the top,
-            // or the buttons under one near the bottom, never hide it.
+            row.InfoCloseBtn = BubbleCloser().Hidden(),
+            // Beside the reward, towards the road and level with its tile, so that the buttons under a row near the
+            // bottom never hide it; moved down, out from under the title bar, for a row at the top of the view.
             row.InfoNode = Bubble(Alignment.RIGHT, row.InfoText = Caption().Wrapping().Width(360).Lines(4))
                 .At(Alignment.LEFT, x: -32)
                 .Also(bubble => bubble.RectTransform.Pivot = new(1, 0.5f))
+                .Also(bubble => bubble.Add<StaysInTheView>())
                 .OnLayer(WindowLayer.DIALOG_TIP)
-                .Hidden(),
-            row.InfoCloseBtn = Backdrop().Also(button => button.SceneObject.At(Alignment.CENTER)).Hidden()
+                .Hidden()
         );
 
     /// <summary>A chest speed-up that a floor or rank gives on its own; none of the sample road's steps has one.</summary>
@@ -393,12 +396,14 @@ internal static partial class TrophyRoadScreen
                             line.InfoOpen = InfoButton()
                         )
                         .Width(LEAGUE_PANEL),
-                    // Over the rows above it, which it reaches into.
+                    (line.FullScreenCloseBtn = BubbleCloser()).SceneObject.Hidden(),
+                    // Over the rows above it, which it reaches into, or under the line where the title bar would
+                    // hide it.
                     line.InfoNode = Bubble(Alignment.BOTTOM, line.InfoText = Caption().Wrapping().Width(380).Lines(4))
                         .At(Alignment.TOP, y: 150)
+                        .Also(bubble => bubble.Add(new StaysInTheView { Turns = true }))
                         .OnLayer(WindowLayer.DIALOG_TIP)
-                        .Hidden(),
-                    (line.FullScreenCloseBtn = Backdrop()).SceneObject.Hidden()
+                        .Hidden()
                 )
             )
             .Hidden();
@@ -421,13 +426,14 @@ internal static partial class TrophyRoadScreen
                 : LeagueCardsAndFeature(slot, width - 48, 100, Alignment.CENTER);
             SceneElement[] overlays =
             [
+                (slot.FeatureInfoNodeClose = BubbleCloser()).SceneObject.Hidden(),
                 slot.FeatureInfoNode = Tappable(
                         Bubble(Alignment.BOTTOM, slot.FeatureInfoNodeText = Caption().Wrapping().Width(360).Lines(4))
                     )
                     .At(Alignment.TOP, y: 160)
+                    .Also(bubble => bubble.SceneObject.Add(new StaysInTheView { Turns = true }))
                     .OnLayer(WindowLayer.DIALOG_TIP)
                     .Hidden(),
-                (slot.FeatureInfoNodeClose = Backdrop()).SceneObject.Hidden(),
                 slot.FtueGreenWipe1 = Picture(Surfaces.Fill(Palette.Good.WithAlpha(0.3f)))
                     .Stretched()
                     .Hidden()

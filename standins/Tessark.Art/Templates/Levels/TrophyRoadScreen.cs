@@ -8,34 +8,53 @@ internal static partial class TrophyRoadScreen
 {
     private const float ROW_HEIGHT = TrophyRoadWinController.SEGMENT_HEIGHT;
 
-    /// <summary>
-    /// The list is drawn this much smaller than its own units, so that a little less than seven rows stand in the view
-    /// below the top bar: a scroll that brings a row to one edge of the view then leaves most of a row at the other,
-    /// and the window's count of rows from the foot to the segment it centres holds. Each row draws its face back at
-    /// the screen's scale, one row this high.
-    /// </summary>
-    private const float LIST_SCALE = 0.264f;
-    private const float FACE_HEIGHT = ROW_HEIGHT * LIST_SCALE;
-
-    /// <summary>The view below the top bar, on a screen 16:9, before the first frame has laid it out.</summary>
-    private static readonly Vector2 gListArea = new(1920, 1080 - LIST_TOP);
+    /// <summary>The road's view, below the top bar: the screen is always this many units high.</summary>
     private const float LIST_TOP = 120;
+    private const float SEEN_HEIGHT = Canvas.REFERENCE_HEIGHT - LIST_TOP;
 
     /// <summary>
-    /// How far inside the foot of the view, in the list's units, the list's line for its position lies: further than
-    /// the list's own slack, so that a row whose top edge stands on the foot has left.
+    /// The view holds three rows whole, so that a row stands wholly in it over two rows' travel of the list: the two
+    /// positions of the list at which the window counts its segment near and hides the button that leads to it.
+    /// </summary>
+    private const int ROWS_SEEN = 3;
+    private const float FACE_HEIGHT = SEEN_HEIGHT / ROWS_SEEN;
+
+    /// <summary>The list is drawn this much smaller than its own units; each row draws its face back at the screen's.</summary>
+    private const float LIST_SCALE = FACE_HEIGHT / ROW_HEIGHT;
+
+    /// <summary>
+    /// How far inside the viewport's foot, in the list's units, the list's line for its position lies: further than
+    /// the list's own slack, so that a scroll that stops with a row's edge on the foot counts that row, not the one
+    /// below it.
     /// </summary>
     private const int POSITION_LINE = 30;
 
-    /// <summary>Room, in the list's units, between the content's ends and the first and last rows.</summary>
-    private const int LIST_PADDING = 100;
+    /// <summary>
+    /// The list's viewport reaches past what is seen, hidden by the road's clip: two rows and the position line below
+    /// its foot, and this many rows above its top. The window reads the list's position as the row on that line, two
+    /// rows under the view, so that it counts its segment near while that segment stands wholly in view. A scroll to a
+    /// row stops once the row is inside the viewport, which leaves the segment that the window aims at, two to four
+    /// rows from the target, inside the view whichever way the list moved.
+    /// </summary>
+    private const float BELOW_THE_VIEW = (2 * ROW_HEIGHT + POSITION_LINE) * LIST_SCALE;
+    private const float ABOVE_THE_VIEW = 1.5f * FACE_HEIGHT;
+
+    /// <summary>The list's viewport, on a screen 16:9, before the first frame has laid it out.</summary>
+    private static readonly Vector2 gListArea = new(1920, SEEN_HEIGHT + BELOW_THE_VIEW + ABOVE_THE_VIEW);
+
+    /// <summary>
+    /// Room, in the list's units, between the content's top and the last row, for the crown. None below the first row,
+    /// so that at the road's foot the list's line for its position still lies in a row, as it does everywhere else.
+    /// </summary>
+    private const int TOP_PADDING = 100;
+    private const int FOOT_PADDING = 0;
 
     /// <summary>
     /// The stretch of road below the first segment, in the list's units: from the ground floor's middle up past the
-    /// foot of the first segment's road, three placeholder rows and the list's padding above the content's foot.
+    /// foot of the first segment's road, three placeholder rows above the content's foot.
     /// </summary>
     private const float ROAD_FOOT =
-        3 * ROW_HEIGHT + LIST_PADDING - TrophyRoadWinController.GROUND_FLOOR_Y + 48 / LIST_SCALE;
+        3 * ROW_HEIGHT + FOOT_PADDING - TrophyRoadWinController.GROUND_FLOOR_Y + 48 / LIST_SCALE;
 
     private const float ROAD_WIDTH = 40;
 
@@ -103,11 +122,9 @@ internal static partial class TrophyRoadScreen
     /// <summary>The list, with the first league's floor at its foot and the season's crown past its top.</summary>
     private static SceneObject Road(TrophyRoadWinController win)
     {
-        // The segments lie edge to edge, so that the road runs on unbroken from one to the next. The window reads the
-        // list's position as the row standing at the foot of the view, and a scroll to a row stops with that row's edge
-        // on the view's; the list's line for its position lies this far inside the foot, so that such a stop counts
-        // the row in view, not the one just below it.
-        // The padding at either end leaves the ground floor and the crown room clear of the first and last segments.
+        // The segments lie edge to edge, so that the road runs on unbroken from one to the next.
+        // The placeholder rows leave the ground floor room below the first segment, and they and the padding at the top
+        // leave the crown room above the last.
         win.TrophyRoadScroll = RecyclingList((win.TrophyRoadSegmentPrefab = Segment()).SceneObject)
             .Also(list =>
                 (
@@ -116,7 +133,7 @@ internal static partial class TrophyRoadScreen
                     list.ExtraSpaceBeforeWrapping,
                     list.TopPadding,
                     list.BottomPadding
-                ) = (InfiniteScroll.Direction.Bottom, 0, POSITION_LINE, LIST_PADDING, LIST_PADDING)
+                ) = (InfiniteScroll.Direction.Bottom, 0, POSITION_LINE, FOOT_PADDING, TOP_PADDING)
             );
         RectTransform content = win.TrophyRoadScroll.Require<ScrollView>().Content;
         // The floor and the crown stand in the placeholder rows at the two ends, on the road's line, drawn back at the
@@ -153,7 +170,10 @@ internal static partial class TrophyRoadScreen
             .Scaled(1 / LIST_SCALE);
         win.EndOfSeasonReward.SetParent(content.SceneObject);
         win.TrophyRoadScroll.SceneObject.Add(new DrawnAtScale { Scale = LIST_SCALE }).For(gListArea);
-        return Layers(win.TrophyRoadScroll.SceneObject).Stretched(new(0, LIST_TOP, 0, 0)).Named("RoadArea");
+        SceneObject viewport = Layers(win.TrophyRoadScroll.SceneObject)
+            .Stretched(new(0, -ABOVE_THE_VIEW, 0, -BELOW_THE_VIEW))
+            .Named("ListViewport");
+        return Layers(viewport).Stretched(new(0, LIST_TOP, 0, 0)).Clipped().Named("RoadArea");
     }
 
     /// <summary>Centred on the road, at a height from the list's foot or top.</summary>

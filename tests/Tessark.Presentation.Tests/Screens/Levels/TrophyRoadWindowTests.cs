@@ -32,6 +32,20 @@ public sealed class TrophyRoadWindowTests : WindowTest
             .Where(view => view.IsActive)
             .Select(view => view.Get<TrophyRoadSegmentController>()!);
 
+    /// <summary>
+    /// What is seen of the road's list: its viewport, which reaches past the view, cut by the clips around it.
+    /// </summary>
+    internal static Rect SeenRoad(TrophyRoadWinController road)
+    {
+        Rect seen = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        for (SceneObject? above = road.TrophyRoadScroll.SceneObject.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Get<RectMask>() is not null)
+                seen = seen.Intersect(OffscreenHost.ScreenRectOf(above));
+        }
+        return seen;
+    }
+
     private TrophyRoadWinController OpenRoad(int at = -1)
     {
         Send(HOME_TROPHY_ROAD_WIN_SHOW, new() { IntData = at });
@@ -139,6 +153,108 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Host.Resize(1280, 720);
         Host.Step();
     }
+
+    /// <summary>
+    /// Each (i) on the road, and each reward that tells of itself, opens its bubble at a tap; only one bubble shows at a
+    /// time, so a tap on a second (i) closes the first and opens nothing until tapped again; a tap anywhere else, on
+    /// the title too, closes it and leaves the road open. Wherever its row stands, from the road's foot to its top,
+    /// every bubble stands inside the road's view and clear of the title bar.
+    /// </summary>
+    [Fact]
+    public void One_bubble_shows_at_a_time_closes_at_a_tap_anywhere_and_stays_below_the_title()
+    {
+        TrophyRoadWinController road = OpenRoad(at: 0);
+        Rect seen = SeenRoad(road);
+        Rect bar = OffscreenHost.ScreenRectOf(road.WinTitle.SceneObject.Parent!);
+        Vector2 elsewhere = OffscreenHost.ScreenRectOf(road.WinTitle).Center;
+        int opened = 0;
+        bool sawTwo = false;
+        for (int stop = 0; stop < 16; stop++)
+        {
+            List<(SceneElement Opener, SceneObject Bubble)> openers = [.. BubblesInView(road, seen)];
+            foreach ((SceneElement opener, SceneObject bubble) in openers)
+            {
+                Host.Tap(opener);
+                Host.Step(2);
+                Assert.True(bubble.IsLive, $"a tap on {opener.SceneObject.Path} opens its bubble");
+                Rect at = OffscreenHost.ScreenRectOf(bubble);
+                Assert.False(at.Overlaps(bar), $"the bubble at {at} lies over the title bar at {bar}");
+                Assert.True(
+                    at.Min.Y >= seen.Min.Y - 1 && at.Max.Y <= seen.Max.Y + 1,
+                    $"the bubble at {at} leaves the road's view at {seen}"
+                );
+                Screenshot($"trophy-road-open-bubble-{opened}", road.SceneObject);
+                opened++;
+                if (openers.FirstOrDefault(other => other.Bubble != bubble) is ({ } second, { } secondBubble))
+                {
+                    Host.Tap(second);
+                    Host.Step(2);
+                    Assert.False(bubble.IsLive, "a tap on another (i) closes the bubble");
+                    Assert.False(secondBubble.IsLive, "and opens no second one with it");
+                    sawTwo = true;
+                }
+                else
+                {
+                    Host.Tap(elsewhere);
+                    Host.Step(2);
+                    Assert.False(bubble.IsLive, "a tap on the title closes the bubble");
+                }
+                Assert.Empty(OpenBubbles(road));
+            }
+            // Up the road by a little more than a row, so that each row stands at the top of the view at one stop.
+            Host.TurnWheel(seen.Center, 2);
+            Host.Advance(1);
+        }
+        Assert.True(opened >= 10 && sawTwo, $"{opened} bubbles opened");
+        Assert.True(road.SceneObject.IsLive, "the road is still open");
+    }
+
+    /// <summary>What a tap opens a bubble from, among what is wholly in view, with the bubble it opens.</summary>
+    private static IEnumerable<(SceneElement Opener, SceneObject Bubble)> BubblesInView(
+        TrophyRoadWinController road,
+        Rect seen
+    )
+    {
+        bool IsSeen(SceneElement part) =>
+            part.SceneObject.IsLive
+            && OffscreenHost.ScreenRectOf(part) is var rect
+            && rect.Min.Y >= seen.Min.Y
+            && rect.Max.Y <= seen.Max.Y;
+        ProgressionRewardType[] telling =
+        [
+            ProgressionRewardType.PREMIUM_CURRENCY,
+            ProgressionRewardType.NONPREMIUM_CURRENCY,
+            ProgressionRewardType.CARD_STACK,
+            ProgressionRewardType.WILD_CARD,
+        ];
+        IEnumerable<LeagueSlotController> floors = Rows.Where(row =>
+                row.Kind == TrophyRoadSegmentController.SegmentType.FLOOR
+            )
+            .Select(row => row.LeagueSlot)
+            .Append(road.GroundFloor);
+        foreach (LeagueSlotController floor in floors)
+        {
+            if (floor.FeatureButton is { } button && IsSeen(button))
+                yield return (button, floor.FeatureInfoNode!.SceneObject);
+        }
+        foreach (TrophyRoadSegmentController row in Rows.Where(row => row.GetSegmentIndex() >= 0))
+        {
+            foreach (TrophyRoadFeatureSlot line in row.FeatureLines.Where(line => IsSeen(line.InfoOpen)))
+                yield return (line.InfoOpen, line.InfoNode);
+            TrophyStep step = gRoad.GetSegment(row.GetSegmentIndex())!;
+            if (!row.IsClaimable && telling.Contains(step.ProgressionReward.RewardType) && IsSeen(row.RewardButton))
+                yield return (row.RewardButton, row.InfoNode);
+        }
+    }
+
+    private static IEnumerable<SceneObject> OpenBubbles(TrophyRoadWinController road) =>
+        Rows.SelectMany(row => row.FeatureLines.Select(line => line.InfoNode).Append(row.InfoNode))
+            .Concat(
+                Rows.Select(row => row.LeagueSlot)
+                    .Append(road.GroundFloor)
+                    .Select(slot => slot.FeatureInfoNode!.SceneObject)
+            )
+            .Where(bubble => bubble.IsLive);
 
     /// <summary>
     /// Where a part is drawn among the others: by the sorting order of the nearest canvas that sets its own, then in
@@ -272,51 +388,121 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
-    /// The buttons follow the list as it moves: the road is turned by the wheel a notch at a time up past the top and
-    /// back down to the ground, and after each stop they are as the list's position gives them, with the player's
-    /// button on the reward's side stepping back for the reward's.
+    /// The buttons to the player's place and to the reward waiting show exactly while their row is not wholly in view,
+    /// on the side where it lies: the road is turned by the wheel a notch at a time up past the top and back down to
+    /// the ground, and at each stop each row's place on the screen decides. Within the list's slack of the view's
+    /// edge, where the list's position has not yet moved on, either answer holds. The player's button on the reward's
+    /// side steps back for the reward's. From either end of the road, a tap on a button that shows brings its row
+    /// wholly into view.
     /// </summary>
-    [Fact]
-    public void The_jump_buttons_follow_the_list_position_as_it_scrolls()
+    [Theory]
+    [InlineData(10, 7, 8, 11)] // both well up the road
+    [InlineData(3, -1, 1, 4)] // the reward near the road's foot, where the list stops
+    public void The_jump_buttons_show_exactly_while_their_row_is_out_of_view(
+        int pastStep,
+        int claimedTier,
+        int reward,
+        int player
+    )
     {
-        (Player.MedalsOneVOne, Player.TrophyRoadHighestClaimedTier) = (gRoad.Steps[10].TrophyCheckPoint + 10, 7);
+        (Player.MedalsOneVOne, Player.TrophyRoadHighestClaimedTier) = (
+            gRoad.Steps[pastStep].TrophyCheckPoint + 10,
+            claimedTier
+        );
         TrophyRoadWinController road = OpenRoad();
-        (int reward, int player) = (road.ClaimableRewardIndex, road.PlayerSegmentIndex);
-        Assert.Equal((8, 11), (reward, player));
-        Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
-        var seen = new HashSet<(bool, bool, bool, bool)>();
+        Assert.Equal((reward, player), (road.ClaimableRewardIndex, road.PlayerSegmentIndex));
+        Rect seen = SeenRoad(road);
+        var met = new HashSet<(string, string)>();
         foreach (float notch in Enumerable.Repeat(1f, 40).Concat(Enumerable.Repeat(-1f, 60)))
         {
-            Host.TurnWheel(view.Center, notch);
+            Host.TurnWheel(seen.Center, notch);
             Host.Step(2);
-            int position = road.TrophyRoadScroll.CurrentPosition;
-            (bool top, bool bottom) = TrophyRoadWinController.PositionButtonsFor(position, player, gRoad.Steps.Length);
-            (bool claimTop, bool claimBottom) = TrophyRoadWinController.ClaimButtonsFor(position, reward);
-            var shown = (
-                road.NavButtonTop.SceneObject.IsActive,
-                road.NavButtonBottom.SceneObject.IsActive,
-                road.NavClaimButtonTop.SceneObject.IsActive,
-                road.NavClaimButtonBottom.SceneObject.IsActive
-            );
-            Assert.Equal((top, bottom, claimTop, claimBottom), shown);
+            string playerSide = SideOf(player, seen, out bool playerAtEdge);
+            string rewardSide = SideOf(reward, seen, out bool rewardAtEdge);
+            string shown = Shown(road.NavButtonTop, road.NavButtonBottom);
+            string claimShown = Shown(road.NavClaimButtonTop, road.NavClaimButtonBottom);
+            if (!playerAtEdge)
+                Assert.True(
+                    playerSide == shown,
+                    $"the player's row lies {playerSide} the view, the button shows it {shown}"
+                );
+            if (!rewardAtEdge)
+                Assert.True(
+                    rewardSide == claimShown,
+                    $"the reward's row lies {rewardSide} the view, the button shows it {claimShown}"
+                );
             Assert.Equal(
-                (claimTop ? 0 : 1, claimBottom ? 0 : 1),
+                (claimShown == "above" ? 0 : 1, claimShown == "below" ? 0 : 1),
                 (road.NavButtonTopAlpha.Alpha, road.NavButtonBottomAlpha.Alpha)
             );
-            seen.Add(shown);
+            met.Add(("player", playerSide));
+            met.Add(("reward", rewardSide));
         }
-        // Past the top, at the player, at the reward further down, and back at the ground.
-        Assert.Superset(
-            new HashSet<(bool, bool, bool, bool)>
-            {
-                (false, true, false, true),
-                (false, false, false, true),
-                (true, false, false, false),
-                (true, false, true, false),
-            },
-            seen
-        );
+        // With the road at its foot the first two segments stand wholly in view: the view goes no lower than them.
+        string[] all = ["in", "above", "below"];
+        HashSet<(string, string)> sides = [.. all.Select(side => ("player", side))];
+        sides.UnionWith(all.Where(side => reward >= 2 || side != "above").Select(side => ("reward", side)));
+        Assert.Superset(sides, met);
         Screenshot("trophy-road-jump-buttons-at-the-ground", road.SceneObject);
+
+        (Button Top, Button Bottom) playerButtons = (road.NavButtonTop, road.NavButtonBottom);
+        (Button Top, Button Bottom) rewardButtons = (road.NavClaimButtonTop, road.NavClaimButtonBottom);
+        foreach (bool isAtTheTop in new[] { false, true })
+        {
+            foreach (
+                ((Button Top, Button Bottom) buttons, int segment) in new[]
+                {
+                    (playerButtons, player),
+                    (rewardButtons, reward),
+                }
+            )
+            {
+                int end = isAtTheTop ? road.ListLength - 1 : 0;
+                road.TrophyRoadScroll.ScrollToIndex(end, TrophyRoadWinController.SCROLL_TO_SECTION_SPEED_MAX);
+                Host.Advance(3);
+                if (SideOf(segment, seen, out _) == "in")
+                {
+                    Assert.Equal("in", Shown(buttons.Top, buttons.Bottom));
+                    continue;
+                }
+                Button button = isAtTheTop ? buttons.Bottom : buttons.Top;
+                Assert.True(button.SceneObject.IsActive, $"the road stands at an end, away from segment {segment}");
+                Press(button);
+                Host.Advance(3);
+                Assert.Equal("in", SideOf(segment, seen, out _));
+                Assert.Equal("in", Shown(buttons.Top, buttons.Bottom));
+            }
+        }
+
+        static string Shown(Button top, Button bottom) =>
+            (top.SceneObject.IsActive, bottom.SceneObject.IsActive) switch
+            {
+                (true, false) => "above",
+                (false, true) => "below",
+                (false, false) => "in",
+                _ => "both",
+            };
+    }
+
+    /// <summary>
+    /// Where a segment's row lies against what is seen of the road: "in" when wholly inside it, else "above" or
+    /// "below"; at the edge when an edge of the row is within the list's slack of the view's, in the list's units.
+    /// A row that no view shows lies past the rows that the views show.
+    /// </summary>
+    private static string SideOf(int segment, Rect seen, out bool isAtEdge)
+    {
+        const float SLACK = 20 + 1;
+        if (Rows.FirstOrDefault(row => row.GetSegmentIndex() == segment) is not { } shown)
+        {
+            isAtEdge = false;
+            return Rows.Any(row => row.GetSegmentIndex() > segment) ? "below" : "above";
+        }
+        Rect row = OffscreenHost.ScreenRectOf(shown);
+        float slack = SLACK * row.Height / TrophyRoadWinController.SEGMENT_HEIGHT;
+        isAtEdge = MathF.Abs(row.Min.Y - seen.Min.Y) <= slack || MathF.Abs(row.Max.Y - seen.Max.Y) <= slack;
+        if (row.Min.Y >= seen.Min.Y && row.Max.Y <= seen.Max.Y)
+            return "in";
+        return row.Center.Y > seen.Center.Y ? "above" : "below";
     }
 
     /// <summary>
@@ -388,7 +574,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
         TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
         Assert.Equal(2, mine.GetSegmentIndex());
         Rect card = OffscreenHost.ScreenRectOf(mine.TrophySliderParticles);
-        Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        Rect list = SeenRoad(road);
         Rect title = OffscreenHost.ScreenRectOf(road.WinTitle);
         Assert.True(
             card.Y >= list.Y && card.Max.Y <= list.Max.Y && card.Max.Y <= title.Y,
@@ -423,7 +609,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
         );
         (int Width, int Height)[] shapes = [(1280, 720), (1350, 1080), (2340, 1080)];
         Button[] jumps = [road.NavButtonTop, road.NavButtonBottom, road.NavClaimButtonTop, road.NavClaimButtonBottom];
-        Rect List() => OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        Rect List() => SeenRoad(road);
         List<Rect> InView(IEnumerable<SceneElement> elements)
         {
             Rect list = List();
@@ -520,7 +706,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
             Rect gold = OffscreenHost.ScreenRectOf(mine.TrophySlider.Fill!);
             Assert.True(MathF.Abs(gold.Max.Y - end) < 1, $"{width}x{height}: the gold ends at {gold.Max.Y}, not {end}");
 
-            Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+            Rect view = SeenRoad(road);
             Rect[] rings = [.. Rows.Where(row => row.FrontContainer.IsActive).Select(RingOf)];
             for (float y = previous.Center.Y; y <= ring.Center.Y; y += 4)
             {
@@ -569,7 +755,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Host.Resize(width, height);
         TrophyRoadWinController road = OpenRoad();
         Rect bar = OffscreenHost.ScreenRectOf(road.WinTitle.SceneObject.Parent!);
-        Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        Rect list = SeenRoad(road);
         float margin = 8 * height / 1080f - 0.5f;
         Assert.True(
             bar.Min.X >= margin && bar.Min.Y >= margin && bar.Max.X <= width - margin && bar.Max.Y <= height - margin,
@@ -592,7 +778,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
     {
         Host.Resize(width, height);
         TrophyRoadWinController road = OpenRoad();
-        Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        Rect view = SeenRoad(road);
         Host.Render();
         (Rect Road, Rect? Ring)[] roads =
         [
@@ -666,7 +852,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Player.MedalsOneVOne = trophies;
         Host.Resize(width, height);
         TrophyRoadWinController road = OpenRoad(standsOn > 0 ? standsOn : -1);
-        Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        Rect view = SeenRoad(road);
         List<TrophyRoadSegmentController> rows = [.. Rows];
         int looked = 0;
         foreach (TrophyRoadSegmentController row in rows)
@@ -726,7 +912,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
             Host.Resize(width, height);
             Host.Step(3);
             Screenshot($"trophy-road-between-checkpoints-{trophies}-{width}x{height}", road.SceneObject);
-            Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+            Rect list = SeenRoad(road);
             Rect card = OffscreenHost.ScreenRectOf(mine.TrophySliderParticles);
             Assert.True(card.Overlaps(list), $"{width}x{height}: place card {card} out of view {list}");
             List<Rect> milestones = [.. Rows.SelectMany(Milestones).Select(OffscreenHost.ScreenRectOf)];
@@ -761,7 +947,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
         {
             Host.Resize(width, height);
             Host.Step(3);
-            Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+            Rect list = SeenRoad(road);
             bool InView(TrophyRoadSegmentController row) =>
                 OffscreenHost.ScreenRectOf(row.BackContainer).Overlaps(list);
             List<TrophyRoadSegmentController> shaded = [.. Rows.Where(row => row.Shadow.IsActive)];
