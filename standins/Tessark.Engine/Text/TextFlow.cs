@@ -76,7 +76,7 @@ internal sealed class TextFlow(string text, TextFormat format)
     /// <summary>The largest scale, from 1 down to <paramref name="minScale"/>, at which the text fits with its words whole.</summary>
     public TextBlock Fit(Vector2 room, bool wraps, float minScale)
     {
-        TextBlock At(float scale) => Break(wraps ? room.X / scale : float.PositiveInfinity) with { Scale = scale };
+        TextBlock At(float scale) => this.At(room, wraps, scale);
         bool Fits(TextBlock block) => block.FitsIn(room) && !block.SplitsWord;
 
         TextBlock best = At(1);
@@ -91,6 +91,13 @@ internal sealed class TextFlow(string text, TextFormat format)
         }
         return best;
     }
+
+    /// <summary>The text at a scale, wrapped, if it wraps, at the width that the room has at that scale.</summary>
+    public TextBlock At(Vector2 room, bool wraps, float scale) =>
+        Break(wraps ? room.X / scale : float.PositiveInfinity) with
+        {
+            Scale = scale,
+        };
 
     /// <summary>Where each cell's left end lies on its line, from the line's left end, in the order seen.</summary>
     public float[] Arrange(TextBlock block)

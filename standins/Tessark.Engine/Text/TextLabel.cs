@@ -12,6 +12,7 @@ public sealed partial class TextLabel : Graphic
     private TextFlow? mFlow;
     private TextBlock? mFitted;
     private Vector2 mFittedRoom;
+    private TextBlock? mGrouped;
     private TextSprite? mSprite;
     private RasterMemo mMemo;
     private float? mNaturalWidth;
@@ -97,8 +98,30 @@ public sealed partial class TextLabel : Graphic
     /// <summary>The width of the text unwrapped, and its height at the width that the label has, both unshrunk.</summary>
     public Vector2 PreferredSize => new(Measure(Axis.HORIZONTAL), Measure(Axis.VERTICAL));
 
+    /// <summary>
+    /// Labels to be drawn at one size with this one; it joins the group's members. Null lets it shrink on its own.
+    /// </summary>
+    public TextSizeGroup? SizeGroup
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field?.Leave(this);
+            field = value;
+            value?.Join(this);
+        }
+    }
+
     /// <summary>The size of the text as shown.</summary>
     public Vector2 TextSize => Fitted.Size;
+
+    /// <summary>The font size at which the text is drawn: its own, shrunk to fit, or its group's where that is less.</summary>
+    public float ShownFontSize => FontSize * Fitted.Scale;
+
+    /// <summary>The font size at which the text would be drawn on its own, shrunk to fit its rectangle.</summary>
+    public float OwnFittedFontSize => FontSize * OwnFit.Scale;
 
     public int LineCount => Fitted.Lines.Count;
 
@@ -108,17 +131,32 @@ public sealed partial class TextLabel : Graphic
     private TextFlow Flow =>
         mFlow ??= new TextFlow(Text, new TextFormat(FontSize, Weight, IsLiteral, LineSpacing, Direction));
 
-    private TextBlock Fitted
+    private TextBlock OwnFit
     {
         get
         {
             Vector2 room = Wraps || MinFontSize is not null ? RectTransform.Size : default;
             if (mFitted is null || mFittedRoom != room)
-                (mFitted, mFittedRoom) = (
+                (mFitted, mFittedRoom, mGrouped) = (
                     Flow.Fit(room, Wraps, MathF.Max(MinFontSize ?? FontSize, 1) / FontSize),
-                    room
+                    room,
+                    null
                 );
             return mFitted;
+        }
+    }
+
+    private TextBlock Fitted
+    {
+        get
+        {
+            TextBlock own = OwnFit;
+            if (SizeGroup?.FontSize is not { } shared || shared >= FontSize * own.Scale - TextSizeGroup.TOLERANCE)
+                return own;
+            float scale = shared / FontSize;
+            if (mGrouped?.Scale != scale)
+                mGrouped = Flow.At(mFittedRoom, Wraps, scale);
+            return mGrouped;
         }
     }
 
@@ -167,7 +205,7 @@ public sealed partial class TextLabel : Graphic
         if (EqualityComparer<T>.Default.Equals(setting, value))
             return;
         setting = value;
-        (mFlow, mFitted, mNaturalWidth, mWrapped) = (null, null, null, null);
+        (mFlow, mFitted, mGrouped, mNaturalWidth, mWrapped) = (null, null, null, null, null);
         Layout.Invalidate(this);
     }
 }

@@ -304,6 +304,41 @@ public sealed class TextTests : EngineTest
         Assert.True(label.Overflows);
     }
 
+    /// <summary>
+    /// Three names of one row: each is drawn at the size of the one that must shrink most, a hidden one counts for
+    /// nothing, and a copy of the row shrinks as a group of its own.
+    /// </summary>
+    [Fact]
+    public void LabelsOfOneSizeGroupAreDrawnAtTheSizeOfTheOneThatShrinksMost()
+    {
+        SceneObject row = Box(600, 100);
+        TextLabel[] names =
+        [
+            .. new[] { "Chest", "Eleven Chests", "Twenty-two Mystery Chests" }.Select(
+                (text, at) => Box(200, 100, row, x: 200 * at).Add(new TextLabel { Text = text, MinFontSize = 10 })
+            ),
+        ];
+        float[] own = [.. names.Select(name => name.ShownFontSize)];
+        Assert.True(
+            own[2] < own[1] && own[1] <= own[0],
+            $"the longer a name, the smaller on its own: {string.Join(", ", own)}"
+        );
+
+        TextSizeGroup.Of(names);
+        Assert.All(names, name => Assert.Equal(own[2], name.ShownFontSize, 2));
+        Assert.All(names, name => Assert.False(name.Overflows));
+
+        names[2].SceneObject.SetActive(false);
+        Assert.Equal(own[1], names[0].ShownFontSize, 2);
+        names[2].SceneObject.SetActive(true);
+
+        SceneObject copy = row.Clone(row.Parent);
+        TextLabel[] copied = [.. copy.GetAllInChildren<TextLabel>()];
+        copied[2].Text = "Mystery";
+        Assert.Equal(own[1], copied[0].ShownFontSize, 2);
+        Assert.Equal(own[2], names[0].ShownFontSize, 2);
+    }
+
     [Fact]
     public void NoMarkupMakesALabelFail()
     {

@@ -40,6 +40,29 @@ public sealed class StoreJourneys
     }
 
     /// <summary>
+    /// The mystery chests' row names its three offers at one size, as large as the longest name allows, on one line or
+    /// two and inside its slot.
+    /// </summary>
+    [Fact]
+    public void TheMysteryChestsNamesAreDrawnAtOneSize()
+    {
+        using var game = Game.StartAtHome();
+        StoreWinController shop = OpenShop(game);
+        TapTab(game, shop, StoreTab.CHESTS);
+        TextLabel[] names =
+        [
+            .. Enumerable.Range(0, 3).Select(at => Slot(game, new(MYSTERY_PACKAGE, (ushort)at)).ChestTitle),
+        ];
+        game.WaitUntil(() => names.All(name => name.SceneObject.IsLive), "the three names show");
+        game.Screenshot("store-mystery-row");
+
+        float[] shown = [.. names.Select(name => name.ShownFontSize)];
+        Assert.All(shown, size => Assert.Equal(shown[0], size, 2));
+        Assert.Equal(names.Min(name => name.OwnFittedFontSize), shown[0], 2);
+        Assert.All(names, name => Assert.False(name.Overflows, $"{name.PlainText} runs out of its slot"));
+    }
+
+    /// <summary>
     /// At a level that opens every daily deal, each tile keeps its amount clear of its price and its picture clear of
     /// its timer, on a wide window and on a narrow one.
     /// </summary>

@@ -32,12 +32,16 @@ internal static class SaleButtons
                 .Also(stack => column.Sales = [.. stack.GetAllInChildren<SaleBtnController>()])
         );
 
-    /// <summary>The mystery chests' slots side by side, one for each of their sales.</summary>
+    /// <summary>
+    /// The mystery chests' slots side by side, one for each of their sales. Their names are read across the row, so
+    /// they are drawn at one size, the one that the longest needs.
+    /// </summary>
     public static SalesLayoutController MysteryRow(int slots) =>
         Widget<SalesLayoutController>(row =>
             Row(gap: 16, [.. Enumerable.Range(0, slots).Select(_ => SaleSlot(SLOT_WIDTH, SLOT_HEIGHT * 2 + 16))])
                 .Padded(new(8, 0, 8, 0))
                 .Also(stack => row.Sales = [.. stack.GetAllInChildren<SaleBtnController>()])
+                .Also(_ => TextSizeGroup.Of(row.Sales.Select(slot => slot.ChestTitle)))
         );
 
     public static SaleBtnController SaleSlot(float width = SLOT_WIDTH, float height = SLOT_HEIGHT) =>
@@ -104,7 +108,8 @@ internal static class SaleButtons
                                         slot.ChestAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
                                     )
                                     .Sized(chestPicture + 32, chestPicture),
-                                slot.ChestTitle = Label().Outlined().Width(width - 24)
+                                // A tall slot has room for a long name on two lines, where it need shrink less.
+                                slot.ChestTitle = (isSmall ? Label() : Label().Lines(2)).Outlined().Width(width - 24)
                             )
                             .Hidden(),
                         slot.Currency = Column(
