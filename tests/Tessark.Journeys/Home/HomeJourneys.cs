@@ -179,47 +179,99 @@ public sealed class HomeJourneys
         Assert.True(player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) > gold);
     }
 
+    /// <summary>A short battle for a player one point of experience short of the second level.</summary>
+    private static readonly Setup gOneShortOfALevel = BattleSetups.gShortBattle with
+    {
+        Server = options =>
+        {
+            ServerOptions amended = BattleSetups.gShortBattle.Server(options);
+            int need = amended.Content.Config.HomeRules.GetXpNeededForLevel(1);
+            Action<Player>? before = amended.OnNewPlayer;
+            return amended with
+            {
+                OnNewPlayer = player =>
+                {
+                    before?.Invoke(player);
+                    player.Experience = need - 1;
+                },
+            };
+        },
+    };
+
     [Fact]
     public void AWonBattleThatPassesTheLevelsNeedShowsTheLevelUpAtHomeUntilItIsTappedAway()
     {
-        Setup setup = BattleSetups.gShortBattle with
-        {
-            Server = options =>
-            {
-                ServerOptions amended = BattleSetups.gShortBattle.Server(options);
-                int need = amended.Content.Config.HomeRules.GetXpNeededForLevel(1);
-                Action<Player>? before = amended.OnNewPlayer;
-                return amended with
-                {
-                    OnNewPlayer = player =>
-                    {
-                        before?.Invoke(player);
-                        player.Experience = need - 1;
-                    },
-                };
-            },
-        };
-        using var game = Game.StartAtHome(setup);
+        using var game = Game.StartAtHome(gOneShortOfALevel);
         HomeWinController home = Home(game);
         Assert.Equal("1", home.lvlLabel.PlainText);
 
-        game.SearchForBattle();
-        game.PlayUntilResults();
-        Assert.True(game.HasWon);
-        game.LeaveResults();
-
+        WinTheBattle(game);
         home = game.WaitFor<HomeWinController>();
         game.WaitFor<PlayerLevelUpWinController>();
         game.Wait(1);
         game.Screenshot("home-after-battle-level-up");
+        TapAwayTheLevelUp(game);
+        Assert.Equal(2, game.App.HomeManager.HomePlayerInfoManager.Level);
+        game.WaitUntil(() => home.lvlLabel.PlainText == "2", "the header shows the new level");
+    }
+
+    /// <summary>
+    /// The gems that the second level brings are granted with the level, but the counter holds them back while the
+    /// level-up and the reward's closed chest are shown, and rises only once the reveal shows them.
+    /// </summary>
+    [Fact]
+    public void ALevelsGemsReachTheCounterWhenItsRewardsRevealShowsThem()
+    {
+        using var game = Game.StartAtHome(gOneShortOfALevel);
+        HomeWinController home = Home(game);
+        int reward = Configs.gPlayerLevelUpRoad.Steps.Single(step => step.PlayerLevel == 2).ProgressionReward.Amount;
+        Assert.Equal(
+            ProgressionRewardType.PREMIUM_CURRENCY,
+            Configs.gPlayerLevelUpRoad.Steps.Single(step => step.PlayerLevel == 2).ProgressionReward.RewardType
+        );
+        int Gems() => game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency();
+        int Shown() => int.Parse(home.gemsLabel.PlainText, NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
+
+        int before = Gems();
+        WinTheBattle(game);
+        home = game.WaitFor<HomeWinController>();
+        game.WaitUntil(() => Gems() == before + reward, "the level's gems are granted");
+        game.WaitFor<PlayerLevelUpWinController>();
+        game.Wait(3);
+        Assert.Equal(before, Shown());
+
+        TapAwayTheLevelUp(game);
+        ChestOpeningWinController reveal = game.WaitFor<ChestOpeningWinController>();
+        game.Wait(3);
+        game.Screenshot("home-level-up-reward-closed");
+        Assert.Equal(before, Shown());
+
+        for (int tap = 0; tap < 5 && !reveal.CurrencyContainer.SceneObject.IsLive; tap++)
+        {
+            game.Tap(reveal.NextBtn);
+            game.Wait(0.5);
+        }
+        game.WaitUntil(() => reveal.CurrencyContainer.SceneObject.IsLive, "the reveal shows the gems");
+        game.WaitUntil(() => Shown() == before + reward, "the counter rises to the gems shown");
+        game.Screenshot("home-level-up-reward-gems");
+    }
+
+    private static void WinTheBattle(Game game)
+    {
+        game.SearchForBattle();
+        game.PlayUntilResults();
+        Assert.True(game.HasWon);
+        game.LeaveResults();
+    }
+
+    private static void TapAwayTheLevelUp(Game game)
+    {
         for (int tap = 0; tap < 10 && game.Find<PlayerLevelUpWinController>() is not null; tap++)
         {
             game.Tap(Game.ScreenCenter);
             game.Wait(1);
         }
         game.WaitUntilGone<PlayerLevelUpWinController>();
-        Assert.Equal(2, game.App.HomeManager.HomePlayerInfoManager.Level);
-        game.WaitUntil(() => home.lvlLabel.PlainText == "2", "the header shows the new level");
     }
 
     private static HomeWinController Home(Game game)

@@ -78,16 +78,20 @@ public sealed partial class HomeWinController
 
     public void UpdateCurrencyLabels(bool forceUpdate)
     {
+        PreRewardCachedPlayerInfo revealed = Home.PreRewardCachePlayerInfo;
         UpdateCurrencyLabel(
             silverLabel,
-            PlayerInfo.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD),
+            Shown(
+                PlayerInfo.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD),
+                revealed.TotalNonPremiumCurrency
+            ),
             ref mLastRenderedSilverAmount,
             ref mSilverChangeLerpSeconds,
             forceUpdate
         );
         UpdateCurrencyLabel(
             gemsLabel,
-            PlayerInfo.GetTotalPremiumCurrency(),
+            Shown(PlayerInfo.GetTotalPremiumCurrency(), revealed.TotalPremiumCurrency),
             ref mLastRenderedGemAmount,
             ref mGemsChangeLerpSeconds,
             forceUpdate
@@ -103,6 +107,15 @@ public sealed partial class HomeWinController
             );
         }
     }
+
+    /// <summary>
+    /// What a counter shows of a total: while rewards wait for their reveal or are being revealed, the amount from
+    /// before them, which the reveal raises as it shows each amount, so that no reward is counted before it is seen.
+    /// </summary>
+    private int Shown(int total, int revealed) =>
+        Home.HasAutomaticRewardsToReveal || WinManager.IsControllerActiveSelf(KestroController.CHEST_OPENING)
+            ? Math.Min(total, revealed)
+            : total;
 
     /// <summary>The player's level, experience and name, and the guild's badge.</summary>
     public void UpdateLabels()
