@@ -55,6 +55,46 @@ public sealed class DailyJourneys : IDisposable
         mGame.Screenshot("journey-checkin-second-day");
     }
 
+    /// <summary>
+    /// The check-in button's mark stands for what waits behind it: the day's claim, counted, and a track on sale not
+    /// yet looked at, as "!", which the list marks too. The claim alone leaves the "!" of the new offer; once that is
+    /// seen, the button reads only the time to the next day, and the mark stays gone after the game and its server
+    /// start again.
+    /// </summary>
+    [Fact]
+    public void TheCheckInButtonsMarkGoesOnceTheDayIsClaimedAndTheTrackOnSaleSeen()
+    {
+        BattleWinController battle = mGame.WaitFor<BattleWinController>();
+        mGame.WaitUntil(() => battle.CheckinTrackAlertContainer.IsLive, "the check-in button carries its mark");
+        Assert.True(Tracks.HasNewSale(), "the track on sale is new");
+
+        CheckInCalendarWinController calendar = OpenCalendar();
+        mGame.Tap(calendar.ActionBtn);
+        mGame.WaitUntil(() => DailyTrack.NextClaimTier == 1, "today's reward is claimed");
+        mGame.Tap(calendar.CloseBtn);
+        mGame.WaitUntilGone<CheckInCalendarWinController>();
+        mGame.Screenshot("journey-checkin-list-after-claim");
+        Assert.True(battle.CheckinTrackAlertContainer.IsLive, "the track on sale, not yet seen, keeps the mark");
+        Assert.Equal("!", battle.CheckinTrackAlertText.PlainText);
+
+        SaleCheckinTrackItemController sale = mGame.WaitFor<SaleCheckinTrackItemController>();
+        Assert.True(sale.AlertContainer.IsLive, "the track on sale is marked new in the list");
+        mGame.Tap(sale.SelfBtn);
+        mGame.Tap(mGame.WaitFor<CheckInCalendarWinController>().CloseBtn);
+        mGame.WaitUntilGone<CheckInCalendarWinController>();
+        mGame.Press(Key.ESCAPE);
+        mGame.WaitUntilGone<CheckinTrackWinController>();
+
+        mGame.WaitUntil(() => !battle.CheckinTrackAlertContainer.IsLive, "the mark goes");
+        Assert.StartsWith("Next in", battle.CheckinTrackButtonLabel.PlainText, StringComparison.Ordinal);
+        mGame.Screenshot("journey-checkin-button-after-claim");
+
+        Restart();
+        battle = mGame.WaitFor<BattleWinController>();
+        mGame.Wait(2);
+        Assert.False(battle.CheckinTrackAlertContainer.IsLive, "the mark stays gone after a restart");
+    }
+
     /// <summary>The day's gold rises over the bar as soon as it is claimed, whether or not the calendar covers it.</summary>
     [Fact]
     public void TheGoldOfACheckInRisesAsItIsClaimed()
