@@ -8,72 +8,35 @@ internal sealed partial class WebSocketTransportConnection
     private readonly Stack<SendMessageEntry> mSpareSendMessageEntries = new();
 
     /// <summary>
-    /// One queued message: the bytes that go out as one binary message, with no framing of the transport's own, and
-    /// when it was queued and when it was handed to the socket.
+    /// One queued message: in <c>ByteArray</c>, the transport's own copy of the bytes that go out as one binary
+    /// message, exactly as long as the message, with no framing of the transport's own. A new entry is stamped now.
     /// </summary>
-    public sealed class SendMessageEntry : IStreamSendEntry
+    public sealed class SendMessageEntry : StreamSendMessageEntry<SendMessageEntry>
     {
-        public SendMessageEntry()
-        {
-            Zero();
-        }
+        public SendMessageEntry() { }
 
-        public SendMessageEntry(long timeStamp1, long timeStamp2, string? debugMessageName, byte[] byteArray) =>
-            (TimeStamp1, TimeStamp2, DebugMessageName, ByteArray) = (
-                timeStamp1,
-                timeStamp2,
-                debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
-                byteArray
-            );
-
-        /// <summary>When the message was queued, in real-time milliseconds.</summary>
-        public long TimeStamp1 { get; set; }
-
-        /// <summary>When the message was handed to the socket, in real-time milliseconds.</summary>
-        public long TimeStamp2 { get; set; }
-
-        public string DebugMessageName { get; set; }
-
-        /// <summary>The transport's own copy of the message, exactly as long as the message.</summary>
-        public byte[] ByteArray { get; set; }
+        public SendMessageEntry(long timeStamp1, long timeStamp2, string? debugMessageName, byte[] byteArray)
+            : base(timeStamp1, timeStamp2, debugMessageName, byteArray) { }
 
         /// <summary>
-        /// Whether <see cref="ByteArray"/> holds bytes that many links send, which the entry shares and never gives
-        /// back, in place of a copy of its own.
+        /// Whether <c>ByteArray</c> holds bytes that many links send, which the entry shares and never gives back, in
+        /// place of a copy of its own.
         /// </summary>
         internal bool IsShared { get; set; }
 
-        long IStreamSendEntry.TimeStampQueued => TimeStamp1;
-        int IStreamSendEntry.MessageSize => ByteArray.Length;
-        int IStreamSendEntry.FrameSize => ByteArray.Length;
+        protected override long NewTimeStamp => CoreTime.GetRealTimeMS();
+        protected override int MessageSize => ByteArray.Length;
 
-        /// <summary>Back to the values of a new entry: both stamps now, and an empty array of its own.</summary>
-        [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(DebugMessageName), nameof(ByteArray))]
-        public void Zero()
+        public override void Zero()
         {
-            long now = CoreTime.GetRealTimeMS();
-            (TimeStamp1, TimeStamp2, DebugMessageName, ByteArray, IsShared) = (
-                now,
-                now,
-                TransportEvent.UNNAMED_MESSAGE,
-                new byte[0],
-                false
-            );
+            base.Zero();
+            IsShared = false;
         }
 
-        /// <summary>Takes the values of another entry, sharing its array; none makes this one new again.</summary>
-        public void Set(SendMessageEntry? other)
+        protected override void CopyFrom(SendMessageEntry other)
         {
-            if (other == null)
-                Zero();
-            else if (other != this)
-                (TimeStamp1, TimeStamp2, DebugMessageName, ByteArray, IsShared) = (
-                    other.TimeStamp1,
-                    other.TimeStamp2,
-                    other.DebugMessageName,
-                    other.ByteArray,
-                    other.IsShared
-                );
+            base.CopyFrom(other);
+            IsShared = other.IsShared;
         }
     }
 
