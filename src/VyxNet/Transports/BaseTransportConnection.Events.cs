@@ -191,14 +191,23 @@ internal abstract partial class BaseTransportConnection
         ExactArrayPool.Give(byteArray);
     }
 
-    /// <summary>A callback that delivers from within its own leaves the outer message's array as it found it.</summary>
+    /// <summary>
+    /// A callback that delivers from within its own leaves the outer message's array as it found it. With nobody
+    /// listening, nobody is handed the array, which goes back at once.
+    /// </summary>
     private void DeliverMessage(ITransportConnectionSettings settings, TransportEvent message)
     {
+        if (settings.OnTransportGotMessage is not { } onGotMessage)
+        {
+            if (message is { HandsOverArray: true, ByteArray: { } unheard })
+                ExactArrayPool.Give(unheard);
+            return;
+        }
         var outer = mArrayBeingHandedOver;
         mArrayBeingHandedOver = message.HandsOverArray ? message.ByteArray : null;
         try
         {
-            settings.OnTransportGotMessage?.Invoke(this, message.ByteArray ?? [], message.Index, message.NumBytes);
+            onGotMessage(this, message.ByteArray ?? [], message.Index, message.NumBytes);
         }
         finally
         {
