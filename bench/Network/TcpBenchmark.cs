@@ -11,6 +11,11 @@ namespace Tessark.Benchmarks;
 /// quiet machine and on one whose every core is kept busy; what a WebSocket message allocates; and how the cost of a
 /// server's frame grows with its idle connections. In every run the receiver has a thread of its own.
 /// </summary>
+/// <remarks>
+/// Each message that a link receives comes in an array of exactly its length that is its owner's to keep. The
+/// library's connection copies the bytes out at once and gives the array back, and the next message of that length
+/// takes it; an owner that kept every array would allocate about 104 bytes more a message of this size.
+/// </remarks>
 public sealed class TcpBenchmark : IBenchmark
 {
     private static int Rounds => RunMode.Either(9, 1);

@@ -118,7 +118,9 @@ internal sealed partial class Connection
 
     /// <summary>
     /// Takes the bytes of a message that the transport is delivering, at the time of its delivery. The transport holds
-    /// the connection's lock across its messages, and entering it again would cost as much as entering it afresh.
+    /// the connection's lock across its messages, and entering it again would cost as much as entering it afresh. The
+    /// bytes are copied once, into the payloads that they complete or the buffer of a frame still to come, so the
+    /// array that a link hands over is not kept, but given back for the link's next message.
     /// </summary>
     public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
     {
@@ -132,6 +134,7 @@ internal sealed partial class Connection
             AcceptUnderLock(byteArray, index, numBytes, now, arrived);
         else
             AcceptIncomingData(byteArray, index, numBytes, now, arrived);
+        link.GiveBackDeliveredArray(byteArray);
     }
 
     private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)

@@ -87,9 +87,6 @@ internal abstract partial class BaseTransportConnection
     /// <summary>Lets a socket that queues events of its own hand them over just before delivery. Runs under the lock.</summary>
     protected virtual void CollectSocketEvents() { }
 
-    /// <summary>The name under which a delivered message's time in the queue is recorded; asked only with metrics on.</summary>
-    protected virtual string NameOfDeliveredMessage(TransportEvent message) => message.DebugMessageName;
-
     /// <summary>Whether <see cref="CollectSocketEvents"/> does anything, so that every call must look.</summary>
     protected virtual bool CollectsSocketEvents => false;
 
@@ -117,6 +114,8 @@ internal abstract partial class BaseTransportConnection
             {
                 if (dropped.IsKeptByLink)
                     RecycleKeptMessageEvent(dropped);
+                else
+                    dropped.ReleaseUndelivered();
             }
             mNumTransportEvents = 0;
             ForgetUndelivered();
@@ -177,6 +176,45 @@ internal abstract partial class BaseTransportConnection
         HeldOwnerLock = held;
     }
 
+    /// <summary>
+    /// The array of the message that is being delivered, while it is one that the owner is handed to keep and may give
+    /// back; null otherwise. Under the lock.
+    /// </summary>
+    private byte[]? mArrayBeingHandedOver;
+
+    /// <inheritdoc cref="ITransportLink.GiveBackDeliveredArray"/>
+    public void GiveBackDeliveredArray(byte[] byteArray)
+    {
+        if (byteArray.Length == 0 || !ReferenceEquals(byteArray, mArrayBeingHandedOver))
+            return;
+        mArrayBeingHandedOver = null;
+        ExactArrayPool.Give(byteArray);
+    }
+
+    /// <summary>
+    /// A callback that delivers from within its own leaves the outer message's array as it found it. With nobody
+    /// listening, nobody is handed the array, which goes back at once.
+    /// </summary>
+    private void DeliverMessage(ITransportConnectionSettings settings, TransportEvent message)
+    {
+        if (settings.OnTransportGotMessage is not { } onGotMessage)
+        {
+            if (message is { HandsOverArray: true, ByteArray: { } unheard })
+                ExactArrayPool.Give(unheard);
+            return;
+        }
+        var outer = mArrayBeingHandedOver;
+        mArrayBeingHandedOver = message.HandsOverArray ? message.ByteArray : null;
+        try
+        {
+            onGotMessage(this, message.ByteArray ?? [], message.Index, message.NumBytes);
+        }
+        finally
+        {
+            mArrayBeingHandedOver = outer;
+        }
+    }
+
     private void Deliver(TransportEvent next)
     {
         var settings = ConnectionSettings;
@@ -187,11 +225,11 @@ internal abstract partial class BaseTransportConnection
                     RecordTimeSince(
                         next.TimeStampOriginated,
                         MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE,
-                        NameOfDeliveredMessage(next),
+                        next.DebugMessageName,
                         next.NumBytes
                     );
                 ArrivalTimeInMS = next.TimeStampOriginated;
-                settings.OnTransportGotMessage?.Invoke(this, next.ByteArray ?? [], next.Index, next.NumBytes);
+                DeliverMessage(settings, next);
                 break;
             case TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED:
                 settings.OnTransportClientLowLevelConnectingStarted?.Invoke(this);

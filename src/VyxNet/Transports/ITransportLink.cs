@@ -38,6 +38,13 @@ internal interface ITransportLink : ITransportConnection
     Lock? HeldOwnerLock { get; }
 
     /// <summary>
+    /// Gives back, from within the message callback, the array of the message being delivered, which the owner has
+    /// done with: the link's next message of that length may be put in it. An owner that keeps the array, or leaves it
+    /// to the collector, gives nothing back. Any other array is left alone.
+    /// </summary>
+    void GiveBackDeliveredArray(byte[] byteArray);
+
+    /// <summary>
     /// <see cref="ITransportConnection.SendMessage"/> for bytes that many links are sent and nobody changes, which a transport may keep and
     /// write from where it would otherwise copy them.
     /// </summary>

@@ -15,14 +15,15 @@ internal enum TransportEventType
 
 /// <summary>
 /// Something that happened to a transport connection, waiting to be delivered to its owner. Failure and disconnect
-/// events always carry a record. A message event either keeps its producer's array without copying it, or is a
-/// pooled one whose bytes were cut into a pooled array: that event and its array are used again once delivered.
+/// events always carry a record. A message event keeps the array that its producer made for the message, without
+/// copying it; once delivered, that array is the owner's, to keep.
 /// </summary>
 /// <remarks>
-/// A departure we keep on purpose: the stream transports' receive paths do not make one event per message and drop
-/// it, nor hand over the array they read into. They copy each message into a pooled array and take event and array
-/// back after delivery, so that a busy link receives without allocating. The bytes handed to the owner's message
-/// callback are therefore valid only during that callback; an owner that keeps them copies them, as ours does.
+/// A departure we keep on purpose: the stream transports' message events are not made once and dropped, but taken
+/// from a pool and put back once delivered, so that a busy link receives without allocating. What they carry is not
+/// pooled with them: each message's array is an exact-length one of <see cref="ExactArrayPool"/> that the link never
+/// touches again, so an owner may keep it. An owner that has done with it may give it back through the link, and the
+/// link's next message of that length takes it.
 /// </remarks>
 internal sealed class TransportEvent
 {
@@ -35,7 +36,7 @@ internal sealed class TransportEvent
     // Enough for the bursts of many links; beyond it, events are left to the collector.
     private const int MAX_POOLED = 16384;
 
-    // Set only while the event holds an array of the message pool.
+    // Set only while the event is one of the pool's, holding an array of its own for the owner.
     private bool mIsPooled;
 
     private TransportEvent() { }
@@ -131,7 +132,7 @@ internal sealed class TransportEvent
     public static TransportEvent CreateKeptGotMessageEvent() => new() { IsKeptByLink = true };
 
     /// <summary>
-    /// Back to an event of no type and no payload. A pooled array that the event held is left to the collector.
+    /// Back to an event of no type and no payload. An array that the event held is left to whoever holds it.
     /// </summary>
     public TransportEvent InitNone()
     {
@@ -203,41 +204,70 @@ internal sealed class TransportEvent
     }
 
     /// <summary>
-    /// A message event whose bytes are copied into a pooled array. The owner may read them only while the event is
-    /// delivered; <see cref="Release"/> then takes both back.
+    /// A pooled message event whose bytes are copied into an exact-length array of their own, which the owner is given
+    /// to keep (<see cref="HandsOverArray"/>).
     /// </summary>
     public static TransportEvent CreatePooledGotMessageEvent(
         long timeStampOriginated,
         string? debugMessageName,
         ReadOnlySpan<byte> bytes
+    ) => CreateHandOverGotMessageEvent(timeStampOriginated, debugMessageName, ExactArrayPool.Copy(bytes));
+
+    /// <summary>
+    /// A pooled message event that carries the array as it is, all of it, index 0: an exact-length array of
+    /// <see cref="ExactArrayPool"/> that nothing else holds, which the owner is given to keep.
+    /// </summary>
+    public static TransportEvent CreateHandOverGotMessageEvent(
+        long timeStampOriginated,
+        string? debugMessageName,
+        byte[] byteArray
     )
     {
         TransportEvent? pooled;
         lock (gPoolLock)
             gPool.TryPop(out pooled);
-        var array = MessageBytePool.Rent(bytes.Length);
-        bytes.CopyTo(array);
-        var message = (pooled ?? new()).InitGotMessage(timeStampOriginated, debugMessageName, array, 0, bytes.Length);
+        var message = (pooled ?? new()).InitGotMessage(
+            timeStampOriginated,
+            debugMessageName,
+            byteArray,
+            0,
+            byteArray.Length
+        );
         message.mIsPooled = true;
         return message;
     }
 
+    /// <summary>
+    /// Whether the array is one of <see cref="ExactArrayPool"/> made for this message alone: once delivered it is the
+    /// owner's, which may keep it or give it back.
+    /// </summary>
+    public bool HandsOverArray => mIsPooled;
+
     /// <summary>Gives a message event the name under which its metrics are recorded.</summary>
     public void Rename(string debugMessageName) => DebugMessageName = debugMessageName;
 
-    /// <summary>Takes back a delivered pooled event and its array; does nothing for any other event.</summary>
+    /// <summary>
+    /// Takes back a delivered pooled event, which lets go of the array that it handed over; does nothing for any other
+    /// event.
+    /// </summary>
     public void Release()
     {
         if (!mIsPooled)
             return;
-        if (ByteArray is { Length: > 0 })
-            MessageBytePool.Return(ByteArray);
         (ByteArray, NumBytes, DebugMessageName, mIsPooled) = (null, 0, "", false);
         lock (gPoolLock)
         {
             if (gPool.Count < MAX_POOLED)
                 gPool.Push(this);
         }
+    }
+
+    /// <summary>Takes back a pooled event that is dropped unseen, with its array, which no owner was given.</summary>
+    public void ReleaseUndelivered()
+    {
+        if (mIsPooled && ByteArray is { } array)
+            ExactArrayPool.Give(array);
+        Release();
     }
 
     private TransportEvent Init(long timeStampOriginated, TransportEventType eventType)

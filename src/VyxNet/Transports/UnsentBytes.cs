@@ -34,6 +34,7 @@ public static class UnsentBytes
     {
         MessageBytePool.Trim();
         TCPTransportConnection.SendMessageEntryPool.Trim();
+        ExactArrayPool.Trim();
     }
 
     internal static void Add(long bytes) => Interlocked.Add(ref gTotal, bytes);

@@ -83,6 +83,7 @@ public sealed class TransportEventTests : IsolatedTest
     private static (TransportEventType, long, string, int, int, bool) Shape(TransportEvent e) =>
         (e.EventType, e.TimeStampOriginated, e.DebugMessageName, e.Index, e.NumBytes, e.ByteArray is null);
 
+    /// <summary>The owner gives each array back once it has done with it, as the library's connections do.</summary>
     [Fact]
     public void ABacklogOfMessagesReleasedOnAnotherThreadIsReusedWithoutAllocating()
     {
@@ -91,9 +92,14 @@ public sealed class TransportEventTests : IsolatedTest
         byte[] payload = new byte[64];
         TransportEvent[] Receive() =>
             [.. Enumerable.Range(0, BACKLOG).Select(_ => TransportEvent.CreatePooledGotMessageEvent(1, null, payload))];
+        void GiveBackAndRelease(TransportEvent e)
+        {
+            ExactArrayPool.Give(e.ByteArray!);
+            e.Release();
+        }
         void ReleaseElsewhere(TransportEvent[] events) =>
             Task
-                .Factory.StartNew(() => Array.ForEach(events, e => e.Release()), TaskCreationOptions.LongRunning)
+                .Factory.StartNew(() => Array.ForEach(events, GiveBackAndRelease), TaskCreationOptions.LongRunning)
                 .Wait();
 
         ReleaseElsewhere(Receive());

@@ -326,11 +326,12 @@ internal sealed partial class TCPTransportConnection
         return cut;
     }
 
-    /// <summary>The frame is cut once, into a pooled array that the event gives back once it is delivered.</summary>
+    private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingTCPMessage-");
+
+    /// <summary>The frame is cut once, into an array of its own that its owner is given to keep.</summary>
     private void QueueMessage(long now, ReadOnlySpan<byte> message)
     {
-        // The name only labels the metrics, so it is made only while they are recorded.
-        string? name = ActiveMetricNode is null ? null : $"IncomingTCPMessage-{message.Length}";
+        string name = gIncomingMessageNames.Of(message.Length);
         RecordTimeSince(
             mInspectReceivedDataStartTimeStamp,
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
@@ -340,14 +341,6 @@ internal sealed partial class TCPTransportConnection
         QueueTransportEvent(TransportEvent.CreatePooledGotMessageEvent(now, name, message));
         mNumFramesQueued++;
     }
-
-    // A message cut while nobody recorded metrics was left unnamed; one that waited in the queue while its owner
-    // installed a metric node (a server's owner does so on hearing of the link) still has its queue time recorded
-    // under the name that the stream gives it.
-    protected override string NameOfDeliveredMessage(TransportEvent message) =>
-        message.DebugMessageName == TransportEvent.UNNAMED_MESSAGE
-            ? $"IncomingTCPMessage-{message.NumBytes}"
-            : message.DebugMessageName;
 
     private string? FaultOf(int length) =>
         length < 0

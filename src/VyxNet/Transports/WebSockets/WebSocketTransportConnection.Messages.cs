@@ -11,55 +11,23 @@ internal sealed partial class WebSocketTransportConnection
     private readonly ConcurrentQueue<(WebSocketLink Sender, Action? Handler, TransportEvent? Message)> mSocketEvents =
     [];
 
-    /// <summary>Counts a message that has arrived, and queues it for the owner, cut once into a pooled array.</summary>
-    public void AcceptMessage(string debugMessageName, ReadOnlySpan<byte> message)
+    /// <summary>
+    /// Counts a message that has arrived, and queues it for the owner in the array that the session made for it, not
+    /// copied: the owner is given it to keep.
+    /// </summary>
+    public void AcceptMessage(string debugMessageName, byte[] message)
     {
         RecordReceivedMessage(message.Length);
         AddTransportEvent(
-            TransportEvent.CreatePooledGotMessageEvent(CoreTime.GetRealTimeMS(), debugMessageName, message)
+            TransportEvent.CreateHandOverGotMessageEvent(CoreTime.GetRealTimeMS(), debugMessageName, message)
         );
     }
 
-    /// <summary>A copy of a message, in a pooled array, or the bytes that links share, which nobody gives back.</summary>
-    internal readonly record struct QueuedMessage(
-        long TimeStampQueued,
-        string DebugMessageName,
-        ArraySegment<byte> Bytes,
-        bool IsShared
-    ) : IStreamSendEntry
+    protected override ValueTask WriteAsync(List<SendMessageEntry> entries)
     {
-        public int MessageSize => Bytes.Count;
-        public int FrameSize => Bytes.Count;
-    }
-
-    protected override void AddSendMessageEntry(
-        long timeStamp1,
-        long timeStamp2,
-        string debugMessageName,
-        byte[]? byteArray,
-        int index,
-        int numBytes
-    )
-    {
-        var message = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes);
-        var bytes = new ArraySegment<byte>(MessageBytePool.Rent(numBytes), 0, numBytes);
-        message.CopyTo(bytes);
-        Enqueue(new(timeStamp1, debugMessageName, bytes, IsShared: false));
-    }
-
-    /// <summary>Queued as they are: every link that waits on them holds the same array.</summary>
-    protected override void AddSharedMessageEntry(long timeStamp, string debugMessageName, byte[] bytes) =>
-        Enqueue(new(timeStamp, debugMessageName, bytes, IsShared: true));
-
-    protected override void ReturnSendMessageEntry(QueuedMessage entry)
-    {
-        if (!entry.IsShared)
-            MessageBytePool.Return(entry.Bytes.Array!);
-    }
-
-    protected override ValueTask WriteAsync(List<QueuedMessage> entries)
-    {
-        var sending = mWebSocket!.SendAsync(entries.Single().Bytes);
+        var entry = entries.Single();
+        entry.TimeStamp2 = CoreTime.GetRealTimeMS();
+        var sending = mWebSocket!.SendAsync(entry.ByteArray);
         if (UseAsync || sending.IsCompleted)
             return sending;
 
@@ -116,7 +84,7 @@ internal sealed partial class WebSocketTransportConnection
     private void OnUnsupportedMessage(WebSocketMessageType type) =>
         Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.TYPE, type));
 
-    /// <summary>The message was cut into a pooled event on the socket's thread, and is only named here.</summary>
+    /// <summary>The message was put in a pooled event on the socket's thread, and is only named here.</summary>
     private void OnMessageHandler(TransportEvent message)
     {
         RecordReceivedMessage(message.NumBytes);
@@ -131,13 +99,9 @@ internal sealed partial class WebSocketTransportConnection
         AddTransportEvent(message);
     }
 
-    // The names of messages of the common sizes are made once, so that a message costs no new text.
-    private static readonly string?[] gIncomingMessageNames = new string?[4096];
+    private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingWebSocketMessage-");
 
-    internal static string IncomingMessageName(int numBytes) =>
-        (uint)numBytes < (uint)gIncomingMessageNames.Length
-            ? gIncomingMessageNames[numBytes] ??= $"IncomingWebSocketMessage-{numBytes}"
-            : $"IncomingWebSocketMessage-{numBytes}";
+    internal static string IncomingMessageName(int numBytes) => gIncomingMessageNames.Of(numBytes);
 
     private void OnCloseHandler(ushort code, string reason, byte[]? pageBodyData) =>
         HandleDisconnect(
@@ -173,14 +137,16 @@ internal sealed partial class WebSocketTransportConnection
         /// <summary>A client's one peer is the server that it chose, so it reads all that comes.</summary>
         public Task WhenRoomToRead() => Task.CompletedTask;
 
-        public void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message)
+        public void OnMessage(WebSocketMessageType type, byte[] message)
         {
             if (type != WebSocketMessageType.Binary)
             {
+                ExactArrayPool.Give(message);
                 Post(() => connection.OnUnsupportedMessage(type));
                 return;
             }
-            var pooled = TransportEvent.CreatePooledGotMessageEvent(CoreTime.GetRealTimeMS(), null, message);
+            // The socket's own array of the message, not copied.
+            var pooled = TransportEvent.CreateHandOverGotMessageEvent(CoreTime.GetRealTimeMS(), null, message);
             connection.mSocketEvents.Enqueue((sender, null, pooled));
             PumpIfAsync();
         }

@@ -9,7 +9,7 @@ namespace VyxNet;
 /// long as it is pumped, unless a server turns it away for good.
 /// </summary>
 internal sealed partial class WebSocketTransportConnection
-    : BaseStreamTransportConnection<WebSocketTransportConnection.QueuedMessage>
+    : BaseStreamTransportConnection<WebSocketTransportConnection.SendMessageEntry>
 {
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(WebSocketTransportConnection));
     private static readonly TransportTraits gTraits = new()

@@ -71,7 +71,7 @@ internal sealed partial class WebSocketTransportHost
                 onTransportError(connection, spamSuppressionKey, message, exception, ref context.ShouldSilenceLogging);
         }
 
-        public override void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message)
+        public override void OnMessage(WebSocketMessageType type, byte[] message)
         {
             if (Host == null)
             {

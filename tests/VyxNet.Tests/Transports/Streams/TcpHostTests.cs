@@ -276,6 +276,72 @@ public sealed class TcpHostTests : IsolatedTest
         Assert.Equal(5, node.IncomingByteRateMonitor.NumMessagesTotal);
     }
 
+    /// <summary>A frame is named by its length whether or not metrics are recorded, and comes all in its own array.</summary>
+    [Fact]
+    public void AFrameIsNamedByItsLengthAlsoWithoutMetrics()
+    {
+        using var peer = Accept(out var link);
+        peer.Send(Hex.Bytes("00000002 0304"));
+
+        TransportEvent? got = null;
+        Assert.True(
+            RealTime.TryPumpUntil(() => (got = link.FetchNextTransportEventToProcess()) != null, mHost.Pump),
+            "never cut"
+        );
+        Assert.Null(link.ConnectionSettings.MetricNode);
+        Assert.Equal(
+            ("IncomingTCPMessage-2", "0304", 0, 2),
+            (got!.DebugMessageName, Convert.ToHexString(got.ByteArray!), got.Index, got.NumBytes)
+        );
+    }
+
+    /// <summary>
+    /// A frame's array is its owner's to keep: the frames that follow never write into it. The array of a frame whose
+    /// owner gives it back is taken again by the next frame of its length.
+    /// </summary>
+    [Fact]
+    public void AnArrayThatItsOwnerKeepsIsNeverWrittenIntoByLaterFrames()
+    {
+        // A length that no other test's messages have, so that only this link takes the arrays given back.
+        const int LENGTH = 1999;
+        using var peer = Accept(out var link);
+        var delivered = new List<byte[]>();
+        link.ConnectionSettings.OnTransportGotMessage = (transport, bytes, index, count) =>
+        {
+            Assert.Equal((0, LENGTH, LENGTH), (index, count, bytes.Length));
+            delivered.Add(bytes);
+            // The first is kept; each later one is given back once read, as the library's own connections do.
+            if (delivered.Count > 1)
+                ((ITransportLink)transport).GiveBackDeliveredArray(bytes);
+        };
+        void Deliver(byte value)
+        {
+            int before = delivered.Count;
+            peer.Send([0, 0, 0x07, 0xCF, .. Enumerable.Repeat(value, LENGTH)]);
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () => delivered.Count > before,
+                    () =>
+                    {
+                        mHost.Pump();
+                        mHost.ProcessEvents();
+                    }
+                ),
+                "never delivered"
+            );
+        }
+
+        Deliver(0x03);
+        Deliver(0xAA);
+        Deliver(0xBB);
+        Deliver(0xCC);
+
+        Assert.All(delivered[0], b => Assert.Equal(0x03, b));
+        Assert.All(delivered[3], b => Assert.Equal(0xCC, b));
+        Assert.NotSame(delivered[0], delivered[1]);
+        Assert.Same(delivered[1], delivered[2]);
+    }
+
     /// <summary>Listener threads are numbered from 1 in a fresh process, and never 0, also after the count wraps.</summary>
     [Fact]
     public void ListenersAreNumberedFromOneAndNeverZero()

@@ -388,12 +388,15 @@ public sealed class TcpTransportTests : IsolatedTest
         transport.Stop(Role.CLIENT, DisconnectCode.NORMAL_DISCONNECT, "done", null);
     }
 
-    [Fact]
-    public void EventsWithNobodyListeningAreDrainedAndTheirQueueTimeStillRecorded()
+    /// <summary>A message queued without a name is timed under the name that every such event has.</summary>
+    [Theory]
+    [InlineData("Late", "Late")]
+    [InlineData(null, "Unnamed Message")]
+    public void EventsWithNobodyListeningAreDrainedAndTheirQueueTimeStillRecorded(string? name, string timedAs)
     {
         using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
         using var tcp = new TCPTransportConnection(new TransportConnectionSettings { MetricNode = node }, null, null);
-        tcp.AddTransportEvent(TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), "Late", [1, 2], 0, 2));
+        tcp.AddTransportEvent(TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), name, [1, 2], 0, 2));
         tcp.AddTransportEvent(null);
         Clock.Advance(40);
 
@@ -402,7 +405,7 @@ public sealed class TcpTransportTests : IsolatedTest
         Log.Single("transportEvent is NULL!!!  Ignoring.");
         Assert.False(tcp.HasEventsToDeliver);
         Assert.Equal(
-            new(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE, "Late", 2, 40),
+            new(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE, timedAs, 2, 40),
             node.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE)
         );
     }

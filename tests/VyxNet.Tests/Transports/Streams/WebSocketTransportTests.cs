@@ -301,6 +301,64 @@ public sealed class WebSocketTransportTests : IsolatedTest
         );
     }
 
+    /// <summary>
+    /// A message leaves as the bare bytes of one binary message; each that arrives comes in an array of its own, which
+    /// its owner may keep while later messages arrive.
+    /// </summary>
+    [Fact]
+    public void MessagesLeaveBareAndArriveInArraysThatTheirOwnerMayKeep()
+    {
+        ushort port = FreePort.Find();
+        using var listener = BarePeer.ListenOn(port);
+        using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
+        var delivered = new List<byte[]>();
+        probe.Transport.ConnectionSettings.OnTransportGotMessage = (_, bytes, index, count) =>
+        {
+            Assert.Equal((0, bytes.Length), (index, count));
+            delivered.Add(bytes);
+        };
+        using var server = Upgrade(probe, listener);
+        int upgrade = server.Received.Length;
+
+        Assert.True(probe.Transport.SendMessage("m", [0xAA, 0x01, 0x02, 0xBB], 1, 2, MessageReliability.RELIABLE));
+        probe.PumpUntil(() => server.Received.Length >= upgrade + 8);
+        // A client masks what it sends: the kind, the length with the mask bit, the mask, then the masked bytes.
+        byte[] frame = server.Received[upgrade..];
+        Assert.Equal((0x82, 0x82, 8), (frame[0], frame[1], frame.Length));
+        Assert.Equal("0102", Convert.ToHexString([(byte)(frame[6] ^ frame[2]), (byte)(frame[7] ^ frame[3])]));
+
+        server.Send([0x82, 0x02, 0x03, 0x04]);
+        probe.PumpUntil(() => delivered.Count == 1);
+        server.Send([0x82, 0x02, 0xAA, 0xAA]);
+        probe.PumpUntil(() => delivered.Count == 2);
+
+        Assert.Equal(["0304", "AAAA"], delivered.Select(Convert.ToHexString));
+    }
+
+    [Fact]
+    public void AnEntryIsStampedNowAndHoldsTheArrayItIsGiven()
+    {
+        byte[] bytes = [1, 2];
+        Clock.Advance(700);
+        var fresh = new WebSocketTransportConnection.SendMessageEntry();
+        var given = new WebSocketTransportConnection.SendMessageEntry(5, 6, null, bytes);
+        var copy = new WebSocketTransportConnection.SendMessageEntry();
+        copy.Set(given);
+        given.Set(given);
+        long now = CoreTime.GetRealTimeMS();
+        string Shape(WebSocketTransportConnection.SendMessageEntry entry) =>
+            $"{entry.TimeStamp1 - now} {entry.TimeStamp2 - now} {entry.DebugMessageName} "
+            + Convert.ToHexString(entry.ByteArray);
+
+        Assert.Equal("0 0 Unnamed Message ", Shape(fresh));
+        Assert.Equal($"{5 - now} {6 - now} Unnamed Message 0102", Shape(given));
+        Assert.Same(bytes, copy.ByteArray);
+        Clock.Advance(200);
+        copy.Set(null);
+        given.Zero();
+        Assert.Equal(["200 200 Unnamed Message ", "200 200 Unnamed Message "], [Shape(copy), Shape(given)]);
+    }
+
     [Fact]
     public void AFailedSendIsTimedBeforeItEndsTheLink()
     {

@@ -15,8 +15,11 @@ internal interface IWebSocketEvents
     /// <summary>Completes once the link may read more, which it asks before each read.</summary>
     Task WhenRoomToRead();
 
-    /// <summary>One whole message. Its bytes are the listener's only during the call: it copies what it keeps.</summary>
-    void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message);
+    /// <summary>
+    /// One whole message, in an array of exactly its length that the link made for it, from
+    /// <see cref="ExactArrayPool"/>, and never touches again: the listener's own, to keep or give back.
+    /// </summary>
+    void OnMessage(WebSocketMessageType type, byte[] message);
 
     /// <param name="code">A close status, or the HTTP status with which the opening request was refused.</param>
     /// <param name="pageBodyData">The body of a refusal.</param>

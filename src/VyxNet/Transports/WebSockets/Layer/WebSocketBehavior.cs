@@ -24,7 +24,7 @@ internal abstract class WebSocketBehavior : IWebSocketEvents
 
     public abstract void OnError(string spamSuppressionKey, string message, Exception exception);
 
-    public abstract void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message);
+    public abstract void OnMessage(WebSocketMessageType type, byte[] message);
 
     public abstract void OnOpen();
 
