@@ -17,6 +17,7 @@ public sealed class SeasonPassTests : EconomyTest
     [InlineData(0, 0, 0, 100, 2, 0, 80, 3)]
     [InlineData(3, 5, 0, 130, 5, 30, 100, 3 + 1)]
     [InlineData(0, 0, 2, WHOLE_PASS + 375, 11, 75, 150, 11 + 2)]
+    [InlineData(0, 0, 2, WHOLE_PASS + 300, 11, 0, 150, 11 + 2)]
     [InlineData(0, 0, 0, WHOLE_PASS + 100, 11, 100, 150, 11)]
     public void ProgressCountsOmbraFromTheFirstStepClaimedOnNeitherTrackRightAfterLogin(
         byte freeClaimed,

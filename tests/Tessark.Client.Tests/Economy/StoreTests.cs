@@ -125,6 +125,50 @@ public sealed class StoreTests : EconomyTest
         Assert.Equal([3], App.LocalConfig.PendingToShowSpecialPackIds);
     }
 
+    /// <summary>
+    /// Floors stand at the positions of the packages, so the highest may be another kind's and a package past the end
+    /// of the floors has none; an empty entry on the wire is no package, and keeps the later ones at their floors.
+    /// </summary>
+    [Fact]
+    public void AFloorUpAnswerMatchesEachPackByItsPositionAndPassesOverAnEmptyEntry()
+    {
+        StartAtHome();
+        Refresh([Package(1, FLOOR_UP_PACK), Package(2, OFFER)]);
+
+        Receive(
+            new HomeServerTriggerSalesPackageResponse
+            {
+                Success = true,
+                SalePackDefinitions =
+                [
+                    Package(3, FLOOR_UP_PACK),
+                    Package(4, OFFER),
+                    null!,
+                    Package(5, FLOOR_UP_PACK),
+                    Package(6, FLOOR_UP_PACK),
+                ],
+                SalePackDefinitionsFloors = [3, 9, 9, 5],
+                UpdatedPlayer = LoginRecord,
+            }
+        );
+        Assert.Equal([2, 3, 5, 6], Order.Order());
+        Assert.Empty(App.LocalConfig.PendingToShowSpecialPackIds);
+
+        // Taken at once, before the home pops the package up.
+        Home.ProcessHomeServerTriggerSalesPackageResponse(
+            null!,
+            new()
+            {
+                Success = true,
+                SalePackDefinitions = [null!, Package(7, FLOOR_UP_PACK)],
+                SalePackDefinitionsFloors = [3, 9],
+                UpdatedPlayer = LoginRecord,
+            }
+        );
+        Assert.Equal([2, 7], Order.Order());
+        Assert.Equal([7], App.LocalConfig.PendingToShowSpecialPackIds);
+    }
+
     [Fact]
     public void AFloorUpAnswerWithoutFloorUpPacksKeepsTheStoreButStillClearsThePopUpsAndRaisesTheAlert()
     {

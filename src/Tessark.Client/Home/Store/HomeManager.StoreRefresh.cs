@@ -50,7 +50,8 @@ public sealed partial class HomeManager
         if (message.SalePackDefinitions is not { } packages)
             return;
 
-        var packs = packages.Index().Where(pack => pack.Item.Type == SalePackageType.FLOOR_UP_PACK).ToList();
+        // An empty entry of the server's array names no package, but keeps the floors of the later ones in place.
+        var packs = packages.Index().Where(pack => pack.Item?.Type == SalePackageType.FLOOR_UP_PACK).ToList();
         if (packs.Count > 0)
             HomeStoreManager.RemoveSalePackageDefinitionByType(SalePackageType.FLOOR_UP_PACK);
         packs.ForEach(pack => HomeStoreManager.AddSalePackageDefinitionWithoutState(pack.Item));
