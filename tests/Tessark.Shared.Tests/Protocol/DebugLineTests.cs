@@ -132,6 +132,64 @@ public sealed class DebugLineTests : IsolatedTest
             },
             { new HomeServerDailyVideoRewardsRefreshResponseMessage(), [] },
             {
+                new HomeServerVideoLiveOpsResponseMessage { Success = true },
+                [
+                    "Success = True",
+                    "GeneralErrorCode = NONE",
+                    "ChestSpeedUpEvent = ",
+                    "OfferwallEvent = ",
+                    "DailyRewardsEvent = ",
+                ]
+            },
+            {
+                new HomeServerClaimInventoryRewardResponse { Success = true, RewardItems = [new(), new()] },
+                ["GeneralErrorCode = NONE", "Success = True", "RewardItems.Length = 2", "UpdatedPlayer = null"]
+            },
+            {
+                new HomeServerRefreshInboxResponse(),
+                ["Success = False", "GeneralErrorCode = NONE", "InventoryMessages = NULL"]
+            },
+            {
+                new HomeServerRefreshInboxResponse
+                {
+                    Success = true,
+                    InventoryMessages =
+                    [
+                        new()
+                        {
+                            MsgId = 5,
+                            MsgType = InventoryMessageType.CS_GIFT,
+                            ReceiveTimeEpochSecs = 100,
+                            MsgContent = new InventoryMessageGifting
+                            {
+                                IconImagePath = "i.png",
+                                MessageTitle = "T",
+                                MessageSubTitle = "S",
+                                MessageBody = "B",
+                                Items =
+                                [
+                                    new() { ItemType = InventoryItemType.PREMIUM_CURRENCY, Amount = 10 },
+                                    new()
+                                    {
+                                        ItemType = InventoryItemType.WILD_CARD,
+                                        Rarity = CardRarity.EPIC,
+                                        Amount = 2,
+                                    },
+                                ],
+                            },
+                        },
+                    ],
+                },
+                [
+                    "Success = True",
+                    "GeneralErrorCode = NONE",
+                    "InventoryMessages 0 = MsgId 5, ReceiveTimeEpochSecs 100, ExpireTimeEpochSecs 0, MsgType CS_GIFT,"
+                        + "Claimed False, Dismissed False, Content IconImagePath i.png, MessageTitle T, MessageSubTitle S, "
+                        + "MessageBody B, Items Items:PREMIUM_CURRENCY Amount 10\"item type WILD_CARD, rarity EPIC, amount 2\", "
+                        + "SteamItemId 0, SteamItemDefId 0",
+                ]
+            },
+            {
                 new HomeClientSteamFinalizePurchaseRequestMessage { OrderId = 4 },
                 ["OrderId = 4", "Authroized = False"]
             },
@@ -155,6 +213,18 @@ public sealed class DebugLineTests : IsolatedTest
             {
                 new HomeServerEndOfSeasonSummaryMessage { LastSeasonId = 5 },
                 ["ErrorCode = NONE", "LastSeasonId = 5", "LastSeasonFinalTrophy = 0", "LastSeasonHighestTrophy = 0"]
+            },
+            {
+                new HomeServerQuestAndAchievementProgressMessage { Quests = [new(), new(), new()], Achievements = [] },
+                ["Quests = [3]", "Achievements = [0]"]
+            },
+            {
+                new HomeServerStartFtueMessage { FtueId = 12, FtueStartingStep = 3 },
+                ["FtueId = 12", "FtueStartingStep = \"3\""]
+            },
+            {
+                new HomeClientFtueChoseBattleMessage { BattleChoiceMask = 5 },
+                ["BattleChoiceMask = {5}"]
             },
             { new HomeClientRefreshMapCycleMessage(), ["THIS MESSAGE HAS NO PARAMS"] },
             { new HomeClientClaimMapCycleMapMessage(9), ["BattleEventId = 9"] },
