@@ -70,6 +70,24 @@ public class ArrayFactoryTests : IsolatedTest
     }
 
     [Fact]
+    public void AConstructorsOwnErrorIsLoggedAndThrownUnwrapped()
+    {
+        var thrown = Assert.Throws<InvalidOperationException>(() =>
+            DefaultObjectFactory<RefusesConstruction>.Instance.CreateObject(null)
+        );
+
+        var entry = Log.Single("VyxCore.DefaultObjectFactory<T> CreateObject exception!");
+        Assert.Same(thrown, entry.Exception);
+        Assert.Equal("VyxCore.Factories", entry.Arg("tag1"));
+        Assert.Contains(nameof(RefusesConstruction), thrown.StackTrace);
+    }
+
+    private sealed class RefusesConstruction
+    {
+        public RefusesConstruction() => throw new InvalidOperationException("not now");
+    }
+
+    [Fact]
     public void PooledArraysComeBackClearedByExactLength()
     {
         var pool = new VariableArrayPool<int>(4, useLocking: false);

@@ -158,6 +158,21 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
+    public void ATrackingPoolFillsAReturnedObjectsPlaceWithItsLastLentOne()
+    {
+        var pool = new TrackingPool<Item>(Make, resetOnReturn: item => item.History += "r");
+        var first = pool.Acquire();
+        pool.Acquire();
+        pool.Acquire();
+
+        pool.Return(ref first);
+        pool.ReturnAll();
+
+        // The third took the first's place, so the lent list reads third, second and the second ends on top.
+        Assert.Equal(["2r", "3r", "1r"], [pool.Acquire().History, pool.Acquire().History, pool.Acquire().History]);
+    }
+
+    [Fact]
     public void TheStringBuilderPoolStartsFilledAndHandsOutEmptyBuilders()
     {
         int idle = StringBuilderPool.AvailableCount;

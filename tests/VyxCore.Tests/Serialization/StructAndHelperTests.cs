@@ -103,6 +103,18 @@ public class StructAndHelperTests : IsolatedTest
     }
 
     [Fact]
+    public void A_syncable_struct_helper_keeps_what_the_routine_did_to_its_copy_in_both_directions()
+    {
+        var helper = StructSerializationHelper<CountsItsSyncs>.Instance;
+        var value = new CountsItsSyncs { Count = 4 };
+
+        Assert.Equal("04 00 00 00", WriteHex(s => helper.Sync(ref value, s)));
+        Assert.Equal(5, value.Count);
+        helper.Sync(ref value, Reader("09 00 00 00"));
+        Assert.Equal(10, value.Count);
+    }
+
+    [Fact]
     public void A_primitive_helper_syncs_a_whole_array_as_the_serializer_does()
     {
         int[]? none = null;
@@ -142,6 +154,17 @@ public class StructAndHelperTests : IsolatedTest
             "Unassigned serialization helper",
             Assert.Throws<SerializerException>(() => ObjectSerializationHelper<StringBuilder>.Instance).Message
         );
+    }
+
+    private struct CountsItsSyncs : ISyncable
+    {
+        public int Count;
+
+        public void Sync(ISerializer serializer)
+        {
+            serializer.Sync(ref Count, "n");
+            Count++;
+        }
     }
 
     private struct HalfRead : ISyncable

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace VyxCore;
 
 /// <summary>Always makes a new object, with the type's parameterless constructor.</summary>
@@ -17,13 +20,17 @@ public sealed class DefaultObjectFactory<T> : IObjectFactory<T>
         {
             return Activator.CreateInstance<T>();
         }
-        catch (Exception exception)
+        catch (Exception caught)
         {
+            // A constructor's own error reaches here wrapped by the reflection call; the caller is handed the error
+            // the constructor raised, as a plain construction would hand it.
+            var exception = caught is TargetInvocationException { InnerException: { } inner } ? inner : caught;
             FactoryLogger.Instance.LogException(
                 "VyxCore.DefaultObjectFactory<T> CreateObject exception!",
                 exception,
                 Logger.A(Logger.KeyType.TAG1, "VyxCore.Factories")
             );
+            ExceptionDispatchInfo.Throw(exception);
             throw;
         }
     }
