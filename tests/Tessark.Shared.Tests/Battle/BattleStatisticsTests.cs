@@ -28,6 +28,25 @@ public class BattleStatisticsTests : IsolatedTest
         Assert.Equal([40, 40, 40, 40], statistics.StarTimes);
     }
 
+    /// <summary>Past the end of regulation the time left is negative, and a second begun counts as none elapsed.</summary>
+    [Fact]
+    public void OvertimeSamplesCutTheTimeLeftTowardZeroAndStopAtTheEndOfOvertime()
+    {
+        var statistics = new BattleStatistics();
+        statistics.Reset(null, gameLengthSeconds: 180, overtimeLengthSeconds: 60);
+
+        statistics.AddGoldRateSample(-500, 2);
+        statistics.AddGoldRateSample(-60_000, 3);
+        statistics.DealDamage(-5);
+
+        Assert.Equal(
+            (240, 2f, 180),
+            (statistics.GoldRates!.Length, statistics.GoldRates[180], statistics.LastGoldRateSample)
+        );
+        Assert.Equal([0f, 0f], statistics.GoldRates[181..183]);
+        Assert.Equal((0, 5), ((int)statistics.DamageDealt, (int)statistics.NegativeDamageDealt));
+    }
+
     [Fact]
     public void AFullEntityTableDropsNewTypesAndKeepsCountingTheOld()
     {

@@ -27,6 +27,7 @@ public sealed class BattleClientSetupRequestMessage : IMessage, ISyncable, IPool
     public uint Id => (uint)MessageEnum.BATTLE_CLIENT_SETUP_REQUEST;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
+    /// <summary>The session id admits its holder to the battle, so its line names it without its value.</summary>
     public List<string> GetDetailedMsgInfoList() =>
         [
             Redacted("SessionId"),
