@@ -251,6 +251,63 @@ public sealed class ConnectingTests : ConnectionTest
     }
 
     [Fact]
+    public void ARefusedClientCountsItsFailureByTheServersCodeAndThenEndsItsLinkAsADisconnect()
+    {
+        List<string> comments = [];
+        Link.ClientCallbacks.NetworkFlowFileLogger = Stub.Of<INetworkFlowFileLogger>(
+            "flow",
+            [],
+            (member, args) =>
+            {
+                if (member == nameof(INetworkFlowFileLogger.WriteMessage) && args.Length == 3)
+                    comments.Add((string)args[2]!);
+                return member == "get_Enabled" ? true : null;
+            }
+        );
+        Link.ServerEnd.Protocol.ProtocolPublisherString = "Vyx";
+        Link.ClientEnd.Protocol.ProtocolPublisherString = "vyx";
+        Link.Listen();
+        Link.StartConnecting();
+        (ClientSide.MetricNode.TopParent ?? ClientSide.MetricNode).Enabled = true;
+        Link.PumpUntil(() => Link.ClientEnd.Disconnects.Count > 0);
+
+        Assert.Equal(["connected", "disconnected"], Link.ClientEnd.Story);
+        Assert.Equal(
+            [
+                "*** Connection failed validation process!!! DisconnectCode = \"INCOMPATIBLE_VERSION\", Disconnect "
+                    + "Reason = \"Server is not compatible with this client.  Server publisher \"Vyx\" does not match "
+                    + "the clients publisher of \"vyx\"!!!\"",
+                "ConnState: CLIENT_WAITING_FOR_SERVER_VALIDATION --> CLIENT_CONNECT_FAILURE",
+                "ConnState: CLIENT_CONNECT_FAILURE --> CLIENT_DISCONNECTED",
+            ],
+            comments.Where(line =>
+                line.StartsWith("*** Connection failed", StringComparison.Ordinal)
+                || line.StartsWith("ConnState: ", StringComparison.Ordinal)
+                    && (line.Contains("CLIENT_CONNECT_FAILURE") || line.Contains("CLIENT_DISCONNECTED"))
+            )
+        );
+        Assert.Equal(
+            (Connection.ConnState.CLIENT_DISCONNECTED, false, false),
+            (ClientSide.GetConnState(), ClientSide.IsConnected, ClientSide.IsValidated)
+        );
+        Assert.Equal(
+            [
+                "ClientConnectFailure",
+                "ClientConnectFailure (CDC:INCOMPATIBLE_VERSION)",
+                "ClientDisconnect",
+                "ClientDisconnect (DC:INCOMPATIBLE_VERSION)",
+            ],
+            ClientSide
+                .MetricNode.PerformanceCounters.GetEntryList("", "Client", Metric.SortBy.NAME, false, false)
+                .Select(counter => counter.Name)
+                .Where(name =>
+                    name.StartsWith("ClientConnectFailure", StringComparison.Ordinal)
+                    || name.StartsWith("ClientDisconnect", StringComparison.Ordinal)
+                )
+        );
+    }
+
+    [Fact]
     public void AClientThatNeverAsksIsHeardButDroppedAfterTenSeconds()
     {
         ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode.DO_NOT_SEND);
