@@ -218,22 +218,25 @@ internal sealed partial class Connection
     )
     {
         sendSerializationFormatRef = SerializationFormat.NONE;
-        var nameArg = A(KeyType.MESSAGENAME, messageName ?? "null");
         if (!IsConnected)
-            Log.LogWarning("SendMessageSanity() attempted to send message when not connected", nameArg, NameArg);
+            Log.LogWarning(
+                "SendMessageSanity() attempted to send message when not connected",
+                NameOfMessage(),
+                NameArg
+            );
         else if (IsDisconnecting)
             return false;
         else if ((messageSendRoles & SupportedMessageSendRoles) == 0)
             Log.LogError(
                 "SendMessageSanity() Attempted to send message with unsupported role",
-                nameArg,
+                NameOfMessage(),
                 NameArg,
                 A(KeyType.MESSAGESENDROLES, messageSendRoles)
             );
         else if (!IsSupported(target))
             Log.LogError(
                 "SendMessageSanity() attempted to send message with unsupported target",
-                nameArg,
+                NameOfMessage(),
                 A(KeyType.TARGET, target)
             );
         else
@@ -242,6 +245,8 @@ internal sealed partial class Connection
             return true;
         }
         return false;
+
+        LoggerArg NameOfMessage() => A(KeyType.MESSAGENAME, messageName ?? "null");
     }
 
     /// <summary>This end's format for the target; a disposed connection has none and cannot send.</summary>

@@ -256,8 +256,9 @@ internal sealed partial class RUdpTransportConnection
     private void HandOn(Message message, long now)
     {
         string name = IncomingMessageName(message.NumBytes);
-        RecordReceivedMessage(message.NumBytes);
-        ActiveMetricNode?.RecordMessageTiming(
+        var metrics = ActiveMetricNode;
+        RecordReceivedMessage(metrics, message.NumBytes);
+        metrics?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
             name,
             message.NumBytes,
