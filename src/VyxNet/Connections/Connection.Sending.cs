@@ -217,6 +217,27 @@ internal sealed partial class Connection
         out SerializationFormat sendSerializationFormatRef
     )
     {
+        if (
+            IsConnected
+            && !IsDisconnecting
+            && (messageSendRoles & SupportedMessageSendRoles) != 0
+            && IsSupported(target)
+        )
+        {
+            sendSerializationFormatRef = GetSendSerializationFormat(target);
+            return true;
+        }
+        return CheckSending(messageSendRoles, target, messageName, out sendSerializationFormatRef);
+    }
+
+    // The checks one by one, for a message that fails one of them: each reports its own fault.
+    private bool CheckSending(
+        MessageSendRole messageSendRoles,
+        MessageSubSystemTarget target,
+        string? messageName,
+        out SerializationFormat sendSerializationFormatRef
+    )
+    {
         sendSerializationFormatRef = SerializationFormat.NONE;
         if (!IsConnected)
             Log.LogWarning(
@@ -321,7 +342,17 @@ internal sealed partial class Connection
     }
 
     /// <summary>Reports what is wrong with a payload, if anything. An impossible size also ends the link.</summary>
-    private bool CanQueue(string name, MessageSubSystemTarget target, int numBytes, byte[]? byteArray)
+    private bool CanQueue(string name, MessageSubSystemTarget target, int numBytes, byte[]? byteArray) =>
+        (
+            IsSupported(target)
+            && numBytes >= 0
+            && (numBytes == 0 || byteArray is not null)
+            && numBytes <= MaxSendMessageSize
+            && IsConnected
+        ) || CheckQueueing(name, target, numBytes, byteArray);
+
+    // The checks one by one, for a payload that fails one of them: each reports its own fault.
+    private bool CheckQueueing(string name, MessageSubSystemTarget target, int numBytes, byte[]? byteArray)
     {
         var max = MaxSendMessageSize;
         if (!IsSupported(target))
@@ -458,10 +489,12 @@ internal sealed partial class Connection
         return true;
     }
 
-    private bool CanFrame(in OutgoingEnvelope envelope)
+    private bool CanFrame(in OutgoingEnvelope envelope) =>
+        (IsSupported(envelope.Target) && envelope.Header.Format != SerializationFormat.NONE)
+        || ReportUnframeable(envelope);
+
+    private bool ReportUnframeable(in OutgoingEnvelope envelope)
     {
-        if (IsSupported(envelope.Target) && envelope.Header.Format != SerializationFormat.NONE)
-            return true;
         var (name, target) = (
             A(KeyType.MESSAGENAME, envelope.Name),
             A(KeyType.MESSAGESUBSYSTEMTARGET, envelope.Target)
