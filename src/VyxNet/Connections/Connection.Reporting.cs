@@ -8,12 +8,23 @@ internal sealed partial class Connection
     public FlowLog? Flow => NetworkFlowFileLogger is { Enabled: true } logger ? new(logger, this) : null;
 
     /// <summary>This end's flow log, enabled or not; none once the connection is disposed.</summary>
+    // Asked of the one side's settings only: every message sent and received looks at both of these.
     public INetworkFlowFileLogger? NetworkFlowFileLogger =>
-        ByRole(ServerConnectionSettings.NetworkFlowFileLogger, ClientConnectionSettings.NetworkFlowFileLogger);
+        Role switch
+        {
+            Role.SERVER => ServerConnectionSettings.NetworkFlowFileLogger,
+            Role.CLIENT => ClientConnectionSettings.NetworkFlowFileLogger,
+            _ => null,
+        };
 
     /// <summary>This end's traffic meters; none once the connection is disposed.</summary>
     public INetworkMeterManager? NetworkMeterManager =>
-        ByRole(ServerConnectionSettings.NetworkMeterManager, ClientConnectionSettings.NetworkMeterManager);
+        Role switch
+        {
+            Role.SERVER => ServerConnectionSettings.NetworkMeterManager,
+            Role.CLIENT => ClientConnectionSettings.NetworkMeterManager,
+            _ => null,
+        };
 
     private static LoggerInstance Log => NetworkConnectionsLogger.Instance;
 
