@@ -92,7 +92,7 @@ internal sealed partial class Connection
             int numBytes = frame.Length - FrameHeader.SIZE;
             // Each link counts the message as its own, as if it had serialised it.
             if (!isMadeHere)
-                RecordSerialized(message, target, format, numBytes, 0);
+                RecordSerialized(message, target, format, numBytes, 0, TimesSerialization);
             var reliability = message.MessageReliability;
             SendMessage(message.Name, target, message.Id, format, numBytes, frame, reliability, details, frame);
         }
@@ -306,20 +306,22 @@ internal sealed partial class Connection
             messageSubSystemTarget,
             serializationFormat,
             buffer.Size,
-            isTimed ? (int)(Now - started) : 0
+            isTimed ? (int)(Now - started) : 0,
+            isTimed
         );
     }
 
     /// <summary>Counts a message as sent on this link, in the metrics and the callbacks, once its bytes are made.</summary>
+    /// <param name="isTimed">Whether anything takes the writing's time, as the writer found.</param>
     private void RecordSerialized(
         IMessage message,
         MessageSubSystemTarget target,
         SerializationFormat format,
         int numBytes,
-        int ms
+        int ms,
+        bool isTimed
     )
     {
-        var isTimed = TimesSerialization;
         // The names are asked for only where they are taken: the metrics record timings only while they are timed.
         if (Globals.gBandwidthMonitor.Enabled)
             Globals.gBandwidthMonitor.RecordBandwidthUsage(
