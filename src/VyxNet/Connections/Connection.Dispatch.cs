@@ -252,10 +252,7 @@ internal sealed partial class Connection
                 received.NumBytes,
                 name
             );
-        var target = message is ISubSystemMessage system
-            ? system.MessageSubSystemTarget
-            : MessageSubSystemTarget.APPLICATION;
-        RecordProcessedMessage(received, target, name, started);
+        RecordProcessedMessage(received, message, name, started);
     }
 
     /// <summary>Writes the lines that describe a message read from the peer into the flow log, when it is on.</summary>
@@ -293,12 +290,13 @@ internal sealed partial class Connection
                 message.NumBytes,
                 $"<APP:{message.Id}>"
             );
-        RecordProcessedMessage(message, MessageSubSystemTarget.APPLICATION, IdText(message.Id), started);
+        RecordProcessedMessage(message, null, IdText(message.Id), started);
     }
 
+    /// <param name="handled">The message as it was read, whose kind names its target; none for an application's.</param>
     private void RecordProcessedMessage(
         in ReceivedMessage message,
-        MessageSubSystemTarget target,
+        IMessage? handled,
         string name,
         long timestampStarted
     )
@@ -306,7 +304,9 @@ internal sealed partial class Connection
         if (MetricNode.NetActivityLogEnabled)
             MetricNode.RecordNetActivityLogEvent(
                 MetricNodeNetActivityLogEvent.INCOMING,
-                target,
+                handled is ISubSystemMessage system
+                    ? system.MessageSubSystemTarget
+                    : MessageSubSystemTarget.APPLICATION,
                 message.Id,
                 name,
                 message.NumBytes
