@@ -7,8 +7,9 @@ internal sealed partial class Connection
     /// <summary>The flow log while it is enabled, so that <c>Flow?.Comment(...)</c> costs nothing otherwise.</summary>
     public FlowLog? Flow => NetworkFlowFileLogger is { Enabled: true } logger ? new(logger, this) : null;
 
+    // Both of these are asked of this side's settings alone: every message sent and received looks at them.
+
     /// <summary>This end's flow log, enabled or not; none once the connection is disposed.</summary>
-    // Asked of the one side's settings only: every message sent and received looks at both of these.
     public INetworkFlowFileLogger? NetworkFlowFileLogger =>
         Role switch
         {
