@@ -268,20 +268,9 @@ internal sealed partial class RUdpTransportConnection
     }
 
     /// <summary>"IncomingRUDPMessage-" and the size; the names of the usual sizes are made once.</summary>
-    private static string IncomingMessageName(int numBytes) =>
-        (uint)numBytes < gIncomingMessageNames.Length && gIncomingMessageNames[numBytes] is { } name
-            ? name
-            : MakeIncomingMessageName(numBytes);
+    private static string IncomingMessageName(int numBytes) => gIncomingMessageNames.Of(numBytes);
 
-    private static string MakeIncomingMessageName(int numBytes)
-    {
-        string name = $"IncomingRUDPMessage-{numBytes}";
-        if ((uint)numBytes < gIncomingMessageNames.Length)
-            gIncomingMessageNames[numBytes] = name;
-        return name;
-    }
-
-    private static readonly string?[] gIncomingMessageNames = new string?[2048];
+    private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingRUDPMessage-");
 
     private bool EndLinkIfTooLong(long numBytes)
     {
