@@ -13,7 +13,9 @@ public static partial class Util
     private static T QuantizeUp<T>(T value, T quantum)
         where T : IBinaryInteger<T>
     {
-        quantum = T.Max(quantum, T.One);
+        // Every value is a multiple of 1, which the division would only show at its cost.
+        if (quantum <= T.One)
+            return value;
         return value > T.Zero ? ((value - T.One) / quantum + T.One) * quantum : value - value % quantum;
     }
 }

@@ -252,20 +252,18 @@ internal sealed partial class Connection
                 received.NumBytes,
                 name
             );
-        var target = message is ISubSystemMessage system
-            ? system.MessageSubSystemTarget
-            : MessageSubSystemTarget.APPLICATION;
-        RecordProcessedMessage(received, target, name, started);
+        RecordProcessedMessage(received, message, name, started);
     }
 
     /// <summary>Writes the lines that describe a message read from the peer into the flow log, when it is on.</summary>
     private void PotentiallyLogDetailedMsgInfo(IMessage? messageObjectIn)
     {
         using var scope = new EngineProfileScope("Connection.PotentiallyLogDetails");
+        // The lock serialises the writing of the log; while the log is off there is nothing to write.
+        if (messageObjectIn is null || Flow is not { } flow)
+            return;
         lock (mLockObject)
         {
-            if (messageObjectIn is null || Flow is not { } flow)
-                return;
             foreach (var line in messageObjectIn.GetDetailedMsgInfoList() ?? [])
                 flow.Comment($"[{line}]");
         }
@@ -292,12 +290,13 @@ internal sealed partial class Connection
                 message.NumBytes,
                 $"<APP:{message.Id}>"
             );
-        RecordProcessedMessage(message, MessageSubSystemTarget.APPLICATION, IdText(message.Id), started);
+        RecordProcessedMessage(message, null, IdText(message.Id), started);
     }
 
+    /// <param name="handled">The message as it was read, whose kind names its target; none for an application's.</param>
     private void RecordProcessedMessage(
         in ReceivedMessage message,
-        MessageSubSystemTarget target,
+        IMessage? handled,
         string name,
         long timestampStarted
     )
@@ -305,7 +304,9 @@ internal sealed partial class Connection
         if (MetricNode.NetActivityLogEnabled)
             MetricNode.RecordNetActivityLogEvent(
                 MetricNodeNetActivityLogEvent.INCOMING,
-                target,
+                handled is ISubSystemMessage system
+                    ? system.MessageSubSystemTarget
+                    : MessageSubSystemTarget.APPLICATION,
                 message.Id,
                 name,
                 message.NumBytes

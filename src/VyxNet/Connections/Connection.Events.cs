@@ -79,22 +79,7 @@ internal sealed partial class Connection
                     {
                         Meter(NetworkMeterFlag.RECEIVE, current.Message.NumBytes);
                         messages++;
-                        var message = current.Message;
-                        CallCallback(
-                            new CallbackInfo(
-                                current.TimestampOriginated,
-                                type,
-                                message.Target,
-                                message.Id,
-                                message.Format,
-                                message.NumBytes,
-                                message.Payload
-                            )
-                            {
-                                IsPayloadPooled = message.IsPooled,
-                                ArrivedAtMS = message.ArrivedAtMS,
-                            }
-                        );
+                        CallMessageCallback(current.TimestampOriginated, type, current.Message);
                         continue;
                     }
                     // A server has no use for a client's connecting reports, and an unknown type means nothing.
@@ -235,7 +220,8 @@ internal sealed partial class Connection
         CallCallback(new CallbackInfo(timeStamp, callbackType, disconnectInfo));
 
     /// <summary>
-    /// The one way out to the owner, messages included. Nothing that the owner throws comes back through it.
+    /// The way out to the owner for everything but messages, which <see cref="CallMessageCallback"/> hands on. Nothing
+    /// that the owner throws comes back through either.
     /// </summary>
     private void CallCallback(in CallbackInfo callbackInfo)
     {
@@ -243,19 +229,29 @@ internal sealed partial class Connection
         using var sample = CallbackSample(type);
         try
         {
-            var isMessage = type is CallbackType.ON_SERVER_PROCESS_MESSAGE or CallbackType.ON_CLIENT_PROCESS_MESSAGE;
-            if (!isMessage)
-                Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
+            Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
             if (DebugVerbose)
                 Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
-            if (isMessage)
-            {
-                DispatchMessage(callbackInfo.TimeStampOriginated, callbackInfo.Message);
-                return;
-            }
             SetConnectionStatus(StatusAfter(type));
             CallServerDelegate(callbackInfo, ServerConnectionSettings);
             CallClientDelegate(callbackInfo, ClientConnectionSettings);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Unhandled exception in CallCallback", exception);
+        }
+    }
+
+    /// <summary>The owner's callback of a message, straight from the message that its event carries.</summary>
+    private void CallMessageCallback(long timeStamp, CallbackType type, in ReceivedMessage message)
+    {
+        using var sample = CallbackSample(type);
+        try
+        {
+            if (DebugVerbose)
+                Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
+            // A message without an array is one without bytes.
+            DispatchMessage(timeStamp, message.Payload is null ? message with { Payload = [], NumBytes = 0 } : message);
         }
         catch (Exception exception)
         {
@@ -390,16 +386,14 @@ internal sealed partial class Connection
         }
     }
 
-    /// <summary>What one owner callback is told. Each constructor fills the fields of one kind of callback.</summary>
+    /// <summary>
+    /// What one owner callback other than a message's is told. Each constructor fills the fields of one kind of
+    /// callback; a message's callback is made from its event's message.
+    /// </summary>
     private readonly record struct CallbackInfo
     {
         public long TimeStampOriginated { get; }
         public CallbackType CallbackType { get; }
-        public MessageSubSystemTarget MessageSubSystem { get; }
-        public uint MessageId { get; }
-        public SerializationFormat SerializationFormat { get; }
-        public int NumBytes { get; }
-        public byte[]? ByteArray { get; }
 
         /// <summary>Where an exception was caught; empty for every other callback.</summary>
         public string ExceptionContextString { get; } = "";
@@ -407,33 +401,8 @@ internal sealed partial class Connection
         public IConnectFailureInfo? ConnectFailureInfo { get; }
         public IDisconnectInfo? DisconnectInfo { get; }
 
-        /// <summary>Set while the payload is on loan from the message arrays, which get it back once it is handled.</summary>
-        public bool IsPayloadPooled { get; init; }
-
-        /// <summary>When the transport read the message; 0 where it is not known.</summary>
-        public long ArrivedAtMS { get; init; }
-
         public CallbackInfo(long timeStamp, CallbackType callbackType) =>
             (TimeStampOriginated, CallbackType) = (timeStamp, callbackType);
-
-        public CallbackInfo(
-            long timeStamp,
-            CallbackType callbackType,
-            MessageSubSystemTarget messageSubSystemTarget,
-            uint messageId,
-            SerializationFormat serializationFormat,
-            int numBytes,
-            byte[]? byteArray
-        )
-            : this(timeStamp, callbackType)
-        {
-            (MessageSubSystem, MessageId, SerializationFormat) = (
-                messageSubSystemTarget,
-                messageId,
-                serializationFormat
-            );
-            (NumBytes, ByteArray) = (numBytes, byteArray);
-        }
 
         public CallbackInfo(
             long timeStamp,
@@ -449,14 +418,5 @@ internal sealed partial class Connection
 
         public CallbackInfo(long timeStamp, CallbackType callbackType, IDisconnectInfo? disconnectInfo)
             : this(timeStamp, callbackType) => DisconnectInfo = disconnectInfo;
-
-        /// <summary>The message of a message callback, as dispatch reads it.</summary>
-        public ReceivedMessage Message =>
-            new(MessageSubSystem, MessageId, SerializationFormat, ByteArray ?? [])
-            {
-                NumBytes = ByteArray is null ? 0 : NumBytes,
-                IsPooled = IsPayloadPooled,
-                ArrivedAtMS = ArrivedAtMS,
-            };
     }
 }

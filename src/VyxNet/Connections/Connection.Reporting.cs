@@ -7,13 +7,25 @@ internal sealed partial class Connection
     /// <summary>The flow log while it is enabled, so that <c>Flow?.Comment(...)</c> costs nothing otherwise.</summary>
     public FlowLog? Flow => NetworkFlowFileLogger is { Enabled: true } logger ? new(logger, this) : null;
 
+    // Both of these are asked of this side's settings alone: every message sent and received looks at them.
+
     /// <summary>This end's flow log, enabled or not; none once the connection is disposed.</summary>
     public INetworkFlowFileLogger? NetworkFlowFileLogger =>
-        ByRole(ServerConnectionSettings.NetworkFlowFileLogger, ClientConnectionSettings.NetworkFlowFileLogger);
+        Role switch
+        {
+            Role.SERVER => ServerConnectionSettings.NetworkFlowFileLogger,
+            Role.CLIENT => ClientConnectionSettings.NetworkFlowFileLogger,
+            _ => null,
+        };
 
     /// <summary>This end's traffic meters; none once the connection is disposed.</summary>
     public INetworkMeterManager? NetworkMeterManager =>
-        ByRole(ServerConnectionSettings.NetworkMeterManager, ClientConnectionSettings.NetworkMeterManager);
+        Role switch
+        {
+            Role.SERVER => ServerConnectionSettings.NetworkMeterManager,
+            Role.CLIENT => ClientConnectionSettings.NetworkMeterManager,
+            _ => null,
+        };
 
     private static LoggerInstance Log => NetworkConnectionsLogger.Instance;
 

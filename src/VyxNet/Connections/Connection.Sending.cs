@@ -92,7 +92,7 @@ internal sealed partial class Connection
             int numBytes = frame.Length - FrameHeader.SIZE;
             // Each link counts the message as its own, as if it had serialised it.
             if (!isMadeHere)
-                RecordSerialized(message, target, format, numBytes, 0);
+                RecordSerialized(message, target, format, numBytes, 0, TimesSerialization);
             var reliability = message.MessageReliability;
             SendMessage(message.Name, target, message.Id, format, numBytes, frame, reliability, details, frame);
         }
@@ -217,23 +217,47 @@ internal sealed partial class Connection
         out SerializationFormat sendSerializationFormatRef
     )
     {
+        if (
+            IsConnected
+            && !IsDisconnecting
+            && (messageSendRoles & SupportedMessageSendRoles) != 0
+            && IsSupported(target)
+        )
+        {
+            sendSerializationFormatRef = GetSendSerializationFormat(target);
+            return true;
+        }
+        return CheckSending(messageSendRoles, target, messageName, out sendSerializationFormatRef);
+    }
+
+    // The checks one by one, for a message that fails one of them: each reports its own fault.
+    private bool CheckSending(
+        MessageSendRole messageSendRoles,
+        MessageSubSystemTarget target,
+        string? messageName,
+        out SerializationFormat sendSerializationFormatRef
+    )
+    {
         sendSerializationFormatRef = SerializationFormat.NONE;
-        var nameArg = A(KeyType.MESSAGENAME, messageName ?? "null");
         if (!IsConnected)
-            Log.LogWarning("SendMessageSanity() attempted to send message when not connected", nameArg, NameArg);
+            Log.LogWarning(
+                "SendMessageSanity() attempted to send message when not connected",
+                NameOfMessage(),
+                NameArg
+            );
         else if (IsDisconnecting)
             return false;
         else if ((messageSendRoles & SupportedMessageSendRoles) == 0)
             Log.LogError(
                 "SendMessageSanity() Attempted to send message with unsupported role",
-                nameArg,
+                NameOfMessage(),
                 NameArg,
                 A(KeyType.MESSAGESENDROLES, messageSendRoles)
             );
         else if (!IsSupported(target))
             Log.LogError(
                 "SendMessageSanity() attempted to send message with unsupported target",
-                nameArg,
+                NameOfMessage(),
                 A(KeyType.TARGET, target)
             );
         else
@@ -242,6 +266,8 @@ internal sealed partial class Connection
             return true;
         }
         return false;
+
+        LoggerArg NameOfMessage() => A(KeyType.MESSAGENAME, messageName ?? "null");
     }
 
     /// <summary>This end's format for the target; a disposed connection has none and cannot send.</summary>
@@ -280,20 +306,22 @@ internal sealed partial class Connection
             messageSubSystemTarget,
             serializationFormat,
             buffer.Size,
-            isTimed ? (int)(Now - started) : 0
+            isTimed ? (int)(Now - started) : 0,
+            isTimed
         );
     }
 
     /// <summary>Counts a message as sent on this link, in the metrics and the callbacks, once its bytes are made.</summary>
+    /// <param name="isTimed">Whether anything takes the writing's time, as the writer found.</param>
     private void RecordSerialized(
         IMessage message,
         MessageSubSystemTarget target,
         SerializationFormat format,
         int numBytes,
-        int ms
+        int ms,
+        bool isTimed
     )
     {
-        var isTimed = TimesSerialization;
         // The names are asked for only where they are taken: the metrics record timings only while they are timed.
         if (Globals.gBandwidthMonitor.Enabled)
             Globals.gBandwidthMonitor.RecordBandwidthUsage(
@@ -316,7 +344,17 @@ internal sealed partial class Connection
     }
 
     /// <summary>Reports what is wrong with a payload, if anything. An impossible size also ends the link.</summary>
-    private bool CanQueue(string name, MessageSubSystemTarget target, int numBytes, byte[]? byteArray)
+    private bool CanQueue(string name, MessageSubSystemTarget target, int numBytes, byte[]? byteArray) =>
+        (
+            IsSupported(target)
+            && numBytes >= 0
+            && (numBytes == 0 || byteArray is not null)
+            && numBytes <= MaxSendMessageSize
+            && IsConnected
+        ) || CheckQueueing(name, target, numBytes, byteArray);
+
+    // The checks one by one, for a payload that fails one of them: each reports its own fault.
+    private bool CheckQueueing(string name, MessageSubSystemTarget target, int numBytes, byte[]? byteArray)
     {
         var max = MaxSendMessageSize;
         if (!IsSupported(target))
@@ -453,10 +491,12 @@ internal sealed partial class Connection
         return true;
     }
 
-    private bool CanFrame(in OutgoingEnvelope envelope)
+    private bool CanFrame(in OutgoingEnvelope envelope) =>
+        (IsSupported(envelope.Target) && envelope.Header.Format != SerializationFormat.NONE)
+        || ReportUnframeable(envelope);
+
+    private bool ReportUnframeable(in OutgoingEnvelope envelope)
     {
-        if (IsSupported(envelope.Target) && envelope.Header.Format != SerializationFormat.NONE)
-            return true;
         var (name, target) = (
             A(KeyType.MESSAGENAME, envelope.Name),
             A(KeyType.MESSAGESUBSYSTEMTARGET, envelope.Target)

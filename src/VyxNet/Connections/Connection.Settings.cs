@@ -191,8 +191,15 @@ internal sealed partial class Connection
         ByRole(mSharedConnectionSettings.ServerTimeoutEnabled, mSharedConnectionSettings.ClientTimeoutEnabled);
     public bool TrackMessageStats =>
         ByRole(mSharedConnectionSettings.ServerTrackMessageStats, mSharedConnectionSettings.ClientTrackMessageStats);
+
+    // Looked at many times for every message, so only the own side's item is read.
     public bool DebugVerbose =>
-        ByRole(mSharedConnectionSettings.ServerDebugVerbose, mSharedConnectionSettings.ClientDebugVerbose);
+        Role switch
+        {
+            Role.SERVER => mSharedConnectionSettings.ServerDebugVerbose,
+            Role.CLIENT => mSharedConnectionSettings.ClientDebugVerbose,
+            _ => false,
+        };
     public bool DebugLogBytes =>
         ByRole(mSharedConnectionSettings.ServerDebugLogBytes, mSharedConnectionSettings.ClientDebugLogBytes);
     public bool DebugLogDisconnectAsWarning =>

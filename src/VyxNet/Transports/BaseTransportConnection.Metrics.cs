@@ -55,10 +55,13 @@ internal abstract partial class BaseTransportConnection
         Meter(NetworkMeterFlag.SEND, numBytes);
     }
 
-    protected void RecordReceivedMessage(int numBytes)
+    protected void RecordReceivedMessage(int numBytes) => RecordReceivedMessage(ActiveMetricNode, numBytes);
+
+    /// <param name="metrics">The active metric node, which a caller that records more for the message has read.</param>
+    protected void RecordReceivedMessage(IMetricNode? metrics, int numBytes)
     {
-        ActiveMetricNode?.IncomingRecordMessage();
-        ActiveMetricNode?.IncomingRecordNumBytes(numBytes);
+        metrics?.IncomingRecordMessage();
+        metrics?.IncomingRecordNumBytes(numBytes);
         Meter(NetworkMeterFlag.RECEIVE, numBytes);
     }
 

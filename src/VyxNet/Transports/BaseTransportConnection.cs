@@ -188,11 +188,13 @@ internal abstract partial class BaseTransportConnection : ITransportLink
     public string? FindLengthFault(long length)
     {
         int limit = mConnectionSettings.MaxReceiveMessageSize;
-        return length - FrameHeader.SIZE <= limit
-            ? null
-            : $"Received frame size is greater than our maximum allowed! Value={length}, "
-                + $"Max allowed = {limit} + {FrameHeader.SIZE}";
+        return length - FrameHeader.SIZE <= limit ? null : DescribeLengthFault(length, limit);
     }
+
+    // Apart from the check, which every message passes, so that the check stays small.
+    private static string DescribeLengthFault(long length, int limit) =>
+        $"Received frame size is greater than our maximum allowed! Value={length}, "
+        + $"Max allowed = {limit} + {FrameHeader.SIZE}";
 
     public bool HasWorkToPump => !HasNothingToPump;
 

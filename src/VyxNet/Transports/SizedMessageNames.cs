@@ -8,6 +8,15 @@ internal sealed class SizedMessageNames(string prefix)
 {
     private readonly string?[] mNames = new string?[4096];
 
+    // The look-up is kept apart from the making, so that it stays small enough to be inlined where it is asked.
     public string Of(int numBytes) =>
-        (uint)numBytes < (uint)mNames.Length ? mNames[numBytes] ??= $"{prefix}{numBytes}" : $"{prefix}{numBytes}";
+        (uint)numBytes < (uint)mNames.Length && mNames[numBytes] is { } name ? name : Make(numBytes);
+
+    private string Make(int numBytes)
+    {
+        string name = $"{prefix}{numBytes}";
+        if ((uint)numBytes < (uint)mNames.Length)
+            mNames[numBytes] = name;
+        return name;
+    }
 }

@@ -81,6 +81,7 @@ public class UtilTests : IsolatedTest
     [InlineData(0, 8, 0)]
     [InlineData(-5, 4, -4)]
     [InlineData(-8, 4, -8)]
+    [InlineData(-7, 1, -7)]
     [InlineData(5, 0, 5)]
     [InlineData(5, -3, 5)]
     public void ValuesRoundUpToTheQuantum(int value, int quantum, int expected) =>

@@ -62,9 +62,13 @@ internal sealed partial class Connection
                 )
             );
 
-        public bool FetchNextIncomingMessageInfoToProcess(long timestampNow, out CapturedMessage message) =>
-            mIncomingMessageInfoList.TryPeek(out message)
-            && timestampNow >= message.TimestampToProcess
-            && mIncomingMessageInfoList.TryDequeue(out message);
+        public bool FetchNextIncomingMessageInfoToProcess(long timestampNow, out CapturedMessage message)
+        {
+            if (!mIncomingMessageInfoList.TryPeek(out message) || timestampNow < message.TimestampToProcess)
+                return false;
+            // The head has been copied out already; taking it only empties its place.
+            mIncomingMessageInfoList.Dequeue();
+            return true;
+        }
     }
 }

@@ -256,8 +256,9 @@ internal sealed partial class RUdpTransportConnection
     private void HandOn(Message message, long now)
     {
         string name = IncomingMessageName(message.NumBytes);
-        RecordReceivedMessage(message.NumBytes);
-        ActiveMetricNode?.RecordMessageTiming(
+        var metrics = ActiveMetricNode;
+        RecordReceivedMessage(metrics, message.NumBytes);
+        metrics?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
             name,
             message.NumBytes,
@@ -267,12 +268,9 @@ internal sealed partial class RUdpTransportConnection
     }
 
     /// <summary>"IncomingRUDPMessage-" and the size; the names of the usual sizes are made once.</summary>
-    private static string IncomingMessageName(int numBytes) =>
-        (uint)numBytes < gIncomingMessageNames.Length
-            ? gIncomingMessageNames[numBytes] ??= $"IncomingRUDPMessage-{numBytes}"
-            : $"IncomingRUDPMessage-{numBytes}";
+    private static string IncomingMessageName(int numBytes) => gIncomingMessageNames.Of(numBytes);
 
-    private static readonly string?[] gIncomingMessageNames = new string?[2048];
+    private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingRUDPMessage-");
 
     private bool EndLinkIfTooLong(long numBytes)
     {

@@ -73,7 +73,7 @@ internal sealed partial class RUdpTransportConnection
         if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
             return TossMessage(name, messageReliability);
 
-        long now = CoreTime.GetRealTimeMS();
+        long now = TimeOfHandOver();
         DataPacketManagement[messageReliability]
             .QueueMessage(
                 DataPacketManagement.Messages.Rent(now, now, name, MessageFlag.NONE, bytes, messageReliability, 0)
@@ -82,16 +82,28 @@ internal sealed partial class RUdpTransportConnection
     }
 
     // While the owner holds its sends for one pass over its queue, the hold keeps the lock, so that the owner's sends,
-    // one a frame of a busy link, do not each enter it. Each message is still stamped with the time it was handed over.
+    // one a frame of a busy link, do not each enter it. The messages of the pass are handed over together, as the
+    // owner reads its own clock once for the pass: they are stamped with one reading, taken at the first of them.
     private bool mAreSendsHeld;
+    private long mHeldSendsTime;
 
     public override void HoldSends(bool hold)
     {
         if (hold)
             mLockObject.Enter();
-        mAreSendsHeld = hold;
+        (mAreSendsHeld, mHeldSendsTime) = (hold, 0);
         if (!hold)
             mLockObject.Exit();
+    }
+
+    /// <summary>The time with which a message being queued is stamped. Runs under the lock.</summary>
+    private long TimeOfHandOver()
+    {
+        if (!mAreSendsHeld)
+            return CoreTime.GetRealTimeMS();
+        if (mHeldSendsTime == 0)
+            mHeldSendsTime = CoreTime.GetRealTimeMS();
+        return mHeldSendsTime;
     }
 
     public override void SendAllOutgoingDataNow(bool aggressive)
