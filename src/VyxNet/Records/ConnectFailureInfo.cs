@@ -66,7 +66,7 @@ public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
     public byte[] ConnectFailurePageBodyData
     {
         get => mConnectFailurePageBodyData;
-        set => mConnectFailurePageBodyData = value == null ? gConnectFailurePageBodyData : [.. value];
+        set => mConnectFailurePageBodyData = value == null ? gConnectFailurePageBodyData : (byte[])value.Clone();
     }
 
     public void Set(ConnectFailureCode connectFailureCode, string? connectFailureReason, byte[]? pageBodyData)

@@ -76,7 +76,7 @@ public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
     public byte[] DisconnectPageBodyData
     {
         get => mDisconnectPageBodyData;
-        set => mDisconnectPageBodyData = value == null ? gDisconnectPageBodyDataEmpty : [.. value];
+        set => mDisconnectPageBodyData = value == null ? gDisconnectPageBodyDataEmpty : (byte[])value.Clone();
     }
 
     public void Set(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData)

@@ -351,7 +351,14 @@ public sealed class ConnectingTests : ConnectionTest
         Link.Settle();
 
         Assert.Equal((1, "failed"), (started, Link.ClientEnd.Story[^1]));
-        Assert.Equal(CONNECT_SOCKET_ERROR, Assert.Single(Link.ClientEnd.ConnectFailures).ConnectFailureCode);
+        var failure = Assert.Single(Link.ClientEnd.ConnectFailures);
+        Assert.Equal(
+            (
+                CONNECT_SOCKET_ERROR,
+                "PumpClientConnecting() called with DebugForceConnectFailureCode=CONNECT_SOCKET_ERROR"
+            ),
+            (failure.ConnectFailureCode, failure.ConnectFailureReason)
+        );
         var failureCounters = ClientSide
             .MetricNode.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false)
             .Where(counter => counter.Name.StartsWith("ClientConnectFailure", StringComparison.Ordinal))

@@ -181,6 +181,32 @@ public sealed class MetricNodeTests : IsolatedTest
     }
 
     [Fact]
+    public void TheConsumptionLinesCountEachStoreAndAnUnsampledStageReadsAsNone()
+    {
+        mLeaf.IncomingRecordNumBytes(10);
+        mLeaf.IncrementPerformanceCounter("Connected", "TCPClient", 1);
+        mLeaf.ComputeAndRecordAPICallRateTiming("Send");
+        mLeaf.RecordMessageTiming(STAGE, null, 5, 1);
+
+        Assert.Equal(
+            [
+                $"MetricNode #{mRoot.Id}\"Root\" Type SYSTEM enabled, PerfCounter: 1, APICallRate:0, IRateBPSM:10, "
+                    + "ORateBPSM:0, WorstDict:1, ActivityLogList:0",
+                $"MetricNode #{mLeaf.Parent!.Id}\"Middle\" Type CLIENT disabled, PerfCounter: 1, APICallRate:0, "
+                    + "IRateBPSM:10, ORateBPSM:0, WorstDict:1, ActivityLogList:0",
+                $"MetricNode #{mLeaf.Id}\"Leaf\" Type CLIENTCONNECTION disabled, PerfCounter: 1, APICallRate:1, "
+                    + "IRateBPSM:10, ORateBPSM:0, WorstDict:1, ActivityLogList:0",
+            ],
+            mRoot.GetDebugConsumptionStats(includeChildren: true)
+        );
+        Assert.Equal(new(STAGE, "UnnamedMessage", 5, 1), mLeaf.GetMessageTimingInfoWorst(STAGE));
+        Assert.Equal(
+            new(MetricNodeMessageTimingField.NONE, "UnnamedMessage", 0, 0),
+            mLeaf.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.SEND_TIME_SERIALZE)
+        );
+    }
+
+    [Fact]
     public async Task RecordingUpwardsNeverDeadlocksWithAResetDownwards()
     {
         await Task.WhenAll(

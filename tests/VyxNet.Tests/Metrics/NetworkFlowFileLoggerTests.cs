@@ -93,6 +93,33 @@ public sealed class NetworkFlowFileLoggerTests : IsolatedTest
         Assert.Equal(HEADER_LINES, Chart().Length);
     }
 
+    [Fact]
+    public void TheFirstEntryReplacesAStaleFileAndStandsUnderTheHeader()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "stale\n");
+        mLogger.SetNetworkFlowFileLoggerFlags(CLIENT);
+
+        mLogger.WriteMessage(null, "Login", 204, null, 1, SEND | MESSAGE, "not shown", ["a"]);
+
+        const string BAR = ":       |";
+        Assert.Equal(
+            [
+                $": NetworkFlowFileLogger started for \"{FilePath}\".",
+                ":",
+                $": +-----------+{new string(' ', 68)}+-----------+",
+                $": +  Server   +{new string(' ', 68)}+  Client   +",
+                $": +-----+-----+{new string(' ', 68)}+-----+-----+",
+                $"{BAR}{new string(' ', 80)}| ",
+                $"{BAR}{new string(' ', 80)}|",
+                $"{BAR}{"MSG #204 \"Login\"", 80}|",
+                $"{BAR}{"<" + new string('-', 36), 80}+ Sent Message 1 byte",
+                $"{BAR}{"[a]", 80}|",
+            ],
+            Chart()
+        );
+    }
+
     [Theory]
     [InlineData(NONE, "[NONE]")]
     [InlineData(BYTES | CLIENT | ERROR | SEND, "[CLIENT,SEND,ERROR,BYTES]")]

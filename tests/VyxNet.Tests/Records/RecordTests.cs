@@ -16,6 +16,17 @@ public sealed class RecordTests : IsolatedTest
         Assert.Equal([1, 2], failure.ConnectFailurePageBodyData);
         Assert.Equal("[CLIENT] STOPPING_SERVICE[body:2 byte(s)]", disconnect.GetDebugString());
         Assert.Equal("CONNECT_TIMEOUT \"Too slow\"", failure.GetDebugString());
+
+        // Even an empty page is the record's own, never the caller's array nor the one shared by records without a page.
+        byte[] empty = [];
+        disconnect.DisconnectPageBodyData = empty;
+        failure.ConnectFailurePageBodyData = empty;
+        byte[] shared = new DisconnectInfo().DisconnectPageBodyData;
+        Assert.All(
+            new[] { disconnect.DisconnectPageBodyData, failure.ConnectFailurePageBodyData },
+            own => Assert.False(ReferenceEquals(own, empty) || ReferenceEquals(own, shared) || own.Length > 0)
+        );
+        Assert.Equal("[CLIENT] STOPPING_SERVICE", disconnect.GetDebugString());
     }
 
     [Theory]

@@ -157,6 +157,19 @@ public sealed class SharedConnectionSettingsTests : IsolatedTest
     }
 
     [Fact]
+    public void ACopiedTimeoutDerivesTheServerHeartbeatAgainOverTheCopiedOne()
+    {
+        mTable.ClientNormalTimeoutTimeInMS = 40_000;
+        mTable.ServerHeartbeatTimeInMS = 1234;
+
+        var copy = new SharedConnectionSettings();
+        copy.SetValuesFromOther(mTable);
+
+        // The client's time-out is copied after the server's heartbeat and, changed, derives both halves again.
+        Assert.Equal((9000, 18_000), (copy.ServerHeartbeatTimeInMS, copy.ClientHeartbeatTimeInMS));
+    }
+
+    [Fact]
     public void ATableOfAnotherKindIsCopiedThroughItsProperties()
     {
         mTable.ClientRUdpQuickReconnectKey = -2;
