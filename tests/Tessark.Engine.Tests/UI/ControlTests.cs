@@ -188,6 +188,25 @@ public sealed class ControlTests : EngineTest
         Assert.Equal(1, watcher.Presses);
     }
 
+    /// <summary>
+    /// A field whose owner takes the focus back as soon as it is left keeps its keys, and Escape goes on to the game,
+    /// or its window could never hear the back key.
+    /// </summary>
+    [Fact]
+    public void EscapeGoesOnFromAFieldThatTakesTheFocusStraightBack()
+    {
+        TextField field = AddField();
+        var watcher = field.SceneObject.Add<EscapeWatcher>();
+        field.Deselected.Add(_ => field.Focus());
+        field.Focus();
+        Host.Type("name");
+
+        Host.PressKeys(Key.ESCAPE);
+        Host.Type("s");
+
+        Assert.Equal(("names", true, 1), (field.Text, field.IsFocused, watcher.Presses));
+    }
+
     private sealed class EscapeWatcher : Component
     {
         public int Presses { get; private set; }

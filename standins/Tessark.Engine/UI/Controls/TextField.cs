@@ -7,6 +7,7 @@ namespace Tessark.Engine;
 /// End selects, and Control or Command with A, C, X and V selects all, copies, cuts and pastes. Escape leaves the field
 /// with its text as it stands, as a press elsewhere does and as the back key puts a phone's keyboard away, and is used
 /// up by it: in that frame it is not pressed for the rest of the game, so the window that holds the field stays open.
+/// A field whose owner takes the focus straight back is not left, and the press goes on.
 /// </summary>
 public class TextField : Control
 {
@@ -142,8 +143,11 @@ public class TextField : Control
     {
         if (key == Key.ESCAPE)
         {
-            Keyboard.Keys.Consume((int)key);
             Deselect();
+            // A field that takes the focus straight back, as the name entry does, has not been left: the press goes on
+            // to the game as the back key, or a window holding such a field could never hear it.
+            if (!IsFocused)
+                Keyboard.Keys.Consume((int)key);
             return;
         }
         if (!IsInteractable)
