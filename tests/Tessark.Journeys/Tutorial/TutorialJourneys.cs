@@ -740,7 +740,8 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
-    /// Names the newcomer, after a name too long, which the field cuts at the limit that its count shows, is put away.
+    /// Names the newcomer, after a name too long, which the field cuts at the limit that its count shows, is put away;
+    /// Escape, pressed on the way, leaves the keys with its field.
     /// </summary>
     private static void NameAndPath(Game game, string name)
     {
@@ -757,6 +758,12 @@ public sealed class TutorialJourneys
         game.Type(name);
         game.WaitUntil(() => entry.Input.Text == name, "the field keeps every letter typed");
         Assert.True(game.Shows($"{name.Length}/{longest}"), "the count follows the name");
+        // The back key leaves the entry where it is, and the keys still go to its field.
+        game.Press(Key.ESCAPE);
+        game.Type("x");
+        game.WaitUntil(() => entry.Input.Text == name + "x", "the field takes keys after Escape");
+        game.Press(Key.BACKSPACE);
+        Assert.Equal(name, entry.Input.Text);
         game.Tap("Submit");
         game.WaitForSpeech($"Well met, {name}!");
         FTUEStepContainerController path = game.WaitFor<FTUEStepContainerController>();
