@@ -51,7 +51,10 @@ public sealed class HomeClientMatchmakingRequestMessage() : IMessage, ISyncable
     }
 }
 
-/// <summary>Ends a search with the battle that was found.</summary>
+/// <summary>
+/// Ends a search with the battle that was found. Its lines show the session id redacted: the id admits whoever holds it
+/// to the player's seat.
+/// </summary>
 public sealed class HomeServerMatchmakingResponseMessage() : IMessage, ISyncable
 {
     public string Name => nameof(HomeServerMatchmakingResponseMessage);
