@@ -52,7 +52,10 @@ internal sealed class ConnectionLink(Func<ushort, ushort>? route = null) : Messa
     public override void Dispose() => mRig.Dispose();
 }
 
-/// <summary>Only the transport, which like the peer takes bytes and hands back bytes.</summary>
+/// <summary>
+/// Only the transport, which like the peer takes bytes and hands back bytes. Its owner gives each message's array
+/// back once it has counted it, as the library's connection does once it has copied the bytes out.
+/// </summary>
 internal sealed class TransportLink : MessageLink
 {
     private readonly RUdpTransportHost mHost = new(
@@ -66,7 +69,11 @@ internal sealed class TransportLink : MessageLink
     public TransportLink()
     {
         ushort port = NetworkRig.FindFreePort();
-        mHost.HostSettings.OnTransportGotMessage = (_, _, _, _) => mHandled++;
+        mHost.HostSettings.OnTransportGotMessage = (transport, bytes, _, _) =>
+        {
+            mHandled++;
+            ((ITransportLink)transport).GiveBackDeliveredArray(bytes);
+        };
         mHost.HostSettings.BindTarget.Set("Benchmark", TransportType.RUDP, "127.0.0.1", port, secure: false, "");
         mClient.ConnectionSettings.ConnectTargetList.Add(
             "Benchmark",

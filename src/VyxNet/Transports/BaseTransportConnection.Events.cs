@@ -113,7 +113,7 @@ internal abstract partial class BaseTransportConnection
             while (mTransportEventList.TryDequeue(out var dropped))
             {
                 if (dropped.IsKeptByLink)
-                    RecycleKeptMessageEvent(dropped);
+                    RecycleKeptMessageEvent(dropped, wasDelivered: false);
                 else
                     dropped.ReleaseUndelivered();
             }
@@ -141,9 +141,9 @@ internal abstract partial class BaseTransportConnection
                 }
                 finally
                 {
-                    // A kept event that a throwing callback left behind would stop its link from reusing its bytes.
+                    // Also after a throwing callback, which may have kept the array before it threw.
                     if (transportEvent.IsKeptByLink)
-                        RecycleKeptMessageEvent(transportEvent);
+                        RecycleKeptMessageEvent(transportEvent, wasDelivered: true);
                     else
                         transportEvent.Release();
                 }

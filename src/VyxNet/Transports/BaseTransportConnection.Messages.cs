@@ -1,63 +1,39 @@
 namespace VyxNet;
 
-// Message events that a link makes under its own lock, with their bytes side by side in one array of its own: neither
-// takes a shared pool's lock, and both are used again once the owner has been handed them.
+// Message events that a link makes under its own lock, from spares of its own, so that none takes the events' shared
+// pool's lock; each is used again once the owner has been handed it. The bytes go in an array of exactly their length
+// that the owner is given to keep.
 internal abstract partial class BaseTransportConnection
 {
-    // Beyond these, what a burst has grown is let go once everything that it holds has been delivered.
-    private const int MAX_KEPT_MESSAGE_BYTES = 256 * 1024;
+    // Beyond these, what a burst has grown is left to the collector once delivered.
     private const int MAX_SPARE_MESSAGE_EVENTS = 4096;
-    private const int FIRST_MESSAGE_BYTES = 4096;
 
     private readonly Stack<TransportEvent> mSpareMessageEvents = [];
-    private byte[] mMessageBytes = [];
-    private int mNumMessageBytesUsed;
-
-    // Kept events queued or being delivered. Their bytes are written over only once there are none, so an owner that
-    // handles events from inside a callback never finds the bytes of the one it is handling changed.
-    private int mNumKeptMessageEvents;
 
     /// <summary>
-    /// Queues a message event with a copy of the bytes, and wakes no one: the caller calls <see cref="TellOfWork"/>
-    /// once it has queued what it has. Runs under the lock.
+    /// Queues a message event with a copy of the bytes in an exact-length array of <see cref="ExactArrayPool"/>, at
+    /// index 0, which the link never touches again, and wakes no one: the caller calls <see cref="TellOfWork"/> once it
+    /// has queued what it has. Runs under the lock.
     /// </summary>
     protected void QueueKeptMessageEvent(long timeStampOriginated, string? debugMessageName, ReadOnlySpan<byte> bytes)
     {
-        // An empty message has an empty array, as from any other transport.
-        int index = bytes.IsEmpty ? 0 : ReserveMessageBytes(bytes.Length);
-        byte[] array = bytes.IsEmpty ? [] : mMessageBytes;
-        bytes.CopyTo(array.AsSpan(index));
         var message = mSpareMessageEvents.TryPop(out var spare) ? spare : TransportEvent.CreateKeptGotMessageEvent();
-        message.InitGotMessage(timeStampOriginated, debugMessageName, array, index, bytes.Length);
-        mNumKeptMessageEvents++;
+        message.InitHandOverGotMessage(timeStampOriginated, debugMessageName, ExactArrayPool.Copy(bytes));
         mTransportEventList.Enqueue(message);
         mNumTransportEvents = mTransportEventList.Count;
         NoteQueued(message);
     }
 
-    /// <summary>Where the next message's bytes go. Queued events keep the array they were given when it grows.</summary>
-    private int ReserveMessageBytes(int numBytes)
+    /// <summary>
+    /// Takes back a kept event that has been delivered, whose array is then its owner's, or dropped from the queue,
+    /// whose array nobody was given and goes back to the pool. Runs under the lock.
+    /// </summary>
+    private void RecycleKeptMessageEvent(TransportEvent message, bool wasDelivered)
     {
-        if (mMessageBytes.Length - mNumMessageBytesUsed < numBytes)
-        {
-            int size = Math.Max(FIRST_MESSAGE_BYTES, Math.Max(numBytes, 2 * mMessageBytes.Length));
-            (mMessageBytes, mNumMessageBytesUsed) = (GC.AllocateUninitializedArray<byte>(size), 0);
-        }
-        int index = mNumMessageBytesUsed;
-        mNumMessageBytesUsed += numBytes;
-        return index;
-    }
-
-    /// <summary>Takes back a kept event that has been delivered, or dropped from the queue. Runs under the lock.</summary>
-    private void RecycleKeptMessageEvent(TransportEvent message)
-    {
+        if (!wasDelivered)
+            message.GiveBackUndeliveredArray();
         message.InitNone();
         if (mSpareMessageEvents.Count < MAX_SPARE_MESSAGE_EVENTS)
             mSpareMessageEvents.Push(message);
-        if (--mNumKeptMessageEvents > 0)
-            return;
-        mNumMessageBytesUsed = 0;
-        if (mMessageBytes.Length > MAX_KEPT_MESSAGE_BYTES)
-            mMessageBytes = [];
     }
 }

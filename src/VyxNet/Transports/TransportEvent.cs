@@ -19,11 +19,11 @@ internal enum TransportEventType
 /// copying it; once delivered, that array is the owner's, to keep.
 /// </summary>
 /// <remarks>
-/// A departure we keep on purpose: the stream transports' message events are not made once and dropped, but taken
-/// from a pool and put back once delivered, so that a busy link receives without allocating. What they carry is not
-/// pooled with them: each message's array is an exact-length one of <see cref="ExactArrayPool"/> that the link never
-/// touches again, so an owner may keep it. An owner that has done with it may give it back through the link, and the
-/// link's next message of that length takes it.
+/// A departure we keep on purpose: the links' message events are not made once and dropped, but taken from a pool, or
+/// from the link's own spares, and put back once delivered, so that a busy link receives without allocating. What they
+/// carry is not pooled with them: each message's array is an exact-length one of <see cref="ExactArrayPool"/> that the
+/// link never touches again, so an owner may keep it. An owner that has done with it may give it back through the
+/// link, and the link's next message of that length takes it.
 /// </remarks>
 internal sealed class TransportEvent
 {
@@ -36,8 +36,11 @@ internal sealed class TransportEvent
     // Enough for the bursts of many links; beyond it, events are left to the collector.
     private const int MAX_POOLED = 16384;
 
-    // Set only while the event is one of the pool's, holding an array of its own for the owner.
+    // Set only while the event is one of the pool's.
     private bool mIsPooled;
+
+    // Set only while the event holds an array of its own for the owner.
+    private bool mHandsOverArray;
 
     private TransportEvent() { }
 
@@ -90,8 +93,8 @@ internal sealed class TransportEvent
     }
 
     /// <summary>
-    /// True for a message event that its link made under its own lock, with the bytes in an array of the link's; the
-    /// link takes both back once the event is delivered, and <see cref="Release"/> leaves it alone.
+    /// True for a message event that its link made under its own lock and takes back once the event is delivered;
+    /// <see cref="Release"/> leaves it alone. Its array is handed over as a pooled event's is.
     /// </summary>
     public bool IsKeptByLink { get; private init; }
 
@@ -138,7 +141,7 @@ internal sealed class TransportEvent
     {
         (TimeStampOriginated, EventType, Role) = (0, TransportEventType.NONE, Role.NONE);
         (ConnectFailureInfo, DisconnectInfo) = (null, null);
-        (DebugMessageName, ByteArray, Index, NumBytes, mIsPooled) = ("", null, 0, 0, false);
+        (DebugMessageName, ByteArray, Index, NumBytes, mIsPooled, mHandsOverArray) = ("", null, 0, 0, false, false);
         return this;
     }
 
@@ -226,22 +229,27 @@ internal sealed class TransportEvent
         TransportEvent? pooled;
         lock (gPoolLock)
             gPool.TryPop(out pooled);
-        var message = (pooled ?? new()).InitGotMessage(
-            timeStampOriginated,
-            debugMessageName,
-            byteArray,
-            0,
-            byteArray.Length
-        );
+        var message = (pooled ?? new()).InitHandOverGotMessage(timeStampOriginated, debugMessageName, byteArray);
         message.mIsPooled = true;
         return message;
+    }
+
+    /// <summary>
+    /// <see cref="InitGotMessage"/> with an array that the event hands over (<see cref="HandsOverArray"/>): all of it,
+    /// index 0.
+    /// </summary>
+    public TransportEvent InitHandOverGotMessage(long timeStampOriginated, string? debugMessageName, byte[] byteArray)
+    {
+        InitGotMessage(timeStampOriginated, debugMessageName, byteArray, 0, byteArray.Length);
+        mHandsOverArray = true;
+        return this;
     }
 
     /// <summary>
     /// Whether the array is one of <see cref="ExactArrayPool"/> made for this message alone: once delivered it is the
     /// owner's, which may keep it or give it back.
     /// </summary>
-    public bool HandsOverArray => mIsPooled;
+    public bool HandsOverArray => mHandsOverArray;
 
     /// <summary>Gives a message event the name under which its metrics are recorded.</summary>
     public void Rename(string debugMessageName) => DebugMessageName = debugMessageName;
@@ -254,7 +262,7 @@ internal sealed class TransportEvent
     {
         if (!mIsPooled)
             return;
-        (ByteArray, NumBytes, DebugMessageName, mIsPooled) = (null, 0, "", false);
+        (ByteArray, NumBytes, DebugMessageName, mIsPooled, mHandsOverArray) = (null, 0, "", false, false);
         lock (gPoolLock)
         {
             if (gPool.Count < MAX_POOLED)
@@ -265,9 +273,18 @@ internal sealed class TransportEvent
     /// <summary>Takes back a pooled event that is dropped unseen, with its array, which no owner was given.</summary>
     public void ReleaseUndelivered()
     {
-        if (mIsPooled && ByteArray is { } array)
-            ExactArrayPool.Give(array);
+        GiveBackUndeliveredArray();
         Release();
+    }
+
+    /// <summary>Gives back the array that an event dropped unseen would have handed over; it holds none after.</summary>
+    public void GiveBackUndeliveredArray()
+    {
+        if (!mHandsOverArray)
+            return;
+        if (ByteArray is { } array)
+            ExactArrayPool.Give(array);
+        (ByteArray, mHandsOverArray) = (null, false);
     }
 
     private TransportEvent Init(long timeStampOriginated, TransportEventType eventType)

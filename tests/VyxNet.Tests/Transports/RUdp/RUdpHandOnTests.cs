@@ -3,7 +3,7 @@ using static VyxNet.PacketType;
 
 namespace VyxNet.Tests;
 
-/// <summary>How received messages reach the owner: in their order, each with its own bytes while it is handled.</summary>
+/// <summary>How received messages reach the owner: in their order, each in an array of its own to keep.</summary>
 public sealed class RUdpHandOnTests : IsolatedTest
 {
     [Fact]
@@ -39,35 +39,48 @@ public sealed class RUdpHandOnTests : IsolatedTest
         Assert.Equal(first[0], Convert.FromBase64String(seen[^1]));
     }
 
+    /// <summary>
+    /// Each message comes in an array of exactly its length, at index 0, that its owner may keep: later messages never
+    /// write into it, also where one packet carried several. An array that its owner gives back from inside the
+    /// callback is taken by the next message of its length.
+    /// </summary>
     [Fact]
-    public void OnceEverythingIsHandledTheNextMessagesBytesGoWhereTheFirstOnesWereEvenAfterACallbackThrew()
+    public void AnArrayThatItsOwnerKeepsHoldsExactlyItsMessageAndLaterMessagesNeverWriteIntoIt()
     {
+        // A length that no other test's messages have, so that only this link takes the arrays given back.
+        const int LENGTH = 301;
         using var rig = new RUdpRig(Clock).Connect();
-        List<(byte[] Array, int Index)> places = [];
-        bool throws = false;
-        rig.Peer.ConnectionSettings.OnTransportGotMessage = (_, bytes, index, _) =>
+        List<(byte[] Array, int Index, int Count)> kept = [];
+        List<byte[]> givenBack = [];
+        rig.Peer.ConnectionSettings.OnTransportGotMessage = (transport, bytes, index, count) =>
         {
-            places.Add((bytes, index));
-            if (throws)
-                throw new InvalidOperationException("The owner fails.");
+            if (kept.Count < 3)
+            {
+                kept.Add((bytes, index, count));
+                return;
+            }
+            Assert.Equal((0, LENGTH, LENGTH), (index, count, bytes.Length));
+            givenBack.Add(bytes);
+            ((ITransportLink)transport).GiveBackDeliveredArray(bytes);
         };
 
-        foreach (bool fails in new[] { false, true, false })
+        // The three kept arrive in one packet; each later one alone, once the one before was given back.
+        Array.ForEach(new[] { 1, 2, 3 }, value => RUdpRig.Send(rig.Client, Filled(value, LENGTH)));
+        rig.Settle();
+        foreach (int value in new[] { 4, 5, 6, 7 })
         {
-            throws = fails;
-            if (fails)
-            {
-                Log.Expect("ProcessEvents() exception!");
-                Log.Expect("ProcessEvents() exception!");
-            }
-            RUdpRig.Send(rig.Client, Filled(7, 100));
-            RUdpRig.Send(rig.Client, Filled(8, 100));
+            RUdpRig.Send(rig.Client, Filled(value, LENGTH));
             rig.Settle();
         }
 
-        // Each failure ends one delivery, and the next delivery goes on with the message left.
-        Assert.All(places, place => Assert.Same(places[0].Array, place.Array));
-        Assert.Equal([0, 100, 0, 100, 0, 100], places.Select(place => place.Index));
+        Assert.Equal(
+            [(1, LENGTH, 0, LENGTH), (2, LENGTH, 0, LENGTH), (3, LENGTH, 0, LENGTH)],
+            kept.Select(got => (got.Array.Distinct().Single(), got.Array.Length, got.Index, got.Count))
+        );
+        Assert.Equal(3, kept.Select(got => got.Array).Distinct().Count());
+        Assert.Equal(4, givenBack.Count);
+        Assert.All(givenBack, array => Assert.Same(givenBack[0], array));
+        Assert.All(givenBack, array => Assert.DoesNotContain(kept, got => ReferenceEquals(got.Array, array)));
     }
 
     /// <summary>

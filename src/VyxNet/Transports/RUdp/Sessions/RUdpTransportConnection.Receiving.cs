@@ -250,8 +250,8 @@ internal sealed partial class RUdpTransportConnection
     }
 
     /// <summary>
-    /// Queues a whole message for the owner, with a copy of its bytes, so that the caller may release it; the caller
-    /// then wakes the owner.
+    /// Queues a whole message for the owner, with a copy of its bytes in an array of exactly their length that the
+    /// owner is given to keep, so that the caller may release the message; the caller then wakes the owner.
     /// </summary>
     private void HandOn(Message message, long now)
     {
