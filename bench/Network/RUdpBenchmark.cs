@@ -7,6 +7,12 @@ namespace Tessark.Benchmarks;
 /// pumps both of our ends, whose receiver acknowledges at every pump, as the peer's does; and what the transport
 /// allocates a message.
 /// </summary>
+/// <remarks>
+/// Each message that the transport receives comes in an array of exactly its length that is its owner's to keep. The
+/// bare transport's owner gives it back once counted, as the library's connection does once it has copied the bytes
+/// out, and the next message of that length takes it; an owner that kept every array would allocate 88 bytes more a
+/// message of this size.
+/// </remarks>
 public sealed class RUdpBenchmark : IBenchmark
 {
     private const int IN_FLIGHT = 512;
