@@ -140,6 +140,31 @@ public sealed class GameContentTests : IsolatedTest
         Assert.All(draws, draw => Assert.InRange(draw.item.MaxTypes, 1, Math.Min(draw.Choices, draw.item.MinAmount)));
     }
 
+    /// <summary>
+    /// The training grounds, league 0, which no trophies enter, hold what the first league holds, so that a chest,
+    /// pool or reward that names them gives what a newcomer gets.
+    /// </summary>
+    [Fact]
+    public void TheTrainingGroundsHoldWhatTheFirstLeagueHolds()
+    {
+        const int GROUND = SampleLeagues.GROUND_LEAGUE;
+        const int FIRST = SampleLeagues.FIRST_LEAGUE;
+        IEnumerable<RollResultItem> Items(ChestConfig chest, int league) =>
+            chest.GetLeagueConfig(league)!.Rolls.SelectMany(roll => roll.Results).SelectMany(result => result.Items);
+        // A battle's rewards in a league are those of the highest entry at or below it.
+        IEnumerable<(BattleRewardType, int, int)> Prizes(BattleRewardsConfig rewards, int league) =>
+            (rewards.Arenas.Where(entry => entry.Arena <= league).MaxBy(entry => entry.Arena)?.Items ?? []).Select(
+                item => (item.RewardType, item.RewardId, item.Amount)
+            );
+
+        Assert.Equal(-1, Config.Leagues.Single(league => league.Id == GROUND).RequiredMedalCount);
+        Assert.Equal(mContent.CardPools[FIRST], mContent.CardPools[GROUND]);
+        Assert.All(Config.Chests, chest => Assert.Equal(Items(chest, FIRST), Items(chest, GROUND)));
+        var rewarded = Config.BattleEvents.Select(battle => battle.BattleRewards).Where(rewards => rewards is not null);
+        Assert.Contains(rewarded, rewards => Prizes(rewards!, FIRST).Any());
+        Assert.All(rewarded, rewards => Assert.Equal(Prizes(rewards!, FIRST), Prizes(rewards!, GROUND)));
+    }
+
     [Fact]
     public void EveryCardSkinAndEmoteCanBeWon()
     {
@@ -167,8 +192,8 @@ public sealed class GameContentTests : IsolatedTest
     }
 
     /// <summary>
-    /// The road starts in the ground league, which every player starts in and which stands beneath the road, and its
-    /// steps open each league above it at the league's trophies.
+    /// The road stands on the ground league, numbered 0, which no trophy count enters; its first step opens the first
+    /// league, numbered 1, which every player starts in, and its steps open each league above at the league's trophies.
     /// </summary>
     [Fact]
     public void TheTrophyRoadRisesFromTheGroundLeagueAndOpensEveryOtherLeagueAndDescribedFeature()
@@ -181,10 +206,18 @@ public sealed class GameContentTests : IsolatedTest
             pair => Assert.True(pair.First.TrophyCheckPoint < pair.Second.TrophyCheckPoint)
         );
         ClientLeagueConfig ground = Assert.Single(Config.Leagues, league => league.Id == SampleLeagues.GROUND_LEAGUE);
+        ClientLeagueConfig first = Assert.Single(Config.Leagues, league => league.Id == SampleLeagues.FIRST_LEAGUE);
         Assert.Equal(
-            (road.StartingTrophies, road.StartingTrophies),
-            (ground.RequiredMedalCount, steps[0].TrophyCheckPoint)
+            (0, -1, road.StartingTrophies, road.StartingTrophies, SampleLeagues.FIRST_LEAGUE),
+            (
+                ground.Id,
+                ground.RequiredMedalCount,
+                first.RequiredMedalCount,
+                steps[0].TrophyCheckPoint,
+                steps[0].LeagueId
+            )
         );
+        Assert.Equal("Greenhollow", first.Name);
         Assert.Equal(
             Config.Leagues.Where(league => league != ground).Select(league => (league.Id, league.RequiredMedalCount)),
             steps.Where(step => step.LeagueId >= 0).Select(step => (step.LeagueId, step.TrophyCheckPoint))

@@ -283,7 +283,7 @@ public static class SampleBattles
                 {
                     RewardType = BattleRewardType.CURRENCY,
                     RewardId = (int)CurrencyType.NON_PREMIUM,
-                    Amount = 20 + 10 * league,
+                    Amount = 20 + 10 * SampleLeagues.Tier(league),
                 },
                 new()
                 {

@@ -79,7 +79,7 @@ public static partial class SampleCards
                 DelaySeconds = 1.5f,
             },
             CooldownSeconds = 18,
-            League = 3,
+            League = 4,
         };
 
     public static CardDesign Ashwing { get; } =
@@ -112,6 +112,6 @@ public static partial class SampleCards
                     },
                 ],
             },
-            League = 4,
+            League = 5,
         };
 }

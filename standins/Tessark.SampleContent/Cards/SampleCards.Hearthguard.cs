@@ -58,7 +58,7 @@ public static partial class SampleCards
                 },
             },
             CooldownSeconds = 16,
-            League = 1,
+            League = 2,
         };
 
     public static CardDesign Tortoise { get; } =
@@ -82,7 +82,7 @@ public static partial class SampleCards
                 Heal = 70,
                 Pulses = (5, 1),
             },
-            League = 2,
+            League = 3,
         };
 
     public static CardDesign Marshal { get; } =

@@ -30,7 +30,7 @@ public static partial class SampleCards
                 Keyword = KeywordDesign.Chilled,
             },
             CooldownSeconds = 12,
-            League = 2,
+            League = 3,
         };
 
     public static CardDesign PrismAdept { get; } =
@@ -61,7 +61,7 @@ public static partial class SampleCards
                 Flies = true,
                 Attack = new(135, 1.4f) { Hits = Targets.BUILDINGS },
             },
-            League = 2,
+            League = 3,
         };
 
     public static CardDesign Colossus { get; } =
@@ -86,6 +86,6 @@ public static partial class SampleCards
                 Radius = 8,
                 Attack = new(135, 0.8f) { LifestealPercent = 35 },
             },
-            League = 3,
+            League = 4,
         };
 }

@@ -25,7 +25,7 @@ public static partial class SampleCards
             Description = "Pay once and loose two wolves, one at a time, wherever each is needed.",
             Entity = new TroopDesign("MossWolf", Health: 360, FAST) { Name = "Moss Wolf", Attack = new(58, 0.8f) },
             Charges = 2,
-            League = 1,
+            League = 2,
         };
 
     public static CardDesign DuskMoths { get; } =
@@ -53,7 +53,7 @@ public static partial class SampleCards
                 Garrison = ([gThornling, gThornling], 5),
             },
             CooldownSeconds = 18,
-            League = 1,
+            League = 2,
         };
 
     public static CardDesign SporeWitch { get; } =
@@ -72,7 +72,7 @@ public static partial class SampleCards
                     Keyword = KeywordDesign.Poisoned,
                 },
             },
-            League = 1,
+            League = 2,
         };
 
     public static CardDesign ElderOak { get; } =
@@ -86,7 +86,7 @@ public static partial class SampleCards
                 Attack = new(220, 1.8f),
                 OnDeath = [gThornling, gThornling, gThornling, gThornling],
             },
-            League = 2,
+            League = 3,
         };
 
     public static CardDesign Thornmother { get; } =
@@ -107,6 +107,6 @@ public static partial class SampleCards
             },
             Passive = new("You tech up 25% faster.", 25) { OfPlayer = PlayerBuffType.TECH_UP_SPEED },
             CooldownSeconds = 20,
-            League = 1,
+            League = 2,
         };
 }

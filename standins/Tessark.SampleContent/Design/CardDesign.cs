@@ -15,7 +15,7 @@ public sealed record CardDesign(int Type, string Name, CardRarity Rarity, School
     public int Charges { get; init; } = 1;
 
     /// <summary>The league from which chests hold it.</summary>
-    public int League { get; init; }
+    public int League { get; init; } = SampleLeagues.FIRST_LEAGUE;
     public int CooldownSeconds { get; init; } = 4 + Cost;
 
     /// <summary>What a guardian grants throughout the battle. A guardian's cost is paid in juice.</summary>

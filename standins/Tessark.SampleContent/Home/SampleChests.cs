@@ -131,7 +131,8 @@ public static class SampleChests
             CostPerMinuteInGems = 0.05f,
         };
 
-    private static IEnumerable<CardDesign> PoolOf(int league) => SampleCards.All.Where(card => card.League <= league);
+    private static IEnumerable<CardDesign> PoolOf(int league) =>
+        SampleCards.All.Where(card => card.League <= Math.Max(league, SampleLeagues.FIRST_LEAGUE));
 
     private static ChestConfig Build(ChestDesign chest) =>
         new()
@@ -173,9 +174,9 @@ public static class SampleChests
             int league = contents.League;
             RollResultItem[] choices =
             [
-                Choice(COMMON, 16 + 4 * league),
-                Choice(RARE, 6 + 2 * league),
-                Choice(EPIC, 2 + league / 2),
+                Choice(COMMON, 16 + 4 * SampleLeagues.Tier(league)),
+                Choice(RARE, 6 + 2 * SampleLeagues.Tier(league)),
+                Choice(EPIC, 2 + SampleLeagues.Tier(league) / 2),
             ];
             ChestRollResult result = new()
             {
@@ -231,7 +232,7 @@ public static class SampleChests
     /// <summary>The rolls in the order of their reveal: currencies first, and the rarest cards last.</summary>
     private static IEnumerable<ChestRollConfig> Rolls(ChestDesign chest, int league)
     {
-        int Grown(int amount) => amount * (100 + GROWTH_PERCENT * league) / 100;
+        int Grown(int amount) => amount * (100 + GROWTH_PERCENT * SampleLeagues.Tier(league)) / 100;
 
         (int Percent, RollResultItem Item)[] rolls =
         [

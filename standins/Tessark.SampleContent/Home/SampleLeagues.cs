@@ -10,13 +10,20 @@ public static class SampleLeagues
     private const int NO_LEAGUE = -1;
 
     /// <summary>
-    /// The league every player starts in. It lies beneath the road, which starts in it, so no step opens it: the
-    /// road's steps open the leagues from the next one up.
+    /// The training grounds beneath the road, numbered 0 so that the leagues a player climbs read from 1. No trophy
+    /// count enters them, so no player is placed in them and they offer no battle rewards; no step opens them.
     /// </summary>
     public const int GROUND_LEAGUE = 0;
 
+    /// <summary>The league every player starts in, which the road's first step opens.</summary>
+    public const int FIRST_LEAGUE = 1;
+
+    /// <summary>The trophy count of a league that trophies never enter.</summary>
+    private const int NOT_ENTERED = -1;
+
     private static readonly (string Name, int Trophies)[] gLeagues =
     [
+        ("Training Grounds", NOT_ENTERED),
         ("Greenhollow", 0),
         ("Miller's Crossing", 150),
         ("Frostspire", 400),
@@ -47,6 +54,12 @@ public static class SampleLeagues
 
     public static IEnumerable<int> Ids => Enumerable.Range(0, gLeagues.Length);
 
+    /// <summary>
+    /// How far a league lies above the first, by which its rewards and chests grow. The training grounds hold what the
+    /// first league holds, so that whatever names them gives what a newcomer gets.
+    /// </summary>
+    public static int Tier(int league) => Math.Max(league, FIRST_LEAGUE) - FIRST_LEAGUE;
+
     internal static ClientLeagueConfig[] Configs() =>
         [
             .. gLeagues.Select(
@@ -57,11 +70,11 @@ public static class SampleLeagues
                         Name = league.Name,
                         DisplayName = Text(league.Name),
                         RequiredMedalCount = league.Trophies,
-                        MaxDonationsPerDay = 40 + 10 * id,
+                        MaxDonationsPerDay = 40 + 10 * Tier(id),
                         LeagueRarityDonationConfigs =
                         [
-                            Donations(COMMON, 10 + 5 * id, 2 + id),
-                            Donations(RARE, 2 + id, 1),
+                            Donations(COMMON, 10 + 5 * Tier(id), 2 + Tier(id)),
+                            Donations(RARE, 2 + Tier(id), 1),
                             EpicSundays(),
                         ],
                     }
@@ -134,7 +147,7 @@ public static class SampleLeagues
             ],
         };
 
-    /// <summary>A step opens the league above the ground and the features that begin at its trophy count.</summary>
+    /// <summary>A step opens the league that begins at its trophy count, and the features that begin there.</summary>
     private static TrophyStep Step(int trophies, ProgressionRewardItemConfig reward) =>
         new()
         {
@@ -145,8 +158,8 @@ public static class SampleLeagues
         };
 
     /// <summary>
-    /// The road's start, in the ground league, with the features that every player has from the start and the road need
-    /// not list.
+    /// The road's start, which opens the first league, with the features that every player has from the start and the
+    /// road need not list.
     /// </summary>
     private static TrophyStep Opening()
     {

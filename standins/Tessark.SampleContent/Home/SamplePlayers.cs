@@ -29,17 +29,17 @@ internal static class SamplePlayers
         [
             new(
                 "Tam Underbough",
-                0,
+                1,
                 TypesOf(Squires, Fletchers, Thornlings, KegLobber, Cinderball, Tortoise, PowderImps, Colossus, Marshal)
             ),
             new(
                 "Dame Orla",
-                0,
+                1,
                 TypesOf(Squires, Fletchers, Shieldmaiden, DuskMoths, Skybolt, Tortoise, PrismAdept, Colossus, Marshal)
             ),
             new(
                 "Cinder Wick",
-                1,
+                2,
                 TypesOf(
                     Squires,
                     Thornlings,
@@ -54,7 +54,7 @@ internal static class SamplePlayers
             ),
             new(
                 "Old Mother Fen",
-                1,
+                2,
                 TypesOf(
                     Thornlings,
                     MossWolves,
@@ -69,12 +69,12 @@ internal static class SamplePlayers
             ),
             new(
                 "Warden Hale",
-                1,
+                2,
                 TypesOf(Squires, Shieldmaiden, Fletchers, Skybolt, Ballista, Tortoise, EmberDrake, Colossus, Marshal)
             ),
             new(
                 "Ysolde Rime",
-                2,
+                3,
                 TypesOf(
                     MossWolves,
                     Fletchers,
@@ -89,7 +89,7 @@ internal static class SamplePlayers
             ),
             new(
                 "The Grey Count",
-                3,
+                4,
                 TypesOf(
                     Shieldmaiden,
                     Thornlings,
@@ -104,7 +104,7 @@ internal static class SamplePlayers
             ),
             new(
                 "Empress Vael",
-                4,
+                5,
                 TypesOf(
                     MossWolves,
                     Fletchers,

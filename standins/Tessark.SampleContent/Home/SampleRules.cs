@@ -326,6 +326,6 @@ internal static class SampleRules
             Name = name,
             RewardType = type,
             ChestId = chestId,
-            Arenas = [.. SampleLeagues.Ids.Select(byLeague)],
+            Arenas = [.. SampleLeagues.Ids.Select(league => byLeague(SampleLeagues.Tier(league)))],
         };
 }

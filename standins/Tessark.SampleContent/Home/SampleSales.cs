@@ -31,7 +31,7 @@ public static class SampleSales
     public const int SOLD_CHECKIN_TRACK = 1;
 
     /// <summary>The lowest league whose players are offered the floor-up pack.</summary>
-    public const int FLOOR_UP_LEAGUE = 1;
+    public const int FLOOR_UP_LEAGUE = 2;
 
     /// <summary>The store product of the starter pack; its last digits are its price in cents.</summary>
     public const string STARTER_PRODUCT = "tessark.starter.499";

@@ -269,7 +269,7 @@ public sealed class MatchmakingTests : HomeTest
 
         var seats = ComputerSeats.Against(newcomer, 3, Options, isTutorial).ToList();
 
-        Assert.Equal(0, newcomer.Record.CurrentLeague);
+        Assert.Equal(SampleLeagues.FIRST_LEAGUE, newcomer.Record.CurrentLeague);
         Assert.Equal(3, seats.Count);
         Assert.All(seats, seat => Assert.Equal(expected, seat.Computer));
     }

@@ -146,6 +146,49 @@ public sealed class SavedLayoutTests : ChatTest
     }
 
     /// <summary>
+    /// An account saved when the first league was numbered 0 reads in the present numbering: its player stays in the
+    /// league of their trophies, and the chest they hold and the day's videos in the league they were had in. The next
+    /// save keeps the account so, and a later start counts nothing twice.
+    /// </summary>
+    [Fact]
+    public void AnAccountSavedWhenTheFirstLeagueWasZeroKeepsItsPlayerAndChestsInTheirLeagues()
+    {
+        int frostspire = Content.Config.Leagues.Single(league => league.Name == "Frostspire").Id;
+        var ann = Player(record =>
+        {
+            record.MedalsOneVOne = 450;
+            foreach (var state in record.VideoAdStates)
+                state.League = frostspire;
+        });
+        var kept = Connect(ann.Token).LogIn()!;
+        // The kit's chest came with the starting trophies, the free chest after them.
+        int[] chests = [.. kept.Chests.Select(chest => chest.League)];
+        Assert.Equal((frostspire, frostspire), (kept.CurrentLeague, kept.MaxLeague));
+        Assert.Contains(SampleLeagues.FIRST_LEAGUE, chests);
+        Stop();
+        SavedRows.ToLeaguesFromZero(Folder, kept.Hash);
+
+        foreach (int start in (int[])[1, 2])
+        {
+            var player = Connect(ann.Token).LogIn()!;
+            Stop();
+
+            Assert.Equal((start, frostspire, frostspire), (start, player.CurrentLeague, player.MaxLeague));
+            Assert.Equal(chests, player.Chests.Select(chest => chest.League));
+            Assert.Equal(
+                kept.VideoAdStates.Select(state => state.League),
+                player.VideoAdStates.Select(state => state.League)
+            );
+            var saved = SavedRow.Decode<Account>(
+                kept.Hash,
+                SavedRows.Body(Folder, "players", "hash", kept.Hash),
+                Database.LAYOUT
+            )!;
+            Assert.Equal((true, frostspire), (saved.LeaguesFromOne, saved.Record.CurrentLeague));
+        }
+    }
+
+    /// <summary>
     /// Rows of plain fields are compressed in place after a backup, the index that searches no longer use goes, and the
     /// file is rebuilt to the rows' new size; every player and guild reads back as it was.
     /// </summary>

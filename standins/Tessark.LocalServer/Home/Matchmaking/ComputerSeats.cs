@@ -33,7 +33,7 @@ internal static class ComputerSeats
             .FirstOrDefault(seat => seat.PlayerHash == hash);
 
     private static ComputerSkill SkillIn(int league) =>
-        league switch
+        SampleLeagues.Tier(league) switch
         {
             0 => ComputerSkill.EASY,
             1 or 2 => ComputerSkill.NORMAL,

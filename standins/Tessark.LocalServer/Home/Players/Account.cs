@@ -62,8 +62,51 @@ internal sealed class Account : ISyncable
     /// </summary>
     public UnheardPurchase[] UnheardPurchases = [];
 
+    /// <summary>
+    /// Whether the leagues that the account names count from the training grounds, 0, with the first league 1. An
+    /// account saved when the first league was 0 reads as false until <see cref="CountLeaguesFromOne"/> carries it over.
+    /// </summary>
+    public bool LeaguesFromOne = true;
+
+    /// <summary>
+    /// Carries an account saved when the first league was numbered 0 to the present numbering, so that its player, the
+    /// chests they hold and what they are owed stay in the leagues they were in. An account already carried is left as
+    /// it is.
+    /// </summary>
+    public void CountLeaguesFromOne()
+    {
+        if (LeaguesFromOne)
+            return;
+        LeaguesFromOne = true;
+        Record.CurrentLeague = Later(Record.CurrentLeague);
+        Record.MaxLeague = Later(Record.MaxLeague);
+        foreach (var chest in Record.Chests ?? [])
+            chest?.League = Later(chest.League);
+        foreach (var state in Record.VideoAdStates ?? [])
+            state?.League = Later(state.League);
+        foreach (var quest in Record.Quests ?? [])
+            quest?.ChestLeague = Later(quest.ChestLeague);
+        foreach (var message in Inbox)
+        {
+            var items = message?.MsgContent switch
+            {
+                InventoryMessageGifting gift => gift.Items,
+                InventoryMessageSOM school => school.Items,
+                _ => null,
+            };
+            foreach (var item in items ?? [])
+                item?.League = Later(item.League);
+        }
+    }
+
+    /// <summary>A league as now numbered; a negative one, which names none, stays as it is.</summary>
+    private static int Later(int league) => league < 0 ? league : league + 1;
+
     public void Sync(ISerializer serializer)
     {
+        // An account saved before the field was added has its leagues counted from 0.
+        if (serializer.Mode == SerializerMode.READ)
+            LeaguesFromOne = false;
         serializer.Sync(ref SerialNumber);
         serializer.SyncObject(ref Record);
         serializer.SyncObjectArray(ref Inbox);
@@ -91,5 +134,8 @@ internal sealed class Account : ISyncable
         if (serializer is IBufferSerializer { Reader: { } unheard } && !unheard.CanRead())
             return;
         serializer.SyncObjectArray(ref UnheardPurchases);
+        if (serializer is IBufferSerializer { Reader: { } numbered } && !numbered.CanRead())
+            return;
+        serializer.Sync(ref LeaguesFromOne, nameof(LeaguesFromOne));
     }
 }

@@ -26,7 +26,8 @@ internal sealed class AccountStore
             database,
             Tables.Players,
             (account, hash) => account.Record?.Hash == hash,
-            new(Columns, Glance, Read)
+            new(Columns, Glance, Read),
+            account => account.CountLeaguesFromOne()
         );
         mAccounts.Changed += hash =>
         {

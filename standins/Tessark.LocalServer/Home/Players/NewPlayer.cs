@@ -34,6 +34,8 @@ internal static class NewPlayer
         else
             player.Record.FlagForPostFtueContent = true;
         player.Rename(DEFAULT_NAME);
+        // The kit's chests are of the league of the starting trophies.
+        player.FollowTrophies();
         HandOutKit(player);
         player.JoinSeason(player.SeasonNow);
         player.GiveStartingTrack();

@@ -29,6 +29,7 @@ internal sealed class RecordTable<T>
     private readonly Database mDatabase;
     private readonly TableOf<T> mTable;
     private readonly Func<T, string, bool> mIsOwnedBy;
+    private readonly Action<T>? mCarry;
 
     /// <summary>Whether a record not held is read from the database: once records have been let go of.</summary>
     private bool mReadsOnDemand;
@@ -38,14 +39,19 @@ internal sealed class RecordTable<T>
     /// What the start keeps of each record, which is then not held: from the start on, a record is read when it is
     /// looked for. Null to hold every record until the first <see cref="LetGo"/>.
     /// </param>
+    /// <param name="carry">
+    /// Brings a record read as it was saved to the form that this server keeps, which its next save writes; null where
+    /// every saved form reads as the present one.
+    /// </param>
     public RecordTable(
         Database database,
         TableOf<T> table,
         Func<T, string, bool> isOwnedBy,
-        StartGlance<T>? glance = null
+        StartGlance<T>? glance = null,
+        Action<T>? carry = null
     )
     {
-        (mDatabase, mTable, mIsOwnedBy) = (database, table, isOwnedBy);
+        (mDatabase, mTable, mIsOwnedBy, mCarry) = (database, table, isOwnedBy, carry);
         mReadsOnDemand = glance is not null;
         foreach (var (key, body, seen, record) in ReadAtStart(glance))
         {
@@ -273,8 +279,13 @@ internal sealed class RecordTable<T>
     private byte[]? Latest(string key) =>
         mWritten.TryGetValue(key, out byte[]? written) ? written : mSaved.GetValueOrDefault(key);
 
-    private T? Decoded(byte[] body, string key, int layout) =>
-        SavedRow.Decode<T>(key, body, layout) is { } record && mIsOwnedBy(record, key) ? record : null;
+    private T? Decoded(byte[] body, string key, int layout)
+    {
+        if (SavedRow.Decode<T>(key, body, layout) is not { } record || !mIsOwnedBy(record, key))
+            return null;
+        mCarry?.Invoke(record);
+        return record;
+    }
 
     /// <summary>
     /// Takes in a row read from the database: its record if it reads soundly, else the newest sound copy of the

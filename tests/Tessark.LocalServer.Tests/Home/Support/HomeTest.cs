@@ -26,7 +26,10 @@ public abstract class HomeTest : IsolatedTest
     protected int Starter => Content.StartingKit.Deck[0];
 
     protected int Unowned =>
-        Content.Collectable().First(card => card.Rarity == CardRarity.RARE && card.Arena > 0).CardType;
+        Content
+            .Collectable()
+            .First(card => card.Rarity == CardRarity.RARE && card.Arena > SampleLeagues.FIRST_LEAGUE)
+            .CardType;
 
     /// <summary>Pumped along with the server and its guests.</summary>
     protected event Action? Pumping;

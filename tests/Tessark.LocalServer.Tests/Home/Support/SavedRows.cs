@@ -155,6 +155,32 @@ public static class SavedRows
         Execute(dataFolder, "VACUUM");
     }
 
+    /// <summary>
+    /// Turns a stopped server's account back into one saved when the first league was numbered 0: every league it
+    /// names one lower, and no mark of the present numbering.
+    /// </summary>
+    public static void ToLeaguesFromZero(string dataFolder, string hash)
+    {
+        var account = SavedRow.Decode<Account>(hash, Body(dataFolder, "players", "hash", hash), Database.LAYOUT)!;
+        static int Former(int league) => league < 0 ? league : league - 1;
+        account.Record.CurrentLeague = Former(account.Record.CurrentLeague);
+        account.Record.MaxLeague = Former(account.Record.MaxLeague);
+        foreach (var chest in account.Record.Chests)
+            chest.League = Former(chest.League);
+        foreach (var state in account.Record.VideoAdStates)
+            state.League = Former(state.League);
+        string fields = System.Text.Encoding.UTF8.GetString(SavedRow.FieldsOf(SavedRow.Encode(hash, account))!);
+        const string MARK = ",\"LeaguesFromOne\":true";
+        Assert.Contains(MARK, fields);
+        SetBody(
+            dataFolder,
+            "players",
+            "hash",
+            hash,
+            Plain(hash, System.Text.Encoding.UTF8.GetBytes(fields.Replace(MARK, "")))
+        );
+    }
+
     private static void DropSummaries(SqliteConnection connection)
     {
         foreach (string column in AccountStore.Columns.Skip(1))

@@ -175,8 +175,9 @@ public sealed class ChestInventoryTests : ChestScreenTest
 
     [Theory]
     [InlineData(0, "")]
-    [InlineData(1, "Miller's Crossing")]
-    public void ASlotNamesThePlayersLeagueOnceTheyArePastTheFirst(int league, string label)
+    [InlineData(1, "Greenhollow")]
+    [InlineData(2, "Miller's Crossing")]
+    public void ASlotNamesThePlayersLeagueAndNoneInTheTrainingGrounds(int league, string label)
     {
         Player.CurrentLeague = league;
         Hold(1, Locked(GOLDEN, ChestSlot.VICTORY1));

@@ -24,7 +24,8 @@ public sealed class LeagueWindowTests : WindowTest
         RunUntil(() => !win.IsScrolling, 10);
         ScreenshotAtEachShape("leagues", win.SceneObject);
 
-        LeagueCardSlotController[] shown = [.. win.Panels[0].CardSlots.Where(slot => slot.SceneObject.IsActive)];
+        // The first league's; the training grounds beneath it hold no cards of their own.
+        LeagueCardSlotController[] shown = [.. win.Panels[1].CardSlots.Where(slot => slot.SceneObject.IsActive)];
         Assert.NotEmpty(shown);
         Assert.Equal(
             shown.OrderBy(slot => (slot.CardConfig!.Rarity, slot.CardConfig.TechLevel)).Select(slot => slot.CardConfig),
@@ -38,14 +39,15 @@ public sealed class LeagueWindowTests : WindowTest
     public void TheListEndsAtTheFirstMissingLeagueAndGreysTheCardsOfLeaguesNotYetReached()
     {
         App.HomeManager.HomePlayerInfoManager.CurrentLeague = 1;
-        Configs.gLeagues[1].RequiredMedalCount = -1;
+        Configs.gLeagues[2].RequiredMedalCount = -1;
         Configs.gLeagues.Remove(3);
         Send(HOME_LEAGUE_WIN_SHOW, new() { IntData = 1 });
         var win = Window<LeagueWinController>(KestroController.LEAGUE);
 
         Assert.Equal([0, 1, 2], win.Panels.Select(panel => panel.GetLeague()));
         Assert.False(win.IsScrolling);
-        Assert.Equal([true, false, true], win.Panels.Select(panel => panel.BattleRewardsButton!.SceneObject.IsActive));
+        // The training grounds, which no trophies enter, offer no battle rewards, as a league changed to that.
+        Assert.Equal([false, true, false], win.Panels.Select(panel => panel.BattleRewardsButton!.SceneObject.IsActive));
         Material? grey = Windows.GrayscaleMaterial;
         Assert.NotNull(grey);
         LeagueCardSlotController[] shown =

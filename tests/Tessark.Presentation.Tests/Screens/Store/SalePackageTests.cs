@@ -65,9 +65,9 @@ public sealed class SalePackageTests : SaleScreenTest
                 grid.SmlItemsGrid!.SceneObject.IsActive
             )
         );
-        // A chest that names no league is labelled with the player's own, the first league being league 0.
-        Assert.Equal(0, App.HomeManager.HomePlayerInfoManager.CurrentLeague);
-        Assert.Equal(Text(GenericTermLocalization.ARENA_X).Replace("{ARENA}", "0"), grid.Items[0].Arena!.Text);
+        // A chest that names no league is labelled with the player's own, the first league being league 1.
+        Assert.Equal(1, App.HomeManager.HomePlayerInfoManager.CurrentLeague);
+        Assert.Equal(Text(GenericTermLocalization.ARENA_X).Replace("{ARENA}", "1"), grid.Items[0].Arena!.Text);
         Assert.Equal("5,000", grid.Items[1].AmountText!.Text);
 
         // A large item alone is drawn bigger; beside others it keeps its size.

@@ -140,9 +140,9 @@ public sealed class SaleTemplateTests : SaleScreenTest
         );
         Assert.True(mSet.ChooseTemplateAndUpateUI(App, package, package.SaleDefinitions![0], null, true, false));
         SaleItemController?[] views = mSet.ActiveLayout!.Items;
-        // The first names no league and takes the player's, league 0; the second names its own.
+        // The first names no league and takes the player's, the first league, 1; the second names its own.
         Assert.Equal(
-            (Text(GenericTermLocalization.ARENA_X).Replace("{ARENA}", "0"), "League 3"),
+            (Text(GenericTermLocalization.ARENA_X).Replace("{ARENA}", "1"), "League 3"),
             (views[0]!.Arena!.Text, views[1]!.Arena!.Text)
         );
         Assert.False(views[0]!.ChestAmount!.SceneObject.IsActive);
