@@ -12,7 +12,8 @@ public sealed class StoreTests : EconomyTest
 
     [Theory]
     [InlineData(0, true)]
-    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
     public void TheStoreIsFetchedAndBoughtFromOnlyFromItsLeagueOn(int minLeague, bool isOpen)
     {
         Content.Config.HomeStoreRules.MinLeagueToSeeSales = minLeague;
@@ -326,8 +327,8 @@ public sealed class StoreTests : EconomyTest
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
     public void ALoadedConfigurationAndAFloorUpCheckAskTheServerOnlyFromTheStoresLeague(int minLeague, int asked)
     {
         Content.Config.HomeStoreRules.MinLeagueToSeeSales = minLeague;

@@ -118,18 +118,18 @@ public sealed class TrophyRoadTests : EconomyTest
     }
 
     /// <summary>
-    /// The road starts in the ground league, which no step opens, so the segments below the first league's step count
-    /// as that league's.
+    /// The road's first step opens the first league, 1, above the ground league beneath it, and each segment counts as
+    /// the league of the last step at or below it that opens one.
     /// </summary>
     [Theory]
     [InlineData(0, 0, 0, 1, 0)]
     [InlineData(30, 1, 0, 1, 0)]
     [InlineData(31, 2, 30, 1, 0)]
     [InlineData(149, 5, 120, 1, 0)]
-    [InlineData(150, 5, 120, 1, 5)]
-    [InlineData(1500, 19, 1200, 4, 20)]
-    [InlineData(1501, 21, 1500, 4, 20)]
-    [InlineData(9999, 25, 2200, 4, 24)]
+    [InlineData(150, 5, 120, 2, 5)]
+    [InlineData(1500, 19, 1200, 5, 20)]
+    [InlineData(1501, 21, 1500, 5, 20)]
+    [InlineData(9999, 25, 2200, 5, 24)]
     public void ATrophyCountFallsIntoASegmentWithAStartALeagueAndAMilestone(
         int trophies,
         int segment,

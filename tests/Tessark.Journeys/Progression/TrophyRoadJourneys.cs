@@ -140,7 +140,8 @@ public sealed class TrophyRoadJourneys : IDisposable
     [Fact]
     public void Crossing_a_league_floor_opens_the_road_at_the_new_league_with_its_cards_and_rewards()
     {
-        int floor = SampleLeagues.Ids.Skip(2).First();
+        // The third league that trophies enter, at 400.
+        int floor = SampleLeagues.FIRST_LEAGUE + 2;
         using Game game = Game.StartAtHome(WithTrophies(390));
         int league = PlayerOf(game).CurrentLeague;
         WinABattle(game);

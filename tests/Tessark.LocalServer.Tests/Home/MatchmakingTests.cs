@@ -29,7 +29,9 @@ public sealed class MatchmakingTests : HomeTest
             [new(50, QuestCounter.BATTLES_WON, 2, new(), Prizes.Gold(1))]
         );
         Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
-        int floor = Content.Config.Leagues[1].RequiredMedalCount;
+        // The winner climbs into the second league that trophies enter; the loser stays in it.
+        int second = SampleLeagues.FIRST_LEAGUE + 1;
+        int floor = Content.Config.Leagues[second].RequiredMedalCount;
         var trophies = new Queue<int>([floor - 1, floor + 4]);
         var (winner, loser) = (Join(player => player.MedalsOneVOne = trophies.Dequeue()), Join());
         var before = winner.Player;
@@ -43,7 +45,7 @@ public sealed class MatchmakingTests : HomeTest
             winner.Player
         );
         Assert.Equal(
-            (Content.Payout.TrophiesWon, 1, -4, 1),
+            (Content.Payout.TrophiesWon, second, -4, second),
             (gain.MedalsChange, gain.PlayerLeague, loss.MedalsChange, loss.PlayerLeague)
         );
         Assert.Equal(
