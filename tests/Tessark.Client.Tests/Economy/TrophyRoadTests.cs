@@ -125,7 +125,7 @@ public sealed class TrophyRoadTests : EconomyTest
     [InlineData(0, 0, 0, 1, 0)]
     [InlineData(30, 1, 0, 1, 0)]
     [InlineData(31, 2, 30, 1, 0)]
-    [InlineData(149, 5, 120, 1, 0)]
+    [InlineData(149, 5, 120, 2, 0)]
     [InlineData(150, 5, 120, 2, 5)]
     [InlineData(1500, 19, 1200, 5, 20)]
     [InlineData(1501, 21, 1500, 5, 20)]

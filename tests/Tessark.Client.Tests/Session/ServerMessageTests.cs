@@ -277,7 +277,7 @@ public sealed class ServerMessageTests : ClientTest
             UnlockedFeatures = player.UnlockedFeatures,
             BattleRewards = new()
             {
-                PlayerLeague = 1,
+                PlayerLeague = 2,
                 MedalsChange = 50,
                 RewardedItems = [prize],
                 Chests = [new() { ChestConfigId = Content.Config.Chests[0].Id }],
@@ -293,7 +293,7 @@ public sealed class ServerMessageTests : ClientTest
         var change = Hooks[nameof(BaseHomeHooks.OnShowTrophyRoadChange)]
             .Single()
             .Arg<TrophyRoadChangeNotificationData>();
-        Assert.Equal((1, true, 20), (change.NewLeague, change.IsPromotion, change.MedalsDelta));
+        Assert.Equal((2, true, 20), (change.NewLeague, change.IsPromotion, change.MedalsDelta));
         Assert.Single(Hooks[nameof(BaseBattleHooks.OnShowBattleRewards)]);
         Assert.True(Home.HasPendingNewSeason());
 
