@@ -11,7 +11,7 @@ public static class SampleLeagues
 
     /// <summary>
     /// The training grounds beneath the road, numbered 0 so that the leagues a player climbs read from 1. No trophy
-    /// count enters them, so no player is placed in them and they offer no battle rewards; no step opens them.
+    /// count enters them, so no player is placed in them, their panel shows no battle rewards, and no step opens them.
     /// </summary>
     public const int GROUND_LEAGUE = 0;
 

@@ -313,7 +313,9 @@ internal static class SampleRules
             PriceInDollars = dollars,
         };
 
-    /// <param name="byLeague">The amount in each league.</param>
+    /// <param name="byLeague">
+    /// The amount in a league, given how far it lies above the first (<see cref="SampleLeagues.Tier"/>).
+    /// </param>
     /// <param name="chestId">The chest that a chest reward gives.</param>
     private static DailyVideoScalingReward VideoReward(
         string name,
