@@ -104,6 +104,7 @@ public static partial class FileUtil
     /// </summary>
     public static void SaveAtomically(string fileName, ReadOnlySpan<byte> contents, bool isPrivate = false)
     {
+        // An absolute name keeps its root: made relative, the file would be saved under the working folder instead.
         FixSlashesKeepRoot(ref fileName);
         string target = Path.GetFullPath(fileName);
         // A unique name, which also tells it apart from the folder's other files once a crash has left it behind.

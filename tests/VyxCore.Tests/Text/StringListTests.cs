@@ -109,4 +109,17 @@ public class StringListTests : IsolatedTest
         Assert.Equal("b=2", RemoveFromBigString("a=1&b=2&a=3", "A"));
         Assert.Equal("a=&b", RemoveFromBigString("a=&b", "q"));
     }
+
+    [Fact]
+    public void ParametersSplitAtTheirFirstEqualsSignAndEmptyOnesReadBackAsTheyWere()
+    {
+        Assert.Equal([("a", "b=c")], Pairs(GetDoubleStringListFromBigString("a=b=c")));
+
+        var pairs = GetDoubleStringListFromBigString("&x");
+        Assert.Equal([("", ""), ("x", "")], Pairs(pairs));
+        Assert.Equal("&x", GetBigStringFromDoubleStringList(pairs));
+
+        static (string, string)[] Pairs(List<DoubleString> list) =>
+            [.. list.Select(pair => (pair.String1, pair.String2))];
+    }
 }
