@@ -378,6 +378,45 @@ public sealed class RUdpHandshakeTests : IsolatedTest
         );
     }
 
+    /// <summary>
+    /// The host counts each datagram it dispatches under its packet type, in the connections' category, whatever became
+    /// of it: an answered pinger request under the name of no type, and a type the format does not know by its number.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "RUdp-Host-PPFailure-NONE")]
+    [InlineData((byte)SERVER_ACK_PACKET, "RUdp-Host-PPFailure-SERVER_ACK_PACKET")]
+    [InlineData((byte)CLIENT_ACK_PACKET, "RUdp-Host-PPFailure-CLIENT_ACK_PACKET")]
+    [InlineData((byte)77, "RUdp-Host-PPFailure-77")]
+    public void AHostCountsEveryDatagramItDispatchesUnderItsType(byte? type, string counter)
+    {
+        Log.Expect("We do not process these types of packets!");
+        using var node = new MetricNode("Host", MetricNodeType.SERVER, true, null);
+        var settings = new TransportHostSettings { MetricNode = node };
+        settings.BindTarget.Set("Counting", TransportType.RUDP, "127.0.0.1", (ushort)FreePort.Find(), false, "");
+        using var host = new RUdpTransportHost(settings, null, null);
+        Assert.True(host.StartListening());
+        byte[] bytes = type is { } known
+            ? RUdpRig.WithCrc([.. "VYX\0...."u8, known])
+            : "VyxPingRequest 3 99"u8.ToArray();
+        using var datagram = new UdpPacket(
+            new IPEndPoint(IPAddress.Loopback, FreePort.Find()),
+            bytes,
+            bytes.Length,
+            0,
+            0,
+            0
+        );
+
+        host.ProcessPacket(datagram, out _);
+
+        Assert.Equal(
+            [(counter, "RUdpConnection", 1)],
+            node.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false)
+                .Where(entry => entry.Name.StartsWith("RUdp-Host-PP", StringComparison.Ordinal))
+                .Select(entry => (entry.Name, entry.Category, entry.NumHits))
+        );
+    }
+
     [Fact]
     public void AHostThatCannotBindIsLeftAsIfNeverStartedAndCanTryAgain()
     {
