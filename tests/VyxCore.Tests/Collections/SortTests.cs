@@ -136,4 +136,29 @@ public class SortTests
         Assert.Equal(Enumerable.Range(0, length), keys);
         Assert.Equal(comparisons, calls);
     }
+
+    // Up to sixteen elements the sort is an insertion sort alone, one comparison an element after the first; one more
+    // element brings a median of three, one partition with both scans meeting in the middle, and two insertion sorts.
+    [Theory]
+    [InlineData(16, 15)]
+    [InlineData(17, 33)]
+    public void AnOrderedRangeCostsTheComparisonsOfItsScheme(int length, int comparisons)
+    {
+        int[] keys = [.. Enumerable.Range(0, length)];
+        int calls = 0;
+
+        ArraySortHelper<int>.Sort(
+            keys,
+            0,
+            length,
+            (a, b) =>
+            {
+                calls++;
+                return a.CompareTo(b);
+            }
+        );
+
+        Assert.Equal(Enumerable.Range(0, length), keys);
+        Assert.Equal(comparisons, calls);
+    }
 }

@@ -85,6 +85,8 @@ public sealed class MemoryLogTests : LoggingTest
         manager.LogMsg(1, LogType.INFO, "network", "link lost", null, null, null);
         manager.LogMsg(2, LogType.ERROR, "Audio", "no device", null, null, null);
         manager.LogMsg(3, LogType.INFO, "home", "battle lost", null, null, null);
+        // A type without a level bit passes no level test, not even that of every level.
+        manager.LogMsg(4, LogType.NONE, "network", "link lost", null, null, null);
 
         Assert.Equal(ids, manager.GetEntryList(level, catTypes, text).Select(entry => entry.Id));
     }
