@@ -50,6 +50,23 @@ public sealed class PendingNoticeTests : ClientTest
         Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeStartOpenChest)) || Home.HasPendingNotification());
     }
 
+    [Fact]
+    public void SpecialPacksWaitingToBeShownAreOfferedOnceAndThenForgotten()
+    {
+        List<int> offered = [];
+        Hooks.Called += call =>
+        {
+            if (call.Name == nameof(BaseHomeHooks.OnShowNewPacks))
+                offered.AddRange(call.Arg<List<int>>());
+        };
+        App.LocalConfig.PendingToShowSpecialPackIds = [5, 6];
+
+        Settle();
+
+        Assert.Equal([5, 6], offered);
+        Assert.Empty(App.LocalConfig.PendingToShowSpecialPackIds);
+    }
+
     [Theory]
     [InlineData(new[] { 4 }, false)]
     [InlineData(new[] { 9, 4 }, true)]

@@ -93,7 +93,8 @@ public sealed partial class AutomationCallbacks
 
     /// <summary>
     /// Runs the point's parameterized handlers with the same arguments, whatever state they are bound to. A one-time
-    /// entry is dropped after its first call here too, as it is by the plain raise.
+    /// entry is dropped after its first call here too, as it is by the plain raise: kept, a handler registered to run
+    /// once would run on every raise of its point.
     /// </summary>
     public void CallParameterizedCallbackHandlers(CallbackType callbackType, object?[]? args) =>
         Run(mCallbackTypeEntryListDict.GetValueOrDefault(callbackType), parameterized: true, args);
