@@ -136,6 +136,9 @@ public sealed class UpgradeRuleTests : IsolatedTest
         };
 
         Assert.Equal(11, CardInfoUtil.GetWildCardCurrencyValue(CardRarity.RARE, rules, 1.5f));
+        // Worked in single precision, 10 x 1.1 rounds to 11 exactly; widened to double it would ceil to 12.
+        rules.CardRarityPricings[0].PriceNonPremiumCurrency = 10;
+        Assert.Equal(11, CardInfoUtil.GetWildCardCurrencyValue(CardRarity.RARE, rules, 1.1f));
         Assert.Equal(0, CardInfoUtil.GetWildCardCurrencyValue(CardRarity.EPIC, rules, 1.5f));
         Assert.Equal(
             (20, 0),
