@@ -3,12 +3,18 @@ namespace Tessark.Client.Tests;
 public sealed class GridSearchTests : IsolatedTest
 {
     [Theory]
-    [InlineData(0, new[] { "50,50" })]
-    [InlineData(8, new[] { "50,50", "58,50", "50,58", "42,50", "50,58", "42,50", "50,42", "58,50", "50,42" })]
-    public void TheRadialSearchYieldsTheStartThenEachRingsEightPointsPerStep(int radius, string[] expected)
+    [InlineData(0, "50,50")]
+    [InlineData(8, "50,50  58,50 50,58 42,50 50,58 42,50 50,42 58,50 50,42")]
+    // The second ring takes two steps of the circle, the second off the axes.
+    [InlineData(
+        16,
+        "50,50  58,50 50,58 42,50 50,58 42,50 50,42 58,50 50,42  66,50 50,66 34,50 50,66 34,50 50,34 66,50 50,34"
+            + "  66,58 58,66 34,58 42,66 34,42 42,34 66,42 58,34"
+    )]
+    public void TheRadialSearchYieldsTheStartThenEachRingsEightPointsPerStep(int radius, string expected)
     {
         var search = new RadialGridSearchHelper(radius, new FixVec2(50, 50), new Bounds(100, 100, 16));
-        Assert.Equal(expected, Walk(ref search));
+        Assert.Equal(expected.Split(' ', StringSplitOptions.RemoveEmptyEntries), Walk(ref search));
     }
 
     [Fact]

@@ -143,6 +143,36 @@ public sealed class DeployPreviewTests : EntityTest
     }
 
     [Fact]
+    public void TheSearchHalvesItsRadiusFromTheCentreOutAndAnEarlierGhostBlocksOnlyWhatLiesInsideTheirBodies()
+    {
+        // Five passes from a bound of 2 * 32 / 16 = 4 units narrow the ring to 0.125. The first ghost keeps its
+        // centre only in the first pass and so ends on the smallest ring; the second, kept 2 units from the first,
+        // ends exactly 2 units away on the far side, where touching bodies are allowed.
+        Configs.gConstants.ClientTroopLegalDeployBuffer = 32;
+        OwnAll(team: 0);
+        ClientCardConfig pair = DefineCard(config =>
+            config.EntitiesByManaOrCharges = [
+                new() { Entities = [new() { EntityType = UNIT }, new() { EntityType = UNIT }] },
+            ]
+        );
+        Entity first = Entities.CreatePreview(1, UNIT, UNIT, 0, CARD, At(500, 400), 0, 0, OverrideRenderType.NONE)!;
+        Entity second = Entities.CreatePreview(2, UNIT, UNIT, 0, CARD, At(500, 400), 0, 0, OverrideRenderType.NONE)!;
+
+        DeployPreviewPositionFinder.CalculateNewPreviewPositionsBinary(
+            Territory,
+            At(500, 400),
+            0,
+            0,
+            PlayingCard(pair),
+            [1, 1],
+            [first, second],
+            out FixVec2[] deltas
+        );
+
+        Assert.Equal([At(1, 0), At(-1, 0)], deltas);
+    }
+
+    [Fact]
     public void WhereNoSpotIsAllowedTheFirstGhostStaysAndTheNextJoinsIt()
     {
         ClientCardConfig pair = DefineCard(config =>
