@@ -150,10 +150,12 @@ public sealed class ConfirmWinController : BaseWinController
         mCountdownType = (GameLocalTimeUtil.TimeType)extraData.IntData3;
         UpdateTimerText(forceUpdate: true);
 
-        // The window cancels itself on reaching 1, so that the player never reads "0 seconds".
+        // The window cancels itself on reaching 1, so that the player never reads "0 seconds". The countdown rewrites
+        // the body with its price already filled in: from the record's own text it would bring "{AMOUNT}" and
+        // "{CURRENCY}" back on screen.
         if (extraData.FloatData > 0)
         {
-            mStringData2 = extraData.StringData2;
+            mStringData2 = BodyLabel.Text;
             mAutoCancelTimerSeconds = extraData.FloatData + 1;
             ShowAutoCancelSeconds((long)mAutoCancelTimerSeconds);
         }

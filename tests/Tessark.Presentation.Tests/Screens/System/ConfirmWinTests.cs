@@ -98,6 +98,25 @@ public sealed class ConfirmWinTests : WindowTest
     }
 
     [Fact]
+    public void ATimedOfferKeepsItsPriceAsItCountsDown()
+    {
+        CurrencyAmountConfig price = new() { Amount = 50, CurrencyType = CurrencyType.PREMIUM };
+        Send(
+            APP_CONFIRM_WIN_SHOW,
+            Question with
+            {
+                StringData2 = "{AMOUNT}{CURRENCY} in {seconds}",
+                FloatData = 5,
+                Currencies = [price],
+            }
+        );
+        Assert.Matches("^50<sprite.* in 6s$", Confirm.BodyLabel.Text);
+
+        Host.Advance(2.5);
+        Assert.Matches("^50<sprite.* in 3s$", Confirm.BodyLabel.Text);
+    }
+
+    [Fact]
     public void A_countdown_runs_its_action_when_the_clock_reaches_the_end()
     {
         UICommandData offer = Question with
