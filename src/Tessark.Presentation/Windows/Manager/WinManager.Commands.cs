@@ -6,6 +6,8 @@ public sealed partial class WinManager
 {
     private const int COMMANDS_PER_WINDOW = 10;
 
+    // Made with the manager rather than by Init, so that a manager asked before its Init answers that nothing is
+    // registered instead of failing.
     private readonly Dictionary<UICommand, RegisteredCommandEntry> mUIActions = new(Enum.GetValues<UICommand>().Length);
 
     // By window, the commands bound to it, so that they can go together; those without a window are under NONE.

@@ -12,7 +12,8 @@ public sealed partial class WinManager
     public List<CanvasGroup> GenericCanvasGroups { get; } = [];
 
     /// <summary>
-    /// By <see cref="KestroControllerCategory"/>: whether its windows, new ones included, take no input.
+    /// By <see cref="KestroControllerCategory"/>: whether its windows, new ones included, take no input. All false
+    /// from construction on, so that a window made before Init does not fail on reading it.
     /// </summary>
     public bool[] DisabledControllerCategories { get; private set; } = NoDisabledCategories();
 
