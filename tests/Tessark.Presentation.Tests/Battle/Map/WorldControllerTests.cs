@@ -55,6 +55,10 @@ public sealed class WorldControllerTests : MapTest
         Assert.Equal(0.069055f, World.SimToWorld(1), 1e-3f);
     }
 
+    // The world length of a map unit is taken to fixed point, truncated, before it scales the radius: 100 × 4525 / 65536.
+    [Fact]
+    public void ARadiusIsScaledInFixedPoint() => Assert.Equal(6.904602f, World.SimToWorld(100), 1e-5f);
+
     [Fact]
     public void WithoutABattleOnlyTheSafeConversionsAnswer()
     {

@@ -294,6 +294,27 @@ public sealed class TerritoryLineViewTests : MapTest
         Assert.Same(Loaded(TerritoryLineViewNew.EDGES_MATERIAL_PATH), team.MeshRenderer2.Material);
     }
 
+    // Offsets from a cell's centre of 16, a line of half width 1: an edge is moved in from its side, and its ends are
+    // the side's direction with its components swapped, so that the second end lies clockwise of the first.
+    [Theory]
+    [InlineData(false, 0, new float[] { 8, -8, 8, 8, 6, -8, 6, 8 })]
+    [InlineData(false, 8, new float[] { -8, 8, -8, -8, -6, 8, -6, -8 })]
+    [InlineData(false, 12, new float[] { 8, -6, -8, -6, 8, -8, -8, -8 })]
+    [InlineData(true, 0, new float[] { 8, 6, 8, 8, 6, 6, 6, 8 })]
+    public void TheLowQualityPiecesSitInsideTheCellsEdgesAndCorners(bool corner, int first, float[] offsets)
+    {
+        NewOldView(reflect: false);
+
+        Vector3[] table = corner
+            ? TerritoryLineViewOld.gCornersVerticesWorldSpacePosOffsets
+            : TerritoryLineViewOld.gBoundaryLinesVerticesWorldSpacePosOffsets;
+        Vector3[] expected =
+        [
+            .. offsets.Chunk(2).Select(o => World.WorldSpaceSimPositionToWorldWithZLayer(new Vector3(o[0], o[1], 0))),
+        ];
+        Assert.Equal(expected, table.Skip(first).Take(4));
+    }
+
     private TerritoryLineViewNew NewView()
     {
         var view = new TerritoryLineViewNew();
