@@ -104,7 +104,8 @@ public sealed class PreBattlePopupWinController : BaseWinController
         }
         if (mTimer >= AUTOCONTINUE_TIMER_SECONDS)
             return;
-        if (before > AUTOCONTINUE_TIMER_SECONDS)
+        // A step that lands exactly on ten seconds must still bring the label up on the next one.
+        if (before >= AUTOCONTINUE_TIMER_SECONDS)
             CountdownTimer.SetActive(true);
         CountdownTimer.Text = mTimeFormatString.Replace(
             TIME,

@@ -37,6 +37,18 @@ public sealed class PreBattlePopupTests : BattleScreenTest
     }
 
     [Fact]
+    public void A_fixed_step_that_lands_on_ten_seconds_brings_the_countdown_up_on_the_step_after()
+    {
+        FrameTime.FixedStep = 0.5f;
+        Send(FTUE_SHOW_PRE_BATTLE_POPUP, new() { IntData = 2 });
+        Host.Advance(10);
+        Assert.Equal((10f, false), (Popup.SecondsLeft, Popup.CountdownTimer.SceneObject.IsActive));
+        Host.Advance(0.5);
+        Assert.True(Popup.CountdownTimer.SceneObject.IsActive);
+        Assert.Equal(Text(FtueLocalization.DUEL_BEGINS_IN).Replace("{TIME}", "00:09"), Popup.CountdownTimer.Text);
+    }
+
+    [Fact]
     public void While_it_is_up_a_card_selection_changes_nothing()
     {
         ShowHud();
