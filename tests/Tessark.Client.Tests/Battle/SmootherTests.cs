@@ -102,6 +102,31 @@ public sealed class SmootherTests : IsolatedTest
     }
 
     [Fact]
+    public void TheFirstMeasuredWindowIsTheInitialOneAndEachCallNarrowsItByOneDecrement()
+    {
+        long start = TimeUtil.GetRealTimeMS();
+        for (int frame = 1; frame <= 5; frame++)
+        {
+            if (frame > 1)
+                Clock.Advance(FRAME_MS);
+            Offer(frame);
+        }
+        // The link's steady 66 ms would call for a window of 116 ms, but the first measurement keeps the initial one.
+        Assert.Equal(400f, mSmoother.GetSmootherDebugInfo().ComputedSmoothingWindowValue);
+
+        Update();
+        Assert.Equal((INITIAL_BUFFERING, 399f), (mSmoother.SmootherState, Window()));
+        Clock.Advance(FRAME_MS);
+        Offer(6);
+        Update();
+
+        Assert.Equal((PLAYING, 398f), (mSmoother.SmootherState, Window()));
+        Assert.Equal([(1, start + 5 * FRAME_MS)], mPlayed);
+
+        float Window() => mSmoother.GetSmootherDebugInfo().ComputedSmoothingWindowValue;
+    }
+
+    [Fact]
     public void PlayStartsOnceTheWindowIsFullAndAStallIsAnnouncedAfterItsDelay()
     {
         Settings.SmoothingWindowNumInitialFramesToIgnore = 100;

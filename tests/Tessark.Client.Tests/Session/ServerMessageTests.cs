@@ -374,6 +374,39 @@ public sealed class ServerMessageTests : ClientTest
     }
 
     [Fact]
+    public void ABattlesGemsAreBookedToTheSecondSubBalanceAsItsGoldIs()
+    {
+        StartAtHome();
+        HomePlayerInfoManager player = Home.HomePlayerInfoManager;
+        int[] gems = [.. player.PremiumCurrency];
+        Log.Expect("Cannot find BattleEventConfig");
+
+        Receive(
+            new HomeServerBattleRewardsResponseMessage
+            {
+                BattleId = "gems",
+                UnlockedFeatures = player.UnlockedFeatures,
+                BattleRewards = new()
+                {
+                    PlayerLeague = player.CurrentLeague,
+                    RewardedItems =
+                    [
+                        new()
+                        {
+                            RewardType = (int)BattleRewardType.CURRENCY,
+                            RewardId = (int)CurrencyType.PREMIUM,
+                            Amount = 3,
+                        },
+                    ],
+                },
+            }
+        );
+
+        gems[1] += 3;
+        Assert.Equal(gems, player.PremiumCurrency);
+    }
+
+    [Fact]
     public void AnEmptyHistoryKeepsTheListAndARefusedOneChangesNothing()
     {
         StartAtHome();
