@@ -35,6 +35,39 @@ public sealed class HandshakeBodyTests : IsolatedTest
         Assert.Contains($"dump: {dump}", Log.Messages);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void ADumpNamesEveryKeyOfABodyWithoutItsValue(string kind)
+    {
+        var body = Filled(kind);
+        var keys = Properties(body).Where(property => property.PropertyType == typeof(long)).ToList();
+        foreach (var (key, index) in keys.Select((key, index) => (key, index)))
+            key.SetValue(body, 987_654_321_000L + index);
+
+        body.DebugLogValues("dump");
+
+        var keyLines = Log.Messages.Where(line => keys.Any(key => line.StartsWith($"dump: | {key.Name} = "))).ToList();
+        Assert.Equal(keys.Count > 0, keyLines.Count > 0);
+        Assert.All(keyLines, line => Assert.EndsWith($" = {RUdpUtil.HIDDEN_KEY}", line));
+        Assert.DoesNotContain(Log.Messages, line => line.Contains("987654321"));
+    }
+
+    [Fact]
+    public void DataAndAckDumpsNameTheirKeyWithoutItsValue()
+    {
+        IPacketBody[] bodies =
+        [
+            new MessageData(CLIENT_RELIABLE_DATA_PACKET, 987_654_321_000L, 1, 0, []),
+            new Ack(CLIENT_ACK_PACKET, 987_654_321_001L, 1, null),
+        ];
+
+        foreach (var body in bodies)
+            body.DebugLogValues("dump");
+
+        Assert.Equal(2, Log.Messages.Count(line => line == $"dump: | CommunicationKey = {RUdpUtil.HIDDEN_KEY}"));
+        Assert.DoesNotContain(Log.Messages, line => line.Contains("987654321"));
+    }
+
     [Fact]
     public void AGoodbyeReadWithoutItsRecordStillHoldsOneOfDefaults()
     {

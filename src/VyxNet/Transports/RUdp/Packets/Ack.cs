@@ -81,7 +81,7 @@ internal sealed class Ack : SessionBody
 
     protected override IEnumerable<string> DescribeValues() =>
         [
-            $"CommunicationKey = {CommunicationKey}",
+            $"CommunicationKey = {RUdpUtil.HIDDEN_KEY}",
             $"PacketNumberLastProcessed = {PacketNumberLastProcessed}",
             PacketNumberList is null
                 ? "PacketNumberList = NULL"

@@ -45,7 +45,18 @@ internal static class BodyValue
         Func<TBody, long> get,
         Action<TBody, long> set,
         long defaultValue
-    ) => Of(name, get, set, defaultValue, ChunkEntry.ToText, chunks => chunks.GetValueInt64(chunk, 0), chunk);
+    ) =>
+        Of(
+            name,
+            get,
+            set,
+            defaultValue,
+            ChunkEntry.ToText,
+            chunks => chunks.GetValueInt64(chunk, 0),
+            chunk,
+            // A dump goes to the log: a session's keys are named there without their values.
+            _ => RUdpUtil.HIDDEN_KEY
+        );
 
     public static BodyValue<TBody> Flag<TBody>(
         string chunk,
@@ -62,14 +73,15 @@ internal static class BodyValue
         TValue defaultValue,
         Func<TValue, string> toText,
         Func<ChunkList, TValue> read,
-        string chunk
+        string chunk,
+        Func<TValue, string>? shown = null
     ) =>
         new(
             body => set(body, defaultValue),
             (from, to) => set(to, get(from)),
             (body, chunks) => chunks.AddString(chunk, toText(get(body))),
             (body, chunks) => set(body, read(chunks)),
-            body => $"{name} = {get(body)}"
+            body => $"{name} = {(shown is null ? get(body) : shown(get(body)))}"
         );
 
     /// <summary>Stores empty text for a missing one.</summary>

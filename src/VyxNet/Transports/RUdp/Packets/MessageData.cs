@@ -155,7 +155,7 @@ internal sealed class MessageData : SessionBody
 
     protected override IEnumerable<string> DescribeValues() =>
         [
-            $"CommunicationKey = {CommunicationKey}",
+            $"CommunicationKey = {RUdpUtil.HIDDEN_KEY}",
             $"PacketNumber = {PacketNumber}",
             $"PacketNumberLastProcessed = {PacketNumberLastProcessed}",
             MessageList is null ? "MessageList = NULL" : $"There are {MessageList.Count} message(s)...",
