@@ -157,6 +157,22 @@ public sealed class GuildRewardTests : GuildTest
         Assert.Equal(0, Guilds.GetDailyRewardClaimTimeSecondsRemaining());
     }
 
+    /// <summary>
+    /// The time left is reckoned in fractions of a day and cut to whole seconds, so at 22:00 UTC, two hours after a
+    /// reset at 20:00, it reads one second short of the 22 hours.
+    /// </summary>
+    [Fact]
+    public void TheClaimTimeLeftIsCutToWholeSecondsFromFractionsOfADay()
+    {
+        const long TEN_PM_UTC = 1_699_999_200;
+        const int GUILD_DAY = 19_675;
+        Home.GuildRules.DailyRewardResetPoint = 20;
+        GameLocalTimeUtil.SetEnvironmentOffset(TEN_PM_UTC - GameLocalTimeUtil.GetCurrentTimestamp());
+        Guilds.Guild!.CurrentDailyRewardDay = GUILD_DAY;
+
+        Assert.Equal(22 * 3600 - 1, Guilds.GetDailyRewardClaimTimeSecondsRemaining());
+    }
+
     [Fact]
     public void ACardRequestWaitsOutItsCooldownToTheSecond()
     {

@@ -157,6 +157,36 @@ public sealed class DailyVideoTests : WindowTest
         }
     }
 
+    /// <summary>
+    /// Exact meta times, a UTC midnight plus the hour of day: the result is cut to whole seconds, so a second past 18:00
+    /// leaves 7199 seconds to a reset at 20:00, not 7200 less one.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 18 * 3600, 21_600)]
+    [InlineData(20, 18 * 3600, 7_200)]
+    [InlineData(20, 21 * 3600, 82_800)]
+    [InlineData(20, 18 * 3600 + 1, 7_199)]
+    public void TheTimeToTheResetIsCutToWholeSeconds(int resetHour, int secondOfDay, long left)
+    {
+        const long MIDNIGHT_UTC = 1_699_920_000;
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        VideoAdConfig.VideoAdConfigMetadata rules = Configs.gVideoAd.VideoAdMetadata;
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        int before = rules.DailyRewardResetPoint;
+        try
+        {
+            rules.DailyRewardResetPoint = resetHour;
+            player.MetaTimeOffsetSeconds = MIDNIGHT_UTC + secondOfDay - GameLocalTimeUtil.GetCurrentTimestamp();
+
+            Assert.Equal(left, Videos.GetTimeBeforeRefreshSeconds());
+        }
+        finally
+        {
+            rules.DailyRewardResetPoint = before;
+        }
+    }
+
     [Fact]
     public void TheFreeChestIsOpenedWhenReadyThenWaitsOutItsCoolDownAndIsReadyAgainAtItsEnd()
     {
