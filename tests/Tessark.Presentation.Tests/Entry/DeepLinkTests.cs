@@ -154,6 +154,27 @@ public sealed class DeepLinkTests : IdleMainTest
         Log.Single("unable to");
     }
 
+    /// <summary>
+    /// The bytes that other players' games read from a shared deck: the version, then the card types, levels, rune
+    /// indexes, rune levels and skins, each behind its length plus 2, with no rune as 255.
+    /// </summary>
+    [Fact]
+    public void ASharedDeckIsItsVersionThenFiveArraysInTheirFixedOrder()
+    {
+        var deck = new ShareDeckDeepLink
+        {
+            CardType = [1, 2],
+            CardLevel = [3, 4],
+            RuneIndex = [255, 0],
+            RuneLevels = [0, 1],
+            Skins = [0, 0],
+        };
+        byte[] bytes = SyncableUtils.GetByteArrayForMessage(deck);
+
+        Assert.Equal("02-00-04-01-02-04-03-04-04-FF-00-04-00-01-04-00-00", BitConverter.ToString(bytes));
+        Assert.Equal("AgAEAQIEAwQE/wAEAAEEAAA=", Convert.ToBase64String(bytes));
+    }
+
     [Fact]
     public void NoCutOrOverwrittenDeckEscapesTheLinkOrMakesALargeAllocation()
     {

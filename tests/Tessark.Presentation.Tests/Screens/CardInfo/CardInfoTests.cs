@@ -681,6 +681,44 @@ public sealed class CardInfoTests : WindowTest
         Assert.Equal("", levelUp.slot0.ChangedValueLabel.Text);
     }
 
+    /// <summary>
+    /// Two levels gained at once, with 4 and then 10 copies spent: the count runs down over 1.25 s in truncated steps,
+    /// and what one level overspends comes off the next, so the count ends exactly on the new level.
+    /// </summary>
+    [Fact]
+    public void The_celebrations_count_down_carries_what_a_level_overspent_into_the_next()
+    {
+        Card card = Troop;
+        RarityConfig rarity = App.HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity)!;
+        int[] required = [.. rarity.CardsRequiredToUpgrade];
+        (required[2], required[3], required[4]) = (4, 10, 20);
+        rarity.CardsRequiredToUpgrade = required;
+        card.SetLevelAndBuff(5, 0);
+        card.Amount = 3;
+        Send(
+            HOME_CARD_LEVEL_UP_WIN_SHOW,
+            new()
+            {
+                Card = card,
+                IntData = 3,
+                IntData2 = 3,
+            }
+        );
+        CardLevelUpWinController levelUp = Window<CardLevelUpWinController>(CARD_LEVEL_UP);
+        Assert.Equal(("10/10", "3/20"), (levelUp.PrevBarValueLabel.Text, levelUp.NewBarValueLabel.Text));
+
+        // Each step first writes the count that the step before left: 14, then 14, 11, 8, 5 and 2.
+        Host.FrameSeconds = 0.25;
+        var steps = new List<(string, int)>();
+        for (int step = 0; step < 6; step++)
+        {
+            Host.Step();
+            levelUp.LevelUpCard();
+            steps.Add((levelUp.PrevBarValueLabel.Text, levelUp.CurrentBuffedCardLevel));
+        }
+        Assert.Equal([("14/14", 3), ("14/14", 3), ("11/14", 4), ("8/14", 4), ("5/14", 4), ("2/14", 5)], steps);
+    }
+
     [Fact]
     public void A_rune_celebration_at_the_top_level_shows_no_essence()
     {

@@ -343,6 +343,74 @@ public sealed class ChestRevealTests : WindowTest
         Assert.Same(Home.HomeCardManager.GetCard(SampleCards.Squires.Type), bounty.Card);
     }
 
+    /// <summary>
+    /// The count reached on each side of the bar's edges: the next level's copies (r), the copies to the top level (d)
+    /// and the full stack beyond it (d plus the rarity's overflow capacity), and a card already at the top level.
+    /// </summary>
+    public static TheoryData<string, string, string, string> CardBarRows =>
+        new()
+        {
+            { "r - 1", "NoUpgrade", "b/r", "ratio" },
+            { "r", "UpgradeAvailable", "b/r", "1" },
+            { "d - 1", "UpgradeAvailable", "b/r", "1" },
+            { "d", "UpgradeAvailable", "b/d", "1" },
+            { "d + cap - 1", "UpgradeAvailable", "b/d", "1" },
+            { "d + cap", "MaxBarFill", "full/full", "1" },
+            { "d + cap + 10", "MaxBarFill", "full/full", "1" },
+            { "top level, cap - 1", "MaxLevels", "b/full", "ratio" },
+        };
+
+    [Theory]
+    [MemberData(nameof(CardBarRows))]
+    public void The_card_bar_counts_to_the_next_level_then_to_the_top_level_then_to_the_full_stack(
+        string count,
+        string look,
+        string text,
+        string fill
+    )
+    {
+        Card card = Home.HomeCardManager.GetCard(SampleCards.Squires.Type)!;
+        HomeRulesConfigComponent rules = Home.HomeRules;
+        if (count.StartsWith("top level", StringComparison.Ordinal))
+            card.SetLevel((byte)rules.MaxUnbuffedCardLevel);
+        RarityConfig rarity = rules.GetRarityConfig(card.Config.Rarity)!;
+        int r = rarity.GetRequiredCardAmountToLevel(card.UnbuffedLevel);
+        int d =
+            rarity.GetTotalCardsNeededToReachLevel(rules.MaxUnbuffedCardLevel)
+            - rarity.GetTotalCardsNeededToReachLevel(card.UnbuffedLevel);
+        int full = d + CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, rules);
+        int b = count switch
+        {
+            "r - 1" => r - 1,
+            "r" => r,
+            "d - 1" => d - 1,
+            "d" => d,
+            "d + cap - 1" or "top level, cap - 1" => full - 1,
+            "d + cap" => full,
+            _ => full + 10,
+        };
+        Assert.True(r < 0 ? d == 0 : r > 1 && d > r, "the fixture's card has levels to go, or none at all");
+        Pre.CardAmounts![card.CardType] = b - 1;
+
+        Open(Card(SampleCards.Squires, amount: 1));
+        Reveal();
+
+        ChestItemContainerController bar = Win.CardContainer;
+        string[] looks = ["MaxLevels", "MaxBarFill", "NoUpgrade", "UpgradeAvailable"];
+        Assert.Equal([look], looks.Where(each => bar.CardBarAnimator!.ValueOf(each) == 1));
+        (int shown, int of) = text switch
+        {
+            "b/r" => (b, r),
+            "b/d" => (b, d),
+            "b/full" => (b, full),
+            _ => (full, full),
+        };
+        Assert.Equal($"{shown}/{of}", bar.CardBarText!.Text);
+        // The image holds its fill between 0 and 1, so a count past the whole bar reads as full.
+        Assert.Equal(fill == "1" ? 1 : (float)b / of, bar.CardBar!.FillAmount, 4);
+        Assert.Equal(look == "MaxBarFill", bar.MaxCardsReachedGO!.IsActive);
+    }
+
     public static TheoryData<int, Vector4> StaticFaces =>
         new()
         {

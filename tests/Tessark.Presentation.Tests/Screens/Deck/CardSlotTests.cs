@@ -75,6 +75,38 @@ public sealed class CardSlotTests : DeckWindowTest
     }
 
     /// <summary>
+    /// A guild request is refused once the copies held reach what the top level needs from the card's level plus the
+    /// full overflow stack; one copy short, the card can still be asked for.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    public void A_card_whose_copies_fill_the_top_level_and_the_stack_cannot_be_asked_of_the_guild(
+        int beyondFull,
+        bool canAsk
+    )
+    {
+        ShowDeckWindow();
+        HomeCardSlotController slot = Shown(Deck.CardCollectionGrid.GetAllInChildren<HomeCardSlotController>())
+            .First(slot => !Cards.IsCardLocked(slot.Card!) && !slot.Card!.Config.IsGuardian());
+        Card card = slot.Card!;
+        HomeRulesConfigComponent rules = App.HomeManager.HomeRules;
+        RarityConfig rarity = rules.GetRarityConfig(card.Config.Rarity)!;
+        Assert.True(card.UnbuffedLevel < rules.MaxUnbuffedCardLevel);
+        card.Amount =
+            rarity.GetTotalCardsNeededToReachLevel(rules.MaxUnbuffedCardLevel)
+            + CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, rules)
+            - rarity.GetTotalCardsNeededToReachLevel(card.UnbuffedLevel)
+            + beyondFull;
+
+        slot.SetCard(card, HOME_GUILD_REQUEST_CARD_LIST_CLICK);
+
+        Assert.Equal(canAsk, slot.BgButton.IsInteractable);
+        Assert.Equal(!canAsk, slot.cardContainer.Material == slot.GrayscaleMaterial);
+        Assert.Equal(!canAsk, slot.UnlocksAtLabel.SceneObject.IsActive);
+    }
+
+    /// <summary>
     /// A card's runes with the essence to rise. When the card's chosen rune is one of them, the corner shows that
     /// rune's upgrade and stays put; only when the chosen rune cannot rise does the corner fade between it and another
     /// rune that can, every two seconds.
