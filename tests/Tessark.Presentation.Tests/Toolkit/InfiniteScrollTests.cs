@@ -49,6 +49,26 @@ public sealed class InfiniteScrollTests : ToolkitTest
         Assert.Equal(views, mList.ScrollRect.Content.SceneObject.Children.Count);
     }
 
+    /// <summary>Rows of 98 and gaps of 2 put a row every 100: a viewport of four and a half or six and a half rows
+    /// rounds to the even count, and two spare views go with it.</summary>
+    [Theory]
+    [InlineData(450, 6)]
+    [InlineData(550, 8)]
+    [InlineData(650, 8)]
+    public void AViewportHoldingHalfARowMoreRoundsToTheEvenCountOfViews(int height, int views)
+    {
+        SceneObject viewport = Box(VIEWPORT, height).Add<HitArea>().SceneObject;
+        RectTransform content = Box(VIEWPORT, height, viewport).RectTransform;
+        content.Pin(Alignment.TOP_LEFT);
+        viewport.Add(new ScrollView { Content = content, ScrollsVertically = true });
+        mList = viewport.Add(new InfiniteScroll { RowTemplate = new SceneObject("Row"), ScrollAnchor = Direction.Top });
+        mList.Init();
+        mList.OnHeight += _ => ROW;
+        mList.OnFill += (_, _) => { };
+        mList.InitData(20);
+        Assert.Equal(views, mList.Views!.Length);
+    }
+
     [Theory]
     [InlineData(Direction.Top, 1)]
     [InlineData(Direction.Top, 2)]
