@@ -250,6 +250,27 @@ public sealed class AccountServiceTests : ClientTest
     }
 
     [Fact]
+    public void ANotificationInThePastIsReportedWithBothLocalTimesInTheSortableForm()
+    {
+        const long NOW = 2_000_000_000;
+
+        mServices.ScheduleLocalNotifications(NOW, [new() { Description = "old", NotificationUtcTimeSecs = NOW - 1 }]);
+
+        RecordedLog warning = Log.Single("Notif time in the past!");
+        Assert.Equal(
+            ("old", Sortable(NOW - 1), Sortable(NOW)),
+            (warning.Arg("description"), warning.Arg("notiflocaldatetime"), warning.Arg("devicelocaldatetime"))
+        );
+        Assert.Empty(Pushes.Pending);
+
+        static string Sortable(long utcSeconds) =>
+            DateTimeOffset
+                .FromUnixTimeSeconds(utcSeconds)
+                .ToLocalTime()
+                .ToString("yyyy-MM-dd HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
     public void NotificationsGivenAsDelaysKeepThoseInThePastAndCarryNoBadge()
     {
         const long NOW = 2_000_000_000;

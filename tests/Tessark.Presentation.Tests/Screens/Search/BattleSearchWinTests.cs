@@ -56,6 +56,24 @@ public sealed class BattleSearchWinTests : WindowTest
     }
 
     [Fact]
+    public void Each_dot_waits_a_whole_half_second_whatever_the_frame_that_drew_the_last_overshot()
+    {
+        Send(HOME_BATTLE_SEARCH_WIN_SHOW, new() { IntData = (int)SEEKING_OPPONENT });
+        string seeking = Text(BattleSearchWinLocalization.SEEKING_OPPONENT);
+        // The count starts in the first frame, which runs a quarter second past its end.
+        Host.FrameSeconds = 0.25;
+        var seen = new List<string>();
+        for (int frame = 0; frame < 9; frame++)
+        {
+            Host.Step();
+            seen.Add(Search.SeekingOpponentText.Text);
+        }
+
+        string[] dots = ["", " .", " . .", " . . ."];
+        Assert.Equal([.. Enumerable.Range(0, 9).Select(frame => seeking + dots[frame / 2 % 4])], seen);
+    }
+
+    [Fact]
     public void Cancel_ends_the_search_only_while_the_application_allows_it()
     {
         App.HomeManager.TryToGoToBattle();
