@@ -95,6 +95,26 @@ public sealed class LeagueWindowTests : WindowTest
         Assert.Equal(LeagueSlotController.CARD_CONTAINER_X_NO_FEATURE, panel.CardSlotContainer.AnchoredPosition.X);
     }
 
+    /// <summary>The glide stops a step past the league, as the step is taken on the frame that finds it there too.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(-2)]
+    public void A_glide_moves_seven_units_a_frame_and_ends_one_step_past_the_league(int rowsAway)
+    {
+        Send(HOME_LEAGUE_WIN_SHOW, new() { IntData = 2, IntData2 = rowsAway });
+        var win = Window<LeagueWinController>(KestroController.LEAGUE);
+        float start = win.LeagueSlotGrid.Transform.LocalPosition.Y;
+        float target = start - (win.LeagueSlotGrid.CellSize.Y + win.LeagueSlotGrid.Spacing.Y) * rowsAway;
+        int frames = 0;
+        for (; win.IsScrolling && frames < 1000; frames++)
+            Host.Step();
+
+        float end = win.LeagueSlotGrid.Transform.LocalPosition.Y;
+        Assert.Equal(start - Math.Sign(rowsAway) * LeagueWinController.SCROLL_SPEED * frames, end, 2);
+        float speed = LeagueWinController.SCROLL_SPEED;
+        Assert.InRange(Math.Sign(rowsAway) * (MathF.Ceiling(target) - end), speed, 2 * speed + 1);
+    }
+
     [Theory]
     [InlineData(true, "Promotion!")]
     [InlineData(false, "Demotion :(")]

@@ -95,6 +95,22 @@ public sealed class StoreUtilTests : WindowTest
     }
 
     [Fact]
+    public void AGemPriceEqualToTheBalanceIsBought()
+    {
+        RunUntil(() => Store.GetRunningChestHelperSale() is not null);
+        ClientSalePackageDefinition package = HelperPackage();
+        package.SaleDefinitions![0].Cost.CostAmount = Player.GetTotalPremiumCurrency();
+
+        // The reveal of what was bought has no bare window, so its command fails.
+        Log.Expect("Assets.Load returned null prefab");
+        Log.Expect("WinManager.FireAction exception");
+        Assert.True(Buy(package));
+        Drain();
+        Assert.Equal([HOME_SALE_POPUP_WIN_HIDE], mSent.Select(sent => sent.Command));
+        RunUntil(() => App.HomeManager.HomeChestManager.ChestHelpersOwned() == 2);
+    }
+
+    [Fact]
     public void ACoinPriceAboveTheBalanceAsksForTheMissingGoldAndABoughtOutSaleOpensItsNotice()
     {
         RunUntil(() => Store.GetRunningChestHelperSale() is not null);

@@ -51,6 +51,21 @@ public sealed class QuestToastTests : WindowTest
         Assert.False(toast.SceneObject.IsActive);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.42f, "4 / 10")]
+    [InlineData(0.45f, 0.48f, "4 / 10")]
+    [InlineData(1.5f, 0.7f, "7 / 10")]
+    public void TheBarCountsUpInWholeStepsCutDownAndStopsAtTheProgressReached(float t, float fill, string count)
+    {
+        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = Rise(Daily[0], 10, 3, 7) });
+        QuestProgressNotificationController toast = Toasts.ProgressNotifPrefab;
+
+        toast.UpdateProgressBar(t);
+
+        Assert.Equal(fill, toast.ProgressBarFill.FillAmount, 3);
+        Assert.Equal(count, toast.ProgressBarText.Text);
+    }
+
     [Fact]
     public void InParallelToastsAppearInTurnStackedDownwardsAndASmallerBatchReusesTheFirst()
     {
