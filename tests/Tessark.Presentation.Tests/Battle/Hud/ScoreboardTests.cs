@@ -135,4 +135,57 @@ public sealed class ScoreboardTests : HudTest
         Host.Advance(2.5);
         Assert.Equal(2, posted.Count);
     }
+
+    /// <summary>An outro queued behind two stars goes out only once the second of them has been counted.</summary>
+    [Fact]
+    public void AnOutroQueuedBehindStarsWaitsForTheLastOfThem()
+    {
+        AddTarget(Team.TEAM_1, isHomeBase: true, health: 800);
+        var outroAtStars = new List<string>();
+        Windows.UnregisterCommand(UICommand.BATTLE_TIMELINE_PLAY_OUTRO);
+        Windows.RegisterControllerlessCommand(
+            UICommand.BATTLE_TIMELINE_PLAY_OUTRO,
+            () => outroAtStars.Add(Hud.PlayerHUD.PlayerStarsLabel.Text)
+        );
+        UICommandData Star(int stars) =>
+            new()
+            {
+                IntData = (int)Team.TEAM_0,
+                FloatData = stars,
+                BoolData = true,
+            };
+
+        Windows.SendCommandImmediate(UICommand.BATTLE_ENQUEUE_UPDATE_STARS, Star(1));
+        Windows.SendCommandImmediate(UICommand.BATTLE_ENQUEUE_UPDATE_STARS, Star(2));
+        Windows.SendCommandImmediate(UICommand.BATTLE_ENQUEUE_TIMELINE_PLAY_OUTRO);
+        Host.Advance(2);
+        Assert.Equal("1", Hud.PlayerHUD.PlayerStarsLabel.Text);
+        Assert.Empty(outroAtStars);
+
+        Host.Advance(5.5);
+        Assert.Equal(["2"], outroAtStars);
+    }
+
+    /// <summary>The end of a battle takes the HUD and its menu down at once and leaves the results to the next frame.</summary>
+    [Fact]
+    public void GameOverHidesTheHudAndMenuAtOnceAndQueuesTheResults()
+    {
+        var fired = new List<UICommand>();
+        foreach (
+            UICommand cmd in (UICommand[])
+                [UICommand.BATTLE_HUD_HIDE, UICommand.BATTLE_ESC_MENU_HIDE, UICommand.BATTLE_RESULTS_SHOW]
+        )
+        {
+            Windows.UnregisterCommand(cmd);
+            Windows.RegisterControllerlessCommand(cmd, () => fired.Add(cmd));
+        }
+
+        Windows.SendCommand(UICommand.BATTLE_GAME_OVER);
+        Windows.Update();
+        Assert.Equal([UICommand.BATTLE_HUD_HIDE, UICommand.BATTLE_ESC_MENU_HIDE], fired);
+        Assert.True(Windows.IsCommandInQueue(UICommand.BATTLE_RESULTS_SHOW));
+
+        Windows.Update();
+        Assert.Equal(UICommand.BATTLE_RESULTS_SHOW, fired[^1]);
+    }
 }

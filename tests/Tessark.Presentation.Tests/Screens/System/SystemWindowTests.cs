@@ -111,6 +111,45 @@ public sealed class SystemWindowTests : WindowTest
         Assert.Equal(["close"], mRan);
     }
 
+    /// <summary>
+    /// The wait reads whole seconds, cut down rather than rounded, and holds through the step that takes it to none; a
+    /// tap then hides the window at once, before its action runs.
+    /// </summary>
+    [Fact]
+    public void An_errors_wait_reads_whole_seconds_cut_down_and_a_tap_closes_it_once_none_is_left()
+    {
+        FrameTime.FixedStep = 0.5f;
+        Send(
+            APP_ERROR_WIN_SHOW,
+            Choices with
+            {
+                LongData = 2500,
+                CloseAction = () => mRan.Add($"close, hide queued {Windows.IsCommandInQueue(APP_ERROR_WIN_HIDE)}"),
+            }
+        );
+        ErrorWinController error = Window<ErrorWinController>(ERROR);
+        string Wait(int seconds) =>
+            Text(ErrorWinLocalization.PLEASE_WAIT_X_MILLIS_TO_CONTINUE)
+                .Replace("{TIME}", App.LocalizationManager.GetLocalizedTimerLabel(seconds));
+
+        // Two frames a step: 2000 ms left reads 2, 1500 and 1000 read 1, 500 and none read 0.
+        Host.FrameSeconds = 0.25;
+        List<string> shown = [];
+        while (shown.Count(text => text == Wait(0)) < 4 && shown.Count < 20)
+        {
+            Host.Step();
+            shown.Add(error.tapLabel.Text);
+            if (shown.Count(text => text == Wait(0)) == 2)
+                error.OnCloseClick();
+        }
+        Assert.Equal((2, 4), (shown.Count(text => text == Wait(2)), shown.Count(text => text == Wait(1))));
+        Assert.True(IsUp(ERROR));
+        Assert.Empty(mRan);
+
+        error.OnCloseClick();
+        Assert.Equal(["close, hide queued True"], mRan);
+    }
+
     [Fact]
     public void The_account_choice_shows_both_accounts_and_the_back_key_chooses_nothing()
     {
