@@ -180,6 +180,9 @@ public sealed class BattleSessionTests : ScriptedBattleTest
     [InlineData(new[] { 1, 2 }, new[] { 1, 2 })]
     [InlineData(new[] { 1, 2, -1, 8 }, new[] { 1, 2, -1, 8 })]
     [InlineData(new[] { 1, 2, 4, 8 }, new[] { 3, 12 })]
+    [InlineData(new[] { 1, 2, 4, -1 }, new[] { 3, 4 })]
+    [InlineData(new[] { 1, -1, 4, 8 }, new[] { 1, 12 })]
+    [InlineData(new[] { -1, 2, 4, 8 }, new[] { -1, 12 })]
     public void OnlyFourPlayersStatisticsAreFoldedIntoTheirTeams(int[] kills, int[] expected)
     {
         BattleStatistics?[] statistics =

@@ -136,15 +136,18 @@ public sealed partial class BattleManager
     /// <summary>Folds the statistics of four players into those of two teams.</summary>
     /// <remarks>
     /// Three records name no second ally to fold into the second team, and are kept as they are rather than read past
-    /// their end.
+    /// their end. The server's list may leave any seat without a record: nothing is folded into or out of a missing
+    /// one, where folding would throw and lose the whole list.
     /// </remarks>
     public void Condense2v2BattleStatistics()
     {
         if (BattleStatistics is not [var first, var firstAlly, { } second, var secondAlly, ..])
             return;
-        first.Merge(firstAlly);
-        second.Merge(secondAlly);
-        BattleStatistics = [first, second];
+        if (firstAlly is not null)
+            first?.Merge(firstAlly);
+        if (secondAlly is not null)
+            second.Merge(secondAlly);
+        BattleStatistics = [first!, second];
     }
 
     public void ShowBattleRewards(BattleRewards battleRewards, QuestProgress[]? questProgress, bool unlockedQuest)
