@@ -350,4 +350,32 @@ public sealed class BattleTabTests : WindowTest
     [InlineData(36000, 86400)]
     public void The_quest_refresh_waits_for_the_next_refresh_hour(long timeOfDay, long wait) =>
         Assert.Equal(wait, BattleWinController.SecondsUntilQuestRefresh(20 * 86400L + timeOfDay, refreshHour: 10));
+
+    [Fact]
+    public void The_inbox_badge_stops_at_99_plus_while_the_menu_badge_counts_every_alert_and_capacity_counts_victory_chests()
+    {
+        List<InventoryMessage> inbox = App.HomeManager.HomeInboxManager.GetInventoryList();
+        inbox.Clear();
+        inbox.AddRange(Enumerable.Range(0, 150).Select(i => new InventoryMessage { MsgId = 1000 + i }));
+        App.LocalConfig.NewInboxMsgIds.AddRange(inbox.Select(message => message.MsgId));
+        mTab.UpdateInboxAlert();
+        mTab.UpdateTotalAlerts();
+        Assert.Equal(("99+", "150"), (mTab.InboxAlertCount.Text, mTab.HamburgerAlertText.Text));
+        inbox.RemoveRange(99, 51);
+        mTab.UpdateInboxAlert();
+        Assert.Equal("99", mTab.InboxAlertCount.Text);
+
+        App.HomeManager.HomeRules.VictoryChestCap = 4;
+        App.HomeManager.HomeChestManager.SetChests([
+            new Chest { Slot = ChestSlot.VICTORY1, ChestConfigId = 1 },
+            new Chest { Slot = ChestSlot.VICTORY2, ChestConfigId = 1 },
+            new Chest { Slot = ChestSlot.VICTORY3, ChestConfigId = 1 },
+            new Chest { Slot = ChestSlot.FREE, ChestConfigId = 1 },
+        ]);
+        mTab.UpdateCapacity();
+        Assert.Equal(
+            Text(ChestInventoryLocalization.INVENTORY_CAPACITY_TITLE) + ": <#FFC000><b> 3/4",
+            mTab.InventoryCapacity.Text
+        );
+    }
 }

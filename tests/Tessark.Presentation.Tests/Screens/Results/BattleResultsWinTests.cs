@@ -357,6 +357,57 @@ public sealed class BattleResultsWinTests : BattleScreenTest
     }
 
     [Fact]
+    public void A_replay_had_at_the_third_try_turns_the_button_green_and_is_not_asked_for_again()
+    {
+        int port = FreePort.Find();
+        using var server = new HttpListener();
+        server.Prefixes.Add($"http://127.0.0.1:{port}/");
+        server.Start();
+        int tries = 0;
+        _ = Task.Run(() =>
+        {
+            while (server.IsListening)
+            {
+                HttpListenerContext request;
+                try
+                {
+                    request = server.GetContext();
+                }
+                catch (HttpListenerException)
+                {
+                    return;
+                }
+                if (Interlocked.Increment(ref tries) <= 2)
+                    request.Response.StatusCode = 404;
+                else
+                    request.Response.OutputStream.Write([1, 2]);
+                request.Response.Close();
+            }
+        });
+
+        Register();
+        SetBattleFact(nameof(BattleManager.ReplayURL), $"http://127.0.0.1:{port}/replays/r1");
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+
+        // Tries at 0.1, 0.3 and 0.7 seconds, each looked at half a tenth after it.
+        Host.FrameSeconds = 0.01;
+        var seen = new List<int>();
+        double at = 0;
+        foreach (double mark in new[] { 0.05, 0.15, 0.25, 0.35, 0.65, 0.75, 2.0 })
+        {
+            Host.Advance(mark - at);
+            at = mark;
+            seen.Add(tries);
+        }
+        Assert.Equal([0, 1, 1, 2, 2, 3, 3], seen);
+        Assert.True(Results.ReplayBtn.IsInteractable);
+        Assert.Equal(Text(GenericButtonTextLocalization.REPLAY), Results.ReplayBtnLabel.Text);
+        Assert.Equal(new Color(0, 1, 0, 1), Results.ReplayBtn.Image!.Color);
+        server.Stop();
+    }
+
+    [Fact]
     public void The_statistics_name_the_deadliest_card_and_both_decks_are_laid_out()
     {
         Register();

@@ -282,6 +282,33 @@ public sealed class TutorialOverlayTests : WindowTest
         Assert.False(IsUp(KestroController.FTUE_ARROW));
     }
 
+    /// <summary>
+    /// With no battle camera the drag starts from the map's origin: a goal straight ahead or to the right is east, one
+    /// behind is north, and to the left the slope between the two cut-offs picks north-east.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 5, "E")]
+    [InlineData(0, -5, "N")]
+    [InlineData(0, 0, "N")]
+    [InlineData(-4, -1, "NE")]
+    [InlineData(-4, -2, "E")]
+    [InlineData(-4, 2, "N")]
+    public void TheDragHintPointsAlongTheSlopeToItsGoal(float x, float y, string direction)
+    {
+        Send(UICommand.FTUE_ARROW, new() { SourceObject = Element(HOME_SELECT_QUEST_WIN) });
+        Host.Step();
+        Arrow.DragToLocation(new FixVec2(x, y));
+        Assert.Equal(
+            (direction == "N", direction == "NE", direction == "E", false),
+            (
+                Arrow.WorldSpaceDragNObject.IsActive,
+                Arrow.WorldSpaceDragNEObject.IsActive,
+                Arrow.WorldSpaceDragEObject.IsActive,
+                Arrow.UIHandObject.IsActive
+            )
+        );
+    }
+
     private static SceneObject Element(FtueElementType tag, FtueElement? element = null)
     {
         var found = SceneObject.Create($"{tag}", Main.Instance.UiSafeFrame);
