@@ -225,6 +225,41 @@ public sealed class ChestInfoTests : ChestScreenTest
     }
 
     [Fact]
+    public void TheTotalCardsLeaveOutTheCertainGuardiansAndTheRowsListEachCertainRarityButCommons()
+    {
+        int league = Player.CurrentLeague;
+        ChestRollSummary summary = new() { GuaranteedAnyCard = new(10, 15), GuaranteedPremiumCurrency = new(3, 3) };
+        summary.GuaranteedRarities[(int)CardRarity.COMMON] = new(5, 5);
+        summary.GuaranteedRarities[(int)CardRarity.RARE] = new(1, 1);
+        summary.GuaranteedRarities[(int)CardRarity.EPIC] = new(2, 2);
+        summary.GuaranteedRarities[(int)CardRarity.GUARDIAN] = new(1, 1);
+        summary.GuaranteedNonPremiumCurrencies[(int)NonPremiumCurrencyType.STANDARD] = new(100, 200);
+        Configs.GetChestConfig(GOLDEN)!.GetLeagueSummary(league)!.Summary = summary;
+
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = GOLDEN, IntData2 = league });
+
+        Assert.Equal(
+            ("9 - 14", Text(ChestInfoWinLocalization.TOTAL_CARDS), "1"),
+            (Info.TotalCards.Text, Info.TotalCardsLocalLabel.Text, Info.GuardianAmountText.Text)
+        );
+        Assert.Equal(
+            [("1", Text(CardRarity.RARE)), ("2", Text(PluralCardRarity.EPICS))],
+            Clones(Info.GuaranteedCardRect)
+                .Select(row => row.GetAllInChildren<TextLabel>())
+                .Select(l => (l[0].Text, l[^1].Text))
+        );
+        Assert.Equal(
+            ["3", "100 - 200"],
+            Info.CurrencyContainer.Children.Where(row =>
+                    row != Info.MainGuaranteedCurrencyRect
+                    && row.IsActive
+                    && row.Name == Info.MainGuaranteedCurrencyRect.Name
+                )
+                .Select(row => row.GetAllInChildren<TextLabel>()[0].Text)
+        );
+    }
+
+    [Fact]
     public void TheOddsGiveEachResultItsShareOfTheWeightsAndItsOwnName()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

@@ -4,7 +4,7 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class ChestRowTests : ChestScreenTest
 {
-    public static TheoryData<string> Arrangements => ["two helpers", "one helper", "helper chest kept"];
+    public static TheoryData<string> Arrangements => ["two helpers", "one helper", "helper chest kept", "two instants"];
 
     [Theory]
     [MemberData(nameof(Arrangements))]
@@ -17,6 +17,12 @@ public sealed class ChestRowTests : ChestScreenTest
         {
             "two helpers" => (2, new[] { instant, wooden }, new Chest?[] { instant, wooden, null, null }),
             "one helper" => (1, [wooden, instant], [instant, null, null, null]),
+            // Of several instant chests the last takes the free button; the others wait off the row.
+            "two instants" => (
+                1,
+                [Unlocking(golden, helper: 2), instant, wooden, Locked(DAILY_GIFT, ChestSlot.VICTORY4)],
+                [Locked(DAILY_GIFT, ChestSlot.VICTORY4), null, golden, null]
+            ),
             _ => (1, [wooden, Unlocking(golden, helper: 2)], [wooden, null, golden, null]),
         };
 
@@ -41,6 +47,23 @@ public sealed class ChestRowTests : ChestScreenTest
 
         button.Fill(Locked(DAILY_GIFT, ChestSlot.VICTORY2), default);
         Assert.Equal(Text(ChestLocalization.INSTANT), button.Timer.Text);
+    }
+
+    [Fact]
+    public void TheSpeedUpIsAnnouncedOnlyWhenALockedTimedChestBeginsToUnlockUnderTheBuff()
+    {
+        VictoryChestBtnController button = Button(Locked(GOLDEN, ChestSlot.VICTORY1));
+        Assert.Equal(Constants.LastChestRenderState.LOCKED_TIME, button.GetLastTimerRenderState());
+        Player.ChestSpeedUpBuffEndTimeEpochSeconds = Now + 3600;
+        button.Fill(button.Chest!, Constants.LastChestRenderState.NONE);
+        Assert.False(button.ChestSpeedupTextAnim!.SceneObject.IsActive);
+
+        Chests.SetChests([Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1), seconds: 3601)]);
+        button.Fill(Chests.Chests[0], Constants.LastChestRenderState.NONE);
+        Assert.False(button.ChestSpeedupTextAnim.SceneObject.IsActive);
+        button.Fill(Chests.Chests[0], Constants.LastChestRenderState.LOCKED_TIME);
+        Assert.Equal(Constants.LastChestRenderState.UNLOCKING, button.GetLastTimerRenderState());
+        Assert.True(button.ChestSpeedupTextAnim.SceneObject.IsActive);
     }
 
     [Fact]

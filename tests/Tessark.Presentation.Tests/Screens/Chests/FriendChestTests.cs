@@ -42,6 +42,31 @@ public sealed class FriendChestTests : ChestScreenTest
     }
 
     [Fact]
+    public void TheTotalCardsTakeOffTheMostGuardiansTheChestCanHold()
+    {
+        int league = Player.CurrentLeague;
+        ChestRollSummary summary = new() { GuaranteedAnyCard = new(10, 15) };
+        summary.GuaranteedRarities[(int)CardRarity.RARE] = new(1, 1);
+        summary.GuaranteedRarities[(int)CardRarity.GUARDIAN] = new(1, 2);
+        Configs.GetChestConfig(GOLDEN)!.GetLeagueSummary(league)!.Summary = summary;
+        Configs.gReferralRewards.Add(
+            new()
+            {
+                RequiredReferrals = 5,
+                ChestId = GOLDEN,
+                EmoteId = -1,
+            }
+        );
+
+        Send(APP_FRIEND_CHEST_INFO_WIN_SHOW, new() { IntData = GOLDEN, IntData2 = league });
+
+        Assert.Equal(
+            ("9 - 13", Text(ChestInfoWinLocalization.TOTAL_CARDS)),
+            (Friend.TotalCards.Text, Friend.TotalCardsLocalLabel.Text)
+        );
+    }
+
+    [Fact]
     public void ADueRewardIsClaimedIntoTheChestRevealAndTheNextRewardShows()
     {
         List<UICommandData> reveals = [];

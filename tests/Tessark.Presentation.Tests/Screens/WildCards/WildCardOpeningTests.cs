@@ -216,6 +216,43 @@ public sealed class WildCardOpeningTests : WindowTest
         );
     }
 
+    [Fact]
+    public void The_stacks_are_shown_commonest_first_and_the_wait_counts_whole_milliseconds_of_each_fixed_step()
+    {
+        HomeRulesConfigComponent rules = App.HomeManager.HomeRules;
+        (rules.ChestOpenWinBadNetworkIndicatorMillis, rules.ChestOpenWinNetworkTimeoutMillis) = (100, 200);
+        var sent = new List<(UICommand Command, UICommandData Data)>();
+        Overhear([APP_NETWORK_ERROR_ICON_SHOW, APP_NETWORK_ERROR_ICON_HIDE], sent);
+        WildCard[] stacks = [new(CardRarity.LEGENDARY, 1), new(CardRarity.COMMON, 20), new(CardRarity.COMMON, 5)];
+        Host.Step();
+        // Steps of 33.4 ms count 33 each: 99 after three steps shows nothing, where the fractions would reach 100.
+        (FrameTime.FixedStep, Host.FrameSeconds) = (0.0334f, 0.0334);
+        Windows.SendCommand(HOME_WILD_CARD_OPENING_WIN_SHOW, new() { WildCards = stacks });
+        Host.Step();
+        Log.Expect("WildCardOpeningWinController Timeout");
+
+        var seen = new List<(int Shows, int Hides)>();
+        for (int step = 0; step < 8; step++)
+        {
+            Host.Step();
+            seen.Add(
+                (
+                    sent.Count(each => each.Command == APP_NETWORK_ERROR_ICON_SHOW),
+                    sent.Count(each => each.Command == APP_NETWORK_ERROR_ICON_HIDE)
+                )
+            );
+        }
+        FrameTime.FixedStep = 0.02f;
+
+        Assert.Equal(
+            [(CardRarity.COMMON, 5), (CardRarity.COMMON, 20), (CardRarity.LEGENDARY, 1)],
+            stacks.Select(stack => (stack.Rarity, stack.Amount))
+        );
+        Assert.Equal("<size=65%>x</size>5", Win.SelectedCardAmount.Text);
+        Assert.Equal([(0, 0), (0, 0), (0, 0), (1, 0), (2, 0), (3, 0), (3, 1), (3, 1)], seen);
+        Assert.True(Log.Contains("WildCardOpeningWinController Timeout"));
+    }
+
     private void Shoot(string name)
     {
         Host.Advance(0.5);
