@@ -85,6 +85,27 @@ public sealed class CheckinTrackTests : EconomyTest
     }
 
     [Fact]
+    public void AnExpiredTrackStaysListedUntilThePumpThatFindsASecondGoneAndThenLeavesTheList()
+    {
+        long now = Now;
+        StartAtHome(record => record.CheckinTracks = [Track(now - 1)]);
+        // Whatever the frames before counted, these two leave the count at zero.
+        Tracks.Pump(2);
+        Tracks.Pump(0);
+        Tracks.CurrentTracks[0].ObtainTimeEpochSeconds = now - 48 * HOUR - 10;
+
+        // The pumps count 400, 800 and 1200 ms; only the next one, finding a second gone, looks for expired tracks.
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Tracks.Pump(0.4f);
+            Assert.Single(Tracks.CurrentTracks);
+        }
+        Tracks.Pump(0.4f);
+        Assert.Empty(Tracks.CurrentTracks);
+        Assert.Equal([CheckinTrackItemType.DIVIDER], Tracks.CombinedTrackList.Select(row => row.ItemType));
+    }
+
+    [Fact]
     public void ATrackSaleIsNewUntilSeenLeavesBothOfferListsWhenBoughtOutAndIsNewAgainWhenItReturns()
     {
         Relay.Answer<HomeClientStoreRefreshRequestMessage>(_ => null);
