@@ -48,6 +48,7 @@ public sealed class LocUtilTests : ClientTest
 
     [Theory]
     [InlineData(ENGLISH, 12.5f, "12.5%")]
+    [InlineData(GERMAN, 12.5f, "12,5%")]
     [InlineData(TURKISH, 12.5f, "%12,5")]
     [InlineData(TURKISH, -5f, "-%5")]
     [InlineData(FRENCH, 0f, "0%")]

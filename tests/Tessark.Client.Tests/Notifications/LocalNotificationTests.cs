@@ -211,6 +211,17 @@ public sealed class LocalNotificationTests : ClientTest
     }
 
     [Theory]
+    [InlineData("LAPSED_PLAYER", 1798880399L, "Lapsed", 283029809)]
+    [InlineData("OPEN_CHEST_NOW,7", 5000L, "ChestReady", 1029468687)]
+    [InlineData("DAILY_QUEST_RESET", 1798794060L, "DailyReset", 1905501032)]
+    public void ANotificationsIdIsTheSizeOfTheFirstFourDigestBytesReadLittleEndian(
+        string kind,
+        long time,
+        string name,
+        int id
+    ) => Assert.Equal(id, LocalNotificationManager.GenerateNotificationId(kind, time, name));
+
+    [Theory]
     [InlineData(-1, 1)]
     [InlineData(0, 86400)]
     [InlineData(-6 * HOUR, 6 * HOUR)]
