@@ -26,6 +26,38 @@ public sealed class PresenceTests : ClientTest
     }
 
     [Fact]
+    public void LongerTimeOutsAreRestoredOnlyAfterAWholeSecondBackAndTheAbsenceIsMeasuredStrictly()
+    {
+        StartAtHome();
+        (int, int) usual = HomeTiming;
+        Assert.True(App.RequestHomeTimeoutChanges(300_000, null));
+        Settle();
+        Assert.Equal((300_000, 90_000), HomeTiming);
+        App.OnApplicationPause(true);
+        App.OnApplicationFocus(false);
+        Assert.Equal(RestoreHomeTimeoutState.WAITING_TO_BE_BACK_FOR_A_WHILE, App.RestoreHomeTimeoutState);
+        Clock.Advance(8000);
+        App.OnApplicationPause(false);
+        App.OnApplicationFocus(true);
+
+        Assert.False(App.HaveWeBeenAwayForTooLong(8000));
+        Clock.Advance(1);
+        Assert.True(App.HaveWeBeenAwayForTooLong(8000));
+        Clock.Advance(998);
+        App.PumpCheckForHomeTimeoutChangesToResume();
+        Assert.Equal(RestoreHomeTimeoutState.WAITING_TO_BE_BACK_FOR_A_WHILE, App.RestoreHomeTimeoutState);
+        Clock.Advance(1);
+        App.PumpCheckForHomeTimeoutChangesToResume();
+        Assert.Equal(RestoreHomeTimeoutState.NONE, App.RestoreHomeTimeoutState);
+        Clock.Advance(999);
+        Assert.True(App.AreWeRecentlyRestored());
+        Clock.Advance(1);
+        Assert.False(App.AreWeRecentlyRestored());
+        Settle();
+        Assert.Equal(usual, HomeTiming);
+    }
+
+    [Fact]
     public void AHomeLinkThatIsSilentAfterAResumeIsDroppedAtThePingsDeadline()
     {
         StartAtHome();

@@ -109,6 +109,29 @@ public sealed class LocalizationManagerTests : IsolatedTest
         Assert.Equal("3", Log.Entries[^1].Arg("value"));
     }
 
+    [LocalizedEnum("Unsigned")]
+    private enum Unsigned : byte
+    {
+        HIGH = 255,
+    }
+
+    [LocalizedEnum("Signed")]
+    private enum Signed : sbyte
+    {
+        LOW = -1,
+    }
+
+    /// <summary>A value is looked up by its number as the underlying type gives it: a byte stays positive.</summary>
+    [Fact]
+    public void ASmallEnumerationsValueKeepsTheSignOfItsUnderlyingType()
+    {
+        var texts = new LocalizationManager { DefaultLanguage = ENGLISH };
+        texts.LoadPreLocalizationConfigs(Lookup((ENGLISH, 10, "high"), (ENGLISH, 20, "low")));
+        texts.SetLocalizationEnumConfigs([Table("Unsigned", (255, 10)), Table("Signed", (-1, 20))]);
+
+        Assert.Equal(("high", "low"), (texts.GetLocalizedString(Unsigned.HIGH), texts.GetLocalizedString(Signed.LOW)));
+    }
+
     [Fact]
     public void AnEnumerationKeepsTheTableItWasFirstReadFromAndABrokenTableGivesNoText()
     {

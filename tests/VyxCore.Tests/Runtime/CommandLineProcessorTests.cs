@@ -26,6 +26,7 @@ public class CommandLineProcessorTests : IsolatedTest
     [InlineData("-o", "Flag \"o\" returned unsupported error code \"NONE\"!  Exiting program.")]
     [InlineData("-n 1.5", "-n param is not an INT32 argument!")]
     [InlineData("-b yes", "-b param is not a TRUE/FALSE/0/1/ON/OFF/ENABLED/DISABLED argument!")]
+    [InlineData("/b yes", "-b param is not a TRUE/FALSE/0/1/ON/OFF/ENABLED/DISABLED argument!")]
     public void AProblemIsLoggedAndStopsProcessing(string line, string? message)
     {
         Log.Expect("[CommandLineProcessor]");

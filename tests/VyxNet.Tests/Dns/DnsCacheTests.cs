@@ -63,6 +63,21 @@ public sealed class DnsCacheTests : IsolatedTest
         Assert.Equal([DNS_CACHE_HIT, DNS_CACHE_MISS], RecordedEvents);
     }
 
+    [Theory]
+    [InlineData(999, true)]
+    [InlineData(1000, false)]
+    public void ADisabledCacheStillAgesItsEntriesWhenPumped(int age, bool kept)
+    {
+        using var cache = new DnsCache("test", 1000, enabled: true);
+        cache.Store("game", Addresses("10.0.0.1"), 7);
+        cache.Enabled = false;
+
+        Clock.Advance(age);
+        cache.Pump();
+
+        Assert.Equal(kept ? 1 : 0, cache.GetDnsCacheEntryListCopy().Count);
+    }
+
     [Fact]
     public void EntriesHandedOutAreCopiesThatOwnTheirAddresses()
     {

@@ -123,6 +123,31 @@ public sealed class SettingsTests : IsolatedTest
     }
 
     [Fact]
+    public void TheReceiveBufferIsRaisedUnderItsOwnNameAndTimeOutsAreStoredAsGiven()
+    {
+        var settings = new TransportSocketSettings { SendTimeoutTimeInMS = -5, ReceiveBufferSize = 4095 };
+
+        RecordedLog raised = Log.Single("Setting to MIN_RECEIVE_BUFFER_SIZE value instead.");
+        Assert.Equal(
+            ("RECEIVE_BUFFER_SIZE", "4095", "4096"),
+            (raised.Arg("item"), raised.Arg("oldvalue"), raised.Arg("newvalue"))
+        );
+        Assert.Equal((-5, 4096), (settings.SendTimeoutTimeInMS, settings.ReceiveBufferSize));
+    }
+
+    [Fact]
+    public void AHostsSettingsCopyTheBindTargetTheyAreGiven()
+    {
+        var given = new BindTarget { PortNumber = 9000 };
+        var settings = new TransportHostSettings { BindTarget = given };
+        given.PortNumber = 9001;
+        var copy = new TransportHostSettings(settings);
+
+        Assert.Equal((9000, 9000), (settings.BindTarget.PortNumber, copy.BindTarget.PortNumber));
+        Assert.NotSame(settings.BindTarget, copy.BindTarget);
+    }
+
+    [Fact]
     public void ACopyOfSocketSettingsResetsEveryItemAndThenSetsEachAgain()
     {
         var source = new TransportSocketSettings { ReceiveBufferSize = 4096, NoDelay = false };

@@ -375,6 +375,50 @@ public sealed class EntityManagerTests : EntityTest
     }
 
     [Fact]
+    public void ARendersVariantCountTakesTheOtherTeamsLevelsOnlyWhenItDrawsThemApart()
+    {
+        static RenderLevelConfig Level(int variants) =>
+            new() { RenderCycle = [.. Enumerable.Range(0, variants).Select(_ => new IndividualRenderConfig())] };
+        RenderConfig Render(bool apart) =>
+            new()
+            {
+                RenderCyclesByLevel = [Level(2), Level(3)],
+                UsesDifferentRenderForOppositeTeam = apart,
+                OppositeTeamRenderCyclesByLevel = [Level(5)],
+            };
+
+        Assert.Equal(
+            [5, 3, 0, 0],
+            new[]
+            {
+                Render(apart: true),
+                Render(apart: false),
+                new RenderConfig { RenderCyclesByLevel = null! },
+                null,
+            }.Select(Entities.GetRenderCycleCount)
+        );
+    }
+
+    [Fact]
+    public void TheCardsCyclesOutliveAResetAndStartAgainWhenRebuilt()
+    {
+        Configs.gCards[1] = new ClientCardConfig { CardType = 11, EntitiesUsingRenderCycle = [UNIT] };
+        Configs.gCards[2] = new ClientCardConfig { CardType = 12, EntitiesUsingRenderCycle = [] };
+        var (cycled, plain) = (new Card(), new Card());
+        cycled.InitForGeneric(11, 1, 0, 1, -1, 0, 0);
+        plain.InitForGeneric(12, 1, 0, 1, -1, 0, 0);
+        Battle.BattleCardManager.BattleDeck.Cards.AddRange([cycled, plain]);
+        Entities.UpdateRenderCycles();
+        Entities.GetRenderCycleForCardIndex(0)!.GetRealIndex();
+
+        Entities.Reset();
+        Assert.Equal(1, Entities.GetRenderCycleForCardIndex(0)!.GetRealIndex());
+        Assert.Null(Entities.GetRenderCycleForCardIndex(1));
+        Entities.UpdateRenderCycles();
+        Assert.Equal(0, Entities.GetRenderCycleForCardIndex(0)!.GetRealIndex());
+    }
+
+    [Fact]
     public void AViewOfACardsCycleTakesTheNextVariantWhenTheCommandNamesNoneAndKeepsTheOneItNames()
     {
         DefineUnit(UNIT);

@@ -36,6 +36,23 @@ public sealed class FogAndIndexTests : MapTest
     }
 
     [Fact]
+    public void WithoutAnEntryEveryCellStartsVisibleAndOnlyTheLastCallbackHearsOfAWrite()
+    {
+        var fog = new FogManager();
+        List<FogCoord> first = [],
+            second = [];
+        fog.Init(100, 50, 16);
+        fog.OnDirtyCell = first.Add;
+        fog.OnDirtyCell = second.Add;
+
+        Assert.True(fog.IsFogCellVisible(new FogCoord(5, 2)));
+        fog.UpdateFogCell(new FogCoord(1, 1), 0);
+
+        Assert.Equal((new FogCoord(6, 3), 0, 1), (fog.MaxFogCoord, first.Count, second.Count));
+        Assert.Equal(new FogCoord(5, 2), fog.SimPositionToFogCoord(new FixVec2((Fix)95.99f, (Fix)47.5f)));
+    }
+
+    [Fact]
     public void TheIndexClampsOntoTheLastCellAndKeepsBuildingsApart()
     {
         DefineType(1);
