@@ -174,6 +174,7 @@ public static partial class Logger
             stackTrace
         );
         entry.IsOutputFailureReport = OutputFailureScope.IsOpen;
+        entry.IsFileWriteFailureReport = OutputFailureScope.IsFileWrite;
         return entry;
     }
 }

@@ -114,7 +114,10 @@ public static partial class Logger
             loggerEntry.LoggerCatTypeInfo.Set(catType);
         }
 
-        using var scope = new OutputFailureScope(isOpen: loggerEntry.IsOutputFailureReport);
+        using var scope = new OutputFailureScope(
+            loggerEntry.IsOutputFailureReport,
+            loggerEntry.IsFileWriteFailureReport
+        );
         PotentiallyLogToMemory(loggerEntry);
         PotentiallyLogToFile(loggerEntry);
         PotentiallyLogToSecondaryLogMsgCallbacks(loggerEntry);

@@ -211,6 +211,9 @@ public sealed class LoggerEntry
     /// <summary>Whether the entry was made inside an <see cref="OutputFailureScope"/>.</summary>
     internal bool IsOutputFailureReport { get; set; }
 
+    /// <summary>Whether the entry reports a line that the file writer could not take.</summary>
+    internal bool IsFileWriteFailureReport { get; set; }
+
     public void ResetValues() => Set(0, -1, -1, LOG_MSG_ID_NONE, 0, false, default, null);
 
     public void Set(
@@ -235,7 +238,7 @@ public sealed class LoggerEntry
         Message = parameters.Message;
         ExceptionOrNull = parameters.ExceptionOrNull;
         StackTraceString = stackTraceOrNull;
-        IsOutputFailureReport = false;
+        IsOutputFailureReport = IsFileWriteFailureReport = false;
         InitVars(parameters);
     }
 

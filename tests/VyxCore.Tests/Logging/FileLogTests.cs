@@ -89,8 +89,10 @@ public sealed class FileLogTests : LoggingTest
         );
     }
 
+    // The report of the failure is kept in both files like any exception: failing in turn, it would not be reported
+    // again.
     [Fact]
-    public void An_exception_that_cannot_be_printed_leaves_an_empty_line_in_both_files()
+    public void An_exception_that_cannot_be_printed_leaves_an_empty_line_and_its_report_in_both_files()
     {
         Log.Expect("PotentiallyLogToFile() exception");
         Log.Expect("failed");
@@ -99,9 +101,13 @@ public sealed class FileLogTests : LoggingTest
         mBare.LogMsg(default(LoggerCallerInfo), LogType.ERROR, "failed", new UnprintableException());
         Flush();
 
-        string[] expected = [$"{PREFIX} [ERROR:net] failed", "", ""];
-        Assert.Equal(expected, ReadLines(LogFile));
-        Assert.Equal(expected, ReadLines(ErrorFile));
+        foreach (var lines in new[] { ReadLines(LogFile), ReadLines(ErrorFile) })
+        {
+            Assert.Equal([$"{PREFIX} [ERROR:net] failed", "", ""], lines[..3]);
+            Assert.StartsWith($"{PREFIX} [EXCEPTION:global] ", lines[3]);
+            Assert.EndsWith(": PotentiallyLogToFile() exception", lines[3]);
+            Assert.Equal("Exception: System.InvalidOperationException: unprintable", lines[4]);
+        }
     }
 
     [Fact]

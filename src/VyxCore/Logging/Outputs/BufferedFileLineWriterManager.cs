@@ -72,7 +72,7 @@ public sealed class BufferedFileLineWriterManager(
         using var profile = new EngineProfileScope("BufferedFileLineWriterManager.WriteLineAtEndOfFile");
         // A line that fails here would fail again for each line of its own report, so these reports stay out of the
         // file log; a failed flush is reported there, and a file that cannot be written gets one report a flush.
-        using var reports = new OutputFailureScope(isOpen: true);
+        using var reports = new OutputFailureScope(isOpen: true, isFileWrite: true);
         try
         {
             FlushIfShuttingDown();

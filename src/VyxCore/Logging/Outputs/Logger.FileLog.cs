@@ -59,9 +59,10 @@ public static partial class Logger
 
     public static void PotentiallyLogToFile(LoggerEntry entry)
     {
-        // A report about a failing log output stays out of the log files: written there, it could fail in turn and
-        // report again for each of its own lines, without end.
-        if (!FileLoggerEnabled || entry.IsOutputFailureReport)
+        // A report about a line that the writer could not take stays out of the log files: written there, each of its own
+        // lines could fail in turn and be reported again, without end. Other reports of a failing output are not
+        // reported again when they fail, so they can be kept like any entry.
+        if (!FileLoggerEnabled || entry.IsFileWriteFailureReport)
             return;
         if (FileLoggerFilename.Length == 0 && FileLoggerErrorFilename.Length == 0)
             return;

@@ -1,19 +1,28 @@
 namespace VyxCore;
 
 /// <summary>
-/// Marks the log calls that a thread makes about a log output failing line by line. Their entries stay out of the file
-/// log, and a failure to compose one of them is not reported again, so a broken output cannot feed itself for ever.
+/// Marks the log calls that a thread makes about a log output failing. A failure to compose or keep one of them is not
+/// reported again, so a broken output cannot feed itself for ever. The reports of a line that the file writer could not
+/// take also stay out of the file log, where each of their own lines would fail and be reported in turn.
 /// </summary>
 internal readonly ref struct OutputFailureScope
 {
     [ThreadStatic]
     private static bool gIsOpen;
 
-    private readonly bool mWasOpen;
+    [ThreadStatic]
+    private static bool gIsFileWrite;
 
-    public OutputFailureScope(bool isOpen) => (mWasOpen, gIsOpen) = (gIsOpen, isOpen);
+    private readonly bool mWasOpen;
+    private readonly bool mWasFileWrite;
+
+    public OutputFailureScope(bool isOpen, bool isFileWrite = false) =>
+        (mWasOpen, mWasFileWrite, gIsOpen, gIsFileWrite) = (gIsOpen, gIsFileWrite, isOpen, isOpen && isFileWrite);
 
     public static bool IsOpen => gIsOpen;
 
-    public void Dispose() => gIsOpen = mWasOpen;
+    /// <summary>Whether the open scope is about a line that the file writer could not take.</summary>
+    public static bool IsFileWrite => gIsFileWrite;
+
+    public void Dispose() => (gIsOpen, gIsFileWrite) = (mWasOpen, mWasFileWrite);
 }
