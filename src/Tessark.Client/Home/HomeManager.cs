@@ -41,20 +41,22 @@ public sealed partial class HomeManager : BaseRootManager
     private static LoggerInstance Log => HomeLogger.Instance;
 
     /// <summary>The hard set-up: new sub-managers and a new link, which <see cref="Start"/> connects.</summary>
-    public void Init(App app, HomeInfo homeInfo)
+    public void Init(App? app, HomeInfo homeInfo)
     {
         long firstStartTime = HomeClient?.HomeServiceStartTimeInitial ?? 0;
         Init(app);
-        HomeHooks = app.HomeHooks;
+        HomeHooks = app?.HomeHooks ?? new();
         ResetSession(homeInfo, StateFlags.NONE);
         mIsBattleMatchmakingDown = mNeedsToDisplayMatchmakingStatus = false;
         ClearMapCycleRefresh();
         mPendingTrophyRoadChanges.Clear();
 
-        InitSubManagers(app);
+        InitSubManagers(App);
         CreateHomeClient(firstStartTime);
         SetStateFlagOrFlags(StateFlags.HOME_INITED);
 
+        if (app == null)
+            return;
         HomeHooks.App = app;
         HomeHooks.OnHomeInit();
         Raise(CallbackType.ON_HOME_INIT);
@@ -76,6 +78,8 @@ public sealed partial class HomeManager : BaseRootManager
         HomeDailyVideoManager.ForgetRequestsInFlight();
         OmbrelPassManager.PendingClaimItem = null;
 
+        if (App == null)
+            return;
         HomeHooks.App = App;
         HomeHooks.OnHomeReInit();
         Raise(CallbackType.ON_HOME_REINIT);

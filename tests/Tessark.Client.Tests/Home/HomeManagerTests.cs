@@ -81,6 +81,29 @@ public sealed class HomeManagerTests : ClientTest
     }
 
     [Fact]
+    public void AManagerWithoutAnAppSetsUpAndStartsOverWithNoOpHooks()
+    {
+        var home = new HomeManager();
+        var info = new HomeManager.HomeInfo(TransportType.TCP, "127.0.0.1", secure: false);
+
+        home.Init(null, info);
+        BaseHomeHooks hooks = home.HomeHooks;
+        Assert.Equal((int)HOME_INITED, home.GetStateFlags());
+        Assert.NotNull(home.HomeClient);
+        Assert.NotNull(home.HomeCardManager);
+        Assert.Null(hooks.App);
+
+        home.Reinit(new HomeManager.HomeInfo(TransportType.TCP, "elsewhere", secure: false));
+        Assert.Equal((int)HOME_INITED, home.GetStateFlags());
+        Assert.Same(hooks, home.HomeHooks);
+        Assert.Equal("elsewhere", home.HomeClient.ServerHostName);
+
+        home.UpdateHomeClientSideLoggerConfig(null, apply: true);
+        home.Init(null, info);
+        Assert.NotSame(hooks, home.HomeHooks);
+    }
+
+    [Fact]
     public void ASoftSetUpLeavesOnlyTheInitedFlagAndKeepsTheLinkAndManagers()
     {
         StartAtHome();

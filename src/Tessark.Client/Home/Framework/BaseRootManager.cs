@@ -19,7 +19,7 @@ public abstract class BaseRootManager
 
     public abstract RootManagerType Type { get; }
 
-    public void Init(App app)
+    public void Init(App? app)
     {
         Uninit();
         App = app;
