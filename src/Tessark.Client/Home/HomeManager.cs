@@ -75,6 +75,7 @@ public sealed partial class HomeManager : BaseRootManager
         // later claim and refresh.
         HomeDailyVideoManager.ForgetRequestsInFlight();
         OmbrelPassManager.PendingClaimItem = null;
+        GuildManager.ResetClaimInFlight();
 
         HomeHooks.App = App;
         HomeHooks.OnHomeReInit();
