@@ -77,6 +77,7 @@ public sealed partial class HomeManager : BaseRootManager
         // later claim and refresh.
         HomeDailyVideoManager.ForgetRequestsInFlight();
         OmbrelPassManager.PendingClaimItem = null;
+        GuildManager.ResetClaimInFlight();
 
         if (App == null)
             return;

@@ -99,6 +99,24 @@ public sealed class GuildRewardTests : GuildTest
         );
     }
 
+    /// <summary>A chest, purchase or goal answer carries a record, and the claim's own answer may still come.</summary>
+    [Fact]
+    public void ARecordAppliedWhileAClaimIsUnansweredSendsNoSecondClaim()
+    {
+        Relay.Answer<HomeClientClaimGuildDailyRewardRequestMessage>(_ => null);
+        Guilds.TryClaimDailyReward();
+        Settle();
+
+        Player unpaid = LoginRecord;
+        unpaid.Guild = Guild();
+        Home.SetPlayer(unpaid);
+        Guilds.TryClaimDailyReward();
+        Settle();
+
+        Assert.True(Guilds.ClaimMessageInFlight);
+        Assert.Single(Relay.Requests<HomeClientClaimGuildDailyRewardRequestMessage>());
+    }
+
     [Fact]
     public void AClaimThatWasLostWithTheLinkCanBeMadeAgain()
     {
@@ -108,6 +126,19 @@ public sealed class GuildRewardTests : GuildTest
         Assert.True(Guilds.ClaimMessageInFlight);
 
         LogInAgain();
+
+        Assert.False(Guilds.ClaimMessageInFlight);
+    }
+
+    [Fact]
+    public void ALinkThatDropsEndsTheUnansweredClaimBeforeAnyNewRecord()
+    {
+        Relay.Answer<HomeClientClaimGuildDailyRewardRequestMessage>(_ => null);
+        Guilds.TryClaimDailyReward();
+        Settle();
+
+        StopServer();
+        RunUntil(GamePlayState.HOME_ERROR);
 
         Assert.False(Guilds.ClaimMessageInFlight);
     }

@@ -43,10 +43,10 @@ public sealed partial class HomeGuildManager(App app) : BaseManager(app)
             : GUILD_BADGE_EMPTY;
 
     /// <summary>
-    /// Also ends an outstanding daily-reward claim: an answer lost with the link would otherwise block every later
-    /// claim until the game restarts. The new record says whether the claim was paid.
+    /// Runs on every record applied, so an outstanding daily-reward claim stays outstanding here: ending it would let
+    /// the player send it again before its answer comes. The home session ends it when the link starts over.
     /// </summary>
-    public override void ResetManager() => WaitingForGuildInviteResponse = ClaimMessageInFlight = false;
+    public override void ResetManager() => WaitingForGuildInviteResponse = false;
 
     /// <summary>
     /// The first record sets the guild quietly. A later one, as after a lost link, also carries what changed while the
