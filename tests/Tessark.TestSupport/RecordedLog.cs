@@ -17,6 +17,12 @@ public sealed class RecordedLog
         CatType = call.LoggerCatTypeInfo.CatType;
         Message = call.Message ?? "";
         Exception = call.ExceptionOrNull;
+        ArgNames =
+        [
+            .. ((LoggerArg[])[call.Arg1, call.Arg2, call.Arg3, call.Arg4, call.Arg5, call.Arg6, .. call.Args ?? []])
+                .Where(arg => arg.ValueType != LoggerValueType.NONE)
+                .Select(arg => arg.Name),
+        ];
         mVars = LoggerFactory.CreateLoggerVarsArrayImpl(LoggerVarsFlag.CONVERT_OBJECT_TO_STRING);
         call.MergeInto(mVars);
     }
@@ -25,6 +31,9 @@ public sealed class RecordedLog
     public string CatType { get; }
     public string Message { get; }
     public Exception? Exception { get; }
+
+    /// <summary>The names of the arguments the call itself gave, in its order: not its logger's nor its thread's.</summary>
+    public IReadOnlyList<string> ArgNames { get; }
 
     public bool IsError => LogType is LogType.ERROR or LogType.EXCEPTION or LogType.FATAL;
 

@@ -25,6 +25,22 @@ public sealed class TutorialEngineTests : TutorialTest
     }
 
     [Fact]
+    public void AnEngineWithoutAnApplicationLetsItsFixedStepsPass()
+    {
+        BaseFtueManager[] engines =
+        [
+            new HomeFtueManager(null!, saveFtueProgressToConfig: false),
+            new BattleFtueManager(null!, saveFtueProgressToConfig: false),
+        ];
+        foreach (BaseFtueManager engine in engines)
+        {
+            engine.QueueReapplyCurrentStep(reapplySetup: true);
+            engine.FixedUpdate();
+        }
+        Assert.All(engines, engine => Assert.Null(engine.Step));
+    }
+
+    [Fact]
     public void AStepIndexTravelsToTheServerAsItsLowEightBits()
     {
         Play(Script(1, Say("One")));

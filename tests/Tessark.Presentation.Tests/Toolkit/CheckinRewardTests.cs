@@ -97,7 +97,9 @@ public sealed class CheckinRewardTests : WindowTest
             MakeSlot(),
             new() { Reward = new() { RewardType = ProgressionRewardType.CHEST_SPEED_UP_BUFF } }
         );
-        Assert.Contains("CHEST_SPEED_UP_BUFF", Log.Single("SetRewardUI: unhandled reward type").Text);
+        RecordedLog entry = Log.Single("SetRewardUI: unhandled reward type");
+        Assert.Equal("CHEST_SPEED_UP_BUFF", entry.Arg("rewardtype"));
+        Assert.Equal(["rewardtype"], entry.ArgNames);
     }
 
     private Slot MakeSlot()

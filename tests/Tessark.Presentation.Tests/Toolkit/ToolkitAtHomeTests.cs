@@ -257,4 +257,88 @@ public sealed class ToolkitAtHomeTests : WindowTest
             Hide();
         }
     }
+
+    /// <summary>The class's own lines name what went wrong and nothing more: its logger already names the module.</summary>
+    [Theory]
+    [InlineData("style", "Could not find global message config", "msgcategory")]
+    [InlineData("frame", "Card rarity color is not handled!", "cardrarity")]
+    [InlineData("corner", "Card rarity color is not handled!", "cardrarity")]
+    [InlineData("stack", "Card rarity sprite is not handled!", "cardrarity")]
+    [InlineData("bar", "GetCardBarSprite needs a valid", "CARDAMOUNTSTATE")]
+    [InlineData("bundle", "LoadRemoteImage: NULL bundle config!", "texturename")]
+    [InlineData("league", "Could not load chest league config", "chestconfigid league")]
+    [InlineData("item", "Pre-rolled result for chest is UNKNOWN", "chestconfigid league prerolledindex itemtype")]
+    [InlineData("reward", "Failed to retrieve chest config for event CARD_STACK reward", "chestid")]
+    [InlineData("price", "Could not retrieve localized price", "iap cost cost2 currencytype nonpremiumcurrencytype")]
+    [InlineData("keyword", "Quest has invalid keyword", "name quest keyword")]
+    [InlineData("container", "Found existing scene object", "name")]
+    [InlineData("moved", "CONTEXT/TRANSPORT HAS CHANGED!", "context transform localposition")]
+    public void AnEngineUtilLineCarriesItsOwnArgumentsAndNoTag(string trigger, string message, string arguments)
+    {
+        Log.RecordAllLevels();
+        Action cause = trigger switch
+        {
+            "style" => () => EngineUtil.GetGlobalMessageConfig(GlobalMessageCategory.NONE),
+            "frame" => () => EngineUtil.GetCardRarityImage(CardRarity.NONE, false),
+            "corner" => () => EngineUtil.GetCardRuneBorderImage(CardRarity.MYTHIC),
+            "stack" => () => EngineUtil.GetCardRarityStackImage(CardRarity.MYTHIC),
+            "bar" => () => EngineUtil.GetCardBarSprite(HomeCardManager.CardAmountState.NONE, false),
+            "bundle" => () => EngineUtil.OnLoadRemoteImage(App, "splash", null, (_, _) => { }),
+            "league" => () => EngineUtil.GetChestSprite(new ChestConfig { Chest = new() { Image = "chest" } }, 1, 0),
+            "item" => () => EngineUtil.GetChestSprite(Rolled(RollResultType.RANDOM_ESSENCE), 1, 0),
+            "reward" => () =>
+                EngineUtil.GetQuantityStringForProgressionReward(
+                    new() { RewardType = ProgressionRewardType.CARD_STACK, ChestId = 60_000 },
+                    1,
+                    App.LocalizationManager
+                ),
+            "price" => () =>
+                EngineUtil.GetCostStringForSale(
+                    new AccountManager(null, new FakePurchasePlatformServices(App)),
+                    App.LocalizationManager,
+                    499,
+                    HomeSaleCostType.CASH,
+                    "gems",
+                    default,
+                    false
+                ),
+            "keyword" => () =>
+                EngineUtil.GetFullQuestName(
+                    App,
+                    new ClientQuest
+                    {
+                        DisplayName = new(),
+                        MapId = -1,
+                        MapType = -1,
+                        Keyword = 60_000,
+                    }
+                ),
+            "container" => () =>
+            {
+                var parent = SceneObject.Create("Parent");
+                EngineUtil.DestroyAndCreateNewSceneObject("Container", parent);
+                EngineUtil.DestroyAndCreateNewSceneObject("Container", parent);
+            },
+            _ => () => EngineUtil.LogIfHasChanged(SceneObject.Create("Moved"), "test"),
+        };
+        cause();
+        Assert.Equal(arguments.Split(' '), Log.Single(message).ArgNames);
+    }
+
+    private static ChestConfig Rolled(RollResultType itemType) =>
+        new()
+        {
+            Chest = new()
+            {
+                Image = "chest",
+                Leagues =
+                [
+                    new()
+                    {
+                        League = 1,
+                        Rolls = [new() { Results = [new() { Items = [new() { ItemType = itemType }] }] }],
+                    },
+                ],
+            },
+        };
 }

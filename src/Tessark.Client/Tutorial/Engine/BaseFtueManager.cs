@@ -111,7 +111,7 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
 
     public void FixedUpdate()
     {
-        if (!IsActive || !CanFixedUpdate)
+        if (App is null || !IsActive || !CanFixedUpdate)
             return;
 
         if (mQueuedReapplySetup)

@@ -78,7 +78,7 @@ public static partial class EngineUtil
             return GetSprite(FRAME_ATLAS, name);
 
         if (rarity != GUARDIAN)
-            Log.LogWarning(NO_COLOR_MESSAGE, gEngineUtilTag, Logger.A(Logger.KeyType.CARDRARITY, rarity.ToString()));
+            Log.LogWarning(NO_COLOR_MESSAGE, Logger.A(Logger.KeyType.CARDRARITY, rarity.ToString()));
         return null;
     }
 
@@ -124,7 +124,6 @@ public static partial class EngineUtil
 
         Log.LogError(
             "GetCardBarSprite needs a valid HomeCardManager.CardAmountState as a parameter",
-            gEngineUtilTag,
             Logger.A(Logger.KeyType.CARDAMOUNTSTATE, state.ToString())
         );
         return null;
@@ -167,7 +166,7 @@ public static partial class EngineUtil
 
     private static Sprite? Unhandled(string message, CardRarity rarity)
     {
-        Log.LogError(message, gEngineUtilTag, Logger.A(Logger.KeyType.CARDRARITY, rarity.ToString()));
+        Log.LogError(message, Logger.A(Logger.KeyType.CARDRARITY, rarity.ToString()));
         return null;
     }
 }

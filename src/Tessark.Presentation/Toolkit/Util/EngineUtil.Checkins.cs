@@ -122,7 +122,6 @@ public static partial class EngineUtil
             default:
                 EngineUtilLogger.Instance.LogError(
                     "SetRewardUI: unhandled reward type",
-                    gEngineUtilTag,
                     Logger.A(REWARDTYPE, reward.RewardType.ToStringCached())
                 );
                 break;
@@ -142,7 +141,6 @@ public static partial class EngineUtil
         {
             EngineUtilLogger.Instance.LogError(
                 "Failed to retrieve chest config for checkin track CARD_STACK reward",
-                gEngineUtilTag,
                 Logger.A(CHESTID, reward.ChestId)
             );
             return;

@@ -73,9 +73,9 @@ public static partial class EngineUtil
                 return [];
 
             if (Chest.GetLeagueConfig(League) is not { } leagueConfig)
-                Log.LogError("Could not load chest league config", gEngineUtilTag, ChestArg, LeagueArg);
+                Log.LogError("Could not load chest league config", ChestArg, LeagueArg);
             else if (leagueConfig.Rolls is not [ChestRollConfig roll, ..])
-                Log.LogError(errorPrefix + "No Valid Rolls", gEngineUtilTag, ChestArg, LeagueArg);
+                Log.LogError(errorPrefix + "No Valid Rolls", ChestArg, LeagueArg);
             else if (Index >= roll.Results.Length)
                 LogResultError(
                     errorPrefix + "Pre-rolled index larger than possible rolls",
@@ -89,13 +89,6 @@ public static partial class EngineUtil
         }
 
         public void LogResultError(string message, in LoggerArg detail = default) =>
-            Log.LogError(
-                message,
-                gEngineUtilTag,
-                ChestArg,
-                LeagueArg,
-                Logger.A(Logger.KeyType.PREROLLEDINDEX, Index),
-                detail
-            );
+            Log.LogError(message, ChestArg, LeagueArg, Logger.A(Logger.KeyType.PREROLLEDINDEX, Index), detail);
     }
 }

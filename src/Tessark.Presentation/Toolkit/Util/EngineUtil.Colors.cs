@@ -75,11 +75,7 @@ public static partial class EngineUtil
         if (GLOBAL_MESSAGE_CONFIGS.TryGetValue(category, out GlobalMessageConfig config))
             return config;
 
-        Log.LogError(
-            "Could not find global message config",
-            gEngineUtilTag,
-            Logger.A(Logger.KeyType.MSGCATEGORY, category.ToString())
-        );
+        Log.LogError("Could not find global message config", Logger.A(Logger.KeyType.MSGCATEGORY, category.ToString()));
         return GLOBAL_MESSAGE_CONFIGS[GlobalMessageCategory.DEFAULT];
     }
 

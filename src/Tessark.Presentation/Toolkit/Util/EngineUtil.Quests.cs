@@ -59,7 +59,6 @@ public static partial class EngineUtil
 
         Log.LogError(
             "Quest has invalid keyword",
-            gEngineUtilTag,
             Logger.A(Logger.KeyType.NAME, quest.DisplayName?.ToString()),
             Logger.A(Logger.KeyType.QUEST, texts.GetLocalizedString(quest.DisplayName)),
             Logger.A(Logger.KeyType.KEYWORD, quest.Keyword)

@@ -70,7 +70,6 @@ public static partial class EngineUtil
         {
             Log.LogInfo(
                 "DestroyAndCreateNewSceneObject:  Found existing scene object....destroying it",
-                gEngineUtilTag,
                 Logger.A(Logger.KeyType.NAME, name)
             );
             existing.DestroyNow();
@@ -136,7 +135,6 @@ public static partial class EngineUtil
 
         Log.LogWarning(
             "CONTEXT/TRANSPORT HAS CHANGED!",
-            gEngineUtilTag,
             Logger.A(Logger.KeyType.CONTEXT, context),
             Logger.A(Logger.KeyType.TRANSFORM, transform.ToString()),
             Logger.A(Logger.KeyType.LOCALPOSITION, transform.LocalPosition.ToString())

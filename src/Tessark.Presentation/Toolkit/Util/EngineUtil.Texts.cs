@@ -67,7 +67,6 @@ public static partial class EngineUtil
             string fallback = texts.GetLocalizedCost(cost);
             Log.LogWarning(
                 "Could not retrieve localized price for IAP, using localized cost instead",
-                gEngineUtilTag,
                 Logger.A(Logger.KeyType.IAP, iap),
                 Logger.A(Logger.KeyType.COST, cost),
                 Logger.A(Logger.KeyType.COST2, fallback),
@@ -165,7 +164,6 @@ public static partial class EngineUtil
         {
             Log.LogError(
                 "Failed to retrieve chest config for event CARD_STACK reward",
-                gEngineUtilTag,
                 Logger.A(Logger.KeyType.CHESTID, chestId)
             );
             return "";

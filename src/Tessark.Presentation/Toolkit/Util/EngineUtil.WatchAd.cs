@@ -6,7 +6,8 @@ public static partial class EngineUtil
     private const string WATCH_BUTTON_ATLAS = "UI/atlas_misc2/buttonsAtlas";
     private const string WATCH_BUTTON_SPRITE = "btn_BlueLarge";
 
-    private static readonly LoggerArg gEngineUtilTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineUtil));
+    // Unlike the class's own lines, these go to the window controllers' logger, which tells its classes apart by tag.
+    private static readonly LoggerArg gWatchButtonTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineUtil));
 
     /// <summary>
     /// Shows the button while a video can shorten this chest, with the time a video takes off; hides it otherwise.
@@ -39,12 +40,12 @@ public static partial class EngineUtil
         else if (AdManager.Instance.AreRewardVideosAvailable() && canSpeedUp)
             log.LogWarning(
                 "RefreshWatchButton ClientChestSpeedUpByAdsConfig == null",
-                gEngineUtilTag,
+                gWatchButtonTag,
                 Logger.A(Logger.KeyType.CURRENTUSEDSPEEDUPSCOUNT, currentUsedSpeedUpsCount)
             );
 
         if (config is null)
-            log.LogWarning("ClientChestSpeedUpByAdsConfig config == null", gEngineUtilTag);
+            log.LogWarning("ClientChestSpeedUpByAdsConfig config == null", gWatchButtonTag);
         else if (chest is not null)
             seconds = SpeedUpSeconds(app, chest, config, log);
 
@@ -92,7 +93,7 @@ public static partial class EngineUtil
 
         log.LogWarning(
             "ChestSpeedUpConfig speedUpConfig == null for time type",
-            gEngineUtilTag,
+            gWatchButtonTag,
             Logger.A(Logger.KeyType.TIMETYPE, chest.TimeType.ToString())
         );
         if (log.IsEnabled(LogType.INFO))
@@ -100,7 +101,7 @@ public static partial class EngineUtil
             foreach (Chest held in app.HomeManager.HomeChestManager.Chests)
                 log.LogInfo(
                     "RefreshWatchButton INFO",
-                    gEngineUtilTag,
+                    gWatchButtonTag,
                     Logger.A(Logger.KeyType.CHESTSLOT, held.Slot.ToString()),
                     Logger.A(Logger.KeyType.TIMETYPE, held.TimeType.ToString()),
                     Logger.A(Logger.KeyType.SPEEDUPCOUNT, held.SpeedUpCount)

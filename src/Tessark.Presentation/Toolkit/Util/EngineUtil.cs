@@ -34,11 +34,7 @@ public static partial class EngineUtil
     {
         if (bundleConfig is null)
         {
-            Log.LogError(
-                "LoadRemoteImage: NULL bundle config!",
-                gEngineUtilTag,
-                Logger.A(Logger.KeyType.TEXTURENAME, textureName)
-            );
+            Log.LogError("LoadRemoteImage: NULL bundle config!", Logger.A(Logger.KeyType.TEXTURENAME, textureName));
             return false;
         }
 
@@ -62,7 +58,6 @@ public static partial class EngineUtil
             if (!willCallBack)
                 Log.LogError(
                     "LoadRemoteImage: Fail to load remote image for bundle",
-                    gEngineUtilTag,
                     Logger.A(Logger.KeyType.BUNDLENAME, bundleName)
                 );
         }
@@ -71,7 +66,6 @@ public static partial class EngineUtil
             Log.LogException(
                 "LoadRemoteImage exception for bundle",
                 exception,
-                gEngineUtilTag,
                 Logger.A(Logger.KeyType.BUNDLENAME, bundleName)
             );
         }

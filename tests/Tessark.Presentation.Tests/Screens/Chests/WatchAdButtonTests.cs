@@ -60,7 +60,9 @@ public sealed class WatchAdButtonTests : ChestScreenTest
         Chest golden = Chests.GetChestInSlot(ChestSlot.VICTORY1)!;
         EngineUtil.RefreshWatchButton(App, golden, false, 0, null, button, image, large, small);
 
-        Log.Single("ClientChestSpeedUpByAdsConfig config == null");
+        RecordedLog warning = Log.Single("ClientChestSpeedUpByAdsConfig config == null");
+        Assert.Equal(["tag1"], warning.ArgNames);
+        Assert.Equal("EngineUtil", warning.Arg("tag1"));
         Assert.False(button.SceneObject.IsActive);
         Assert.Same(EngineUtil.GetSprite("UI/atlas_misc2/buttonsAtlas", "btn_BlueLarge"), image.Sprite);
         Assert.Null(image.OverrideSprite);
