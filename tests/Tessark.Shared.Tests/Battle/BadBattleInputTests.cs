@@ -143,10 +143,17 @@ public class BadBattleInputTests : IsolatedTest
             new() { DecksMessage = null! },
             new() { StartMessage = null! },
             new() { Messages = [null!] },
-            new() { EmoteMessages = [null!] },
         ];
 
         Assert.All(replays, replay => Assert.Throws<SerializerException>(() => Read<ReplayData>(Write(replay))));
+    }
+
+    [Fact]
+    public void AReplayWithAnEmptyEmoteIsReadWithIt()
+    {
+        var replay = Read<ReplayData>(Write(new ReplayData { Messages = [], EmoteMessages = [null!] }));
+
+        Assert.Null(Assert.Single(replay.EmoteMessages));
     }
 
     [Fact]

@@ -26,7 +26,8 @@ public sealed class ReplayData : ISyncable
         SyncBlob(serializer, ref EmoteMessages);
         serializer.SyncObject(ref GameEndMessage);
 
-        // A replay read with a null set-up, deck, start or frame would fail later, in the middle of playing it back.
+        // A replay read with a null set-up, deck, start or frame would fail later, in the middle of playing it back. A
+        // null emote is only skipped by the playback, so it does not refuse the replay.
         if (serializer.Mode == SerializerMode.READ && !IsPlayable())
             throw new SerializerException("A message of the replay is missing.");
     }
@@ -45,10 +46,10 @@ public sealed class ReplayData : ISyncable
             log.LogError(Invariant($"EndMessage{GameEndMessage.Frame}, {GameEndMessage.DiffFrame}"));
     }
 
-    /// <summary>Only the end may be absent.</summary>
+    /// <summary>Only the end and emotes may be absent.</summary>
     private bool IsPlayable()
     {
-        IMessage?[] messages = [SetupMessage, DecksMessage, StartMessage, .. Messages, .. EmoteMessages];
+        IMessage?[] messages = [SetupMessage, DecksMessage, StartMessage, .. Messages];
         return Array.TrueForAll(messages, message => message is not null);
     }
 
