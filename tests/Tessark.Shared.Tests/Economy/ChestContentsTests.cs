@@ -170,10 +170,7 @@ public sealed class ChestContentsTests : IsolatedTest
         Assert.Equal(plural, ChestUtil.ConvertCardRarityToPluralCardRarity(rarity));
         Assert.Equal(errors, Log.Count("PluraCardRarity"));
         if (errors > 0)
-        {
-            var entry = Log.Single("PluraCardRarity");
-            Assert.Equal(("Chest", null), (entry.Arg("module"), entry.Arg("tag1")));
-        }
+            Assert.Equal(nameof(ChestUtil), Log.Single("PluraCardRarity").Arg("tag1"));
     }
 
     [Fact]

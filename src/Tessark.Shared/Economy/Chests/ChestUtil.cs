@@ -53,7 +53,8 @@ public static partial class ChestUtil
             ChestLogger.Instance.LogError(
                 "You are trying to convert a CardRarity enum value that either doesn't have a corresponding "
                     + "PluraCardRarity enum value yet, or a new CardRarity enum value was added and it has not yet "
-                    + "been accounted for in this helper function"
+                    + "been accounted for in this helper function",
+                Logger.A(Logger.KeyType.TAG1, nameof(ChestUtil))
             );
         }
 
