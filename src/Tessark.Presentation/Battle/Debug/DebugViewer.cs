@@ -211,7 +211,7 @@ public sealed partial class DebugViewer : Component
         sw.Restart();
         action();
         sw.Stop();
-        Log.LogInfo(
+        ToolsLogger.Instance.LogInfo(
             "TimeAction INFO",
             Logger.A(Logger.KeyType.NAME, actionName),
             Logger.A(Logger.KeyType.MS, sw.ElapsedMilliseconds)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tessark.Presentation.Tests;
 
 public sealed class DebugViewerTests : MapTest
@@ -90,6 +92,27 @@ public sealed class DebugViewerTests : MapTest
             : new() { AttackSpeed = millis[0] };
 
         Assert.Equal(expected, DebugViewer.AttackSpeedText(troop));
+    }
+
+    [Theory]
+    [InlineData("mDebugViewMeshMgr MS", "Tools", "tools")]
+    [InlineData("InitTroopAttackSpeedLabelsContainer", "Tools", "tools")]
+    [InlineData("TimeAction INFO", "Tools", "tools")]
+    [InlineData("ShowFlowMapDebug Info", "DebugControllers", "debugcontrollers")]
+    public void TimingsGoToTheToolsLoggerAndLayerNoticesToTheDebugControllers(
+        string message,
+        string module,
+        string category
+    )
+    {
+        Overlay.TimeAction(new Stopwatch(), "build", () => { });
+        Overlay.ShowFlowMapDebug = DebugViewer.FlowMapDebugOptions.TEAM_0_GROUND;
+        FixedStep();
+        Host.Step(GRID_WIDTH);
+        FixedStep();
+
+        RecordedLog entry = Assert.Single(Log.Entries, entry => entry.Message == message);
+        Assert.Equal((module, category), (entry.Arg("module"), entry.CatType));
     }
 
     [Fact]
