@@ -56,17 +56,12 @@ void Start(LocalServerProcess? server)
 }
 
 // It stays open until the process ends, since other threads may log to the last. It is opened first, so that a data
-// folder that cannot be written is named before anything else is started. The last run's log is kept beside it, as
-// that is the one to read after a crash.
+// folder that cannot be written is named before anything else is started.
 TextWriter OpenLog()
 {
     try
     {
-        string folder = Directory.CreateDirectory(options.DataFolder).FullName;
-        string path = Path.Combine(folder, "game.log");
-        if (File.Exists(path))
-            File.Move(path, Path.Combine(folder, "game.previous.log"), overwrite: true);
-        return TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
+        return TextWriter.Synchronized(GameLog.Open(Directory.CreateDirectory(options.DataFolder).FullName));
     }
     catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
     {

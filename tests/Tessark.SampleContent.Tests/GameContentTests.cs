@@ -53,6 +53,28 @@ public sealed class GameContentTests : IsolatedTest
         Assert.DoesNotContain(said, line => line.Contains("ready", StringComparison.OrdinalIgnoreCase));
     }
 
+    /// <summary>
+    /// The check-in list titles an offered track by its package, and the calendar that the offer opens by the track
+    /// itself, so that one offer goes by one name in both.
+    /// </summary>
+    [Fact]
+    public void ACheckinTrackOnSaleGoesByTheNameOfTheTrackThatItSells()
+    {
+        Dictionary<int, string> english = mContent.Localization.ClientLocalizationTranslationConfigs.ToDictionary(
+            text => text.LocalizationId,
+            text => text.Translation
+        );
+        var offers =
+            from package in mContent.Sales
+            from item in package.SaleDefinitions?[0].SaleItemDefinitions.Take(1) ?? []
+            where item.ItemType == HomeSaleItemType.CHECKIN_TRACK
+            let track = Config.CheckinTracks.Single(track => track.Id == item.CheckinTrackId)
+            select (Offer: english[package.Title.LocalizationId], Track: english[track.Title.LocalizationId]);
+
+        Assert.NotEmpty(offers);
+        Assert.All(offers, offer => Assert.Equal(offer.Track, offer.Offer));
+    }
+
     [Fact]
     public void NoTableOfTheConfigurationIsMissing() =>
         Assert.Empty(

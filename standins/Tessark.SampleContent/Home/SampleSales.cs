@@ -194,7 +194,7 @@ public static class SampleSales
         Package(
                 CHECKIN_TRACK_PACKAGE,
                 SalePackageType.OFFER,
-                "Daily Tribute",
+                "Week of Tribute",
                 "A gift every day for a week",
                 Sale(
                     CHECKIN_TRACK_PACKAGE,

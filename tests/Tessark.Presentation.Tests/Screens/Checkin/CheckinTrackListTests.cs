@@ -34,7 +34,7 @@ public sealed class CheckinTrackListTests : WindowTest
         var sale = Assert.IsType<SaleCheckinTrackItemController>(rows[0]);
         Assert.IsType<DividerCheckinTrackItemController>(rows[1]);
         var owned = Assert.IsType<ActiveCheckinTrackItemController>(rows[2]);
-        Assert.Equal("Daily Tribute", sale.TitleText.Text);
+        Assert.Equal("Week of Tribute", sale.TitleText.Text);
         Assert.True(sale.PurchaseButtonContainer.IsActive);
 
         // The offer runs a week from when it was first offered.

@@ -177,6 +177,27 @@ public sealed class WebSocketTransportTests : IsolatedTest
     }
 
     /// <summary>
+    /// While its server is down, a client writes the stack of each refused attempt once, in the layer's warning: the
+    /// connection, told of the same refusal, adds no second copy, and its message carries none of its own.
+    /// </summary>
+    [Fact]
+    public void EachRefusedAttemptOfAClientWritesItsStackOnce()
+    {
+        const int ATTEMPTS = 3;
+        using var link = new Loopback(Clock, WEBSOCKETS);
+        link.StartConnecting();
+        for (int attempt = 1; attempt <= ATTEMPTS; attempt++)
+        {
+            link.PumpUntil(() => Log.Count("Connecting timeout!") == attempt);
+            if (attempt < ATTEMPTS)
+                link.Pass(link.ClientEnd.Shared.ClientLowLevelConnectingTimeoutWaitTimeInMS);
+        }
+
+        Assert.Equal(ATTEMPTS, Log.Count("SocketErrorCode = \"ConnectionRefused\" (#10061), SocketException = \""));
+        Assert.Equal(ATTEMPTS, Log.Entries.Sum(entry => Regex.Count(entry.ToString(), @"SocketException \(\d+\)")));
+    }
+
+    /// <summary>
     /// A server at its limit of open files closes a new peer at once, or leaves it in its backlog, and a client tries
     /// again after each attempt: whichever, it reports its failure once its time to connect is up. The sockets are
     /// real, so the clock follows real time, though by no more than a step a pump, so that a pump that a busy machine

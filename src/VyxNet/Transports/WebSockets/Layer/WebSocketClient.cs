@@ -60,9 +60,12 @@ internal sealed class WebSocketClient(string url, RemoteCertificateValidationCal
         else if (cause is SocketException socketException)
         {
             // The error decides only how loudly the failure is logged. Refused or not, it ends the attempt at once,
-            // rather than leaving a server that is down to run out the connecting time-out.
+            // rather than leaving a server that is down to run out the connecting time-out. A refusal has had its
+            // line, stack and all, here; the owner logs the others, each once, by the exception that travels beside
+            // the message.
             WebSocketLibUtil.LogSocketException(url, socketException, mLog, processExceptionCallback: null);
-            RaiseError(socketException, WebSocketLibUtil.GetLogSocketExceptionString(url, socketException));
+            ShouldSilenceLogging |= WebSocketLibUtil.IsExpectedSocketError(socketException);
+            RaiseError(socketException, WebSocketLibUtil.GetSocketErrorString(url, socketException));
         }
         else
             RaiseError(exception, cause.Message);

@@ -108,7 +108,16 @@ public static partial class WebSocketLibUtil
         return clamped;
     }
 
-    public static string GetLogSocketExceptionString(string? logPrefixString, SocketException? socketException)
+    public static string GetLogSocketExceptionString(string? logPrefixString, SocketException? socketException) =>
+        socketException is null
+            ? GetSocketErrorString(logPrefixString, socketException)
+            : $"{GetSocketErrorString(logPrefixString, socketException)}, SocketException = \"{socketException}\"";
+
+    /// <summary>
+    /// The same text without the exception's own, for a message that travels beside the exception, so that its stack
+    /// is not written twice.
+    /// </summary>
+    public static string GetSocketErrorString(string? logPrefixString, SocketException? socketException)
     {
         string prefix = string.IsNullOrEmpty(logPrefixString) ? "" : $"{logPrefixString}: ";
         if (socketException is not { SocketErrorCode: var error })
@@ -116,7 +125,7 @@ public static partial class WebSocketLibUtil
 
         string number = ((int)error).ToString(CultureInfo.InvariantCulture);
         string code = gSocketErrorDict.TryGetValue((int)error, out var name) ? $"\"{name}\" (#{number})" : $"#{number}";
-        return $"{prefix}SocketErrorCode = {code}, SocketException = \"{socketException}\"";
+        return $"{prefix}SocketErrorCode = {code}";
     }
 
     public static void LogSocketExceptionAsWarning(string? prefix, SocketException? exception, LoggerAPI? loggerAPI) =>
@@ -128,7 +137,10 @@ public static partial class WebSocketLibUtil
         ProcessExceptionCallback? processExceptionCallback
     ) => processExceptionCallback?.Invoke(exception, GetLogSocketExceptionString(prefix, exception));
 
-    /// <summary>A server that is down, or has no address, is to be expected and earns only a warning.</summary>
+    /// <summary>A server that is down, or a name with no address, is to be expected, and earns only a warning.</summary>
+    public static bool IsExpectedSocketError(SocketException? exception) =>
+        exception?.SocketErrorCode is SocketError.ConnectionRefused or SocketError.NoData;
+
     public static void LogSocketException(
         string? prefix,
         SocketException? exception,
@@ -136,7 +148,7 @@ public static partial class WebSocketLibUtil
         ProcessExceptionCallback? processExceptionCallback
     )
     {
-        if (exception?.SocketErrorCode is SocketError.ConnectionRefused or SocketError.NoData)
+        if (IsExpectedSocketError(exception))
             LogSocketExceptionAsWarning(prefix, exception, loggerAPI);
         else
             LogSocketExceptionAsException(prefix, exception, processExceptionCallback);
