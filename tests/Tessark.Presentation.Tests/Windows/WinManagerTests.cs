@@ -155,6 +155,24 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void A_command_whose_window_failed_to_initialise_waits_and_fires_on_that_window_the_next_frame()
+    {
+        Log.Expect("InitController[2] exception!!!");
+        RegisterProbe(probe => probe.ThrowsOnInit = true).Show(FIRST);
+        Windows.SendCommand(FIRST);
+        Note(1);
+
+        Host.Step();
+        Assert.False(Log.Contains("Failed to lazy init controller for UI cmd"));
+        Assert.True(Windows.IsCommandInQueue(FIRST));
+        Assert.Empty(mFired);
+        Host.Step();
+        Assert.True(IsUp(DRAFT_HUD));
+        Host.Step();
+        Assert.Equal([1], mFired);
+    }
+
+    [Fact]
     public void An_action_that_throws_or_resets_the_manager_does_not_stop_later_commands()
     {
         Windows.RegisterControllerlessCommand(FIRST, () => throw new InvalidOperationException());
@@ -693,12 +711,15 @@ public sealed class WinManagerTests : WindowTest
         public Action? OnSlice { get; set; }
         public bool WasUninitialised { get; private set; }
         public bool ListsCanvases { get; set; }
+        public bool ThrowsOnInit { get; set; }
 
         public override void BeginInit(App app)
         {
             base.BeginInit(app);
             if (ListsCanvases)
                 InitCanvases();
+            if (ThrowsOnInit)
+                throw new InvalidOperationException("the window's initialisation failed");
         }
 
         public override float GetInitCompletionPercentage() => Slices > 0 ? 0.5f : 1;

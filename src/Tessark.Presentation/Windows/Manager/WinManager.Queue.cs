@@ -175,14 +175,16 @@ public sealed partial class WinManager
         return IsInitialized(window) ? Readiness.READY : Readiness.PENDING;
     }
 
-    // A command holds the queue only while its window's template is still on its way. A creation that failed for good
-    // would hold every later command for ever, so such a command is logged and dropped whatever the load type.
+    // A command holds the queue only while its window's template is still on its way, or while a window whose
+    // initialisation failed after it took its slot waits for the next attempt, which finds it there. A creation that
+    // failed for good would hold every later command for ever, so such a command is logged and dropped whatever the
+    // load type.
     private Readiness CreateWindowFor(UICommand cmd, KestroController controller, KestroControllerLoadType loadType)
     {
         bool isLoading = IsTemplateLoading(mControllerRegistry[(int)controller].Prefab, loadType);
         if (InitController(controller, loadType) is { } window)
             return IsInitialized(window) ? Readiness.READY : Readiness.PENDING;
-        if (isLoading)
+        if (isLoading || (loadType == ASYNC_LOAD_PARTIAL_INIT && mControllers[(int)controller] is not null))
             return Readiness.PENDING;
 
         Log.LogError(
