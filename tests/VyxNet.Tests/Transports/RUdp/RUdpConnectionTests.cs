@@ -153,6 +153,32 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void ThePacketsAnEndSendsAreLoggedWithItsRoleAndItsOwnAddress()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Client.ConnectionSettings.DebugVerbose = true;
+        int before = Log.Entries.Count;
+
+        RUdpRig.Send(rig.Client, [4]);
+        rig.Client.Pump();
+
+        string[][] expected =
+        [
+            ["reliability", "role", "localipandport", "packettype", "packetnumber", "numbytes", "ipendpointto", "tag1"],
+            ["tag1", "role", "localipandport", "packettype", "numbytes", "ip"],
+        ];
+        for (int i = 0; i < 2; i++)
+        {
+            var entry = Assert.Single(
+                Log.Entries.Skip(before),
+                entry => entry.Message == (i == 0 ? "Sending DATA packet" : "Sending generated packet")
+            );
+            Assert.Equal(expected[i], entry.ArgNames);
+            Assert.Equal(rig.Client.LocalIpAndPortString, entry.Arg("localipandport"));
+        }
+    }
+
+    [Fact]
     public void AFailureInAPumpOrACallbackIsLoggedWithTheEndAndCostsOnlyWhatItWasDoing()
     {
         using var rig = new RUdpRig(Clock).Connect();

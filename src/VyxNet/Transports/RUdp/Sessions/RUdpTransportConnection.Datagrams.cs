@@ -338,6 +338,7 @@ internal sealed partial class RUdpTransportConnection
             "Sending generated packet",
             gTag,
             RoleArg,
+            LocalArg,
             A(KeyType.PACKETTYPE, packetType),
             A(KeyType.NUMBYTES, packet.GetNumBytes()),
             A(KeyType.IP, $"{ipEndPointTo}")

@@ -447,6 +447,7 @@ internal sealed partial class RUdpTransportConnection
                 newPacket ? "Sending DATA packet" : "Resending DATA packet",
                 A(KeyType.RELIABILITY, dataTrack.MessageReliability),
                 RoleArg,
+                LocalArg,
                 A(KeyType.PACKETTYPE, packetType),
                 A(KeyType.PACKETNUMBER, packetNumber),
                 A(KeyType.NUMBYTES, packet.GetNumBytes()),
