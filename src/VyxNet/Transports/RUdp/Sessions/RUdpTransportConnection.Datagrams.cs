@@ -344,7 +344,7 @@ internal sealed partial class RUdpTransportConnection
             A(KeyType.IP, $"{ipEndPointTo}")
         );
         foreach (string line in DumpIfWanted(packet.GetByteArray(), packet.GetNumBytes()))
-            Log.LogInfo($"SendPacket() Info: {line}", gTag);
+            Report(LogType.INFO, $"SendPacket() Info: {line}");
     }
 
     private void LogReceivedPacket(in ReceivedDatagram datagram, PacketType packetType)

@@ -508,6 +508,6 @@ internal sealed partial class RUdpTransportConnection
             A(KeyType.RELIABILITY, reliability)
         );
         foreach (string line in DumpIfWanted(byteArray, index + numBytes))
-            Log.LogInfo($"SendMessage():     {line}", gTag);
+            Report(LogType.INFO, $"SendMessage():     {line}");
     }
 }
