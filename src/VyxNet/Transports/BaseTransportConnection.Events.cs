@@ -32,7 +32,7 @@ internal abstract partial class BaseTransportConnection
     {
         if (transportEvent == null)
         {
-            Log.LogWarning(mTraits.NullEventText, mTraits.Tag);
+            WarnOfNullEvent();
             return;
         }
 

@@ -282,6 +282,9 @@ internal abstract partial class BaseTransportConnection : ITransportLink
 
     public virtual void SendAllOutgoingDataNow(bool aggressive) { }
 
+    /// <summary>A transport whose lines name its end names it here too.</summary>
+    protected virtual void WarnOfNullEvent() => Log.LogWarning(mTraits.NullEventText, mTraits.Tag);
+
     /// <summary>Logs an error that a pump or an event delivery has caught; a transport may name its end as well.</summary>
     protected virtual void LogFailure(string text, Exception exception) =>
         Log.LogException(text, exception, mTraits.Tag);

@@ -178,7 +178,7 @@ internal abstract class BaseTransportHost : ITransportHost
     /// <summary>A connection that no owner has taken yet waits while its address has had its intake.</summary>
     private void ProcessEventsInTurn(BaseTransportConnection connection)
     {
-        if (connection.Owner == null)
+        if (connection.Owner == null && LimitsIntakePerAddress)
         {
             ref var intake = ref CollectionsMarshal.GetValueRefOrAddDefault(
                 mIntakeByAddress,
@@ -202,6 +202,9 @@ internal abstract class BaseTransportHost : ITransportHost
         int port = remote.LastIndexOf(':');
         return port > 0 ? remote.AsSpan(0, port) : remote;
     }
+
+    /// <summary>Whether newcomers are taken in a few of an address at a time: only strangers on a network need it.</summary>
+    protected virtual bool LimitsIntakePerAddress => true;
 
     /// <summary>Applies a socket option to the listening socket, if the transport has one.</summary>
     protected virtual void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed) { }

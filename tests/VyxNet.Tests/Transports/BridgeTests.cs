@@ -59,6 +59,26 @@ public sealed class BridgeTests : IsolatedTest
     }
 
     [Fact]
+    public void OneProcessingOfTheHostConnectsEveryPeerThatHasPaired()
+    {
+        mHost.StartListening();
+        var clients = Enumerable
+            .Range(0, BaseTransportHost.MAX_INTAKE_PER_ADDRESS + 4)
+            .Select(_ => new BridgeTransportConnection(mClient.ConnectionSettings, null, null))
+            .ToList();
+        foreach (var client in clients)
+        {
+            client.StartConnecting(out _);
+            client.Pump();
+        }
+
+        mHost.ProcessEvents();
+
+        Assert.Equal(clients.Count, mServerStory.Count(line => line == "connected"));
+        clients.ForEach(client => client.Dispose());
+    }
+
+    [Fact]
     public void AnAcceptedLinkIsConnectedBeforeItsSocketsConnectHandlerRuns()
     {
         Log.RecordAllLevels();

@@ -92,6 +92,10 @@ internal sealed class BridgeTransportHost(
         }
     }
 
+    // Every peer lives in this process and every one reads "B" as its address, so a limit per address would only make
+    // the peers beyond it wait a pass to be told that they are connected.
+    protected override bool LimitsIntakePerAddress => false;
+
     public override void ClearConnections() => base.ClearConnections();
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();

@@ -153,6 +153,59 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void WhatAnEndSendsIsLoggedWithItsRoleAndItsOwnAddress()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Client.ConnectionSettings.DebugVerbose = true;
+        rig.Client.ConnectionSettings.DebugLogBytes = true;
+        int before = Log.Entries.Count;
+
+        RUdpRig.Send(rig.Client, [4]);
+        rig.Client.Pump();
+        rig.Client.AddTransportEvent(null);
+
+        string[][] expected =
+        [
+            ["reliability", "role", "localipandport", "packettype", "packetnumber", "numbytes", "ipendpointto", "tag1"],
+            ["tag1", "role", "localipandport", "packettype", "numbytes", "ip"],
+            ["role", "localipandport", "tag1"],
+            ["role", "localipandport", "tag1"],
+            ["role", "localipandport", "tag1"],
+        ];
+        string[] messages =
+        [
+            "Sending DATA packet",
+            "Sending generated packet",
+            "SendMessage():     ",
+            "SendPacket() Info: ",
+            "transportEvent is NULL!!!  Ignoring.",
+        ];
+        for (int i = 0; i < messages.Length; i++)
+        {
+            var entry = Log
+                .Entries.Skip(before)
+                .First(entry => entry.Message.StartsWith(messages[i], StringComparison.Ordinal));
+            Assert.Equal(expected[i], entry.ArgNames);
+            Assert.Equal(rig.Client.LocalIpAndPortString, entry.Arg("localipandport"));
+        }
+    }
+
+    [Fact]
+    public void AClientWhoseSocketCannotBeSetUpSaysSoWithItsRoleAndItsAddress()
+    {
+        UdpSocket.SystemWideNonBindableFlag = true;
+        Log.Expect("");
+        using var client = new RUdpTransportConnection(null, null, null);
+        client.ConnectionSettings.DebugVerbose = true;
+        client.ConnectionSettings.ConnectTargetList.Add("Test", TransportType.RUDP, "127.0.0.1", 9, false, "");
+
+        Assert.False(client.StartConnecting(out _));
+
+        var entry = Log.Single("Unable to setup socket!");
+        Assert.Equal(["role", "localipandport", "tag1"], entry.ArgNames);
+    }
+
+    [Fact]
     public void AFailureInAPumpOrACallbackIsLoggedWithTheEndAndCostsOnlyWhatItWasDoing()
     {
         using var rig = new RUdpRig(Clock).Connect();

@@ -167,7 +167,7 @@ internal sealed partial class RUdpTransportConnection
             return null;
 
         if (IsVerbose)
-            Log.LogInfo("Unable to setup socket!", RoleArg, gTag);
+            Report(LogType.INFO, "Unable to setup socket!");
         Stop(
             Role,
             DisconnectCode.INITIALIZATION_FAILURE,

@@ -338,12 +338,13 @@ internal sealed partial class RUdpTransportConnection
             "Sending generated packet",
             gTag,
             RoleArg,
+            LocalArg,
             A(KeyType.PACKETTYPE, packetType),
             A(KeyType.NUMBYTES, packet.GetNumBytes()),
             A(KeyType.IP, $"{ipEndPointTo}")
         );
         foreach (string line in DumpIfWanted(packet.GetByteArray(), packet.GetNumBytes()))
-            Log.LogInfo($"SendPacket() Info: {line}", gTag);
+            Report(LogType.INFO, $"SendPacket() Info: {line}");
     }
 
     private void LogReceivedPacket(in ReceivedDatagram datagram, PacketType packetType)

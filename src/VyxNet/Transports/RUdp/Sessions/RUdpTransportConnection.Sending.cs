@@ -447,6 +447,7 @@ internal sealed partial class RUdpTransportConnection
                 newPacket ? "Sending DATA packet" : "Resending DATA packet",
                 A(KeyType.RELIABILITY, dataTrack.MessageReliability),
                 RoleArg,
+                LocalArg,
                 A(KeyType.PACKETTYPE, packetType),
                 A(KeyType.PACKETNUMBER, packetNumber),
                 A(KeyType.NUMBYTES, packet.GetNumBytes()),
@@ -507,6 +508,6 @@ internal sealed partial class RUdpTransportConnection
             A(KeyType.RELIABILITY, reliability)
         );
         foreach (string line in DumpIfWanted(byteArray, index + numBytes))
-            Log.LogInfo($"SendMessage():     {line}", gTag);
+            Report(LogType.INFO, $"SendMessage():     {line}");
     }
 }

@@ -262,6 +262,8 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         }
     }
 
+    protected override void WarnOfNullEvent() => Report(LogType.WARNING, gTraits.NullEventText);
+
     protected override void LogFailure(string text, Exception exception) =>
         Log.LogException(text, exception, RoleArg, LocalArg, gTag);
 
