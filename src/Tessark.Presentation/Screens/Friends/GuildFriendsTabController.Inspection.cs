@@ -48,7 +48,7 @@ public sealed partial class GuildFriendsTabController
         InspectMenu.IsActive = false;
         if (mInspectedFriendHash is null)
         {
-            UIControllersLogger.Instance.LogWarning("OnRemoveClick: mInspectedFriendHash is null", Tag);
+            UIControllersLogger.Instance.LogWarning("OnRemoveClick: mInspectedFriendHash is null");
             return;
         }
         if (
@@ -56,7 +56,7 @@ public sealed partial class GuildFriendsTabController
             || !friend.IsInGameFriend()
         )
         {
-            UIControllersLogger.Instance.LogWarning("OnRemoveClick: can't find the friend to remove", Tag);
+            UIControllersLogger.Instance.LogWarning("OnRemoveClick: can't find the friend to remove");
             return;
         }
         Windows.SendCommandImmediate(
@@ -78,7 +78,7 @@ public sealed partial class GuildFriendsTabController
             return;
         if (Friends.GetFriendInfoByIdentifier(hash, false) is not { } friend || !friend.IsInGameFriend())
         {
-            UIControllersLogger.Instance.LogWarning("DelayRemoveFriend: can't find the friend to remove", Tag);
+            UIControllersLogger.Instance.LogWarning("DelayRemoveFriend: can't find the friend to remove");
             return;
         }
         Friends.SendRemoveFriendMessage(hash);

@@ -121,6 +121,40 @@ public sealed class FriendWindowTests : WindowTest
         );
     }
 
+    /// <summary>
+    /// The friends tab's warnings carry the arguments their own lines name: the profile's and a failed removal's name
+    /// the tab, the others none.
+    /// </summary>
+    [Fact]
+    public void TheFriendsTabsWarningsCarryExactlyTheirOwnArguments()
+    {
+        var tab = FriendsTabs.Tab();
+        tab.SceneObject.SetParent(Main.Instance.UiSafeFrame);
+        tab.Init();
+        tab.Show(hasGuild: false);
+        RunUntil(() => !tab.FriendsLoading.IsActive);
+
+        tab.OnProfileClick();
+        tab.OnRemoveClick();
+        tab.UpdateInspectionWin(new() { StringData = "ghost", BoolData = true });
+        tab.OnRemoveClick();
+        tab.DelayRemoveFriend("ghost");
+
+        (string Message, string[] Args)[] expected =
+        [
+            ("OnProfileClick: mInspectedFriendHash is null", ["tag1"]),
+            ("OnRemoveClick: mInspectedFriendHash is null", []),
+            ("OnRemoveClick: can't find the friend to remove", []),
+            ("DelayRemoveFriend: can't find the friend to remove", []),
+        ];
+        var warnings = Log.Entries.Where(entry => expected.Any(line => line.Message == entry.Message));
+        Assert.Equal(
+            expected.Select(line => $"{line.Message} [{string.Join(",", line.Args)}]"),
+            warnings.Select(entry => $"{entry.Message} [{string.Join(",", entry.ArgNames)}]")
+        );
+        Assert.Equal("GuildFriendsTabController", warnings.First().Arg("tag1"));
+    }
+
     [Fact]
     public void TheFriendsTabShowsTheOwnCodeAndAnEmptyListAndTheDuelToastCountsDown()
     {
