@@ -76,10 +76,7 @@ public sealed partial class HomeCardInfoWinController
             if (required < 0 || card.Amount < required)
             {
                 if (mGrayScale is null)
-                    Log.LogError(
-                        "mGrayScale is null, this might cause grey upgrade button appear as green.",
-                        Logger.A(Logger.KeyType.SOURCE, "src/ui/HomeCardInfoWinController")
-                    );
+                    Log.LogError("mGrayScale is null, this might cause grey upgrade button appear as green.");
                 UpgradeButtonImage.Material = mGrayScale;
                 (ButtonText.Color, ButtonTextSmall.Color) = (gGray, gGray);
             }

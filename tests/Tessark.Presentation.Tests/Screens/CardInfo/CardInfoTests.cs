@@ -1,3 +1,4 @@
+using System.Reflection;
 using static Tessark.Presentation.HomeCardInfoWinController;
 using static Tessark.Presentation.KestroController;
 using static Tessark.Shared.HomeSharedConstants.UICommand;
@@ -92,6 +93,22 @@ public sealed class CardInfoTests : WindowTest
         Assert.Equal(level, Cards.GetCard(card.CardType)!.UnbuffedLevel);
         Assert.Contains(Text(text).Replace("{X}", number), Messages);
         Assert.Equal(UpgradeLook.Gray, Look());
+    }
+
+    [Fact]
+    public void Without_its_grey_material_a_short_upgrade_says_so_with_no_arguments()
+    {
+        Card card = Troop;
+        card.Amount = RequiredCopies(card) - 1;
+        typeof(HomeCardInfoWinController)
+            .GetField("mGrayScale", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(Win, null);
+        Open(card);
+
+        RecordedLog line = Log.Single("mGrayScale is null, this might cause grey upgrade button appear as green.");
+        Assert.Equal(LogType.ERROR, line.LogType);
+        Assert.Empty(line.ArgNames);
+        Assert.Null(Win.UpgradeButtonImage.Material);
     }
 
     [Fact]
