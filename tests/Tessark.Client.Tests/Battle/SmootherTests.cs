@@ -315,11 +315,11 @@ public sealed class SmootherTests : IsolatedTest
 
         Assert.Equal(
             [
-                "VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ 1 2 3 ] 7",
-                "VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ 1 2 3 ]",
+                ("VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ 1 2 3 ] 7", "Manager"),
+                ("VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ 1 2 3 ]", "Manager"),
             ],
             Log.Entries.Where(entry => entry.Message.StartsWith("VyxGameUtil", StringComparison.Ordinal))
-                .Select(entry => entry.Message)
+                .Select(entry => (entry.Message, entry.Arg("tag1")))
         );
     }
 

@@ -115,7 +115,8 @@ public sealed class MatchmakingTests : ClientTest
         App.StartMatchmaking(search, onSuccess: () => Assert.Fail("searched"), () => wasLogged = Log.Contains(refusal));
 
         Assert.Equal(isLoggedBeforeTheCallerHears, wasLogged);
-        Assert.Equal(loggedMode, Log.Single(refusal).Arg("startmatchmakingmode"));
+        var logged = Log.Single(refusal);
+        Assert.Equal((loggedMode, nameof(App)), (logged.Arg("startmatchmakingmode"), logged.Arg("tag1")));
         Assert.Equal(HOME, App.GamePlayState);
     }
 

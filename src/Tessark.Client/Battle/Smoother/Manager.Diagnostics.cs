@@ -34,7 +34,10 @@ public partial class Manager<T>
         text.Append(']');
         if (frameNumber >= 0)
             text.Append(' ').Append(frameNumber);
-        FramePlaybackSmootherLogger.Instance.LogInfo(text.ToString());
+        FramePlaybackSmootherLogger.Instance.LogInfo(
+            text.ToString(),
+            Logger.A(Logger.KeyType.TAG1, nameof(Manager<T>))
+        );
         StringBuilderPool.Return(ref text);
     }
 
