@@ -18,12 +18,6 @@ public sealed class TrophyRoadFeatureSlot : Component
 
     public TrophyRoadUnlockFeature Feature => mFeature;
 
-    /// <summary>
-    /// The card the line shows: the row that holds its text. The line itself is as large as the bubble and the
-    /// backdrop it keeps hidden, so its own box says little about what is on screen.
-    /// </summary>
-    public SceneObject Card => FeatureText.SceneObject.Parent?.Parent ?? SceneObject;
-
     public void Fill(TrophyRoadUnlockFeature feature, int trophies)
     {
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);

@@ -24,13 +24,23 @@ internal static partial class TrophyRoadScreen
     private const float RING_MIDDLE = RING_TOP + CHECKPOINT / 2;
 
     /// <summary>
-    /// The player's place card, centred on where their trophies stand on the road, in a lane of its own right of it
-    /// and clear of the checkpoint's ring beside it, so that what the steps open keeps the left and the rewards the
-    /// right of that lane.
+    /// The player's place card, in the band across the middle of the row of the segment where the road counts the
+    /// player, in a lane of its own right of the road and clear of the checkpoint's ring beside it, so that what the
+    /// steps open keeps the left and the rewards the right of that lane.
     /// </summary>
     private const float PLACE_CARD_WIDTH = 380;
-    private const float PLACE_CARD_HEIGHT = 128;
+    private const float PLACE_CARD_HEIGHT = BAND;
     private const float PLACE_CARD_X = CHECKPOINT / 2 + 8;
+
+    /// <summary>
+    /// A reward's "Claim!" reaches this far below its tile, and the tile is as high as the rest of the band, so that
+    /// the two stand in the band exactly as the place card does.
+    /// </summary>
+    private const float CLAIM_BELOW = 24;
+    private const float REWARD = BAND - CLAIM_BELOW;
+
+    /// <summary>The glow where the trophies stand on the road.</summary>
+    private const float PLACE_GLOW = 104;
 
     /// <summary>Between the place card's lane and the rewards.</summary>
     private const float REWARD_GAP = 24;
@@ -66,31 +76,34 @@ internal static partial class TrophyRoadScreen
     private static readonly Sprite gRoadBed = Surfaces.Flat(Color.FromRgb(0x1C1F39));
 
     /// <summary>
-    /// A row is drawn back to front: the road, with its shade when not yet reached, then what the step opens and
-    /// gives, then the player's place card, so that no milestone ever lies over the player's own card. The shade has
-    /// the road's shape and lies on it alone: over the row's whole width it would darken the scenery behind up to the
-    /// checkpoint, and draw a seam across the screen where a row reached meets one ahead.
+    /// A row is drawn back to front: the road, with its shade when not yet reached, and the glow where the trophies
+    /// stand on it; then the checkpoint's ring and what the step opens and gives; then the player's place card, so that
+    /// no milestone ever lies over the player's own card. The shade has the road's shape and lies on it alone: over the
+    /// row's whole width it would darken the scenery behind up to the checkpoint, and draw a seam across the screen
+    /// where a row reached meets one ahead.
     /// </summary>
     /// <para>The row is drawn at the list's small scale; its face, which holds all of it, is drawn back at the screen's.</para>
     private static TrophyRoadSegmentController Segment() =>
         Widget<TrophyRoadSegmentController>(row =>
             {
                 (SceneObject track, SceneObject handleLane) = RoadSlider(row);
-                // What the step opens and gives stands at the middle of its stretch of road, on the way up to its
-                // checkpoint, with as much of the row above it as below: a row cut by either edge of the view keeps it
-                // whole for as long on both sides.
+                // What the step opens and gives, and the place card, stand at the middle of the row, in its band: the
+                // road's buttons take what they lead to as wholly in view exactly while that band is.
                 SceneObject opens = Opens(row).At(Alignment.RIGHT, x: -OPENS_GAP).SceneObject;
-                SceneObject reward = RewardOf(row).At(Alignment.LEFT).SceneObject;
+                SceneObject reward = RewardOf(row).At(Alignment.LEFT, y: CLAIM_BELOW / 2).SceneObject;
                 SceneObject speedUp = SpeedUp(row).At(Alignment.LEFT).SceneObject;
+                SceneObject card = PlaceCard(row);
                 SceneObject face = Layers(
                         row.BackContainer = OnTheRoad(ROAD_WIDTH, track),
+                        OnTheRoad(0, handleLane),
                         row.FrontContainer = OnTheRoad(0, Checkpoint(row), opens, reward, speedUp),
-                        OnTheRoad(0, handleLane)
+                        OnTheRoad(0, card)
                     )
                     .Named("Face");
                 face.Add(new DrawnAtScale { Scale = 1 / LIST_SCALE }).For(new(ROW_WIDTH / LIST_SCALE, ROW_HEIGHT));
+                face.Add(new ShownOnThePlayersSegment { Row = row, Card = card });
                 ShrinkWithTheRow(face, opens, fixedX: -OPENS_GAP);
-                ShrinkWithTheRow(face, row.TrophySliderParticles, fixedX: PLACE_CARD_X);
+                ShrinkWithTheRow(face, card, fixedX: PLACE_CARD_X);
                 foreach (SceneObject right in new[] { reward, speedUp })
                     ShrinkWithTheRow(face, right, fixedX: PLACE_CARD_X, scaledX: PLACE_CARD_WIDTH + REWARD_GAP);
                 return Layers(face);
@@ -123,15 +136,19 @@ internal static partial class TrophyRoadScreen
         );
 
     /// <summary>
-    /// The stretch of road, gold as far as the trophies reach, and a lane that holds the slider's handle with the
-    /// player's marker on it, drawn above the rest of the row. The slider's range runs from the middle of the previous
+    /// The stretch of road, gold as far as the trophies reach, and a lane that holds the slider's handle with a glow on
+    /// it where the trophies stand, under the checkpoint's ring. The slider's range runs from the middle of the previous
     /// checkpoint's ring to the middle of this one, so that the gold meets a ring when the trophies equal its count;
     /// the stretch cuts off what would lie under the previous ring, which that ring's own segment draws.
     /// </summary>
     private static (SceneObject Track, SceneObject HandleLane) RoadSlider(TrophyRoadSegmentController row)
     {
         Image fill = Picture(Surfaces.Flat(Palette.Gold)).Stretched(new(GOLD_INSET, 0));
-        row.TrophySliderParticles = Marker(row).SceneObject;
+        row.TrophySliderParticles = Effects
+            .Glow(PLACE_GLOW, Palette.Gold.WithAlpha(0.6f))
+            .Plays(Clips.Pulse)
+            .Named("TrophyGlow")
+            .SceneObject;
         SceneObject handle = Box(0, 0, row.TrophySliderParticles).Named("Handle");
         SceneObject range = Layers(
                 (row.HighestTrophySlider = Picture(Surfaces.Flat(Palette.Gold.WithAlpha(0.3f))))
@@ -184,9 +201,10 @@ internal static partial class TrophyRoadScreen
 
     /// <summary>
     /// The player's place card: right of the road, clear of its rings, so that at a screen 16:9 or wider it reaches
-    /// neither what the steps open nor their rewards, and two lines high, so that it stays within a row.
+    /// neither what the steps open nor their rewards, and two lines high, as high as the row's band. It keeps still, so
+    /// that what is drawn of it is what the road's buttons judge.
     /// </summary>
-    private static SceneObject Marker(TrophyRoadSegmentController row) =>
+    private static SceneObject PlaceCard(TrophyRoadSegmentController row) =>
         Column(
                 gap: 0,
                 Row(
@@ -216,7 +234,8 @@ internal static partial class TrophyRoadScreen
             .Padded(new(16, 8))
             .Sized(PLACE_CARD_WIDTH, PLACE_CARD_HEIGHT)
             .At(Alignment.LEFT, x: PLACE_CARD_X)
-            .Plays(Clips.Bob);
+            .Hidden()
+            .SceneObject;
 
     /// <summary>The checkpoint at the top of the segment, with its trophy count.</summary>
     private static SceneObject Checkpoint(TrophyRoadSegmentController row) =>
@@ -334,7 +353,7 @@ internal static partial class TrophyRoadScreen
                                 .Stretched()
                                 .Hidden(),
                             row.CollectImage = Pill(row.CollectLabel = Label(Palette.Gold).Outlined())
-                                .OnEdge(Alignment.BOTTOM, y: 4)
+                                .At(Alignment.BOTTOM, y: -CLAIM_BELOW)
                                 .Hidden(),
                             row.RewardClaimedCheck = Icon("check", 44)
                                 .Tinted(Palette.Good)

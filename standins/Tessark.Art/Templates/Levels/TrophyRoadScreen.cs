@@ -2,7 +2,8 @@ namespace Tessark.Art;
 
 /// <summary>
 /// The trophy road: a path that climbs through every league, segment by segment, with the reward of each checkpoint
-/// on one side, what it opens on the other, and the player's marker where their trophies stand.
+/// on one side, what it opens on the other, a glow where the player's trophies stand and their place card beside the
+/// segment they are on.
 /// </summary>
 internal static partial class TrophyRoadScreen
 {
@@ -13,31 +14,43 @@ internal static partial class TrophyRoadScreen
     private const float SEEN_HEIGHT = Canvas.REFERENCE_HEIGHT - LIST_TOP;
 
     /// <summary>
-    /// The view holds three rows whole, so that a row stands wholly in it over two rows' travel of the list: the two
-    /// positions of the list at which the window counts its segment near and hides the button that leads to it.
+    /// What the road's jump buttons lead to, the player's place card and a reward with its "Claim!" below it, stands in
+    /// a band this high across the middle of its row.
     /// </summary>
-    private const int ROWS_SEEN = 3;
-    private const float FACE_HEIGHT = SEEN_HEIGHT / ROWS_SEEN;
+    private const float BAND = 128;
+
+    /// <summary>
+    /// The window hides the button to a segment while the list's position is at it or one row before it, and the
+    /// position moves a row for each row of travel, so a segment counts as near over two rows' travel. Over that same
+    /// travel its band must stand wholly in view, and no further: the view is two rows and a band high.
+    /// </summary>
+    private const float FACE_HEIGHT = (SEEN_HEIGHT - BAND) / 2;
 
     /// <summary>The list is drawn this much smaller than its own units; each row draws its face back at the screen's.</summary>
     private const float LIST_SCALE = FACE_HEIGHT / ROW_HEIGHT;
 
-    /// <summary>
-    /// How far inside the viewport's foot, in the list's units, the list's line for its position lies: further than
-    /// the list's own slack, so that a scroll that stops with a row's edge on the foot counts that row, not the one
-    /// below it.
-    /// </summary>
-    private const int POSITION_LINE = 30;
+    /// <summary>Where the band of a row begins, above the row's foot, at the screen's scale.</summary>
+    private const float BAND_FOOT = (FACE_HEIGHT - BAND) / 2;
 
     /// <summary>
-    /// The list's viewport reaches past what is seen, hidden by the road's clip: two rows and the position line below
-    /// its foot, and this many rows above its top. The window reads the list's position as the row on that line, two
-    /// rows under the view, so that it counts its segment near while that segment stands wholly in view. A scroll to a
-    /// row stops once the row is inside the viewport, which leaves the segment that the window aims at, two to four
-    /// rows from the target, inside the view whichever way the list moved.
+    /// How far inside the viewport's foot, in the list's units, the list's line for its position lies. A scroll down to
+    /// a row stops with that row's foot on the viewport's foot, which leaves the band of the segment that the window
+    /// aims at this far below the top of the view. At the road's foot the line lies this far into the first row, which
+    /// leaves room under the first segment for the ground floor to show whole.
     /// </summary>
-    private const float BELOW_THE_VIEW = (2 * ROW_HEIGHT + POSITION_LINE) * LIST_SCALE;
-    private const float ABOVE_THE_VIEW = 1.5f * FACE_HEIGHT;
+    private const int POSITION_LINE = 120;
+
+    /// <summary>
+    /// The list's viewport reaches past what is seen, hidden by the road's clip. Below the view it reaches down two
+    /// rows and a band's foot to the line on which the window reads the list's position, and on past that line: the
+    /// window counts near the segments three and four rows above the row on the line, and those are exactly the two
+    /// whose bands stand wholly in view, wherever in its row the line lies. Above the view it reaches so far that a
+    /// scroll up to a row, which stops once that row's top meets the viewport's top, leaves the band of the segment
+    /// that the window aims at, two rows below the target, half a row inside the top of the view, and a reward's, a
+    /// row further down, half a row above its foot.
+    /// </summary>
+    private const float BELOW_THE_VIEW = 2 * FACE_HEIGHT + BAND_FOOT + POSITION_LINE * LIST_SCALE;
+    private const float ABOVE_THE_VIEW = 6.5f * FACE_HEIGHT - (2 * FACE_HEIGHT + BAND_FOOT) - SEEN_HEIGHT;
 
     /// <summary>The list's viewport, on a screen 16:9, before the first frame has laid it out.</summary>
     private static readonly Vector2 gListArea = new(1920, SEEN_HEIGHT + BELOW_THE_VIEW + ABOVE_THE_VIEW);
@@ -50,17 +63,16 @@ internal static partial class TrophyRoadScreen
     private const int FOOT_PADDING = 0;
 
     /// <summary>
-    /// The stretch of road below the first segment, in the list's units: from the ground floor's middle up past the
+    /// The stretch of road below the first segment, at the screen's scale: from the ground floor's middle up past the
     /// foot of the first segment's road, three placeholder rows above the content's foot.
     /// </summary>
     private const float ROAD_FOOT =
-        3 * ROW_HEIGHT + FOOT_PADDING - TrophyRoadWinController.GROUND_FLOOR_Y + 48 / LIST_SCALE;
+        3 * FACE_HEIGHT + FOOT_PADDING * LIST_SCALE - TrophyRoadWinController.GROUND_FLOOR_Y + 48;
 
     private const float ROAD_WIDTH = 40;
 
     /// <summary>What a step opens: a league's panel, a rank, or the lines of its features.</summary>
     private const float SIDE = 576;
-    private const float REWARD = 88;
 
     /// <summary>Room beside a reward for its amount or name, such as a skin's, in one line.</summary>
     private const float REWARD_TEXT = 170;
@@ -136,39 +148,33 @@ internal static partial class TrophyRoadScreen
                 ) = (InfiniteScroll.Direction.Bottom, 0, POSITION_LINE, FOOT_PADDING, TOP_PADDING)
             );
         RectTransform content = win.TrophyRoadScroll.Require<ScrollView>().Content;
-        // The floor and the crown stand in the placeholder rows at the two ends, on the road's line, drawn back at the
-        // screen's scale. The window sets their heights in the list's units: the floor's middle that far above the
-        // content's foot, below the first segment, and the crown's that far below its top, above the last. A stretch
-        // of road, which the first segment draws over at its end, leads down into the floor.
+        // The floor and the crown stand in the placeholder rows at the two ends, on the road's line, in a layer over the
+        // content drawn back at the screen's scale. The window sets their heights in the screen's units: the floor's
+        // middle that far above the content's foot, below the first segment and above the foot of the view at the
+        // road's foot, and the crown's middle that far below its top, above the last segment. A stretch of road, which
+        // the first segment draws over at its end, leads down into the floor.
+        SceneObject ends = Layers().Named("Ends");
+        ends.Add(new DrawnAtScale { Scale = 1 / LIST_SCALE }).For(gListArea / LIST_SCALE);
+        ends.SetParent(content.SceneObject);
         Picture(gRoadBed)
-            .Sized(ROAD_WIDTH, ROAD_FOOT * LIST_SCALE)
+            .Sized(ROAD_WIDTH, ROAD_FOOT)
             .With(Picture(Surfaces.Flat(Palette.Gold)).Stretched(new(GOLD_INSET, 0)))
             .OnTheRoadsLine(Alignment.BOTTOM, TrophyRoadWinController.GROUND_FLOOR_Y)
             .Also(part => part.RectTransform.Pivot = new(0.5f, 0))
             .Named("RoadFoot")
-            .Scaled(1 / LIST_SCALE)
-            .SceneObject.SetParent(content.SceneObject);
+            .SceneObject.SetParent(ends);
         win.GroundFloor = Floor(compact: true);
         win.GroundFloor.SceneObject.OnTheRoadsLine(Alignment.BOTTOM, TrophyRoadWinController.GROUND_FLOOR_Y)
-            .Scaled(1 / LIST_SCALE)
-            .SetParent(content.SceneObject);
+            .SetParent(ends);
         // As small as the rows' parts on a narrow screen.
-        win.GroundFloor.SceneObject.Add(
-            new ShrinksWithTheRow
-            {
-                Row = content,
-                FullWidth = FULL_ROW_WIDTH / LIST_SCALE,
-                FullScale = 1 / LIST_SCALE,
-            }
-        );
+        win.GroundFloor.SceneObject.Add(new ShrinksWithTheRow { Row = ends.RectTransform, FullWidth = FULL_ROW_WIDTH });
         win.EndOfSeasonReward = Column(
                 gap: 8,
                 Box(200, 200, Effects.Glow(200, Palette.Gold.WithAlpha(0.5f)), Icon("crown", 112)),
                 Heading(Palette.Gold).Outlined().Width(400).Says(SeasonRewardLocalization.SEASON_REWARD_TITLE)
             )
-            .OnTheRoadsLine(Alignment.TOP, TrophyRoadWinController.END_OF_SEASON_Y)
-            .Scaled(1 / LIST_SCALE);
-        win.EndOfSeasonReward.SetParent(content.SceneObject);
+            .OnTheRoadsLine(Alignment.TOP, TrophyRoadWinController.END_OF_SEASON_Y);
+        win.EndOfSeasonReward.SetParent(ends);
         win.TrophyRoadScroll.SceneObject.Add(new DrawnAtScale { Scale = LIST_SCALE }).For(gListArea);
         SceneObject viewport = Layers(win.TrophyRoadScroll.SceneObject)
             .Stretched(new(0, -ABOVE_THE_VIEW, 0, -BELOW_THE_VIEW))

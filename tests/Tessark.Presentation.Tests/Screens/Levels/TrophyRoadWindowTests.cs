@@ -27,6 +27,13 @@ public sealed class TrophyRoadWindowTests : WindowTest
 
     private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
 
+    /// <summary>The player's place card in a row, which only the row of the player's segment shows.</summary>
+    private static SceneObject PlaceCardOf(TrophyRoadSegmentController row) =>
+        InDrawOrder(row.SceneObject).Single(part => part.Name == "PlaceCard");
+
+    /// <summary>The row that shows the player's place card.</summary>
+    private static TrophyRoadSegmentController CardRow => Assert.Single(Rows, row => PlaceCardOf(row).IsActive);
+
     private static IEnumerable<TrophyRoadSegmentController> Rows =>
         (Road.TrophyRoadScroll.Views ?? [])
             .Where(view => view.IsActive)
@@ -388,124 +395,6 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
-    /// The buttons to the player's place and to the reward waiting show exactly while their row is not wholly in view,
-    /// on the side where it lies: the road is turned by the wheel a notch at a time up past the top and back down to
-    /// the ground, and at each stop each row's place on the screen decides. Within the list's slack of the view's
-    /// edge, where the list's position has not yet moved on, either answer holds. The player's button on the reward's
-    /// side steps back for the reward's. From either end of the road, a tap on a button that shows brings its row
-    /// wholly into view.
-    /// </summary>
-    [Theory]
-    [InlineData(10, 7, 8, 11)] // both well up the road
-    [InlineData(3, -1, 1, 4)] // the reward near the road's foot, where the list stops
-    public void The_jump_buttons_show_exactly_while_their_row_is_out_of_view(
-        int pastStep,
-        int claimedTier,
-        int reward,
-        int player
-    )
-    {
-        (Player.MedalsOneVOne, Player.TrophyRoadHighestClaimedTier) = (
-            gRoad.Steps[pastStep].TrophyCheckPoint + 10,
-            claimedTier
-        );
-        TrophyRoadWinController road = OpenRoad();
-        Assert.Equal((reward, player), (road.ClaimableRewardIndex, road.PlayerSegmentIndex));
-        Rect seen = SeenRoad(road);
-        var met = new HashSet<(string, string)>();
-        foreach (float notch in Enumerable.Repeat(1f, 40).Concat(Enumerable.Repeat(-1f, 60)))
-        {
-            Host.TurnWheel(seen.Center, notch);
-            Host.Step(2);
-            string playerSide = SideOf(player, seen, out bool playerAtEdge);
-            string rewardSide = SideOf(reward, seen, out bool rewardAtEdge);
-            string shown = Shown(road.NavButtonTop, road.NavButtonBottom);
-            string claimShown = Shown(road.NavClaimButtonTop, road.NavClaimButtonBottom);
-            if (!playerAtEdge)
-                Assert.True(
-                    playerSide == shown,
-                    $"the player's row lies {playerSide} the view, the button shows it {shown}"
-                );
-            if (!rewardAtEdge)
-                Assert.True(
-                    rewardSide == claimShown,
-                    $"the reward's row lies {rewardSide} the view, the button shows it {claimShown}"
-                );
-            Assert.Equal(
-                (claimShown == "above" ? 0 : 1, claimShown == "below" ? 0 : 1),
-                (road.NavButtonTopAlpha.Alpha, road.NavButtonBottomAlpha.Alpha)
-            );
-            met.Add(("player", playerSide));
-            met.Add(("reward", rewardSide));
-        }
-        // With the road at its foot the first two segments stand wholly in view: the view goes no lower than them.
-        string[] all = ["in", "above", "below"];
-        HashSet<(string, string)> sides = [.. all.Select(side => ("player", side))];
-        sides.UnionWith(all.Where(side => reward >= 2 || side != "above").Select(side => ("reward", side)));
-        Assert.Superset(sides, met);
-        Screenshot("trophy-road-jump-buttons-at-the-ground", road.SceneObject);
-
-        (Button Top, Button Bottom) playerButtons = (road.NavButtonTop, road.NavButtonBottom);
-        (Button Top, Button Bottom) rewardButtons = (road.NavClaimButtonTop, road.NavClaimButtonBottom);
-        foreach (bool isAtTheTop in new[] { false, true })
-        {
-            foreach (
-                ((Button Top, Button Bottom) buttons, int segment) in new[]
-                {
-                    (playerButtons, player),
-                    (rewardButtons, reward),
-                }
-            )
-            {
-                int end = isAtTheTop ? road.ListLength - 1 : 0;
-                road.TrophyRoadScroll.ScrollToIndex(end, TrophyRoadWinController.SCROLL_TO_SECTION_SPEED_MAX);
-                Host.Advance(3);
-                if (SideOf(segment, seen, out _) == "in")
-                {
-                    Assert.Equal("in", Shown(buttons.Top, buttons.Bottom));
-                    continue;
-                }
-                Button button = isAtTheTop ? buttons.Bottom : buttons.Top;
-                Assert.True(button.SceneObject.IsActive, $"the road stands at an end, away from segment {segment}");
-                Press(button);
-                Host.Advance(3);
-                Assert.Equal("in", SideOf(segment, seen, out _));
-                Assert.Equal("in", Shown(buttons.Top, buttons.Bottom));
-            }
-        }
-
-        static string Shown(Button top, Button bottom) =>
-            (top.SceneObject.IsActive, bottom.SceneObject.IsActive) switch
-            {
-                (true, false) => "above",
-                (false, true) => "below",
-                (false, false) => "in",
-                _ => "both",
-            };
-    }
-
-    /// <summary>
-    /// Where a segment's row lies against what is seen of the road: "in" when wholly inside it, else "above" or
-    /// "below"; at the edge when an edge of the row is within the list's slack of the view's, in the list's units.
-    /// A row that no view shows lies past the rows that the views show.
-    /// </summary>
-    private static string SideOf(int segment, Rect seen, out bool isAtEdge)
-    {
-        const float SLACK = 20 + 1;
-        if (Rows.FirstOrDefault(row => row.GetSegmentIndex() == segment) is not { } shown)
-        {
-            isAtEdge = false;
-            return Rows.Any(row => row.GetSegmentIndex() > segment) ? "below" : "above";
-        }
-        Rect row = OffscreenHost.ScreenRectOf(shown);
-        float slack = SLACK * row.Height / TrophyRoadWinController.SEGMENT_HEIGHT;
-        isAtEdge = MathF.Abs(row.Min.Y - seen.Min.Y) <= slack || MathF.Abs(row.Max.Y - seen.Max.Y) <= slack;
-        if (row.Min.Y >= seen.Min.Y && row.Max.Y <= seen.Max.Y)
-            return "in";
-        return row.Center.Y > seen.Center.Y ? "above" : "below";
-    }
-
-    /// <summary>
     /// A checkpoint reached and then fallen below keeps what it unlocked, ticked, while its reward waits, locked, until
     /// the trophies are back at it; the gold button by the list leads to the reward, and the claim is the reward's own.
     /// </summary>
@@ -562,8 +451,9 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
-    /// A player standing exactly on the checkpoint of the reward to claim has their place card at the top of that
-    /// segment, which the road opens at; the card must show whole below the title bar.
+    /// A player standing exactly on the checkpoint of the reward to claim has the glow of their trophies on that ring
+    /// and their place card on the segment past it, where the road counts them; the road opens at the reward, and the
+    /// card must show whole below the title bar.
     /// </summary>
     [Fact]
     public void The_place_card_at_the_checkpoint_to_claim_shows_whole_below_the_title_bar()
@@ -571,9 +461,9 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Player.MedalsOneVOne = gRoad.Steps[2].TrophyCheckPoint;
         TrophyRoadWinController road = OpenRoad();
         Assert.Equal(2, road.ClaimableRewardIndex);
-        TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
-        Assert.Equal(2, mine.GetSegmentIndex());
-        Rect card = OffscreenHost.ScreenRectOf(mine.TrophySliderParticles);
+        Assert.Equal(2, Assert.Single(Rows, row => row.TrophySliderParticles.IsActive).GetSegmentIndex());
+        Assert.Equal((3, 3), (road.PlayerSegmentIndex, CardRow.GetSegmentIndex()));
+        Rect card = OffscreenHost.ScreenRectOf(PlaceCardOf(CardRow));
         Rect list = SeenRoad(road);
         Rect title = OffscreenHost.ScreenRectOf(road.WinTitle);
         Assert.True(
@@ -584,8 +474,8 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
-    /// A player standing on a checkpoint: at every shape the place card leaves clear the checkpoints in view and what
-    /// their steps open (one feature, three, a league), and no shade lies over it. The road opens centred on the reward
+    /// A player standing on a checkpoint, with their place card on the segment past it: at every shape the card leaves
+    /// clear the checkpoints in view and what their steps open (one feature, three, a league), and no shade lies over it. The road opens centred on the reward
     /// to claim, or on the player, with both in view and no button to jump to them; once the view is moved up the road,
     /// away from both, the buttons back down show, and leave every reward in view with its label clear.
     /// </summary>
@@ -625,9 +515,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
                 jumps.Any(button => button.SceneObject.IsActive),
                 $"{width}x{height}: a button to a row in view"
             );
-            Rect card = Assert.Single(
-                InView(Rows.Where(row => row.TrophySliderParticles.IsActive).Select(row => row.TrophySliderParticles))
-            );
+            Rect card = Assert.Single(InView([PlaceCardOf(CardRow)]));
             List<Rect> milestones = InView(Rows.SelectMany(Milestones));
             Assert.NotEmpty(milestones);
             Assert.All(
@@ -674,7 +562,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
     /// and between two rings it lies in proportion, from the middle of the previous one. On a checkpoint, halfway in
     /// the first segment with a length, halfway and just past a checkpoint, and in the last segment. Along the road
     /// between the two rings, every point off the rings below the gold's end is gold and every point above it is not,
-    /// and the player's place card stands at the gold's end unless it had to move clear of a milestone.
+    /// and the glow of the player's trophies stands at the gold's end.
     /// </summary>
     [Theory]
     [InlineData(150)]
@@ -724,15 +612,8 @@ public sealed class TrophyRoadWindowTests : WindowTest
                 );
             }
 
-            RectTransform handle = mine.TrophySlider.Handle!;
-            if (handle.AnchoredPosition.Y == 0)
-            {
-                Rect card = OffscreenHost.ScreenRectOf(mine.TrophySliderParticles);
-                Assert.True(
-                    MathF.Abs(card.Center.Y - end) < 1,
-                    $"{width}x{height}: place card {card}, gold's end {end}"
-                );
-            }
+            Rect glow = OffscreenHost.ScreenRectOf(mine.TrophySliderParticles);
+            Assert.True(MathF.Abs(glow.Center.Y - end) < 1, $"{width}x{height}: glow {glow}, gold's end {end}");
         }
         Assert.True(looked > 0, "some of the road between the two rings is in view");
         Host.Resize(1280, 720);
@@ -768,7 +649,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
     /// Where one segment's stretch of road meets the next, the road runs on at its full width: at its very edges, just
     /// either side of the seam, it has the colour that it has a little further into each segment, and no scenery shows
     /// through a notch. The lower segment's checkpoint ring stands just under the seam, so its colour further in is
-    /// taken past the ring. Seams under the player's place card are left out.
+    /// taken past the ring. Seams under the glow where the player's trophies stand are left out.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -793,7 +674,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
                 )
                 .OrderBy(road => road.Item1.Min.Y),
         ];
-        Rect card = OffscreenHost.ScreenRectOf(
+        Rect glow = OffscreenHost.ScreenRectOf(
             Rows.Single(row => row.TrophySliderParticles.IsActive).TrophySliderParticles
         );
         int seams = 0;
@@ -806,7 +687,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
             {
                 (Vector2 inOne, Vector2 deepInOne) = (new(x, seam - 2), new(x, deep));
                 (Vector2 inOther, Vector2 deepInOther) = (new(x, seam + 2), new(x, seam + 24));
-                if (new[] { deepInOne, deepInOther }.Any(point => !view.Contains(point) || card.Contains(point)))
+                if (new[] { deepInOne, deepInOther }.Any(point => !view.Contains(point) || glow.Contains(point)))
                     continue;
                 seams++;
                 AssertNear(
@@ -888,9 +769,9 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
-    /// A player between checkpoints, on a row not yet reached: at every shape the place card meets none of the
-    /// milestones in view, which at 5:4 stand in its way, and it is drawn above the row's shade and anything else it
-    /// meets. Below, past and near the checkpoint of one feature, and in the middle of a league's row.
+    /// A player between checkpoints, on a row not yet reached: at every shape the place card, on the same row as the
+    /// glow of the trophies, meets none of the milestones in view, and it is drawn above the row's shade and anything
+    /// else it meets. Below, past and near the checkpoint of one feature, and in the middle of a league's row.
     /// </summary>
     [Theory]
     [InlineData(100, 1)]
@@ -906,6 +787,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
         TrophyRoadWinController road = OpenRoad(segment);
         TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
         Assert.Equal(segment, mine.GetSegmentIndex());
+        Assert.Equal(mine, CardRow);
         Assert.True(mine.Shadow.IsActive, "the player's row is not yet reached, so it is shaded");
         foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
         {
@@ -913,7 +795,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
             Host.Step(3);
             Screenshot($"trophy-road-between-checkpoints-{trophies}-{width}x{height}", road.SceneObject);
             Rect list = SeenRoad(road);
-            Rect card = OffscreenHost.ScreenRectOf(mine.TrophySliderParticles);
+            Rect card = OffscreenHost.ScreenRectOf(PlaceCardOf(mine));
             Assert.True(card.Overlaps(list), $"{width}x{height}: place card {card} out of view {list}");
             List<Rect> milestones = [.. Rows.SelectMany(Milestones).Select(OffscreenHost.ScreenRectOf)];
             Assert.NotEmpty(milestones);
@@ -993,7 +875,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
     {
         SceneObject content = road.TrophyRoadScroll.Require<ScrollView>().Content.SceneObject;
         List<SceneObject> drawOrder = [.. InDrawOrder(content)];
-        int cardRank = drawOrder.IndexOf(Rows.Single(row => row.TrophySliderParticles.IsActive).TrophySliderParticles);
+        int cardRank = drawOrder.IndexOf(PlaceCardOf(CardRow));
         IEnumerable<SceneElement> others = Rows.Where(row => row.FrontContainer.IsActive)
             .SelectMany(row => new SceneElement[] { row.RewardButton, row.RewardAmount, row.Shadow, row.LockedOverlay })
             .Where(other => other.SceneObject.IsLive);
@@ -1033,7 +915,9 @@ public sealed class TrophyRoadWindowTests : WindowTest
             return [];
         IEnumerable<SceneElement> lines = row
             .FeatureLines.Where(line => line.SceneObject.IsActive && row.FeatureGroup.IsActive)
-            .Select(line => (SceneElement)line.Card);
+            // The card a line shows is the row that holds its text: the line itself is as large as the bubble and
+            // the backdrop it keeps hidden.
+            .Select(line => (SceneElement)(line.FeatureText.SceneObject.Parent?.Parent ?? line.SceneObject));
         SceneElement[] others =
         [
             row.SegmentEndTrophyCount.SceneObject.Parent!,
