@@ -12,8 +12,8 @@ public static class EngineDevice
         Device.DataFolder = Directory.CreateDirectory(dataFolder).FullName;
         Preferences.Open(Path.Combine(dataFolder, "preferences.txt"));
         EngineLoop.Faulted += LogFault;
-        EngineLoop.Warned += message => EngineLogger.Instance.LogWarning(message);
-        EngineLoop.Informed += message => EngineLogger.Instance.LogInfo(message);
+        EngineLoop.Warned += LogWarning;
+        EngineLoop.Informed += LogInfo;
         ArtCache.Open(Path.Combine(Device.DataFolder, ART_CACHE_FOLDER));
 
         // A game killed while saving leaves its drafts behind. No other copy of the game uses this folder meanwhile.
@@ -29,12 +29,19 @@ public static class EngineDevice
     internal static Action<string>? EntryDeepLinkHandler() =>
         Main.Instance?.NativeDeepLinkHandler is { } handler && handler.Exists() ? handler.OnDeeplink : null;
 
-    private static void LogFault(Exception exception, object source) =>
+    private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(EngineDevice));
+
+    internal static void LogFault(Exception exception, object source) =>
         EngineLogger.Instance.LogException(
             "Unhandled exception",
             exception,
+            Tag,
             Logger.A(Logger.KeyType.SOURCE, source.ToString())
         );
+
+    internal static void LogWarning(string message) => EngineLogger.Instance.LogWarning(message, Tag);
+
+    internal static void LogInfo(string message) => EngineLogger.Instance.LogInfo(message, Tag);
 
     private sealed class HostClipboard : IClipboard
     {

@@ -192,6 +192,22 @@ public sealed class EntryTests : HostedTest
         Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 1, indexIntoActiveOnly: true, errorIfNotFound: false));
     }
 
+    [Fact]
+    public void WhatTheEngineReportsIsLoggedUnderTheEntrysHostWiring()
+    {
+        Log.RecordAllLevels();
+        EngineDevice.LogFault(new InvalidOperationException("broken frame"), "scene");
+        EngineDevice.LogWarning("engine warning");
+        EngineDevice.LogInfo("engine note");
+
+        RecordedLog fault = Log.Single("Unhandled exception");
+        Assert.Equal(("EngineDevice", "scene"), (fault.Arg("tag1"), fault.Arg("source")));
+        Assert.Equal(["tag1", "source"], fault.ArgNames);
+        foreach (string message in (string[])["engine warning", "engine note"])
+            Assert.Equal(["tag1"], Log.Single(message).ArgNames);
+        Assert.Equal("EngineDevice", Log.Single("engine note").Arg("tag1"));
+    }
+
     [Theory]
     [InlineData("pt-PT", LocalizationLanguageType.PORTUGUESE_BRAZILIAN)]
     [InlineData("zh-TW", LocalizationLanguageType.TRADITIONAL_CHINESE)]
