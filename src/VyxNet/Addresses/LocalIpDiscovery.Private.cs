@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Text;
 using static VyxCore.Logger;
 
@@ -18,6 +19,9 @@ public sealed partial class LocalIpDiscovery
     public const int SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE = 1000;
     public const int SEND_PACKET_GIVE_UP_COUNT = 5;
     public const int SEND_PACKET_THREAD_SLEEP_TIME_IN_MS = 15;
+
+    // The broadcast socket serves the client side; like every socket owner's, the failures of this mode name that role.
+    private static readonly LoggerArg gSocketRole = A(KeyType.ROLE, Role.CLIENT);
 
     /// <summary>Where the token is sent. Tests keep it on this machine.</summary>
     internal string BroadcastAddress { get; init; } = "ipv4broadcast";
@@ -45,7 +49,7 @@ public sealed partial class LocalIpDiscovery
         }
         catch (Exception exception)
         {
-            Log.LogException("PrivateSetupUdpSocket exception", exception, gTag);
+            Log.LogException("PrivateSetupUdpSocket exception", exception, gTag, gSocketRole, ErrorCodeArg(exception));
         }
 
         TearDown(socket);
@@ -60,9 +64,18 @@ public sealed partial class LocalIpDiscovery
         }
         catch (Exception exception)
         {
-            Log.LogException("PrivateTeardownUdpSocket exception", exception, gTag);
+            Log.LogException(
+                "PrivateTeardownUdpSocket exception",
+                exception,
+                gTag,
+                gSocketRole,
+                ErrorCodeArg(exception)
+            );
         }
     }
+
+    private static LoggerArg ErrorCodeArg(Exception exception) =>
+        exception is SocketException socketError ? SocketUtil.ErrorCodeArg(socketError) : default;
 
     private bool HoldBroadcastSocket()
     {
@@ -131,12 +144,13 @@ public sealed partial class LocalIpDiscovery
             if (timer.HasIntervalEllapsed(true) && !Broadcast(socket, token))
             {
                 timer.AddOneTimeDelay(SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE);
-                Log.LogError("Send packet failure", gTag, A(KeyType.ERRORCOUNT, ++errorCount));
+                Log.LogError("Send packet failure", gTag, gSocketRole, A(KeyType.ERRORCOUNT, ++errorCount));
                 if (errorCount >= SEND_PACKET_GIVE_UP_COUNT)
                 {
                     Log.LogError(
                         "Aborting local IP lookup, too many Private IP Address send packet failures",
                         gTag,
+                        gSocketRole,
                         A(KeyType.ERRORCOUNT, errorCount)
                     );
                     gaveUp = true;

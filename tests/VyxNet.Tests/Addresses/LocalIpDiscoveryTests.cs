@@ -157,7 +157,40 @@ public sealed class LocalIpDiscoveryTests : IsolatedTest
         Start(discovery, LocalIpDiscoveryMode.PRIVATE);
 
         AssertEvents(STARTED, STOPPED, TIMEOUT);
-        Assert.Equal("5", Log.Single("Aborting local IP lookup").Arg("errorcount"));
+        var aborted = Log.Single("Aborting local IP lookup");
+        Assert.Equal(("5", "CLIENT"), (aborted.Arg("errorcount"), aborted.Arg("role")));
+        Assert.All(
+            Log.Entries.Where(entry => entry.Contains("Send packet failure")),
+            entry => Assert.Equal("CLIENT", entry.Arg("role"))
+        );
+    }
+
+    [Fact]
+    public void ASocketErrorInSettingUpOrTearingDownTheBroadcastSocketNamesItsRoleAndError()
+    {
+        UdpSocket.OnUdpSocketEvent = info =>
+        {
+            if (
+                info.UdpSocketEvent
+                is UdpSocket.UdpSocketEvent.SOCKET_CREATED
+                    or UdpSocket.UdpSocketEvent.SOCKET_DESTROYED
+            )
+                throw new SocketException((int)SocketError.AddressFamilyNotSupported);
+        };
+        using var discovery = new LocalIpDiscovery("Private");
+
+        Assert.False(Start(discovery, LocalIpDiscoveryMode.PRIVATE));
+
+        UdpSocket.OnUdpSocketEvent = null;
+        AssertEvents(ERROR);
+        foreach (string failure in (string[])["PrivateSetupUdpSocket exception", "PrivateTeardownUdpSocket exception"])
+        {
+            var entry = Log.Single(failure);
+            Assert.Equal(
+                ("LocalIpDiscovery", "CLIENT", "AddressFamilyNotSupported[Code:10047]"),
+                (entry.Arg("tag1"), entry.Arg("role"), entry.Arg("errorcode"))
+            );
+        }
     }
 
     private bool Start(LocalIpDiscovery discovery, LocalIpDiscoveryMode mode) =>
