@@ -28,13 +28,14 @@ public class EntityConfigTests : IsolatedTest
     public void AFailureAmongTheComponentsIsLoggedAndPassedOnInBothDirections()
     {
         Log.Expect(FAILURE);
-        byte[] header = Write(TwoBodies(new()))[..20];
+        byte[] bytes = Write(TwoBodies(new()));
 
-        Assert.Throws<InvalidOperationException>(() => Write(TwoBodies(null)));
+        Assert.Throws<NullReferenceException>(() => Write(TwoBodies(null)));
+        Assert.Throws<NullReferenceException>(() => ReadInto(new EntityConfig(), bytes));
         Assert.Throws<SerializerException>(() =>
-            ReadInto(new EntityConfig(new PhysicsFactory()), [.. header, .. Hex.Bytes("FFFFFF7F")])
+            ReadInto(new EntityConfig(new PhysicsFactory()), [.. bytes[..20], .. Hex.Bytes("FFFFFF7F")])
         );
-        Assert.Equal(2, Log.Count(FAILURE));
+        Assert.Equal(3, Log.Count(FAILURE));
     }
 
     [Fact]

@@ -65,7 +65,8 @@ public sealed class EntityConfig : ISyncable
             );
             // Passed on after the log. Swallowed, the failure would read as success: the configuration would hold a
             // component array cut short, and the bytes left of a half-read array would be taken for whatever the
-            // caller reads next.
+            // caller reads next. A write cut short makes the same bytes: its count promises entries that never
+            // follow, so every reader of them takes the writer's next fields for the missing entries.
             throw;
         }
 
@@ -90,7 +91,7 @@ public sealed class EntityConfig : ISyncable
 
         foreach (ref var component in mComponents.AsSpan())
         {
-            var factory = mObjectFactory ?? throw new InvalidOperationException("The configuration has no factory.");
+            var factory = mObjectFactory ?? throw new NullReferenceException("The configuration has no factory.");
             byte kind = component?.GetComponentType() ?? 0;
             serializer.Sync(ref kind);
             factory.SetId(kind);
