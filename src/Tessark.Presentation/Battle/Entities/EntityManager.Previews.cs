@@ -116,8 +116,8 @@ public sealed partial class EntityManager
     public void RemoveCardPreviews(int cardType, int cardIndex, int manaSpent)
     {
         // A card type missing from the tables has no config to walk; it would throw out of the frame, so it removes
-        // nothing (tech-up cards remove nothing by rule).
-        if (CardConfig.Get(cardType) is not { } config || config.IsTechUp)
+        // nothing.
+        if (CardConfig.Get(cardType) is not { } config)
             return;
         if (config.IsBuildCard)
         {
@@ -130,6 +130,8 @@ public sealed partial class EntityManager
             RemoveEntityPreview(config.BuildingPreviewEntity, cardIndex);
             return;
         }
+        if (config.IsTechUp)
+            return;
         foreach (ClientCardEntitySpawn spawn in config.GetSpawnEntriesByManaOrCharges(manaSpent).Entities)
             RemoveEntityPreview(spawn.EntityType, cardIndex);
     }

@@ -142,7 +142,7 @@ public sealed partial class BattleViewController
     public void OnSqueeze(float delta)
     {
         shouldRestoreZoom = false;
-        TouchMoved |= Touching;
+        TouchMoved |= Touches > 0;
         if (!mCameraLocked)
             WorldCamera.Squeeze(delta);
     }

@@ -499,8 +499,10 @@ public sealed class EntityManagerTests : EntityTest
         Assert.Equal(0, live.Pulse);
     }
 
-    [Fact]
-    public void ABuildCardsGhostsShowThePlatformTheyCoveredAgainWhenTheyGo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABuildCardsGhostsShowThePlatformTheyCoveredAgainWhenTheyGoEvenWhenItAlsoTechsUp(bool techUp)
     {
         const int PLATFORM = 31,
             BUILDING = 32,
@@ -511,6 +513,7 @@ public sealed class EntityManagerTests : EntityTest
         {
             CardType = BUILD_CARD,
             IsBuildCard = true,
+            IsTechUp = techUp,
             BuildingPreviewEntity = BUILDING,
             PlatformRelations = [new() { EntityType = BUILDING, PlatformType = PLATFORM }],
         };

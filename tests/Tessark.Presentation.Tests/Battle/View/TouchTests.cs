@@ -43,6 +43,18 @@ public sealed class TouchTests : CastTest
     }
 
     [Fact]
+    public void APinchDuringATouchThatBeganOverAHandDragCastsNothingAtItsLift()
+    {
+        Cards.CurrentCardBeingDragged = Cards.GetCardFromDeck(DECK_INDEX);
+        View.OnTouchStart(Touch(Middle));
+        Cards.CurrentCardBeingDragged = null;
+        View.OnSqueeze(20);
+        View.OnTouchEnd(Touch(Middle), actualTouches: 1);
+
+        Assert.Equal(0, mSent);
+    }
+
+    [Fact]
     public void ATapAfterTwoFingersLiftInOneFrameCasts()
     {
         // Both ends of that frame report the platform's count of two.
