@@ -230,6 +230,48 @@ public sealed class FriendJourneys
     }
 
     /// <summary>
+    /// A request that waits when the guild opens marks the friends tab and its header, and opens the guild there. Once
+    /// the only request is accepted and the new friend is shown, with their row still marked as new, neither mark is
+    /// left: nothing waits and nothing is unseen.
+    /// </summary>
+    [Fact]
+    public void TheFriendsMarksGoOnceTheOnlyRequestIsAcceptedAndTheNewFriendShown()
+    {
+        using var game = Game.StartAtHome(OnATeamEvent());
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        using var asker = game.AddPal();
+        game.JoinAGuild();
+        var home = game.WaitFor<HomeWinController>();
+        game.Tap(home.BattleButton);
+        game.WaitUntilGone<GuildWinController>();
+        asker.Ask(game.App.HomeManager.HomeFriendManager.FriendCode);
+        game.WaitUntil(
+            () => game.App.HomeManager.HomeFriendManager.HasNotif,
+            "the game hears of the request",
+            seconds: 90
+        );
+
+        game.Tap(home.GuildButton);
+        var window = game.WaitFor<GuildWinController>();
+        var tab = window.FriendsTabController;
+        game.WaitUntil(() => tab.SceneObject.IsLive, "the guild opens on its friends tab");
+        FriendItemController? Row(Func<FriendItemController, bool> kind) =>
+            FriendRows(tab).FirstOrDefault(row => row.FriendInfo?.Identifier == asker.Player!.Hash && kind(row));
+        game.WaitUntil(() => Row(row => row.RequestItem.IsLive) is not null, "the request is listed");
+        Assert.True(window.FriendsTabNotif.IsLive, "the tab's mark tells of the request");
+        Assert.True(tab.HasGuildFriendNotif.IsLive, "the header's mark tells of the request");
+        game.Screenshot("friends-marks-with-a-request");
+
+        game.Tap(Row(row => row.RequestItem.IsLive)!.AcceptButton);
+        game.WaitFor(asker.Player!.Name + " is now your friend!");
+        game.Wait(0.5);
+        game.Screenshot("friends-marks-after-the-new-friend");
+        Assert.True(Row(row => row.FriendItem.IsLive)!.NewFriendIcon.IsLive, "the new friend is marked in the list");
+        Assert.False(window.FriendsTabNotif.IsLive, "the tab's mark outlives the request");
+        Assert.False(tab.HasGuildFriendNotif.IsLive, "the header's mark outlives the request");
+    }
+
+    /// <summary>
     /// The passing word that a request accepted in the list made a friend stays clear of the friend rows, with the
     /// list full of rows, on a wide window and on a narrow one.
     /// </summary>
@@ -273,7 +315,7 @@ public sealed class FriendJourneys
 
     /// <summary>
     /// With the menu open on one friend, a tap on a second friend's row moves the menu there and leaves it open; the
-    /// next tap elsewhere closes it.
+    /// next tap elsewhere closes it. Escape on the menu closes it alone and leaves the friends tab under it.
     /// </summary>
     [Fact]
     public void ATapOnASecondFriendMovesTheMenuAndTheNextTapElsewhereClosesIt()
@@ -303,6 +345,13 @@ public sealed class FriendJourneys
         Assert.NotEqual(opened, tab.InspectMenu.Transform.Position.Y);
         game.Tap(OffscreenHost.ScreenRectOf(tab.FriendTitle).Center);
         Assert.False(tab.InspectMenu.IsLive, "the first tap elsewhere closes the menu");
+
+        game.Tap(friends[0].FriendButton);
+        game.WaitUntil(() => tab.InspectMenu.IsLive, "the menu opens again");
+        game.Press(Key.ESCAPE);
+        Assert.False(tab.InspectMenu.IsLive, "Escape closes the menu");
+        game.Wait(0.5);
+        Assert.True(tab.SceneObject.IsLive, "the friends tab stays under the menu that Escape closed");
     }
 
     /// <summary>

@@ -190,6 +190,40 @@ public sealed class GuildChatJourneys : IDisposable
         Assert.False(chat.FriendlyBattlePopupController.SceneObject.IsLive, "no choice of battles opens");
     }
 
+    /// <summary>
+    /// Over the chat, the choice of a friendly battle and the emote menu are pop-ups of the guild window: one Escape
+    /// closes the one that is up and leaves the chat open under it, and only the next leaves the guild.
+    /// </summary>
+    [Fact]
+    public void EscapeClosesTheChatsPopUpAloneAndOnlyTheNextLeavesTheGuild()
+    {
+        using var game = Game.StartAtHome(InAGuild(trophies: 300));
+        var chat = game.JoinAGuild();
+        var window = game.WaitFor<GuildWinController>();
+        var battles = chat.FriendlyBattlePopupController;
+        (Button Opener, SceneObject PopUp, string Name)[] popUps =
+        [
+            (chat.FriendlyBattleButton, battles.SceneObject, "friendly-battle-choice"),
+            (chat.EmoteButton, chat.EmoteMenu, "emote-menu"),
+        ];
+        foreach ((Button opener, SceneObject popUp, string name) in popUps)
+        {
+            game.Tap(opener);
+            game.WaitUntil(() => popUp.IsLive, $"the {name} opens");
+            game.Screenshot($"guild-chat-{name}-before-escape");
+            game.Press(Key.ESCAPE);
+            game.Wait(0.5);
+            Assert.False(popUp.IsLive, $"one Escape closes the {name}");
+            Assert.True(window.SceneObject.IsLive && chat.SceneObject.IsLive, $"the chat stays under the {name}");
+            Assert.Null(game.Find<BattleWinController>());
+            game.Screenshot($"guild-chat-after-escape-on-the-{name}");
+        }
+
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<GuildWinController>();
+        game.WaitFor<BattleWinController>();
+    }
+
     [Fact]
     public void PicturesArabicAndTheLongestLineShowWholeInTheirBubbles()
     {

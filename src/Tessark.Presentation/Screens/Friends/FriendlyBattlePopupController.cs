@@ -1,7 +1,10 @@
 namespace Tessark.Presentation;
 
-/// <summary>The guild chat's pop-up that offers a friendly battle: one button for each kind the server offers.</summary>
-public sealed class FriendlyBattlePopupController : Component
+/// <summary>
+/// The guild chat's pop-up that offers a friendly battle: one button for each kind the server offers. It lies over the
+/// chat, so the back key closes it before the guild window answers.
+/// </summary>
+public sealed class FriendlyBattlePopupController : Component, IBackKeyPopUp
 {
     public Button CloseButton;
     public Button FullScreenCloseButton;
@@ -52,4 +55,14 @@ public sealed class FriendlyBattlePopupController : Component
     public void Hide() => SceneObject.IsActive = false;
 
     public void OnCloseButtonClick() => Hide();
+
+    public bool CloseByBackKey()
+    {
+        Hide();
+        return true;
+    }
+
+    protected override void OnEnabled() => Main.Instance?.WinManager?.OnPopUpShown(this);
+
+    protected override void OnDisabled() => Main.Instance?.WinManager?.OnPopUpHidden(this);
 }

@@ -85,6 +85,7 @@ public sealed partial class GuildFriendsTabController : Component
         FriendScroll.OnHeight += GetFriendItemHeight;
         FriendScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
         CloseInspection();
+        InspectMenu.GetOrAdd<BackKeyPopUp>().Close = OnCloseClick;
         if (InspectMenu.Get<FullScreenNonBlockingClickDetect>() is { } placed)
             mClickDetect = placed;
         else

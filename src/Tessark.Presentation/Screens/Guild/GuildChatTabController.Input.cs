@@ -66,6 +66,7 @@ public sealed partial class GuildChatTabController
         EmoteButton.Clicked.Add(OnEmoteClick);
         EmoteFullscreenCollider.Clicked.Add(OnEmoteClick);
         EmoteTapOutsideCloseBtn.Clicked.Add(OnCloseEmoteMenuClick);
+        EmoteMenu.GetOrAdd<BackKeyPopUp>().Close = OnCloseEmoteMenuClick;
         ChatInputField.Submitted.Add(OnSubmit);
         ChatInputField.EditEnded.Add(OnChatEndEdit);
         ChatInputField.Changed.Add(OnChatValueChanged);

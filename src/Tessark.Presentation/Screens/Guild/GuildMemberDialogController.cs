@@ -38,6 +38,7 @@ public sealed class GuildMemberDialogController : Component
             mClickDetect.Parent = SceneObject;
             mClickDetect.OnTap += OnCloseClick;
         }
+        SceneObject.GetOrAdd<BackKeyPopUp>().Close = () => SceneObject.IsActive = false;
         PromoteButton?.Clicked.Add(OnPromoteClick);
         DemoteButton?.Clicked.Add(OnDemoteClick);
         KickButton?.Clicked.Add(OnKickClick);

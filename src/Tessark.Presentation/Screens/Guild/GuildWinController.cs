@@ -109,16 +109,29 @@ public sealed partial class GuildWinController : BaseWinController
         MainGuildContainer.SetActive(unlocked && Guild.IsInGuild);
         LockScreen.SetActive(!unlocked);
         NoGuildContainer.SetActive(unlocked && !Guild.IsInGuild);
-        FriendsTabNotif.SetActive(HasFriendNotice);
-        NoGuildFriendsTabNotif.SetActive(HasFriendNotice);
         if (!unlocked)
             GuildLockedMessage.SetActive(true);
         else if (Guild.IsInGuild)
             ShowInGuildScreen();
         else
             ShowNoGuildScreen();
+        RefreshFriendNotices();
         if (mState == GuildWinState.SEARCH)
             Guild.SearchForGuilds();
+    }
+
+    /// <summary>A friend list from the server: the friends tab shows it, and the marks follow what it leaves.</summary>
+    public void LoadFriendList()
+    {
+        FriendsTabController.LoadFriendList();
+        RefreshFriendNotices();
+    }
+
+    /// <summary>A request answered or a friend removed: the row goes, and with the last request its marks.</summary>
+    public void RemoveFriendInfo(UICommandData data)
+    {
+        FriendsTabController.RemoveFriendInfo(data);
+        RefreshFriendNotices();
     }
 
     /// <summary>A new list of members, from the server.</summary>
@@ -159,6 +172,17 @@ public sealed partial class GuildWinController : BaseWinController
         GuildChatTabController.OnGuildChanged();
         GuildInfoTabController.OnGuildChanged();
         Refresh();
+    }
+
+    /// <summary>
+    /// The marks of the friends tab and of its header show while a request waits or a new friend is unseen. They are
+    /// set once the tab has shown, since a list shown counts its new friends as seen.
+    /// </summary>
+    private void RefreshFriendNotices()
+    {
+        FriendsTabNotif.SetActive(HasFriendNotice);
+        NoGuildFriendsTabNotif.SetActive(HasFriendNotice);
+        FriendsTabController.RefreshFriendsNotif();
     }
 
     private void SetUILocalization()

@@ -100,8 +100,8 @@ public sealed partial class WinManager
                 win => win.GuildChatTabController.FriendlyBattlePopupController.Refresh()
             )
             .Optional(HOME_GUILD_CLEAR_CREATE, win => win.GuildCreateTabController.Clear())
-            .Optional(HOME_GUILD_LOAD_FRIEND_LIST, win => win.FriendsTabController.LoadFriendList())
-            .Optional(HOME_GUILD_REMOVE_FRIEND_INFO, (win, data) => win.FriendsTabController.RemoveFriendInfo(data))
+            .Optional(HOME_GUILD_LOAD_FRIEND_LIST, win => win.LoadFriendList())
+            .Optional(HOME_GUILD_REMOVE_FRIEND_INFO, (win, data) => win.RemoveFriendInfo(data))
             .Optional(HOME_GUILD_FRIEND_BUTTON_CLICK, (win, data) => win.FriendsTabController.UpdateInspectionWin(data))
             .Optional(HOME_GUILD_UPDATE_FRIENDS_COUNT, win => win.FriendsTabController.UpdateFriendsCount());
 }
