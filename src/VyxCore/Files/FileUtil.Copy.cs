@@ -14,19 +14,21 @@ public static partial class FileUtil
 
         try
         {
+            // Only an existing source can be destroyed or grown by copying it onto itself.
+            bool isFile = File.Exists(fromFileOrDir);
+            if (!isFile && !Directory.Exists(fromFileOrDir))
+                return true;
+
             string route = Path.GetRelativePath(fromFileOrDir, toFileOrDir);
             if (route == ".")
                 return false;
 
-            if (File.Exists(fromFileOrDir))
+            if (isFile)
             {
                 MakeWritable(toFileOrDir);
                 File.Copy(fromFileOrDir, toFileOrDir, overwrite: true);
                 return true;
             }
-
-            if (!Directory.Exists(fromFileOrDir))
-                return true;
 
             bool isInsideSource = !Path.IsPathRooted(route) && route.Split(Separator)[0] != "..";
             return !(recurse && isInsideSource) && CopyDirectory(fromFileOrDir, toFileOrDir, recurse);

@@ -196,6 +196,7 @@ public class FileUtilTests : IsolatedTest
         Create("a/file");
 
         Assert.True(FileUtil.CopyFileOrDirectory(At("missing"), At("copy"), recurse: true));
+        Assert.True(FileUtil.CopyFileOrDirectory(At("missing"), At("missing/"), recurse: true));
         Assert.Equal(["a/file"], Tree());
     }
 
