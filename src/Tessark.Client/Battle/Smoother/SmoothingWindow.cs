@@ -13,8 +13,8 @@ public partial class Manager<T>
     {
         private const int MIN_INTERVALS_KEPT = 2;
 
-        private readonly List<FrameTimeEntry> mArrivalTimes = [];
-        private long mPeriodStart;
+        private readonly List<FrameTimeEntry> mFrameTimeEntryList = [];
+        private long mComputedSmoothingWindowTimeStamp;
         private float mWidestThisPeriod;
         private float mWidestLastPeriod;
 
@@ -32,21 +32,24 @@ public partial class Manager<T>
 
         public void Reset()
         {
-            mArrivalTimes.Clear();
+            mFrameTimeEntryList.Clear();
             StartFrom(0);
         }
 
         /// <summary>Forgets what was computed, but not the arrivals.</summary>
-        public void StartFrom(float value) =>
-            (IsComputed, Value, mPeriodStart, mWidestThisPeriod, mWidestLastPeriod) = (false, value, 0, 0, 0);
+        public void StartFrom(float value)
+        {
+            (IsComputed, Value, mComputedSmoothingWindowTimeStamp) = (false, value, 0);
+            (mWidestThisPeriod, mWidestLastPeriod) = (0, 0);
+        }
 
         /// <summary>The count of frames includes the one that has just arrived.</summary>
         public void RecordArrival(long timeStamp, int numFramesAccepted)
         {
             if (numFramesAccepted < settings.SmoothingWindowNumInitialFramesToIgnore)
                 return;
-            mArrivalTimes.RemoveRange(0, Math.Max(0, mArrivalTimes.Count - IntervalsToKeep()));
-            mArrivalTimes.Add(new(timeStamp));
+            mFrameTimeEntryList.RemoveRange(0, Math.Max(0, mFrameTimeEntryList.Count - IntervalsToKeep()));
+            mFrameTimeEntryList.Add(new(timeStamp));
         }
 
         /// <summary>Measures the recorded arrivals, once past the frames ignored at the start of a stream.</summary>
@@ -54,7 +57,7 @@ public partial class Manager<T>
         {
             if (
                 numFramesAccepted > settings.SmoothingWindowNumInitialFramesToIgnore
-                && mArrivalTimes.Count >= 2
+                && mFrameTimeEntryList.Count >= 2
                 && settings.MSPerFrame >= 0
             )
                 Measure(now);
@@ -64,8 +67,8 @@ public partial class Manager<T>
         {
             if (!IsComputed)
                 return;
-            if (now >= mPeriodStart + settings.SmoothingWindowSampleTime)
-                (mPeriodStart, mWidestLastPeriod, mWidestThisPeriod) = (now, mWidestThisPeriod, 0);
+            if (now >= mComputedSmoothingWindowTimeStamp + settings.SmoothingWindowSampleTime)
+                (mComputedSmoothingWindowTimeStamp, mWidestLastPeriod, mWidestThisPeriod) = (now, mWidestThisPeriod, 0);
             float step = Math.Max(settings.SmoothingWindowDecrementRestoreAmount, MIN_DECREMENT_RESTORE_AMOUNT);
             if (Value > mWidestLastPeriod)
                 Value = Math.Max(Value - step, mWidestLastPeriod);
@@ -79,11 +82,13 @@ public partial class Manager<T>
         private void Measure(long now)
         {
             long largest = -1;
-            for (int i = 1; i < mArrivalTimes.Count; i++)
-                largest = Math.Max(largest, mArrivalTimes[i].TimeStamp - mArrivalTimes[i - 1].TimeStamp);
+            for (int i = 1; i < mFrameTimeEntryList.Count; i++)
+                largest = Math.Max(largest, mFrameTimeEntryList[i].TimeStamp - mFrameTimeEntryList[i - 1].TimeStamp);
             if (largest < 0)
                 return;
-            float mean = (float)(mArrivalTimes[^1].TimeStamp - mArrivalTimes[0].TimeStamp) / (mArrivalTimes.Count - 1);
+            float mean =
+                (float)(mFrameTimeEntryList[^1].TimeStamp - mFrameTimeEntryList[0].TimeStamp)
+                / (mFrameTimeEntryList.Count - 1);
             float t = Math.Clamp(settings.SmoothingWindowAverageT, 0, 1);
             float candidate = Limit(largest * (1 - t) + mean * t + settings.SmoothingWindowAdditionalTime);
 
@@ -94,7 +99,7 @@ public partial class Manager<T>
                 return;
             }
             // The first measurement only sets the floor towards which the initial window sinks.
-            (IsComputed, Value, mPeriodStart) = (true, settings.SmoothingWindowInitial, now);
+            (IsComputed, Value, mComputedSmoothingWindowTimeStamp) = (true, settings.SmoothingWindowInitial, now);
             mWidestThisPeriod = mWidestLastPeriod = candidate;
         }
 
