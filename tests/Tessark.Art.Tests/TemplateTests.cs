@@ -30,6 +30,22 @@ public sealed class TemplateTests : ArtTest
         );
 
     [Fact]
+    public void EveryEventOfTheContentShipsWithItsSceneAndEmblem()
+    {
+        ChallengeConfig challenge = GameContent.Create().Challenge;
+        BundleConfig?[] art = [challenge.SplashImageBundle, challenge.KeyArtBundle];
+
+        Assert.All(art, bundle => Assert.Contains(bundle?.Name, SampleBundles.Splashes().Select(each => each.Name)));
+        foreach (BundleConfig bundle in SampleBundles.Splashes())
+        {
+            string file = Path.Combine(TempFolder, "splash");
+            File.WriteAllBytes(file, PackagedSplashes.Write(bundle.Name));
+            var picture = Bundle.LoadFromFile(file)?.LoadAsset(PackagedSplashes.TEXTURE, AssetType.Texture);
+            Assert.True(picture is TextureAsset { Width: > 0, Height: > 0 }, $"{bundle.Name} has no picture");
+        }
+    }
+
+    [Fact]
     public void EveryTemplateBuiltAheadOfTheHomeIsAWindowTemplateOfTheArt()
     {
         Assert.All(HomeTemplates.gPreloaded, path => Assert.IsType<SceneObject>(BuiltInAssets.Load<SceneObject>(path)));

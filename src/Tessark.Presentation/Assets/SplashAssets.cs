@@ -3,6 +3,12 @@ namespace Tessark.Presentation;
 /// <summary>Pictures for events, maps, the store and news, each downloaded when first asked for and then kept.</summary>
 public static class SplashAssets
 {
+    /// <summary>The built-in resource that lists the splash bundles that ship with the game.</summary>
+    public const string PACKAGED_INDEX = "packaged_splashes";
+
+    /// <summary>The splash downloader's folder, which the packaged splash bundles are copied into.</summary>
+    public const string FOLDER = "Splash";
+
     private static readonly List<BundleConfig> gConfigs = [];
 
     // Null stands for a picture that its bundle lacks.
@@ -52,7 +58,9 @@ public static class SplashAssets
             OnFailure = exception =>
                 AssetsLogger.Instance.LogException("Failed to download splash bundles", exception, Tag),
         };
-        gDownloader = BundlePipeline.CreateDownloader("Splash", bundleCdnUrls, BUNDLE_DOWNLOAD_STATS_CALLBACK);
+        gDownloader = BundlePipeline.CreateDownloader(FOLDER, bundleCdnUrls, BUNDLE_DOWNLOAD_STATS_CALLBACK);
+        // Those that ship with the game are then present to the first run, as if downloaded before.
+        PackagedBundles.Sync(PACKAGED_INDEX, FOLDER);
         StartDownload();
         gIsInitialized = true;
     }

@@ -31,9 +31,16 @@ public sealed class Bundle
     /// <summary>After a false result the file exists, but is no valid bundle.</summary>
     public static bool SaveToFile(string filename, BundleAsset[] assets)
     {
+        FileUtil.SaveAtomically(filename, ToBytes(assets, out bool savedAll));
+        return savedAll;
+    }
+
+    /// <summary>The contents of a bundle file; <paramref name="savedAll"/> is false where they are no valid bundle.</summary>
+    public static byte[] ToBytes(BundleAsset[] assets, out bool savedAll)
+    {
         byte[][] names = [.. assets.Select(asset => Encoding.UTF8.GetBytes(asset.Name))];
         int dataStart = HEADER_SIZE + names.Sum(name => ROW_SIZE + sizeof(int) + name.Length);
-        bool savedAll = true;
+        savedAll = true;
 
         using MemoryStream contents = new(),
             data = new();
@@ -52,8 +59,7 @@ public sealed class Bundle
             writer.Write(name);
         }
         data.WriteTo(contents);
-        FileUtil.SaveAtomically(filename, contents.ToArray());
-        return savedAll;
+        return contents.ToArray();
     }
 
     public BundleAsset? LoadAsset(string name, AssetType type) =>

@@ -8,7 +8,8 @@ namespace VyxBundles;
 /// </summary>
 public sealed class BundleSplashManager
 {
-    private const string ROOT = "Splashes";
+    /// <summary>Where the splash bundles lie on the content hosts.</summary>
+    public const string ROOT = "Splashes";
 
     // By bundle name. The worker reads it, under its own lock.
     private readonly Dictionary<string, List<Action<string, BundleDownloader.Job>>> mCallbacks = [];

@@ -23,6 +23,8 @@ public static class SampleEvents
                 "Win five duels before you lose three. Each win brings a reward, the fifth the Royal Chest."
             ),
             BattleEventId = SampleBattles.DUEL,
+            SplashImageBundle = SampleBundles.EventSplash(),
+            KeyArtBundle = SampleBundles.EventKeyArt(),
             EntryFee = new()
             {
                 CurrencyType = CurrencyType.NON_PREMIUM,

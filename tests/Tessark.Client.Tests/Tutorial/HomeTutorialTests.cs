@@ -91,6 +91,36 @@ public sealed class HomeTutorialTests : TutorialTest
         Assert.Equal(["Ready?", "Well done"], Said);
     }
 
+    /// <summary>
+    /// Any step done just before the home is built anew, here a forced press that starts the replay, is not done again
+    /// then: its press is not forced, nor its checkpoint saved, a second time.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStepDoneJustBeforeAReturnHomeByReplayOrDownloadIsNotDoneTwice(bool fromReplay)
+    {
+        const FtueElementType REPLAY = FtueElementType.HOME_BATTLE_BUTTON;
+        FtueStep press = Step("press", new FtueAction { Action = HOME_FORCE_BUTTON_PRESS, Element = REPLAY });
+        press.CheckpointType = CheckpointType.RESUME_AT_THIS_UNIQUE_STEP_NAME;
+        Play(Script(1, Say("Watch"), press, Say("Well done")));
+        PressOk();
+        Settle();
+        int saves = Relay.Requests<HomeClientAdvanceFtueMessage>().Count;
+        int presses = Hooks[nameof(BaseAppHooks.OnFtueForceButtonPress)].Count;
+
+        Tutorial.OnFtueButtonPress(REPLAY);
+        if (fromReplay)
+            Tutorial.OnReturnFromReplay();
+        else
+            Tutorial.OnReturnFromBundleDownload();
+        Settle();
+
+        Assert.Equal("Well done", Tutorial.Step?.Uid);
+        Assert.Equal(presses, Hooks[nameof(BaseAppHooks.OnFtueForceButtonPress)].Count);
+        Assert.Equal(saves, Relay.Requests<HomeClientAdvanceFtueMessage>().Count);
+    }
+
     [Fact]
     public void ABattleWonInTheTutorialLeadsToTheScriptsNextBattleAndLeavesItsButtonToTheHome()
     {

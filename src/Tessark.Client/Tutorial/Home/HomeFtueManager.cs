@@ -59,8 +59,11 @@ public sealed partial class HomeFtueManager(App app, bool saveFtueProgressToConf
     public void OnReturnFromBundleDownload() => ReapplyOnReturnHome();
 
     /// <summary>
-    /// The home is built anew, so the step shows itself again; but a battle won on a go-to-battle step has queued the
-    /// step after it, and starting the battle's own step again would send the player straight back into that battle.
+    /// The home is built anew, so the step shows itself again. A step whose next step is queued is done, though, and
+    /// has nothing left to show: starting it again would do once more what it did once, such as forcing its press,
+    /// granting its gems, reporting its checkpoint behind the progress made since, or, for a battle won on a
+    /// go-to-battle step, sending the player straight back into that battle. Its set-up alone is made again, and the
+    /// queued step follows.
     /// </summary>
     private void ReapplyOnReturnHome()
     {

@@ -131,12 +131,12 @@ public sealed partial class EventWinController
     }
 
     /// <summary>
-    /// An event may come without art of its own: the window's own pictures then stand, and the bundles are not asked,
-    /// since they would report the absent art as a fault.
+    /// Shows the event's own picture in place of the window's, at once or when its bundle arrives. An event without a
+    /// bundle for it is logged, and keeps the window's picture.
     /// </summary>
     public void SetImage(Image image, BundleConfig? bundle, Action<string, Texture?> onLoaded)
     {
-        if (bundle is null || !EngineUtil.OnLoadRemoteImage(mApp, "splash", bundle, onLoaded))
+        if (!EngineUtil.OnLoadRemoteImage(mApp, "splash", bundle, onLoaded))
             image.OverrideSprite = null;
     }
 
