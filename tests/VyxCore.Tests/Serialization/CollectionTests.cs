@@ -94,6 +94,41 @@ public class CollectionTests : IsolatedTest
         Assert.Equal(new Dictionary<byte, byte> { [1] = 7, [2] = 8 }, read);
     }
 
+    // Keys are 1, 2, 3 and values 7, 8, 9, as many as each count asks for.
+    [Theory]
+    [InlineData(0, 0, "")]
+    [InlineData(2, 2, "1:7 2:8")]
+    [InlineData(3, 2, "1:7 2:8")]
+    [InlineData(3, 1, "1:7")]
+    [InlineData(2, 0, "")]
+    [InlineData(1, 2, null)]
+    [InlineData(0, 1, null)]
+    public void A_dictionary_pairs_keys_with_values_up_to_the_value_count(int keys, int values, string? pairs)
+    {
+        BinaryReader reader = Reader($"02 {keys + 2:X2} {Bytes(1, keys)} {values + 2:X2} {Bytes(7, values)}");
+        Dictionary<byte, byte>? read = null;
+
+        var error = Record.Exception(() =>
+            reader.SyncDictionary(ref read, StructStructDictionaryHelper<byte, byte>.Instance)
+        );
+
+        if (pairs is null)
+        {
+            Assert.IsType<SerializerException>(error);
+            Assert.Contains($"{keys} keys but {values} values", error.Message);
+            Assert.Empty(read!);
+        }
+        else
+        {
+            Assert.Null(error);
+            Assert.Equal(pairs, string.Join(" ", read!.Select(p => $"{p.Key}:{p.Value}")));
+        }
+        Assert.Equal(0, reader.Reader.GetNumBytesLeft());
+    }
+
+    private static string Bytes(int first, int count) =>
+        string.Join(" ", Enumerable.Range(first, count).Select(b => $"{b:X2}"));
+
     [Fact]
     public void The_kinds_of_one_pair_of_types_share_one_helper()
     {

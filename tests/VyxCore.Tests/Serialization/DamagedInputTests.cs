@@ -224,7 +224,6 @@ public class DamagedInputTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData("02 04 01 02 03 07", "2 keys but 1 values", typeof(SerializerException))]
     [InlineData("02 03 01 04 07 08", "1 keys but 2 values", typeof(SerializerException))]
     [InlineData("02 04 01 01 04 07 08", "duplicate", typeof(SerializerException))]
     [InlineData("02 00 02", "no Keys", typeof(SerializerException))]

@@ -147,15 +147,19 @@ public abstract partial class BaseSerializer
         return items;
     }
 
+    // Pairs are made up to the value count: keys beyond it have no value and are left out. Fewer keys than values is
+    // refused before any pair is added, because pairing the last values would read past the keys, and dropping them
+    // would hand back, as if whole, a dictionary without entries that the stream holds.
+    //
     // A key read twice is damaged input like any other, so it fails with the serializer's own error after the pairs
     // before it are in: callers that recover from a damaged stream catch that error, and the container's own
     // duplicate-key error would pass them by and end the program.
     private static void AddPairs<TKey, TValue>(Dictionary<TKey, TValue> dictionary, TKey[] keys, TValue[] values)
     {
-        if (keys.Length != values.Length)
+        if (keys.Length < values.Length)
             throw new SerializerException($"Dictionary has {keys.Length} keys but {values.Length} values");
 
-        for (int i = 0; i < keys.Length; i++)
+        for (int i = 0; i < values.Length; i++)
         {
             if (keys[i] is null || !dictionary.TryAdd(keys[i], values[i]))
                 throw new SerializerException($"Dictionary key {i} is null or a duplicate");

@@ -76,28 +76,46 @@ public sealed class TimelineTests : BattleScreenTest
         Assert.True(IsHandUsable);
     }
 
+    private const int RAGING = -2;
+    private const int DRAW = -1;
+
+    // The winner is a team id: 0 is the player's, 1 the enemy's.
     [Theory]
-    [InlineData("Losing Statues", Filter.INVALID, Filter.ENEMY, Filter.PLAYER, Filter.INVALID)]
-    [InlineData("Winning Statues", Filter.INVALID, Filter.PLAYER, Filter.ENEMY, Filter.INVALID)]
-    [InlineData("Tied Statues", Filter.NONE, Filter.INVALID, Filter.INVALID, Filter.NONE)]
-    [InlineData("Player Statues", Filter.PLAYER, Filter.PLAYER, Filter.PLAYER, Filter.PLAYER)]
-    [InlineData("Enemy Statues", Filter.ENEMY, Filter.ENEMY, Filter.ENEMY, Filter.ENEMY)]
-    [InlineData("Winning Enemy Statues", Filter.INVALID, Filter.INVALID, Filter.ENEMY, Filter.INVALID)]
+    [InlineData("Losing Statues", RAGING, Filter.INVALID, "Losing Statues")]
+    [InlineData("Losing Statues", 0, Filter.ENEMY, "Statues")]
+    [InlineData("Losing Statues", 1, Filter.PLAYER, "Statues")]
+    [InlineData("Losing Statues", DRAW, Filter.INVALID, "Losing Statues")]
+    [InlineData("Winning Statues", RAGING, Filter.INVALID, "Winning Statues")]
+    [InlineData("Winning Statues", 0, Filter.PLAYER, "Statues")]
+    [InlineData("Winning Statues", 1, Filter.ENEMY, "Statues")]
+    [InlineData("Winning Statues", DRAW, Filter.INVALID, "Winning Statues")]
+    [InlineData("Tied Statues", RAGING, Filter.NONE, "Statues")]
+    [InlineData("Tied Statues", 0, Filter.INVALID, "Tied Statues")]
+    [InlineData("Tied Statues", 1, Filter.INVALID, "Tied Statues")]
+    [InlineData("Tied Statues", DRAW, Filter.NONE, "Statues")]
+    [InlineData("Player Statues", RAGING, Filter.PLAYER, "Statues")]
+    [InlineData("Player Statues", 1, Filter.PLAYER, "Statues")]
+    [InlineData("Enemy Statues", RAGING, Filter.ENEMY, "Statues")]
+    [InlineData("Enemy Statues", 0, Filter.ENEMY, "Statues")]
+    [InlineData("Winning Enemy Statues", RAGING, Filter.INVALID, "Winning Enemy Statues")]
+    [InlineData("Winning Enemy Statues", 0, Filter.INVALID, "Enemy Statues")]
+    [InlineData("Winning Enemy Statues", 1, Filter.ENEMY, "Statues")]
+    [InlineData("Winning Enemy Statues", DRAW, Filter.INVALID, "Winning Enemy Statues")]
+    [InlineData("Losing Player Statues", 0, Filter.INVALID, "Player Statues")]
+    [InlineData("Losing Player Statues", 1, Filter.PLAYER, "Statues")]
     public void A_group_binds_by_the_outcome_and_side_that_its_name_asks_for(
         string group,
-        Filter whileRaging,
-        Filter playerWon,
-        Filter enemyWon,
-        Filter draw
+        int winner,
+        Filter expected,
+        string nameLeft
     )
     {
         Send(BATTLE_TIMELINE_INIT);
-        Assert.Equal(whileRaging, FilterOf(group));
-        foreach ((int winner, Filter expected) in new[] { (0, playerWon), (1, enemyWon), (-1, draw) })
-        {
+        if (winner != RAGING)
             Battle.EndBattle(winner, concededTeam: -1);
-            Assert.Equal(expected, FilterOf(group));
-        }
+
+        Assert.Equal(expected, FilterOf(ref group));
+        Assert.Equal(nameLeft, group);
     }
 
     [Fact]
@@ -186,7 +204,7 @@ public sealed class TimelineTests : BattleScreenTest
         Assert.False(View.IsIntroFinished);
     }
 
-    private static Filter FilterOf(string group)
+    private static Filter FilterOf(ref string group)
     {
         PlayerInfoManager players = Battle.PlayerInfoManager;
         bool decided = !Battle.IsBattleRaging;

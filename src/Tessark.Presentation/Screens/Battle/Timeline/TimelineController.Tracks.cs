@@ -45,22 +45,24 @@ public sealed partial class TimelineController
 
     /// <summary>
     /// Cuts the outcome and side prefixes off a group's name and says whose objects it binds; a group that asks for
-    /// an outcome that has not come, or for both sides at once, binds nothing.
+    /// an outcome that has not come, or for both sides at once, binds nothing and keeps the prefix that refused it.
     /// </summary>
     public TrackFilter GenerateTrackFilter(ref string name, bool playerWon, bool enemyWon)
     {
         TrackFilter filter = TrackFilter.NONE;
         bool nobodyWon = !playerWon && !enemyWon;
-        if (CutPrefix(ref name, LOSING))
+        if (name.StartsWith(LOSING, StringComparison.Ordinal))
         {
             if (nobodyWon)
                 return TrackFilter.INVALID;
+            CutPrefix(ref name, LOSING);
             filter = playerWon ? TrackFilter.ENEMY : TrackFilter.PLAYER;
         }
-        if (CutPrefix(ref name, WINNING))
+        if (name.StartsWith(WINNING, StringComparison.Ordinal))
         {
             if (nobodyWon)
                 return TrackFilter.INVALID;
+            CutPrefix(ref name, WINNING);
             filter = playerWon ? TrackFilter.PLAYER : TrackFilter.ENEMY;
         }
         if (name.StartsWith(TIED, StringComparison.Ordinal))
@@ -86,13 +88,7 @@ public sealed partial class TimelineController
         return filter;
     }
 
-    private static bool CutPrefix(ref string name, string prefix)
-    {
-        if (!name.StartsWith(prefix, StringComparison.Ordinal))
-            return false;
-        name = name[prefix.Length..];
-        return true;
-    }
+    private static void CutPrefix(ref string name, string prefix) => name = name[prefix.Length..];
 
     private void BindNamedGroup(
         TimelineDirector timeline,
