@@ -689,6 +689,22 @@ public sealed class ENetLinkTests : ClientTest
         Assert.Equal(4321, Home.HomePlayerInfoManager.SeasonHighestTrophyCount);
     }
 
+    [Fact]
+    public void ADebugCommandFromTheBattleServerIsTakenAndDoesNothing()
+    {
+        Log.RecordAllLevels();
+        GamePlayState state = App.GamePlayState;
+
+        Send(PacketOf(new BattleServerDebugCommandMessage(DebugCommand.WIN)));
+        Send(PacketOf(new BattleServerEmoteMessage()));
+        RunUntilHook(nameof(BaseBattleHooks.OnBattleEmoteSuccess));
+
+        Assert.False(Log.Contains("Unknown message type"));
+        Assert.False(Log.Contains("ProcessClientMessage: Unrecognized message from battle server!"));
+        Assert.Equal(state, App.GamePlayState);
+        Assert.True(mClient.IClient!.IsConnected);
+    }
+
     private static BattleClientSetupRequestMessage SetupRequestOfSize(int packetSize)
     {
         for (int length = packetSize; length >= 0; length--)

@@ -462,18 +462,61 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Fact]
-    public void ADebugCommandFromTheBattleServerIsTakenAndDoesNothing()
+    public void EachServerMessageOverTcpReachesItsOwnHandlerAndAnInvalidTicketFailsOnlyOnce()
     {
-        Log.RecordAllLevels();
-        var router = new BattleMessageRouter(App, NetBattleControllerLogger.Instance, "crash", "deltas");
-        var state = App.GamePlayState;
-        int lines = Log.Entries.Count;
+        List<(ConnectingFailureType, int)> failures = [];
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 1)
+        {
+            OnBattleConnectFailure = (failure, index) => failures.Add((failure, index)),
+        };
+        IMessageMappingTable table = link.ProtocolSettings.MessageMappingTable;
+        void Receive(IMessage message) =>
+            table
+                .FindMessageMappingEntry(message.Id, MessageSendRole.SERVER_ORIGINATED)!
+                .GenericMessageHandler!(null!, message);
 
-        Assert.True(router.Route(new BattleServerDebugCommandMessage(DebugCommand.WIN)));
-        Assert.False(router.Route(new BattleServerInvalidAuthMessage()));
+        Receive(new BattleServerEmoteMessage { ResultByte = 2, EmoteId = 4 });
+        Receive(new BattleServerEmoteMessage { EmoteId = 5 });
+        Receive(new BattleServerInvalidAuthMessage());
+        link.ProcessServerInvalidAuth(null, new());
 
-        Assert.Equal(lines, Log.Entries.Count);
-        Assert.Equal(state, App.GamePlayState);
+        Assert.Single(Hooks[nameof(BaseBattleHooks.OnBattleEmoteFailure)]);
+        Assert.Equal(5, Assert.Single(Hooks[nameof(BaseBattleHooks.OnBattleEmoteSuccess)]).Args[0]);
+        Assert.Equal([(ConnectingFailureType.INVALID_AUTH, 1)], failures);
+        // The server's debug command has a handler that is never registered: over TCP it arrives as unhandled.
+        Assert.Null(
+            table.FindMessageMappingEntry(
+                (uint)BattleMessageEnum.BATTLE_SERVER_DEBUG_COMMAND,
+                MessageSendRole.SERVER_ORIGINATED
+            )
+        );
+        link.Uninit();
+    }
+
+    [Fact]
+    public void TheTcpBattleLinkStampsEveryChangeOfItsStatusAndOnlyThose()
+    {
+        long start = TimeUtil.GetRealTimeMS();
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);
+        (BattleConnectionStatus, long) StatusAndAge() => (link.Status, link.TimeStampStatusChange - start);
+        Assert.Equal((BattleConnectionStatus.INITIALIZING, 0), StatusAndAge());
+
+        Clock.Advance(5000);
+        link.StartBattleService();
+        Assert.Equal((BattleConnectionStatus.CONNECTING, 5000), StatusAndAge());
+
+        Clock.Advance(3000);
+        link.ClientConnectionSettings.OnClientConnectionValidated!(link.IClient!.Connection);
+        Assert.Equal((BattleConnectionStatus.CONNECTED, 8000), StatusAndAge());
+
+        Clock.Advance(2000);
+        link.ProcessServerInvalidAuth(null, new());
+        Assert.Equal((BattleConnectionStatus.CONNECTING_FAILURE, 10000), StatusAndAge());
+
+        Clock.Advance(1000);
+        link.ProcessServerInvalidAuth(null, new());
+        link.Uninit();
+        Assert.Equal((BattleConnectionStatus.CONNECTING_FAILURE, 10000), StatusAndAge());
     }
 
     [Theory]

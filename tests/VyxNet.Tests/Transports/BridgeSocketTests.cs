@@ -139,6 +139,100 @@ public sealed class BridgeSocketTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void PairingAndEndingAPairWaitForTheListenerHoldingOnlyTheLocksThatComeBeforeIt()
+    {
+        var listener = Listener(7, "listener");
+        var client = Client("client");
+        client.ClientStartConnecting(7);
+
+        WhileLocked(
+            listener,
+            () => client.Pump(pumpChildren: false),
+            [client.LockObject, mManager.LockObject],
+            untouched: () => client.BridgeSocketState == BridgeSocketState.CONNECTING
+        );
+        var accepted = Assert.IsType<BridgeSocket>(client.BridgeSocketOther);
+        Assert.True(accepted.IsConnected);
+
+        WhileLocked(
+            listener,
+            () => client.Disconnect(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Done", null),
+            [client.LockObject],
+            untouched: () => client.IsConnected && accepted.IsConnected
+        );
+        Assert.False(client.IsConnected || accepted.IsConnected);
+    }
+
+    [Fact]
+    public void PairsDrivenFromThreadsOfTheirOwnShareTheManagerWithoutWaitingForEachOther()
+    {
+        const int THREADS = 4;
+        const int ROUNDS = 300;
+        int delivered = 0;
+
+        void Drive(int slot)
+        {
+            for (int round = 0; round < ROUNDS; round++)
+            {
+                var listener = new BridgeSocket(mManager, Role.SERVER, slot)
+                {
+                    OnBridgeSocketServerConnect = socket =>
+                        socket.OnBridgeSocketServerGotMessage = (_, _, _, _, _, _, _) =>
+                            Interlocked.Increment(ref delivered),
+                };
+                listener.ServerStartListening();
+                var client = new BridgeSocket(mManager, Role.CLIENT, 0);
+                client.ClientStartConnecting(slot);
+                client.Pump(pumpChildren: false);
+                listener.ProcessEvents(processEventsForChildren: true);
+                client.SendMessage("Ping", 1, [1], 0, 1);
+                listener.ProcessEvents(processEventsForChildren: true);
+                if (round % 2 == 0)
+                    client.Uninit();
+                listener.Uninit();
+                client.Uninit();
+            }
+        }
+
+        // Slots far above those that the sockets draw, so that no thread finds another's listener.
+        var threads = Enumerable.Range(0, THREADS).Select(index => new Thread(() => Drive(1_000_000 + index))).ToList();
+        threads.ForEach(thread => thread.Start());
+
+        Assert.All(threads, thread => Assert.True(thread.Join(TimeSpan.FromMinutes(1)), "a thread is stuck"));
+        Assert.Equal(THREADS * ROUNDS, delivered);
+        Assert.Equal(1, mManager.FindUnusedSlotNumber());
+    }
+
+    /// <summary>
+    /// Runs the action on another thread while the socket is locked here, and checks that it waits for that lock while
+    /// it holds the given ones, before it has changed anything; it goes on once the lock is let go.
+    /// </summary>
+    private static void WhileLocked(BridgeSocket socket, Action action, Lock[] holding, Func<bool> untouched)
+    {
+        var worker = new Thread(() => action());
+        lock (socket.LockObject)
+        {
+            worker.Start();
+            var deadline = System.Diagnostics.Stopwatch.StartNew();
+            while (worker.IsAlive && holding.Any(IsFree) && deadline.Elapsed < TimeSpan.FromSeconds(30))
+                Thread.Yield();
+
+            Assert.True(worker.IsAlive, "the action did not wait for the socket's lock");
+            Assert.False(holding.Any(IsFree), "the action waits without holding the locks that come first");
+            Assert.True(untouched());
+        }
+        worker.Join();
+    }
+
+    private static bool IsFree(Lock gate)
+    {
+        if (!gate.TryEnter())
+            return false;
+        gate.Exit();
+        return true;
+    }
+
     private BridgeSocket Listener(int slot, string name)
     {
         var listener = new BridgeSocket(mManager, Role.SERVER, slot)

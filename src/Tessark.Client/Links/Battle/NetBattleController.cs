@@ -28,7 +28,7 @@ public sealed partial class NetBattleController : IBattleClient
         A(KeyType.CONTEXT, "tcp")
     );
 
-    private readonly BattleMessageRouter mRouter;
+    private readonly BattleMessageHandlers mHandlers;
     private readonly int mIndex;
     private string? mBattleSessionId;
     private ConnectingFailureType mConnectingFailureType;
@@ -61,13 +61,14 @@ public sealed partial class NetBattleController : IBattleClient
             index,
             debugForceBattleConnectFailure
         );
-        mRouter = new(
+        mHandlers = new(
             app,
             Log,
             "Battle Server Sim Crash!!!",
             "MEOW NetBattleController ProcessServerSimDeltas exception",
             logHashAsText: true
         );
+        Status = BattleConnectionStatus.INITIALIZING;
         mLink.SetConnectTarget(TransportType.TCP, host, port, secure: false);
         CreateIdleClient(listInMetrics: true, "(NetBattleController.Init)");
         InstallInitialHandlers(ClientConnectionSettings);
@@ -114,17 +115,19 @@ public sealed partial class NetBattleController : IBattleClient
     public OnBattleDisconnectedCallback? OnBattleDisconnected { get; set; }
 
     /// <summary>How the last attempt went. Neither a stop nor a lost link changes it.</summary>
-    private BattleConnectionStatus mStatus = BattleConnectionStatus.INITIALIZING;
+    private BattleConnectionStatus mStatus;
 
-    /// <remarks>
-    /// Unlike the ENet link, whose status text tells how long it has been in its status, this link keeps no time of
-    /// the last change: nothing of it reads one.
-    /// </remarks>
+    /// <summary>When <see cref="mStatus"/> last changed, in ms of the real-time clock.</summary>
+    private long mTimeStampStatusChange;
+
     public BattleConnectionStatus Status
     {
         get => mStatus;
-        private set => mStatus = value;
+        private set => (mStatus, mTimeStampStatusChange) = (value, TimeUtil.GetRealTimeMS());
     }
+
+    /// <summary>Nothing of the link reads it; it tells a reader how long the link has been in its status.</summary>
+    internal long TimeStampStatusChange => mTimeStampStatusChange;
     public bool BattleServiceStarted => ServiceStarted;
     public long BattleServiceStartTime => mLink.ServiceStartTime;
 
@@ -318,44 +321,5 @@ public sealed partial class NetBattleController : IBattleClient
         (Status, mConnectingFailureType) = (BattleConnectionStatus.CONNECTING_FAILURE, connectingFailureType);
         OnBattleConnectFailure?.Invoke(connectingFailureType, mIndex);
         StopBattleService();
-    }
-
-    private void RegisterMessages()
-    {
-        NetBattleUtil.InitProtocolSettings(ProtocolSettings);
-        BattleInbound.RegisterAll(new Registrar(this), overTcp: true);
-
-        Register<BattleClientSetupRequestMessage>(null);
-        Register<BattleClientReady1Message>(null);
-        Register<BattleClientReady2Message>(null);
-        Register<BattleClientDraftChoiceMessage>(null);
-        Register<BattleClientInputMessage>(null);
-        Register<BattleClientFrameMessage>(null);
-        Register<BattleClientDebugInputMessage>(null);
-        Register<BattleClientConcedeMessage>(null);
-        Register<BattleClientEmoteMessage>(null);
-        Register<BattleClientDebugCommandMessage>(null);
-    }
-
-    /// <summary>Takes the shared table of server messages into this link's message table.</summary>
-    private sealed class Registrar(NetBattleController link) : IBattleInboundRegistrar
-    {
-        public void Add<T>(BattleMessageEnum id)
-            where T : class, IMessage, new() => link.Register<T>((_, message) => link.OnServerMessage(message));
-
-        /// <summary>This link takes no message from a pool: every one is read into a new instance.</summary>
-        public void AddPooled<T>(BattleMessageEnum id)
-            where T : class, IMessage, IPooledMessage, new() =>
-            link.Register<T>((_, message) => link.OnServerMessage(message));
-    }
-
-    private void OnServerMessage(IMessage message)
-    {
-        if (message is BattleServerInvalidAuthMessage)
-            HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
-        else if (message is BattleServerBattleCanceledMessage)
-            IClient?.Disconnect(DisconnectMode.NICE, DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled");
-        else
-            mRouter.Route(message);
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class NetBattleControllerENet
 
     private readonly MessageFactory?[] mMessageFactories = new MessageFactory?[MAX_VALUE - MIN_VALUE];
     private readonly VyxNetMessagePool mMessagePool;
-    private BattleMessageRouter mRouter;
+    private BattleMessageHandlers mHandlers;
 
     /// <summary>Makes a message to read a packet into, or takes one from a pool.</summary>
     public delegate IMessage MessageFactory();
@@ -46,6 +46,7 @@ public sealed partial class NetBattleControllerENet
     public void OnGotMessageCallback(IConnection connection, IMessage msg) =>
         ProcessClientBattleMessage(connection, msg);
 
+    /// <summary>Only a message of a connected link is taken; every other is dropped with an error.</summary>
     public void ProcessClientBattleMessage(IConnection connection, IMessage msg)
     {
         if (Status != BattleConnectionStatus.CONNECTED)
@@ -58,30 +59,137 @@ public sealed partial class NetBattleControllerENet
                 callerFilePath: SOURCE_FILE
             );
             (msg as IPooledMessage)?.ReturnToPool();
+            return;
         }
-        else if (msg is BattleServerInvalidAuthMessage)
-            HandleConnectingFailure(connection, ConnectingFailureType.INVALID_AUTH);
-        else if (msg is BattleServerBattleCanceledMessage)
-            mClientShim?.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled");
-        else if (!mRouter.Route(msg))
-            Log.LogWarning(
-                "ProcessClientMessage: Unrecognized message from battle server!",
-                NameOf(msg),
-                IdOf(msg),
-                NameOf(connection),
-                callerFilePath: SOURCE_FILE
-            );
+
+        switch (msg)
+        {
+            case BattleServerSetupInfoMessage setup:
+                ProcessServerSetupInfo(setup);
+                break;
+            case BattleServerDecksMessage decks:
+                ProcessDecksMessage(decks);
+                break;
+            case BattleServerDraftStartMessage draftStart:
+                ProcessDraftStart(draftStart);
+                break;
+            case BattleServerDraftChoiceMessage draft:
+                ProcessDraftMessage(draft);
+                break;
+            case BattleServerEnemyDraftMessage:
+                ProcessEnemyDraftMessage();
+                break;
+            case BattleServerSimStartMessage simStart:
+                ProcessServerSimStart(simStart);
+                break;
+            case BattleServerSimDeltasMessage deltas:
+                ProcessServerSimDeltas(deltas);
+                break;
+            case BattleServerGameEndMessage gameEnd:
+                ProcessServerGameEnd(gameEnd);
+                break;
+            case BattleServerInvalidAuthMessage:
+                ProcessServerInvalidAuth(connection);
+                break;
+            case BattleServerBattleCanceledMessage:
+                ProcessBattleServerCancelledMessage();
+                break;
+            case BattleServerEmoteMessage emote:
+                ProcessBattleServerEmoteMessage(emote);
+                break;
+            case BattleServerSimCrashMessage crash:
+                ProcessBattleServerSimCrashMessage(crash);
+                break;
+            case BattleServerFtuePingMessage:
+                ProcessBattleServerFtuePingMessage();
+                break;
+            case BattleServerPingMessage ping:
+                ProcessBattleServerPingMessage(ping);
+                break;
+            case HomeServerBattleRewardsResponseMessage rewards:
+                App.HomeManager.ProcessHomeServerBattleRewardsResponseMessage(null, rewards);
+                break;
+            case BattleServerDebugCommandMessage command:
+                ProcessBattleServerDebugCommand(command);
+                break;
+            default:
+                Log.LogWarning(
+                    "ProcessClientMessage: Unrecognized message from battle server!",
+                    NameOf(msg),
+                    IdOf(msg),
+                    NameOf(connection),
+                    callerFilePath: SOURCE_FILE
+                );
+                break;
+        }
     }
 
-    private void RegisterMessages() => BattleInbound.RegisterAll(new Registrar(this), overTcp: false);
+    private void ProcessServerSetupInfo(BattleServerSetupInfoMessage message) =>
+        mHandlers.ProcessServerSetupInfo(message);
 
-    /// <summary>Takes the shared table of server messages into this link's factories.</summary>
-    private sealed class Registrar(NetBattleControllerENet link) : IBattleInboundRegistrar
+    private void ProcessDecksMessage(BattleServerDecksMessage message) => mHandlers.ProcessDecksMessage(message);
+
+    private void ProcessDraftStart(BattleServerDraftStartMessage message) => mHandlers.ProcessDraftStart(message);
+
+    private void ProcessDraftMessage(BattleServerDraftChoiceMessage message) => mHandlers.ProcessDraftMessage(message);
+
+    private void ProcessEnemyDraftMessage() => mHandlers.ProcessEnemyDraftMessage();
+
+    private void ProcessServerSimStart(BattleServerSimStartMessage message) => mHandlers.ProcessServerSimStart(message);
+
+    private void ProcessServerSimDeltas(BattleServerSimDeltasMessage message) =>
+        mHandlers.ProcessServerSimDeltas(message);
+
+    private void ProcessServerGameEnd(BattleServerGameEndMessage message) => mHandlers.ProcessServerGameEnd(message);
+
+    private void ProcessServerInvalidAuth(IConnection connection) =>
+        HandleConnectingFailure(connection, ConnectingFailureType.INVALID_AUTH);
+
+    private void ProcessBattleServerCancelledMessage() =>
+        mClientShim?.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled");
+
+    private void ProcessBattleServerEmoteMessage(BattleServerEmoteMessage message) =>
+        mHandlers.ProcessBattleServerEmoteMessage(message);
+
+    private void ProcessBattleServerSimCrashMessage(BattleServerSimCrashMessage message) =>
+        mHandlers.ProcessBattleServerSimCrashMessage(message);
+
+    private void ProcessBattleServerFtuePingMessage() => mHandlers.ProcessBattleServerFtuePingMessage();
+
+    /// <summary>The ping goes back to its pool once the battle session has read it.</summary>
+    private void ProcessBattleServerPingMessage(BattleServerPingMessage message)
     {
-        public void Add<T>(BattleMessageEnum id)
-            where T : class, IMessage, new() => link.RegisterInbound(id, () => new T());
-
-        public void AddPooled<T>(BattleMessageEnum id)
-            where T : class, IMessage, IPooledMessage, new() => link.RegisterInbound<T>(id);
+        App.BattleManager.ProcessBattleServerPingMessage(message);
+        message.ReturnToPool();
     }
+
+    /// <summary>Taken, so that it is not reported as unknown, but the client runs no debug command of the server's.</summary>
+#pragma warning disable IDE0060
+    private static void ProcessBattleServerDebugCommand(BattleServerDebugCommandMessage message) { }
+#pragma warning restore IDE0060
+
+    /// <summary>The order in which the factories are filled, the two pooled messages last.</summary>
+    private void RegisterMessages()
+    {
+        RegisterNew<BattleServerBattleCanceledMessage>(BATTLE_SERVER_BATTLE_CANCELED);
+        RegisterNew<BattleServerDecksMessage>(BATTLE_SERVER_DECKS);
+        RegisterNew<BattleServerDraftChoiceMessage>(BATTLE_SERVER_DRAFT);
+        RegisterNew<BattleServerDraftStartMessage>(BATTLE_SERVER_DRAFT_START);
+        RegisterNew<BattleServerEmoteMessage>(BATTLE_SERVER_EMOTE);
+        RegisterNew<BattleServerEnemyDraftMessage>(BATTLE_SERVER_ENEMY_DRAFT);
+        RegisterNew<BattleServerFtuePingMessage>(BATTLE_SERVER_FTUE_PING);
+        RegisterNew<BattleServerGameEndMessage>(BATTLE_SERVER_GAME_END);
+        RegisterNew<BattleServerInvalidAuthMessage>(BATTLE_SERVER_INVALID_AUTH);
+        RegisterNew<BattleServerSetupInfoMessage>(BATTLE_SERVER_SETUP_INFO);
+        RegisterNew<BattleServerSimCrashMessage>(BATTLE_SERVER_SIM_CRASH);
+        RegisterNew<BattleServerSimStartMessage>(BATTLE_SERVER_SIM_START);
+        RegisterNew<BattleServerDebugCommandMessage>(BATTLE_SERVER_DEBUG_COMMAND);
+        RegisterNew<HomeServerBattleRewardsResponseMessage>(BATTLE_SERVER_FORWARDED_REWARDS);
+        RegisterInbound<BattleServerSimDeltasMessage>(BATTLE_SERVER_SIM_DELTAS);
+        RegisterInbound<BattleServerPingMessage>(BATTLE_SERVER_PING);
+    }
+
+    /// <summary>Each packet of this id is read into a message of its own.</summary>
+    private void RegisterNew<T>(BattleMessageEnum messageType)
+        where T : IMessage, new() => RegisterInbound(messageType, static () => new T());
 }

@@ -108,12 +108,12 @@ public sealed partial class NetBattleControllerENet : IBattleClient
     }
 
     /// <summary>Points the link at a battle and leaves it stopped, with fresh message factories.</summary>
-    [MemberNotNull(nameof(App), nameof(Host), nameof(mRouter))]
+    [MemberNotNull(nameof(App), nameof(Host), nameof(mHandlers))]
     public void Init(App app, string host, ushort port, string battleSessionId, bool debugForceBattleConnectFailure)
     {
         Log.LogInfo("Init", callerFilePath: SOURCE_FILE);
         (App, Host, Port, DebugForceBattleConnectFailure) = (app, host, port, debugForceBattleConnectFailure);
-        mRouter = new(
+        mHandlers = new(
             app,
             Log,
             "Battle Server Sim Crash!",

@@ -46,8 +46,8 @@ public sealed class BattleResultsStatSlot : Component
 
         string mana = Util.EmojiToken("mana");
         KillsLabel.Text = statistics.Kills.ToString(CultureInfo.InvariantCulture);
-        ValueOfKillsLabel.Text =
-            ((int)(float)statistics.GoldValueOfKills).ToString(CultureInfo.InvariantCulture) + mana;
+        // Truncated on the fixed-point value itself: through a float, a value just below a whole number rounds up.
+        ValueOfKillsLabel.Text = ((int)statistics.GoldValueOfKills).ToString(CultureInfo.InvariantCulture) + mana;
         PeakManaRateLabel.Text =
             ((float)statistics.PeakGoldRate * 60).ToString("N0", CultureInfo.InvariantCulture) + mana + "/m";
         EnchantsUsedLabel.Text = statistics.EnchantsCast.ToString(CultureInfo.InvariantCulture);

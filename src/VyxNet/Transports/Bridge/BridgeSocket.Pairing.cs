@@ -110,20 +110,35 @@ internal sealed partial class BridgeSocket
                 "[BridgeSocket] Disconnect: disconnectInfo param is null!!!",
                 null
             );
-            if (BridgeSocketOther is not { } other || BridgeSocketServer == null)
+            if (BridgeSocketOther is not { } other || BridgeSocketServer is not { } listener)
                 return;
 
             long now = CoreTime.GetRealTimeMS();
-            Unpair(now, disconnectInfo);
-            other.Unpair(now, disconnectInfo);
+            lock (listener.mLockObject)
+                lock (other.mLockObject)
+                {
+                    Unpair();
+                    other.Unpair();
+                    QueueDisconnected(now, disconnectInfo);
+                    other.QueueDisconnected(now, disconnectInfo);
+                }
         }
     }
 
-    /// <summary>Pairs a connecting client with the listener of its slot, once there is one.</summary>
+    /// <summary>
+    /// Pairs a connecting client with the listener of its slot, once there is one. The manager stays locked until the
+    /// pair is made, so that the listener it found cannot leave in between.
+    /// </summary>
     public void PumpConnecting()
     {
         lock (mLockObject)
-            Manager?.FindBridgeSocketServerToConnectTo(this)?.Accept(this);
+        {
+            if (BridgeSocketState != BridgeSocketState.CONNECTING || Manager is not { } manager)
+                return;
+
+            lock (manager.LockObject)
+                manager.FindBridgeSocketServerToConnectTo(this)?.Accept(this);
+        }
     }
 
     /// <summary>Pumps the accepted sockets of this listener, and lets go of those whose pair has ended.</summary>
@@ -133,44 +148,50 @@ internal sealed partial class BridgeSocket
             ServeAcceptedSockets(accepted => accepted.Pump(pumpChildren: false));
     }
 
+    /// <summary>Called with the client and the manager locked.</summary>
     private void Accept(BridgeSocket client)
     {
         lock (mLockObject)
         {
-            var accepted = new BridgeSocket(Manager, Role.SERVER, 0)
+            var accepted = new BridgeSocket(Manager, Role.SERVER, 0);
+            lock (accepted.mLockObject)
             {
-                mAcceptedBy = this,
-                OnBridgeSocketServerConnect = OnBridgeSocketServerConnect,
-                OnBridgeSocketServerDisconnect = OnBridgeSocketServerDisconnect,
-                OnBridgeSocketServerGotMessage = OnBridgeSocketServerGotMessage,
-            };
-            mServerBridgeSocketListOfClients.Add(accepted);
-
-            long now = CoreTime.GetRealTimeMS();
-            accepted.Pair(now, client, listener: this);
-            client.Pair(now, accepted, listener: this);
+                long now = CoreTime.GetRealTimeMS();
+                accepted.Pair(client, listener: this);
+                accepted.mAcceptedBy = this;
+                mServerBridgeSocketListOfClients.Add(accepted);
+                (
+                    accepted.OnBridgeSocketServerConnect,
+                    accepted.OnBridgeSocketServerDisconnect,
+                    accepted.OnBridgeSocketServerGotMessage
+                ) = (OnBridgeSocketServerConnect, OnBridgeSocketServerDisconnect, OnBridgeSocketServerGotMessage);
+                client.Pair(accepted, listener: this);
+                accepted.AddEvent(now, BridgeSocketEventType.SERVER_CONNECTED);
+                client.AddEvent(now, BridgeSocketEventType.CLIENT_CONNECTED);
+            }
         }
     }
 
-    private void Pair(long now, BridgeSocket other, BridgeSocket listener)
+    private void Pair(BridgeSocket other, BridgeSocket listener)
     {
         lock (mLockObject)
         {
             (BridgeSocketOther, BridgeSocketServer) = (other, listener);
             (BridgeSocketState, ClientConnectingToSlotNumber) = (BridgeSocketState.CONNECTED, 0);
-            AddEvent(now, EventFor(BridgeSocketEventType.SERVER_CONNECTED, BridgeSocketEventType.CLIENT_CONNECTED));
         }
     }
 
-    private void Unpair(long now, IDisconnectInfo disconnectInfo)
+    private void Unpair()
     {
         lock (mLockObject)
-        {
             (BridgeSocketOther, BridgeSocketServer, BridgeSocketState) = (null, null, BridgeSocketState.NONE);
-            var type = EventFor(BridgeSocketEventType.SERVER_DISCONNECTED, BridgeSocketEventType.CLIENT_DISCONNECTED);
-            if (type != BridgeSocketEventType.NONE)
-                AddEvent(now, type, disconnectInfo);
-        }
+    }
+
+    private void QueueDisconnected(long now, IDisconnectInfo disconnectInfo)
+    {
+        var type = EventFor(BridgeSocketEventType.SERVER_DISCONNECTED, BridgeSocketEventType.CLIENT_DISCONNECTED);
+        if (type != BridgeSocketEventType.NONE)
+            AddEvent(now, type, disconnectInfo);
     }
 
     /// <summary>Serves each accepted socket, and releases those whose disconnect has been delivered.</summary>

@@ -11,6 +11,12 @@ internal enum BridgeSocketState
 /// One end of the in-process bridge: a listener on a slot, a client, or the socket that a listener accepts for a client.
 /// Paired ends copy whole messages into each other's event queues. One thread must drive both ends of a pair.
 /// </summary>
+/// <remarks>
+/// Locks: a socket's own first; a disconnect then takes the pair's listener and the far end; the connecting pump
+/// takes the manager, the listener and the new accepted socket. A listener's own start and end take the manager after
+/// it, the reverse of the pump, which is safe only because the thread that drives a listener also drives every client
+/// that pairs through it: threads share the manager alone, and a thread that holds it waits for no socket of another.
+/// </remarks>
 internal sealed partial class BridgeSocket : IDisposable
 {
     private const string UNINIT_REASON = "BridgeSocket.Uninit";

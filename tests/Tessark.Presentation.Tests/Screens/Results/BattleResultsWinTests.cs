@@ -445,6 +445,23 @@ public sealed class BattleResultsWinTests : BattleScreenTest
     }
 
     [Theory]
+    [InlineData(300 * 65536 + 65535, "300")]
+    [InlineData(30000 * 65536 + 65535, "30000")]
+    [InlineData(-229376, "-3")]
+    [InlineData(-32768, "0")]
+    [InlineData(7 * 65536, "7")]
+    public void TheValueOfKillsIsTheWholePartOfTheExactValue(int raw, string shown)
+    {
+        Register();
+        BattleStatistics ours = NewStatistics([SampleCards.Squires]);
+        ours.GoldValueOfKills = new Fix(raw);
+        SetBattleFact(nameof(BattleManager.BattleStatistics), new[] { ours, NewStatistics([]) });
+        Send(BATTLE_RESULTS_STATS_READY);
+
+        Assert.Equal(shown + Util.EmojiToken("mana"), Results.StatsScreen.Rows[0].ValueOfKillsLabel.Text);
+    }
+
+    [Theory]
     [InlineData(0, false, 3)]
     [InlineData(2, false, 2)]
     [InlineData(5, false, 3)]
