@@ -13,7 +13,13 @@ public sealed partial class EngineApp
 
     public static EngineApp Instance { get; private set; } = new();
 
-    public SceneObject? BattleView { get; set; }
+    private SceneObject? mBattleView;
+
+    public SceneObject? BattleView
+    {
+        get => mBattleView;
+        set => mBattleView = value;
+    }
 
     public IReadOnlyDictionary<FtueElementType, List<SceneObject>> FtueObjects => mFtueObjects;
 

@@ -10,11 +10,28 @@ public static partial class ConnectivityTester
         /// </summary>
         public sealed class ConnectionInfo
         {
-            public Client? Client { get; private set; }
-            public IConnection? Connection { get; private set; }
+            private Client? mClient;
+            private IConnection? mConnection;
+            private bool mRunning;
+
+            public Client? Client
+            {
+                get => mClient;
+                private set => mClient = value;
+            }
+
+            public IConnection? Connection
+            {
+                get => mConnection;
+                private set => mConnection = value;
+            }
 
             /// <summary>Whether the exchange is armed.</summary>
-            public bool Running { get; private set; }
+            public bool Running
+            {
+                get => mRunning;
+                private set => mRunning = value;
+            }
 
             /// <summary>When the current pause began; 0 while a cargo awaits its answer.</summary>
             private long mTimestampIntervalStarted;

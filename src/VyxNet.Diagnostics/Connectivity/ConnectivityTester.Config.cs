@@ -35,9 +35,24 @@ public static partial class ConnectivityTester
         public ServerConfig() => ResetValues();
 
         // Without a logger nothing is written, and without a status nothing is counted.
-        public ServiceLogger ServiceLogger { get; } = new();
-        public LogVolume LogVolume { get; set; }
-        public Status? Status { get; set; }
+        private readonly ServiceLogger mServiceLogger = new();
+        private LogVolume mLogVolume;
+        private Status? mStatus;
+
+        public ServiceLogger ServiceLogger => mServiceLogger;
+
+        public LogVolume LogVolume
+        {
+            get => mLogVolume;
+            set => mLogVolume = value;
+        }
+
+        public Status? Status
+        {
+            get => mStatus;
+            set => mStatus = value;
+        }
+
         internal LoggerInstance? NormalLog => ServiceLogger.At(LogVolume, LogVolume.NORMAL);
         internal LoggerInstance? VerboseLog => ServiceLogger.At(LogVolume, LogVolume.VERBOSE);
 
@@ -100,9 +115,24 @@ public static partial class ConnectivityTester
         public ClientConfig() => ResetValues();
 
         // Without a logger nothing is written, and without a status nothing is counted.
-        public ServiceLogger ServiceLogger { get; } = new();
-        public LogVolume LogVolume { get; set; }
-        public Status? Status { get; set; }
+        private readonly ServiceLogger mServiceLogger = new();
+        private LogVolume mLogVolume;
+        private Status? mStatus;
+
+        public ServiceLogger ServiceLogger => mServiceLogger;
+
+        public LogVolume LogVolume
+        {
+            get => mLogVolume;
+            set => mLogVolume = value;
+        }
+
+        public Status? Status
+        {
+            get => mStatus;
+            set => mStatus = value;
+        }
+
         internal LoggerInstance? NormalLog => ServiceLogger.At(LogVolume, LogVolume.NORMAL);
         internal LoggerInstance? VerboseLog => ServiceLogger.At(LogVolume, LogVolume.VERBOSE);
 

@@ -10,7 +10,13 @@ public sealed partial class HomeChestManager
 
     /// <summary>Until which meta time each helper is hired. The first is owned whatever its entry says.</summary>
     public long[]? ChestHelperEndTimes { get; set; }
-    public float LiveOpsEventChestSpeedUpMultiplier { get; private set; }
+    private float mLiveOpsEventChestSpeedUpMultiplier;
+
+    public float LiveOpsEventChestSpeedUpMultiplier
+    {
+        get => mLiveOpsEventChestSpeedUpMultiplier;
+        private set => mLiveOpsEventChestSpeedUpMultiplier = value;
+    }
 
     public bool IsChestSpeedUpLiveOpsEventActive =>
         GameLocalTimeUtil.GetCurrentTimestamp() is var now

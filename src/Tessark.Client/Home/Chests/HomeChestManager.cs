@@ -17,7 +17,13 @@ public sealed partial class HomeChestManager : BaseManager
     public HomeChestManager(App app)
         : base(app) => AdManager.Instance.RegisterRewardedVideoCallbacks(this);
 
-    public List<Chest> Chests { get; private set; } = [];
+    private List<Chest> mChests = [];
+
+    public List<Chest> Chests
+    {
+        get => mChests;
+        private set => mChests = value;
+    }
 
     private static LoggerInstance Log => ChestLogger.Instance;
     private IEnumerable<Chest> VictoryChests => Chests.Where(chest => ChestUtil.IsVictoryChest(chest.Slot));

@@ -24,7 +24,13 @@ internal sealed class TelemetryUpload(TelemetryUpload.Hooks hooks)
 
     private long mSubmitPostErrorDelayTimestamp;
 
-    public ClientLoggingFramework CurrentLoggingFramework { get; set; } = ClientLoggingFramework.DIRECT_TO_KINESIS;
+    private ClientLoggingFramework mCurrentLoggingFramework = ClientLoggingFramework.DIRECT_TO_KINESIS;
+
+    public ClientLoggingFramework CurrentLoggingFramework
+    {
+        get => mCurrentLoggingFramework;
+        set => mCurrentLoggingFramework = value;
+    }
 
     public int WaitingGatewayBodies => mEnqueuedEvents.Count;
 

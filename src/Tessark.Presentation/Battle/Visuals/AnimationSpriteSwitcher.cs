@@ -9,9 +9,13 @@ public sealed class AnimationSpriteSwitcher : Component
     public Sprite[] Sprites = [];
 
     private readonly Dictionary<string, Sprite> mReplacementSprites = [];
-    private readonly Dictionary<Sprite, Sprite> mOriginalToReplacementSpriteMapping = [];
+
+    // Keyed by the shown sprite's instance id.
+    private readonly Dictionary<int, Sprite> mOriginalToReplacementSpriteMapping = [];
     private SpriteRenderer? mSpriteRenderer;
-    private Sprite? mLastFrameReplacementSprite;
+
+    // 0 is no sprite's id, so the first frame is always looked at.
+    private int mLastFrameReplacementSpriteId;
     private bool mSwitchingSprites;
 
     protected override void OnFirstFrame()
@@ -32,13 +36,17 @@ public sealed class AnimationSpriteSwitcher : Component
 
     protected override void OnLateFrame()
     {
-        if (!mSwitchingSprites || mSpriteRenderer?.Sprite is not { } shown || shown == mLastFrameReplacementSprite)
+        if (!mSwitchingSprites || mSpriteRenderer?.Sprite is not { } shown)
             return;
-        if (!mOriginalToReplacementSpriteMapping.TryGetValue(shown, out Sprite? replacement))
+        int id = shown.InstanceId;
+        if (id == mLastFrameReplacementSpriteId)
+            return;
+        if (!mOriginalToReplacementSpriteMapping.TryGetValue(id, out Sprite? replacement))
         {
             replacement = mReplacementSprites.GetValueOrDefault(shown.Name, shown);
-            mOriginalToReplacementSpriteMapping[shown] = replacement;
+            mOriginalToReplacementSpriteMapping[id] = replacement;
         }
-        mSpriteRenderer.Sprite = mLastFrameReplacementSprite = replacement;
+        mSpriteRenderer.Sprite = replacement;
+        mLastFrameReplacementSpriteId = replacement.InstanceId;
     }
 }

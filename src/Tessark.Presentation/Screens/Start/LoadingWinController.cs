@@ -10,14 +10,19 @@ public sealed class LoadingWinController : BaseWinController
 {
     public const string ASSET_PATH = "Bootstrap/LoadingWin";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     /// <summary>The share of the bar crept in a second.</summary>
-    private const float INTERPOLATION_SPEED = 0.09f;
-
-    private const float HOME_START = 0.65f;
+    private const float cINTERPOLATION_SPEED = 0.09f;
 
     // The bar outlives the window, which is made anew with every scene.
-    private static float gPercentage;
-    private static float gPercentageTarget;
+    private static float mPercentage;
+    private static float mPercentageTarget;
+
+    // The built-in tips, localised again each time a loading window is set up.
+    private static List<string> mTips = [];
+#pragma warning restore IDE1006
+
+    private const float HOME_START = 0.65f;
 
     public Image LoadingBar;
     public TextLabel LoadingBarPercentageText;
@@ -36,9 +41,6 @@ public sealed class LoadingWinController : BaseWinController
         Logger.A(Logger.KeyType.TAG1, nameof(LoadingWinController))
     );
 
-    // The built-in tips, localised again each time a loading window is set up.
-    private static List<string> gTips = [];
-
     private List<string> mScreenTips = [];
     private int mScreenTipIndex;
     private int mDownloadProgress;
@@ -46,16 +48,16 @@ public sealed class LoadingWinController : BaseWinController
 
     /// <summary>The bar only rises, except that a fresh show takes back a bar which had gone further.</summary>
     public static void SetPercentage(float percentage, float target, bool isInitialShow) =>
-        (gPercentage, gPercentageTarget) =
-            isInitialShow && target < gPercentageTarget
+        (mPercentage, mPercentageTarget) =
+            isInitialShow && target < mPercentageTarget
                 ? (percentage, target)
-                : (MathF.Max(gPercentage, percentage), MathF.Max(gPercentageTarget, target));
+                : (MathF.Max(mPercentage, percentage), MathF.Max(mPercentageTarget, target));
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
         mLog.Reset();
-        gTips =
+        mTips =
         [
             .. Enumerable
                 .Range((int)LoadingWinLocalization.TIP0, LoadingWinLocalization.TIP6 - LoadingWinLocalization.TIP0 + 1)
@@ -75,7 +77,7 @@ public sealed class LoadingWinController : BaseWinController
         Device.KeepsScreenAwake = true;
         CopyrightText?.Text = Localize(LoadingWinLocalization.COPYRIGHT);
         UpdateLoadingBar(isInitialShow: true);
-        ShowScreenTips(gTips);
+        ShowScreenTips(mTips);
         BackgroundImage?.OverrideSprite = EngineUtil.GetSprite(
             Localize(TitleScreenArt.ATLAS),
             Localize(TitleScreenArt.IMAGE)
@@ -118,7 +120,7 @@ public sealed class LoadingWinController : BaseWinController
 
     public void HideScreenTips() => ScreenTipContainer.IsActive = false;
 
-    internal static void ResetForTests() => gPercentage = gPercentageTarget = 0;
+    internal static void ResetForTests() => mPercentage = mPercentageTarget = 0;
 
     protected override void OnFrame() => UpdateLoadingBar(isInitialShow: false);
 
@@ -142,7 +144,7 @@ public sealed class LoadingWinController : BaseWinController
     {
         bool isDownloading = App.GamePlayState is DOWNLOADING_HOME_BUNDLES or DOWNLOADING_BATTLE_BUNDLES;
         if (isDownloading)
-            gPercentage = gPercentageTarget = mDownloadTotal == 0 ? 0 : (float)mDownloadProgress / mDownloadTotal;
+            mPercentage = mPercentageTarget = mDownloadTotal == 0 ? 0 : (float)mDownloadProgress / mDownloadTotal;
         else if (StretchOf(App.GamePlayState) is (var from, var to))
             SetPercentage(from, to, isInitialShow);
 
@@ -155,9 +157,9 @@ public sealed class LoadingWinController : BaseWinController
             SetPercentage(percentage, percentage, isInitialShow);
         }
 
-        gPercentage = Motion.Approach(gPercentage, gPercentageTarget, INTERPOLATION_SPEED * FrameTime.Delta);
-        LoadingBar.FillAmount = gPercentage;
-        LoadingBarPercentageText.Text = isDownloading ? $"{mDownloadProgress} / {mDownloadTotal}" : $"{gPercentage:P0}";
+        mPercentage = Motion.Approach(mPercentage, mPercentageTarget, cINTERPOLATION_SPEED * FrameTime.Delta);
+        LoadingBar.FillAmount = mPercentage;
+        LoadingBarPercentageText.Text = isDownloading ? $"{mDownloadProgress} / {mDownloadTotal}" : $"{mPercentage:P0}";
     }
 
     public void OnScreenTipClicked()

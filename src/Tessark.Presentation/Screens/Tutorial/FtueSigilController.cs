@@ -36,8 +36,8 @@ public sealed class FtueSigilController : BaseWinController
 
     private SceneObject? mCenterPortalFx;
     private SceneObject? mCenterPortalText;
-    private string[] mGlobalAnimationStates = [];
-    private string[][] mSigilAnimationStates = [];
+    private string[] mGlobalAnimMapping = [];
+    private string[][] mSigilAnimMapping = [];
     private int mSigilToUnlockNext;
 
     public int SigilToUnlockNext => mSigilToUnlockNext;
@@ -46,8 +46,8 @@ public sealed class FtueSigilController : BaseWinController
     public void Init(SceneObject? centerPortalFx, SceneObject? centerPortalText)
     {
         (mCenterPortalFx, mCenterPortalText) = (centerPortalFx, centerPortalText);
-        mGlobalAnimationStates = NamesOf(GlobalAnimation);
-        mSigilAnimationStates = [.. SigilAnimations.Select(NamesOf)];
+        mGlobalAnimMapping = NamesOf(GlobalAnimation);
+        mSigilAnimMapping = [.. SigilAnimations.Select(NamesOf)];
     }
 
     public override void BeginInit(App app) => base.BeginInit(app);
@@ -82,7 +82,7 @@ public sealed class FtueSigilController : BaseWinController
             return;
         }
 
-        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault(index));
+        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault(index));
         Play(index, SigilAnim.ACTIVATE);
         // An empty caption is still a caption given: it shows, empty, with its clip.
         if (caption is null)
@@ -101,13 +101,13 @@ public sealed class FtueSigilController : BaseWinController
 
     public void AllSigilsUnlocked()
     {
-        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault((int)GlobalAnim.SIGILS_EMPOWER));
+        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault((int)GlobalAnim.SIGILS_EMPOWER));
         PlayAll(SigilAnim.EMPOWER);
     }
 
     public void UnlockSigilsPart2()
     {
-        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault((int)GlobalAnim.SIGILS_EXPEND));
+        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault((int)GlobalAnim.SIGILS_EXPEND));
         PlayAll(SigilAnim.EXPEND);
         AltarFx.SetActive(true);
         ShowPortal();
@@ -134,7 +134,7 @@ public sealed class FtueSigilController : BaseWinController
     private void Play(int sigil, SigilAnim clip)
     {
         if (SigilAnimations.ElementAtOrDefault(sigil) is { } player)
-            player.Play(mSigilAnimationStates[sigil].ElementAtOrDefault((int)clip));
+            player.Play(mSigilAnimMapping[sigil].ElementAtOrDefault((int)clip));
     }
 
     private void PlayAll(SigilAnim clip)

@@ -21,6 +21,15 @@ public class FlyTowards : Component
     private float mCurrentInterpolateTime;
     private float mTotalInterpolationTime;
 
+    // Read from the curve when a flight starts: its last key's time, and its values at 0 and there.
+    private float mCurveLength;
+    private float mCurveStart;
+    private float mCurveEnd;
+
+    // Distance sideways per unit of curve time, and up or down per unit of curve value.
+    private float mXMultiplier;
+    private float mYMultiplier;
+
     public enum TransparencyInterpolateMode
     {
         NONE,
@@ -51,6 +60,10 @@ public class FlyTowards : Component
         IsEnabled = true;
         (mStartPosition, mEndPosition) = (from, to);
         (mCurrentInterpolateTime, mTotalInterpolationTime) = (0, LerpTime);
+        mCurveLength = Curve.Length;
+        (mCurveStart, mCurveEnd) = (Curve.ValueAt(0), Curve.ValueAt(mCurveLength));
+        mXMultiplier = (to.X - from.X) / mCurveLength;
+        mYMultiplier = (to.Y - from.Y) / (mCurveEnd - mCurveStart);
         Pose(from, alpha: 0);
     }
 
@@ -63,7 +76,7 @@ public class FlyTowards : Component
 
         float time = mCurrentInterpolateTime;
         mCurrentInterpolateTime += FrameTime.SmoothDelta / mTotalInterpolationTime;
-        if (time <= Curve.Length)
+        if (time <= mCurveLength)
         {
             InterpolatePosition(time);
             return;
@@ -75,12 +88,12 @@ public class FlyTowards : Component
 
     internal void InterpolatePosition(float time)
     {
-        (float first, float value) = (Curve.ValueAt(0), Curve.ValueAt(time));
-        float rise = Curve.ValueAt(Curve.Length) - first;
-        var progress = new Vector2(time / Curve.Length, value / rise);
+        float value = Curve.ValueAt(time);
         Pose(
-            (mStartPosition.XY + (mEndPosition - mStartPosition).XY * progress).WithZ(0),
-            InterpolateTransparency == TransparencyInterpolateMode.CURVE ? (value - first) / rise : progress.X
+            new Vector3(mStartPosition.X + mXMultiplier * time, mStartPosition.Y + value * mYMultiplier, 0),
+            InterpolateTransparency == TransparencyInterpolateMode.CURVE
+                ? (value - mCurveStart) / (mCurveEnd - mCurveStart)
+                : time / mCurveLength
         );
     }
 

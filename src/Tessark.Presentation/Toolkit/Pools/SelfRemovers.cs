@@ -33,15 +33,15 @@ public sealed class DestroySceneObjectAtEndOfParticleSystem : Component
     public VyxCore.Engine.Pooling.SceneObjectPool? mPool;
 #pragma warning restore IDE1006
 
-    private ParticleEmitter? mEmitter;
+    private ParticleEmitter? mPS;
 
     public void SetPool(VyxCore.Engine.Pooling.SceneObjectPool? pool) => mPool = pool;
 
-    protected override void OnFirstFrame() => mEmitter = Get<ParticleEmitter>();
+    protected override void OnFirstFrame() => mPS = Get<ParticleEmitter>();
 
     protected override void OnFrame()
     {
-        if (mEmitter.Exists() && !mEmitter.IsAlive)
+        if (mPS.Exists() && !mPS.IsAlive)
             SelfRemoval.Remove(SceneObject, mPool);
     }
 }

@@ -16,7 +16,9 @@ public sealed class CameraScaler : Component
 
     private static readonly Rect gWholeView = new(0, 0, 1, 1);
 
-    private Vector2 mFittedScreenSize;
+    // The screen size last fitted to; 0 by 0 when none is.
+    private int mCurrentWidth;
+    private int mCurrentHeight;
     private float mOrthographicSizeScalar = 1;
 
     /// <summary>The camera's half height before it is fitted to the screen.</summary>
@@ -36,7 +38,7 @@ public sealed class CameraScaler : Component
     /// <summary>Takes the camera's present size as the unscaled one, and forgets the screen.</summary>
     public void Reset()
     {
-        (mFittedScreenSize, mOrthographicSizeScalar) = (Vector2.Zero, 1);
+        (mCurrentWidth, mCurrentHeight, mOrthographicSizeScalar) = (0, 0, 1);
         if (!Camera.Exists())
             Camera = Get<Camera>();
 
@@ -54,10 +56,10 @@ public sealed class CameraScaler : Component
             Reset();
             return;
         }
-        if (mFittedScreenSize == Screen.Size)
+        if (mCurrentWidth == Screen.Width && mCurrentHeight == Screen.Height)
             return;
 
-        mFittedScreenSize = Screen.Size;
+        (mCurrentWidth, mCurrentHeight) = (Screen.Width, Screen.Height);
         if (BarredPictureSize() is { } picture)
             Camera.PixelRect = Rect.Around(Screen.Size / 2, picture);
         else

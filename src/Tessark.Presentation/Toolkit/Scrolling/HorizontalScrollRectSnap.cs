@@ -35,8 +35,8 @@ public sealed class HorizontalScrollRectSnap : ScrollView
     private float mLastPos;
     private float mSlideShowTime;
     private int mSlideShowFinishedCycle;
-    private PageRequest? mScrollRequest;
-    private PageRequest? mJumpRequest;
+    private PageRequest? mScrollToTarget;
+    private PageRequest? mJumpToTarget;
 
     public HorizontalScrollRectSnap() => (ScrollsHorizontally, ScrollsVertically, HasInertia) = (true, false, false);
 
@@ -68,9 +68,9 @@ public sealed class HorizontalScrollRectSnap : ScrollView
 
     public void SetFullSlideShowTime() => mSlideShowTime = SlideShowIntervalSecconds;
 
-    public void ScrollToPage(int pageIdx) => mScrollRequest = new PageRequest(pageIdx);
+    public void ScrollToPage(int pageIdx) => mScrollToTarget = new PageRequest(pageIdx);
 
-    public void JumpToPage(int pageIdx) => mJumpRequest = new PageRequest(pageIdx);
+    public void JumpToPage(int pageIdx) => mJumpToTarget = new PageRequest(pageIdx);
 
     public override void OnBeginDrag(PointerEvent pointer)
     {
@@ -113,8 +113,8 @@ public sealed class HorizontalScrollRectSnap : ScrollView
         if (!IsFree)
             return;
 
-        Serve(ref mScrollRequest);
-        if (Serve(ref mJumpRequest))
+        Serve(ref mScrollToTarget);
+        if (Serve(ref mJumpToTarget))
             ContentX = -mTargetPageIdx * mPageWidth;
 
         int page = CurrentPageIdx;

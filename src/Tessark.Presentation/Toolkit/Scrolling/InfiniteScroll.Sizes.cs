@@ -85,11 +85,11 @@ public sealed partial class InfiniteScroll
         bool differs = ContentLength != mTotalLength;
         mContentSizeNeedsToChange = differs && Keyboard.IsAnythingHeld;
         if (differs && !mContentSizeNeedsToChange)
-            AdjustContentSize(changedAtAnchor);
+            HandleChangeInSize(changedAtAnchor);
         CalculateAnchors();
     }
 
-    private void AdjustContentSize(bool changedAtAnchor)
+    private void HandleChangeInSize(bool changedAtAnchor)
     {
         float length = MathF.Max(mTotalLength, ViewportLength);
 

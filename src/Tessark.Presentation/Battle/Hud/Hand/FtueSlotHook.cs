@@ -11,7 +11,7 @@ internal sealed class FtueSlotHook(
     Action<bool> setUsable
 )
 {
-    private Action? mAction;
+    private Action? mExtraFtueAction;
 
     public void Enable(bool showPointer)
     {
@@ -34,7 +34,7 @@ internal sealed class FtueSlotHook(
         RemoveListener();
         if (action is null)
             return;
-        mAction = action;
+        mExtraFtueAction = action;
         foreach (Button button in buttons)
             button.Clicked.Add(OnClicked);
     }
@@ -43,7 +43,7 @@ internal sealed class FtueSlotHook(
     {
         foreach (Button button in buttons)
             button.Clicked.Remove(OnClicked);
-        mAction = null;
+        mExtraFtueAction = null;
     }
 
     /// <summary>Whether a tech-up would be taken now, counting casts buffered for later: the tech controls' click.</summary>
@@ -56,7 +56,7 @@ internal sealed class FtueSlotHook(
     /// <summary>Runs the waiting action at once, for a gesture that counts as the click (a card dragged out).</summary>
     public void Fire()
     {
-        if (mAction is not { } action)
+        if (mExtraFtueAction is not { } action)
             return;
         action();
         RemoveListener();
