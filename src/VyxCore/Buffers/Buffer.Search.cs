@@ -31,6 +31,11 @@ public sealed partial class Buffer
         int position
     )
     {
+        // A slice of no bytes, or of a negative count, has nothing to compare: it is found at the position whenever the
+        // window's end stays within the haystack.
+        if (numBytes <= 0)
+            return (long)position + numBytes <= haystack.Length ? position : -1;
+
         var pattern = needle.AsSpan(offset, numBytes);
         // A negative position finds nothing: its window would start before the haystack and the read would throw.
         while (position >= 0 && numBytes <= haystack.Length - position)
@@ -57,7 +62,7 @@ public sealed partial class Buffer
     {
         if (bytePattern is null)
             throw new ArgumentException("Null byte pattern");
-        if (offset < 0 || numBytes < 0 || numBytes > bytePattern.Length - offset)
+        if (offset < 0 || numBytes > bytePattern.Length - offset)
             throw new ArgumentException("Invalid offset or number of bytes");
 
         var shiftMap = new Dictionary<byte, int>();

@@ -112,6 +112,8 @@ public sealed partial class Buffer
 
     public void InitDynamic(Buffer? bufferToCopy)
     {
+        // The source's bytes are taken before the reset, so that copying a buffer onto itself keeps its contents:
+        // resetting first would drop the array and leave nothing to copy.
         var source = bufferToCopy is null ? default : bufferToCopy.AsSpan();
         InitDynamic();
         TryWrite(source, 0);
@@ -145,9 +147,9 @@ public sealed partial class Buffer
 
         // The growth is worked out in 64 bits so that rate times a large capacity cannot wrap to a negative size.
         int capacity = (int)Math.Min(exact ? necessaryCapacity : GrownCapacity(necessaryCapacity), mMaxSize);
-        // A maximum at or below the capacity allows no growth: an array that small could not take the old bytes, and
-        // copying them into it would throw in the middle of a write.
-        if (capacity <= mCapacity)
+        // A maximum below the capacity (a negative one, given before the first allocation) leaves no array that could
+        // hold the old bytes: allocating it or copying into it would throw in the middle of a write.
+        if (capacity < mCapacity)
             return;
 
         var grown = new byte[capacity];

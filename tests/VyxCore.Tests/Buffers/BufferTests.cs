@@ -66,6 +66,41 @@ public class BufferTests : IsolatedTest
     }
 
     [Fact]
+    public void GrowthCappedAtTheCapacityStillReplacesTheArray()
+    {
+        var buffer = new Buffer(allocMaxSize: 10);
+        Assert.False(buffer.WriteData(new byte[11], 0));
+        Assert.Equal((0, 10), (buffer.Size, buffer.Capacity));
+        Assert.True(buffer.WriteData([1, 2], 0));
+        var before = buffer.ByteArray;
+
+        Assert.False(buffer.WriteData([3], 10));
+        Assert.NotSame(before, buffer.ByteArray);
+        Assert.Equal((2, "01 02 00 00 00 00 00 00 00 00"), (buffer.Size, Hex.Of(buffer.ByteArray)));
+
+        // With no room at all the array is an empty one; a negative maximum allows none and leaves it missing.
+        var none = new Buffer(allocMaxSize: 0);
+        Assert.False(none.WriteData([1], 0));
+        Assert.Equal((0, 0), (none.Capacity, none.ByteArray?.Length));
+        var negative = new Buffer(allocMaxSize: -1);
+        Assert.False(negative.WriteData([1], 0));
+        Assert.Equal((0, null), (negative.Capacity, negative.ByteArray));
+    }
+
+    [Fact]
+    public void CopyingABufferOntoItselfKeepsItsBytes()
+    {
+        byte[] array = [9, 1, 2, 3];
+        var buffer = new Buffer(array, 0, size: 3, offset: 1);
+        buffer.InitDynamic(buffer);
+        Assert.Equal((true, "01 02 03"), (buffer.IsDynamic, Hex.Of(buffer.AsSpan())));
+        Assert.NotSame(array, buffer.ByteArray);
+
+        buffer.InitDynamic(buffer);
+        Assert.Equal((1024, "01 02 03"), (buffer.Capacity, Hex.Of(buffer.AsSpan())));
+    }
+
+    [Fact]
     public void ReadsStopAtTheSizeAndBadArgumentsThrow()
     {
         var buffer = Hex.Buffer("01 02 03 04");
@@ -140,6 +175,27 @@ public class BufferTests : IsolatedTest
             "Null dest byte array",
             Assert.Throws<ArgumentException>(() => buffer.ReadData(null, 0, 0, 0)).Message
         );
+    }
+
+    // A slice of no bytes, or of a negative count, compares nothing: its window fits while position plus count stays
+    // within the size, and only an offset outside the pattern or an end past it is refused.
+    [Theory]
+    [InlineData(0, -1, 0, 0)]
+    [InlineData(0, -1, 5, 5)]
+    [InlineData(0, -1, 6, -1)]
+    [InlineData(3, -2, 2, 2)]
+    [InlineData(0, 0, -5, -5)]
+    [InlineData(-1, -1, 0, null)]
+    [InlineData(3, -1, 0, null)]
+    public void ANegativePatternLengthComparesNothing(int offset, int numBytes, int position, int? expected)
+    {
+        var buffer = Hex.Buffer("78 61 61 62");
+        int Search() => buffer.FindIndexOfBytePattern([0x61], offset, numBytes, position);
+
+        if (expected is { } index)
+            Assert.Equal(index, Search());
+        else
+            Assert.Equal("Invalid offset or number of bytes", Assert.Throws<ArgumentException>(() => Search()).Message);
     }
 
     [Fact]
