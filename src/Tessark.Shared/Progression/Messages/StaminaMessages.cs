@@ -35,6 +35,8 @@ public sealed class HomeServerRefillStaminaResponseMessage() : IMessage, ISyncab
             Plain(ChallengeId),
             .. PlayerIdentity(UpdatedPlayer),
         ];
+        // A refusal can come without a player, and a player outside any run has no challenge: reading the stamina
+        // there would throw out of a debug listing, so the line is left out and the identity line says what is absent.
         if (UpdatedPlayer?.Challenge is not null)
             lines.Add(Plain(UpdatedPlayer.Challenge.CurrentStamina));
         return lines;
