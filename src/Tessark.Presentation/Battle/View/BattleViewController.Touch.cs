@@ -174,18 +174,16 @@ public sealed partial class BattleViewController
         float height = Screen.Height;
         ClientCameraProfilesConfigStruct profile = Profile;
         float speed = mPreviewPanSpeed;
-        Vector3 delta = Vector3.Zero;
-        if (point.X > width - profile.ScreenEdgeBoundaryPercentageR * width)
-            delta.X -= speed;
-        if (point.X < profile.ScreenEdgeBoundaryPercentageL * width)
-            delta.X += speed;
-        if (!sidesOnly && point.Y > height - profile.ScreenEdgeBoundaryPercentageT * height)
-            delta.Y -= speed;
-        if (!sidesOnly && point.Y < profile.ScreenEdgeBoundaryPercentageB * height)
-            delta.Y += speed;
+        bool right = point.X > width - profile.ScreenEdgeBoundaryPercentageR * width;
+        bool left = point.X < profile.ScreenEdgeBoundaryPercentageL * width;
+        bool top = !sidesOnly && point.Y > height - profile.ScreenEdgeBoundaryPercentageT * height;
+        bool bottom = !sidesOnly && point.Y < profile.ScreenEdgeBoundaryPercentageB * height;
+        Vector3 delta = new((left ? speed : 0) - (right ? speed : 0), (bottom ? speed : 0) - (top ? speed : 0), 0);
 
+        // A point in a band pans and accelerates even while its delta is zero: at a speed of zero, or between two
+        // opposite bands that overlap.
         float maxSpeed = profile.PanMaxSpeedAsPercentageOfScreenHeight * height;
-        if (delta == Vector3.Zero)
+        if (!(right || left || top || bottom))
         {
             mPreviewPanSpeed = maxSpeed;
             return Vector3.Zero;

@@ -63,6 +63,8 @@ public sealed class AchievementListItemController : Component
         RewardsTitleLabel.Text = mApp.LocalizationManager.GetLocalizedString(
             QuestLocalization.ACHIEVEMENTS_REWARD_TITLE
         );
+        // An unknown achievement, or one with no tiers, has no tier to draw, not even a last one: the redraw ends with
+        // the cleared labels rather than failing.
         if (config?.AchievementDetails is not { Length: > 0 } tiers)
             return;
 
@@ -114,12 +116,13 @@ public sealed class AchievementListItemController : Component
                 break;
         }
 
-        CollectButton.SceneObject.IsActive = sprite is not null;
+        // Only a missing reward hides the button; a later tier with a reward leaves it as it is.
         if (sprite is not null)
         {
             RewardImage.OverrideSprite = sprite;
             return;
         }
+        CollectButton.SceneObject.IsActive = false;
         UIControllersLogger.Instance.LogError(
             NO_REWARD_MESSAGE,
             Logger.A(TAG1, nameof(AchievementListItemController)),

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Presentation.Tests;
 
 public sealed class TouchTests : CastTest
@@ -166,6 +168,49 @@ public sealed class TouchTests : CastTest
         View.LockCamera();
         Assert.Equal(-0.5f * h, View.PanCameraOnEdge(right).X, 3);
         Assert.Equal(3, App.BattleManager.NumPans);
+    }
+
+    /// <summary>
+    /// Steps of an edge pan, R at the right edge and M in the middle, each with its expected X in screen heights; a step
+    /// inside a band pans and accelerates even when its delta is zero.
+    /// </summary>
+    [Theory]
+    [InlineData("speed 0 at the right edge", 0f, 0.1f, "R R R", "0 -0.1 -0.2", 3)]
+    [InlineData("both side bands overlapping", 0.1f, 0.6f, "M M R", "0 0 -0.3", 3)]
+    [InlineData("a step off the edge", 0.1f, 0.1f, "R M R", "-0.1 0 -0.5", 2)]
+    public void AnEdgePanStepsWheneverAnEdgeIsHitEvenWithAZeroDelta(
+        string name,
+        float startSpeed,
+        float band,
+        string steps,
+        string expected,
+        int pans
+    )
+    {
+        Configs.gCameraProfiles[0].CameraProfilesStruct = Configs.gCameraProfiles[0].CameraProfilesStruct with
+        {
+            ScreenEdgeBoundaryPercentageR = band,
+            ScreenEdgeBoundaryPercentageL = band,
+            PanStartingSpeedAsPercentageOfScreenHeight = startSpeed,
+            PanAccelerationAsPercentageOfScreenHeight = 0.1f,
+            PanMaxSpeedAsPercentageOfScreenHeight = 0.5f,
+        };
+        View.Init(App, new BattleViewInfo());
+        View.InitContainers();
+        float h = Screen.Height;
+        var right = new Vector3(Screen.Width - 1, Screen.Height / 2f, 0);
+
+        float[] xs = steps
+            .Split(' ')
+            .Select(step => View.PanCameraOnEdge(step == "R" ? right : Middle).X / h)
+            .ToArray();
+
+        float[] want = expected.Split(' ').Select(x => float.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(
+            want.Zip(xs).All(pair => MathF.Abs(pair.First - pair.Second) < 1e-4f),
+            $"{name}: {string.Join(' ', xs)}"
+        );
+        Assert.Equal(pans, App.BattleManager.NumPans);
     }
 
     private static InputEvent Touch(Vector3 at) => new() { Position = at, LastPosition = at };

@@ -134,6 +134,14 @@ public sealed class AchievementRowTests : WindowTest
             Log.Expect(AchievementListItemController.NO_REWARD_MESSAGE);
             var row = Row(Held(SampleAchievements.WINS, 0, 0));
             Assert.False(row.CollectButton.SceneObject.IsActive);
+
+            // A redraw that finds a reward draws it but does not show the button again.
+            tier.RewardType = AchievementRewardType.PREMIUM_CURRENCY;
+            row.UpdateUI();
+            Assert.Equal(
+                (false, EngineUtil.GetSprite(HomeSharedConstants.gPremiumCurrencySprite)),
+                (row.CollectButton.SceneObject.IsActive, row.RewardImage.OverrideSprite)
+            );
             Assert.Equal(
                 (nameof(AchievementListItemController), SampleAchievements.WINS.ToString()),
                 (
@@ -145,6 +153,38 @@ public sealed class AchievementRowTests : WindowTest
         finally
         {
             tier.RewardType = kind;
+        }
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(SampleAchievements.WINS)]
+    public void AnUnknownAchievementOrOneWithoutTiersClearsItsTextAndDrawsNoTier(int id)
+    {
+        // -1 names no achievement; the other keeps its config but loses its tiers.
+        var config = Configs.gAchievements.GetValueOrDefault(id);
+        var tiers = config?.AchievementDetails;
+        if (config is not null)
+            config.AchievementDetails = [];
+        try
+        {
+            SceneObject view = Assets.Load<SceneObject>(AchievementListItemController.ASSET_PATH)!.Clone(mList);
+            var row = view.Require<AchievementListItemController>();
+            (row.DescriptionLabel.Text, row.LevelLabel.Text) = ("stale", "stale");
+            row.Visuals.IsActive = false;
+
+            row.Init(App, new ClientAchievement { AchievementId = id, CurrentAchievementAmount = 5 }, null);
+            row.OnCollectClick();
+
+            Assert.Equal(
+                (true, "", Text(QuestLocalization.ACHIEVEMENTS_REWARD_TITLE), "stale"),
+                (row.Visuals.IsActive, row.DescriptionLabel.Text, row.RewardsTitleLabel.Text, row.LevelLabel.Text)
+            );
+        }
+        finally
+        {
+            if (config is not null)
+                config.AchievementDetails = tiers!;
         }
     }
 }
