@@ -116,13 +116,14 @@ public sealed class AchievementListItemController : Component
                 break;
         }
 
-        // Only a missing reward hides the button; a later tier with a reward leaves it as it is.
+        // A tier without a reward hides the button, and a tier with one shows it again: the row is redrawn for each
+        // next tier, and a button hidden for good would leave every later reward of the achievement uncollectable.
+        CollectButton.SceneObject.IsActive = sprite is not null;
         if (sprite is not null)
         {
             RewardImage.OverrideSprite = sprite;
             return;
         }
-        CollectButton.SceneObject.IsActive = false;
         UIControllersLogger.Instance.LogError(
             NO_REWARD_MESSAGE,
             Logger.A(TAG1, nameof(AchievementListItemController)),

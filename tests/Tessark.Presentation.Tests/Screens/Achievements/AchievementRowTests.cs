@@ -123,7 +123,7 @@ public sealed class AchievementRowTests : WindowTest
     }
 
     [Fact]
-    public void ATierWithoutARewardHidesTheCollectButtonAndSaysSo()
+    public void ATierWithoutARewardHidesTheCollectButtonAndSaysSoUntilARedrawFindsOne()
     {
         var config = Config(SampleAchievements.WINS);
         var tier = config.AchievementDetails[0];
@@ -135,11 +135,11 @@ public sealed class AchievementRowTests : WindowTest
             var row = Row(Held(SampleAchievements.WINS, 0, 0));
             Assert.False(row.CollectButton.SceneObject.IsActive);
 
-            // A redraw that finds a reward draws it but does not show the button again.
+            // A redraw that finds a reward draws it and shows the button again, so that reward can be collected.
             tier.RewardType = AchievementRewardType.PREMIUM_CURRENCY;
             row.UpdateUI();
             Assert.Equal(
-                (false, EngineUtil.GetSprite(HomeSharedConstants.gPremiumCurrencySprite)),
+                (true, EngineUtil.GetSprite(HomeSharedConstants.gPremiumCurrencySprite)),
                 (row.CollectButton.SceneObject.IsActive, row.RewardImage.OverrideSprite)
             );
             Assert.Equal(
