@@ -32,7 +32,8 @@ public abstract class GuildListItem : Component
 
     /// <summary>
     /// Shows how long ago the message came, in Unix seconds, and keeps it true as time passes, so that a row that came
-    /// a moment ago does not stay one while nothing else comes.
+    /// a moment ago does not stay one while nothing else comes. The age is taken on the game's clock, which keeps the
+    /// server's time, so that a device clock set wrong does not age every line.
     /// </summary>
     protected void ShowTimeAgo(TextLabel label, long timestamp)
     {
@@ -45,7 +46,7 @@ public abstract class GuildListItem : Component
     // Once a second at most; the label lays out again only when its text changes.
     private void RefreshTimeAgo()
     {
-        long now = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        long now = GameLocalTimeUtil.GetCurrentTimestamp();
         if (mTimeAgoLabel is null || now == mTimeAgoShownAt)
             return;
         mTimeAgoShownAt = now;

@@ -42,6 +42,9 @@ public sealed class GuildListItem2v2InviteController : GuildListItem
         mBattleEventConfig = Configs.GetBattleEventConfig(invite.BattleEventId);
         if (mBattleEventConfig is null)
         {
+            // A reused row must not answer this invite with the versions of the one it showed before: it is left as a
+            // new row is, whose button shows the version message.
+            (mConfigMajor, mConfigMinor) = (0, 0);
             UIControllersLogger.Instance.LogError(
                 "Invalid battle event id specified in 2v2 invite!",
                 Logger.A(Logger.KeyType.TAG1, TAG)
@@ -118,10 +121,11 @@ public sealed class GuildListItem2v2InviteController : GuildListItem
             );
             return;
         }
-        if (
-            mBattleEventConfig is not null
-            && home.HomePlayerInfoManager.TestConfigVersionsCompatible(mConfigMajor, mConfigMinor, showError: true)
-        )
+        if (!home.HomePlayerInfoManager.TestConfigVersionsCompatible(mConfigMajor, mConfigMinor, showError: true))
+            return;
+        // Versions of 0 pass where the local ones read 0 too, yet an invite of an unknown event has nothing to answer
+        // with; its error was logged when the row was filled.
+        if (mBattleEventConfig is not null)
             home.GuildManager.RespondTo2v2Invite(mGuildmateName, mGuildmateHash, mBattleEventConfig);
     }
 

@@ -162,9 +162,4 @@ public sealed class GuildChatControlTests : GuildWindowTest
         Send(HOME_GUILD_SHOW_DONATION_INFO_POPUP, At(second, 300, 400));
         Assert.False(popup.SceneObject.IsActive);
     }
-
-    private static IEnumerable<string> Messages =>
-        Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
-            .HomeGlobalMessageObjects.Where(line => line.IsRunning)
-            .Select(line => line.Label.Text);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Presentation.Tests;
 
 public sealed class GuildChatRowTests : GuildWindowTest
@@ -37,6 +39,115 @@ public sealed class GuildChatRowTests : GuildWindowTest
                 ShareText = words,
             }
         );
+
+    private static ChatMessage TeamCall(int battleEventId, (int Major, int Minor) versions) =>
+        Entry(
+            ChatMessageType.TWO_V_TWO_INVITE,
+            ChatMessageTwoVTwoInvite.SERIALIZATION_VERSION,
+            new ChatMessageTwoVTwoInvite
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                Deck = [KitCard],
+                ActiveRunes = [],
+                RuneLevels = [],
+                ActiveSkins = [],
+                BattleEventId = battleEventId,
+                MajorConfigVersion = versions.Major,
+                MinorConfigVersion = versions.Minor,
+            }
+        );
+
+    [Fact]
+    public void Every_timed_row_tells_a_messages_age_by_the_game_clock_when_the_device_clock_is_an_hour_ahead()
+    {
+        OpenChat();
+        var line = Entry(
+            ChatMessageType.CHAT,
+            1,
+            new ChatMessageText
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                Body = "hi",
+            }
+        );
+        var deck = Entry(
+            ChatMessageType.SHARE_DECK,
+            ChatMessageShareDeck.SERIALIZATION_VERSION,
+            new ChatMessageShareDeck
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                Deck = [(byte)KitCard],
+                CardLevels = [1],
+                ActiveRunes = [],
+                RuneLevels = [],
+                Skins = [],
+            }
+        );
+        var replay = Replay(MATE, new() { Players = [Seat(MATE, "Brann")] }, new() { Players = [Seat("c", "Cy")] });
+        // The game's clock keeps the time the server gave at login, while the device's runs an hour ahead.
+        Clock.UtcNow = Clock.UtcNow.AddHours(1);
+
+        foreach (ChatMessage message in new[] { line, deck, replay, FriendlyBattle("Duel?") })
+        {
+            message.Timestamp = GameLocalTimeUtil.GetCurrentTimestamp() - 90;
+            var row = NewRow();
+            Fill(row, message);
+            TextLabel age = row.ActiveItem switch
+            {
+                GuildListItemChatMessageController text => text.TimeLabel,
+                GuildListItemSharedDeckController shared => shared.TimeStamp,
+                GuildListItemSharedReplayController shared => shared.TimeStamp,
+                GuildListItemFriendlyBattleController friendly => friendly.Timestamp,
+                _ => throw new InvalidOperationException($"{message.MessageType} has no row"),
+            };
+            Assert.Equal("1 minute ago", age.Text);
+            Host.Advance(31);
+            Assert.Equal("2 minutes ago", age.Text);
+        }
+    }
+
+    [Fact]
+    public void A_team_call_of_an_unknown_event_answers_a_tap_with_the_version_message_also_on_a_row_that_showed_a_known_one()
+    {
+        OpenChat();
+        const int UNKNOWN_EVENT = 9999;
+        var ours = App.LocalConfig.EnginePlayerInfo;
+        var local = (
+            int.Parse(ours.ConfigMajor, CultureInfo.InvariantCulture),
+            int.Parse(ours.ConfigMinor, CultureInfo.InvariantCulture)
+        );
+        string[] Tap(GuildParentListItemController row)
+        {
+            Host.Advance(GlobalMessage.MESSAGE_LIFE_SECONDS + 0.5);
+            Press(row.DuelInvite2v2.BattleButton);
+            return [.. Messages];
+        }
+        void FillUnknown(GuildParentListItemController row)
+        {
+            Log.Expect("Cannot find BattleEventConfig for battle event");
+            Log.Expect("Invalid battle event id specified in 2v2 invite!");
+            Fill(row, TeamCall(UNKNOWN_EVENT, local));
+        }
+        string[] mismatch = [Text(GuildWinLocalization.FRIENDLY_BATTLE_THEIR_MINOR_CONFIG_OLD)];
+
+        // The versions of an invite that cannot be shown are not taken, even when they match.
+        var fresh = NewRow();
+        FillUnknown(fresh);
+        Assert.Equal(mismatch, Tap(fresh));
+
+        var reused = NewRow();
+        Fill(reused, TeamCall(SampleBattles.TEAM_DUEL, local));
+        FillUnknown(reused);
+        Assert.Equal(mismatch, Tap(reused));
+
+        // Local versions of 0 match the row's, and there is still no event to answer with.
+        ours.ConfigMajor = ours.ConfigMinor = "0";
+        Assert.Empty(Tap(reused));
+        Assert.Equal(GamePlayState.HOME, App.GamePlayState);
+    }
 
     [Fact]
     public void A_reused_donation_row_writes_the_requester_every_time()

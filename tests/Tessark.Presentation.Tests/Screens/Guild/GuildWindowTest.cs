@@ -44,6 +44,15 @@ public abstract class GuildWindowTest : WindowTest
                 .Select(view => view.Require<GuildParentListItemController>()),
         ];
 
+    /// <summary>The global messages on screen at home, newest first; none before the first loads their window.</summary>
+    protected static IEnumerable<string> Messages =>
+        (
+            Windows.GetController<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)?.HomeGlobalMessageObjects
+            ?? []
+        )
+            .Where(line => line.IsRunning)
+            .Select(line => line.Label.Text);
+
     protected void OpenChat()
     {
         Send(HOME_GUILD_WIN_SHOW);
