@@ -187,6 +187,8 @@ public sealed class TrophyRoadJourneys : IDisposable
                     game.Wait(0.5);
                 }
                 game.Wait(2);
+                if (!isAtTheTop)
+                    AssertTheRoadLeavesTheFloorsTitleClear(game, road, $"{width}x{height}");
                 for (
                     int jump = 0;
                     jump < 3 && new[] { reward, card }.FirstOrDefault(lead => lead.Shown() != Side.IN_VIEW) is { } lead;
@@ -205,6 +207,42 @@ public sealed class TrophyRoadJourneys : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// At the road's foot the ground floor's title reads whole: no stretch of the road is drawn over it. Where the
+    /// title is drawn, taking the segments' road away changes no pixel.
+    /// </summary>
+    private static void AssertTheRoadLeavesTheFloorsTitleClear(Game game, TrophyRoadWinController road, string shape)
+    {
+        Rect seen = SeenRoad(road);
+        Rect title = OffscreenHost.ScreenRectOf(road.GroundFloor.LeagueName!);
+        Assert.True(
+            seen.Contains(title.Min) && seen.Contains(title.Max),
+            $"at {shape}, the floor's title at {title} is in view at the road's foot, seen at {seen}"
+        );
+        TrophyRoadSegmentController first = Assert.Single(ShownRows(road), row => row.GetSegmentIndex() == 0);
+        Assert.True(first.BackContainer.IsLive, $"at {shape}, the first segment's road is shown");
+        List<Vector2> points =
+        [
+            .. Enumerable
+                .Range(0, (int)title.Size.X)
+                .SelectMany(
+                    x => Enumerable.Range(0, (int)title.Size.Y),
+                    (x, y) => title.Min + new Vector2(x + 0.5f, y + 0.5f)
+                ),
+        ];
+        game.Host.Render();
+        List<Color32> drawn = [.. points.Select(game.Host.PixelAt)];
+        List<SceneObject> roads = [.. ShownRows(road).Select(row => row.BackContainer)];
+        roads.ForEach(part => part.SetActive(false));
+        game.Host.Render();
+        List<Vector2> changed = [.. points.Where((point, i) => !game.Host.PixelAt(point).Equals(drawn[i]))];
+        roads.ForEach(part => part.SetActive(true));
+        Assert.True(
+            changed is [],
+            $"at {shape}, the road is drawn over {changed.Count} pixels of the floor's title at {title}, first {string.Join(", ", changed.Take(3))}"
+        );
     }
 
     private enum Side

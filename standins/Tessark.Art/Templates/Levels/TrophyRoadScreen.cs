@@ -63,11 +63,13 @@ internal static partial class TrophyRoadScreen
     private const int FOOT_PADDING = 0;
 
     /// <summary>
-    /// The stretch of road below the first segment, at the screen's scale: from the ground floor's middle up past the
-    /// foot of the first segment's road, three placeholder rows above the content's foot.
+    /// The stretch of road below the first segment, at the screen's scale: from the ground floor's middle up to the foot
+    /// of the first segment's road, a ring's margin below that row, three placeholder rows above the content's foot. It
+    /// reaches no further, since it is drawn over the rows and has no shade of the trophies reached: the floor, drawn
+    /// over both, hides where they meet.
     /// </summary>
     private const float ROAD_FOOT =
-        3 * FACE_HEIGHT + FOOT_PADDING * LIST_SCALE - TrophyRoadWinController.GROUND_FLOOR_Y + 48;
+        3 * FACE_HEIGHT + FOOT_PADDING * LIST_SCALE - TrophyRoadWinController.GROUND_FLOOR_Y - RING_TOP;
 
     private const float ROAD_WIDTH = 40;
 
@@ -151,10 +153,12 @@ internal static partial class TrophyRoadScreen
         // The floor and the crown stand in the placeholder rows at the two ends, on the road's line, in a layer over the
         // content drawn back at the screen's scale. The window sets their heights in the screen's units: the floor's
         // middle that far above the content's foot, below the first segment and above the foot of the view at the
-        // road's foot, and the crown's middle that far below its top, above the last segment. A stretch of road, which
-        // the first segment draws over at its end, leads down into the floor.
+        // road's foot, and the crown's middle that far below its top, above the last segment. A stretch of road leads
+        // down into the floor. The layer is drawn over the rows, so that the first segment's road, which reaches below
+        // its row into the floor's top, ends at the floor's edge rather than across its title.
         SceneObject ends = Layers().Named("Ends");
         ends.Add(new DrawnAtScale { Scale = 1 / LIST_SCALE }).For(gListArea / LIST_SCALE);
+        ends.Add<DrawnOverItsSiblings>();
         ends.SetParent(content.SceneObject);
         Picture(gRoadBed)
             .Sized(ROAD_WIDTH, ROAD_FOOT)
