@@ -11,7 +11,10 @@ public sealed partial class HomeManager
         OmbrelPassManager.GiftsClaimedThisSeason = message.OmbrelPassGiftsClaimed;
         HomePlayerInfoManager.SetSeasonData(message);
 
-        // The first schedule comes after the player record, when the pass manager has already looked for its pass.
+        // The pass is cached from the season running when the player record came, and at the first login no schedule
+        // is known yet. Its progress, claim count, skip price, season number and title are read without a check for a
+        // new season, so without this the home's claim badge and reminder count no claims and the card info hides the
+        // pass's runes after the first login, and after a season rolls they, and the skip price, stay the old pass's.
         OmbrelPassManager.CheckIfSeasonRolled();
     }
 
