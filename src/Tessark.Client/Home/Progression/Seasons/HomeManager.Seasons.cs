@@ -44,6 +44,8 @@ public sealed partial class HomeManager
         player.LastSeasonTrophyBreakdown = message.LastSeasonTrophyBreakdown;
         player.LastSeasonId = message.LastSeasonId;
         player.SetMedals(TrophyTypeEnum.ONE_V_ONE, message.MedalsOneVOne);
+        // A list sent as null becomes an empty one: the medal sum, which the next new-season id asks for, and the
+        // trophy-road views read the list unchecked and would throw.
         player.MedalList = message.MedalList ?? [];
 
         LocalConfig settings = App.LocalConfig;
