@@ -150,6 +150,41 @@ public sealed class SeasonPassTests : EconomyTest
     }
 
     [Fact]
+    public void ASeasonThatRollsWithTheScheduleShowsItsOwnPassBeforeAnyScreenAsksForIt()
+    {
+        StartWith(ombra: 100);
+        OmbrelPassComponentConfig current = Pass.GetOmbrelPassConfig()!;
+        OmbrelPassComponentConfig next = new()
+        {
+            Id = current.Id + 1,
+            SeasonNumber = (ushort)(current.SeasonNumber + 1),
+            ThemeName = current.ThemeName,
+            GemAmountToSkipStep = current.GemAmountToSkipStep + 15,
+            EndlessChestId = current.EndlessChestId,
+            EndlessRewardOmbraRequirement = 25,
+            Steps = [current.Steps[0]],
+        };
+        Configs.gOmbrelPasses = [current, next];
+        long now = GameLocalTimeUtil.GetEnvironmentCurrentTimestamp();
+        SeasonLiveOpsSchedulable season = new(
+            new() { StartTimeEpochSeconds = now - 10, EndTimeEpochSeconds = now + 1000 },
+            new SeasonConfig { Id = Home.HomeSeasonManager.CurrentSeason + 1, OmbrelPass = next.Id },
+            isInternal: false,
+            uniqueId: Home.HomeSeasonManager.CurrentSeason + 1,
+            ombrelPassId: next.Id
+        );
+
+        Receive(new HomeServerRefreshSeasonResponseMessage { Seasons = [season] });
+
+        // Read as the card info, the pass's info window and the home's badge read them, with no check of their own.
+        int ombraLeft = 100 - current.Steps[0].OmbraRequiredToClaim;
+        Assert.Equal(
+            ($"Season {next.SeasonNumber}", next.GemAmountToSkipStep, ombraLeft / 25, 1 + ombraLeft / 25),
+            (Pass.GetSeasonTitle(), Pass.StepSkipCost, Pass.AvailableLoopingCount, Pass.GetNumberOfClaimsAvailable())
+        );
+    }
+
+    [Fact]
     public void AMissingLoopingChestIsLoggedAndTheRestOfThePassServes()
     {
         Content.Config.OmbrelPassConfigs[0].EndlessChestId = 404;

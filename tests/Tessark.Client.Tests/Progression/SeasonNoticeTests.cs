@@ -23,6 +23,23 @@ public sealed class SeasonNoticeTests : EconomyTest
         Assert.Equal((4, 321), (Player.LastSeasonId, Player.GetCurrentMedalSum()));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASummaryWhoseMedalListIsNullLeavesNoMedalsBeyondTheOneVersusOneAndTheNextSeasonStillCounts(bool isNull)
+    {
+        int seasonId = Home.HomeSeasonManager.CurrentSeason;
+        Home.HomeSeasonManager.GetSeason(seasonId)!.TrophyDecayThreshold = 321;
+
+        Receive(new HomeServerEndOfSeasonSummaryMessage { MedalsOneVOne = 321, MedalList = isNull ? null! : [] });
+        Receive(new HomeServerUpdateUserNewSeasonId { NewRegisteredSeasonId = seasonId });
+
+        Assert.Equal(
+            (321, 0, true),
+            (Player.GetCurrentMedalSum(), Player.MedalList.Length, Home.HasPendingNewSeason())
+        );
+    }
+
     [Fact]
     public void ANewSeasonIsAnnouncedOnlyToAPlayerAtItsDecayThreshold()
     {

@@ -41,11 +41,11 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        WatchBtn.Clicked.Add(Watch);
-        PayBtn.Clicked.Add(Pay);
-        FullScreenCloseBtn.Clicked.Add(Cancel);
-        SwitchQuestCloseBtn.Clicked.Add(Cancel);
-        OnePayButton.Clicked.Add(Pay);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(WatchBtn.Clicked, Watch);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(PayBtn.Clicked, Pay);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, Cancel);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(SwitchQuestCloseBtn.Clicked, Cancel);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(OnePayButton.Clicked, Pay);
         mHaveFullBlackScreenHackUp = false;
         SetLocalization();
     }

@@ -52,6 +52,24 @@ public sealed class RerollChoiceTests : WindowTest
     }
 
     [Fact]
+    public void AQuickDoublePressPaysOnceAndATapOnTheCoverInTheSameBreathRunsNothingMore()
+    {
+        Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));
+        RerollQuestChoiceWinController win = Choice;
+        Host.Step(3);
+
+        // Taps that land within the same couple of frames, before the window has gone.
+        win.OnePayButton.Clicked.Raise();
+        win.OnePayButton.Clicked.Raise();
+        Host.Step(1);
+        win.FullScreenCloseBtn.Clicked.Raise();
+        Drain();
+
+        Assert.Equal(["pay"], mRan);
+        Assert.False(IsChoiceUp);
+    }
+
+    [Fact]
     public void ClosingRunsNothingAndAHideBeforeADelayedShowCancelsIt()
     {
         Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));

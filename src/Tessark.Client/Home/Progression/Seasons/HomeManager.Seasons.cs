@@ -11,7 +11,10 @@ public sealed partial class HomeManager
         OmbrelPassManager.GiftsClaimedThisSeason = message.OmbrelPassGiftsClaimed;
         HomePlayerInfoManager.SetSeasonData(message);
 
-        // The first schedule comes after the player record, when the pass manager has already looked for its pass.
+        // The pass is cached from the season running when the player record came, and at the first login no schedule
+        // is known yet. Its progress, claim count, skip price, season number and title are read without a check for a
+        // new season, so without this the home's claim badge and reminder count no claims and the card info hides the
+        // pass's runes after the first login, and after a season rolls they, and the skip price, stay the old pass's.
         OmbrelPassManager.CheckIfSeasonRolled();
     }
 
@@ -41,6 +44,8 @@ public sealed partial class HomeManager
         player.LastSeasonTrophyBreakdown = message.LastSeasonTrophyBreakdown;
         player.LastSeasonId = message.LastSeasonId;
         player.SetMedals(TrophyTypeEnum.ONE_V_ONE, message.MedalsOneVOne);
+        // A list sent as null becomes an empty one: the medal sum, which the next new-season id asks for, and the
+        // trophy-road views read the list unchecked and would throw.
         player.MedalList = message.MedalList ?? [];
 
         LocalConfig settings = App.LocalConfig;
