@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 
 namespace Tessark.Client;
 
@@ -8,6 +9,9 @@ public sealed class SetupTracerManager
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SetupTracerManager));
 
     private readonly Lock mLockObject = new();
+
+    /// <summary>Kept for the summary line, which is built after every event while updates are logged.</summary>
+    private readonly StringBuilder mStringBuilder = new();
     private readonly List<Entry> mEntryList = [];
 
     /// <summary>Idle: records nothing until switched on.</summary>
@@ -144,13 +148,21 @@ public sealed class SetupTracerManager
     /// <summary>The time from the first event to the last, then every event.</summary>
     public string GetDebugLine()
     {
-        List<Entry> entries = GetSetupTracerEntryListCopy();
-        long durationMS = entries.Count == 0 ? 0 : entries[^1].Timestamp - entries[0].Timestamp;
-        string events = string.Join(
-            ", ",
-            entries.Select(entry => entry.EventString + (entry.IsError ? "!!!ERR!!!" : ""))
-        );
-        return $"{TimeUtil.GetDHMSString(durationMS, includeMillisecondsIn: true)} [{events}]";
+        lock (mLockObject)
+        {
+            long durationMS = mEntryList.Count == 0 ? 0 : mEntryList[^1].Timestamp - mEntryList[0].Timestamp;
+            mStringBuilder.Clear().Append(TimeUtil.GetDHMSString(durationMS, includeMillisecondsIn: true)).Append(" [");
+            foreach (Entry entry in mEntryList)
+            {
+                mStringBuilder.Append(entry.EventString);
+                if (entry.IsError)
+                    mStringBuilder.Append("!!!ERR!!!");
+                mStringBuilder.Append(", ");
+            }
+            if (mEntryList.Count > 0)
+                mStringBuilder.Length -= 2;
+            return mStringBuilder.Append(']').ToString();
+        }
     }
 
     public List<Entry> GetSetupTracerEntryListCopy()

@@ -1,23 +1,39 @@
 using System.Globalization;
+using System.Text;
 
 namespace Tessark.Client;
 
 /// <summary>Writes indented JSON, one element a line. The caller pairs the brackets and places the commas.</summary>
-public sealed class SimpleJSONWriterHelper(VyxBuffer writer)
+public sealed class SimpleJSONWriterHelper
 {
     private const char TAB = '\t';
 
+    private VyxBuffer mWriter;
+
+    /// <summary>Holds the line being built, so that a report reuses one buffer for all its lines.</summary>
+    private readonly StringBuilder mStringBuilder = new();
+
     private int mLevel;
 
-    public VyxBuffer Writer { get; private set; } = writer;
-
-    public void Init(VyxBuffer writer)
+    public SimpleJSONWriterHelper(VyxBuffer writer)
     {
-        Writer = writer;
+        mWriter = writer;
         Reset();
     }
 
-    public void Reset() => mLevel = 0;
+    public VyxBuffer Writer => mWriter;
+
+    public void Init(VyxBuffer writer)
+    {
+        mWriter = writer;
+        Reset();
+    }
+
+    public void Reset()
+    {
+        mStringBuilder.Clear();
+        mLevel = 0;
+    }
 
     public void BeginStruct(string? name = null) => Open(name == null ? "{" : Quote(name) + ":{");
 
@@ -61,6 +77,11 @@ public sealed class SimpleJSONWriterHelper(VyxBuffer writer)
         WriteLine(bracket, comma);
     }
 
-    private void WriteLine(string element, bool comma = false) =>
-        Writer.WriteLine(new string(TAB, mLevel) + element + (comma ? "," : ""));
+    private void WriteLine(string element, bool comma = false)
+    {
+        mStringBuilder.Clear().Append(TAB, mLevel).Append(element);
+        if (comma)
+            mStringBuilder.Append(',');
+        mWriter.WriteLine(mStringBuilder.ToString());
+    }
 }

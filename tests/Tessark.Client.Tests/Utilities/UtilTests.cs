@@ -251,6 +251,14 @@ public sealed class UtilTests : IsolatedTest
             ["}", "{", "\t\"a\": 1,", "\t\"list\":", "\t[", "\t]", "\t\"inner\":{", "\t},", "}"],
             json.Writer.GetByteArrayAsUTF8String().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)
         );
+
+        // Handed a new buffer, the writer writes there and starts again at the margin.
+        var next = new VyxBuffer();
+        json.BeginStruct();
+        json.Init(next);
+        json.AddInt("b", 2, addTrailingComma: false);
+        Assert.Same(next, json.Writer);
+        Assert.Equal("\"b\": 2" + Environment.NewLine, next.GetByteArrayAsUTF8String());
     }
 
     [Fact]

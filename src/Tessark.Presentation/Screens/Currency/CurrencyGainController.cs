@@ -61,6 +61,7 @@ public sealed class CurrencyGainController : Component
     public Vector2 BPGravityCheckin = new(-75, -120);
     public Vector2 BPGravityNoCheckin = new(-75, 30);
 
+    private App mApp;
     private Vector3 mSocialGravityDefaultPos;
     private Vector3 mStaminaGravityDefaultPos;
     private Vector3 mTrophyGravityDefaultPos;
@@ -109,19 +110,18 @@ public sealed class CurrencyGainController : Component
         );
 
     /// <summary>Called by a gain clip, to make the battle-points chest wiggle as the points arrive.</summary>
-    public void ShowBattleBoxWiggle() =>
-        Main.Instance.WinManager.SendUpdateImmediate(UICommand.HOME_BP_GAIN_WIGGLE_ANIM);
+    public void ShowBattleBoxWiggle() => mApp.AppHooks.SendUpdateImmediate(UICommand.HOME_BP_GAIN_WIGGLE_ANIM);
 
     /// <summary>Called by a gain clip, once the points have arrived.</summary>
-    public void ReinitBpChest() =>
-        Main.Instance.WinManager.SendUpdateImmediate(UICommand.HOME_BP_GAIN_REINIT_BATTLE_POINTS_CHEST);
+    public void ReinitBpChest() => mApp.AppHooks.SendUpdateImmediate(UICommand.HOME_BP_GAIN_REINIT_BATTLE_POINTS_CHEST);
 
     /// <summary>Called by the stamina clip, as the life reaches its counter.</summary>
     public void ShowStaminaRegainLifeAnim() =>
-        Main.Instance.WinManager.SendUpdateImmediate(UICommand.HOME_CHALLENGE_STAMINA_REFILL_ANIM);
+        mApp.AppHooks.SendUpdateImmediate(UICommand.HOME_CHALLENGE_STAMINA_REFILL_ANIM);
 
     protected override void OnCreated()
     {
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         RegisterClips();
         mSocialGravityDefaultPos = SocialGravity.Transform.Position;
         mStaminaGravityDefaultPos = StaminaGravity.Transform.Position;

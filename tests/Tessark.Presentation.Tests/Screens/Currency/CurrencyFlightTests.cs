@@ -95,6 +95,24 @@ public sealed class CurrencyFlightTests : WindowTest
     }
 
     [Fact]
+    public void The_gain_clips_signal_the_chest_and_the_stamina_counter_as_they_play()
+    {
+        UICommand[] signals =
+        [
+            HOME_BP_GAIN_WIGGLE_ANIM,
+            HOME_BP_GAIN_REINIT_BATTLE_POINTS_CHEST,
+            HOME_CHALLENGE_STAMINA_REFILL_ANIM,
+        ];
+        foreach (UICommand cmd in signals)
+            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
+
+        Gain(pop => pop.ShowBPGain(4, noAnchor: true)).ShowStaminaGain(1, noAnchor: true);
+        Host.Advance(3);
+
+        Assert.Equal(signals.Order(), mSent.Select(sent => sent.Cmd).Order());
+    }
+
+    [Fact]
     public void A_single_claimed_currency_is_a_plain_gain_and_anything_else_goes_to_the_reveal()
     {
         ClientRewardItem gems = ClientRewardItemFactory.CreateNewPremiumReward(100);
