@@ -168,8 +168,10 @@ public sealed class OperatorFileTests : IsolatedTest
         string[] left = [];
         using (var killed = new ServerProcess("--data", TempFolder, "--port", "0"))
         {
+            // The start reads and checks every record before it copies; on a machine busy with other test runs that
+            // alone has taken longer than half a minute, so only a start that never begins its copy fails here.
             var clock = Stopwatch.StartNew();
-            while (left.Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(30))
+            while (left.Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(120))
                 left = Directory.GetFiles(backups, "*.tmp");
             killed.Kill();
         }
