@@ -93,12 +93,9 @@ public sealed partial class DeckWinController
 
     public void SetCollectionUIDimensions()
     {
-        mCardCollectionGridLayout ??= CardCollectionGrid.Get<GridLayout>();
-        mGuardianCollectionGridLayout ??= GuardianCollectionGrid.Get<GridLayout>();
-        mEmoteCollectionGridLayout ??= EmoteCollectionGrid.Get<GridLayout>();
-        GridLayout? cards = mCardCollectionGridLayout;
-        GridLayout? guardians = mGuardianCollectionGridLayout;
-        GridLayout? emotes = mEmoteCollectionGridLayout;
+        GridLayout cards = mCardCollectionGridLayout ??= CardCollectionGrid.Require<GridLayout>();
+        GridLayout guardians = mGuardianCollectionGridLayout ??= GuardianCollectionGrid.Require<GridLayout>();
+        GridLayout emotes = mEmoteCollectionGridLayout ??= EmoteCollectionGrid.Require<GridLayout>();
 
         SetGrid(cards, CARD_COLLECTION_CELL_SIZE_REGULAR, CARD_COLLECTION_CELL_SPACING_REGULAR);
         SetGrid(emotes, EMOTE_COLLECTION_CELL_SIZE_REGULAR, EMOTE_COLLECTION_CELL_SPACING_REGULAR);
@@ -154,35 +151,29 @@ public sealed partial class DeckWinController
                 SetHeaders(HEADER_WIDTH_4_BY_3, HEADER_POS_X_4_3_BY_3);
                 break;
             case ScreenAspectRatio.ASPECT_16_BY_9:
-                if (guardians is not null)
+                guardians.Spacing = GUARDIAN_GRID_SPACING_16_BY_9;
+                guardians.Padding = guardians.Padding with
                 {
-                    guardians.Spacing = GUARDIAN_GRID_SPACING_16_BY_9;
-                    guardians.Padding = guardians.Padding with
-                    {
-                        Left = GUARDIAN_GRID_LEFT_PADDING_16_BY_9,
-                        Top = GUARDIAN_GRID_TOP_PADDING_16_BY_9,
-                        Bottom = GUARDIAN_GRID_BOTTOM_PADDING_16_BY_9,
-                    };
-                }
+                    Left = GUARDIAN_GRID_LEFT_PADDING_16_BY_9,
+                    Top = GUARDIAN_GRID_TOP_PADDING_16_BY_9,
+                    Bottom = GUARDIAN_GRID_BOTTOM_PADDING_16_BY_9,
+                };
                 SetHeaders(HEADER_WIDTH_16_BY_9, HEADER_POS_X_16_BY_9);
                 break;
             case ScreenAspectRatio.ASPECT_19_5_BY_9:
-                if (guardians is not null)
+                SetGrid(guardians, GUARDIAN_GRID_CELL_SIZE_19_5_BY_9, GUARDIAN_GRID_SPACING_19_5_BY_9);
+                guardians.Padding = guardians.Padding with
                 {
-                    SetGrid(guardians, GUARDIAN_GRID_CELL_SIZE_19_5_BY_9, GUARDIAN_GRID_SPACING_19_5_BY_9);
-                    guardians.Padding = guardians.Padding with
-                    {
-                        Left = GUARDIAN_GRID_LEFT_PADDING_19_5_BY_9,
-                        Right = GUARDIAN_GRID_RIGHT_PADDING_19_5_BY_9,
-                        Bottom = GUARDIAN_GRID_BOTTOM_PADDING_19_5_BY_9,
-                    };
-                }
+                    Left = GUARDIAN_GRID_LEFT_PADDING_19_5_BY_9,
+                    Right = GUARDIAN_GRID_RIGHT_PADDING_19_5_BY_9,
+                    Bottom = GUARDIAN_GRID_BOTTOM_PADDING_19_5_BY_9,
+                };
                 SetHeaders(HEADER_WIDTH_19_5_BY_9, HEADER_POS_X_19_5_BY_9);
                 break;
         }
     }
 
-    private void SetNarrowCardsAndEmotes(GridLayout? cards, GridLayout? emotes)
+    private void SetNarrowCardsAndEmotes(GridLayout cards, GridLayout emotes)
     {
         SetGrid(cards, CARD_COLLECTION_CELL_SIZE_4_BY_3, CARD_COLLECTION_CELL_SPACING_4_BY_3);
         SetGrid(emotes, EMOTE_COLLECTION_CELL_SIZE_4_BY_3, EMOTE_COLLECTION_CELL_SPACING_4_BY_3);
@@ -202,23 +193,13 @@ public sealed partial class DeckWinController
         }
     }
 
-    private static void SetGrid(GridLayout? grid, Vector2 cellSize, Vector2 spacing)
-    {
-        if (grid is not null)
-            (grid.CellSize, grid.Spacing) = (cellSize, spacing);
-    }
+    private static void SetGrid(GridLayout grid, Vector2 cellSize, Vector2 spacing) =>
+        (grid.CellSize, grid.Spacing) = (cellSize, spacing);
 
-    private static void SetLeftTop(GridLayout? grid, float left, float top)
-    {
-        if (grid is not null)
-            grid.Padding = grid.Padding with { Left = left, Top = top };
-    }
+    private static void SetLeftTop(GridLayout grid, float left, float top) =>
+        grid.Padding = grid.Padding with { Left = left, Top = top };
 
-    private static void SetPadding(GridLayout? grid, Edges padding)
-    {
-        if (grid is not null)
-            grid.Padding = padding;
-    }
+    private static void SetPadding(GridLayout grid, Edges padding) => grid.Padding = padding;
 
     private static bool IsNarrow(ScreenAspectRatio aspect) =>
         aspect is ScreenAspectRatio.ASPECT_4_BY_3 or ScreenAspectRatio.ASPECT_4_3_BY_3;

@@ -55,6 +55,7 @@ public sealed partial class HomeWinController
     /// </summary>
     public void UpdateStoreAlertBadge()
     {
+        // A configuration without store rules sets no league floor; reading through it would throw on every step.
         if (PlayerInfo.CurrentLeague < Home.HomeStoreRules?.MinLeagueToSeeSales)
             SetActive(false, ShopNewNotif, ShopNewNotifLabel.SceneObject);
         else if (mCurrentWin != HomeWins.SHOP)

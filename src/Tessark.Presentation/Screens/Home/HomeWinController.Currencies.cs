@@ -313,6 +313,7 @@ public sealed partial class HomeWinController
             {
                 nameLabel.Text = ftueNameLabel.Text = Localize(FtueLocalization.FTUE_YOU_NAME);
                 mLastRenderedNameIsYou = true;
+                // The label no longer shows the name, so a name given later has to be written again, even the same.
                 mLastRenderedName = null;
             }
             return;

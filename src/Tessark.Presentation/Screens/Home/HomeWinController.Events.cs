@@ -139,6 +139,7 @@ public sealed partial class HomeWinController
         }
         catch (Exception exception)
         {
+            // The icon falls back to the default art; the failure is logged so that it is not lost without a trace.
             UIControllersLogger.Instance.LogException(
                 "OnLoadRemoteImage",
                 exception,
@@ -184,6 +185,7 @@ public sealed partial class HomeWinController
     private string Abbreviate(long seconds) =>
         App.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
 
+    // An icon that shows no sprite yet has no pivot to copy; the artwork is then centred.
     private Sprite? ArtworkSprite(Texture? texture) =>
         EngineUtil.CreateSprite(texture, eventImage.ShownSprite?.Pivot ?? new Vector2(0.5f, 0.5f));
 

@@ -154,6 +154,7 @@ public sealed partial class InventoryItemController : Component
 
     public void UpdateTimeLabels()
     {
+        // The row template in the asset steps before any message is given to it.
         if (!mStartTimer || mInventory is null)
             return;
 
@@ -277,6 +278,7 @@ public sealed partial class InventoryItemController : Component
 
     public void ClaimInventoryReward()
     {
+        // A row that was reset holds no message; a late press on it has nothing to claim.
         if (mInventory is null || !Message.IsValidToClaim())
             return;
 
@@ -301,6 +303,7 @@ public sealed partial class InventoryItemController : Component
 
     public void DismissInventory()
     {
+        // A row that was reset holds no message; a late press on it has nothing to dismiss.
         if (mInventory is null)
             return;
         if (!InboxWinController.IsClaimable(Message.MsgType) || Message.Claimed)

@@ -36,10 +36,10 @@ public sealed class TrophyRoadBtnController : Component
 
     private App mApp;
     private HomeEmoteContainerController? mEmoteController;
-    private bool mRunSeasonTimer;
-
     /// <summary>Whether the season's time left is shown in place of a milestone.</summary>
-    public bool ShowingSeasonReward => mRunSeasonTimer;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public bool mRunSeasonTimer { get; private set; }
+#pragma warning restore IDE1006
 
     private HomeManager Home => mApp.HomeManager;
 

@@ -59,7 +59,8 @@ public sealed class MotdPopupWin : BaseWinController
         settings.LastSeenMotdPopup = GameLocalTimeUtil.GetCurrentTimestamp(GameLocalTimeUtil.TimeType.USER, App);
         settings.ShowMotdPopupToday = !mDontShowAgain;
         settings.Save();
-        base.Hide();
+        WinManager.RemoveOpenedWindow(this);
+        SceneObject.IsActive = false;
         App.HomeManager.HomeCheckinTrackManager.ShowFtueTrackIfClaimable();
     }
 

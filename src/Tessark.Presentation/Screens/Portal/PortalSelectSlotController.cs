@@ -181,6 +181,7 @@ public sealed class PortalSelectSlotController : Component
 
     public void UpdateMapCountdownLabel()
     {
+        // The template's own copy in the asset steps before any Init gives it an app; it has nothing to count.
         if (mApp is null || !mApp.IsHomeReadyForUI || mNeedsToClaimCurrentMap)
             return;
 

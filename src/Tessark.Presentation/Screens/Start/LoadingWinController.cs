@@ -41,6 +41,8 @@ public sealed class LoadingWinController : BaseWinController
         Logger.A(Logger.KeyType.TAG1, nameof(LoadingWinController))
     );
 
+    private bool mIsShowing;
+    private long mTimestampShow;
     private List<string> mScreenTips = [];
     private int mScreenTipIndex;
     private int mDownloadProgress;
@@ -56,7 +58,7 @@ public sealed class LoadingWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        mLog.Reset();
+        (mTimestampShow, mIsShowing) = (0, false);
         mTips =
         [
             .. Enumerable
@@ -70,7 +72,11 @@ public sealed class LoadingWinController : BaseWinController
         App.HideReconnectingWindow("LoadingWinController.Show");
         SplashWinController.gCanHideSplashWin = true;
         Open();
-        mLog.Shown(App);
+        if (!mIsShowing)
+        {
+            mIsShowing = true;
+            mTimestampShow = mLog.Shown(App);
+        }
 
         PlayerHash.SetActive(App.IsInitializing);
         PlayerHash.Text = App.GetLocalConfigPlayerInfo().PlayerHash ?? "";
@@ -97,7 +103,11 @@ public sealed class LoadingWinController : BaseWinController
 
         base.Hide();
         Device.KeepsScreenAwake = false;
-        mLog.Hidden(App);
+        if (mIsShowing)
+        {
+            mIsShowing = false;
+            mLog.Hidden(App, mTimestampShow);
+        }
     }
 
     public void SetDownloadProgress(int progress, int total) => (mDownloadProgress, mDownloadTotal) = (progress, total);

@@ -26,8 +26,8 @@ public sealed class NameCollectorController : BaseWinController
     /// <summary>The name last handed to the home session.</summary>
     private string? mName;
 
-    /// <summary>Null unless the server's answer is awaited.</summary>
-    private int? mWaitingForServerMillis;
+    /// <summary>How long the server's answer has been awaited; -1 when it is not.</summary>
+    private int mWaitingForServerMillis = -1;
 
     private HomeRulesConfigComponent Rules => App.HomeManager.HomeRules;
 
@@ -44,7 +44,7 @@ public sealed class NameCollectorController : BaseWinController
         mInputField.Changed.Add(OnEndEdit);
         mInputField.Deselected.Add(OnDeselectText);
         // The engine's text field keeps its text when it is switched off, so there is no reset to turn off here.
-        mWaitingForServerMillis = null;
+        mWaitingForServerMillis = -1;
         PlaceholderText?.Text = Localize(FtueLocalization.NAME_PLACEHOLDER_TEXT);
         PromptText?.Text = Localize(FtueLocalization.NAME_PROMPT);
         onInputCompleted.Add(OnNameInputCompleted);
@@ -85,9 +85,10 @@ public sealed class NameCollectorController : BaseWinController
 
     public override void Hide()
     {
-        EndWait();
+        mWaitingForServerMillis = -1;
         mInputField.IsInteractable = true;
         base.Hide();
+        HideNetworkErrorIcon();
     }
 
     /// <summary>The back key cannot dismiss the name entry.</summary>
@@ -121,9 +122,10 @@ public sealed class NameCollectorController : BaseWinController
     /// <summary>The server refused the name, with the error code in <c>IntData</c>.</summary>
     public void FailedServerResponse(UICommandData extraData)
     {
-        EndWait();
+        mWaitingForServerMillis = -1;
         mInputField.IsInteractable = true;
         ActivateInputField();
+        HideNetworkErrorIcon();
         App.AppHooks.ShowNameErrorMessage(
             (GeneralErrorCode)extraData.IntData == GeneralErrorCode.HOME_CHANGE_NAME_NO_FRIEND_CODE
                 ? ErrorLocalization.FAILED_TO_SET_NAME_NO_FRIEND_CODE
@@ -139,13 +141,14 @@ public sealed class NameCollectorController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        if (mWaitingForServerMillis is null)
+        if (mWaitingForServerMillis == -1)
             return;
 
         mWaitingForServerMillis += FrameTime.FixedStepMillis;
         if (mWaitingForServerMillis >= Rules.NameCollectorWinNetworkTimeoutMillis)
         {
-            EndWait();
+            mWaitingForServerMillis = -1;
+            HideNetworkErrorIcon();
             App.ForceDisconnectFromHome("NameCollectorController Timeout");
         }
         else if (mWaitingForServerMillis >= Rules.NameCollectorWinBadNetworkIndicatorMillis)
@@ -156,7 +159,7 @@ public sealed class NameCollectorController : BaseWinController
     {
         // The button and the enter key still work while the locked field waits for the server's answer. The server
         // takes a second request as a change of name, which spends one of the player's free changes on the same name.
-        if (mWaitingForServerMillis is not null)
+        if (mWaitingForServerMillis != -1)
             return;
 
         string name = mInputField.Text.Trim();
@@ -183,13 +186,9 @@ public sealed class NameCollectorController : BaseWinController
 
     public void ActivateInputField()
     {
-        if (mWaitingForServerMillis is null)
+        if (mWaitingForServerMillis == -1)
             mInputField.Focus();
     }
 
-    private void EndWait()
-    {
-        mWaitingForServerMillis = null;
-        WinManager.SendCommand(UICommand.APP_NETWORK_ERROR_ICON_HIDE);
-    }
+    private void HideNetworkErrorIcon() => WinManager.SendCommand(UICommand.APP_NETWORK_ERROR_ICON_HIDE);
 }

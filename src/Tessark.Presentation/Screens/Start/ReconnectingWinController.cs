@@ -21,7 +21,9 @@ public sealed class ReconnectingWinController : BaseWinController
     );
 
     private UICommandData mExtraData;
-    private long? mMillisWhenHomeStateStarted;
+    private long mMillisWhenHomeStateStarted = -1;
+    private bool mIsShowing;
+    private long mTimestampShow;
     private string mReconnectingText = ClientGlobals.RECONNECTING_TO_HOME_TEXT;
 
     private static FullBlackScreenHack BlackScreen => Main.Instance.FullBlackScreenHack;
@@ -30,7 +32,7 @@ public sealed class ReconnectingWinController : BaseWinController
     {
         base.BeginInit(app);
         SetReconnectingText(mReconnectingText);
-        mLog.Reset();
+        (mTimestampShow, mIsShowing) = (0, false);
     }
 
     /// <summary>Shows the window now, or after the delay that the local settings may ask for.</summary>
@@ -56,10 +58,14 @@ public sealed class ReconnectingWinController : BaseWinController
         App.RemoveDelayedAction(DELAYED_ACTION_NAME);
         BlackScreen.Hide();
         base.Hide();
-        mLog.Hidden(App);
+        if (mIsShowing)
+        {
+            mIsShowing = false;
+            mLog.Hidden(App, mTimestampShow);
+        }
 
         // Otherwise the next show at home would find its time long over, and close at once.
-        mMillisWhenHomeStateStarted = null;
+        mMillisWhenHomeStateStarted = -1;
     }
 
     /// <summary>The back key cannot dismiss the reconnecting screen: the reconnect decides when it goes.</summary>
@@ -84,14 +90,20 @@ public sealed class ReconnectingWinController : BaseWinController
             WinManager.SendCommandIfRegistered(UICommand.HOME_HOME_WIN_HIDE);
         Open();
         SetReconnectingText(mReconnectingText);
-        mLog.Shown(App);
+        if (!mIsShowing)
+        {
+            mIsShowing = true;
+            mTimestampShow = mLog.Shown(App);
+        }
     }
 
     protected override void OnFixedStep()
     {
-        long now = TimeUtil.GetRealTimeMS();
-        mMillisWhenHomeStateStarted = App.IsAtHome ? mMillisWhenHomeStateStarted ?? now : null;
-        if (now - mMillisWhenHomeStateStarted > MILLIS_IN_HOME_STATE_MAX)
+        if (!App.IsAtHome)
+            mMillisWhenHomeStateStarted = -1;
+        else if (mMillisWhenHomeStateStarted == -1)
+            mMillisWhenHomeStateStarted = TimeUtil.GetRealTimeMS();
+        else if (TimeUtil.GetRealTimeMS() - mMillisWhenHomeStateStarted > MILLIS_IN_HOME_STATE_MAX)
             App.HideReconnectingWindow("AlreadyInHomeState");
     }
 }

@@ -2,7 +2,9 @@ using static VyxCore.Logger.KeyType;
 
 namespace Tessark.Presentation;
 
-/// <summary>Logs when a screen that keeps the player waiting comes and goes: one pair of lines for each wait.</summary>
+/// <summary>
+/// The lines logged when a screen that keeps the player waiting comes and goes. The screen decides when a pair is due.
+/// </summary>
 internal sealed class WaitingScreenLog(
     LoggerInstance log,
     string screen,
@@ -24,27 +26,17 @@ internal sealed class WaitingScreenLog(
         APPFOCUSTIME,
     ];
 
-    private long? mTimestampShow;
-
-    /// <summary>Forgets a show that was logged, so that no hide line follows it.</summary>
-    public void Reset() => mTimestampShow = null;
-
-    public void Shown(App app)
+    /// <summary>The line of a show; the screen keeps the time it returns, to tell the hide how long it stood.</summary>
+    public long Shown(App app)
     {
-        if (mTimestampShow is not null)
-            return;
-
-        mTimestampShow = TimeUtil.GetRealTimeMS();
+        long shownAt = TimeUtil.GetRealTimeMS();
         log.LogInfo(Logger.GetLoggerCallerInfo(), $"Showing {screen}", tag, args: Describe(app, showEvent));
+        return shownAt;
     }
 
-    public void Hidden(App app)
+    public void Hidden(App app, long timestampShow)
     {
-        if (mTimestampShow is not { } shownAt)
-            return;
-
-        mTimestampShow = null;
-        LoggerArg duration = Logger.A(Logger.KeyType.MS, (int)(TimeUtil.GetRealTimeMS() - shownAt));
+        LoggerArg duration = Logger.A(Logger.KeyType.MS, (int)(TimeUtil.GetRealTimeMS() - timestampShow));
         log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", tag, args: Describe(app, hideEvent, duration));
     }
 

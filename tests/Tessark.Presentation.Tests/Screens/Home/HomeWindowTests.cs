@@ -658,7 +658,7 @@ public sealed class HomeWindowTests : WindowTest
         Assert.Equal(
             (isInSeason, isInSeason, !isInSeason, isInSeason),
             (
-                button.ShowingSeasonReward,
+                button.mRunSeasonTimer,
                 button.SeasonTimer.SceneObject.IsActive,
                 button.DetailLabel.SceneObject.IsActive,
                 button.RewardContainer.IsActive
