@@ -130,9 +130,9 @@ public sealed class BattleServerSetupInfoMessage : IMessage, ISyncable
         OverrideRenderType = overrideRenderType;
     }
 
-    /// <summary>Leaves the concede flag, the camera's zooms and offsets, the terrain and the flow fields.</summary>
     public void SetObjectPool(IBattleObjectPool? objectPool) => mObjectPool = objectPool;
 
+    /// <summary>Leaves the concede flag, the camera's zooms and offsets, the terrain and the flow fields.</summary>
     public void Reset()
     {
         BattleId = MapPrefab = null!;

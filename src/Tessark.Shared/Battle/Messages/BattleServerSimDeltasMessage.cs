@@ -99,25 +99,27 @@ public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledM
             return;
 
         serializer.Sync(ref DeltasHeaderByte, nameof(DeltasHeaderByte));
-        var (uncompressed, compressed) = serializer.SyncCompressed(
+        serializer.SyncCompressed(
             this,
             static (message, inner) => message.InnerSync(inner),
             CompressionType,
             mServerObjectPool,
-            mClientPool
+            mClientPool,
+            static (message, uncompressed, compressed) => message.RecordSizes(uncompressed, compressed)
         );
-        if (serializer.Mode != SerializerMode.WRITE || mServerObjectPool is null)
-            return;
+        if (serializer.Mode == SerializerMode.WRITE && mServerObjectPool is not null)
+            ServerReset();
+    }
 
-        if (mServerObjectPool.GetMetricManager() is { } metrics)
+    private void RecordSizes(int uncompressed, int compressed)
+    {
+        if (mServerObjectPool?.GetMetricManager() is not { } metrics)
+            return;
+        lock (mServerObjectPool.GetMetricLock())
         {
-            lock (mServerObjectPool.GetMetricLock())
-            {
-                metrics.Record("uncompressed", "", uncompressed);
-                metrics.Record("compressed", "", compressed);
-            }
+            metrics.Record("uncompressed", "", uncompressed);
+            metrics.Record("compressed", "", compressed);
         }
-        ServerReset();
     }
 
     private IObjectFactory<T> FactoryOf<T>() => mClientPool?.GetObjectFactory<T>() ?? DefaultObjectFactory<T>.Instance;

@@ -9,30 +9,33 @@ internal static class CompressedPayload
 {
     private const string KEY = "bytes";
 
-    /// <summary>Returns the sizes of a write in bytes, and zeros otherwise.</summary>
-    public static (int Uncompressed, int Compressed) SyncCompressed<TMessage>(
+    /// <summary>
+    /// A write hands the sizes in bytes, uncompressed and compressed, to <paramref name="compressed"/> once the writer
+    /// objects are back and before the block goes out.
+    /// </summary>
+    public static void SyncCompressed<TMessage>(
         this ISerializer serializer,
         TMessage message,
         Action<TMessage, ISerializer> innerSync,
         CompressionType type,
         IBattleObjectPool? serverPool,
-        IVyxNetMessagePool? clientPool = null
+        IVyxNetMessagePool? clientPool = null,
+        Action<TMessage, int, int>? compressed = null
     )
     {
         if (serializer.Mode == SerializerMode.WRITE)
-            return Write(serializer, message, innerSync, type, serverPool);
-
-        if (serializer.Mode == SerializerMode.READ)
+            Write(serializer, message, innerSync, type, serverPool, compressed);
+        else if (serializer.Mode == SerializerMode.READ)
             Read(serializer, message, innerSync, type, clientPool);
-        return default;
     }
 
-    private static (int Uncompressed, int Compressed) Write<TMessage>(
+    private static void Write<TMessage>(
         ISerializer serializer,
         TMessage message,
         Action<TMessage, ISerializer> innerSync,
         CompressionType type,
-        IBattleObjectPool? pool
+        IBattleObjectPool? pool,
+        Action<TMessage, int, int>? compressed
     )
     {
         Buffer buffer = pool?.AcquireBuffer() ?? new();
@@ -47,10 +50,10 @@ internal static class CompressedPayload
         pool?.ReturnBinaryWriter(ref writer);
         pool?.ReturnBufferWriter(ref bufferWriter);
         pool?.ReturnBuffer(ref buffer);
+        compressed?.Invoke(message, length, compressedLength);
 
         serializer.SyncArray(ref block, compressedLength, KEY);
         pool?.ReturnByteArray(ref block);
-        return (length, compressedLength);
     }
 
     private static void Read<TMessage>(
@@ -64,16 +67,24 @@ internal static class CompressedPayload
         byte[]? inner = ReadUncompressed(serializer, type, pool, out int length);
         Buffer? buffer = pool?.AcquireBuffer();
         buffer?.InitStatic(inner, inner.Length, length);
+        buffer ??= new(inner, inner.Length, length);
         BufferReader? bufferReader = pool?.AcquireBufferReader() ?? new();
         BinaryReader? reader = pool?.AcquireBinaryReader() ?? new();
         try
         {
-            bufferReader.SetBuffer(buffer ?? new(inner, inner.Length, length));
+            bufferReader.SetBuffer(buffer);
             reader.Reader = bufferReader;
             innerSync(message, reader);
         }
         finally
         {
+            if (pool is null)
+            {
+                // Objects of our own are taken apart, so that none of them keeps the decompressed bytes alive.
+                reader.Reader = null;
+                bufferReader.Dispose();
+                buffer.Uninit();
+            }
             pool?.ReturnBinaryReader(ref reader);
             pool?.ReturnBufferReader(ref bufferReader);
             pool?.ReturnBuffer(ref buffer);
@@ -92,6 +103,8 @@ internal static class CompressedPayload
         try
         {
             int blockLength = serializer.SyncArray(ref block, KEY, pool?.GetPaddedByteArrayFactory());
+            // A peer can send the array's null form; the decompressor would fail on it with a null reference,
+            // which reads as a fault of ours rather than of the input.
             if (block is null)
                 throw new InvalidDataException("The message has no compressed payload.");
 

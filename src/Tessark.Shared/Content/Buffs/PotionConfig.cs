@@ -20,6 +20,7 @@ public sealed class PotionConfig : ISyncable
             Logger.A(Logger.KeyType.ID, Id),
             Logger.A(Logger.KeyType.NAME, Name)
         );
+        // A configuration read without its component has nothing more to show; the dump must not throw for it.
         Potion?.PrintDebug();
     }
 

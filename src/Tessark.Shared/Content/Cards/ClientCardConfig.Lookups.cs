@@ -57,6 +57,10 @@ public sealed partial class ClientCardConfig
             ? ConvertSpawnEntryConfigArrayToClientCardEntitySpawnArray(tier.SpawnEntries)
             : null;
 
+    /// <summary>
+    /// One spawn for each entry, in order. A tier read without its entry list gives no spawns: failing there would
+    /// throw out of the cast preview of a card whose configuration left the list out.
+    /// </summary>
     public static ClientCardEntitySpawn[] ConvertSpawnEntryConfigArrayToClientCardEntitySpawnArray(
         SpawnEntryConfig[]? spawnEntries
     ) => [.. (spawnEntries ?? []).Select(entry => ClientCardEntitySpawn.From(entry, entry.LevelBuff))];

@@ -125,7 +125,10 @@ public sealed class BattleConnectInfo : ISyncable
         && UdpType == other.UdpType
         && MapCycleItemId == other.MapCycleItemId;
 
-    /// <summary>Safe to log: it leaves the session id out.</summary>
+    /// <summary>
+    /// The text that goes into the connect logs. The session id stands redacted: whoever presents it is admitted to the
+    /// battle as this player, so a log that carried it would hand the seat to its reader.
+    /// </summary>
     public string GetDebugString() =>
         $"#{REDACTED}[{Host}:{Port} {UdpType} {MapCycleItemId}]" + (Region == AwsRegion.NONE ? "" : $"{{{Region}}}");
 

@@ -37,10 +37,10 @@ public sealed class AIActivityLevelConfig : ISyncable
     {
         serializer.Sync(ref Id, nameof(Id));
         serializer.Sync(ref Name, nameof(Name));
-        serializer.SyncStruct(ref ChanceToBeInGuild, nameof(ChanceToBeInGuild));
+        SyncFix(serializer, ref ChanceToBeInGuild, nameof(ChanceToBeInGuild));
         serializer.Sync(ref HighestMedalsRangeMax, "HighestTrophyRangeMax");
-        serializer.SyncStruct(ref MedalsGrowthRateRangeMin, nameof(MedalsGrowthRateRangeMin));
-        serializer.SyncStruct(ref MedalsGrowthRateRangeMax, nameof(MedalsGrowthRateRangeMax));
+        SyncFix(serializer, ref MedalsGrowthRateRangeMin, nameof(MedalsGrowthRateRangeMin));
+        SyncFix(serializer, ref MedalsGrowthRateRangeMax, nameof(MedalsGrowthRateRangeMax));
         serializer.Sync(
             ref AdditionalCardsUnlockedPercentageRangeMin,
             nameof(AdditionalCardsUnlockedPercentageRangeMin)
@@ -52,8 +52,8 @@ public sealed class AIActivityLevelConfig : ISyncable
         serializer.Sync(ref TotalDonationsMax, nameof(TotalDonationsMax));
         serializer.Sync(ref TotalDonationPercentageRangeMin, nameof(TotalDonationPercentageRangeMin));
         serializer.Sync(ref TotalDonationPercentageRangeMax, nameof(TotalDonationPercentageRangeMax));
-        serializer.SyncStruct(ref TotalWinsGrowthRateRangeMin, nameof(TotalWinsGrowthRateRangeMin));
-        serializer.SyncStruct(ref TotalWinsGrowthRateRangeMax, nameof(TotalWinsGrowthRateRangeMax));
+        SyncFix(serializer, ref TotalWinsGrowthRateRangeMin, nameof(TotalWinsGrowthRateRangeMin));
+        SyncFix(serializer, ref TotalWinsGrowthRateRangeMax, nameof(TotalWinsGrowthRateRangeMax));
         serializer.Sync(ref FullStarWinsPercentageRangeMin, "FullStarWinsModiferPercentageRangeMin");
         serializer.Sync(ref FullStarWinsPercentageRangeMax, "FullStarWinsModiferPercentageRangeMax");
         serializer.Sync(ref StructuredEnchangedModifierRangeMin, nameof(StructuredEnchangedModifierRangeMin));
@@ -62,13 +62,26 @@ public sealed class AIActivityLevelConfig : ISyncable
         serializer.Sync(ref CompletedEventsPercentageRangeMax, nameof(CompletedEventsPercentageRangeMax));
         serializer.Sync(ref EventsPlayedDiffMinPercentage, nameof(EventsPlayedDiffMinPercentage));
         serializer.Sync(ref EventsPlayedDiffMaxPercentage, nameof(EventsPlayedDiffMaxPercentage));
-        serializer.SyncStruct(ref EventsPlayedGrowthRateRangeMin, nameof(EventsPlayedGrowthRateRangeMin));
-        serializer.SyncStruct(ref EventsPlayedGrowthRateRangeMax, nameof(EventsPlayedGrowthRateRangeMax));
+        SyncFix(serializer, ref EventsPlayedGrowthRateRangeMin, nameof(EventsPlayedGrowthRateRangeMin));
+        SyncFix(serializer, ref EventsPlayedGrowthRateRangeMax, nameof(EventsPlayedGrowthRateRangeMax));
         serializer.Sync(ref EventsCardsWonMinPercentage, nameof(EventsCardsWonMinPercentage));
         serializer.Sync(ref EventsCardsWonMaxPercentage, nameof(EventsCardsWonMaxPercentage));
         serializer.Sync(ref EventTotalWinsPercentageRangeMin, nameof(EventTotalWinsPercentageRangeMin));
         serializer.Sync(ref EventTotalWinsPercentageRangeMax, nameof(EventTotalWinsPercentageRangeMax));
         serializer.Sync(ref OtherMedalsPercentRangeMin, nameof(OtherMedalsPercentRangeMin));
         serializer.Sync(ref OtherMedalsPercentRangeMax, nameof(OtherMedalsPercentRangeMax));
+    }
+
+    /// <summary>
+    /// The binary forms take each fixed-point value as its raw 32-bit value under "_raw", the field's own name unused.
+    /// Seven values under "_raw" would make a JSON object repeat a key, which fails, so the keyed forms nest each value
+    /// under its field's name.
+    /// </summary>
+    private static void SyncFix(ISerializer serializer, ref Fix value, string name)
+    {
+        if (serializer.SupportsSparseData)
+            serializer.SyncStruct(ref value, name);
+        else
+            serializer.Sync(ref value, name);
     }
 }
