@@ -53,6 +53,7 @@ public sealed partial class EngineClientAppHooks
 
     public override void OnPrepareToStartDraft(BattleServerDraftStartMessage draftStart)
     {
+        // A start message read without its choices would stop the decks from loading; it offers no card instead.
         int[] choices = draftStart.CardChoices ?? [];
         Battle.StartLoadingPremadeAndDraftDecks(choices);
         EngineApp.Instance.EntityManager?.FlushEntityQueue();

@@ -49,6 +49,9 @@ public sealed partial class EngineClientAppHooks
     public override void GrantDownloadPermission(LoadingGate gate, bool permission = true)
     {
         ClientAnalytics.Instance.BundleFunnel(gate.ToString(), "GrantPermissions");
+        // The built-in bundles load from launch, so a failure among them can be handled before the configuration was
+        // read and the map built; the grant is then kept in a map of its own rather than failing, until
+        // GatherPermissions builds the real one.
         Dictionary<LoadingGate, bool> permissions = GatePermissions ??= [];
         if (gate == OFF_RAILS)
             Assets.GrantPermission(INSTALL, permissions[INSTALL] = permission);

@@ -39,8 +39,9 @@ public sealed partial class EngineClientAppHooks
             return;
         }
 
+        bool wasRecentlyRestored = App.AreWeRecentlyRestored();
         CleanupWinManager();
-        if (forceErrorMessage || (App.LocalConfig.HomeDisconnectShowErrorMessage && !App.AreWeRecentlyRestored()))
+        if (forceErrorMessage || (App.LocalConfig.HomeDisconnectShowErrorMessage && !wasRecentlyRestored))
             OnClientError(
                 GeneralErrorCode.CLIENT_LOST_CONNECTION_TO_HOME_GENERIC,
                 Localize(GeneralErrorCode.CLIENT_LOST_CONNECTION_TO_HOME_GENERIC),

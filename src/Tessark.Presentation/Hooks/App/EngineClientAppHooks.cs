@@ -70,13 +70,15 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
 
     public override void OnApplicationPause(bool pause)
     {
+        // The home manager is made with the application but holds its player only once it is set up; until then it
+        // counts as none, and neither a pause nor a resume has anything to act on.
+        if (Home.HomePlayerInfoManager is not { } player)
+            return;
         if (!pause)
         {
             App.LocalNotificationManager?.CheckForSelectedNotification();
             return;
         }
-        if (Home.HomePlayerInfoManager is not { } player)
-            return;
 
         App.LocalNotificationManager?.ScheduleNotifications(
             new DateTimeOffset(TimeUtil.UtcNow).ToUnixTimeSeconds(),

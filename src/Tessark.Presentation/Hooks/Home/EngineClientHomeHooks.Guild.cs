@@ -42,6 +42,10 @@ public sealed partial class EngineClientHomeHooks
     public override void OnHomeFriendGeneratedInvite(string link) =>
         ShareInvitation(link, Localize(FriendsLocalization.INVITE_FRIEND_SHARE_TEXT));
 
+    /// <summary>
+    /// An answer that arrives after the player has left the guild finds no guild; the toast then shows the first badge
+    /// rather than the handler failing.
+    /// </summary>
     public override void OnHomeGuild2v2InviteSuccessful() =>
         Windows.SendCommand(
             HOME_FRIENDLY_BATTLE_TOAST_SHOW,
