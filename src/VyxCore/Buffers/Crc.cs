@@ -22,10 +22,11 @@ public sealed partial class Crc
 #pragma warning restore IDE1006
 
     private uint mPolynomial;
+    private readonly uint[] mCrcTable = new uint[TABLE_SIZE];
 
-    // Table 0 is the 256-entry table; table n gives the effect of a byte that n more follow, so that eight bytes can
-    // be looked up side by side.
-    private readonly uint[] mCrcTable = new uint[sizeof(ulong) * TABLE_SIZE];
+    // Derived from the table for speed only: table n - 1 here gives the effect of a byte that n more follow, so that
+    // eight bytes can be looked up side by side.
+    private readonly uint[] mWordTables = new uint[(sizeof(ulong) - 1) * TABLE_SIZE];
 
     public Crc(uint reversePoly = DEFAULT_REVERSE_POLYNOMIAL) => SetReversePolynomial(reversePoly);
 
@@ -44,8 +45,8 @@ public sealed partial class Crc
     {
         mPolynomial = polynomial;
         SetupTable(mCrcTable, polynomial);
-        for (int i = TABLE_SIZE; i < mCrcTable.Length; i++)
-            mCrcTable[i] = Fold(mCrcTable[i - TABLE_SIZE], 0);
+        for (int i = 0; i < mWordTables.Length; i++)
+            mWordTables[i] = Fold(i < TABLE_SIZE ? mCrcTable[i] : mWordTables[i - TABLE_SIZE], 0);
     }
 
     /// <summary>The checksum of some bytes. The seed is the initial register, not an earlier result.</summary>
@@ -100,14 +101,14 @@ public sealed partial class Crc
 
     private uint FoldWord(ulong word)
     {
-        ReadOnlySpan<uint> tables = mCrcTable.AsSpan(0, sizeof(ulong) * TABLE_SIZE);
-        return tables[(byte)(word >> 56)]
-            ^ tables[TABLE_SIZE + (byte)(word >> 48)]
-            ^ tables[(2 * TABLE_SIZE) + (byte)(word >> 40)]
-            ^ tables[(3 * TABLE_SIZE) + (byte)(word >> 32)]
-            ^ tables[(4 * TABLE_SIZE) + (byte)(word >> 24)]
-            ^ tables[(5 * TABLE_SIZE) + (byte)(word >> 16)]
-            ^ tables[(6 * TABLE_SIZE) + (byte)(word >> 8)]
-            ^ tables[(7 * TABLE_SIZE) + (byte)word];
+        ReadOnlySpan<uint> tables = mWordTables.AsSpan(0, (sizeof(ulong) - 1) * TABLE_SIZE);
+        return mCrcTable[(byte)(word >> 56)]
+            ^ tables[(byte)(word >> 48)]
+            ^ tables[TABLE_SIZE + (byte)(word >> 40)]
+            ^ tables[(2 * TABLE_SIZE) + (byte)(word >> 32)]
+            ^ tables[(3 * TABLE_SIZE) + (byte)(word >> 24)]
+            ^ tables[(4 * TABLE_SIZE) + (byte)(word >> 16)]
+            ^ tables[(5 * TABLE_SIZE) + (byte)(word >> 8)]
+            ^ tables[(6 * TABLE_SIZE) + (byte)word];
     }
 }

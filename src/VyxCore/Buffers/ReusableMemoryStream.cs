@@ -295,6 +295,8 @@ public class ReusableMemoryStream : Stream
 
     private bool EnsureCapacity(int value)
     {
+        if (value < 0)
+            throw new IOException("Stream Too Long");
         if (value <= mCapacity)
             return false;
 

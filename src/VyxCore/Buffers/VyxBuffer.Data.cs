@@ -102,6 +102,8 @@ public sealed partial class VyxBuffer
         return true;
     }
 
+    // Worked out in 64 bits: a position near int.MaxValue plus the count, rounded up to a block, passes the 32-bit
+    // range, and a wrapped size would pass the maximum's test.
     private bool TryGrow(long neededSize)
     {
         long size =

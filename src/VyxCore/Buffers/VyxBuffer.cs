@@ -74,8 +74,8 @@ public sealed partial class VyxBuffer
         int allocMaxSize = DefaultAllocMaxSize
     )
     {
+        Uninit();
         m_bufferType = BufferType.Dynamic;
-        Reset(freeBufferIn: true);
         SetAllocInitialSize(allocInitialSizeIn);
         SetAllocGrowBlockSize(allocGrowBlockSizeIn);
         SetAllocMaxSize(allocMaxSize);
@@ -86,13 +86,21 @@ public sealed partial class VyxBuffer
     {
         var data = vyxBufferOtherIn is null ? default : vyxBufferOtherIn.AsSpan();
         InitDynamic();
-        WriteData(data);
+        if (data.Length > 0)
+            WriteData(data);
     }
 
     public void Uninit()
     {
-        InitDynamic();
+        Empty(freeBufferIn: true);
+        ClearErrorFlag();
         m_bufferType = BufferType.None;
+        (m_allocInitialSize, m_allocGrowBlockSize, m_allocMaxSize) = (
+            DefaultAllocInitialSize,
+            DefaultAllocGrowBlockSize,
+            DefaultAllocMaxSize
+        );
+        (m_byteArray, m_byteArrayAllocSize, m_numBytes, m_position) = (null, 0, 0, 0);
         Array.Clear(m_tempReaderByteArray);
     }
 

@@ -115,7 +115,10 @@ public sealed partial class JsonBuilder
         where T : IFloatingPoint<T> =>
         BeginValue().Append(T.IsFinite(value) ? value.ToString(format, CultureInfo.InvariantCulture) : JSON_NULL);
 
-    /// <summary>Starts a member, whose value then follows without a comma. A null name starts none.</summary>
+    /// <summary>
+    /// Starts a member, whose value then follows without a comma. A null name starts none. The name is escaped like
+    /// a value: a quote or a control character written raw would leave the whole record unreadable.
+    /// </summary>
     private bool TryAddName(string? name)
     {
         if (name is null)

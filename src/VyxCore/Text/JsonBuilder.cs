@@ -48,6 +48,8 @@ public sealed partial class JsonBuilder
         }
     }
 
+    public JsonBuilder() => Reset();
+
     public void Init() => Reset();
 
     public void Reset()
@@ -96,8 +98,11 @@ public sealed partial class JsonBuilder
     public void BeginFrame(string? name, FrameType frameType, bool addPrefixCommaIfNeeded = true)
 #pragma warning restore IDE0060
     {
-        if (name is not null && CanBegin(frameType) && TryAddName(name))
-            BeginFrame(frameType);
+        if (name is null || !CanBegin(frameType) || !TryAddName(name))
+            return;
+
+        NeedLeadingComma = true;
+        BeginFrame(frameType, addPrefixCommaIfNeeded: false);
     }
 
     public bool EndStruct() => EndFrame(FrameType.STRUCT);
@@ -109,15 +114,18 @@ public sealed partial class JsonBuilder
         if (mFrameList.Count == 0)
             return Refuse("JsonBuilder: End frame called but we are not in a frame.  Ignorning.", frameType);
         var innermost = mFrameList[^1].FrameType;
-        if (innermost != frameType)
+        string? refusal = innermost switch
         {
-            return Refuse(
-                innermost == FrameType.ARRAY
-                    ? "JsonBuilder: Called end frame on some non-array type but we are in a ARRAY block.  Ignorning."
-                    : "JsonBuilder: Called end frame on some non-struct type but we are in a STRUCT block.  Ignorning.",
-                frameType
-            );
-        }
+            FrameType.ARRAY when frameType != FrameType.ARRAY =>
+                "JsonBuilder: Called end frame on some non-array type but we are in a ARRAY block.  Ignorning.",
+            FrameType.STRUCT when frameType != FrameType.STRUCT =>
+                "JsonBuilder: Called end frame on some non-struct type but we are in a STRUCT block.  Ignorning.",
+            FrameType.ARRAY or FrameType.STRUCT => null,
+            FrameType.NONE => "JsonBuilder: Called end frame on some type but we are in a NONE block.  Ignorning.",
+            _ => "JsonBuilder: Called end frame on some type but we are in a UNSUPPORTED block.  Ignorning.",
+        };
+        if (refusal is not null)
+            return Refuse(refusal, frameType);
 
         mStringBuilder.Append(innermost == FrameType.ARRAY ? JSON_CLOSE_SQUARE_BRACKET : JSON_CLOSE_CURLY_BRACE);
         mFrameList.RemoveAt(mFrameList.Count - 1);

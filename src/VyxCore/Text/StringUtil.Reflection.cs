@@ -21,13 +21,20 @@ public static partial class StringUtil
     {
         try
         {
-            var labels = Enum.GetNames(type)
-                .Zip(
-                    TypeExtensions.GetEnumValuesFast(type).Cast<object>(),
-                    (name, value) => new EnumInfo<T>(name, (T)value)
-                )
-                .Where(label => !IsStringInStringArray(label.Name, ignoreValueStrings, caseSensitive: false));
-            return [.. sort ? labels.OrderBy(label => label.Name, StringComparer.CurrentCulture) : labels];
+            List<EnumInfo<T>> labels = [];
+            string[] names = Enum.GetNames(type);
+            var values = TypeExtensions.GetEnumValuesFast(type);
+            if (names.Length == values.Length && names.Length > 0)
+            {
+                for (int i = 0; i < names.Length; i++)
+                {
+                    if (!IsStringInStringArray(names[i], ignoreValueStrings, caseSensitive: false))
+                        labels.Add(new EnumInfo<T>(names[i], (T)values.GetValue(i)!));
+                }
+            }
+            if (sort)
+                labels.Sort(static (a, b) => string.Compare(a.Name, b.Name, StringComparison.CurrentCulture));
+            return labels;
         }
         catch (Exception exception)
         {

@@ -77,25 +77,32 @@ public static partial class StringUtil
     )
     {
         List<string> lines = [];
+        var line = StringBuilderPool.Acquire();
         try
         {
             string[] tokens = SplitUberStringIntoTokens(uberString);
-            string line = firstLineString ?? "";
+            line.Append(firstLineString);
             for (int i = 0; i < tokens.Length; i++)
             {
                 if (i > 0 && line.Length + tokens[i].Length + UBER_STRING_SEPARATOR_STRING.Length >= numColumnsMax)
                 {
-                    lines.Add(line);
-                    line = subsequentLineString ?? "";
+                    lines.Add(line.ToString());
+                    line.Clear().Append(subsequentLineString);
                 }
-                line += i < tokens.Length - 1 ? tokens[i] + UBER_STRING_SEPARATOR_STRING : tokens[i];
+                line.Append(tokens[i]);
+                if (i < tokens.Length - 1)
+                    line.Append(UBER_STRING_SEPARATOR_STRING);
             }
             if (line.Length > 0)
-                lines.Add(line);
+                lines.Add(line.ToString());
         }
         catch (Exception exception)
         {
             LogFailure("BuildDebugStringListForUberStringWithColumnLimits() exception", exception);
+        }
+        finally
+        {
+            StringBuilderPool.Return(ref line);
         }
         return lines;
     }
@@ -161,14 +168,28 @@ public static partial class StringUtil
         [CallerMemberName] string member = ""
     )
     {
+        if (parts.IsEmpty)
+            return "";
+
+        var text = StringBuilderPool.Acquire();
         try
         {
-            return string.Join(separator, parts);
+            for (int i = 0; i < parts.Length; i++)
+            {
+                if (i > 0)
+                    text.Append(separator);
+                text.Append(parts[i]);
+            }
+            return text.ToString();
         }
         catch (Exception exception)
         {
             LogFailure(failureMessage, exception, line: line, member: member);
             return "";
+        }
+        finally
+        {
+            StringBuilderPool.Return(ref text);
         }
     }
 }

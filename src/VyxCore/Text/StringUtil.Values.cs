@@ -47,10 +47,24 @@ public static partial class StringUtil
 
     public static object ToObjectCached(this bool value) => gBoolObjectCache[value ? 1 : 0];
 
-    public static string ToStringEnumerable<T>(this IEnumerable<T>? list, string? separator = ", ") =>
-        list is null
-            ? NULL_TEXT
-            : "{" + string.Join(separator, list.Select(item => item?.ToString() ?? NULL_TEXT)) + "}";
+    /// <summary>The elements between braces, a null one written as "null"; "null" for no sequence.</summary>
+    public static string ToStringEnumerable<T>(this IEnumerable<T>? list, string? separator = ", ")
+    {
+        using var pooled = StringBuilderPool.AcquireHandle();
+        if (list is null)
+            return NULL_TEXT;
+
+        var text = pooled.Value.Append('{');
+        bool isFirst = true;
+        foreach (var item in list)
+        {
+            if (!isFirst)
+                text.Append(separator);
+            text.Append(item?.ToString() ?? NULL_TEXT);
+            isFirst = false;
+        }
+        return text.Append('}').ToString();
+    }
 
     /// <summary>The whole number with its digits grouped as in the player's language.</summary>
     public static string GetCommaString(int num) => GetCommaString((long)num);

@@ -30,8 +30,11 @@ public static partial class StringUtil
         return lineEnd < 0 ? stringIn : stringIn![(lineEnd + Environment.NewLine.Length)..];
     }
 
-    public static string CreateIndentationString(int level, string? indentString) =>
-        new StringBuilder().Insert(0, indentString, Math.Max(0, level)).ToString();
+    public static string CreateIndentationString(int level, string? indentString)
+    {
+        int count = Math.Max(0, level);
+        return new StringBuilder(count * (indentString?.Length ?? 0)).Insert(0, indentString, count).ToString();
+    }
 
     public static string BuildPaddingString(char ch, int numCharacters) => new(ch, Math.Max(0, numCharacters));
 

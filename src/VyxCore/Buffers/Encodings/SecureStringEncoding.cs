@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace VyxCore.Internal;
 
 /// <summary>
@@ -39,16 +37,23 @@ public sealed class SecureStringEncoding : StringEncoding
     public override bool TryDecodeStringByteSize(BufferReader reader, out int byteSize) =>
         LENGTH_PREFIX_UTF8.TryDecodeStringByteSize(reader, out byteSize);
 
+    /// <summary>Unscrambles the text in the buffer for the decode and scrambles it back afterwards.</summary>
     public override bool TryDecodeString(BufferReader reader, out string? value)
     {
         value = null;
-        if (!SizePrefixStringEncoding.TryTakeText(reader, out var scrambled, out bool isNull))
+        if (
+            !LENGTH_PREFIX_UTF8.TryDecodeStringByteSize(reader, out int size)
+            || !reader.TryGetBytesForReading(size, out byte[]? bytes, out int offset)
+        )
             return false;
 
-        byte[] text = scrambled.ToArray();
-        UnswizzleBytes(text, 0, text.Length);
-        value = isNull ? null : Encoding.UTF8.GetString(text);
-        return true;
+        reader.Position -= size;
+        int textOffset = offset + SizePrefixStringEncoding.PREFIX_SIZE;
+        int textLength = Math.Max(0, size - SizePrefixStringEncoding.PREFIX_SIZE);
+        UnswizzleBytes(bytes, textOffset, textLength);
+        bool decoded = LENGTH_PREFIX_UTF8.TryDecodeString(reader, out value);
+        SwizzleBytes(bytes, textOffset, textLength);
+        return decoded;
     }
 
     private static int Rotation(int index) => 1 + (index % 7);

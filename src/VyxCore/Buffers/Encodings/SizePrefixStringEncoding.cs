@@ -29,6 +29,8 @@ public sealed class SizePrefixStringEncoding : StringEncoding
 
         bool isAscii = mIsUtf8 && Ascii.IsValid(value);
         int textSize = isAscii ? value.Length : mEncoding.GetByteCount(value);
+        // The prefix and the text are reserved together: a prefix written before a reservation that fails would stay
+        // counted in the buffer's size with no text behind it, and go out with whatever is sent next.
         if (!writer.TryReserve(PREFIX_SIZE + textSize, out var bytes))
             return false;
 
