@@ -12,9 +12,12 @@ public static partial class Assets
     // Windows has two codes for a full disk; the last is ENOSPC, which is what Linux and macOS give.
     private static readonly uint[] gDiskFullCodes = [0x80070027, 0x80070070, 28];
 
-    // Both are null while not initialised.
+    // Made by the first initialisation, and made anew by one after a shutdown.
     private static BundleManager? gManager;
     private static BundleDownloader? gDownloader;
+
+    /// <summary>From a successful initialisation until the shutdown.</summary>
+    private static bool gIsInitialized;
 
     /// <summary>Runs on the main thread.</summary>
     public delegate void BundleFailedCallback(BundleFailureType failureType, string url, Exception exception);
@@ -58,63 +61,81 @@ public static partial class Assets
     )
 #pragma warning restore IDE0060
     {
-        if (gManager is not null)
+        if (gIsInitialized)
             return;
         PackagedBundles.Sync(PACKAGED_INDEX);
 
-        BundleDownloader downloader = BundlePipeline.CreateDownloader(
+        BundleDownloader downloader = gDownloader = new BundleDownloader(
             DOWNLOAD_FOLDER,
-            hosts: null,
-            BUNDLE_DOWNLOAD_STATS_CALLBACK,
-            allowCDNOverrides: true
+            BUNDLE_DOWNLOAD_STATS_CALLBACK
         );
+        downloader.RegisterBundleSystem(nameof(BundleFormat.vyxbundle), new Bundle.Loader(), new AssetLoader());
         downloader.RegisterBundleSystem(
             nameof(BundleFormat.engine3d),
             new EngineBundleLoader(),
             new EngineAssetLoader()
         );
-        var manager = new BundleManager
+        downloader.SetDecompressor<LzmaStreamDecoder>();
+        downloader.SetDownloader(new StreamingDownloader(cdnUrls: null, allowCDNOverrides: true));
+
+        BundleDef.Variant variant = GetDeviceVariant();
+        BundleDef?[] defs = GetBundleDefsFromConfigs(bundleConfigs, variant);
+        BundleManager manager = gManager = new BundleManager
         {
             OnFailure = (exception, url) =>
                 MainThreadQueue.Enqueue(() => OnAssetBundlesFailed(exception, bundleFailedCallback, url)),
         };
-        StartManager(manager, downloader, bundleConfigs, clearUnusedBundles: false);
-        (gManager, gDownloader) = (manager, downloader);
+        ClearCache();
+        manager.Initialize(downloader, defs, variant, IsObjectActive, clearUnusedBundles: false);
+        gOwnerProxies = new OwnerProxy?[(int)Purpose.MAX];
+        gIsInitialized = true;
     }
 
     /// <summary>Replaces the bundle list with the server's, and deletes the files that it does not name.</summary>
     public static void Reinitialize(IEnumerable<BundleConfig> bundleConfigs, string[]? bundleCdnUrls)
     {
-        if (gManager is null || gDownloader is null)
+        if (!gIsInitialized)
             return;
-        gDownloader.GetDownloader()?.SetHosts(bundleCdnUrls);
-        StartManager(gManager, gDownloader, bundleConfigs, clearUnusedBundles: true);
+        BundleDef.Variant variant = GetDeviceVariant();
+        BundleDef?[] defs = GetBundleDefsFromConfigs(bundleConfigs, variant);
+        ClearCache();
+        gDownloader!.GetDownloader()?.SetHosts(bundleCdnUrls);
+        gManager!.Initialize(gDownloader, defs, variant, IsObjectActive, clearUnusedBundles: true);
     }
 
     public static void Shutdown()
     {
-        gCachedLoadedObjects.Clear();
-        gManager?.Terminate();
-        gManager?.UnloadAll();
-        (gManager, gDownloader) = (null, null);
-        Array.Clear(gOwnerProxies);
+        if (!gIsInitialized)
+            return;
+        ClearCache();
+        gManager!.Terminate();
+        gManager.UnloadAll();
+        gIsInitialized = false;
     }
 
-    public static bool IsReady(LoadingGate gate) => gManager?.IsReady(AnyEnum.FromEnum(gate)) ?? false;
+    public static bool IsReady(LoadingGate gate) => gIsInitialized && gManager!.IsReady(AnyEnum.FromEnum(gate));
 
     public static void GetProgress(LoadingGate gate, out int progress, out int total)
     {
         (progress, total) = (0, 0);
-        gManager?.GetProgress(AnyEnum.FromEnum(gate), out progress, out total);
+        if (gIsInitialized)
+            gManager!.GetProgress(AnyEnum.FromEnum(gate), out progress, out total);
     }
 
-    public static long GetDownloadSize(LoadingGate gate) => gManager?.GetDownloadSize(AnyEnum.FromEnum(gate)) ?? 0;
+    public static long GetDownloadSize(LoadingGate gate) =>
+        gIsInitialized ? gManager!.GetDownloadSize(AnyEnum.FromEnum(gate)) : 0;
 
-    public static void GrantPermission(LoadingGate gate, bool permission = true) =>
-        gManager?.GrantPermission(AnyEnum.FromEnum(gate), permission);
+    public static void GrantPermission(LoadingGate gate, bool permission = true)
+    {
+        if (gIsInitialized)
+            gManager!.GrantPermission(AnyEnum.FromEnum(gate), permission);
+    }
 
-    public static void ChangeThreadAdjustment(LoadingGate gate, int threads) =>
-        gManager?.ChangeThreadAdjustment(AnyEnum.FromEnum(gate), threads);
+    public static void ChangeThreadAdjustment(LoadingGate gate, int threads)
+    {
+        if (gIsInitialized)
+            gManager!.ChangeThreadAdjustment(AnyEnum.FromEnum(gate), threads);
+    }
 
     /// <summary>The name on disk of a downloaded bundle: the same for every downloader, as it hashes the path alone.</summary>
     public static string BundleNameFromUrl(string url) => BundleDownloader.BundleNameFromUrl(url);
@@ -168,25 +189,8 @@ public static partial class Assets
         gManager?.Terminate();
         gManager?.WaitForTermination();
         Shutdown();
+        (gManager, gDownloader) = (null, null);
         FreeSpaceOverride = null;
-    }
-
-    private static void StartManager(
-        BundleManager manager,
-        BundleDownloader downloader,
-        IEnumerable<BundleConfig> configs,
-        bool clearUnusedBundles
-    )
-    {
-        BundleDef.Variant variant = GetDeviceVariant();
-        gCachedLoadedObjects.Clear();
-        manager.Initialize(
-            downloader,
-            GetBundleDefsFromConfigs(configs, variant),
-            variant,
-            IsObjectActive,
-            clearUnusedBundles
-        );
     }
 
     private static BundleDef? TryDefine(BundleConfig config, BundleDef.Variant variant)

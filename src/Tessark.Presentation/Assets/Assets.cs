@@ -6,9 +6,14 @@ namespace Tessark.Presentation;
 /// </summary>
 public static partial class Assets
 {
-    private static readonly Dictionary<(Type Type, string Path, string SubAsset), EngineObject> gCachedLoadedObjects =
-    [];
-    private static readonly OwnerProxy?[] gOwnerProxies = new OwnerProxy?[(int)Purpose.MAX];
+    // By the type asked for, then by path and sub-asset name ("" for the asset itself).
+    private static readonly Dictionary<
+        Type,
+        Dictionary<(string Path, string SubAsset), EngineObject>
+    > gCachedLoadedObjects = [];
+
+    // The current owner of each purpose's bundles, empty until its first lifespan begins.
+    private static OwnerProxy?[] gOwnerProxies = new OwnerProxy?[(int)Purpose.MAX];
 
     /// <summary>How long a loaded bundle is held: for audio the whole run, in general one scene.</summary>
     public enum Purpose
@@ -29,7 +34,10 @@ public static partial class Assets
         if (GetCachedLoadedObject<T>(path, "") is { } cached)
             return cached;
 
-        T? asset = SplitPath(path) is var (bundle, name) ? gManager?.Load<T>(bundle, name, OwnerFor(purpose)) : null;
+        T? asset =
+            gIsInitialized && SplitPath(path) is var (bundle, name)
+                ? gManager!.Load<T>(bundle, name, OwnerFor(purpose))
+                : null;
         if ((asset ?? BuiltInAssets.Load<T>(path)) is not { } found)
             return Miss<T>(
                 "Assets.Load(): Could not find asset in Resources or Bundles",
@@ -50,8 +58,9 @@ public static partial class Assets
             Miss<T>(message, Logger.A(Logger.KeyType.NAME, subAssetName), Logger.A(Logger.KeyType.ASSETPATH, path));
 
         T? FromBundle() =>
-            SplitPath(path) is var (bundle, name)
-            && gManager?.LoadAllSub<T>(bundle, name, OwnerFor(purpose)) is { } parts
+            gIsInitialized
+            && SplitPath(path) is var (bundle, name)
+            && gManager!.LoadAllSub<T>(bundle, name, OwnerFor(purpose)) is { } parts
                 ? CacheAndPick([.. parts.OfType<T>()], path, subAssetName)
                     ?? Missing("Assets.Load(): Could not load sub asset NAME from ASSETPATH[2]")
                 : null;
@@ -65,25 +74,31 @@ public static partial class Assets
     public static void Preload<T>(string? path, Purpose purpose = Purpose.GENERAL)
         where T : EngineObject
     {
-        if (SplitPath(path) is var (bundle, name))
-            gManager?.Preload<T>(bundle, name, OwnerFor(purpose));
+        if (gIsInitialized && SplitPath(path) is var (bundle, name))
+            gManager!.Preload<T>(bundle, name, OwnerFor(purpose));
     }
 
     /// <summary>True also for a path in a folder that is no bundle, since built-in assets need no waiting for.</summary>
     public static bool IsLoaded<T>(string? path)
-        where T : EngineObject => SplitPath(path) is var (bundle, name) && gManager?.IsLoaded<T>(bundle, name) == true;
+        where T : EngineObject =>
+        gIsInitialized && SplitPath(path) is var (bundle, name) && gManager!.IsLoaded<T>(bundle, name);
 
     /// <summary>Whether the path lies in a bundle that is on disk, with its dependencies.</summary>
     public static bool IsBundleReady(string? path) =>
-        SplitPath(path) is var (bundle, _) && gManager?.IsReady(bundle) == true;
+        gIsInitialized && SplitPath(path) is var (bundle, _) && gManager!.IsReady(bundle);
 
+    /// <summary>The purpose's earlier owner is left as it is: only the end of its lifespan marks it dead.</summary>
     public static void BeginLifespan(Purpose purpose)
     {
-        if (gManager is not null)
+        if (gIsInitialized)
             gOwnerProxies[(int)purpose] = new OwnerProxy();
     }
 
-    public static void EndLifespan(Purpose purpose) => OwnerFor(purpose)?.IsAlive = false;
+    public static void EndLifespan(Purpose purpose)
+    {
+        if (gIsInitialized)
+            OwnerFor(purpose)?.IsAlive = false;
+    }
 
     /// <summary>
     /// Unloads the bundles whose lifespans have all ended, and tells whether there were any; when there were, the
@@ -91,16 +106,20 @@ public static partial class Assets
     /// </summary>
     public static bool Cleanup()
     {
-        if (gManager is null)
+        if (!gIsInitialized)
             return false;
-        gCachedLoadedObjects.Clear();
-        if (!gManager.CleanupAssets())
+        ClearCache();
+        if (!gManager!.CleanupAssets())
             return false;
         Scenes.UnloadUnusedAssets();
         return true;
     }
 
-    public static void UnloadAll() => gManager?.UnloadAll();
+    public static void UnloadAll()
+    {
+        if (gIsInitialized)
+            gManager!.UnloadAll();
+    }
 
     public static bool IsObjectActive(object? owner) =>
         owner switch
@@ -158,18 +177,26 @@ public static partial class Assets
     private static (string Bundle, string Asset)? SplitPath(string? path) =>
         path?.LastIndexOf('/') is > 0 and int slash ? (path[..slash], path[(slash + 1)..]) : null;
 
+    /// <summary>Nothing before the initialisation, and nothing for an entry whose object has been destroyed.</summary>
     private static T? GetCachedLoadedObject<T>(string path, string subAssetName)
         where T : EngineObject =>
-        gCachedLoadedObjects.TryGetValue((typeof(T), path, subAssetName), out EngineObject? cached) && cached.Exists()
+        gIsInitialized
+        && gCachedLoadedObjects.GetValueOrDefault(typeof(T))?.GetValueOrDefault((path, subAssetName)) is { } cached
+        && cached.Exists()
             ? (T)cached
             : null;
 
     private static void CacheLoadedObject<T>(string path, string subAssetName, T asset)
         where T : EngineObject
     {
-        if (gManager is not null)
-            gCachedLoadedObjects[(typeof(T), path, subAssetName)] = asset;
+        if (!gIsInitialized)
+            return;
+        if (!gCachedLoadedObjects.TryGetValue(typeof(T), out var cache))
+            gCachedLoadedObjects[typeof(T)] = cache = [];
+        cache[(path, subAssetName)] = asset;
     }
+
+    private static void ClearCache() => gCachedLoadedObjects.Clear();
 
     private static T? CacheAndPick<T>(T[] parts, string path, string subAssetName)
         where T : EngineAsset

@@ -11,9 +11,9 @@ public static class SplashAssets
 
     private static readonly List<BundleConfig> gConfigs = [];
 
-    // Null stands for a picture that its bundle lacks.
+    // By bundle, then by picture. Null stands for a picture that its bundle lacks.
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    private static readonly Dictionary<(string Bundle, string Name), Texture?> mTextures = [];
+    private static readonly Dictionary<string, Dictionary<string, Texture?>> mTextures = [];
 #pragma warning restore IDE1006
 
     private static BundleSplashManager gManager = new();
@@ -53,13 +53,14 @@ public static class SplashAssets
         if (useLocalArt)
             EngineLogger.Instance.LogInfo("Initializing Splash Assets to use Local Art!");
 
+        gDownloader = BundlePipeline.CreateDownloader(FOLDER, bundleCdnUrls, BUNDLE_DOWNLOAD_STATS_CALLBACK);
         gManager = new BundleSplashManager
         {
             OnFailure = exception =>
                 AssetsLogger.Instance.LogException("Failed to download splash bundles", exception, Tag),
         };
-        gDownloader = BundlePipeline.CreateDownloader(FOLDER, bundleCdnUrls, BUNDLE_DOWNLOAD_STATS_CALLBACK);
-        // Those that ship with the game are then present to the first run, as if downloaded before.
+        // A default run has no content host to download from, so the splash art that ships with the game could never
+        // be shown; copied into the downloader's folder first, it is present to the first run, as if downloaded before.
         PackagedBundles.Sync(PACKAGED_INDEX, FOLDER);
         StartDownload();
         gIsInitialized = true;
@@ -131,7 +132,7 @@ public static class SplashAssets
             AssetsLogger.Instance.LogWarning("GetTexture was called without first initializing!", Tag);
             return false;
         }
-        if (mTextures.TryGetValue((bundleName, textureName), out texture))
+        if (mTextures.GetValueOrDefault(bundleName)?.TryGetValue(textureName, out texture) == true)
             return true;
 
         void Deliver(string name, BundleDownloader.Job downloaded)
@@ -174,8 +175,12 @@ public static class SplashAssets
     }
 
     /// <summary>The picture from a bundle on disk: loaded the first time, and remembered, even as missing.</summary>
-    public static Texture? ProcessJob(string bundleName, BundleDownloader.Job job, string textureName) =>
-        mTextures.TryGetValue((bundleName, textureName), out Texture? texture)
-            ? texture
-            : mTextures[(bundleName, textureName)] = job.LoadDetachedAsset<Texture>(textureName);
+    public static Texture? ProcessJob(string bundleName, BundleDownloader.Job job, string textureName)
+    {
+        if (!mTextures.TryGetValue(bundleName, out Dictionary<string, Texture?>? textures))
+            mTextures[bundleName] = textures = [];
+        if (textures.TryGetValue(textureName, out Texture? texture))
+            return texture;
+        return textures[textureName] = job.LoadDetachedAsset<Texture>(textureName);
+    }
 }

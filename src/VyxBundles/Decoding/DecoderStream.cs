@@ -14,8 +14,9 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
 
     private const int BUFFER_SIZE = 1024;
 
-    // Its position is where the decoder reads; its length is where the received bytes end.
-    private readonly MemoryStream mBufferedStream = new(BUFFER_SIZE);
+    // Over a fixed buffer that never grows. Its position is where the decoder reads; its length is where the received
+    // bytes end.
+    private readonly MemoryStream mBufferedStream = EmptyBuffer();
     private IEnumerator? mDecoderState;
 
     public DecoderStream(IStreamDecoder streamDecoder, Stream outputStream)
@@ -54,9 +55,10 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
         while (!buffer.IsEmpty)
         {
             int count = Math.Min(buffer.Length, BUFFER_SIZE - (int)mBufferedStream.Length);
+            long readPosition = mBufferedStream.Position;
             mBufferedStream.Position = mBufferedStream.Length;
             mBufferedStream.Write(buffer[..count]);
-            mBufferedStream.Position = 0;
+            mBufferedStream.Position = readPosition;
             if (mBufferedStream.Length == BUFFER_SIZE)
                 DrainStream(state);
             buffer = buffer[count..];
@@ -113,6 +115,13 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
         bytes.AsSpan((int)mBufferedStream.Position, unread).CopyTo(bytes);
         mBufferedStream.SetLength(unread);
         mBufferedStream.Position = 0;
+    }
+
+    private static MemoryStream EmptyBuffer()
+    {
+        var buffer = new MemoryStream(new byte[BUFFER_SIZE], 0, BUFFER_SIZE, writable: true, publiclyVisible: true);
+        buffer.SetLength(0);
+        return buffer;
     }
 
     private void EndDecoding()

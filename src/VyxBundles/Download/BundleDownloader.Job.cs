@@ -5,22 +5,26 @@ public sealed partial class BundleDownloader
     /// <summary>One bundle file and, once it is on disk, the way to its assets. A worker only marks it complete.</summary>
     public sealed class Job
     {
-        private readonly BundleSystem mSystem;
+        // Whose loaders and asset managers serve the job's bundle type.
+        private readonly BundleDownloader mDownloader;
         private volatile bool mIsComplete;
         private object? mBundle;
 
-        internal Job(string url, string localPath, BundleSystem system) =>
-            (Url, LocalPath, mSystem) = (url, localPath, system);
+        internal Job(BundleDownloader downloader, string url, string localPath, Type bundleType) =>
+            (mDownloader, Url, LocalPath, BundleType) = (downloader, url, localPath, bundleType);
 
         public string Url { get; }
         public string LocalPath { get; }
-        public Type BundleType => mSystem.BundleType;
+        public Type BundleType { get; }
         public bool IsComplete => mIsComplete;
+
+        private IBundleLoader Loader => mDownloader.mBundleLoaders[BundleType];
+        private IAssetManager Assets => mDownloader.mAssetMgrs[BundleType];
 
         public void LoadBundle()
         {
             if (IsComplete)
-                mBundle ??= mSystem.Loader.LoadBundle(LocalPath);
+                mBundle ??= Loader.LoadBundle(LocalPath);
         }
 
         /// <summary>Destroys the tracked assets too.</summary>
@@ -28,25 +32,24 @@ public sealed partial class BundleDownloader
         {
             if (mBundle is null)
                 return;
-            mSystem.Assets.UnloadAllAssets(mBundle);
-            mSystem.Loader.UnloadBundle(mBundle);
+            Assets.UnloadAllAssets(mBundle);
+            Loader.UnloadBundle(mBundle);
             mBundle = null;
         }
 
         public T? LoadTrackedAsset<T>(string name)
-            where T : class => RequireBundle("load", name) is { } bundle ? mSystem.Assets.Load<T>(bundle, name) : null;
+            where T : class => RequireBundle("load", name) is { } bundle ? Assets.Load<T>(bundle, name) : null;
 
         public object[]? LoadAllTrackedSubAssets<T>(string name) =>
-            RequireBundle("load", name) is { } bundle ? mSystem.Assets.LoadAllSub<T>(bundle, name) : null;
+            RequireBundle("load", name) is { } bundle ? Assets.LoadAllSub<T>(bundle, name) : null;
 
         public void PreloadTrackedAsset<T>(string name)
         {
             if (RequireBundle("preload", name) is { } bundle)
-                mSystem.Assets.Preload<T>(bundle, name);
+                Assets.Preload<T>(bundle, name);
         }
 
-        public bool IsTrackedAssetLoaded<T>(string name) =>
-            mBundle is not null && mSystem.Assets.IsLoaded<T>(mBundle, name);
+        public bool IsTrackedAssetLoaded<T>(string name) => mBundle is not null && Assets.IsLoaded<T>(mBundle, name);
 
         /// <summary>Opens the bundle for just one asset, which then belongs to the caller.</summary>
         public T? LoadDetachedAsset<T>(string name)
@@ -57,17 +60,19 @@ public sealed partial class BundleDownloader
                 VyxBundlesLogger.Error($"Tried to load detached asset \"{name}\" from a bundle that is loaded");
                 return null;
             }
-            if (mSystem.Loader.LoadBundle(LocalPath) is not { } bundle)
+            // A file that its loader cannot open gives no bundle to build from: the asset is missing, as the loader
+            // has already said, and not a failure of the caller.
+            if (Loader.LoadBundle(LocalPath) is not { } bundle)
                 return null;
 
             try
             {
-                return mSystem.Assets.Load<T>(bundle, name);
+                return Assets.Load<T>(bundle, name);
             }
             finally
             {
-                mSystem.Assets.Untrack(bundle, name, typeof(T));
-                mSystem.Loader.UnloadBundle(bundle);
+                Assets.Untrack(bundle, name, typeof(T));
+                Loader.UnloadBundle(bundle);
             }
         }
 

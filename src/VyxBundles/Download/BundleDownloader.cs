@@ -14,7 +14,8 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
 
     private const int PERMISSION_POLL_MS = 100;
 
-    private readonly string mDownloadFolder = $"{BundleFolder}/{folder}";
+    /// <summary>The downloader's own folder under <see cref="BundleFolder"/>, such as "Game".</summary>
+    private readonly string mDownloadFolder = folder;
     private readonly BundleDownloader.StatsCallback? mStatsCallback = statsCallback;
 
     // A file's extension, without its dot, names its bundle type; the type names its loader and its asset manager.
@@ -34,6 +35,8 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     /// which may be after this type is first touched, and the value never changes after that.
     /// </summary>
     public static string BundleFolder => FileUtil.GetRootDirPrefix().Replace('\\', '/') + "Bundles";
+
+    private string DownloadFolder => $"{BundleFolder}/{mDownloadFolder}";
 
     /// <summary>The local file name of a remote path: its MD5, so that no path can reach outside the folder.</summary>
     public static string BundleNameFromUrl(string url) =>
@@ -64,11 +67,11 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         if (mCurrentControl is { RunningThreads: > 0 })
             throw new InvalidOperationException("Cannot start a bundle download while another is in progress!");
         mCurrentControl = control ??= new DownloadControl(threads: 1);
-        Directory.CreateDirectory(mDownloadFolder);
+        Directory.CreateDirectory(DownloadFolder);
 
         // A path keeps its job across runs, and with it its loaded bundle.
-        var known = mCurrentJobs.OfType<Job>().Distinct().ToDictionary(job => job.Url);
-        HashSet<string> unclaimed = [.. Directory.GetFiles(mDownloadFolder).Select(file => file.Replace('\\', '/'))];
+        var known = mCurrentJobs.OfType<Job>().Distinct().ToDictionary(job => job.LocalPath);
+        HashSet<string> unclaimed = [.. Directory.GetFiles(DownloadFolder).Select(file => file.Replace('\\', '/'))];
         List<(int Index, Job Job)> missing = [];
         mCurrentJobs = new Job?[urls.Count];
         foreach ((int index, string? url) in urls.Index())
@@ -112,15 +115,13 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
             VyxBundlesLogger.Error("Ignoring bundle with invalid URL");
             return null;
         }
-        if (known.TryGetValue(url, out Job? job))
+        string localPath = $"{DownloadFolder}/{BundleNameFromUrl(url)}";
+        if (known.TryGetValue(localPath, out Job? job))
             return job;
 
         int dot = url.LastIndexOf('.');
-        if (dot > 0 && mExtensionTypes.TryGetValue(url[(dot + 1)..], out Type? type))
-        {
-            var system = new BundleSystem(type, mBundleLoaders[type], mAssetMgrs[type]);
-            return known[url] = new Job(url, $"{mDownloadFolder}/{BundleNameFromUrl(url)}", system);
-        }
+        if (dot > 0 && mExtensionTypes.TryGetValue(url[(dot + 1)..].ToLowerInvariant(), out Type? type))
+            return known[localPath] = new Job(this, url, localPath, type);
         VyxBundlesLogger.Error("Ignoring bundle with unknown extension");
         return null;
     }
@@ -131,7 +132,7 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
             new Thread(() => DownloadLoop(worker, queue, control))
             {
                 IsBackground = true,
-                Name = $"{folder} bundles {worker}",
+                Name = $"{mDownloadFolder} bundles {worker}",
             }.Start();
     }
 
@@ -167,45 +168,53 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
 
     private void DownloadBundle(int index, Job job, DownloadControl control)
     {
+        if (job.IsComplete)
+        {
+            control.OnItemFinished?.Invoke(index, false);
+            return;
+        }
+
+        ReleasePool<DecoderStream>? decoders = mDecoders;
+        DecoderStream? decoder = null;
+        Exception? failure = null;
         try
         {
-            if (!job.IsComplete)
-                Fetch(job);
+            decoder = (decoders ?? throw new InvalidOperationException("No decompressor was set.")).Acquire();
+            string partialPath = job.LocalPath + PARTIAL_SUFFIX;
+            using (var file = new FileStream(partialPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                DecoderStream stream = decoder;
+                (mDownloader ?? throw new InvalidOperationException("No file downloader was set.")).Download(
+                    job.Url,
+                    () => StartOver(stream, file),
+                    mStatsCallback,
+                    job.LocalPath
+                );
+            }
+            File.Move(partialPath, job.LocalPath, overwrite: true);
         }
         catch (Exception exception)
         {
             LogFailure("DownloadBundle: Exception!", exception, job);
-            control.OnFailure?.Invoke(index, exception);
+            failure = exception;
+        }
+        finally
+        {
+            decoders?.Release(ref decoder);
+        }
+
+        if (failure is not null)
+        {
+            control.OnFailure?.Invoke(index, failure);
             return;
         }
         job.MarkComplete();
         control.OnItemFinished?.Invoke(index, false);
     }
 
-    private void Fetch(Job job)
-    {
-        var decoders = mDecoders ?? throw new InvalidOperationException("No decompressor was set.");
-        string partialPath = job.LocalPath + PARTIAL_SUFFIX;
-        DecoderStream decoder = decoders.Acquire();
-        try
-        {
-            using var file = new FileStream(partialPath, FileMode.Create, FileAccess.Write, FileShare.None);
-            (mDownloader ?? throw new InvalidOperationException("No file downloader was set.")).Download(
-                job.Url,
-                () => StartOver(decoder, file),
-                mStatsCallback,
-                job.LocalPath
-            );
-        }
-        finally
-        {
-            decoders.Release(ref decoder);
-        }
-        File.Move(partialPath, job.LocalPath, overwrite: true);
-    }
-
     private static DecoderStream StartOver(DecoderStream decoder, FileStream file)
     {
+        file.Position = 0;
         file.SetLength(0);
         decoder.SetOutputStream(file);
         return decoder;
@@ -218,7 +227,4 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
             Logger.A(Logger.KeyType.TAG1, nameof(BundleDownloader)),
             Logger.A(Logger.KeyType.URL, job.Url)
         );
-
-    /// <summary>Everything registered for one bundle format.</summary>
-    internal sealed record BundleSystem(Type BundleType, IBundleLoader Loader, IAssetManager Assets);
 }

@@ -5,12 +5,18 @@ public sealed partial class BundleManager
     /// <summary>Whether a bundle and its direct dependencies are on disk. False for an unknown name.</summary>
     public bool IsReady(string bundleName)
     {
-        if (mActiveByName.GetValueOrDefault(bundleName) is not { IsPresent: true } entry)
+        if (!IsInitialized || !mBundleNameToIndex.TryGetValue(bundleName, out int index))
             return false;
-        if (entry.Dependencies.Find(dependency => !dependency.IsPresent) is not { } missing)
-            return true;
-        VyxBundlesLogger.Warn($"Dependency \"{missing.Def.Name}\" of \"{bundleName}\" was not ready!");
-        return false;
+        if (mJobs[index] is not { IsComplete: true })
+            return false;
+        foreach (int dependency in mDependencyIdxs[index])
+        {
+            if (mJobs[dependency] is { IsComplete: true })
+                continue;
+            VyxBundlesLogger.Warn($"Dependency \"{mDefs[dependency].Name}\" of \"{bundleName}\" was not ready!");
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Null, without a word, for an unknown bundle name: the caller then looks elsewhere.</summary>
@@ -26,48 +32,83 @@ public sealed partial class BundleManager
     /// <summary>True for an unknown bundle name: an asset that is built in needs no waiting for.</summary>
     public bool IsLoaded<T>(string bundleName, string assetName)
     {
-        if (!mActiveByName.TryGetValue(bundleName, out Entry? entry))
-            return IsInitialized;
+        if (!IsInitialized)
+            return false;
+        if (!mBundleNameToIndex.TryGetValue(bundleName, out int index))
+            return true;
         return IsReady(bundleName)
-            && entry is { Owners: not 0, Job: { } job }
-            && entry.Dependencies.TrueForAll(dependency => dependency.Owners != 0)
-            && job.IsTrackedAssetLoaded<T>(assetName);
+            && mBundleOwners[index] != 0
+            && Array.TrueForAll(mDependencyIdxs[index], dependency => mBundleOwners[dependency] != 0)
+            && mJobs[index]!.IsTrackedAssetLoaded<T>(assetName);
     }
 
-    public IEnumerable<BundleDef> GetAllLoadedBundles() =>
-        mEntries.Where(entry => entry.Owners != 0).Select(entry => entry.Def);
+    /// <summary>Reads the live list as it goes, and cannot be reset.</summary>
+    public IEnumerable<BundleDef> GetAllLoadedBundles()
+    {
+        for (int index = 0; index < mDefs.Count; index++)
+        {
+            if (mBundleOwners[index] != 0)
+                yield return mDefs[index];
+        }
+    }
 
-    public bool RequiresCleanup() => mOwnerManager?.RequiresUpdate() ?? false;
+    public bool RequiresCleanup() => IsInitialized && mOwnerManager!.RequiresUpdate();
 
     /// <summary>Unloads the bundles that no living owner holds, and tells whether there were any.</summary>
-    public bool CleanupAssets() => mOwnerManager is not null && KeepOnly(mOwnerManager.UpdateState());
-
-    public void UnloadAll() => KeepOnly(0);
-
-    private static void LoadBundle(Entry entry, int owner)
+    public bool CleanupAssets()
     {
-        if ((entry.Owners & owner) == 0)
-            Hold(entry, owner);
-        LoadDependencies(entry, owner);
+        if (!IsInitialized)
+            return false;
+        int living = mOwnerManager!.UpdateState();
+        bool unloadedAny = false;
+        for (int index = 0; index < mBundleOwners.Length; index++)
+        {
+            if (mBundleOwners[index] != 0 && (mBundleOwners[index] & living) == 0)
+            {
+                mJobs[index]?.UnloadBundle();
+                unloadedAny = true;
+            }
+            mBundleOwners[index] &= living;
+        }
+        return unloadedAny;
+    }
+
+    public void UnloadAll()
+    {
+        if (!IsInitialized)
+            return;
+        for (int index = 0; index < mBundleOwners.Length; index++)
+        {
+            if (mBundleOwners[index] == 0)
+                continue;
+            mJobs[index]?.UnloadBundle();
+            mBundleOwners[index] = 0;
+        }
+    }
+
+    private void LoadBundle(BundleDownloader.Job? job, int index, int ownerMask)
+    {
+        using var profiler = new Profiler("BundleManager.LoadBundle()");
+        if (mBundleOwners[index] == 0)
+            job?.LoadBundle();
+        mBundleOwners[index] |= ownerMask;
+        LoadDependencies(index, ownerMask);
     }
 
     // A dependency that another owner has loaded is walked too, not only given the new bit: were its own dependencies
     // left with the other owner's bit alone, that owner's death would unload them under a bundle still held, whose
     // assets would then draw nothing. A dependency that already has this owner's bit ends the walk, so a cycle stops.
-    private static void LoadDependencies(Entry entry, int owner)
+    private void LoadDependencies(int index, int ownerMask)
     {
-        foreach (Entry dependency in entry.Dependencies)
+        foreach (int dependency in mDependencyIdxs[index])
         {
-            if ((dependency.Owners & owner) == 0)
-                LoadBundle(dependency, owner);
+            if ((mBundleOwners[dependency] & ownerMask) != 0)
+                continue;
+            if (mBundleOwners[dependency] == 0)
+                mJobs[dependency]?.LoadBundle();
+            mBundleOwners[dependency] |= ownerMask;
+            LoadDependencies(dependency, ownerMask);
         }
-    }
-
-    private static void Hold(Entry entry, int owner)
-    {
-        if (entry.Owners == 0)
-            entry.Job?.LoadBundle();
-        entry.Owners |= owner;
     }
 
     /// <summary>Loads a bundle and its dependencies on behalf of an owner, and gives its job.</summary>
@@ -78,15 +119,15 @@ public sealed partial class BundleManager
                 ? $"Tried to preload asset {assetName} from bundle \"{bundleName}\""
                 : $"Tried to load bundle \"{bundleName}\"";
 
-        if (mOwnerManager is null)
+        if (!IsInitialized)
             return Refuse($"{Attempt()} before system was initialized");
-        if (!mActiveByName.TryGetValue(bundleName, out Entry? entry))
+        if (!mBundleNameToIndex.TryGetValue(bundleName, out int index))
             return null;
         if (!IsReady(bundleName))
             return Refuse($"{Attempt()} before it was ready");
 
-        int ownerBit = mOwnerManager.RegisterOwner(owner);
-        if (ownerBit == 0)
+        int ownerMask = mOwnerManager!.RegisterOwner(owner);
+        if (ownerMask == 0)
         {
             return Refuse(
                 mOwnerManager.IsAlive(owner)
@@ -95,28 +136,13 @@ public sealed partial class BundleManager
             );
         }
 
-        using var profiler = new Profiler("BundleManager.LoadBundle()");
-        LoadBundle(entry, ownerBit);
-        return entry.Job;
+        LoadBundle(mJobs[index], index, ownerMask);
+        return mJobs[index];
     }
 
     private static BundleDownloader.Job? Refuse(string reason)
     {
         VyxBundlesLogger.Error(reason);
         return null;
-    }
-
-    private bool KeepOnly(int owners)
-    {
-        bool unloadedAny = false;
-        foreach (Entry entry in mEntries.Where(entry => entry.Owners != 0))
-        {
-            entry.Owners &= owners;
-            if (entry.Owners != 0)
-                continue;
-            entry.Job?.UnloadBundle();
-            unloadedAny = true;
-        }
-        return unloadedAny;
     }
 }

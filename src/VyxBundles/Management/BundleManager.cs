@@ -4,16 +4,32 @@ namespace VyxBundles;
 /// Turns bundle definitions into downloads, gate by gate, and keeps each bundle loaded while an owner holds it. It is
 /// used on the main thread; only the completion and failure of a download arrive on a worker.
 /// </summary>
+/// <remarks>
+/// Every per-bundle array is indexed by the definition's place in <see cref="mDefs"/>, sorted by priority: its bundle
+/// index, which is also its path's index for the downloader.
+/// </remarks>
 public sealed partial class BundleManager
 {
     private const string ROOT = "Game";
+    private const int SUFFIX_COUNT = 8;
 
-    // In download order: an entry's position is its index for the downloader.
-    private Entry[] mEntries = [];
-    private Dictionary<string, Entry> mActiveByName = [];
+    private List<BundleDef> mDefs = [];
+
+    // The download path of each bundle index, made with the definitions, which the workers' callbacks compare.
+    private string[] mUrls = [];
+
+    /// <summary>Null where the downloader refused the path.</summary>
+    private BundleDownloader.Job?[] mJobs = [];
+
+    private Dictionary<string, int> mBundleNameToIndex = [];
+    private List<int[]> mDependencyIdxs = [];
     private OwnerManager? mOwnerManager;
     private int mMaxGateValue;
     private int mMaxThreadsValue;
+    private BundleDef.Variant mDeviceVariant;
+
+    /// <summary>The mask of each bundle's owners. A bundle is loaded exactly when its mask is not 0.</summary>
+    private int[] mBundleOwners = [];
 
     public bool IsInitialized { get; private set; }
 
@@ -24,10 +40,16 @@ public sealed partial class BundleManager
     public static string[] GetURLsFromDefs(string root, IEnumerable<BundleDef> defs, BundleDef.Variant deviceVariant)
     {
         using var profiler = new Profiler("BundleManager.GetURLsFromDefs");
+        string[] suffixes =
+        [
+            .. Enumerable
+                .Range(0, SUFFIX_COUNT)
+                .Select(flags => (deviceVariant with { Flags = (BundleDef.VariantFlags)flags }).ToString()),
+        ];
         return
         [
             .. defs.Select(def =>
-                $"{root}/{def.Name.Replace('/', '-')}_{def.Version}{deviceVariant with { Flags = def.Variants }}.{def.Format}"
+                $"{root}/{def.Name.Replace('/', '-')}_{def.Version}{suffixes[(int)def.Variants]}.{def.Format.StringValue}"
             ),
         ];
     }
@@ -46,29 +68,37 @@ public sealed partial class BundleManager
     )
     {
         using var profiler = new Profiler("BundleManager.Initialize");
-        // The old run stops even when the new list is refused: it was started for definitions now withdrawn.
-        Terminate();
-        WaitForTermination();
-        BundleDef[] defined = [.. defs.OfType<BundleDef>()];
-        if (defined.Length == 0)
-            return;
-        if (defined.Any(def => def.LoadingGate.Type != defined[0].LoadingGate.Type))
+        if (IsInitialized)
         {
-            VyxBundlesLogger.Error("Mismatched loading gate enum types");
-            return;
+            Terminate();
+            WaitForTermination();
         }
 
-        mMaxGateValue = Math.Max(0, defined.Max(def => def.LoadingGate.IntValue));
-        mMaxThreadsValue = Math.Max(0, defined.Max(def => def.Threads));
-        BundleDef[] sorted = [.. defined.OrderBy(GetPriority)];
-        mEntries = [.. sorted.Zip(GetURLsFromDefs(ROOT, sorted, deviceVariant), (def, url) => new Entry(def, url))];
-        StartDownloads(downloader, clearUnusedBundles);
+        // The list is checked before anything is replaced. The jobs, owners and dependency lists of a refused list stay,
+        // and they are indexed by the earlier definitions: replaced by an empty or another list, those indexes would
+        // name other bundles or lie past its end.
+        BundleDef[] given = [.. defs.OfType<BundleDef>()];
+        if (given.Length == 0 || !FindMaxima(given, out int maxGate, out int maxThreads))
+            return;
 
-        Dictionary<string, Entry> previous = mActiveByName;
+        (List<BundleDef> oldDefs, BundleDownloader.Job?[] oldJobs, int[] oldOwners) = (mDefs, mJobs, mBundleOwners);
+        (mOverallCompletion, mHasFailed, mDeviceVariant) = (0, 0, deviceVariant);
+        (mMaxGateValue, mMaxThreadsValue) = (maxGate, maxThreads);
+        mDefs = [.. given.OrderBy(GetPriority)];
+        CountGateTotals();
+        PlanThreadAdjustments();
+        mUrls = GetURLsFromDefs(ROOT, mDefs, mDeviceVariant);
+
+        mDownloadControl = new(mMaxThreadsValue, OnBundleDownloaded, OnBundleFailed, new bool[mDefs.Count]);
+        mJobs = downloader.Start(mUrls, mDownloadControl, clearUnusedBundles);
+
         IndexNames();
         ResolveDependencies();
-        CarryOwnersOver(previous);
-        mOwnerManager ??= new OwnerManager(isOwnerActive);
+        mBundleOwners = new int[mDefs.Count];
+        if (mOwnerManager is null)
+            mOwnerManager = new OwnerManager(isOwnerActive);
+        else
+            CarryOwnersOver(oldDefs, oldJobs, oldOwners);
         IsInitialized = true;
     }
 
@@ -83,58 +113,68 @@ public sealed partial class BundleManager
         return definition.Threads + perGate * definition.LoadingGate.IntValue + inactive;
     }
 
-    public string[] GetAllUrls() => [.. mEntries.Select(entry => entry.Url)];
+    public string[] GetAllUrls() => GetURLsFromDefs(ROOT, mDefs, mDeviceVariant);
+
+    private static bool FindMaxima(BundleDef[] defs, out int maxGate, out int maxThreads)
+    {
+        (maxGate, maxThreads) = (0, 0);
+        Type gateType = defs[0].LoadingGate.Type;
+        foreach (BundleDef def in defs)
+        {
+            if (def.LoadingGate.Type != gateType)
+            {
+                VyxBundlesLogger.Error("Mismatched loading gate enum types");
+                return false;
+            }
+            (maxGate, maxThreads) = (Math.Max(maxGate, def.LoadingGate.IntValue), Math.Max(maxThreads, def.Threads));
+        }
+        return true;
+    }
 
     private void IndexNames()
     {
-        mActiveByName = [];
-        foreach (Entry entry in mEntries.Where(entry => entry.Def.Active))
+        mBundleNameToIndex = [];
+        for (int index = 0; index < mDefs.Count; index++)
         {
-            if (!mActiveByName.TryAdd(entry.Def.Name, entry))
-                VyxBundlesLogger.Error($"Found bundle with duplicate name \"{entry.Def.Name}\"");
+            BundleDef def = mDefs[index];
+            if (def.Active && !mBundleNameToIndex.TryAdd(def.Name, index))
+                VyxBundlesLogger.Error($"Found bundle with duplicate name \"{def.Name}\"");
         }
     }
 
     private void ResolveDependencies()
     {
-        foreach (Entry entry in mEntries.Where(entry => entry.Def.Active))
+        mDependencyIdxs = new(mDefs.Count);
+        foreach (BundleDef def in mDefs)
         {
-            foreach (string name in entry.Def.Dependencies)
+            List<int> dependencies = [];
+            foreach (string name in def.Active ? def.Dependencies : [])
             {
-                if (mActiveByName.TryGetValue(name, out Entry? dependency))
-                    entry.Dependencies.Add(dependency);
+                if (mBundleNameToIndex.TryGetValue(name, out int dependency))
+                    dependencies.Add(dependency);
                 else
-                    VyxBundlesLogger.Error($"Found bundle ({entry.Def.Name}) with unresolvable dependency: {name}");
+                    VyxBundlesLogger.Error($"Found bundle ({def.Name}) with unresolvable dependency: {name}");
             }
+            mDependencyIdxs.Add([.. dependencies]);
         }
     }
 
     // Owners go over to a definition of the same name and version only where it kept its job, which still holds the
     // opened bundle. A changed variant or format is another path, with a job of its own whose bundle is not open yet:
     // a mask carried there would stop the next load from opening it, and its assets would load as nothing.
-    private void CarryOwnersOver(Dictionary<string, Entry> previous)
+    private void CarryOwnersOver(List<BundleDef> oldDefs, BundleDownloader.Job?[] oldJobs, int[] oldOwners)
     {
-        foreach ((string name, Entry entry) in mActiveByName)
+        for (int old = 0; old < oldOwners.Length; old++)
         {
-            if (previous.TryGetValue(name, out Entry? old) && old.Job == entry.Job)
-                entry.Owners = old.Owners;
+            if (!oldDefs[old].Active || oldOwners[old] == 0)
+                continue;
+            for (int index = 0; index < mDefs.Count; index++)
+            {
+                BundleDef def = mDefs[index];
+                bool isSame = def.Active && def.Name == oldDefs[old].Name && def.Version == oldDefs[old].Version;
+                if (isSame && mJobs[index] is { } job && job == oldJobs[old])
+                    mBundleOwners[index] = oldOwners[old];
+            }
         }
-    }
-
-    /// <summary>What the manager knows of one definition.</summary>
-    private sealed class Entry(BundleDef def, string url)
-    {
-        public BundleDef Def => def;
-        public string Url => url;
-
-        /// <summary>Null when the downloader refused the path.</summary>
-        public BundleDownloader.Job? Job { get; set; }
-
-        public List<Entry> Dependencies { get; } = [];
-
-        /// <summary>The mask of its owners. The bundle is loaded exactly when this is not 0.</summary>
-        public int Owners { get; set; }
-
-        public bool IsPresent => Job is { IsComplete: true };
     }
 }

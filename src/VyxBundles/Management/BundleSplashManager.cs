@@ -26,7 +26,9 @@ public sealed class BundleSplashManager
     private BundleDownloader.DownloadControl? mDownloadControl;
     private int mProgress;
     private int mTotal;
-    private bool mHasFailed;
+
+    /// <summary>1 while a failure of this run is being handled; changed only by compare-exchange.</summary>
+    private int mHasFailed;
 
     public bool IsInitialized { get; private set; }
 
@@ -44,7 +46,7 @@ public sealed class BundleSplashManager
     {
         Terminate();
         WaitForTermination();
-        mHasFailed = false;
+        mHasFailed = 0;
         (mDownloader, mDeviceVariant, mCallbackHandler) = (downloader, deviceVariant, callbackHandler);
         mDefs = [.. defs];
         if (mDefs.Length == 0)
@@ -147,7 +149,7 @@ public sealed class BundleSplashManager
     public void OnBundleFailed(int idx, Exception ex)
     {
         Terminate();
-        if (Interlocked.Exchange(ref mHasFailed, true))
+        if (Interlocked.CompareExchange(ref mHasFailed, 1, 0) != 0)
             return;
         OnFailure?.Invoke(ex);
         string name = mDefs[idx].Name;

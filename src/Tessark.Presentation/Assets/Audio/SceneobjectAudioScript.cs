@@ -11,12 +11,24 @@ public sealed class SceneobjectAudioScript : Component
     /// <summary>The root, where it is not this object itself.</summary>
     public SceneObject? SceneObjectRoot;
 
+    private IAudibleEntity? mEntity;
+
     protected override void OnEnabled()
     {
-        IAudibleEntity? entity = IsLinkedToBattleEntity
-            ? (SceneObjectRoot ?? SceneObject).Parent?.Get<IAudibleEntity>()
-            : null;
-        if ((entity is not null || !IsLinkedToBattleEntity) && Main.Instance.Exists())
-            Main.Instance.AudioManager.PlaySfx(SfxEvent, entity);
+        if (IsLinkedToBattleEntity)
+        {
+            if ((SceneObjectRoot ?? SceneObject).Parent is not { } parent)
+                return;
+            mEntity = parent.Get<IAudibleEntity>();
+            if (mEntity is null)
+                return;
+        }
+        else
+        {
+            mEntity = null;
+        }
+
+        if (Main.Instance.Exists())
+            Main.Instance.AudioManager.PlaySfx(SfxEvent, mEntity);
     }
 }

@@ -7,14 +7,13 @@ internal static class BundlePipeline
     public static BundleDownloader CreateDownloader(
         string folder,
         string[]? hosts,
-        BundleDownloader.StatsCallback stats,
-        bool allowCDNOverrides = false
+        BundleDownloader.StatsCallback stats
     )
     {
         var downloader = new BundleDownloader(folder, stats);
         downloader.RegisterBundleSystem(nameof(Assets.BundleFormat.vyxbundle), new Bundle.Loader(), new AssetLoader());
         downloader.SetDecompressor<LzmaStreamDecoder>();
-        downloader.SetDownloader(new StreamingDownloader(hosts, allowCDNOverrides));
+        downloader.SetDownloader(new StreamingDownloader(hosts));
         return downloader;
     }
 

@@ -59,8 +59,11 @@ public static class PackagedBundles
     {
         string path = PathOf(name, folder);
         string partialPath = path + BundleDownloader.PARTIAL_SUFFIX;
+        if (File.Exists(partialPath))
+            File.Delete(partialPath);
+        byte[] bundle = ReadBundle(name);
         FileUtil.CreateFileNameParentDirectoryIfNotExists(path);
-        File.WriteAllBytes(partialPath, ReadBundle(name));
+        File.WriteAllBytes(partialPath, bundle);
         File.Move(partialPath, path);
     }
 

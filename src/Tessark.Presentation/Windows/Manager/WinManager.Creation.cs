@@ -141,10 +141,10 @@ public sealed partial class WinManager
                 continue;
 
             CanvasGroup group = canvas.Require<CanvasGroup>();
-            (marker.CanvasGroup, marker.Category) = (group, category);
             (category == KestroControllerCategory.HOME ? HomeCanvasGroups : GenericCanvasGroups).Add(group);
             if (DisabledControllerCategories[(int)category])
                 EngineUtil.DisableCanvasGroup(group);
+            (marker.CanvasGroup, marker.Category) = (group, category);
         }
     }
 }

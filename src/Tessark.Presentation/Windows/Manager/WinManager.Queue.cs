@@ -182,8 +182,10 @@ public sealed partial class WinManager
     private Readiness CreateWindowFor(UICommand cmd, KestroController controller, KestroControllerLoadType loadType)
     {
         bool isLoading = IsTemplateLoading(mControllerRegistry[(int)controller].Prefab, loadType);
+        // A window created in this call begins its initialisation only; its next slices wait for a later frame, unless
+        // the load type has run it to the end.
         if (InitController(controller, loadType) is { } window)
-            return IsInitialized(window) ? Readiness.READY : Readiness.PENDING;
+            return loadType == SYNC_LOAD_FULL_INIT || IsInitialized(window) ? Readiness.READY : Readiness.PENDING;
         if (isLoading || (loadType == ASYNC_LOAD_PARTIAL_INIT && mControllers[(int)controller] is not null))
             return Readiness.PENDING;
 

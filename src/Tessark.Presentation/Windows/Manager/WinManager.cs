@@ -111,9 +111,11 @@ public sealed partial class WinManager
     /// <summary>Whether the screen's size differs from what it was at the previous call.</summary>
     public bool HasResolutionChanged()
     {
-        var previous = mPreviousResolution;
-        mPreviousResolution = (Screen.Width, Screen.Height);
-        return mPreviousResolution != previous;
+        (int Width, int Height) current = (Screen.Width, Screen.Height);
+        if (current == mPreviousResolution)
+            return false;
+        mPreviousResolution = current;
+        return true;
     }
 
     public void AddCurrencyCallback(Action callback) => OnRecievedCurrencyUpdate += callback;
