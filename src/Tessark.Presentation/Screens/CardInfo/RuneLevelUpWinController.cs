@@ -47,6 +47,7 @@ public sealed class RuneLevelUpWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
+        // Every content line below reads the card; a command without one has nothing to celebrate.
         if (extraData.Card is not { } card)
             return;
 
@@ -55,7 +56,9 @@ public sealed class RuneLevelUpWinController : BaseWinController
         (mCard, mPrevLevel, mRuneIndex) = (card, extraData.IntData2, extraData.IntData);
         int newLevel = mPrevLevel + 1;
         ClientCardConfig config = card.Config;
-        RuneConfig? rune = config.RuneConfigs?.ElementAtOrDefault(mRuneIndex);
+        // A card without a rune record in that slot (another player's card, a stale index) leaves the rune texts empty
+        // rather than throwing halfway through the fill.
+        RuneConfig? rune = card.GetRune(mRuneIndex)?.Config;
         LocalizationManager texts = App.LocalizationManager;
 
         LevelUpText.Text = texts.GetLocalizedString(PlayerLevelUpWinLocalization.LEVEL_UP_EXCLAMATION);

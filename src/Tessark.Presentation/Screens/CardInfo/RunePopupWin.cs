@@ -94,6 +94,8 @@ public sealed class RunePopupWin : Component
         else
             SceneObject.SetActive(true);
         UpdateUI(force);
+        // A fresh show while still open (another rune tapped) must not leave the pop-up listening twice, which one
+        // hide would not undo.
         Windows.RemoveCurrencyCallback(mCurrencyUpdateDelegate);
         Windows.AddCurrencyCallback(mCurrencyUpdateDelegate);
     }
@@ -128,8 +130,7 @@ public sealed class RunePopupWin : Component
     public void Hide()
     {
         SceneObject.SetActive(false);
-        if (mCurrencyUpdateDelegate is not null)
-            Windows.RemoveCurrencyCallback(mCurrencyUpdateDelegate);
+        Windows.RemoveCurrencyCallback(mCurrencyUpdateDelegate);
     }
 
     public void OnCloseClick()
@@ -140,6 +141,7 @@ public sealed class RunePopupWin : Component
 
     public void OnActivateClick()
     {
+        // Shown without a card the pop-up draws nothing, and there is no rune to toggle.
         if (mCard is null)
             return;
         Cards.ToggleRune(mCard, mRuneIndex);
@@ -150,6 +152,7 @@ public sealed class RunePopupWin : Component
     public void OnUpgradeClick()
     {
         Windows.SendCommandImmediate(UICommand.HOME_RUNE_LEVEL_UP_WIN_RESET);
+        // Shown without a card the pop-up draws nothing, and there is no rune to upgrade.
         if (mCard is null)
             return;
 

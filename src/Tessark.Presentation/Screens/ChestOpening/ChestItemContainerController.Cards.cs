@@ -105,6 +105,7 @@ public sealed partial class ChestItemContainerController
         bool isOwned = card.UnbuffedLevel > 0;
         CardBarText?.Text = $"{card.Amount}/{required}";
         CardBarText?.SetActive(isOwned);
+        // A rarity without a level table or a capacity gives 0 here; the bar stays empty rather than undefined.
         UpgradeSlider?.Fraction = required == 0 ? 0 : (float)card.Amount / required;
         UpgradeSlider?.SetActive(isOwned);
         UpArrow?.SetActive(Home.HomeCardManager.CanUpgradeCardIgnoringCurrencyCost(card));
@@ -117,6 +118,7 @@ public sealed partial class ChestItemContainerController
             glow.Color = EngineUtil.GetCardRarityColor(config.Rarity);
         }
         ShowRarityParticles(config.Rarity);
+        // The face is reused for other cards: without its own portrait it would show the last card's, or none.
         CardImage?.Sprite = EngineUtil.GetCardSprite(config);
         PaintCardBar(card);
     }
@@ -248,6 +250,7 @@ public sealed partial class ChestItemContainerController
     /// <summary>The bar, its numbers and its look, for the count reached so far.</summary>
     private void UpdateCardBar(int shown, float exact)
     {
+        // Without the player's card or its rarity's table there is no level to measure the bar against.
         if (mCard is null || Rules.GetRarityConfig(mCardRarity) is not { } rarity)
             return;
 
@@ -278,6 +281,7 @@ public sealed partial class ChestItemContainerController
 
     private void ShowRarityParticles(CardRarity rarity)
     {
+        // A card without a rarity (its configuration missing) has no entry: index -1 would throw.
         if (RarityParticles.Length < (int)rarity || rarity == Tessark.Shared.HomeSharedConstants.CardRarity.NONE)
             return;
         foreach (SceneObject particles in RarityParticles)

@@ -69,6 +69,7 @@ public sealed partial class ChestItemContainerController
 
     private void UpdateCardRuneEssenceItem()
     {
+        // Essence for a card type the player's collection does not know has no rune to fill.
         if (mItem is not { } item || Card is not { } card)
             return;
 
@@ -165,6 +166,7 @@ public sealed partial class ChestItemContainerController
     {
         MysteryChestWinContainerRuneValues?.Text = Constants.gNumberMultiplierString + item.Amount + ESSENCE_TAG;
         MysteryChestWinContainerReceivedRuneAmount?.Text = "";
+        // Essence for a card type the player's collection does not know has no rune to show.
         if (Card is not { } card)
             return;
 

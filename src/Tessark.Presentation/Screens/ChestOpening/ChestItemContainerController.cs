@@ -98,7 +98,8 @@ public sealed partial class ChestItemContainerController : Component
         (mClickable, mPlayAudio, mItem, mIsMysterySlot) = (false, true, null, isMysterySlot);
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
 
-        // Once: the slot's button and pool are set up for good.
+        // Set up here, once, rather than for each emote shown: every set-up adds the slot's tap listener again and
+        // drops the pooled emote it holds.
         EmoteSlotController?.Init(mApp);
         if (ChestBtn is { } button)
             ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(button.Clicked, OnMysteryChestClick);

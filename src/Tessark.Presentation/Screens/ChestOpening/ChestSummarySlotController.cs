@@ -100,6 +100,7 @@ public sealed class ChestSummarySlotController : Component
     /// <summary>Gold shows as a pile; gold given for a card shows that card on its back.</summary>
     private void ShowCurrency(ClientCardConfig? card)
     {
+        // Gold for a card whose configuration is gone has no face to show: it shows as the plain pile.
         if (mItem.CardType < 1 || card is null)
         {
             ItemImage.Sprite = EngineUtil.GetSprite(PILE_ATLAS, "gold");

@@ -112,6 +112,7 @@ public sealed class ChestConfirmWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        // A window that is built but not yet set up (as the template check builds it) has no app to read.
         if (mApp is null || !SceneObject.IsLive || mChest is not { } chest)
             return;
         if (StateOf(chest) != mState)

@@ -182,6 +182,7 @@ public sealed class ChestGoblinWinController : BaseWinController
 
     private void OnPurchaseConfirmed()
     {
+        // A confirmation answered after the window was reset has no sale left to buy.
         if (
             mSalePackageDefinition is not { } package
             || mSaleDefinition is not { } sale
@@ -194,6 +195,7 @@ public sealed class ChestGoblinWinController : BaseWinController
         )
             return;
 
+        // The view is forgotten when the window is disabled; a purchase confirmed after that still records its flow.
         StoreUtil.TrySendPurchaseRequest(mApp!, package, sale, info, mFlowEvent ?? ViewEvent(package, sale));
         OnCloseClick();
     }

@@ -91,6 +91,7 @@ public sealed partial class ChestInfoWinController
 
     public void OnOpenClick()
     {
+        // Only a chest in a slot can be opened; the button shows no action without one.
         if (mChest is not { } chest)
             return;
         ChestPrice.StartOrPayToOpen(mApp, chest, Now);
@@ -111,6 +112,7 @@ public sealed partial class ChestInfoWinController
 
     public void OnWatchAdClick()
     {
+        // The video speeds up a chest in a slot; without one the button is hidden and there is nothing to speed up.
         if (mChest is not null)
             EngineUtil.OnWatchAdButtonClicked(mApp, mChest, OnWachingVideoRewardedCallback);
     }
@@ -119,19 +121,15 @@ public sealed partial class ChestInfoWinController
     {
         LoggerInstance log = UIControllersLogger.Instance;
         log.LogInfo("OnPurchaseClick", gInfoTag, gPurchasingTag);
-        if (
-            mSalePackageDefinition is not { } package
-            || mSaleDefinition is not { } sale
-            || mSalePurchaseInfo is not { } purchase
-        )
-        {
-            WinManager.SendCommand(UICommand.APP_CHEST_INFO_WIN_HIDE);
-            return;
-        }
-
-        var flow = new PurchaseFlowEvent("store_scroll", "purchase", sale, package, mApp);
         HomeStoreManager store = Home.HomeStoreManager;
-        if (!store.SaleExistsAndIsNotExpired(package.Id, sale.Id))
+        // A sale that the store no longer lists resolves to no package or sale at all when the window is shown: it is
+        // a sale that no longer exists, and the player is told so rather than the window closing without a word.
+        if (
+            mSalePurchaseInfo is not { } purchase
+            || mSalePackageDefinition is not { } package
+            || mSaleDefinition is not { } sale
+            || !store.SaleExistsAndIsNotExpired(package.Id, sale.Id)
+        )
         {
             log.LogInfo("OnPurchaseClick, sale not exist or expiring", gInfoTag, gPurchasingTag);
             StoreUtil.OpenSaleNotAvailableConfirmWin(mApp);
@@ -142,7 +140,7 @@ public sealed partial class ChestInfoWinController
             StoreUtil.OpenReachPurchaseLimitConfirmWin(mApp);
         }
         else if (package.SaleDefinitions.GetOrDefault(purchase.SlotNumber)?.Cost is { } cost)
-            BuyByCost(cost, purchase, flow, log);
+            BuyByCost(cost, purchase, new PurchaseFlowEvent("store_scroll", "purchase", sale, package, mApp), log);
 
         WinManager.SendCommand(UICommand.APP_CHEST_INFO_WIN_HIDE);
     }

@@ -8,6 +8,7 @@ public sealed partial class ChestInfoWinController
 
     private void ShowBattleBoxContent(int league)
     {
+        // Without the home rules, or a chest to show (an identifier naming none), there is nothing to count or draw.
         if (Home.HomeRules is not { } rules || mConfig is not { } chest)
             return;
 
@@ -67,6 +68,7 @@ public sealed partial class ChestInfoWinController
     private void ShowPoints(HomeRulesConfigComponent rules, int available)
     {
         int points = PlayerInfo.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.OMBRA);
+        // Rules that set no points per chest would divide by zero below.
         int per = Math.Max(1, rules.BattlePointsRequiredPerChest);
         int full = points / per;
         (SliderFill.Min, SliderFill.Max) = (0, per);

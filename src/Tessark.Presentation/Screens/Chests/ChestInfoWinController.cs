@@ -91,6 +91,8 @@ public sealed partial class ChestInfoWinController : BaseWinController
     private BattlePointsChestsBtnState mState;
     private string mChestAvailableLocalizedString = "";
     private long mPreviousChestBuffSpeedUpEndTimeSeconds;
+    private List<SceneObject> mGuaranteedCardRectList = [];
+    private List<SceneObject> mGuaranteedCurrencyRectList = [];
 
     /// <summary>The record shown, with the chest and league that it resolved to.</summary>
     public UICommandData Shown => mData;
@@ -109,6 +111,7 @@ public sealed partial class ChestInfoWinController : BaseWinController
     {
         base.BeginInit(app);
         mApp = app;
+        (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
         mRows = new(
             app,
             CurrencyContainer,
@@ -119,7 +122,9 @@ public sealed partial class ChestInfoWinController : BaseWinController
             GuaranteedCardRect,
             GuaranteedCardRectAmount,
             GuaranteedCardRectRarity,
-            RarityCardImage
+            RarityCardImage,
+            mGuaranteedCardRectList,
+            mGuaranteedCurrencyRectList
         );
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
@@ -202,6 +207,7 @@ public sealed partial class ChestInfoWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        // A window that is built but not yet set up (as the template check builds it) has no app to read.
         if (mApp is null || !SceneObject.IsLive)
             return;
 

@@ -143,6 +143,8 @@ public sealed class ChestInventoryPlatform : Component
     public void SetTimerText(long seconds) =>
         TimerText.Text = (HasBuff ? BUFF_COLOR_TAG : "") + Duration(seconds, withSeconds: true);
 
+    // The platform's buttons show only with a chest on it; a tap that lands as it empties has no chest to act on.
+
     public void OnConfirmClick()
     {
         if (mChest is null)
@@ -186,7 +188,7 @@ public sealed class ChestInventoryPlatform : Component
 
     protected override void OnFixedStep()
     {
-        if (!mIsBeingUnlocked || mChest is not { } chest || mApp is null)
+        if (!mIsBeingUnlocked || mChest is not { } chest)
             return;
 
         if (!chest.IsUnlocking(Now))

@@ -45,6 +45,7 @@ public sealed partial class ChestInventoryWinController
 
     protected override void OnFixedStep()
     {
+        // A window that is built but not yet set up (as the template check builds it) has no app to read.
         if (mApp is null)
             return;
         if (PlayerInfo.HasChestSpeedupBuff())

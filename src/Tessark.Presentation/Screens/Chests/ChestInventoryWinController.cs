@@ -120,6 +120,7 @@ public sealed partial class ChestInventoryWinController : BaseWinController
 
     public void UpdatePlatform(UICommandData data)
     {
+        // The update names the chest to place; one without a chest has nothing to put on a platform.
         if (data.Chest is not { } chest)
             return;
 

@@ -70,9 +70,11 @@ public sealed class ChestListController : Component
             Show(j, held);
         }
 
+        // More helpers than the row has buttons (a layout with fewer) would index past the last button.
         int helpers = Math.Min(chests.ChestHelpersOwned(), ChestSlots.Length);
         for (int j = 0; j < helpers; j++)
         {
+            // A candidate already in a helper's button must not be shown twice.
             if (filled[j] || instant.FindLast(chest => !shown.Contains(chest)) is not { } candidate)
                 continue;
             instant.Remove(candidate);

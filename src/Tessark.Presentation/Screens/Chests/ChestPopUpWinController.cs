@@ -71,6 +71,8 @@ public sealed class ChestPopUpWinController : BaseWinController
             parameters.GetOrDefault((int)ChestPopUpWinParameters.LEAGUE)
         );
         mParentObject = extraData.SourceObject;
+        // A tap on the button that opened the popup is that button's own: counted as a tap elsewhere too, it would
+        // close the popup and the button's show would open it again, so a second tap could never close it.
         mClickDetect.Parent = mParentObject;
         Transform.Position = new Vector3(extraData.FloatData, extraData.FloatData2, 0);
         RefreshUI();
@@ -103,9 +105,11 @@ public sealed class ChestPopUpWinController : BaseWinController
 
     public void UpdateBattlePointsProgressBarDescription()
     {
+        // Before the home rules are known there is nothing to count the points or the recharge by.
         if (Home.HomeRules is not { } rules)
             return;
 
+        // Rules that ask no points for a chest would divide by zero; a chest then takes one point.
         int per = Math.Max(1, rules.BattlePointsRequiredPerChest);
         int rest = Home.BattlePointCache % per;
         long now = Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();

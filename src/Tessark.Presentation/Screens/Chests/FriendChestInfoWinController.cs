@@ -50,6 +50,8 @@ public sealed class FriendChestInfoWinController : BaseWinController
     private SaleItemDefinition? mSaleItemDefinition;
     private BattlePointsChestsBtnState mState;
     private long mPreviousChestBuffSpeedUpEndTimeSeconds;
+    private List<SceneObject> mGuaranteedCardRectList = [];
+    private List<SceneObject> mGuaranteedCurrencyRectList = [];
     private HomeEmoteContainerController mEmoteContainer;
     private bool mClaimAvailable;
 
@@ -66,6 +68,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
     {
         base.BeginInit(app);
         mApp = app;
+        (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
         mRows = new(
             app,
             CurrencyContainer,
@@ -76,7 +79,9 @@ public sealed class FriendChestInfoWinController : BaseWinController
             GuaranteedCardRect,
             GuaranteedCardRectAmount,
             GuaranteedCardRectRarity,
-            RarityCardImage
+            RarityCardImage,
+            mGuaranteedCardRectList,
+            mGuaranteedCurrencyRectList
         );
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
@@ -214,6 +219,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        // A window that is built but not yet set up (as the template check builds it) has no app to read.
         if (mApp is null || !SceneObject.IsLive)
             return;
         if (mBattleBox)
@@ -270,6 +276,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
 
     private BattlePointsChestsBtnState BattleBoxState()
     {
+        // Before the home rules are known there is nothing to count the boxes by: the state stays as it was.
         if (Home.HomeRules is not { } rules)
             return mState;
         int available = ChestUtil.GetNumberOfBattlePointChestsAvailable(

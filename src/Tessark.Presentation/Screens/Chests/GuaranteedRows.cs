@@ -2,7 +2,7 @@ namespace Tessark.Presentation;
 
 /// <summary>
 /// The rows of what a chest is certain to hold, shared by the chest windows: each row is filled into its template and
-/// cloned beside it, and every clone goes at the next clear.
+/// cloned beside it, and every clone goes at the next clear. A window that keeps the clone lists itself hands them in.
 /// </summary>
 public sealed class GuaranteedRows(
     App app,
@@ -14,14 +14,16 @@ public sealed class GuaranteedRows(
     SceneObject rarityRow,
     TextLabel rarityAmount,
     TextLabel rarityName,
-    Image rarityImage
+    Image rarityImage,
+    List<SceneObject>? cardRows = null,
+    List<SceneObject>? currencyRows = null
 )
 {
     public const int GUARDIAN = (int)CardRarity.GUARDIAN;
     private const int COMMON = (int)CardRarity.COMMON;
 
-    public List<SceneObject> CardRows { get; } = [];
-    public List<SceneObject> CurrencyRows { get; } = [];
+    public List<SceneObject> CardRows { get; } = cardRows ?? [];
+    public List<SceneObject> CurrencyRows { get; } = currencyRows ?? [];
 
     public static string RangeText(int min, int max) =>
         min == max

@@ -174,7 +174,6 @@ public sealed partial class VictoryChestBtnController : Component
         NotifCompleteOpen?.Text = Localize(BattleWinLocalization.TAP_TO_OPEN);
         LockedGoblinTitle?.Text = Localize(BattleWinLocalization.ACTIVATE);
         LockedGoblinSubtitle?.Text = Localize(BattleWinLocalization.SECOND_CHEST_SLOT);
-        LeagueLabel?.Text = GetLeagueLabelString();
     }
 
     public void UpdateNotif() => Notif.IsActive = Chests.CanUnlockChest();
@@ -222,13 +221,13 @@ public sealed partial class VictoryChestBtnController : Component
 
     protected override void OnFrame()
     {
-        if (Chest is not null && mApp is not null)
+        if (Chest is not null)
             UpdateTimer();
     }
 
     protected override void OnFixedStep()
     {
-        if (!mIsGoblinSlot || mApp is null)
+        if (!mIsGoblinSlot)
             return;
 
         int owned = Chests.ChestHelpersOwned();

@@ -377,6 +377,28 @@ public sealed class ChestInfoTests : ChestScreenTest
         );
     }
 
+    [Fact]
+    public void BuyingASaleTheStoreNoLongerListsSaysItIsNotAvailable()
+    {
+        List<UICommandData> notices = [];
+        Capture(APP_CONFIRM_WIN_SHOW, notices.Add);
+        Send(
+            APP_CHEST_INFO_WIN_SHOW,
+            new()
+            {
+                BoolData2 = true,
+                ClientSalePurchaseInfo = new() { SalePackageDefinitionId = 987654, SlotNumber = 0 },
+            }
+        );
+
+        Press(Info.PurchaseConfirmBtn);
+        Host.Advance(1);
+
+        string title = App.LocalizationManager.GetLocalizedString(ConfirmWinLocalization.SALE_NOT_AVAILABLE_TITLE);
+        Assert.Equal([title], notices.Select(notice => notice.StringData));
+        Assert.False(IsUp(KestroController.CHEST_INFO));
+    }
+
     private static ChestConfig OddsChest()
     {
         RollResultItem epic = new()
