@@ -21,10 +21,13 @@ public static class ServerTarget
         "qaux",
         "https",
         "live",
+        "qalive",
         "stage",
+        "qastage",
         "qas2",
         "meow",
         "qelp",
+        "liveops",
         "lops",
         "secure",
     ];

@@ -20,6 +20,9 @@ public sealed partial class LocalizationManager
 
     private static LoggerInstance Log => LocLogger.Instance;
 
+    /// <summary>The debug listings write at error level, and only when that level is on.</summary>
+    private static bool IsListing => Log.IsEnabled(LogType.ERROR);
+
     public bool PrelocLoaded() => DefaultLanguage != LocalizationLanguageType.NONE;
 
     // The texts live as long as their App and are replaced whole when new ones arrive, so that neither the App's start
@@ -64,12 +67,16 @@ public sealed partial class LocalizationManager
 
     public void PrintDebugClientLocs()
     {
+        if (!IsListing)
+            return;
         foreach (ClientEnumLocalizationConfig table in mClientLocalizationEnumConfigs ?? [])
             Log.LogError(table.EnumName, gTag);
     }
 
     public void PrintDebugLocalization()
     {
+        if (!IsListing)
+            return;
         Log.LogError(
             "PrintDebugLocalization Configs.gLocalizations.Count",
             gTag,
@@ -80,6 +87,8 @@ public sealed partial class LocalizationManager
 
     public void PrintDebugPreLocalization()
     {
+        if (!IsListing)
+            return;
         if (PackagedTexts(LocalizationLanguageType.ENGLISH) is { } english)
             Log.LogError(
                 "PrintDebugPreLocalization Configs.gPrelocalization ENGLISH Count",
@@ -90,7 +99,13 @@ public sealed partial class LocalizationManager
             PrintDebugTexts("PrintDebugPreLocalization Config Info", texts);
     }
 
-    public void DisplayInfoAboutCultureInfo(CultureInfo cultureInfo) =>
+    public void DisplayInfoAboutCultureInfo(CultureInfo cultureInfo)
+    {
+        if (IsListing)
+            LogCulture(cultureInfo);
+    }
+
+    private static void LogCulture(CultureInfo cultureInfo) =>
         Log.LogError(
             "DisplayInfoAboutCultureInfo Info",
             gTag,

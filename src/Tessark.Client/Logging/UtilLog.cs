@@ -91,7 +91,7 @@ public static class UtilLog
             .SetTTYLoggerEnabled(config.LoggerTTYLoggerEnabled)
             .SetConsoleWritesUseMessageWithArgs(config.LoggerConsoleWritesUseMessageWithArgs)
             .SetSecondaryProcessingPaused(false)
-            .SetRestrictPumpToMainThread()
+            .SetRestrictPumpToMainThread(true)
             .SetMemoryLoggerEnabled(false)
             .SetMemoryLoggerLimit(config.LoggerMemoryLoggerLimit)
             .SetFileLoggerEnabled(false)

@@ -441,7 +441,7 @@ public sealed partial class LocalNotificationManager
             long time = Now.Device + seconds;
             Manager.CheckDontDisturbTimeAndQueueNotification(
                 Pending,
-                GenerateNotificationId(idPrefix ?? Kind.NotificationType.ToString(), time, Config.Name),
+                Manager.GenerateNotificationId(idPrefix ?? Kind.NotificationType.ToString(), time, Config.Name),
                 time,
                 Config
             );

@@ -28,7 +28,7 @@ public sealed partial class LocalNotificationManager
             {
                 Id = id,
                 Priority = config.LocalNotification.Priority,
-                Description = mApp.LocalizationManager.GetLocalizedString(config.LocalNotification.Description),
+                Description = mLocManager.GetLocalizedString(config.LocalNotification.Description),
                 NotificationUtcTimeSecs = notificationTimeUTcSecs,
                 Metadata = config.LocalNotification.Metadata,
             }

@@ -13,25 +13,33 @@ public sealed partial class LocalNotificationManager
 {
     private const int TEST_NOTIFICATION_COUNT = 20;
 
+    private readonly MD5 mMd5 = MD5.Create();
+
     [AllowNull]
     private App mApp;
-    private Random mRandom = new(0);
+
+    // Only for the made-up list of the debug tools; seeded so that the list is the same each time.
+    private Random? mRandom;
+
+    [AllowNull]
+    private LocalizationManager mLocManager;
 
     private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
     private LocalConfig Settings => mApp.LocalConfig;
 
     /// <summary>Equal inputs give equal ids. Only <see cref="int.MinValue"/> stays negative.</summary>
-    public static int GenerateNotificationId(object part1, object part2, string? part3) =>
+    public int GenerateNotificationId(object part1, object part2, string? part3) =>
         HashOf(FormattableString.Invariant($"{part1},{part2},{part3}"));
 
     public void Init(App app)
     {
         mApp = app;
         mRandom = new Random(0);
+        mLocManager = app.LocalizationManager;
     }
 
-    public void Uninit() => mApp = null;
+    public void Uninit() => (mApp, mRandom, mLocManager) = (null, null, null);
 
     /// <summary>Hands the reminders to the platform, or for a debug command returns a report of them instead.</summary>
     public string ScheduleNotifications(
@@ -92,6 +100,8 @@ public sealed partial class LocalNotificationManager
 
     public void PromptForNotificationPermission() => PromptForNativePermission();
 
+    // The device's notification-permission service answers for the game's own activity and its context, which a
+    // desktop host does not have.
     private static bool HasAndroidNotificationPermission() => Device.NotificationPermission.IsGranted;
 
     private static void OpenAndroidNativeSettings() => Device.NotificationPermission.OpenSettings();
@@ -112,7 +122,7 @@ public sealed partial class LocalNotificationManager
                 .Range(0, TEST_NOTIFICATION_COUNT)
                 .Select(_ =>
                 {
-                    var priority = (NotificationPriority)mRandom.Next(3);
+                    var priority = (NotificationPriority)mRandom!.Next(3);
                     long time = mRandom.Next(3 * Constants.SECONDS_PER_DAY_INT);
                     return new LocalNotification
                     {
@@ -132,7 +142,7 @@ public sealed partial class LocalNotificationManager
     }
 
     /// <summary>The id a made-up notification has before the list is numbered by position.</summary>
-    public static int GetRandomNotifId(NotificationPriority priority, long time) =>
+    public int GetRandomNotifId(NotificationPriority priority, long time) =>
         HashOf(FormattableString.Invariant($"Notif{priority},{time}"));
 
     /// <summary>Reminders are worked out afresh on each pause, so there is nothing to prepare once home is up.</summary>
@@ -143,9 +153,9 @@ public sealed partial class LocalNotificationManager
     /// </summary>
     public void CheckForSelectedNotification() { }
 
-    private static int HashOf(string text)
+    private int HashOf(string text)
     {
-        int hash = BinaryPrimitives.ReadInt32LittleEndian(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+        int hash = BinaryPrimitives.ReadInt32LittleEndian(mMd5.ComputeHash(Encoding.UTF8.GetBytes(text)));
         return hash < 0 ? unchecked(-hash) : hash;
     }
 

@@ -59,7 +59,10 @@ public sealed partial class Main
         try
         {
             if (BuiltInAssets.Load<BinaryAsset>(path) is { } resource)
+            {
                 use(SyncableUtils.DeserializeSyncable<T>(resource.Bytes));
+                resource.Destroy();
+            }
             else
                 LocLogger.Instance.LogError(whenMissing, home, main, config, asset);
         }

@@ -17,8 +17,11 @@ public sealed partial class Main
         TextAsset xml =
             BuiltInAssets.Load<TextAsset>(BOOTSTRAP_RESOURCE)
             ?? throw new InvalidOperationException($"The resource '{BOOTSTRAP_RESOURCE}' is missing.");
-        using var reader = XmlReader.Create(new StringReader(xml.Text));
-        return [(BundleConfig)new XmlSerializer(typeof(BundleConfig)).Deserialize(reader)!];
+        BundleConfig config;
+        using (var reader = XmlReader.Create(new StringReader(xml.Text)))
+            config = (BundleConfig)new XmlSerializer(typeof(BundleConfig)).Deserialize(reader)!;
+        xml.Destroy();
+        return [config];
     }
 
     protected override void OnCreated()
@@ -29,6 +32,8 @@ public sealed partial class Main
         TaskTimer.BeginRecording();
         TaskTimer.BeginSection("Initial Load");
         Instance = this;
+        // The application core knows no engine: it learns here, before anything reads it, the asset quality of the
+        // device, which its analytics context and its battle pools depend on.
         ClientDevice.Quality = (DeviceQuality)Assets.GetDeviceQuality();
         MainThreadQueue.Initialize();
         InitializeClientAnalytics();

@@ -175,8 +175,11 @@ public sealed class LocalNotificationTests : ClientTest
     [Fact]
     public void TheTestListIsRepeatableInOrderOfTimeAndNumberedByPosition()
     {
-        List<LocalNotification> first = new LocalNotificationManager().GetTestLocalNotifications();
-        List<LocalNotification> second = new LocalNotificationManager().GetTestLocalNotifications();
+        StartAtHome();
+        LocalNotificationManager manager = App.LocalNotificationManager!;
+        List<LocalNotification> first = manager.GetTestLocalNotifications();
+        manager.Init(App);
+        List<LocalNotification> second = manager.GetTestLocalNotifications();
 
         Assert.Equal(Enumerable.Range(0, 20), first.Select(notification => notification.Id));
         Assert.Equal(
@@ -203,10 +206,10 @@ public sealed class LocalNotificationTests : ClientTest
     [InlineData("LAPSED_PLAYER", 1001L, "lapsed")]
     public void ANotificationsIdIsANonNegativeHashOfItsKindTimeAndName(string kind, long time, string name)
     {
-        int id = LocalNotificationManager.GenerateNotificationId(kind, time, name);
+        int id = new LocalNotificationManager().GenerateNotificationId(kind, time, name);
 
-        Assert.Equal(id, LocalNotificationManager.GenerateNotificationId(kind, time, name));
-        Assert.NotEqual(id, LocalNotificationManager.GenerateNotificationId(kind, time + 1, name));
+        Assert.Equal(id, new LocalNotificationManager().GenerateNotificationId(kind, time, name));
+        Assert.NotEqual(id, new LocalNotificationManager().GenerateNotificationId(kind, time + 1, name));
         Assert.InRange(id, 0, int.MaxValue);
     }
 
@@ -219,7 +222,7 @@ public sealed class LocalNotificationTests : ClientTest
         long time,
         string name,
         int id
-    ) => Assert.Equal(id, LocalNotificationManager.GenerateNotificationId(kind, time, name));
+    ) => Assert.Equal(id, new LocalNotificationManager().GenerateNotificationId(kind, time, name));
 
     [Theory]
     [InlineData(-1, 1)]

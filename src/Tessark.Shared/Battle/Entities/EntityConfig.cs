@@ -30,6 +30,7 @@ public sealed class EntityConfig : ISyncable
         mEntityType = entityType;
         mComponents = components;
         IndexComponents();
+        // Empty entries have no kind, as in the index.
         foreach (var component in components.OfType<IComponentConfig>())
             mComponentSignature.SetBits(component.GetComponentType());
     }
@@ -45,7 +46,10 @@ public sealed class EntityConfig : ISyncable
 
     public bool HasComponent(ComponentType kind) => mComponentSignature[(int)kind];
 
-    /// <summary>Shares the array of component configurations.</summary>
+    /// <summary>
+    /// Shares the array of component configurations. A configuration that has none yet is copied with an empty one,
+    /// as indexing a missing array would be a null reference.
+    /// </summary>
     public EntityConfig Copy() => new(mEntityType, mComponents ?? [], mObjectFactory);
 
     public void Sync(ISerializer serializer)
@@ -91,9 +95,9 @@ public sealed class EntityConfig : ISyncable
 
         foreach (ref var component in mComponents.AsSpan())
         {
-            var factory = mObjectFactory ?? throw new NullReferenceException("The configuration has no factory.");
             byte kind = component?.GetComponentType() ?? 0;
             serializer.Sync(ref kind);
+            var factory = mObjectFactory ?? throw new NullReferenceException("The configuration has no factory.");
             factory.SetId(kind);
             serializer.SyncObject(ref component, factory);
         }
@@ -118,6 +122,9 @@ public sealed class EntityConfig : ISyncable
         if (mSparseComponentArray is null)
             return;
 
+        // Cleared first: a configuration read into again would otherwise still answer kinds that only its earlier
+        // components had. Empty entries (written as kind 0) have no kind to be found under and are skipped, where
+        // asking them for one would be a null reference.
         Array.Clear(mSparseComponentArray);
         foreach (var component in (mComponents ?? []).OfType<IComponentConfig>())
             mSparseComponentArray[component.GetComponentType()] = component;

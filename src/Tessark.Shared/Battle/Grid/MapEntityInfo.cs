@@ -21,6 +21,7 @@ public struct MapEntityInfo(
         serializer.SyncObjectArray(ref LevelTerritoryInfluences);
     }
 
+    // An entity read without influences shows 0 of them, where counting a missing array would throw in a log line.
     public override readonly string ToString() =>
         $"{EntityType}-{TeamId} ({Position})[Inf. {LevelTerritoryInfluences?.Length ?? 0}]";
 }

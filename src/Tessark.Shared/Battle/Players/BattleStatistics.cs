@@ -213,6 +213,10 @@ public sealed partial class BattleStatistics : ISyncable
             samples = objectPool?.AcquireFloatArray(seconds) ?? new float[seconds];
     }
 
+    /// <summary>
+    /// A record without samples of its own (one whose battle had no length) takes a zeroed array of the mate's
+    /// length, where adding into a missing array would throw on the results screen.
+    /// </summary>
     private static void AddSamples(ref float[]? totals, float[]? samples)
     {
         for (int i = 0; i < samples?.Length; i++)
