@@ -211,7 +211,7 @@ public sealed partial class MysteryChestsOpeningWinController : BaseWinControlle
 
     protected override void OnFixedStep()
     {
-        if (mChestOpenTimeMillis == WATCHDOG_OFF || mApp is null)
+        if (mChestOpenTimeMillis == WATCHDOG_OFF)
             return;
 
         mChestOpenTimeMillis += (int)(FrameTime.FixedStep * 1000);
@@ -219,7 +219,7 @@ public sealed partial class MysteryChestsOpeningWinController : BaseWinControlle
         if (mChestOpenTimeMillis >= rules.ChestOpenWinNetworkTimeoutMillis)
         {
             mChestOpenTimeMillis = WATCHDOG_OFF;
-            mApp.ForceDisconnectFromHome("MysteryChestsOpeningWinController Timeout");
+            mApp!.ForceDisconnectFromHome("MysteryChestsOpeningWinController Timeout");
             WinManager.SendCommand(UICommand.APP_NETWORK_ERROR_ICON_HIDE);
         }
         else if (mChestOpenTimeMillis >= rules.ChestOpenWinBadNetworkIndicatorMillis)

@@ -46,6 +46,8 @@ public sealed class OfferwallSlotController : Component
 
     public void UpdateText()
     {
+        // The texts come from the app's localisation; a footer that wakes before the client has an app would
+        // otherwise fail on its first frame, and it gets its texts when it is next enabled.
         if (TheApp is not { } app)
             return;
         LocalizationManager loc = app.LocalizationManager;

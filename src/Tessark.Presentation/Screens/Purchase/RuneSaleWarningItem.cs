@@ -36,17 +36,19 @@ public sealed class RuneSaleWarningItem : Component
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(RuneSaleWarningItem));
 
+    private App? mApp;
+    private SaleItemDefinition? mItem;
     private Rune? mRune;
 
     /// <summary>The essence that the row is about.</summary>
-    public SaleItemDefinition? Item { get; private set; }
+    public SaleItemDefinition? Item => mItem;
 
     /// <summary>The player's card of the row's essence.</summary>
     public Card? Card { get; private set; }
 
     public void Fill(App app, SaleItemDefinition item)
     {
-        Item = item;
+        (mItem, mApp) = (item, app);
         HomeCardManager cards = app.HomeManager.HomeCardManager;
         Card = cards.GetCard(item.CardId);
         bool allUnlocked = false;
@@ -66,8 +68,8 @@ public sealed class RuneSaleWarningItem : Component
             return;
         }
 
-        FillCard(app, Card, config, allUnlocked);
-        FillRune(app, config, mRune, runeConfig, item);
+        FillCard(Card, config, allUnlocked);
+        FillRune(config, mRune, runeConfig, item);
         int gold = item.Amount * app.HomeManager.HomeRules.RuneOverflowGold;
         CurrencyImage.Sprite = EngineUtil.GetNonPremiumCurrencySpriteByAmount(NonPremiumCurrencyType.STANDARD, gold);
         CurrencyAmount.Text = gold.ToString("n0");
@@ -98,8 +100,9 @@ public sealed class RuneSaleWarningItem : Component
         DisposeOfEventHandler(RuneButton.Clicked);
     }
 
-    private void FillCard(App app, Card card, ClientCardConfig config, bool allUnlocked)
+    private void FillCard(Card card, ClientCardConfig config, bool allUnlocked)
     {
+        App app = mApp!;
         LocalizationManager loc = app.LocalizationManager;
         HomeRulesConfigComponent rules = app.HomeManager.HomeRules;
         CardTitle.Text = loc.GetLocalizedString(config.Name);
@@ -124,7 +127,6 @@ public sealed class RuneSaleWarningItem : Component
         {
             ReadyToUpgradeBar.IsActive = MaxedOutCardBar.IsActive = false;
             (Slider.Max, Slider.Value) = (1, 0);
-            SliderLabel.Text = "";
             LevelText.Text = loc.GetLocalizedString(RuneSaleWarningWinLocalization.NOT_OWNED);
         }
         else if (required < 0 || card.UnbuffedLevel == rules.MaxUnbuffedCardLevel)
@@ -146,8 +148,9 @@ public sealed class RuneSaleWarningItem : Component
         }
     }
 
-    private void FillRune(App app, ClientCardConfig config, Rune rune, RuneConfig runeConfig, SaleItemDefinition item)
+    private void FillRune(ClientCardConfig config, Rune rune, RuneConfig runeConfig, SaleItemDefinition item)
     {
+        App app = mApp!;
         float needed = app.HomeManager.HomeCardManager.GetEssenceRequiredForRuneUnlockOrUpgrade(
             config.Rarity,
             rune.RuneIndex,

@@ -23,7 +23,10 @@ public sealed class QuestListItemController : Component
     public MassGrayscaler RewardGrayscaler;
     public TextLabel? RewardAmountText;
 
-    /// <summary>The currency beside the amount.</summary>
+    /// <summary>
+    /// The currency beside the amount. The amount alone would not say whether it is gold, gems or Ombra, and the kind
+    /// changes with the quest that the row is reused for, so the picture is set with the amount.
+    /// </summary>
     public Image? RewardIcon;
 
     private App mApp;
@@ -212,7 +215,8 @@ public sealed class QuestListItemController : Component
     /// <summary>Runs each fixed step while the row shows.</summary>
     public void UpdateUI()
     {
-        if (!mApp.IsHomeReadyForUI || mQuest is null)
+        // A row that shows before its first quest (a template woken with its window) has no app to ask yet.
+        if (mQuest is null || !mApp.IsHomeReadyForUI)
             return;
         if (mQuest.IsEmpty)
         {

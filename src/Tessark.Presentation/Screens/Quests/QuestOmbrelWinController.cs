@@ -24,7 +24,9 @@ public sealed class QuestOmbrelWinController : BaseWinController
     public OmbrelPassWinController OmbrelPassWin;
     public Button InfoButton;
 
-    private HomeManager Home => App.HomeManager;
+    private App mApp;
+
+    private HomeManager Home => mApp.HomeManager;
 
     private bool IsQuestTabActive => QuestWin.SceneObject.IsActive;
 
@@ -35,6 +37,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         QuestTabButton.Clicked.Add(OnQuestClicked);
         PassTabButton.Clicked.Add(OnOmbrelClicked);
         CloseButton.Clicked.Add(OnCloseClicked);
@@ -62,7 +65,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
 
         ShowButtons();
         Open();
-        App.HomeHooks.OnToggleSaleCanvases(false);
+        mApp.HomeHooks.OnToggleSaleCanvases(false);
     }
 
     public override void Hide()
@@ -148,7 +151,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
             && !Home.HomePlayerInfoManager.IsPlayerInPreviousSeason()
         )
             return;
-        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, Localize(SeasonRewardLocalization.SEASON_ENDED));
+        mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, Localize(SeasonRewardLocalization.SEASON_ENDED));
         Hide();
         seasons.RefreshConfigs();
     }
@@ -168,7 +171,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
 
     private void Close()
     {
-        App.HomeHooks.OnToggleSaleCanvases(true);
+        mApp.HomeHooks.OnToggleSaleCanvases(true);
         base.Hide();
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class QuestWinController : BaseWinController
     private readonly bool[] mCardSpell = new bool[MAX_DRAFT_SLOTS];
     private readonly int[] mCardAmount = new int[MAX_DRAFT_SLOTS * 2];
     private readonly ClientQuest.QuestlineSort mQuestlineSort = new();
+    private App mApp;
     private List<QuestListItemController> mQuestSlots;
     private List<QuestlineSlotController> mQuestlineSlots;
     private List<ClientQuest> mTempList;
@@ -60,7 +61,7 @@ public sealed partial class QuestWinController : BaseWinController
 
     public IReadOnlyList<QuestlineSlotController> QuestlineRows => mQuestlineSlots;
 
-    private HomeManager Home => App.HomeManager;
+    private HomeManager Home => mApp.HomeManager;
 
     private HomeQuestManager Quests => Home.QuestManager;
 
@@ -76,6 +77,7 @@ public sealed partial class QuestWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         GoldOverflowText.SetActive(true);
         foreach (ChestItemContainerController container in BountyContainers)
             container.Init(false);
@@ -95,7 +97,7 @@ public sealed partial class QuestWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
-        App.EnsureAcceptableHomePingTimeOrDisconnect();
+        mApp.EnsureAcceptableHomePingTimeOrDisconnect();
         ClientAnalytics.Instance.TrackWindowOpen("quests");
         if (HasUnlockedQuests)
             Quests.RefreshQuests();
@@ -190,7 +192,7 @@ public sealed partial class QuestWinController : BaseWinController
         SeasonTimerText.Text = Localize(QuestLocalization.SEASON_END)
             .Replace(
                 "{TIME}",
-                App.LocalizationManager.GetLocalizedTimeAbbreviation(
+                mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
                     Home.HomeSeasonManager.GetTimeUntilCurrentSeasonEndSeconds(),
                     canShowWeek: false,
                     canShowSeconds: false
@@ -204,6 +206,7 @@ public sealed partial class QuestWinController : BaseWinController
         UpdateDailyQuestlineItems();
         ClientQuest? daily = null;
         mTempList.Clear();
+        // Before the first player record the manager holds no quest array: nothing to list yet.
         foreach (ClientQuest quest in Quests.GetQuests() ?? [])
         {
             if (quest.IsDailyQuestline())
@@ -226,7 +229,7 @@ public sealed partial class QuestWinController : BaseWinController
                     QuestlineGrid
                 );
                 row.SetActive(true);
-                row.Init(App);
+                row.Init(mApp);
                 mQuestlineSlots.Add(row);
             }
             mQuestlineSlots[i].SetActive(true);
@@ -260,7 +263,7 @@ public sealed partial class QuestWinController : BaseWinController
             }
             QuestListItemController row = EngineUtil.InstantiateAndResetPosition(QuestListItemPrefab, QuestGrid);
             row.SetActive(true);
-            row.Init(App, mTempList[i], questline, WinManager.FlyingCurrency);
+            row.Init(mApp, mTempList[i], questline, WinManager.FlyingCurrency);
             mQuestSlots.Add(row);
         }
         for (int i = mTempList.Count; i < mQuestSlots.Count; i++)
@@ -290,7 +293,7 @@ public sealed partial class QuestWinController : BaseWinController
         return Localize(QuestLocalization.TIME_TO_UNLOCK)
             .Replace(
                 "{TIME}",
-                App.LocalizationManager.GetLocalizedTimeAbbreviation(
+                mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
                     questline.ToUnlock - GameLocalTimeUtil.GetEnvironmentCurrentTimestamp(),
                     canShowWeek: false,
                     canShowSeconds: false

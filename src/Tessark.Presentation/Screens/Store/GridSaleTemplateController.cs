@@ -32,6 +32,9 @@ public sealed class GridSaleTemplateController : Component
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(GridSaleTemplateController));
 
+    private App? mApp;
+    private ClientSalePackageDefinition? mSalePack;
+    private ClientSaleDefinition? mSale;
     private readonly List<GridSaleItemController> mItems = [];
     private readonly List<GridSaleItemController> mSmlItems = [];
     private readonly List<GridSaleItemController> mMedItems = [];
@@ -41,9 +44,9 @@ public sealed class GridSaleTemplateController : Component
     public IReadOnlyList<GridSaleItemController> Items => mItems;
 
     /// <summary>The sale of the last fill, with its package.</summary>
-    public ClientSaleDefinition? Sale { get; private set; }
+    public ClientSaleDefinition? Sale => mSale;
 
-    public ClientSalePackageDefinition? SalePack { get; private set; }
+    public ClientSalePackageDefinition? SalePack => mSalePack;
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
@@ -58,7 +61,7 @@ public sealed class GridSaleTemplateController : Component
         List<GridSaleItemController?> reusable = [.. mItems];
         foreach (List<GridSaleItemController> list in new[] { mItems, mSmlItems, mMedItems, mLrgItems })
             list.Clear();
-        (SalePack, Sale) = (package, sale);
+        (mApp, mSalePack, mSale) = (app, package, sale);
         try
         {
             if (sale?.SaleItemDefinitions is not [_, ..] items)
@@ -70,7 +73,7 @@ public sealed class GridSaleTemplateController : Component
             ValidateItemCombination(items);
             bool scaleToXLarge = items is [{ ItemSize: HomeSaleItemSize.LARGE }];
             foreach (SaleItemDefinition item in items)
-                Place(app, item, reusable, scaleToXLarge);
+                Place(item, reusable, scaleToXLarge);
 
             SetItemsOffset();
             GridsContainer.SetActive(true);
@@ -220,7 +223,7 @@ public sealed class GridSaleTemplateController : Component
         views.Clear();
     }
 
-    private void Place(App app, SaleItemDefinition item, List<GridSaleItemController?> reusable, bool scaleToXLarge)
+    private void Place(SaleItemDefinition item, List<GridSaleItemController?> reusable, bool scaleToXLarge)
     {
         if (SaleItemPrefabSelector.TryGetSaleItemPrefab(item) is not { } prefab)
             return;
@@ -236,7 +239,7 @@ public sealed class GridSaleTemplateController : Component
             return;
 
         GridSaleItemController view = FindOrCreateController(reusable, prefab, grid);
-        view.Init(app, item, this, scaleToXLarge);
+        view.Init(mApp, item, this, scaleToXLarge);
         view.SetActive(true);
         mItems.Add(view);
         bySize.Add(view);

@@ -70,6 +70,7 @@ public sealed class MysteryChestPopupWinController : BaseWinController
 
     public void UpdateUI()
     {
+        // An id that names no package leaves nothing to draw.
         if (mApp is not { IsHomeReadyForUI: true } app || mSalePackageDefinition is not { } package)
             return;
 
@@ -109,6 +110,7 @@ public sealed class MysteryChestPopupWinController : BaseWinController
         TextLabel? banner
     )
     {
+        // A package short of this offer, or an offer with no item, leaves the side as it was.
         if (sale?.SaleItemDefinitions is not [{ } first, ..] || mApp is not { } app)
             return;
 
@@ -188,20 +190,22 @@ public sealed class MysteryChestPopupWinController : BaseWinController
     /// <summary>Buys the chosen offer; the pop-up closes whether or not the purchase could start.</summary>
     public void TrySendPurchaseRequest()
     {
+        // The confirmation's OK can come after the pop-up was shown again for a package without this offer; there is
+        // then nothing to buy, but the pop-up still closes as after any attempt.
         if (
-            mSalePackageDefinition is not { SaleDefinitions: { } sales } package
-            || sales.GetOrDefault(mCurSaleIndex) is not { } sale
+            mSalePackageDefinition is { SaleDefinitions: { } sales } package
+            && sales.GetOrDefault(mCurSaleIndex) is { } sale
         )
-            return;
-
-        SalePurchaseInfo purchase = new()
         {
-            SalePackageDefinitionId = package.Id,
-            SaleDefinitionId = sale.Id,
-            SlotNumber = sale.Id.SaleIndex,
-            SaleInstanceId = package.InstanceId,
-        };
-        StoreUtil.TrySendPurchaseRequest(mApp!, package, sale, purchase, mFlowEvent);
+            SalePurchaseInfo purchase = new()
+            {
+                SalePackageDefinitionId = package.Id,
+                SaleDefinitionId = sale.Id,
+                SlotNumber = sale.Id.SaleIndex,
+                SaleInstanceId = package.InstanceId,
+            };
+            StoreUtil.TrySendPurchaseRequest(mApp!, package, sale, purchase, mFlowEvent);
+        }
         WinManager.SendCommand(UICommand.HOME_MYSTERY_CHEST_POPUP_HIDE);
     }
 

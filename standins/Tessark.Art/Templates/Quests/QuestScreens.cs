@@ -146,7 +146,7 @@ internal static partial class QuestScreens
                     // From the top, so that the heading takes the band of the tabs this view hides.
                     .Aligned(Alignment.TOP)
             )
-            .Also(head => head.DailyProgressBar.IsActive = false)
+            .Also(head => head.DailyProgressBar?.IsActive = false)
             .Fill()
             .Hidden();
 

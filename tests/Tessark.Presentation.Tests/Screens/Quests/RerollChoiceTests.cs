@@ -52,6 +52,14 @@ public sealed class RerollChoiceTests : WindowTest
     }
 
     [Fact]
+    public void AQuestRowThatWakesBeforeItsFirstQuestSkipsItsStepInsteadOfFailing()
+    {
+        QuestListItemController row = new SceneObject("QuestRow").Add<QuestListItemController>();
+        row.UpdateUI();
+        Assert.Null(row.Quest);
+    }
+
+    [Fact]
     public void AQuickDoublePressPaysOnceAndATapOnTheCoverInTheSameBreathRunsNothingMore()
     {
         Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));

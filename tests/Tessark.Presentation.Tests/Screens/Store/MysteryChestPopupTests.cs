@@ -75,6 +75,23 @@ public sealed class MysteryChestPopupTests : SaleScreenTest
         Assert.False(IsUp(KestroController.MYSTERY_CHEST_POPUP));
     }
 
+    [Fact]
+    public void A_confirmation_answered_after_the_popup_moved_to_an_unknown_package_still_closes_the_popup()
+    {
+        Offer();
+        ShowPopup();
+        Press(Popup.PurchaseBtn_R);
+        Assert.True(IsUp(KestroController.CONFIRM));
+
+        // Shown again for an id that names no package, the pop-up has no offer left to buy when the OK comes.
+        Send(HOME_MYSTERY_CHEST_POPUP_SHOW, new() { IntData = PACKAGE + 1 });
+        Assert.Null(Popup.SalePackageDefinition);
+        Press(Confirm.ConfirmButton);
+        Drain();
+
+        Assert.False(IsUp(KestroController.MYSTERY_CHEST_POPUP));
+    }
+
     private void ShowPopup()
     {
         Windows.RegisterController<MysteryChestPopupWinController>(
