@@ -14,14 +14,18 @@ public sealed class GuaranteedRows(
     SceneObject rarityRow,
     TextLabel rarityAmount,
     TextLabel rarityName,
-    Image rarityImage
+    Image rarityImage,
+    List<SceneObject>? cardRows = null,
+    List<SceneObject>? currencyRows = null
 )
 {
     public const int GUARDIAN = (int)CardRarity.GUARDIAN;
     private const int COMMON = (int)CardRarity.COMMON;
 
-    public List<SceneObject> CardRows { get; } = [];
-    public List<SceneObject> CurrencyRows { get; } = [];
+    /// <summary>The clones of the last fill; a window may hand in lists of its own to hold them.</summary>
+    public List<SceneObject> CardRows { get; } = cardRows ?? [];
+
+    public List<SceneObject> CurrencyRows { get; } = currencyRows ?? [];
 
     public static string RangeText(int min, int max) =>
         min == max
