@@ -2,7 +2,7 @@ namespace Tessark.Presentation;
 
 /// <summary>
 /// The rows of what a chest is certain to hold, shared by the chest windows: each row is filled into its template and
-/// cloned beside it, and every clone goes at the next clear. A window that keeps the clone lists itself hands them in.
+/// cloned beside it, and every clone goes at the next clear.
 /// </summary>
 public sealed class GuaranteedRows(
     App app,
@@ -22,7 +22,9 @@ public sealed class GuaranteedRows(
     public const int GUARDIAN = (int)CardRarity.GUARDIAN;
     private const int COMMON = (int)CardRarity.COMMON;
 
+    /// <summary>The clones of the last fill; a window may hand in lists of its own to hold them.</summary>
     public List<SceneObject> CardRows { get; } = cardRows ?? [];
+
     public List<SceneObject> CurrencyRows { get; } = currencyRows ?? [];
 
     public static string RangeText(int min, int max) =>

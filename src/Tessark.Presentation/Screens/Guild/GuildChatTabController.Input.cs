@@ -66,6 +66,7 @@ public sealed partial class GuildChatTabController
         EmoteButton.Clicked.Add(OnEmoteClick);
         EmoteFullscreenCollider.Clicked.Add(OnEmoteClick);
         EmoteTapOutsideCloseBtn.Clicked.Add(OnCloseEmoteMenuClick);
+        // The back key closes the open menu first; only the next press leaves the guild window.
         EmoteMenu.GetOrAdd<BackKeyPopUp>().Close = OnCloseEmoteMenuClick;
         ChatInputField.Submitted.Add(OnSubmit);
         ChatInputField.EditEnded.Add(OnChatEndEdit);

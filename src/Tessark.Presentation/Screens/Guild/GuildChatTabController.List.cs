@@ -60,6 +60,7 @@ public sealed partial class GuildChatTabController
     {
         if (SceneObject.IsLive)
             Guild.UpdateGuildLastSeenEpochSeconds();
+        // A command that carries no message has nothing to add.
         if (data.ChatMessage is { } message)
             HandleNewChatMessage(0, message);
     }
@@ -98,6 +99,7 @@ public sealed partial class GuildChatTabController
     {
         if (SceneObject.IsLive)
             Guild.UpdateGuildLastSeenEpochSeconds();
+        // A command that carries no message has nothing to remove.
         if (data.ChatMessage is { } message)
             HandleDeletedChatMessage(message);
     }
@@ -259,14 +261,16 @@ public sealed partial class GuildChatTabController
                 Logger.A(Logger.KeyType.TAG1, TAG),
                 Logger.A(Logger.KeyType.INDEX, pending.Index)
             );
-            // The list may have been built anew, shorter, since the index was taken; past its end the arrival would
-            // throw and be lost, so it goes in at the end instead.
+            // The list may have been dropped since the index was taken (a clear or a guild change; the next showing
+            // builds it from the manager's lists), or built anew, shorter; past its end the arrival would throw and be
+            // lost, so it goes in at the end instead.
             if (mChatMessages is not null)
                 Insert(Math.Min(pending.Index, mChatMessages.Count), pending.Msg);
         }
         while (mPendingChatMessagesToRemove.Count > 0 && InfiniteChatScroll.IsDoneInitializing)
         {
             var pending = mPendingChatMessagesToRemove.Dequeue();
+            // A dropped list has nothing to remove from.
             if (mChatMessages is not null)
                 RemoveEvery(pending.Msg);
         }
@@ -285,6 +289,7 @@ public sealed partial class GuildChatTabController
             return;
         }
         ChatMessage message = mChatMessages[index];
+        // The guild manager hides every message whose body cannot be read, so one without a body is left undrawn.
         if (message.GetMessageFromBody() is not { } body)
             return;
         var row = view.Require<GuildParentListItemController>();

@@ -70,6 +70,7 @@ public sealed partial class GuildChatTabController
         ScrollToBottomContainer.SetActive(false);
     }
 
+    // An index is -1 only while its button is hidden: a press that still reaches it has no request to go to.
     private void OnScrollDownToDonationClick()
     {
         if (mFirstDonationBelowViewIndex < 0)

@@ -117,6 +117,8 @@ public sealed partial class GuildChatTabController : Component
     /// <summary>Runs at each fixed step while the tab is up, and once as it is shown.</summary>
     protected override void OnFixedStep()
     {
+        // Until Init has given the tab its application (the window initialises in stages, over frames) there is
+        // nothing to step.
         if (mApp is null || !Guild.AreGuildsUnlocked())
             return;
         if (SceneObject.IsActive)

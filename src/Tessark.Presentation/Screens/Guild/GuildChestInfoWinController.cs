@@ -36,6 +36,10 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public GuildChestLevelInfoController GuildChestLevelInfo;
 
     private GuaranteedRows mRows;
+
+    // The copies of the two templates made by the last fill; the rows helper adds to them and empties them.
+    private List<SceneObject> mGuaranteedCardRectList;
+    private List<SceneObject> mGuaranteedCurrencyRectList;
     private ChestConfig? mConfig;
     private DailyGuildRewardConfig? mCurrentLevelConfig;
     private DailyGuildRewardConfig? mNextLevelConfig;
@@ -45,6 +49,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
         mRows = new(
             app,
             CurrencyContainer,
@@ -55,7 +60,9 @@ public sealed class GuildChestInfoWinController : BaseWinController
             GuaranteedCardRect,
             GuaranteedCardRectAmount,
             GuaranteedCardRectRarity,
-            RarityCardImage
+            RarityCardImage,
+            mGuaranteedCardRectList,
+            mGuaranteedCurrencyRectList
         );
         GuildChestLevelInfo.Init(app);
         CloseBtn.Clicked.Add(OnCloseClick);

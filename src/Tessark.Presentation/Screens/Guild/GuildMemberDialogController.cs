@@ -38,6 +38,7 @@ public sealed class GuildMemberDialogController : Component
             mClickDetect.Parent = SceneObject;
             mClickDetect.OnTap += OnCloseClick;
         }
+        // The back key closes the open dialog first; only the next press leaves the guild window.
         SceneObject.GetOrAdd<BackKeyPopUp>().Close = () => SceneObject.IsActive = false;
         PromoteButton?.Clicked.Add(OnPromoteClick);
         DemoteButton?.Clicked.Add(OnDemoteClick);

@@ -32,6 +32,8 @@ public sealed partial class GuildWinController
     /// <summary>The info tab takes the guild as the manager now has it, without scrolling its members.</summary>
     private void ShowCurrentGuildInInfoTab() => GuildInfoTabController.SetCurrentGuild(Guild.Guild);
 
+    // Each screen also hides the other screen's tabs: one left up in the container that has just closed would keep its
+    // currency callback (the founding form) or its keyboard focus (the chat's text field).
     private void ShowInGuildScreen()
     {
         ShowCurrentGuildInInfoTab();

@@ -16,6 +16,8 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
     public List<Emote> UnlockedEmotes { get; } = [];
     public List<Emote> Deck { get; } = [];
 
+    private int mNumNewlyUnlockedEmotes;
+
     /// <summary>Set when the marks of new emotes change, and cleared by whoever shows their number.</summary>
     public bool DirtyNewEmotesFlag { get; set; }
 
@@ -25,6 +27,7 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
 
     public override void PostConfigsAndPlayerInit(Player player)
     {
+        mNumNewlyUnlockedEmotes = 0;
         UnlockedEmotes.Clear();
         // The array is kept while the configuration keeps its number of emotes; its records are made anew.
         if (AllEmotes.Length != Configs.gEmotes.Count)
@@ -54,7 +57,7 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
 
     public int GetNumberUnlockedEmotes() => UnlockedEmotes.Count;
 
-    public int GetNumberNewlyUnlockedEmotes() => UnlockedEmotes.Count(emote => emote.IsSeenForFirstTime);
+    public int GetNumberNewlyUnlockedEmotes() => mNumNewlyUnlockedEmotes;
 
     public int GetTotalNumberEmotes(bool showInDeckOnly) =>
         AllEmotes.Count(emote => !showInDeckOnly || emote.ShouldShowInDeck());
@@ -83,6 +86,7 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
             return false;
 
         emote.IsSeenForFirstTime = false;
+        mNumNewlyUnlockedEmotes--;
         Home.SendMarkEmoteAsViewedMessage(emote.EmoteId);
         DirtyNewEmotesFlag = true;
         return true;
@@ -114,5 +118,7 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
     {
         (emote.IsUnlocked, emote.IsSeenForFirstTime) = (true, isNew);
         UnlockedEmotes.Add(emote);
+        if (isNew)
+            mNumNewlyUnlockedEmotes++;
     }
 }

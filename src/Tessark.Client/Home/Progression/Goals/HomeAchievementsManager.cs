@@ -14,6 +14,7 @@ public sealed class HomeAchievementsManager(App app) : BaseManager(app)
     /// <summary>The achievements stay until the next player record replaces them.</summary>
     public override void ResetManager() { }
 
+    // A record read without its achievements takes them as none, rather than throwing.
     public override void PostConfigsAndPlayerInit(Player player) => SetAchievements(player.Achievements ?? []);
 
     public void SetAchievements(ClientAchievement[] achievements)

@@ -32,6 +32,7 @@ public sealed class HomeQuestManager : BaseManager, IAdManagerRewardedVideoEvent
 
     public override void PostPlayerInit(Player player)
     {
+        // A record read without its quest array takes it as empty, which asks for new quests, rather than throwing.
         SetQuests(player.Quests ?? [], showQuestProgress: false);
         mSwitchQuestTimestampSecs = player.SwitchQuestTimestampSecs;
     }
@@ -112,7 +113,8 @@ public sealed class HomeQuestManager : BaseManager, IAdManagerRewardedVideoEvent
 
     public bool AwaitingFreeChestCooldown() => PlayerInfo.IsInFreeChestCooldown && GetSecondsUntilNextFreeChest() > 0;
 
-    public bool IsFreeChestAvailable() => Rules.GiveFreeChests && GetSecondsUntilNextFreeChest() <= 0;
+    public bool IsFreeChestAvailable() =>
+        Rules.GiveFreeChests && !AwaitingFreeChestCooldown() && GetSecondsUntilNextFreeChest() <= 0;
 
     public bool TryOpenFreeChest()
     {
@@ -149,6 +151,7 @@ public sealed class HomeQuestManager : BaseManager, IAdManagerRewardedVideoEvent
     public void OnRewardedVideoAdRewardedEvent(string rewardName, int rewardAmount)
     {
         TrackVideo("reward_received");
+        // A reward with no quest remembered (its video failed to show first) has no slot to switch.
         if (mWatchVideoQuest is { } quest)
             Home.TrySwitchQuestSlot(
                 quest.QuestlineId,

@@ -76,7 +76,10 @@ public sealed partial class HomeChallengeManager(App app) : BaseManager(app)
         return true;
     }
 
-    /// <summary>Returns whether anything changed.</summary>
+    /// <summary>
+    /// Returns whether anything changed. An answer that carries no run keeps the one held, since every test of the
+    /// run reads it unchecked.
+    /// </summary>
     public bool SetClientChallenge(ClientChallenge? run)
     {
         if (run is null || run.Equals(ClientChallenge))

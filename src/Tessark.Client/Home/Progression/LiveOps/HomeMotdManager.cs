@@ -187,6 +187,8 @@ public sealed class HomeMotdManager : BaseManager
         SaveSeenIds(kept);
     }
 
+    private static long WholeDay(long epochSeconds) => (long)Jux.TimeUtil.SecondsToDayUnixTimeStamp(epochSeconds);
+
     private void SaveSeenIds(List<long> ids)
     {
         Settings.CurrentMotdIds = ids;
@@ -199,7 +201,7 @@ public sealed class HomeMotdManager : BaseManager
         long lastSeen = Settings.LastSeenMotdPopup;
         bool seenSinceLogin =
             lastSeen >= PlayerInfo.LastLogin + PlayerInfo.MetaTimeOffsetSeconds && MetaNow >= lastSeen;
-        bool seenToday = MetaNow / Constants.SECONDS_PER_DAY_INT == lastSeen / Constants.SECONDS_PER_DAY_INT;
+        bool seenToday = WholeDay(MetaNow) == WholeDay(lastSeen);
         return seenSinceLogin || (seenToday && !Settings.ShowMotdPopupToday);
     }
 }
