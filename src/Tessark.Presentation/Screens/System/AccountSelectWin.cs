@@ -30,6 +30,7 @@ public sealed class AccountSelectWin : BaseWinController
     public TextLabel CurrentAccountTropiesText;
     public TextLabel CurrentAccountFooterText;
 
+    private App mApp;
     private Action? mSelectFoundAction;
     private Action? mSelectCurrentAction;
     private Action? mCloseAction;
@@ -37,6 +38,7 @@ public sealed class AccountSelectWin : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         CloseButton.Clicked.Add(OnClose);
         FoundAccountButton.Clicked.Add(OnFoundAccount);
         CurrentAccountButton.Clicked.Add(OnCurrentAccount);
@@ -75,7 +77,7 @@ public sealed class AccountSelectWin : BaseWinController
         string Name(int index) => names.ElementAtOrDefault(index) ?? "";
 
         string Number(int index) =>
-            index < numbers.Length ? App.LocalizationManager.GetLocalizedNumber(numbers[index], 0) : "";
+            index < numbers.Length ? mApp.LocalizationManager.GetLocalizedNumber(numbers[index], 0) : "";
     }
 
     public override void RemoveAction() => Hide();

@@ -46,6 +46,7 @@ public sealed class ConfirmWinController : BaseWinController
     /// <summary>The auto-cancel value of a window that does not cancel itself.</summary>
     private const float NO_AUTO_CANCEL = -1;
 
+    private App mApp;
     private UICommandData mExtraData;
     private Action? mOkAction;
     private Action? mCancelAction;
@@ -66,12 +67,13 @@ public sealed class ConfirmWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        mHaveFullBlackScreenHackUp = false;
+        mApp = app;
         OkBtn?.Clicked.Add(Ok);
         if (ConfirmButton is not null)
             AddUnremovableOncePerFrameListener(ConfirmButton.Clicked, Confirm);
         foreach (Button button in new[] { CancelBtn, CloseBtn, FullScreenCloseBtn }.OfType<Button>().Distinct())
             AddUnremovableOncePerFrameListener(button.Clicked, Cancel);
+        mHaveFullBlackScreenHackUp = false;
     }
 
     public override void Uninit() { }
@@ -80,8 +82,12 @@ public sealed class ConfirmWinController : BaseWinController
     public override void Show(UICommandData extraData)
     {
         mExtraData = extraData;
-        if (App.ShouldDelaySomePopups())
-            App.AddDelayedAction(DELAYED_ACTION_NAME, App.LocalConfig.UIHackDelaySomePopupsTimeInMS, DelayedActionShow);
+        if (mApp.ShouldDelaySomePopups())
+            mApp.AddDelayedAction(
+                DELAYED_ACTION_NAME,
+                mApp.LocalConfig.UIHackDelaySomePopupsTimeInMS,
+                DelayedActionShow
+            );
         else
             ShowNow(extraData);
     }
@@ -96,7 +102,7 @@ public sealed class ConfirmWinController : BaseWinController
     /// <summary>Hiding calls a postponed appearance off.</summary>
     public override void Hide()
     {
-        App.RemoveDelayedAction(DELAYED_ACTION_NAME);
+        mApp.RemoveDelayedAction(DELAYED_ACTION_NAME);
         if (mHaveFullBlackScreenHackUp)
             BlackScreen.Hide();
         mHaveFullBlackScreenHackUp = false;
@@ -121,8 +127,9 @@ public sealed class ConfirmWinController : BaseWinController
         if (BackgroundRect is null || BackgroundIgnoreSafeArea is null)
             return;
 
-        BackgroundRect.Pivot = new(0.5f);
+        BackgroundRect.LocalPosition = Vector3.Zero;
         BackgroundRect.Stretch();
+        BackgroundRect.Pivot = new(0.5f);
         BackgroundIgnoreSafeArea.RefreshExtendedSafeArea();
     }
 
@@ -242,8 +249,6 @@ public sealed class ConfirmWinController : BaseWinController
         SingleButton.IsActive = data.BoolData;
         TwoButtons.IsActive = !data.BoolData;
         FullScreenCloseBtn?.IsEnabled = !mBlocksClose && data.IntData2 <= 0;
-        // Closing a question that cannot be declined does nothing, and its close button looks it.
-        CloseBtn?.IsInteractable = !mBlocksClose;
     }
 
     private string LabelOr(string? label, GenericButtonTextLocalization fallback) =>
@@ -255,7 +260,7 @@ public sealed class ConfirmWinController : BaseWinController
         if (TimerText is null)
             return;
 
-        long now = GameLocalTimeUtil.GetCurrentTimestamp(mCountdownType, App);
+        long now = GameLocalTimeUtil.GetCurrentTimestamp(mCountdownType, mApp);
         long remaining = Math.Max(mCountdownUntilEpochSeconds - now, 0);
         if (remaining == 0)
             mCountdownFinishedAction?.Invoke();
@@ -267,8 +272,8 @@ public sealed class ConfirmWinController : BaseWinController
         BodyLabel.Text = mStringData2?.Replace("{seconds}", Abbreviate(seconds)) ?? "";
 
     private bool IsVisibleChange(long beforeSeconds, long afterSeconds) =>
-        App.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(beforeSeconds, afterSeconds);
+        mApp.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(beforeSeconds, afterSeconds);
 
     private string Abbreviate(long seconds) =>
-        App.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
+        mApp.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
 }

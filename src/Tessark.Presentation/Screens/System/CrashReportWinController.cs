@@ -18,6 +18,7 @@ public sealed class CrashReportWinController : BaseWinController
     public Button CancelBtn;
     public TextLabel DontSendText;
 
+    private App mApp;
     private int mExceptionHash;
 
     public override void BeginInit(App app)
@@ -25,6 +26,7 @@ public sealed class CrashReportWinController : BaseWinController
         base.BeginInit(app);
         OkBtn.Clicked.Add(Ok);
         CancelBtn.Clicked.Add(Cancel);
+        mApp = app;
     }
 
     public override void Show(UICommandData extraData)
@@ -46,14 +48,14 @@ public sealed class CrashReportWinController : BaseWinController
 
     public void Ok()
     {
-        App.HomeManager.HomeClient.SendMessage(new HomeClientCrashReportMessage(inputField.Text, mExceptionHash));
+        mApp.HomeManager.HomeClient.SendMessage(new HomeClientCrashReportMessage(inputField.Text, mExceptionHash));
         Cancel();
     }
 
     public void Cancel()
     {
         WinManager.SendCommand(UICommand.APP_CRASH_REPORT_WIN_HIDE);
-        if (App.IsInOneOfTheBattleStates)
-            App.PrepareToLoadHome();
+        if (mApp.IsInOneOfTheBattleStates)
+            mApp.PrepareToLoadHome();
     }
 }

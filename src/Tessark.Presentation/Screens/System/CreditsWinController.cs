@@ -24,6 +24,8 @@ public sealed class CreditsWinController : BaseWinController
     public SceneObject ThanksForPlayingPrefab;
     public TextLabel ThanksForPlayingText;
 
+    private App mApp;
+    private LocalizationManager mLocManager;
     private readonly List<CreditsSlotController> mCreditsSlots = [];
     private CreditsList? mCreditsList;
     private float mSecondsWaited;
@@ -31,6 +33,8 @@ public sealed class CreditsWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
+        mLocManager = mApp.LocalizationManager;
         CloseBtn.Clicked.Add(OnCloseClick);
         // The roll goes on past the last line until the player closes the window, so nothing holds the list at its end.
         ScrollView.IsBounded = false;
@@ -39,7 +43,7 @@ public sealed class CreditsWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
-        WinTitle.Text = Localize(CreditsLocalization.CREDITS_TITLE);
+        WinTitle.Text = mLocManager.GetLocalizedString(CreditsLocalization.CREDITS_TITLE);
         Open();
 
         // The viewport has no size until the window has been laid out.
@@ -63,7 +67,7 @@ public sealed class CreditsWinController : BaseWinController
         if (mSecondsWaited < InitialDelaySeconds)
             mSecondsWaited += FrameTime.Delta;
         else
-            ScrollView.Content.AnchoredPosition += Vector2.UnitY * ScrollSpeed * FrameTime.Delta;
+            ScrollView.Content.Position += Vector3.UnitY * ScrollSpeed * FrameTime.Delta;
     }
 
     /// <summary>A line for each entry, in the list's order: headings localized, names as written.</summary>
@@ -76,10 +80,10 @@ public sealed class CreditsWinController : BaseWinController
             CreditsSlotController template = isName ? CreditsNamePrefab : CreditsHeadingPrefab;
             CreditsSlotController line = template.Clone(CreditsGrid);
             line.SetActive(true);
-            line.Init(isName ? entry.name : Localize(entry.loc), order);
+            line.Init(isName ? entry.name : mLocManager.GetLocalizedString(entry.loc), order);
             mCreditsSlots.Add(line);
         }
-        ThanksForPlayingText.Text = Localize(CreditsLocalization.THANKS_FOR_PLAYING);
+        ThanksForPlayingText.Text = mLocManager.GetLocalizedString(CreditsLocalization.THANKS_FOR_PLAYING);
         ThanksForPlayingPrefab.BringToFront();
         ThanksForPlayingPrefab.IsActive = true;
     }

@@ -17,6 +17,7 @@ public sealed class ErrorWinController : BaseWinController
 #pragma warning restore IDE1006
 
     private Action? mCloseAction;
+    private App mApp;
     private long mBlockingTimeRemainingMillis;
     private string mTapToContinueString = "";
     private string mPleaseWaitString = "";
@@ -26,13 +27,14 @@ public sealed class ErrorWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        (mCloseAction, mApp) = (null, app);
         (textObject.Text, tapLabel.Text, textObjectGEC.Text) = ("Unknown Error!", "Tap to Continue...", "");
         closeButton.Clicked.Add(OnCloseClick);
     }
 
     public override void Show(UICommandData extraData)
     {
-        App.NeedToShowLoadingWindow = App.CameFromLoadingScreen = true;
+        mApp.NeedToShowLoadingWindow = mApp.CameFromLoadingScreen = true;
         mTapToContinueString = Localize(GenericButtonTextLocalization.TAP_TO_CONTINUE);
         mPleaseWaitString = Localize(ErrorWinLocalization.PLEASE_WAIT_X_MILLIS_TO_CONTINUE);
         mCloseAction = extraData.CloseAction;
@@ -69,7 +71,7 @@ public sealed class ErrorWinController : BaseWinController
         }
 
         mBlockingTimeRemainingMillis -= FrameTime.FixedStepMillis;
-        string timeLeft = App.LocalizationManager.GetLocalizedTimerLabel(mBlockingTimeRemainingMillis / 1000);
+        string timeLeft = mApp.LocalizationManager.GetLocalizedTimerLabel(mBlockingTimeRemainingMillis / 1000);
         tapLabel.Text = mPleaseWaitString.Replace("{TIME}", timeLeft);
     }
 

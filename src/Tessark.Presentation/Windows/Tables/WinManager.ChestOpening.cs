@@ -14,7 +14,11 @@ public sealed partial class WinManager
         RegisterControllerlessCommand(HOME_CHEST_OPENING_WIN_HIDE, UnloadChestOpeningWin);
     }
 
-    /// <summary>A reveal that cannot be made fails its command, which the dispatcher logs.</summary>
+    /// <summary>
+    /// A reveal that cannot be made fails its command, which the dispatcher logs, before its items command is bound:
+    /// bound to a window that cannot be made, that required command would try and fail to make it again at every
+    /// notice, and stay registered with no window behind it.
+    /// </summary>
     public void LoadAndShowChestOpeningWin(UICommandData data)
     {
         string prefab = EngineUtil.GetChestPrefabName(data.IntData);

@@ -15,7 +15,7 @@ public sealed partial class WinManager
     /// </summary>
     public void LoadHomeWin()
     {
-        if (GetController<IWinController>(HOME) is HomeWinController existing && existing.SceneObject.Exists())
+        if (HomeWin is { } existing && existing.SceneObject.Exists())
             return;
 
         CommandTable<HomeWinController> home = HomeWindow<HomeWinController>(HOME, HomeWinController.ASSET_PATH);

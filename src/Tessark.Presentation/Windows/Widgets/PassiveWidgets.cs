@@ -30,7 +30,13 @@ public sealed class BannerNotifController : Component
         private set => mBannerMessage = value;
     }
 
-    public void Init(App app) => NumLoopsRemaining = app.HomeManager.HomeRules.NumBannerLoops;
+    private App? mApp;
+
+    public void Init(App app)
+    {
+        mApp = app;
+        NumLoopsRemaining = mApp.HomeManager.HomeRules.NumBannerLoops;
+    }
 
     public void SetBannerText(ClientBannerMessage bannerMessage) => BannerMessage = bannerMessage;
 

@@ -49,7 +49,6 @@ public sealed class ConfirmWinTests : WindowTest
         Host.Advance(4);
 
         Log.Single("Trying to show confirm win while already showing!");
-        Assert.Equal((true, false), (Confirm.CloseBtn!.IsRunning, Confirm.CloseBtn.IsUsable));
         Assert.Equal(ScreenShowingFlag.BLOCKING_CONFIRM_WIN, Windows.GetCurrentScreenShowingFlag());
         Press(Confirm.OkBtn);
         Assert.Equal(["ok"], mAnswers);
