@@ -9,7 +9,12 @@ public sealed class CardRecordTests : IsolatedTest
 
     public CardRecordTests()
     {
-        Configs.gCards[KNIGHT] = new ClientCardConfig { CardType = KNIGHT, Rarity = CardRarity.COMMON };
+        Configs.gCards[KNIGHT] = new ClientCardConfig
+        {
+            CardType = KNIGHT,
+            Rarity = CardRarity.COMMON,
+            RuneConfigs = [new RuneConfig(), new RuneConfig()],
+        };
         Configs.gCards[ARCHER] = new ClientCardConfig { CardType = ARCHER, Rarity = CardRarity.RARE };
         Configs.gCards[WARDEN] = new ClientCardConfig { CardType = WARDEN, Rarity = CardRarity.GUARDIAN };
     }

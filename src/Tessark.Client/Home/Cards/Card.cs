@@ -85,9 +85,15 @@ public sealed class Card : IComparable<Card>, IComparable<int>
     }
 
     public byte GetRuneLevel(int runeIndex) =>
-        HasIncompleteRuneInfo ? (byte)mGenericActiveRuneLevel : GetRune(runeIndex)?.Level ?? 0;
+        HasIncompleteRuneInfo ? (byte)mGenericActiveRuneLevel
+        : IsRuneSlot(runeIndex) ? GetRune(runeIndex)?.Level ?? 0
+        : (byte)0;
 
-    public bool HasUnlockedRune(int runeIndex) => GetRune(runeIndex)?.Level > 0;
+    public bool HasUnlockedRune(int runeIndex) =>
+        !HasIncompleteRuneInfo && IsRuneSlot(runeIndex) && GetRune(runeIndex)?.Level > 0;
+
+    /// <summary>Whether the definition has a rune slot of that index.</summary>
+    private bool IsRuneSlot(int runeIndex) => runeIndex >= 0 && runeIndex < (Config?.RuneConfigs?.Length ?? 0);
 
     public int GetNumberOfCompletedRunes() => Runes?.Count(rune => rune.Level > 0) ?? 0;
 

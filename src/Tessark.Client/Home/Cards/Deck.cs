@@ -88,7 +88,8 @@ public sealed class Deck
 
     public void SetActiveSkin(int position, int skinId) => Store(ref ActiveSkins, position, skinId, Card.STANDARD_SKIN);
 
-    // A card that was appended has no entry in the arrays yet.
+    // A card that was appended has no entry in the arrays yet: writing its position would throw, and its rune and skin
+    // would be lost.
     private static void Store(ref int[] choices, int position, int choice, int none)
     {
         if (position >= choices.Length)

@@ -124,6 +124,8 @@ public sealed partial class HomeCardManager
         List<(Card Card, int Rune)> copy = [];
         for (int position = 0; position < cardTypes.Length; position++)
         {
+            // A type that the configuration does not know has no card to copy (the look-up has logged it); its
+            // definition is what every branch below reads.
             if (GetCard(cardTypes[position]) is not { } card)
                 continue;
 

@@ -4,8 +4,10 @@ namespace Tessark.Client;
 public sealed partial class HomeCardManager
 {
     private readonly ExpandingBooleanByteArray mNewlyUnlockedRunes = new();
-    private List<byte> mNewlyUnlockedCards = [];
-    private List<byte> mNewCardsSeenForTheFirstTime = [];
+    private const int NEW_CARDS_CAPACITY = 50;
+
+    private List<byte> mNewlyUnlockedCards = new(NEW_CARDS_CAPACITY);
+    private List<byte> mNewCardsSeenForTheFirstTime = new(NEW_CARDS_CAPACITY);
 
     public List<byte> GetNewlyUnlockedCards() => mNewlyUnlockedCards;
 

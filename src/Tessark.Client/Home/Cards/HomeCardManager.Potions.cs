@@ -6,7 +6,9 @@ public sealed partial class HomeCardManager
     // The potions that one update takes out of the inventory, kept from one update to the next.
     private readonly List<Potion> mRemovedList = [];
 
-    public List<Potion> Potions { get; } = [];
+    private readonly List<Potion> mPotions = [];
+
+    public List<Potion> Potions => mPotions;
 
     public void SetPotionInventory(Potion[]? potions)
     {

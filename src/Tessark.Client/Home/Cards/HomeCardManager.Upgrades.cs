@@ -79,6 +79,7 @@ public sealed partial class HomeCardManager
     /// <summary>Pays for and applies the upgrades locally. The caller has checked that they can be afforded.</summary>
     public void UpgradeCard(int cardType, int endLevel)
     {
+        // A type with no card has been logged by the look-up; there is nothing to raise, and reading it would throw.
         if (GetCard(cardType) is not { } card)
             return;
 

@@ -19,7 +19,7 @@ public sealed partial class HomeCardManager(App app) : BaseManager(app)
     private int mNumTotalCards;
 
     /// <summary>By card type; a slot is empty when the configuration has no such card.</summary>
-    public Card?[] Cards { get; } = new Card?[MAX_DIFFERENT_CARDS];
+    private readonly Card?[] mCards = new Card?[MAX_DIFFERENT_CARDS];
     private int mMaxCardIdLoaded = -1;
     private List<Card>? mSafeCardsList;
     private bool mDirtyNewCardsFlag;
@@ -27,6 +27,7 @@ public sealed partial class HomeCardManager(App app) : BaseManager(app)
     private bool mDirtyPotionsFlag;
     private bool mDirtyNewSkinsFlag;
 
+    public Card?[] Cards => mCards;
     public int MaxCardId => mMaxCardIdLoaded;
 
     /// <summary>The cards without the empty slots, in a list that the next reading refills.</summary>

@@ -30,6 +30,8 @@ public sealed class AttackIndicatorController : Component
     public void Init(int targetEntityId, BattleHUDController battleHUDController)
     {
         mTargetEntityId = targetEntityId;
+        // Without a battle view (torn down while the HUD still ticks) the indicator keeps no building and no camera,
+        // and its frame step then does nothing.
         mTargetEntity = EngineApp.Instance.EntityManager?.GetEntity(targetEntityId);
         mBattleHUDController = battleHUDController;
         mHudCamera = Main.Instance.uiCamera;
@@ -51,6 +53,8 @@ public sealed class AttackIndicatorController : Component
     /// <summary>Whether the building lies in the clear zone of the screen, edges included.</summary>
     public bool IsInClearBounds()
     {
+        // A building that was gone when the indicator was set up, or a battle view already torn down, has no point
+        // on screen: reading it would throw inside the HUD's fixed step.
         if (mTargetEntity is null || mWorldCamera is null)
             return false;
         Vector3 screen = mWorldCamera.WorldToScreen(mTargetEntity.Transform.Position);
@@ -97,6 +101,8 @@ public sealed class AttackIndicatorController : Component
 
     protected override void OnFrame()
     {
+        // Between the battle view's teardown and the HUD taking the indicator back there is nothing to point at;
+        // going on would throw in the engine's frame.
         if (EngineApp.Instance.EntityManager is not { } entities || mTargetEntity is null || mWorldCamera is null)
             return;
         if (entities.AttackIndicatorManager.GetEntitiesForBuilding(mTargetEntityId) is not { } troops)
@@ -119,6 +125,7 @@ public sealed class AttackIndicatorController : Component
         float threshold = (float)(
             (Fix)mTargetEntity!.Config.Health * Configs.gConstants.ThreatBuildingHealthPercentThreshold
         );
+        // A zero threshold is full red; dividing by it would give NaN when no troop deals damage.
         return threshold > 0 ? damagePerSecond / threshold : 1;
     }
 
@@ -138,6 +145,7 @@ public sealed class AttackIndicatorController : Component
     private void Turn()
     {
         Vector3 toTarget = mTargetEntity!.Transform.Position - (mWorldCamera!.Transform.Position with { Z = 0 });
+        // A building right under the camera has no direction: normalising a zero vector gives NaN angles.
         Vector3 direction = toTarget == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(toTarget);
         float angle = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(direction) + 90;
         MainContainer.LocalRotation = Rotations.FromEuler(TILT_DEGREES, 0, angle);

@@ -66,9 +66,9 @@ public sealed class CombatLogHUDController : Component
         mApp = app;
         for (int i = 0; i < MAX_ENQUEUED_ALERTS; i++)
         {
-            CombatLogEntry line = LogEntry.Clone(EventLogContainer);
-            line.SceneObject.Name = $"{LogEntry.SceneObject.Name}_{i}";
-            line.SceneObject.IsActive = false;
+            CombatLogEntry line = GameUtil.Instantiate(LogEntry, EventLogContainer);
+            line.SceneObject.Name = $"{line.SceneObject.Name}_{i}";
+            line.Hide();
             mMessages[i] = line;
         }
         ManaEntry.Init(app);

@@ -8,7 +8,6 @@ public sealed class DisableHud : Component
 {
     private const int NO_CARD = -1;
 
-    private readonly List<Entity> mEntities = [];
     private IReadOnlyList<ICardSlotController> mObjectsToToggle = [];
     private int mBuildCardIndex = NO_CARD;
     private BattleManager mBattleManager;
@@ -47,27 +46,34 @@ public sealed class DisableHud : Component
 
     protected override void OnEnabled()
     {
+        // The template switches the object before any timeline has set it up; with no battle there is nothing to
+        // lock or disable, and reading the battle would throw.
         if (mBattleManager is null)
             return;
         View?.LockCamera();
         SetCardButtons(isUsable: false);
         if (!mBattleManager.IsInReplay)
             Main.Instance.WinManager.SendUpdate(UICommand.BATTLE_SELECT_CARD, new() { IntData = NO_CARD });
-        if (mBattleManager.IsBattleRaging || mEntityManager is null)
+        if (mBattleManager.IsBattleRaging)
             return;
-        mEntities.Clear();
-        mEntityManager.GetEntitiesInSim(mEntities);
-        foreach (Entity entity in mEntities)
+        // An outro over a battle view already torn down has no entity views left to hide.
+        if (mEntityManager is null)
+            return;
+        ClientPoolManager pools = Main.Instance.App.ClientPoolManager;
+        List<Entity> entities = pools.AcquireEntityList();
+        mEntityManager.GetEntitiesInSim(entities);
+        foreach (Entity entity in entities)
         {
             entity.UpdateVisibility(false);
             entity.HideOverlay();
         }
         mEntityManager.ResetPreviews();
-        mEntities.Clear();
+        pools.ReturnEntityList(ref entities);
     }
 
     protected override void OnDisabled()
     {
+        // Switched off before any timeline set it up: no stretch has begun, so none ends.
         if (mBattleManager is null)
             return;
         View?.UnlockCamera();
@@ -90,6 +96,8 @@ public sealed class DisableHud : Component
         View?.FinishIntro();
     }
 
+    // The timelines can run over a screen whose battle view is gone (a replay closed under its outro); the camera
+    // steps then have nothing to act on.
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
 
     private void SetCardButtons(bool isUsable)

@@ -22,6 +22,7 @@ public sealed class BattleEscWinController : BaseWinController
     public TextLabel TitleText;
     public TextLabel BodyText;
 
+    private App mApp;
     private BattleManager mBattleManager;
     private Material? mEnabledMaterial;
     private Material? mDisabledMaterial;
@@ -29,15 +30,13 @@ public sealed class BattleEscWinController : BaseWinController
     private Color mDisabledColor;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private long previousTimeRemaining = long.MaxValue;
-#pragma warning restore IDE1006
-#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private bool previousCanConcede;
 #pragma warning restore IDE1006
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        mBattleManager = app.BattleManager;
+        (mApp, mBattleManager) = (app, app.BattleManager);
         AddUnremovableOncePerFrameListener(ConcedeButton.Clicked, OnConcedeClick);
         AddUnremovableOncePerFrameListener(ExitButton.Clicked, OnExitClick);
         AddUnremovableOncePerFrameListener(FullScreenButton.Clicked, OnCloseClick);
@@ -55,7 +54,7 @@ public sealed class BattleEscWinController : BaseWinController
         ExitButton.SetActive(true);
         ExitText.Text = Localize(BattleHudLocalization.EXIT);
         BodyText.Text = Localize(
-            App.HomeManager.HomeFtueManager.HasFinishedFTUE
+            mApp.HomeManager.HomeFtueManager.HasFinishedFTUE
                 ? BattleHudLocalization.ESC_MENU_BODY_STEAM
                 : BattleHudLocalization.ESC_MENU_BODY_WHEN_IN_FTUE
         );
@@ -94,7 +93,7 @@ public sealed class BattleEscWinController : BaseWinController
             long remaining =
                 rules.GetAllowConcedeAfterXSeconds()
                 - (rules.GetGameLengthSeconds() - mBattleManager.GameTimeLeftSeconds);
-            LocalizationManager loc = App.LocalizationManager;
+            LocalizationManager loc = mApp.LocalizationManager;
             if (loc.HasTimeChangedEnoughToUpdateAbbreviationString(previousTimeRemaining, remaining))
             {
                 string time = loc.GetLocalizedTimeAbbreviation(remaining, canShowWeek: false, canShowSeconds: true);

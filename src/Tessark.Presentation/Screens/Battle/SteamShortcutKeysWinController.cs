@@ -114,12 +114,14 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
         if (sum != Vector3.Zero)
             sum = Vector3.Normalize(sum);
         Vector3 delta = sum * PAN_SPEED * Screen.Height * FrameTime.SmoothDelta;
+        // Between battles the window is still up while no battle view exists; there is no camera to move then.
         EngineApp.Instance.BattleViewController?.WorldCamera.OnCentroidMove(delta);
     }
 
     private void MapCardsVisuallyToNumberKeys()
     {
         mCardsOrderedVisuallyList.Clear();
+        // Shown with no battle HUD loaded, the digits have no hand to address and stay idle.
         if (mBattleHudController is not null)
             mCardsOrderedVisuallyList.AddRange(mBattleHudController.CardSlotControllers);
     }

@@ -14,12 +14,12 @@ public sealed class ChestComponentConfig : ISyncable
 
     /// <summary>Empty for the default opening window.</summary>
     public string OpeningChestWinPrefab;
+    public int CostInGems;
+    public int CostInGold;
     public ChestLeagueConfig[] Leagues;
     public bool PreRollOutcome;
     public bool PreRollUniqueResultItemOutcome;
     public bool DontShowNotificationsForThisChest;
-    public int CostInGems;
-    public int CostInGold;
     public bool UseFloorBasedCardPooling;
 
     /// <summary>Such a chest lists every league, in order from league 0.</summary>

@@ -4,9 +4,9 @@ namespace Tessark.Shared;
 public sealed class ChestLeagueConfig : ISyncable
 {
     public int League;
-    public ChestRollConfig[] Rolls;
     public int GuaranteedCardId;
     public int GuaranteedCardAmount;
+    public ChestRollConfig[] Rolls;
 
     public void Sync(ISerializer serializer)
     {

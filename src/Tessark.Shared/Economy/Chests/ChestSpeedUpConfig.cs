@@ -5,9 +5,14 @@ public sealed class ChestSpeedUpConfig : ISyncable, IIdentifiable
 {
     public ChestTimeType ChestType;
     public int SpeedUpSecond;
+    private int mId;
 
     /// <summary>Does not travel.</summary>
-    public int Id { get; set; }
+    public int Id
+    {
+        get => mId;
+        set => mId = value;
+    }
 
     public void Sync(ISerializer serializer)
     {

@@ -27,6 +27,7 @@ public sealed class EmoteController : BaseWinController
     public Button UnmuteButton;
     public Button MuteButton;
 
+    private App mApp;
     private float mFailureToEmoteTimer;
 
     // The outro mode: its timer, in milliseconds, starts at -1, and nothing in the game starts it. From the rules' outro
@@ -36,13 +37,14 @@ public sealed class EmoteController : BaseWinController
     private Vector3 mTwoPlayerScale = new(TWO_PLAYER_SCALE, TWO_PLAYER_SCALE, 1);
     private Vector3 mOnePlayerScale = new(1, 1, 1);
 
-    private BattleManager Battle => App.BattleManager;
+    private BattleManager Battle => mApp.BattleManager;
     private PlayerInfoManager Players => Battle.PlayerInfoManager;
     private ShowEmoteController[] Slots => [PlayerEmote, EnemyEmote, Player2Emote, Enemy2Emote];
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         EmoteMenu.Init(this, app);
         ButtonClickedEventOverrides.AddOncePerFrameListener(ToggleWindowButton.Clicked, ToggleMenu);
         UnmuteButton.Clicked.Add(HideMenu);
@@ -114,7 +116,8 @@ public sealed class EmoteController : BaseWinController
 
     /// <summary>
     /// Routes a relayed emote to the slot of its sender's side. The sender's index comes from the server: one that is
-    /// no player of the battle shows nothing, where looking its side up would fail.
+    /// no player of the battle shows nothing, where looking its side up would fail; so does a record without its three
+    /// values, which could not be read.
     /// </summary>
     public void ShowEmote(UICommandData data)
     {
@@ -131,11 +134,8 @@ public sealed class EmoteController : BaseWinController
     public void ShowEmoteFailure()
     {
         FailureToEmote.SetActive(true);
-        if (FailureToEmote.SceneObject.Parent?.RectTransform is { } plane)
-        {
-            Vector2 point = plane.ScreenToLocal(Mouse.Position, Main.Instance.uiCamera);
-            FailureToEmote.LocalPosition = new(point.X, point.Y, 0);
-        }
+        Vector3 pointer = Main.Instance.uiCamera.ScreenToWorld(Mouse.Position);
+        FailureToEmote.Position = pointer with { Z = FailureToEmote.Position.Z };
         mFailureToEmoteTimer = FAILURE_MARKER_SECONDS;
     }
 
