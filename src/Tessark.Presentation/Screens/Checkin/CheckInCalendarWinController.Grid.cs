@@ -28,12 +28,14 @@ public sealed partial class CheckInCalendarWinController
         // A track with no highlighted day is outside what the calendar lays out; it still gets one row, not a crash.
         int rows = Math.Max(mTrackConfig.GetNumHighlightRewards(), 1);
         UpdateUIDimensions(rows);
-        SceneObject row = NewRow(column);
+        SceneObject row = NewRow(column, resetPosition: false);
         mSlotGrid = new CheckinCalendarSlotItemController?[rows][];
         bool canClaim = !mIsFromSale && mCheckinTrackItem is { } owned && Tracks.CanClaimReward(owned);
 
         (int rowIndex, int columnIndex) = (0, 0);
         List<CheckinCalendarSlotItemController> highlights = new(rows);
+        // Rewards after the last highlighted day have no row of the grid to stand in: they are left out rather than
+        // written past its end.
         for (int i = 0; i < rewards.Length && rowIndex < rows; i++)
         {
             mSlotGrid[rowIndex] ??= new CheckinCalendarSlotItemController?[DAYS_A_WEEK];
@@ -46,12 +48,13 @@ public sealed partial class CheckInCalendarWinController
                 mSlotGrid[rowIndex][columnIndex] = slot;
                 rowIndex++;
                 if (i < rewards.Length - 1 && rowIndex < rows)
-                    row = NewRow(column);
+                    row = NewRow(column, resetPosition: true);
                 columnIndex = 0;
             }
             else
             {
                 slot = RegularItem.Clone(row);
+                EngineUtil.ResetPosition(slot.SceneObject);
                 mSlotGrid[rowIndex][columnIndex++] = slot;
             }
             slot.SceneObject.IsActive = false;
@@ -67,10 +70,11 @@ public sealed partial class CheckInCalendarWinController
         Layout.RebuildNow(VerticalLayoutGroup);
     }
 
-    private SceneObject NewRow(SceneObject column)
+    private SceneObject NewRow(SceneObject column, bool resetPosition)
     {
         SceneObject row = GridLayoutGroupToInstantiate.Clone(column);
-        EngineUtil.ResetPosition(row);
+        if (resetPosition)
+            EngineUtil.ResetPosition(row);
         row.IsActive = true;
         if (row.Get<StackLayout>() is { } layout)
             mLayoutGroups.Add(layout);

@@ -76,8 +76,6 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
         mApp = app;
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseBtn.Clicked, Hide);
         mLayoutGroups = new(5);
-        RegularItem.SceneObject.IsActive = HighlightItem.SceneObject.IsActive = false;
-        GridLayoutGroupToInstantiate.IsActive = false;
     }
 
     /// <summary>A track that cannot be found or drawn leaves the window closed.</summary>
@@ -112,6 +110,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
                 );
                 return;
         }
+        // A track or sale that could not be drawn has hidden the window; opening it now would show an empty calendar.
         if (!isReady)
             return;
 
@@ -171,6 +170,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
         (mSalePack, mIsFromSale) = (sale, true);
         mSaleDefinition = sale.SaleDefinitions?.ElementAtOrDefault(0);
         SaleItemDefinition? item = mSaleDefinition?.SaleItemDefinitions?.ElementAtOrDefault(0);
+        // A package without a sale or item has no track to show or buy, and reading its first entry would throw.
         if (mSaleDefinition is null || item is null)
             return false;
 

@@ -79,6 +79,8 @@ public sealed class CheckinTrackWinController : BaseWinController
 
     public void FillCheckinTrackItem(int index, SceneObject row)
     {
+        // The manager rebuilds its list whenever the tracks change, and a row may be filled before the next refresh
+        // has counted them again: an index past the list's end would throw, so that row is left as it was.
         if (row.Get<CheckinTrackParentItemController>() is not { } parent || index >= Tracks.CombinedTrackList.Count)
             return;
         parent.Init(mApp);

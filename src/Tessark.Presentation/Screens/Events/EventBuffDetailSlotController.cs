@@ -79,6 +79,7 @@ public sealed class EventBuffDetailSlotController : Component
     /// <summary>Asks before a buff is bought, and sends to the gems where they are too few.</summary>
     public void OnAcquireClick()
     {
+        // A row set up for information only has no buff to sell.
         if (mBuffConfig is not { } buff)
             return;
         if (mApp.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency() < buff.PurchasePrice)

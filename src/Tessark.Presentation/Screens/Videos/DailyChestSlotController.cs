@@ -158,13 +158,23 @@ public sealed class DailyChestSlotController : Component
             Main.Instance.AudioManager.PlaySfx(SfxEvent.TAP_SPECIAL);
             return;
         }
+        if (canOpen)
+        {
+            Main.Instance.AudioManager.PlaySfx(SfxEvent.MENU_BAD_TAP);
+            mApp.AppHooks.ShowGlobalMessage(
+                GlobalMessageCategory.ERROR,
+                mApp.LocalizationManager.GetLocalizedString(
+                    VideoAdsLocalization.DAILY_VIDEO_CHEST_SELECTED_LOCKED_CHEST
+                )
+            );
+            return;
+        }
+        mApp.AppHooks.ShowGlobalMessage(
+            GlobalMessageCategory.ERROR,
+            mApp.LocalizationManager.GetLocalizedString(BattleWinLocalization.DAILY_GIFT_ERROR)
+                .Replace("{0}", Abbreviate(Quests.GetSecondsUntilNextFreeChest(), canShowSeconds: false))
+        );
         Main.Instance.AudioManager.PlaySfx(SfxEvent.MENU_BAD_TAP);
-        string message = canOpen
-            ? mApp.LocalizationManager.GetLocalizedString(VideoAdsLocalization.DAILY_VIDEO_CHEST_SELECTED_LOCKED_CHEST)
-            : mApp
-                .LocalizationManager.GetLocalizedString(BattleWinLocalization.DAILY_GIFT_ERROR)
-                .Replace("{0}", Abbreviate(Quests.GetSecondsUntilNextFreeChest(), canShowSeconds: false));
-        mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, message);
     }
 
     protected override void OnFrame()

@@ -257,6 +257,8 @@ public sealed partial class DailyVideoItemController
         InfoCloseBtn.SetActive(true);
     }
 
+    // The tables by floor hold one value a league; a league past a short table would index beyond it and throw, so it
+    // reads as no card and no rarity, and the entry falls back to the card stack or the missing-rarity error.
     private static ClientCardConfig? CardOf(DailyVideoItemData data) =>
         data.CardsByFloor?.Arenas.ElementAtOrDefault(data.league) is int id and not -1 ? CardConfig.Get(id) : null;
 

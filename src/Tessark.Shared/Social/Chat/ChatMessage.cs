@@ -48,6 +48,8 @@ public sealed class ChatMessage : ISyncable, IComparable<ChatMessage>, IComparab
         serializer.Sync(ref MessageVersion, "MessageVersion");
         serializer.Sync(ref MessageRevision, "MessageUpdateVersion");
         serializer.SyncArray(ref mMessageBody, "MessageBody");
+        // The bytes were read into the field past the setter: without this, a record read again would still hand out
+        // the body decoded from its old bytes.
         if (serializer.Mode == SerializerMode.READ)
             mDecodedBody = null;
     }

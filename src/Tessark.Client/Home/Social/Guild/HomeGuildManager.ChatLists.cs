@@ -80,19 +80,28 @@ public sealed partial class HomeGuildManager
         mChatIsDirty = true;
     }
 
+    /// <summary>
+    /// The envelope first, then the kind's own test, and last a body that cannot be read; a kind hidden by a locked
+    /// feature is hidden without its body being read.
+    /// </summary>
     public bool ShouldHideMessage(ChatMessage? message) =>
         message is not { pendingDelete: false }
         || !HasKnownVersion(message)
-        || message.GetMessageFromBody() switch
+        || message.MessageType switch
         {
-            null => true,
-            ChatMessageDonation request => request.Cards >= request.MaxCards,
-            ChatMessageFriendlyBattle => !PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS),
-            ChatMessageTwoVTwoInvite => !PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.TWO_V_TWO),
-            ChatMessageOmbrelPassReward gift => gift.SeasonId != Home.HomeSeasonManager.CurrentSeason
-                || !PlayerInfo.IsPlayerInCurrentSeason()
-                || IsPlayer(gift.UserHash),
-            _ => false,
+            ChatMessageType.FRIENDLY_BATTLE
+                when !PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS) => true,
+            ChatMessageType.TWO_V_TWO_INVITE when !PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.TWO_V_TWO) =>
+                true,
+            _ => message.GetMessageFromBody() switch
+            {
+                null => true,
+                ChatMessageDonation request => request.Cards >= request.MaxCards,
+                ChatMessageOmbrelPassReward gift => gift.SeasonId != Home.HomeSeasonManager.CurrentSeason
+                    || !PlayerInfo.IsPlayerInCurrentSeason()
+                    || IsPlayer(gift.UserHash),
+                _ => false,
+            },
         };
 
     /// <summary>The number of unread entries, other than the player's own.</summary>
