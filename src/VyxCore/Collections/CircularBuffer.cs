@@ -9,7 +9,11 @@ public class CircularBuffer<T> : IEnumerable<T>
     private const string EMPTY_POP = "Cannot take elements from an empty buffer.";
 
     private readonly T[] mBuffer;
+    private int mSize;
+
+    // The front element, and the slot one past the back; they meet both when empty and when full.
     private int mStart;
+    private int mEnd;
 
     public CircularBuffer(int capacity, IEnumerable<T>? items = null)
     {
@@ -19,14 +23,18 @@ public class CircularBuffer<T> : IEnumerable<T>
         mBuffer = new T[capacity];
         foreach (T item in items ?? [])
         {
-            if (!TryPushBack(item))
+            if (mSize == capacity)
                 throw new ArgumentException("Too many items to fit circular buffer", nameof(items));
+            mBuffer[mSize++] = item;
         }
+
+        mStart = 0;
+        mEnd = mSize == capacity ? 0 : mSize;
     }
 
     public int Capacity => mBuffer.Length;
 
-    public int Size { get; private set; }
+    public int Size => mSize;
 
     public bool IsEmpty => Size == 0;
 
@@ -35,19 +43,25 @@ public class CircularBuffer<T> : IEnumerable<T>
     /// <summary>Index 0 is the front.</summary>
     public T this[int index]
     {
-        get => CheckedSlot(index);
-        set => CheckedSlot(index) = value;
+        get => mBuffer[InternalIndex(index)];
+        set => mBuffer[InternalIndex(index)] = value;
     }
 
-    public T Front() => IsEmpty ? throw new InvalidOperationException(EMPTY_ACCESS) : Slot(0);
+    public T Front() => IsEmpty ? throw new InvalidOperationException(EMPTY_ACCESS) : mBuffer[mStart];
 
-    public T Back() => IsEmpty ? throw new InvalidOperationException(EMPTY_ACCESS) : Slot(Size - 1);
+    public T Back() =>
+        IsEmpty ? throw new InvalidOperationException(EMPTY_ACCESS) : mBuffer[(mEnd != 0 ? mEnd : Capacity) - 1];
 
+    /// <summary>Adds at the back; when full, the front element is overwritten.</summary>
     public void PushBack(T item)
     {
-        if (IsFull)
-            PopFront();
-        Slot(Size++) = item;
+        bool wasFull = IsFull;
+        mBuffer[mEnd] = item;
+        Increment(ref mEnd);
+        if (wasFull)
+            mStart = mEnd;
+        else
+            ++mSize;
     }
 
     public bool TryPushBack(T item)
@@ -59,71 +73,101 @@ public class CircularBuffer<T> : IEnumerable<T>
         return true;
     }
 
+    /// <summary>Adds at the front; when full, the back element is overwritten.</summary>
     public void PushFront(T item)
     {
-        if (IsFull)
-            PopBack();
-        mStart = Wrap(mStart + Capacity - 1);
-        Slot(0) = item;
-        Size++;
+        bool wasFull = IsFull;
+        Decrement(ref mStart);
+        mBuffer[mStart] = item;
+        if (wasFull)
+            mEnd = mStart;
+        else
+            ++mSize;
     }
 
-    public void PopBack() => Vacate(Size - 1);
+    public void PopBack()
+    {
+        ThrowIfEmpty();
+        Decrement(ref mEnd);
+        mBuffer[mEnd] = default!;
+        --mSize;
+    }
 
     public void PopFront()
     {
-        Vacate(0);
-        mStart = Wrap(mStart + 1);
+        ThrowIfEmpty();
+        mBuffer[mStart] = default!;
+        Increment(ref mStart);
+        --mSize;
     }
 
     public T[] ToArray()
     {
-        int beforeWrap = Math.Min(Size, Capacity - mStart);
-        return [.. mBuffer.AsSpan(mStart, beforeWrap), .. mBuffer.AsSpan(0, Size - beforeWrap)];
+        var array = new T[Size];
+        ArraySegment<T> one = ArrayOne();
+        one.CopyTo(array);
+        ArrayTwo().CopyTo(array, one.Count);
+        return array;
     }
 
-    public CircularBufferEnumerator GetEnumerator() => new(this);
+    public CircularBufferEnumerator GetEnumerator() => new(ArrayOne(), ArrayTwo());
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private int Wrap(int position) => position < Capacity ? position : position - Capacity;
+    private void Increment(ref int index)
+    {
+        if (++index == Capacity)
+            index = 0;
+    }
 
-    private ref T Slot(int index) => ref mBuffer[Wrap(mStart + index)];
+    private void Decrement(ref int index)
+    {
+        if (index == 0)
+            index = Capacity;
+        index--;
+    }
 
-    private ref T CheckedSlot(int index)
+    private int InternalIndex(int index)
     {
         if (IsEmpty)
             throw new IndexOutOfRangeException($"Cannot access index {index}. Buffer is empty");
+        // Compared as unsigned, so that a negative index is refused too and never reaches a slot outside the elements.
         if ((uint)index >= (uint)Size)
             throw new IndexOutOfRangeException($"Cannot access index {index}. Buffer size is {Size}");
-        return ref Slot(index);
+        return index < Capacity - mStart ? mStart + index : mStart + index - Capacity;
     }
 
-    private void Vacate(int index)
+    private void ThrowIfEmpty()
     {
         if (IsEmpty)
             throw new InvalidOperationException(EMPTY_POP);
-
-        Slot(index) = default!;
-        Size--;
     }
+
+    // The run from the front towards the end of the array, then the run that wrapped round to its start.
+    private ArraySegment<T> ArrayOne() =>
+        IsEmpty ? new ArraySegment<T>(mBuffer, 0, 0)
+        : mStart < mEnd ? new ArraySegment<T>(mBuffer, mStart, mEnd - mStart)
+        : new ArraySegment<T>(mBuffer, mStart, Capacity - mStart);
+
+    private ArraySegment<T> ArrayTwo() =>
+        IsEmpty ? new ArraySegment<T>(mBuffer, 0, 0)
+        : mStart < mEnd ? new ArraySegment<T>(mBuffer, mEnd, 0)
+        : new ArraySegment<T>(mBuffer, 0, mEnd);
 
     /// <summary>Walks, front to back, the slots that were in use when it was made, reading each as it is now.</summary>
     public struct CircularBufferEnumerator : IEnumerator<T>
     {
-        // The run from the front to the end of the array, then the run that wrapped round to its start.
         private readonly ArraySegment<T> mSegment1;
         private readonly ArraySegment<T> mSegment2;
         private int mCurSegment;
         private int mCurIndex;
 
-        public CircularBufferEnumerator(CircularBuffer<T> ring)
+        internal CircularBufferEnumerator(ArraySegment<T> segment1, ArraySegment<T> segment2)
         {
-            int beforeWrap = Math.Min(ring.Size, ring.Capacity - ring.mStart);
-            mSegment1 = new ArraySegment<T>(ring.mBuffer, ring.mStart, beforeWrap);
-            mSegment2 = new ArraySegment<T>(ring.mBuffer, 0, ring.Size - beforeWrap);
+            mSegment1 = segment1;
+            mSegment2 = segment2;
             (mCurSegment, mCurIndex) = (1, -1);
         }
 

@@ -8,8 +8,11 @@ public partial class DynamicArray<T>
     public void ForEach(Action<T> action)
     {
         ThrowIfNull(action, ExceptionArgument.action);
-        foreach (T item in this)
-            action(item);
+        int version = mVersion;
+        for (int i = 0; i < mSize && version == mVersion; i++)
+            action(mItems[i]);
+        if (version != mVersion)
+            ThrowInvalidOperationException_InvalidOperation_EnumFailedVersion();
     }
 
     public Enumerator GetEnumerator() => new(this);
@@ -19,49 +22,67 @@ public partial class DynamicArray<T>
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     /// <summary>Walks the array without allocating, and fails at the next step once the array has changed.</summary>
-    public struct Enumerator(DynamicArray<T> list) : IEnumerator<T>
+    public struct Enumerator : IEnumerator<T>
     {
-        private readonly int mVersion = list.mVersion;
+        private readonly DynamicArray<T> mList;
 
         // The next element: 0 before the first step, one more than the count after the last.
         private int mIndex;
+        private readonly int mVersion;
+        private T mCurrent;
 
-        public T Current { get; private set; } = default!;
+        internal Enumerator(DynamicArray<T> list)
+        {
+            mList = list;
+            mIndex = 0;
+            mVersion = list.mVersion;
+            mCurrent = default!;
+        }
+
+        public readonly T Current => mCurrent;
 
         readonly object? IEnumerator.Current
         {
             get
             {
-                if (mIndex == 0 || mIndex == list.mSize + 1)
+                if (mIndex == 0 || mIndex == mList.mSize + 1)
                     ThrowInvalidOperationException_InvalidOperation_EnumOpCantHappen();
-                return Current;
+                return mCurrent;
             }
         }
 
+        public readonly void Dispose() { }
+
         public bool MoveNext()
         {
-            CheckVersion();
-            if (mIndex < list.mSize)
+            if (mVersion == mList.mVersion && (uint)mIndex < (uint)mList.mSize)
             {
-                Current = list.mItems[mIndex++];
+                mCurrent = mList.mItems[mIndex];
+                mIndex++;
                 return true;
             }
 
-            (mIndex, Current) = (list.mSize + 1, default!);
-            return false;
+            return MoveNextRare();
         }
 
         public void Reset()
         {
             CheckVersion();
-            (mIndex, Current) = (0, default!);
+            mIndex = 0;
+            mCurrent = default!;
         }
 
-        public readonly void Dispose() { }
+        private bool MoveNextRare()
+        {
+            CheckVersion();
+            mIndex = mList.mSize + 1;
+            mCurrent = default!;
+            return false;
+        }
 
         private readonly void CheckVersion()
         {
-            if (mVersion != list.mVersion)
+            if (mVersion != mList.mVersion)
                 ThrowInvalidOperationException_InvalidOperation_EnumFailedVersion();
         }
     }

@@ -238,7 +238,8 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
     public void Reverse(int index, int count)
     {
         CheckRange(index, count);
-        Array.Reverse(mItems, index, count);
+        if (count > 1)
+            Array.Reverse(mItems, index, count);
         mVersion++;
     }
 
@@ -249,14 +250,16 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
     public void Sort(int index, int count, IComparer<T>? comparer)
     {
         CheckRange(index, count);
-        Array.Sort(mItems, index, count, comparer);
+        if (count > 1)
+            Array.Sort(mItems, index, count, comparer);
         mVersion++;
     }
 
     public void Sort(Comparison<T> comparison)
     {
         ThrowIfNull(comparison, ExceptionArgument.comparison);
-        ArraySortHelper<T>.Sort(mItems, 0, mSize, comparison);
+        if (mSize > 1)
+            ArraySortHelper<T>.Sort(mItems, 0, mSize, comparison);
         mVersion++;
     }
 

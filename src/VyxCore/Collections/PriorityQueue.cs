@@ -128,7 +128,7 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
 
         mBaseHeap[position] = mBaseHeap[Count - 1];
         mBaseHeap.RemoveAt(Count - 1);
-        if (position < Count && HeapifyFromEndToBeginning(position) == position)
+        if (HeapifyFromEndToBeginning(position) == position)
             HeapifyFromBeginningToEnd(position);
         return true;
     }
@@ -153,9 +153,12 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
             HeapifyFromBeginningToEnd(position);
     }
 
-    /// <summary>Lifts a pair past its greater parents and returns where it ends up.</summary>
+    /// <summary>Lifts a pair past its greater parents and returns where it ends up; -1 past the end.</summary>
     private int HeapifyFromEndToBeginning(int position)
     {
+        if (position >= Count)
+            return -1;
+
         while (position > 0)
         {
             int parent = (position - 1) / 2;
@@ -172,6 +175,9 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
     /// <summary>Sinks a pair below its smaller children.</summary>
     private void HeapifyFromBeginningToEnd(int position)
     {
+        if (position >= Count)
+            return;
+
         while (true)
         {
             int smallest = Smaller(Smaller(position, 2 * position + 1), 2 * position + 2);

@@ -6,17 +6,19 @@ namespace VyxCore.Collections;
 /// <summary>A live view of someone else's list that refuses every change.</summary>
 public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
 {
+    private readonly IList<T> mList;
     private object? mSyncRoot;
 
     public ReadOnlyCollection(IList<T> list)
     {
-        ThrowIfNull(list, ExceptionArgument.list);
-        Items = list;
+        if (list == null)
+            ThrowArgumentNullException(ExceptionArgument.list);
+        mList = list;
     }
 
-    public IList<T> Items { get; }
+    public IList<T> Items => mList;
 
-    public int Count => Items.Count;
+    public int Count => mList.Count;
 
     public bool IsReadOnly => true;
 
@@ -24,31 +26,43 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
 
     bool ICollection.IsSynchronized => false;
 
-    object ICollection.SyncRoot => (Items as ICollection)?.SyncRoot ?? LazyInitializer.EnsureInitialized(ref mSyncRoot);
+    object ICollection.SyncRoot
+    {
+        get
+        {
+            if (mSyncRoot != null)
+                return mSyncRoot;
+            if (mList is ICollection collection)
+                return mSyncRoot = collection.SyncRoot;
 
-    public T this[int index] => Items[index];
+            Interlocked.CompareExchange(ref mSyncRoot, new object(), null);
+            return mSyncRoot;
+        }
+    }
+
+    public T this[int index] => mList[index];
 
     T IList<T>.this[int index]
     {
-        get => Items[index];
+        get => mList[index];
         set => Refuse();
     }
 
     object? IList.this[int index]
     {
-        get => Items[index];
+        get => mList[index];
         set => Refuse();
     }
 
     public static bool IsCompatibleObject(object? value) => value is T || (value == null && default(T) == null);
 
-    public bool Contains(T value) => Items.Contains(value);
+    public bool Contains(T value) => mList.Contains(value);
 
-    public int IndexOf(T value) => Items.IndexOf(value);
+    public int IndexOf(T value) => mList.IndexOf(value);
 
-    public void CopyTo(T[] array, int index) => Items.CopyTo(array, index);
+    public void CopyTo(T[] array, int index) => mList.CopyTo(array, index);
 
-    public IEnumerator<T> GetEnumerator() => Items.GetEnumerator();
+    public IEnumerator<T> GetEnumerator() => mList.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -63,7 +77,8 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
             ThrowArgumentException(ExceptionResource.Arg_RankMultiDimNotSupported);
         if (array.GetLowerBound(0) != 0)
             ThrowArgumentException(ExceptionResource.Arg_NonZeroLowerBound);
-        ThrowIfNegative(index, ExceptionArgument.index);
+        if (index < 0)
+            ThrowIndexArgumentOutOfRange_NeedNonNegNumException();
         if (array.Length - index < Count)
             ThrowArgumentException(ExceptionResource.Arg_ArrayPlusOffTooSmall);
 
@@ -77,13 +92,21 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
 
     void ICollection<T>.Clear() => Refuse();
 
-    bool ICollection<T>.Remove(T item) => throw Refusal();
+    bool ICollection<T>.Remove(T item)
+    {
+        Refuse();
+        return false;
+    }
 
     void IList<T>.Insert(int index, T item) => Refuse();
 
     void IList<T>.RemoveAt(int index) => Refuse();
 
-    int IList.Add(object? value) => throw Refusal();
+    int IList.Add(object? value)
+    {
+        Refuse();
+        return -1;
+    }
 
     void IList.Clear() => Refuse();
 
@@ -93,9 +116,7 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
 
     void IList.RemoveAt(int index) => Refuse();
 
-    private static NotSupportedException Refusal() =>
-        new(GetResourceString(ExceptionResource.NotSupported_ReadOnlyCollection));
-
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     private static void Refuse() => ThrowNotSupportedException(ExceptionResource.NotSupported_ReadOnlyCollection);
 
     private bool TryCopyAsObjects(Array array, int index)
@@ -108,7 +129,7 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
         try
         {
             for (int i = 0; i < Count; i++)
-                objects[index + i] = Items[i];
+                objects[index + i] = mList[i];
             return true;
         }
         catch (ArrayTypeMismatchException)

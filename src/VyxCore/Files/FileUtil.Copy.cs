@@ -25,6 +25,8 @@ public static partial class FileUtil
 
             if (isFile)
             {
+                // The destination is overwritten rather than deleted first: through a link both names can be the one
+                // file, which a delete would destroy before it could be copied.
                 MakeWritable(toFileOrDir);
                 File.Copy(fromFileOrDir, toFileOrDir, overwrite: true);
                 return true;

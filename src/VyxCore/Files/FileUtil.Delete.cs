@@ -64,7 +64,7 @@ public static partial class FileUtil
             string[] matches = Directory.GetFiles(path, searchPattern);
             return matches.Length > 0 && matches.Count(DeleteFile) == matches.Length;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception)
         {
             return false;
         }
@@ -82,6 +82,7 @@ public static partial class FileUtil
 
             foreach (string child in Directory.GetDirectories(dir))
             {
+                // A linked folder is unlinked, not emptied: its files lie outside the tree being deleted.
                 if (new DirectoryInfo(child).LinkTarget != null)
                     Directory.Delete(child);
                 else

@@ -3,7 +3,7 @@ namespace VyxCore;
 /// <summary>A process-wide register of live objects, counted under keys that ignore case.</summary>
 public static class InstanceTracker
 {
-    private static readonly Lock gLockObject = new();
+    private static readonly object gLockObject = new();
     private static readonly OrderedDictionary<string, List<object>> gDict = [];
 
     public static void TrackerAdd(string? key, object? obj)

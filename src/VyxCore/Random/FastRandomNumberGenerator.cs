@@ -13,12 +13,12 @@ public sealed class FastRandomNumberGenerator : RandomNumberGenerator
     private const double MIN_INT_TO_DOUBLE = 1.0 / (1L << 31);
     private const double MIN_UINT_TO_DOUBLE = 1.0 / (1L << 32);
 
-    // Seeds drawn from here differ even for generators made in the same millisecond.
+    // Seeds drawn from here differ even for generators made in the same millisecond. Pools make generators on
+    // any thread, so every draw from it is made under its own lock.
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    private static readonly ThreadSafeRandomNumberGenerator SEED_RANDOM_NUMBER_GENERATOR = new(
+    private static readonly FastRandomNumberGenerator SEED_RANDOM_NUMBER_GENERATOR = new(SeedFromSystemTicks());
 #pragma warning restore IDE1006
-        new FastRandomNumberGenerator(SeedFromSystemTicks())
-    );
+    private static readonly object gSeedLock = new();
 
     private uint mX;
     private uint mY;
@@ -30,11 +30,17 @@ public sealed class FastRandomNumberGenerator : RandomNumberGenerator
     private byte mByteBufferState;
 
     public FastRandomNumberGenerator()
-        : this(SEED_RANDOM_NUMBER_GENERATOR.NextUInt()) { }
+        : this(NextSeed()) { }
 
     public FastRandomNumberGenerator(uint seed) => SetSeed(seed);
 
     public override Algorithm SourceAlgorithm => Algorithm.SHARP_NEAT;
+
+    private static uint NextSeed()
+    {
+        lock (gSeedLock)
+            return SEED_RANDOM_NUMBER_GENERATOR.NextUInt();
+    }
 
     /// <summary>
     /// Restarts the sequence. Bytes that <see cref="NextByte"/> has already buffered still come first.

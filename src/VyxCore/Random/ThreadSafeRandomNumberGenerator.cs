@@ -1,31 +1,40 @@
 namespace VyxCore.Internal;
 
 /// <summary>Lets threads share another generator by making every draw under a lock.</summary>
-public sealed class ThreadSafeRandomNumberGenerator(RandomNumberGenerator random) : RandomNumberGenerator
+public sealed class ThreadSafeRandomNumberGenerator : RandomNumberGenerator
 {
     /// <summary>Characters that are hard to mistake for each other.</summary>
-    private const string QUORV_ALPHA = "23456789ABCDEFGHJKMNPQRSTVWXYZ";
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly char[] QUORV_ALPHA = "23456789ABCDEFGHJKMNPQRSTVWXYZ".ToCharArray();
+#pragma warning restore IDE1006
 
-    private readonly Lock mLock = new();
+    private readonly RandomNumberGenerator mRandom;
+    private readonly object mLock;
 
-    public override Algorithm SourceAlgorithm => random.SourceAlgorithm;
+    public ThreadSafeRandomNumberGenerator(RandomNumberGenerator random)
+    {
+        mRandom = random;
+        mLock = new object();
+    }
+
+    public override Algorithm SourceAlgorithm => mRandom.SourceAlgorithm;
 
     public override void SetSeed(uint seed)
     {
         lock (mLock)
-            random.SetSeed(seed);
+            mRandom.SetSeed(seed);
     }
 
     public override int Next()
     {
         lock (mLock)
-            return random.Next();
+            return mRandom.Next();
     }
 
     public override int Next(int upperBound)
     {
         lock (mLock)
-            return random.Next(upperBound);
+            return mRandom.Next(upperBound);
     }
 
     public override int Next(int lowerBound, int upperBound)
@@ -35,19 +44,19 @@ public sealed class ThreadSafeRandomNumberGenerator(RandomNumberGenerator random
             return lowerBound;
 
         lock (mLock)
-            return random.Next(lowerBound, upperBound);
+            return mRandom.Next(lowerBound, upperBound);
     }
 
     public override uint NextUInt()
     {
         lock (mLock)
-            return random.NextUInt();
+            return mRandom.NextUInt();
     }
 
     public override uint NextUInt(uint upperBound)
     {
         lock (mLock)
-            return random.NextUInt(upperBound);
+            return mRandom.NextUInt(upperBound);
     }
 
     public override uint NextUInt(uint lowerBound, uint upperBound)
@@ -56,26 +65,27 @@ public sealed class ThreadSafeRandomNumberGenerator(RandomNumberGenerator random
             return lowerBound;
 
         lock (mLock)
-            return random.NextUInt(lowerBound, upperBound);
+            return mRandom.NextUInt(lowerBound, upperBound);
     }
 
     public override bool NextBool()
     {
         lock (mLock)
-            return random.NextBool();
+            return mRandom.NextBool();
     }
 
     public override float NextFloat()
     {
         lock (mLock)
-            return random.NextFloat();
+            return mRandom.NextFloat();
     }
 
     public string GetRandomUpperAlphanumericString(int length) => Pick(length, RandomText.UPPER_AND_DIGITS);
 
     public string GetRandomAlphanumericString(int length) => Pick(length, RandomText.LETTERS_AND_DIGITS);
 
-    public string GetUserFriendlyAlphanumericString(int length) => Pick(length, QUORV_ALPHA);
+    public string GetUserFriendlyAlphanumericString(int length) =>
+        RandomText.Build(length, () => QUORV_ALPHA[Next(QUORV_ALPHA.Length)]);
 
     private string Pick(int length, string alphabet) => RandomText.Build(length, () => alphabet[Next(alphabet.Length)]);
 }

@@ -111,10 +111,10 @@ public sealed class VyxRandom : RandomNumberGenerator
     public override float NextFloat() => (float)GetRandomUIntWith31Bits() / (1L << 31);
 
     public string GetRandomString(int stringLengthIn, char charMinIn, char charMaxIn) =>
-        RandomText.Build(stringLengthIn, () => (char)Next(charMinIn, charMaxIn));
+        RandomText.Build(stringLengthIn, () => (char)Next(charMinIn, charMaxIn), pooledBuilder: false);
 
     public string GetRandomUpperAndLowerAlphaPlusNumericString(int stringLengthIn) =>
-        RandomText.DrawUpToLast(stringLengthIn, RandomText.LETTERS_AND_DIGITS, this);
+        RandomText.DrawUpToLast(stringLengthIn, RandomText.LETTERS_AND_DIGITS, this, pooledBuilder: false);
 
     public string GetRandomUpperAlphaPlusNumericString(int stringLengthIn) =>
         RandomText.DrawUpToLast(stringLengthIn, RandomText.UPPER_AND_DIGITS, this);

@@ -4,6 +4,10 @@ namespace VyxCore;
 public class Factory
 {
     /// <summary>The create callback has run by the time this returns.</summary>
-    public static Bootstrap CreateBootstrap(Action? onCreateCallback, Action? onDestroyCallback) =>
-        new(onCreateCallback, onDestroyCallback);
+    public static Bootstrap CreateBootstrap(Action? onCreateCallback, Action? onDestroyCallback)
+    {
+        var bootstrap = new Bootstrap();
+        bootstrap.Init(onCreateCallback, onDestroyCallback);
+        return bootstrap;
+    }
 }

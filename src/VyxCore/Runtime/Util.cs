@@ -12,13 +12,13 @@ public static partial class Util
     // Class initialisation sets these in this order; the percent-check generator is made last.
     private static ThreadLocal<bool> gIsMainThread = new();
     private static string gAppBaseName = DEFAULT_APP_BASE_NAME;
-    private static readonly Lock gUniqueStringLockObject = new();
+    private static readonly object gUniqueStringLockObject = new();
     private static long gUniqueStringId;
     private static long gNumMillisecondsWithoutKeepAliveToTimeout = DEFAULT_KEEP_ALIVE_TIMEOUT_MS;
     private static volatile bool gTriggerShuttingDownBasedOnTime;
     private static long gShuttingDownKeepAliveTimeStamp;
     private static volatile bool gShuttingDown;
-    private static readonly Lock gPercentCheckLockObject = new();
+    private static readonly object gPercentCheckLockObject = new();
     private static readonly RandomNumberGenerator gPercentCheckRandomNumberGenerator = RandomNumberGenerator.Create(
         RandomNumberGenerator.Algorithm.SHARP_NEAT
     );

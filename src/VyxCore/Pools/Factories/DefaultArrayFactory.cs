@@ -39,19 +39,12 @@ public sealed class DefaultArrayFactory<T> : IArrayFactory<T>
             return array;
 
         int planes = Math.Min(x, originalArray.GetLength(0));
-        int originalY = originalArray.GetLength(1);
-        int originalZ = originalArray.GetLength(2);
+        int rows = Math.Min(y, originalArray.GetLength(1));
+        int columns = Math.Min(z, originalArray.GetLength(2));
         for (int i = 0; i < planes; i++)
-        {
-            for (int j = 0; j < Math.Min(y, originalY); j++)
-                Array.Copy(
-                    originalArray,
-                    (i * originalY + j) * originalZ,
-                    array,
-                    (i * y + j) * z,
-                    Math.Min(z, originalZ)
-                );
-        }
+        for (int j = 0; j < rows; j++)
+        for (int k = 0; k < columns; k++)
+            array[i, j, k] = originalArray[i, j, k];
 
         return array;
     }

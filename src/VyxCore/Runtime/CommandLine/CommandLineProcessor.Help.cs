@@ -9,7 +9,7 @@ public partial class CommandLineProcessor
         FlagEntry[] flags = mFlagEntryArrayOriginalOrder ?? [];
         string[] lines = ["Usage:", "", UsageLine(flags), .. FlagLines(flags), .. ArgumentLines(), ""];
         foreach (string line in lines)
-            Log.LogInfo(line);
+            Log.LogInfo(line, gTag);
     }
 
     private static IEnumerable<string> FlagLines(FlagEntry[] flags)
@@ -30,13 +30,13 @@ public partial class CommandLineProcessor
     private string UsageLine(FlagEntry[] flags)
     {
         string flagsPart = flags.Length > 0 ? " [<flags>] ... [<flags>]" : "";
-        var names = mArgEntryArray.Where(arg => arg.ArgString.Length > 0).Select(arg => " " + arg.ArgString);
+        var names = (mArgEntryArray ?? []).Where(arg => arg.ArgString.Length > 0).Select(arg => " " + arg.ArgString);
         return $"    {mProgramName}{flagsPart}{string.Concat(names)}{(mVarNumOfArgs ? " ..." : "")}";
     }
 
     private List<string> ArgumentLines()
     {
-        if (mArgEntryArray.Length == 0)
+        if (mArgEntryArray is not { Length: > 0 })
             return [];
 
         List<string> lines = ["", "Arguments:", ""];

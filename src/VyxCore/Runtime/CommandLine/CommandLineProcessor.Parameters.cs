@@ -4,7 +4,14 @@ public partial class CommandLineProcessor
 {
     private delegate bool Parser<T>(ref T value, string? arg, T defaultValue);
 
-    public static string GetParamLineString(string[]? args) => string.Join(' ', args ?? []);
+    public static string GetParamLineString(string[]? args)
+    {
+        if (args == null)
+            return "";
+
+        using var line = StringBuilderPool.AcquireHandle();
+        return line.Value.AppendJoin(' ', args).ToString();
+    }
 
     public static bool TryParseTrueFalseFlag(ref bool flag, string? arg, bool defaultValue)
     {
@@ -91,7 +98,7 @@ public partial class CommandLineProcessor
 
     private bool Reject(string message)
     {
-        Log.LogWarning(LOG_PREFIX + message);
+        Log.LogWarning(LOG_PREFIX + message, gTag);
         mShouldExit = true;
         return false;
     }

@@ -6,13 +6,14 @@ public partial class CommandLineProcessor
 {
     private const string UNNAMED_PROGRAM = "<unnamed_program>";
     private const string LOG_PREFIX = "[CommandLineProcessor] ";
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(CommandLineProcessor));
 
     private string mProgramName = UNNAMED_PROGRAM;
     private bool mShouldExit;
     private FlagEntry[]? mFlagEntryArrayOriginalOrder;
-    private FlagEntry[] mFlagEntryArraySortedOrder = [];
-    private List<FlagEntry> mFlagEntryRepeatsList = [];
-    private ArgEntry[] mArgEntryArray = [];
+    private FlagEntry[]? mFlagEntryArraySortedOrder;
+    private readonly List<FlagEntry> mFlagEntryRepeatsList = [];
+    private ArgEntry[]? mArgEntryArray;
     private bool mVarNumOfArgs;
     private ArgCallback? mArgCallback;
 
@@ -51,6 +52,7 @@ public partial class CommandLineProcessor
         ArgCallback? argCallback
     )
     {
+        Uninit();
         SetProgramName(programName);
         SetShouldExit(false);
         SetFlagEntryArray(flagEntryArray);
@@ -60,7 +62,15 @@ public partial class CommandLineProcessor
         ResetProcessingState();
     }
 
-    public void Uninit() => Init(null, null, null, false, null);
+    public void Uninit()
+    {
+        SetProgramName(null);
+        SetFlagEntryArray(null);
+        SetArgEntryArray(null);
+        SetArgCallback(null);
+        SetVarNumOfArgs(false);
+        ResetProcessingState();
+    }
 
     public void SetProgramName(string? programName) =>
         mProgramName = string.IsNullOrEmpty(programName) ? UNNAMED_PROGRAM : programName;
@@ -74,7 +84,7 @@ public partial class CommandLineProcessor
     public void SetArgCallback(ArgCallback? argCallback) => mArgCallback = argCallback;
 
     /// <summary>Keeps the array itself, not a copy.</summary>
-    public void SetArgEntryArray(ArgEntry[]? argEntryArray) => mArgEntryArray = argEntryArray ?? [];
+    public void SetArgEntryArray(ArgEntry[]? argEntryArray) => mArgEntryArray = argEntryArray;
 
     /// <summary>
     /// Keeps copies of the entries. Without a table, as opposed to an empty one, nothing is processed.
@@ -82,10 +92,17 @@ public partial class CommandLineProcessor
     public void SetFlagEntryArray(FlagEntry?[]? flagEntryArray)
     {
         mFlagEntryArrayOriginalOrder = flagEntryArray?.Select(entry => new FlagEntry(entry)).ToArray();
-        FlagEntry[] named = [.. (mFlagEntryArrayOriginalOrder ?? []).Where(entry => entry.FlagString.Length > 0)];
+        mFlagEntryArraySortedOrder = mFlagEntryArrayOriginalOrder?.ToArray();
+        if (mFlagEntryArraySortedOrder is { Length: >= 2 })
+            Array.Sort(mFlagEntryArraySortedOrder, (a, b) => b.FlagString.Length.CompareTo(a.FlagString.Length));
+
+        mFlagEntryRepeatsList.Clear();
+        if (mFlagEntryArrayOriginalOrder is not { Length: >= 2 } entries)
+            return;
+
+        FlagEntry[] named = [.. entries.Where(entry => entry.FlagString.Length > 0)];
         var byFlag = named.ToLookup(entry => entry.FlagString, StringComparer.OrdinalIgnoreCase);
-        mFlagEntryArraySortedOrder = [.. named.OrderByDescending(entry => entry.FlagString.Length)];
-        mFlagEntryRepeatsList = [.. named.Where(entry => byFlag[entry.FlagString].Count() > 1)];
+        mFlagEntryRepeatsList.AddRange(named.Where(entry => byFlag[entry.FlagString].Count() > 1));
     }
 
     public void ProcessCommandLine(string[]? args, ProcessCommandLineFlags processCommandLineFlags)
@@ -148,8 +165,8 @@ public partial class CommandLineProcessor
             string rest = text[mFlagIndex..];
             // Lower-cased without regard to the language, so that a flag typed in capitals matches in every language.
             string lowered = rest.ToLowerInvariant();
-            var match = mFlagEntryArraySortedOrder.FirstOrDefault(entry =>
-                lowered.StartsWith(entry.FlagString, StringComparison.Ordinal)
+            var match = mFlagEntryArraySortedOrder!.FirstOrDefault(entry =>
+                entry.FlagString.Length > 0 && lowered.StartsWith(entry.FlagString, StringComparison.Ordinal)
             );
             if (match == null)
             {
@@ -187,7 +204,7 @@ public partial class CommandLineProcessor
         string label = $"#{position} \"{text}\"";
         if (mArgCallback != null)
         {
-            var code = mArgCallback(this, text, position, mArgEntryArray.ElementAtOrDefault(position));
+            var code = mArgCallback(this, text, position, mArgEntryArray?.ElementAtOrDefault(position));
             Obey(code, $"Argument handler for Argument {label}");
             if (code == ReturnCode.SUCCESS_CONTINUE)
                 mCommandLineArgumentIndex++;
@@ -198,7 +215,7 @@ public partial class CommandLineProcessor
         }
         else
         {
-            Log.LogWarning($"{LOG_PREFIX}Unsupported command line argument {label}.  Ignoring.");
+            Log.LogWarning($"{LOG_PREFIX}Unsupported command line argument {label}.  Ignoring.", gTag);
             mCommandLineArgumentIndex++;
         }
     }
@@ -213,7 +230,7 @@ public partial class CommandLineProcessor
 
     private void Fail(string message)
     {
-        Log.LogError(LOG_PREFIX + message);
+        Log.LogError(LOG_PREFIX + message, gTag);
         mShouldExit = true;
     }
 }

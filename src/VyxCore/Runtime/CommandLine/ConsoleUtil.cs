@@ -55,18 +55,48 @@ public static class ConsoleUtil
         try
         {
             ConsoleUtilLogger.Instance.LogWarning(
-                "MinimizeCurrentWindow() : Not supported in this build type.  Ignored."
+                "MinimizeCurrentWindow() : Not supported in this build type.  Ignored.",
+                Tag
             );
         }
         catch (Exception exception)
         {
-            ConsoleUtilLogger.Instance.LogException("ConsoleUtil.MinimizeCurrentWindow() exception", exception);
+            ConsoleUtilLogger.Instance.LogException("ConsoleUtil.MinimizeCurrentWindow() exception", exception, Tag);
         }
     }
 
-    /// <summary>The names of the known flags that are set, joined by "|".</summary>
-    public static string GetInitFlagsDebugString(InitFlags initFlags) =>
-        initFlags == InitFlags.NONE
-            ? nameof(InitFlags.NONE)
-            : string.Join('|', Enum.GetValues<InitFlags>().Where(flag => (initFlags & flag) != 0));
+    /// <summary>The names of the known flags that are set, joined by "|"; unknown bits add nothing.</summary>
+    public static string GetInitFlagsDebugString(InitFlags initFlags)
+    {
+        if (initFlags == InitFlags.NONE)
+            return nameof(InitFlags.NONE);
+
+        var text = StringBuilderPool.AcquireHandle();
+        try
+        {
+            if (initFlags.HasFlag(InitFlags.ENABLE_QUICK_EDIT_MODE))
+                text.Value.Append(nameof(InitFlags.ENABLE_QUICK_EDIT_MODE)).Append(SEPARATOR);
+            if (initFlags.HasFlag(InitFlags.DISABLE_QUICK_EDIT_MODE))
+                text.Value.Append(nameof(InitFlags.DISABLE_QUICK_EDIT_MODE)).Append(SEPARATOR);
+            StringUtil.StringBuilderRemoveEnding(text.Value, SEPARATOR, caseSensitive: true);
+            return text.Value.ToString();
+        }
+        catch (Exception exception)
+        {
+            ConsoleUtilLogger.Instance.LogException(
+                "VyxCore.ConsoleUtil.GetInitFlagsDebugString() exception",
+                exception,
+                Tag
+            );
+            return exception.ToString();
+        }
+        finally
+        {
+            text.Dispose();
+        }
+    }
+
+    private const string SEPARATOR = "|";
+
+    private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(ConsoleUtil));
 }
