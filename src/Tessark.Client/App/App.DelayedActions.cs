@@ -39,16 +39,21 @@ public partial class App
     {
         public DelayedAction(long timeStamp, string? key, int ms, Action? action) => Init(timeStamp, key, ms, action);
 
-        public long TimeStamp { get; private set; }
+        private long mTimeStamp;
+        private string mKey = "";
+        private int mMS;
+        private Action? mAction;
+
+        public long TimeStamp => mTimeStamp;
 
         /// <summary>Never null: an action added without a key is found under the empty key.</summary>
-        public string Key { get; private set; } = "";
+        public string Key => mKey;
 
-        public int MS { get; private set; }
-        public Action? Action { get; private set; }
+        public int MS => mMS;
+        public Action? Action => mAction;
 
         public void Init(long timeStamp, string? key, int ms, Action? action) =>
-            (TimeStamp, Key, MS, Action) = (timeStamp, key ?? "", ms, action);
+            (mTimeStamp, mKey, mMS, mAction) = (timeStamp, key ?? "", ms, action);
 
         internal bool HasKey(string? key) => Key.Equals(key, StringComparison.OrdinalIgnoreCase);
     }

@@ -128,6 +128,8 @@ public partial class App
     /// <summary>A battle screen that fails to load is logged and the battle goes on loading without it.</summary>
     private void TryLoadBattleHUD()
     {
+        // Left to escape, the failure would skip the move to LOADING_BATTLE, so every later fixed step would load the
+        // screen again and fail again: the battle would hang in this state until its loading time-out dropped it.
         try
         {
             LoadBattleHUD(BattleManager.BattleFtueManager.HasConfig);

@@ -11,8 +11,8 @@ public partial class App
     {
         mLocalConfig = AppManager.Instance.LocalConfig;
         ClientAnalytics.Instance.LoadFunnel("S", "CA");
-        PlatformServices = new PlatformServices(this);
-        PurchasePlatformServices = EnvironmentUtil.ShouldEnvironmentUseFakeZuvPurchasing(BuildInfo.SERVER_ENV)
+        mPlatformServices = new PlatformServices(this);
+        mPurchasePlatformServices = EnvironmentUtil.ShouldEnvironmentUseFakeZuvPurchasing(BuildInfo.SERVER_ENV)
             ? new FakePurchasePlatformServices(this)
             : new ZUVPurchasePlatformServices(this);
         Init(appType, hooks);
@@ -50,8 +50,11 @@ public partial class App
         mTimeStampStarted = TimeUtil.GetRealTimeMS();
         mHeadlessTimeStampLastLoggedStatus = 0;
         InitMeters();
+        DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.RESET);
         BattleManager = new BattleManager();
         BattleManager.Init(this);
+        TimeStampBattleStarted = 0;
+        ResetBattleSamples();
         StartPumpRegulators();
         AutomationCallbacks.Init();
         PopulateGlobalLoggerVarsWithPlayerInfo();
@@ -97,7 +100,7 @@ public partial class App
     public void PopulateGlobalLoggerVarsWithPlayerInfo() =>
         Logger.GlobalLoggerVars.Set(
             Logger.KeyType.PHASH,
-            mManager is null ? "N/A" : GetLocalConfigPlayerInfo().PlayerHash
+            mLocalConfig is null ? "N/A" : GetLocalConfigPlayerInfo().PlayerHash
         );
 
     private void InitServices()
@@ -108,7 +111,6 @@ public partial class App
         LocalizationManager.DefaultLanguage = LocalConfig.SelectedLanguage;
         InitPlatformServices(LocalizationLanguageType.ENGLISH);
         GamePlayStats.Init();
-        DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.RESET);
     }
 
     private bool InitPlatformServices(LocalizationLanguageType language) =>
@@ -120,6 +122,7 @@ public partial class App
         Util.Uninit();
         (mClientPoolManager, mLocalConfig, mBattleManager) = (null, null, null);
         AccountManager.Uninit();
+        ResetBattleSamples();
         LocalizationManager.Uninit();
         PlatformServices.Uninit();
         GamePlayStats.Uninit();

@@ -2,7 +2,9 @@ namespace Tessark.Client;
 
 public partial class App
 {
-    public IPauseFocusQuitInfo PauseFocusQuitInfo { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
+    private readonly IPauseFocusQuitInfo mPauseFocusQuitInfo = VyxNet.Factory.CreatePauseFocusQuitInfo();
+
+    public IPauseFocusQuitInfo PauseFocusQuitInfo => mPauseFocusQuitInfo;
     private bool mHasPausedThisSession;
 
     public bool AppHasPausedThisSession

@@ -60,7 +60,13 @@ public partial class App
         get => mCheckInitializtionState;
         private set => mCheckInitializtionState = value;
     }
-    public bool IsSetup { get; private set; }
+    private bool mIsSetup;
+
+    public bool IsSetup
+    {
+        get => mIsSetup;
+        private set => mIsSetup = value;
+    }
 
     /// <summary>Holds a new application in <see cref="GamePlayState.NONE"/>.</summary>
     private bool mWaitToStartInitialization;
@@ -238,6 +244,8 @@ public partial class App
         CancelDelayedHomeStart();
         HomeManager.HomeClient?.IClient?.ClientConnectionSettings.NetworkMeterManager = NetworkMeterManagerHome;
 
+        // A soft set-up reuses the manager of the hard one before it. One that comes first, as when a restart is asked
+        // for before the application's first frame, has none to reuse and would fail here on a null reference.
         if (hardSetup || LocalNotificationManager is null)
             LocalNotificationManager = new LocalNotificationManager();
         LocalNotificationManager.Init(this);

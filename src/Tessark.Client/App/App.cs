@@ -72,7 +72,9 @@ public partial class App
 
     /// <summary>The settings of the process, which all its applications share; null after <see cref="Uninit"/>.</summary>
     public LocalConfig LocalConfig => mLocalConfig!;
-    public HomeManager HomeManager { get; } = new();
+    private readonly HomeManager mHomeManager = new();
+
+    public HomeManager HomeManager => mHomeManager;
 
     /// <summary>This application's battle session; null after <see cref="Uninit"/>.</summary>
     public BattleManager BattleManager
@@ -86,8 +88,12 @@ public partial class App
     private readonly AccountManager mAccountManager = new();
 
     public AccountManager AccountManager => mAccountManager;
-    public IPlatformServices PlatformServices { get; }
-    public IPurchasePlatformServices PurchasePlatformServices { get; }
+    private readonly IPlatformServices mPlatformServices;
+
+    public IPlatformServices PlatformServices => mPlatformServices;
+    private readonly IPurchasePlatformServices mPurchasePlatformServices;
+
+    public IPurchasePlatformServices PurchasePlatformServices => mPurchasePlatformServices;
     private readonly LocalizationManager mLocalizationManager = new();
 
     public LocalizationManager LocalizationManager => mLocalizationManager;
@@ -207,7 +213,9 @@ public partial class App
         get => mIsBattleQuickReconnectDisabled;
         set => mIsBattleQuickReconnectDisabled = value;
     }
-    public int ReplayMapCycleId { get; set; }
+
+    /// <summary>The map cycle of the replay being prepared; -1 when none.</summary>
+    public int ReplayMapCycleId;
 
     /// <summary>False once the application has no battle session, as after <see cref="Uninit"/>.</summary>
     public bool IsBattleReady => mBattleManager is { IsBattleReady: true };

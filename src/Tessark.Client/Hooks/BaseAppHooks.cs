@@ -8,9 +8,15 @@ namespace Tessark.Client;
 /// </summary>
 public class BaseAppHooks
 {
+    private App? mApp;
+
     /// <summary>Set before the first call.</summary>
     [AllowNull]
-    public App App { get; set; }
+    public App App
+    {
+        get => mApp!;
+        set => mApp = value;
+    }
 
     public virtual void OnInit() { }
 

@@ -3,6 +3,11 @@ namespace Tessark.Client;
 /// <summary>
 /// One application's access to the account and purchase services. While it has none, every request is refused.
 /// </summary>
+/// <remarks>
+/// The services are given only by the set-up and taken away by every new life of the application, while a sign-in
+/// scheduled earlier and the store screens may still call in between; without the refusal such a call would fail on
+/// a missing service.
+/// </remarks>
 public sealed class AccountManager(
     IPlatformServices? platformServices = null,
     IPurchasePlatformServices? purchasePlatformServices = null

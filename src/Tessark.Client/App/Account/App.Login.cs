@@ -107,6 +107,7 @@ public partial class App
         LocalConfig.PlayerInfo playerInfo = GetLocalConfigPlayerInfo();
         playerInfo.Init(AppId);
         playerInfo.PlayerHash = playerHash ?? "";
+        playerInfo.DebugPlayerIdOrZero = 0;
         LocalConfig.Save();
         PopulateGlobalLoggerVarsWithPlayerInfo();
         if (popUpErrorDisconnectMessage)

@@ -33,6 +33,10 @@ public partial class App
     /// </summary>
     public void PumpGettingIntoHomeTimeouts()
     {
+        // The player is already looking at a dialog.
+        if (IsBlockingWinShowing())
+            return;
+
         // A host may go on running frames while it is in the background; the start-up is not failed behind the
         // player's back, and what is still missing when they return is reported once the new limit runs out.
         if (PauseFocusQuitInfo.PauseFlag)
@@ -50,7 +54,7 @@ public partial class App
             _ => NO_TIMEOUT,
         };
         int elapsed = TimeInCurrentGamePlayState;
-        if (limit < 0 || elapsed < limit || TimeUtil.AppUnpausedTimeInMS < limit || IsBlockingWinShowing())
+        if (limit < 0 || TimeUtil.AppUnpausedTimeInMS < limit || elapsed < limit)
             return;
 
         (string cause, GeneralErrorCode error) = DiagnoseStartUpTimeout();

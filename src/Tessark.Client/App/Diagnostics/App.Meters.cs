@@ -140,6 +140,15 @@ public partial class App
                 PotentiallyRecordBattleFPSTimingSample(bucket, timeStamp, fps, low, high, monitor)
         );
 
+    /// <summary>Starts the battle frame-rate report afresh.</summary>
+    private void ResetBattleSamples()
+    {
+        ClearBattleFPSTimingSamples();
+        RateMonitorUpdateBattle.Reset();
+        RateMonitorFixedUpdateBattle.Reset();
+        mRateMonitorUpdateBattleTimestamp = mRateMonitorFixedUpdateBattleTimestamp = 0;
+    }
+
     private void ResetMeters()
     {
         RateMonitorUpdateMeter.Reset();

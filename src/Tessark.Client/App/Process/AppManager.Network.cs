@@ -17,6 +17,9 @@ public sealed partial class AppManager
     /// <summary>Copies the local settings into the libraries, so that a change takes effect within a frame.</summary>
     public void UpdateDebugGlobals()
     {
+        if (mLocalConfig is null)
+            return;
+
         NetGlobals.gMetricNode.Enabled = LocalConfig.ClientNetPerfMetricsEnabled;
         ApplyFileWriterSettings(LocalConfig);
         UpdateDnsSettings();
@@ -34,6 +37,9 @@ public sealed partial class AppManager
 
     public void UpdateReconnectBackoffGlobalSettings()
     {
+        if (mLocalConfig is null)
+            return;
+
         IReconnectBackoffSystem backoff = NetGlobals.gReconnectBackoffSystem;
         backoff.DefaultProfile.Set(
             LocalConfig.DefaultReconnectBackoffMinTimeInMS,
@@ -45,10 +51,17 @@ public sealed partial class AppManager
             link.UpdateBackoffProfile(LocalConfig);
     }
 
-    /// <summary>The settings are made with the manager and never dropped, so they are always there to consult.</summary>
     public void DnsEventCallbackHandler(long timestamp, DnsEvent dnsEvent, string? hostName, int ms)
     {
-        if (dnsEvent != DnsEvent.NONE && LocalConfig.DnsEventLogToKibana)
+        if (dnsEvent == DnsEvent.NONE)
+            return;
+        if (mLocalConfig is null)
+        {
+            Log.LogWarning("DnsEventCallbackHandler: mLocalConfig is null!!!!", gTag);
+            return;
+        }
+
+        if (mLocalConfig.DnsEventLogToKibana)
             ClientTrack.Instance.Stat(
                 $"dns.event.{dnsEvent.ToString().ToLowerInvariant()}",
                 $"dns-{hostName ?? "N/A"}",

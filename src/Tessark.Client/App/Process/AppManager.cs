@@ -54,7 +54,9 @@ public sealed partial class AppManager
         private set => gBuildInfoOriginal = value;
     }
 
-    public LocalConfig LocalConfig { get; } = new();
+    private readonly LocalConfig mLocalConfig = new();
+
+    public LocalConfig LocalConfig => mLocalConfig;
 
     private static LoggerInstance Log => AppManagerLogger.Instance;
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(AppManager));

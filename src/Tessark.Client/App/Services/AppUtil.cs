@@ -16,19 +16,22 @@ public sealed class AppUtil
     private readonly Lock mUserMMReqKey1MasterLockObject = new();
     private int mUserMMReqKey1Master;
 
-    public App? App { get; private set; }
+    private App? mApp;
+
+    /// <summary>The owning application; null before <see cref="Init"/> and after <see cref="Uninit"/>.</summary>
+    public App? App => mApp;
 
     public AppUtil(App? app = null) => Init(app);
 
     public void Init(App? app = null)
     {
-        App = app;
+        mApp = app;
         lock (mCrc)
             mCrc.SetReversePolynomial(Crc.DEFAULT_REVERSE_POLYNOMIAL);
         mUserMMReqKey1Master = 0;
     }
 
-    public void Uninit() => App = null;
+    public void Uninit() => mApp = null;
 
     /// <summary>At least one letter or digit.</summary>
     public string GetRandomKeyString(int len = DEFAULT_KEY_LENGTH)
