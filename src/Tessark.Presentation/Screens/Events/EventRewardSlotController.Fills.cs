@@ -83,6 +83,7 @@ public sealed partial class EventRewardSlotController
         }
     }
 
+    /// <summary>A card the configuration lacks has no name, art or rarity: nothing of it is drawn rather than fail.</summary>
     private void FillCard(ProgressionRewardItemConfig reward)
     {
         if (CardConfig.Get(reward.CardId) is not { } card)
@@ -172,6 +173,8 @@ public sealed partial class EventRewardSlotController
         HomeCardManager cards = mApp.HomeManager.HomeCardManager;
         mCard = cards.GetCard(reward.CardId);
         RuneContainer.IsActive = true;
+        // A card, or a rune entry, that the configuration lacks has no icon, frame or cost: the group stays empty
+        // rather than fail; a card the player does not own yet counts no essence at level 0.
         if (
             CardConfig.Get(reward.CardId) is not { RuneConfigs: { } runes } config
             || runes.ElementAtOrDefault(reward.RuneIndex) is not { } runeConfig
@@ -192,6 +195,7 @@ public sealed partial class EventRewardSlotController
         NameText.SetActive(true);
     }
 
+    /// <summary>A skin, or a skin's card, that the configuration lacks draws nothing rather than fail.</summary>
     private void FillSkin(ProgressionRewardItemConfig reward)
     {
         if (

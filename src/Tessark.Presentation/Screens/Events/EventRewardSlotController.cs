@@ -99,6 +99,7 @@ public sealed partial class EventRewardSlotController : Component
         TimeGateText?.SetActive(true);
     }
 
+    /// <summary>A card the player does not own yet has no record to copy: the information window is then not opened.</summary>
     public void OnCardButtonClick()
     {
         if (mMilestoneRewardSlot?.TryClaimSlot() == true || mCard is not { } card)

@@ -10,6 +10,8 @@ public sealed partial class EventWinController
         PreviewContainer.IsActive = SplashPreviewContainer.IsActive = false;
         ClaimBackgroundDarkeningObject.IsActive = false;
         EventContainer.IsActive = true;
+        // The manager's state can still name a challenge for a pump after its configuration went; the view then
+        // keeps what it showed rather than fail on the missing record.
         if (Config is not { } config)
             return;
 

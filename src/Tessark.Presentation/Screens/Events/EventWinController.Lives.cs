@@ -12,6 +12,7 @@ public sealed partial class EventWinController
 
     public void SetupLossesGroup(bool playRegainStamina)
     {
+        // A refill's animation can arrive after the challenge's configuration went: no lives to draw then.
         if (Config is not { } config)
             return;
 
@@ -54,6 +55,7 @@ public sealed partial class EventWinController
         ContinueButtonText.SetActive(true);
         OmbrelPassPurchasedJoinText.SetActive(false);
         OmbrelPassAdText.SetActive(false);
+        // Without a challenge's configuration there is no fee or refill cost to write.
         if (Config is not { } config)
             return;
 
@@ -143,6 +145,7 @@ public sealed partial class EventWinController
     /// </summary>
     public void OnContinueBattleClick()
     {
+        // A press after the challenge's configuration went has nothing to join, battle or refill.
         if (Config is not { } config)
             return;
 

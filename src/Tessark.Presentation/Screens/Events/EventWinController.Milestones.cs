@@ -101,6 +101,7 @@ public sealed partial class EventWinController
             RequiredWinsText.Text = Localize(EventWinLocalization.TAP_TO_CLAIM);
         }
 
+        // The row may not hold the milestone yet (the unit set up before the row was built): it then stays put.
         if (IsValidEventMilestoneSlotsIndex(rewardIndex))
             ClaimUnit.Transform.Position = mEventMilestoneSlots[rewardIndex].Transform.Position;
         ClaimUnit.SceneObject.IsActive = true;
@@ -129,6 +130,7 @@ public sealed partial class EventWinController
         if (Config is { ChallengeId: not 0 } && Challenges.HasEnteredChallenge() && Run.WinCount != milestones)
         {
             SetupClaimUnit(Run.WinCount, forInfo: true);
+            // With no win yet there is no milestone before the next one to mark.
             if (IsValidEventMilestoneSlotsIndex(Run.WinCount - 1))
             {
                 EventMilestoneChickletController reached = mEventMilestoneSlots[Run.WinCount - 1];

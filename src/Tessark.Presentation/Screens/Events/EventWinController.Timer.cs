@@ -41,7 +41,9 @@ public sealed partial class EventWinController
 
     protected override void OnFixedStep()
     {
-        if (mApp is null || !SceneObject.IsLive)
+        // Before set-up there is no app and so no run to follow; once set up the manager always holds a run, the
+        // null one until the player joins.
+        if (mApp is null)
             return;
 
         float step = FrameTime.FixedStep;

@@ -225,6 +225,7 @@ public sealed partial class EventWinController : BaseWinController
 
     public void OnMoreDetailsClick()
     {
+        // Without a challenge there are no rules to open.
         if (Config is not { } config)
             return;
         WinManager.SendCommandImmediate(
@@ -258,6 +259,7 @@ public sealed partial class EventWinController : BaseWinController
         OmbrelPassAdText.Text = Localize(EventWinLocalization.OMBREL_PASS_AD);
     }
 
+    /// <summary>0 when the challenge's battle event, or its current map, is not in the configuration.</summary>
     private int CurrentMapCycleItemId(ChallengeConfig config)
     {
         if (Configs.GetBattleEventConfig(config.BattleEventId) is not { } battleEvent)

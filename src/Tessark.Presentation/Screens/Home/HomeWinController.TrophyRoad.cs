@@ -128,7 +128,7 @@ public sealed partial class HomeWinController
         {
             float before = bar.Fraction;
             bar.Value = Math.Max(mMedalCurrent, bar.Value);
-            if (bar.Fraction > before && bar.Fraction == 1 && !TrophyRoadBtn.mRunSeasonTimer)
+            if (bar.Fraction > before && bar.Fraction == 1 && !TrophyRoadBtn.ShowingSeasonReward)
                 TrophyRoadBtn.PlayAnim_Complete();
         }
         TrophyRoadBtn.ButtonReadyImage.IsActive = bar.Fraction == 1;

@@ -33,8 +33,10 @@ public sealed class LeagueChangeWinController : BaseWinController
     /// <summary>The texts are the game's own, in English, with the league's plain name.</summary>
     public void UpdateText()
     {
+        // A show command without its notice has nothing to tell: the texts stay as they were rather than fail.
         if (mLeagueChangeNotification is not { } change)
             return;
+        // A league the configuration lacks has no name; the sentence goes without one rather than fail.
         string league = Configs.gLeagues.GetValueOrDefault(change.NewLeague)?.Name ?? "";
         DescriptionLabel.Text = "You are now in the " + league + " league!";
         TitleLabel.Text = change.IsPromotion ? "Promotion!" : "Demotion :(";

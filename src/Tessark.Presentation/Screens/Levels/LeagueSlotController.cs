@@ -140,6 +140,10 @@ public sealed class LeagueSlotController : Component
         }
     }
 
+    /// <summary>
+    /// A copy of the player's card; a card listed as available that the player has not found yet has no record to
+    /// copy, and is shown as a fresh card of its type rather than fail the panel.
+    /// </summary>
     private static Card DisplayCard(HomeCardManager cards, ClientCardConfig config)
     {
         if (cards.GetCard(config.CardType) is { } owned)

@@ -31,6 +31,7 @@ public sealed class PlayerLevelUpWinController : BaseWinController
     public CommandOnTapMask OnTap;
     public SceneObject LargeScrollContainer;
 
+    private App mApp;
     private PlayerLevelUpNotificationData? mPlayerLevelUpNotificationData;
     private bool mIsFading;
 
@@ -44,6 +45,7 @@ public sealed class PlayerLevelUpWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         SetAnimatorsEnabled(false);
         FeatureGoblin.IsActive = false;
         mIsFading = false;
@@ -65,7 +67,7 @@ public sealed class PlayerLevelUpWinController : BaseWinController
     public override void Hide()
     {
         if (mPlayerLevelUpNotificationData is not null)
-            App.ClientPoolManager.ReturnPlayerLevelUpNotificationData(ref mPlayerLevelUpNotificationData);
+            mApp.ClientPoolManager.ReturnPlayerLevelUpNotificationData(ref mPlayerLevelUpNotificationData);
         base.Hide();
         SetAnimatorsEnabled(false);
     }
@@ -83,14 +85,15 @@ public sealed class PlayerLevelUpWinController : BaseWinController
 
     public void UpdateText()
     {
-        LocalizationManager texts = App.LocalizationManager;
+        LocalizationManager texts = mApp.LocalizationManager;
+        // A show command without its record draws levels 0 to 0 rather than fail inside the command pass.
         int oldLevel = mPlayerLevelUpNotificationData?.OldLevel ?? 0;
         int newLevel = mPlayerLevelUpNotificationData?.NewLevel ?? 0;
         TitleLabel.Text = texts.GetLocalizedString(PlayerLevelUpWinLocalization.LEVEL_UP);
         LevelLabelOld.Text = oldLevel.ToString(CultureInfo.InvariantCulture);
         LevelLabelNew.Text = newLevel.ToString(CultureInfo.InvariantCulture);
 
-        int needed = App.HomeManager.HomeRules.GetXpNeededForLevel(App.HomeManager.HomePlayerInfoManager.Level);
+        int needed = mApp.HomeManager.HomeRules.GetXpNeededForLevel(mApp.HomeManager.HomePlayerInfoManager.Level);
         NextLevelLabel.Text =
             needed == -1
                 ? texts.GetLocalizedString(PlayerLevelUpWinLocalization.MAX_LEVEL)
@@ -107,11 +110,7 @@ public sealed class PlayerLevelUpWinController : BaseWinController
     /// <summary>The configured group sizes take the player's statistics in order; an empty group ends the walk.</summary>
     private void FillStatLines(int oldLevel, int newLevel)
     {
-        foreach (SceneObject line in StatContainer.Children.ToArray())
-        {
-            line.IsActive = false;
-            line.Destroy();
-        }
+        EngineUtil.DestroyChildrenImmediate(StatContainer);
 
         ClientCardStat[] stats = Configs.gPlayerStats;
         int next = 0;
@@ -122,7 +121,7 @@ public sealed class PlayerLevelUpWinController : BaseWinController
                 break;
 
             PlayerStatsSlot line = PlayerStatsSlotPrefab.Clone(StatContainer);
-            line.Init(App, group, oldLevel, newLevel);
+            line.Init(mApp, group, oldLevel, newLevel);
             line.SetActive(true);
             next += size;
         }
@@ -132,7 +131,7 @@ public sealed class PlayerLevelUpWinController : BaseWinController
     private void AddLevelUpFeatureIfExists(int oldLevel, int newLevel)
     {
         FeatureGoblin.IsActive = false;
-        HomeRulesConfigComponent rules = App.HomeManager.HomeRules;
+        HomeRulesConfigComponent rules = mApp.HomeManager.HomeRules;
         bool Crossed(int threshold) => oldLevel < threshold && threshold <= newLevel;
 
         PlayerLevelUpWinLocalization? feature =
@@ -142,13 +141,13 @@ public sealed class PlayerLevelUpWinController : BaseWinController
             || Crossed(rules.PlayerLevelNeededForDeckSlotFive)
             || Crossed(rules.PlayerLevelNeededForDeckSlotSix)
                 ? PlayerLevelUpWinLocalization.DECK_SLOT_UNLOCKED
-            : App.HomeManager.HomeCardManager.ContainsFreeGuardianPlayerLevel(oldLevel, newLevel)
+            : mApp.HomeManager.HomeCardManager.ContainsFreeGuardianPlayerLevel(oldLevel, newLevel)
                 ? PlayerLevelUpWinLocalization.GUARDIANS_UNLOCKED
             : null;
         if (feature is not { } text)
             return;
 
-        FeatureGoblinText.Text = App.LocalizationManager.GetLocalizedString(text);
+        FeatureGoblinText.Text = mApp.LocalizationManager.GetLocalizedString(text);
         FeatureGoblin.IsActive = true;
     }
 

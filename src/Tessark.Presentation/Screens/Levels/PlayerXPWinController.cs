@@ -15,6 +15,8 @@ public sealed class PlayerXPWinController : BaseWinController
     public TextLabel TitleText;
     public TextLabel ExpNeededText;
 
+    private App mApp;
+
     public override void Hide() => base.Hide();
 
     public override void Uninit() { }
@@ -22,6 +24,7 @@ public sealed class PlayerXPWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         XPWin.Get<ClickAwayCommand>()?.SetCommand(HOME_XP_WIN_HIDE);
         XPWin.Get<CommandOnTapMask>()?.SetCommand(HOME_XP_WIN_HIDE);
     }
@@ -40,10 +43,10 @@ public sealed class PlayerXPWinController : BaseWinController
     /// <summary>At the highest level, with no more to gather, the bar is full and nothing is still needed.</summary>
     public void UpdateXP()
     {
-        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        HomePlayerInfoManager player = mApp.HomeManager.HomePlayerInfoManager;
         int xp = player.Experience;
         int level = player.Level;
-        int needed = App.HomeManager.HomeRules.GetXpNeededForLevel(level);
+        int needed = mApp.HomeManager.HomeRules.GetXpNeededForLevel(level);
         int span = needed == -1 ? xp : needed;
 
         XPText.Text = $"{xp.ToString(CultureInfo.InvariantCulture)} / {span.ToString(CultureInfo.InvariantCulture)}";

@@ -36,10 +36,10 @@ public sealed class TrophyRoadBtnController : Component
 
     private App mApp;
     private HomeEmoteContainerController? mEmoteController;
+    private bool mRunSeasonTimer;
+
     /// <summary>Whether the season's time left is shown in place of a milestone.</summary>
-#pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public bool mRunSeasonTimer { get; private set; }
-#pragma warning restore IDE1006
+    public bool ShowingSeasonReward => mRunSeasonTimer;
 
     private HomeManager Home => mApp.HomeManager;
 
@@ -132,6 +132,8 @@ public sealed class TrophyRoadBtnController : Component
         {
             case ProgressionRewardType.CARD:
                 Reward.Transform.LocalScale = Constants.gCardScale;
+                // A card the configuration lacks has no art or rarity: the picture keeps its reset state rather than
+                // fail the home screen's refresh.
                 if (CardConfig.Get(reward.CardId) is { } card)
                 {
                     RewardImage.Sprite = EngineUtil.GetCardSprite(card);
@@ -150,6 +152,8 @@ public sealed class TrophyRoadBtnController : Component
                 break;
             case ProgressionRewardType.CARD_STACK:
                 ShowAsStack();
+                // A chest, or a league summary, that the configuration lacks names no rarity: the stack is then drawn
+                // as a common one rather than fail the home screen's refresh.
                 CardRarity rarity =
                     Configs
                         .GetChestConfig(reward.ChestId)
@@ -184,6 +188,7 @@ public sealed class TrophyRoadBtnController : Component
     public void RefreshUIForChest(int chestId)
     {
         Reward.Transform.LocalScale = Constants.gChestScale;
+        // A chest the configuration lacks has no picture; the reset one stays rather than fail the refresh.
         if (Configs.gChests.GetValueOrDefault(chestId) is { } chest)
             RewardImage.Sprite = EngineUtil.GetChestSprite(chest, PlayerInfo.CurrentLeague, preRolledIndex: -1);
     }
@@ -258,11 +263,7 @@ public sealed class TrophyRoadBtnController : Component
 
     public void PlayAnim_Incomplete() { }
 
-    protected override void OnFixedStep()
-    {
-        if (SceneObject.IsLive)
-            UpdateSeasonTimer();
-    }
+    protected override void OnFixedStep() => UpdateSeasonTimer();
 
     private void ResizeForAspectRatio()
     {

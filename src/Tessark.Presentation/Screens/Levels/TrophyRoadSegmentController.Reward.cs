@@ -29,6 +29,7 @@ public sealed partial class TrophyRoadSegmentController
             TryClaimTrophyRoadReward();
             return;
         }
+        // A card the player does not own yet has no record to copy, and the info window is then not opened.
         if (mApp!.HomeManager.HomeCardManager.GetCard(Reward.CardId) is { } card)
             Main.Instance.WinManager.SendCommandImmediate(
                 UICommand.HOME_CARD_INFO_WIN_SHOW,
@@ -146,10 +147,14 @@ public sealed partial class TrophyRoadSegmentController
         }
         else
             CardReward.IsActive = GuardianReward.IsActive = false;
-        CardStackReward.IsActive = type is CARD_STACK or WILD_CARD;
-        ChestReward.IsActive = type == CHEST;
-        EmoteReward.IsActive = type == EMOTE;
-        CurrencyReward.IsActive = type is PREMIUM_CURRENCY or NONPREMIUM_CURRENCY or RANDOM_ESSENCE;
+        if (type is not (CARD_STACK or WILD_CARD))
+            CardStackReward.IsActive = false;
+        if (type != CHEST)
+            ChestReward.IsActive = false;
+        if (type != EMOTE)
+            EmoteReward.IsActive = false;
+        if (type is not (PREMIUM_CURRENCY or NONPREMIUM_CURRENCY))
+            CurrencyReward.IsActive = false;
     }
 
     private void UpdateRewardUI()
@@ -206,18 +211,22 @@ public sealed partial class TrophyRoadSegmentController
     private Action DrawCard(ProgressionRewardItemConfig reward)
     {
         RewardAmount.Text = Constants.gNumberMultiplierString + reward.Amount.ToStringCached();
+        // A reward naming a card the configuration lacks has no art or rarity to draw; the row draws no picture
+        // rather than fail half-way through its fill.
         if (CardConfig.Get(reward.CardId) is { } card)
-            DrawCardPictures(card, EngineUtil.GetCardSprite(card), showsStack: true);
+            DrawCardPictures(card, EngineUtil.GetCardSprite(card), isSkin: false);
         return OnCardRewardClick;
     }
 
     private Action DrawChest(ProgressionRewardItemConfig reward)
     {
+        // A chest the configuration lacks has no name or picture; the row keeps its tap, which opens the chest info.
         if (Configs.gChests.TryGetValue(reward.ChestId, out ChestConfig? chest))
         {
             RewardAmount.Text = Texts.GetLocalizedString(chest.Chest.DisplayName);
             ChestImage.Sprite = EngineUtil.GetChestSprite(chest, Player.CurrentLeague, -1);
         }
+        ChestReward.IsActive = true;
         return OnChestRewardClick;
     }
 
@@ -228,6 +237,7 @@ public sealed partial class TrophyRoadSegmentController
             reward.RewardType == PREMIUM_CURRENCY
                 ? EngineUtil.GetPremiumCurrencySpriteByAmount(reward.Amount)
                 : EngineUtil.GetNonPremiumCurrencySpriteByAmount(reward.NPCType, reward.Amount);
+        CurrencyReward.IsActive = true;
         return OnCurrencyRewardClick;
     }
 
@@ -247,6 +257,7 @@ public sealed partial class TrophyRoadSegmentController
             ?? CardRarity.NONE;
         RewardAmount.Text = EngineUtil.GetCardStackAmountRarityString(count, rarity, mApp!) ?? "";
         CardStackImage.Sprite = EngineUtil.GetCardRarityStackFTUEImage(rarity);
+        CardStackReward.IsActive = true;
         return OnCardStackRewardClick;
     }
 
@@ -254,6 +265,7 @@ public sealed partial class TrophyRoadSegmentController
     {
         RewardAmount.SetActive(false);
         mHomeEmoteContainerController!.LoadEmote(EmoteConfig.Get(reward.EmoteId), playOnceOnEnable: false);
+        EmoteReward.IsActive = true;
         return OnEmoteRewardClick;
     }
 
@@ -263,6 +275,7 @@ public sealed partial class TrophyRoadSegmentController
         CardStackImage.Sprite = mApp!.HomeManager.HomeFtueManager.HasFinishedFTUE
             ? EngineUtil.GetWildCardRarityStackImage(reward.Rarity)
             : EngineUtil.GetWildCardRarityStackFTUEImage(reward.Rarity);
+        CardStackReward.IsActive = true;
         return OnWildCardRewardClick;
     }
 
@@ -270,11 +283,14 @@ public sealed partial class TrophyRoadSegmentController
     {
         RewardAmount.Text = Util.GetRangeString(reward.MinAmount, reward.MaxAmount);
         CurrencyImage.Sprite = EngineUtil.GetSprite(HomeSharedConstants.gRuneEssenceSprite);
+        CurrencyReward.IsActive = true;
         return OnRandomEssenceClick;
     }
 
     private Action DrawCardSkin(ProgressionRewardItemConfig reward)
     {
+        // A skin, or a skin's card, that the configuration lacks has no name or art; the row draws none of them
+        // rather than fail half-way through its fill.
         if (Configs.TryGetCardSkinConfig(reward.SkinId, out ClientCardSkinConfig? skin))
         {
             RewardAmount.Text = EngineUtil.GetCardSkinName(mApp!, skin) ?? "";
@@ -282,27 +298,31 @@ public sealed partial class TrophyRoadSegmentController
                 DrawCardPictures(
                     card,
                     EngineUtil.GetCardSkinSprite(skin, useIntroArt: card.IsGuardian()),
-                    showsStack: false
+                    isSkin: true
                 );
         }
         return OnCardSkinRewardClick;
     }
 
-    private void DrawCardPictures(ClientCardConfig card, Sprite? art, bool showsStack)
+    /// <summary>A card reward shows its rarity frame and stack; a skin reward shows its art with the frame alone.</summary>
+    private void DrawCardPictures(ClientCardConfig card, Sprite? art, bool isSkin)
     {
         Sprite? frame = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
         if (card.IsGuardian())
         {
             GuardianPortrait.Sprite = art;
-            GuardianFrame.Sprite = frame;
-            GuardianFrame.SetActive(showsStack);
+            if (!isSkin)
+                GuardianFrame.Sprite = frame;
+            GuardianFrame.SetActive(!isSkin);
             GuardianReward.IsActive = true;
             return;
         }
         CardImage.Sprite = art;
-        CardFrameImage.Sprite = CardFrameStackImage1.Sprite = CardFrameStackImage2.Sprite = frame;
-        CardFrameStackImage1.SetActive(showsStack);
-        CardFrameStackImage2.SetActive(showsStack);
+        CardFrameImage.Sprite = frame;
+        if (!isSkin)
+            CardFrameStackImage1.Sprite = CardFrameStackImage2.Sprite = frame;
+        CardFrameStackImage1.SetActive(!isSkin);
+        CardFrameStackImage2.SetActive(!isSkin);
         CardReward.IsActive = true;
     }
 
@@ -324,8 +344,9 @@ public sealed partial class TrophyRoadSegmentController
         );
 
     /// <summary>
-    /// Lines are filled in order and the rest hidden: matched by position, a skipped feature left its line as it
-    /// was, and a reused row showed another segment's features.
+    /// Lines are filled in order and the rest hidden. Matched by position, a skipped feature would leave its line
+    /// showing what it showed before, a line appended after a skip would sit at another position than its feature,
+    /// and a reused row would go on showing another segment's features.
     /// </summary>
     private void UpdateFeaturesUI()
     {
@@ -360,13 +381,11 @@ public sealed partial class TrophyRoadSegmentController
     private TrophyRoadFeatureSlot NewFeatureLine()
     {
         TrophyRoadFeatureSlot slot = EngineUtil.InstantiateAndResetPosition(FeatureSlotPrefab, FeatureGroup);
-        WinManager windows = Main.Instance.WinManager;
+        // Home groups join the home lock and generic groups the generic one; other categories have no lock to join.
         foreach (FtueCanvasGroup marker in slot.GetAllInChildren<FtueCanvasGroup>(includeInactive: true))
         {
-            if (marker.CanvasGroup is not { } group)
-                continue;
-            bool isHome = marker.Category == KestroControllerCategory.HOME;
-            (isHome ? windows.HomeCanvasGroups : windows.GenericCanvasGroups).Add(group);
+            if (marker.CanvasGroup is { } group)
+                EngineUtil.GetCanvasGroups(marker.Category)?.Add(group);
         }
         return slot;
     }

@@ -29,7 +29,7 @@ public sealed partial class TrophyRoadWinController
     {
         int placeholders = CalculateNumPlaceHolder();
         int segment = row - placeholders;
-        TrophyRoadSegmentController? controller = view.Get<TrophyRoadSegmentController>();
+        TrophyRoadSegmentController controller = view.Get<TrophyRoadSegmentController>()!;
         if (segment >= 0 && segment < SegmentCount)
         {
             if (Road!.GetSegment(segment) is not { } step)
@@ -41,17 +41,17 @@ public sealed partial class TrophyRoadWinController
                 );
                 return;
             }
-            controller?.InitAndFill(step, segment, this, isPlaceHolder: false);
+            controller.InitAndFill(step, segment, this, isPlaceHolder: false);
             view.IsActive = true;
-            if (controller is { } filled && filled.IsCurrentMilestone() && mPlayFloorOpenAnimation)
+            if (controller.IsCurrentMilestone() && mPlayFloorOpenAnimation)
             {
-                filled.PlayerFloorOpenAnimation();
+                controller.PlayerFloorOpenAnimation();
                 mPlayFloorOpenAnimation = false;
             }
         }
         else if (row >= 0 && row < mListLength)
         {
-            controller?.InitAndFill(null, -1, this, isPlaceHolder: true);
+            controller.InitAndFill(null, -1, this, isPlaceHolder: true);
             view.IsActive = true;
         }
         else
@@ -71,6 +71,7 @@ public sealed partial class TrophyRoadWinController
         int row = segment + CalculateNumPlaceHolder() + (isUp ? 2 : -4);
         if (seeRewards || segment == StepCount)
             row++;
+        // An empty list (no road) would give a top below the bottom, which the clamp refuses with an exception.
         return Math.Clamp(row, 0, Math.Max(mListLength - 1, 0));
     }
 
@@ -172,6 +173,8 @@ public sealed partial class TrophyRoadWinController
             button.SetActive(false);
         mBaseRoad.AnchoredPosition = mBaseRoad.AnchoredPosition with { Y = GROUND_FLOOR_Y };
         mEndOfSeason.AnchoredPosition = mEndOfSeason.AnchoredPosition with { Y = END_OF_SEASON_Y };
+        // A configuration without league 0 would throw half-way through opening, leaving the home hidden behind a road
+        // that never shows; the ground floor then keeps what it last showed.
         if (Configs.gLeagues.TryGetValue(0, out ClientLeagueConfig? groundLeague))
             GroundFloor.Init(groundLeague, null);
         GroundFloor.SetActive(true);

@@ -54,6 +54,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     public ClipPlayer FtueAnimation;
     public RepeatableTrophyRoadInfoWinController RepeatableInfoWin;
 
+    private App mApp;
     private LocalizationManager mLocManager;
     private int mPlayerSegmentIndex;
     private int mClaimableRewardIndex = -1;
@@ -76,7 +77,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
 
     public int ListLength => mListLength;
 
-    private HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+    private HomePlayerInfoManager Player => mApp.HomeManager.HomePlayerInfoManager;
 
     private static TrophyRoadConfig? Road => Configs.gTrophyRoad;
 
@@ -91,6 +92,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         mLocManager = app.LocalizationManager;
         TrophyRoadSegmentPrefab.SetActive(false);
         InitInfiniteScroll();
@@ -120,7 +122,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     public override void Show(UICommandData data)
     {
         WinManager.SendCommand(UICommand.HOME_DEACTIVATE_SCENE_OBJECT);
-        App.HomeManager.HomeStoreManager.CheckForFloorupPack();
+        mApp.HomeManager.HomeStoreManager.CheckForFloorupPack();
         WriteTexts();
         if (Road is not null)
             BuildRoad(data);
@@ -144,7 +146,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     /// <summary>During the tutorial the back key leaves the road open.</summary>
     public override void RemoveAction()
     {
-        if (App.HomeManager.HomeFtueManager.HasFinishedFTUE)
+        if (mApp.HomeManager.HomeFtueManager.HasFinishedFTUE)
             Close();
     }
 

@@ -63,7 +63,7 @@ public class ProgressionRewardSlotController : Component
     public virtual void FillCardUI(ClientCardConfig card)
     {
         NameText?.Text = Texts.GetLocalizedString(card.Name);
-        QuantityText?.Text = Count(mConfig!.Amount);
+        QuantityText!.Text = Count(mConfig!.Amount);
         SetCardPictures(card);
     }
 
@@ -88,7 +88,7 @@ public class ProgressionRewardSlotController : Component
         NameText?.Text = isPremium
             ? Texts.GetLocalizedString(GenericTermLocalization.PREMIUM_CURRENCY)
             : Texts.GetLocalizedString(NonPremiumName(config.NPCType));
-        QuantityText?.Text = Constants.gCurrencyNumberMultiplierString + Texts.GetLocalizedNumber(config.Amount, 0);
+        QuantityText!.Text = Constants.gCurrencyNumberMultiplierString + Texts.GetLocalizedNumber(config.Amount, 0);
         CurrencyImage?.Sprite = isPremium
             ? EngineUtil.GetPremiumCurrencySpriteByAmount(config.Amount)
             : EngineUtil.GetNonPremiumCurrencySpriteByAmount(config.NPCType, config.Amount);
@@ -120,7 +120,7 @@ public class ProgressionRewardSlotController : Component
                 : CardRarityExtraLoc.CARDS_TYPE_START,
             false
         );
-        QuantityText?.Text = Count(count);
+        QuantityText!.Text = Count(count);
         CardStackImage?.Sprite = EngineUtil.GetCardRarityStackImage(rarity);
     }
 
@@ -146,7 +146,7 @@ public class ProgressionRewardSlotController : Component
                 : CardRarityExtraLoc.RARITY_WILD_CARDS_NO_AMOUNT_PLURAL_START,
             false
         );
-        QuantityText?.Text = Count(config.Amount);
+        QuantityText!.Text = Count(config.Amount);
         CardStackImage?.Sprite = EngineUtil.GetWildCardRarityStackImage(config.Rarity);
     }
 
@@ -187,7 +187,7 @@ public class ProgressionRewardSlotController : Component
             rune.Config.SpecialUnlockType == SpecialUnlockType.OMBREL_PASS
             && rune.Level == 0
             && rune.Essence + config.Amount == (int)required;
-        QuantityText?.Text = unlocksPassRune
+        QuantityText!.Text = unlocksPassRune
             ? Texts.GetLocalizedString(OmbrelPassLocalization.UNLOCK_RUNE)
             : Count(config.Amount);
     }
@@ -197,7 +197,7 @@ public class ProgressionRewardSlotController : Component
         var config = mConfig!;
         CheckinTrack? track = Configs.TryGetCheckinTrack(config.CheckinTrackId);
         NameText!.Text = track is null ? "" : Texts.GetLocalizedString(track.Title);
-        QuantityText?.Text = Constants.gNumberMultiplierString + Texts.GetLocalizedNumber(config.Amount, 0);
+        QuantityText!.Text = Constants.gNumberMultiplierString + Texts.GetLocalizedNumber(config.Amount, 0);
         CardStackImage?.Sprite = EngineUtil.GetCheckinTrackIcon();
     }
 
@@ -212,7 +212,7 @@ public class ProgressionRewardSlotController : Component
         NameText!.Text = helper is null
             ? Texts.GetLocalizedString(BattleWinLocalization.HIRE_LOCKSMITH)
             : Texts.GetLocalizedString(helper.HelperName);
-        QuantityText?.Text = Texts.GetLocalizedTimeAbbreviation(
+        QuantityText!.Text = Texts.GetLocalizedTimeAbbreviation(
             config.Amount,
             canShowWeek: false,
             canShowSeconds: false
@@ -223,7 +223,7 @@ public class ProgressionRewardSlotController : Component
     public virtual void FillRandomEssenceUI()
     {
         NameText?.Text = Texts.GetLocalizedString(QuestLocalization.RANDOM_ESSENCE);
-        QuantityText?.Text = Util.GetRangeString(mConfig!.MinAmount, mConfig.MaxAmount);
+        QuantityText!.Text = Util.GetRangeString(mConfig!.MinAmount, mConfig.MaxAmount);
         CardStackImage?.Sprite = EngineUtil.GetSprite(HomeSharedConstants.gRuneEssenceSprite);
     }
 
@@ -236,6 +236,8 @@ public class ProgressionRewardSlotController : Component
             return;
         }
         NameText!.Text = EngineUtil.GetCardSkinName(mApp, skin) ?? "";
+        // A skin of a card the configuration lacks has no guardian test or rarity for its pictures: they keep what
+        // they showed rather than fail the window that fills the slot.
         if (CardConfig.Get(skin.CardType) is not { } card)
             return;
         CardStackImage?.Sprite = EngineUtil.GetCardSkinSprite(skin, useIntroArt: card.IsGuardian());
@@ -284,6 +286,8 @@ public class ProgressionRewardSlotController : Component
         switch (config.RewardType)
         {
             case ProgressionRewardType.CARD:
+                // A reward naming a card the configuration lacks has no rarity to choose the fill by; it is logged as
+                // the rune fill logs a missing card, rather than fail the window that fills the slot.
                 if (CardConfig.Get(config.CardId) is not { } card)
                     Log.LogError("fail to get card", Tag, Logger.A(Logger.KeyType.CARDID, config.CardId));
                 else if (card.Rarity == CardRarity.GUARDIAN)

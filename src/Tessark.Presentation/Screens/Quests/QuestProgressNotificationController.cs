@@ -75,7 +75,7 @@ public sealed class QuestProgressNotificationController : Component
         t = Math.Clamp(t, 0, 1);
         ProgressBarFill.FillAmount = mStartingFill + (mEndingFill - mStartingFill) * t;
         int shown = (int)(mStartingProgress + (mEndingProgress - mStartingProgress) * t);
-        ProgressBarText.Text = $"{shown.ToStringCached()} / {(mQuest?.Goal ?? 0).ToStringCached()}";
+        ProgressBarText.Text = $"{shown.ToStringCached()} / {mQuest!.Goal.ToStringCached()}";
     }
 
     protected override void OnFixedStep()

@@ -18,6 +18,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     /// <summary>Seconds between sequential toasts, and the stagger of parallel ones.</summary>
     public readonly float DELAY_BETWEEN_NOTIFS = 0.1f;
 
+    private App mApp;
     private List<QuestProgressNotificationController>? mProgressNotifications;
     private float mTimerSeconds;
     private int mNextToShow;
@@ -29,7 +30,11 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     public IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
         mProgressNotifications ?? (IReadOnlyList<QuestProgressNotificationController>)[];
 
-    public override void BeginInit(App app) => base.BeginInit(app);
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mApp = app;
+    }
 
     public override void Uninit() { }
 
@@ -42,17 +47,21 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     {
         if (SceneObject.IsActive)
             return;
+        // A command sent without an array is an empty batch, not a crash in the window manager's command pass.
         int[] data = extraData.IntArrayData ?? [];
         Open();
         mProgressNotifHeight = ProgressNotifPrefab.RectTransform.Size.Y;
         mTimerSeconds = 0;
         mNextToShow = 0;
+        // A batch cut short by a hide while the pause before its next toast ran would leave this set, and the new
+        // batch's second toast would start 0.1 s into its first.
         mShouldShowNext = false;
         if (!PlayNotificationsInParallel)
         {
             (mDataArray, mNumQuests) = (data, data.Length / TRIPLE);
-            ProgressNotifPrefab.Init(App);
-            mNextToShow = 0;
+            ProgressNotifPrefab.Init(mApp);
+            // The first toast goes through the next-toast step, which closes the window for a batch of no triple at
+            // all instead of reading a first triple that is not there.
             ShowNext();
             return;
         }
@@ -64,7 +73,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
             if (k == mProgressNotifications.Count)
             {
                 var toast = EngineUtil.InstantiateAndResetPosition(ProgressNotifPrefab, NotifContainer);
-                toast.Init(App);
+                toast.Init(mApp);
                 mProgressNotifications.Add(toast);
             }
             mProgressNotifications[k].SetQuestData(data[TRIPLE * k], data[TRIPLE * k + 1], data[TRIPLE * k + 2], true);

@@ -10,6 +10,7 @@ public sealed class SeasonConfirmWinController : BaseWinController
     public Button OkBtn;
     public TextLabel OkBtnTxt;
 
+    private App mApp;
     private SeasonConfirmWinMode mMode;
 
     public SeasonConfirmWinMode Mode => mMode;
@@ -21,6 +22,7 @@ public sealed class SeasonConfirmWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         OkBtn.Clicked.Remove(Ok);
         OkBtn.Clicked.Add(Ok);
         OkBtnTxt.Text = Localize(GenericButtonTextLocalization.OK);
@@ -38,7 +40,7 @@ public sealed class SeasonConfirmWinController : BaseWinController
                     .Replace("{OMBRA}", orb)
                     .Replace(
                         "{OMBRA_COUNT}",
-                        App.HomeManager.DivisionManager.FtueLeaderboardScore.ToStringCached() + orb
+                        mApp.HomeManager.DivisionManager.FtueLeaderboardScore.ToStringCached() + orb
                     );
                 break;
             case SeasonConfirmWinMode.DEFAULT when data.IntData != 0:
@@ -48,7 +50,7 @@ public sealed class SeasonConfirmWinController : BaseWinController
                     .Replace("{TROPHY}", trophy)
                     .Replace(
                         "{TROPHY_COUNT}",
-                        App.HomeManager.HomePlayerInfoManager.GetCurrentMedalSum().ToStringCached() + trophy
+                        mApp.HomeManager.HomePlayerInfoManager.GetCurrentMedalSum().ToStringCached() + trophy
                     );
                 break;
             case SeasonConfirmWinMode.DEFAULT:

@@ -102,6 +102,8 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
         DescriptionGrid.IsActive = true;
 
         int league = PlayerInfo.CurrentLeague;
+        // A reward naming a card the configuration lacks, or a rarity past the counters (a value the configuration
+        // should not hold), adds nothing rather than fail the window.
         foreach (OmbrelPassStep step in mSteps ?? [])
         {
             if (step.PaidProgressionReward is not { } reward)
@@ -173,7 +175,8 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        if (mApp is not null && SceneObject.IsLive)
+        // A window live in its layout before the window manager set it up has no app to ask yet.
+        if (mApp is not null)
             UpdateSeasonEndTimer();
     }
 

@@ -119,7 +119,10 @@ public sealed class OmbrelPassNavRewardController : Component
         }
     }
 
-    /// <summary>A card that the configuration lacks leaves the preview empty.</summary>
+    /// <summary>
+    /// A card that the configuration lacks has no portrait or rarity: the preview is left empty rather than fail the
+    /// season pass's scroll listener that asks for it.
+    /// </summary>
     private void DrawCard(ProgressionRewardItemConfig reward)
     {
         if (CardConfig.Get(reward.CardId) is not { } card)

@@ -50,9 +50,9 @@ public sealed class OmbrelPassPurchaseSlotController : Component
         bool isLocked = IsLocked();
         if (Seasons == SINGLE_SEASON)
         {
-            SeasonNameLabel?.Text = app.HomeManager.OmbrelPassManager.GetThemeTitle();
+            SeasonNameLabel!.Text = app.HomeManager.OmbrelPassManager.GetThemeTitle();
             ActiveLabel.Text = Localize(OmbrelPassLocalization.ACTIVE);
-            TimerLabel?.Text = Localize(OmbrelPassLocalization.SEASON_ENDS_IN);
+            TimerLabel!.Text = Localize(OmbrelPassLocalization.SEASON_ENDS_IN);
             UpdateSeasonEndTimer();
         }
         else
@@ -61,13 +61,13 @@ public sealed class OmbrelPassPurchaseSlotController : Component
             int first =
                 (app.HomeManager.OmbrelPassManager.GetOmbrelPassConfig()?.SeasonNumber ?? -1)
                 + (PlayerInfo.OmbrelPassPaid ? 1 : 0);
-            DescriptionsLabel?.Text = Localize(OmbrelPassLocalization.ACCESS_SEASONS)
+            DescriptionsLabel!.Text = Localize(OmbrelPassLocalization.ACCESS_SEASONS)
                 .Replace("{x}", app.LocalizationManager.GetLocalizedNumber(first, 0))
                 .Replace("{y}", app.LocalizationManager.GetLocalizedNumber(first + FURTHER_SEASONS, 0));
             if (isLocked)
             {
                 int covered = PlayerInfo.OmbrelPassAvailable + 1;
-                SeasonsRemainingLabel?.Text = Localize(
+                SeasonsRemainingLabel!.Text = Localize(
                         covered >= 2 ? OmbrelPassLocalization.ACTIVE_FOR_PLURAL : OmbrelPassLocalization.ACTIVE_FOR
                     )
                     .Replace("{amount}", covered.ToStringCached());
@@ -110,6 +110,8 @@ public sealed class OmbrelPassPurchaseSlotController : Component
 
     public void UpdateSeasonEndTimer()
     {
+        // Only a slot with the label keeps the time; and a slot live in its layout before the window filled it has no
+        // app to ask yet.
         if (SeasonTimeRemainingLabel is null || mApp is null)
             return;
 
@@ -123,11 +125,7 @@ public sealed class OmbrelPassPurchaseSlotController : Component
                 : Localize(SeasonRewardLocalization.SEASON_ENDED);
     }
 
-    protected override void OnFixedStep()
-    {
-        if (SceneObject.IsLive)
-            UpdateSeasonEndTimer();
-    }
+    protected override void OnFixedStep() => UpdateSeasonEndTimer();
 
     private string Localize<T>(T key)
         where T : struct, Enum => mApp.LocalizationManager.GetLocalizedString(key);

@@ -38,15 +38,17 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
         mSalePackageDefinition = extraData.ClientSalePackageDefinition;
         TitleLabel.Text = Localize(OmbrelPassLocalization.OMBREL_PASS);
         SubtitleLabel.Text = Localize(OmbrelPassLocalization.PURCHASE_SUBTITLE);
+        // A show command without its package offers nothing rather than fail inside the command pass.
         ClientSaleDefinition[] sales = mSalePackageDefinition?.SaleDefinitions ?? [];
         for (int i = 0; i < sales.Length && i < ContentContainer.Children.Count; i++)
         {
             int index = i;
             ContentContainer
                 .Children[i]
-                .Get<OmbrelPassPurchaseSlotController>()
-                ?.Init(mApp, mSalePackageDefinition!, sales[i], () => OnPurchase(index));
+                .Get<OmbrelPassPurchaseSlotController>()!
+                .Init(mApp, mSalePackageDefinition!, sales[i], () => OnPurchase(index));
         }
+        // The view is recorded with the package's first sale; a package without sales has none to record it with.
         if (sales.Length > 0)
             ClientAnalytics.Instance.TrackPurchaseFlow(
                 new(
@@ -67,6 +69,8 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
     /// <summary>Warns first when the pass would be bought for a season that ends within the warning hours.</summary>
     public void OnPurchase(int index)
     {
+        // A slot keeps the action of an earlier showing; tapped after a show that brought fewer sales, or none, its
+        // index names no sale of the package now shown.
         if (mSalePackageDefinition is not { SaleDefinitions: { } sales } package || index >= sales.Length)
             return;
 
@@ -117,6 +121,8 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
 
     public void DoPurchase(int index)
     {
+        // The warning's OK can come after the window was shown again for another package; an index past its sales
+        // then buys nothing rather than fail.
         if (mSalePackageDefinition is not { SaleDefinitions: { } sales } package || index >= sales.Length)
             return;
 

@@ -64,6 +64,8 @@ public sealed partial class OmbrelPassWinController
             ForwardButton.SetActive(false);
             return;
         }
+        // The looping chest needs the pass's configuration, and a step the list does not hold (a target past the
+        // last step) has no reward: both preview nothing rather than fail the scroll listener.
         if (candidate != mTargetForwardStep)
         {
             mTargetForwardStep = candidate;

@@ -85,8 +85,8 @@ public sealed partial class OmbrelPassWinController : BaseWinController
         TimelineInfiniteScroll.OnFinishedInitialViewLoad += OnFinishedInitialViewLoad;
         TimelineInfiniteScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
 
-        InfoPopup.Get<ClickAwayCommand>()?.SetAction(HideInfoPopup);
-        InfoPopup.Get<CommandOnTapMask>()?.SetAction(HideInfoPopup);
+        InfoPopup.Get<ClickAwayCommand>()!.SetAction(HideInfoPopup);
+        InfoPopup.Get<CommandOnTapMask>()!.SetAction(HideInfoPopup);
 
         BackButton.Clicked.Add(OnBack);
         ForwardButton.Clicked.Add(OnForward);
@@ -156,8 +156,7 @@ public sealed partial class OmbrelPassWinController : BaseWinController
 
     public void FillStep(int index, SceneObject item)
     {
-        if (index < mSteps.Length && item.Get<OmbrelPassStepController>() is { } step)
-            step.Init(mApp, index, mSteps[index]);
+        item.Get<OmbrelPassStepController>()!.Init(mApp, index, mSteps[index]);
     }
 
     public void OnFinishedInitialViewLoad()
@@ -219,7 +218,8 @@ public sealed partial class OmbrelPassWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        if (mApp is not null && SceneObject.IsLive)
+        // The panel may be live in its tab window's layout before that window has set it up: no app to ask yet.
+        if (mApp is not null)
             UpdateSeasonEndTimer();
     }
 

@@ -658,7 +658,7 @@ public sealed class HomeWindowTests : WindowTest
         Assert.Equal(
             (isInSeason, isInSeason, !isInSeason, isInSeason),
             (
-                button.mRunSeasonTimer,
+                button.ShowingSeasonReward,
                 button.SeasonTimer.SceneObject.IsActive,
                 button.DetailLabel.SceneObject.IsActive,
                 button.RewardContainer.IsActive

@@ -11,7 +11,8 @@ public sealed class HomeSeasonManager(App app) : BaseManager(app)
 
     private const int NONE = -1;
 
-    private List<SeasonLiveOpsSchedulable> mSeasonLiveOpsSchedulables = [];
+    /// <summary>None until the first schedule comes.</summary>
+    private List<SeasonLiveOpsSchedulable>? mSeasonLiveOpsSchedulables;
 
     /// <summary>
     /// The season that was running when the last schedule or player record came; 0 if there was none.
@@ -38,6 +39,7 @@ public sealed class HomeSeasonManager(App app) : BaseManager(app)
 
     public void SetSeasonConfigs(SeasonLiveOpsSchedulable[]? seasons)
     {
+        // A response that carries no schedule at all is an empty one, not a failure of its handler.
         mSeasonLiveOpsSchedulables = [.. seasons ?? []];
         UpdateCurrentSeason();
     }
@@ -60,7 +62,7 @@ public sealed class HomeSeasonManager(App app) : BaseManager(app)
 
     /// <summary>Finds a scheduled season, whether or not it is running.</summary>
     public SeasonConfig? GetSeason(int seasonId) =>
-        mSeasonLiveOpsSchedulables.Find(season => season.Config.Id == seasonId)?.Config;
+        mSeasonLiveOpsSchedulables?.Find(season => season.Config.Id == seasonId)?.Config;
 
     private void UpdateCurrentSeason() => CurrentSeason = Running?.Config.Id ?? 0;
 }
