@@ -90,7 +90,7 @@ public sealed class PoolTests : ToolkitTest
     }
 
     [Fact]
-    public void AResetDestroysOnlyTheFreeObjectsOfItsCategoryAndKeepsItsPools()
+    public void AResetDestroysOnlyTheFreeObjectsOfItsCategoryAndDropsItsPools()
     {
         SceneObject parent = Box(1, 1);
         (SceneObjectPool pool, SceneObjectPool bound) = (Pool(), Pool(parent));
@@ -104,8 +104,11 @@ public sealed class PoolTests : ToolkitTest
         SceneObjectPool.ResetPools(HOME);
         Host.Step();
         Assert.Equal((false, true, true), (free.Exists(), taken.Exists(), kept.Exists()));
-        Assert.Equal((pool, bound), (Pool(), Pool(parent)));
+        Assert.NotSame(pool, Pool());
+        Assert.NotSame(bound, Pool(parent));
         Assert.Same(kept, battle.GetOne());
+        pool.PutOneBack(taken);
+        Assert.Same(taken, pool.GetOne());
     }
 
     [Fact]

@@ -73,6 +73,8 @@ public sealed partial class EngineClientHomeHooks
                 StringData2 = Localize(ConfirmWinLocalization.PURCHASE_STAMINA_DESCRIPTION),
                 StringData3 = Localize(GenericButtonTextLocalization.YES),
                 StringData4 = Localize(GenericButtonTextLocalization.CANCEL),
+                // A challenge whose schedule has just ended has no configuration, and so no price to show: the
+                // prompt then names none rather than the button failing.
                 Currencies = challenges.ChallengeConfig?.Config.StaminaConfig?.StaminaRefillCost is { } cost
                     ? [cost]
                     : [],

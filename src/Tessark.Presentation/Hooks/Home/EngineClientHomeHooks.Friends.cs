@@ -64,6 +64,10 @@ public sealed partial class EngineClientHomeHooks
 
     public override void OnFriendlyBattleUpdated() => Windows.SendCommand(HOME_GUILD_REFRESH_FRIENDLY_BATTLES);
 
+    /// <summary>
+    /// An answer that arrives after the player has left the guild finds no guild; the toast then shows the first badge
+    /// rather than the handler failing.
+    /// </summary>
     public override void OnFriendlyBattleSuccess() =>
         Windows.SendCommand(
             HOME_FRIENDLY_BATTLE_TOAST_SHOW,

@@ -46,6 +46,8 @@ public sealed class AnimationSampler : Component
         }
 
         mSampleWhenDonePlaying = false;
+        // A player without a default clip has no pose to hold: the object keeps the one it has rather than the
+        // sample failing on the missing clip.
         if (Animation.Default is not { } still)
             return;
 

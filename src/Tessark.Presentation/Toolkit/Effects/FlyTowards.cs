@@ -15,7 +15,7 @@ public class FlyTowards : Component
     public Transform? DefaultTo;
     public TransparencyInterpolateMode InterpolateTransparency;
 
-    private Transform mFlier;
+    private SceneObject mSceneObject;
     private Vector3 mStartPosition;
     private Vector3 mEndPosition;
     private float mCurrentInterpolateTime;
@@ -48,10 +48,10 @@ public class FlyTowards : Component
     public void Init(Vector3? from = null, Vector3? to = null, SceneObject? obj = null)
     {
         IsFlying = true;
-        mFlier = (obj ?? SceneObject).Transform;
+        mSceneObject = obj ?? SceneObject;
         StartInterpolation(
-            from ?? (DefaultFrom.Exists() ? DefaultFrom : mFlier).Position,
-            to ?? (DefaultTo.Exists() ? DefaultTo : mFlier).Position
+            from ?? (DefaultFrom.Exists() ? DefaultFrom : mSceneObject.Transform).Position,
+            to ?? (DefaultTo.Exists() ? DefaultTo : mSceneObject.Transform).Position
         );
     }
 
@@ -99,7 +99,7 @@ public class FlyTowards : Component
 
     private void Pose(Vector3 position, float alpha)
     {
-        mFlier.Position = position;
+        mSceneObject.Transform.Position = position;
         if (InterpolateTransparency != TransparencyInterpolateMode.NONE)
             CanvasGroup?.Alpha = alpha;
     }

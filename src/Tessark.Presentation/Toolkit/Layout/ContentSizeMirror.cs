@@ -11,10 +11,16 @@ public sealed class ContentSizeMirror : Component
     public float OffsetLeft;
     public float OffsetRight;
 
+#pragma warning disable IDE1006 // established name of the game, kept as it stands
+    private RectTransform myTransform;
+#pragma warning restore IDE1006
+
+    protected override void OnCreated() => myTransform = RectTransform;
+
     protected override void OnFrame()
     {
-        RectTransform.AnchorMax = ToMirror.AnchorMax + new Vector2(OffsetRight, OffsetTop) * PERCENT;
-        RectTransform.AnchorMin = ToMirror.AnchorMin - new Vector2(OffsetLeft, OffsetBottom) * PERCENT;
-        (RectTransform.AnchoredPosition, RectTransform.SizeDelta) = (ToMirror.AnchoredPosition, ToMirror.SizeDelta);
+        myTransform.AnchorMax = ToMirror.AnchorMax + new Vector2(OffsetRight, OffsetTop) * PERCENT;
+        myTransform.AnchorMin = ToMirror.AnchorMin - new Vector2(OffsetLeft, OffsetBottom) * PERCENT;
+        (myTransform.AnchoredPosition, myTransform.SizeDelta) = (ToMirror.AnchoredPosition, ToMirror.SizeDelta);
     }
 }

@@ -13,6 +13,8 @@ public sealed class CustomLayout : Component
     public bool ChildControlsHeight;
     public bool SimpleVerticalLayoutOfChildren;
 
+    private RectTransform mRect;
+
     // Whether the size along that axis has been set; only the layout's own axis is ever measured.
     private bool mHasFoundWidth;
     private bool mHasFoundHeight;
@@ -31,7 +33,7 @@ public sealed class CustomLayout : Component
         SetHasFoundSize(false);
         foreach (SceneObject child in SceneObject.Children)
         {
-            if (child.Get<CustomLayout>() is { IsActive: true } nested)
+            if (EngineUtil.GetComponentFast<CustomLayout>(child) is { IsActive: true } nested)
                 nested.ForceRecalculate();
         }
     }
@@ -42,6 +44,8 @@ public sealed class CustomLayout : Component
         : SimpleHorizontalLayoutOfChildren || SimpleVerticalLayoutOfChildren ? SimplyLayoutChildren()
         : ComputeTransformHeightOrWidth(first);
 
+    protected override void OnFirstFrame() => mRect = RectTransform;
+
     protected override void OnFrameEnd()
     {
         if (!IsActive || HasFoundSize)
@@ -50,7 +54,7 @@ public sealed class CustomLayout : Component
         float size = GetComputedHeightOrWidth();
         SetHasFoundSize(size >= 0);
         if (HasFoundSize)
-            RectTransform.SizeDelta = RectTransform.SizeDelta.WithAlong(Axis, size);
+            mRect.SizeDelta = mRect.SizeDelta.WithAlong(Axis, size);
     }
 
     private float SimplyLayoutChildren()
@@ -67,7 +71,7 @@ public sealed class CustomLayout : Component
     }
 
     private float ComputeTransformHeightOrWidth(SceneObject child) =>
-        child.Get<CustomLayout>() is { IsEnabled: true, IsActive: true } nested
+        EngineUtil.GetComponentFast<CustomLayout>(child) is { IsEnabled: true, IsActive: true } nested
             ? nested.GetComputedHeightOrWidth()
             : child.RectTransform.Size.Along(Axis);
 

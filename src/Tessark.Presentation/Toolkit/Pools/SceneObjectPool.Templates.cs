@@ -6,8 +6,9 @@ public partial class SceneObjectPool
     public abstract class Template(object? seed, string? name)
     {
         protected readonly object? mSeed = seed;
+        protected readonly string? mName = name;
 
-        public string? Name => name;
+        public string? Name => mName;
 
         public override bool Equals(object? obj) => obj is Template other && Equals(mSeed, other.mSeed);
 

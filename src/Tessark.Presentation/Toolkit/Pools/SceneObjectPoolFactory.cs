@@ -29,23 +29,20 @@ public static class SceneObjectPoolFactory<T>
     }
 
     /// <summary>
-    /// Destroys the category's free objects. Objects in use are left alone, and the pools stay registered, so that a
-    /// later request gives the pool that its takers already hold.
+    /// Destroys the category's free objects and drops its pools: the next request for a template makes a new, empty
+    /// pool. Objects in use are left alone, and one handed back later goes into the pool object that its taker holds.
     /// </summary>
     public static void ResetPools(int category)
     {
         foreach (T pool in gPools[category].Values)
             pool.Clear();
+        gPools[category].Clear();
         foreach (Dictionary<SceneObject, T> byParent in gBoundPools[category].Values)
         {
             foreach (T pool in byParent.Values)
                 pool.Clear();
-
-            // A destroyed parent can never be asked for again, as a pool of no live parent is a shared one: kept, the
-            // pools of the windows of every visit to the home would pile up for the whole run.
-            foreach (SceneObject gone in byParent.Keys.Where(parent => !parent.Exists()).ToArray())
-                byParent.Remove(gone);
         }
+        gBoundPools[category].Clear();
     }
 
     /// <param name="reparentOnPutBack">Counts only when a pool with a parent is first made; shared pools always do.</param>

@@ -8,6 +8,8 @@ public sealed class SafeAreaController : Component
     public bool ConformX = true;
     public bool ConformY = true;
 
+    private RectTransform? mPanel;
+
     // What was applied last; the panel is laid out again only when one of them changes. No orientation is
     // remembered at first, so the first look always lays it out.
     private Rect mLastSafeArea;
@@ -26,7 +28,10 @@ public sealed class SafeAreaController : Component
     protected override void OnCreated()
     {
         if (SceneObject.HasRect)
+        {
+            mPanel = RectTransform;
             Refresh();
+        }
         else
             UIControllersLogger.Instance.LogError(
                 "Cannot apply safe area - no RectTransform found on NAME",
@@ -38,12 +43,14 @@ public sealed class SafeAreaController : Component
     protected override void OnFixedStep()
     {
         SafeAreaFill?.SetActive(EnableSafeAreaFill);
-        if (SceneObject.HasRect)
-            Refresh();
+        Refresh();
     }
 
     private void Refresh()
     {
+        if (mPanel is null)
+            return;
+
         Rect area = Screen.SafeArea;
         if (area == mLastSafeArea && Screen.Size == mLastScreenSize && Screen.Orientation == mLastOrientation)
             return;
@@ -56,7 +63,7 @@ public sealed class SafeAreaController : Component
             area = area with { Y = 0, Height = Screen.Height };
 
         (SafeAreaAnchorMin, SafeAreaAnchorMax) = (area.Min, area.Max);
-        (RectTransform.AnchorMin, RectTransform.AnchorMax) = (area.Min / Screen.Size, area.Max / Screen.Size);
-        SafeAreaAnchorDiff = RectTransform.AnchorMax - RectTransform.AnchorMin;
+        (mPanel.AnchorMin, mPanel.AnchorMax) = (area.Min / Screen.Size, area.Max / Screen.Size);
+        SafeAreaAnchorDiff = mPanel.AnchorMax - mPanel.AnchorMin;
     }
 }

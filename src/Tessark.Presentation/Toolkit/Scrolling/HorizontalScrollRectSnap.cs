@@ -35,8 +35,12 @@ public sealed class HorizontalScrollRectSnap : ScrollView
     private float mLastPos;
     private float mSlideShowTime;
     private int mSlideShowFinishedCycle;
-    private PageRequest? mScrollToTarget;
-    private PageRequest? mJumpToTarget;
+
+    // A requested move waits for the second frame after it, so that pages added along with it have been laid out.
+    private Action? mScrollToTarget;
+    private Action? mJumpToTarget;
+    private int mScrollCounter;
+    private int mJumpCounter;
 
     public HorizontalScrollRectSnap() => (ScrollsHorizontally, ScrollsVertically, HasInertia) = (true, false, false);
 
@@ -68,9 +72,21 @@ public sealed class HorizontalScrollRectSnap : ScrollView
 
     public void SetFullSlideShowTime() => mSlideShowTime = SlideShowIntervalSecconds;
 
-    public void ScrollToPage(int pageIdx) => mScrollToTarget = new PageRequest(pageIdx);
+    public void ScrollToPage(int pageIdx)
+    {
+        mScrollCounter = 0;
+        mScrollToTarget = () => SetTargetPage(pageIdx);
+    }
 
-    public void JumpToPage(int pageIdx) => mJumpToTarget = new PageRequest(pageIdx);
+    public void JumpToPage(int pageIdx)
+    {
+        mJumpCounter = 0;
+        mJumpToTarget = () =>
+        {
+            if (SetTargetPage(pageIdx) && !mIsUserScrolling)
+                ContentX = -pageIdx * mPageWidth;
+        };
+    }
 
     public override void OnBeginDrag(PointerEvent pointer)
     {
@@ -113,9 +129,8 @@ public sealed class HorizontalScrollRectSnap : ScrollView
         if (!IsFree)
             return;
 
-        Serve(ref mScrollToTarget);
-        if (Serve(ref mJumpToTarget))
-            ContentX = -mTargetPageIdx * mPageWidth;
+        RunWhenDue(ref mScrollToTarget, ref mScrollCounter);
+        RunWhenDue(ref mJumpToTarget, ref mJumpCounter);
 
         int page = CurrentPageIdx;
         if (page != mLastPageIdx)
@@ -146,14 +161,26 @@ public sealed class HorizontalScrollRectSnap : ScrollView
         SlideShow = SlideShowCycle < 1 || mSlideShowFinishedCycle < SlideShowCycle;
     }
 
-    /// <summary>Makes a request's page the target if it is due and exists, and then gives true.</summary>
-    private bool Serve(ref PageRequest? request)
+    /// <summary>Runs and drops a pending move on the frame after the one that first saw it.</summary>
+    private static void RunWhenDue(ref Action? pending, ref int counter)
     {
-        if (request is not (int page, bool isDue))
-            return false;
+        if (pending is null)
+            return;
+        if (counter != 1)
+        {
+            counter = 1;
+            return;
+        }
 
-        request = isDue ? null : new PageRequest(page, IsDue: true);
-        if (!isDue || page < 0 || page >= PageCount)
+        Action move = pending;
+        pending = null;
+        move();
+    }
+
+    /// <summary>Makes a page that exists the target, and gives true; a page outside the row is ignored.</summary>
+    private bool SetTargetPage(int page)
+    {
+        if (page < 0 || page >= PageCount)
             return false;
 
         (mTargetPageIdx, mSnappingToNearest) = (page, false);
@@ -189,7 +216,4 @@ public sealed class HorizontalScrollRectSnap : ScrollView
     }
 
     private int ClampPage(float page) => Math.Max(Math.Min((int)page, PageCount - 1), 0);
-
-    /// <summary>A request waits a frame, so that pages added along with it have been laid out.</summary>
-    private readonly record struct PageRequest(int Page, bool IsDue = false);
 }

@@ -123,7 +123,8 @@ public sealed partial class InfiniteScroll
             additionalPixels
         );
 
-    private void EndScroll() => (mScrollTargetIndex, mScrollSpeed, mTotalScrollSteps) = (NO_INDEX, 0, 0);
+    private void EndScroll() =>
+        (mScrollTargetIndex, mScrollSpeed, mTotalScrollSteps, mTotalScrollSpeedScale) = (NO_INDEX, 0, 0, 0);
 
     private void ScrollBy(float distance) =>
         mContentForScrolling.AnchoredPosition = Vector2.Zero.WithAlong(Axis, ScrollOffset + distance);

@@ -148,6 +148,8 @@ public static partial class EngineUtil
         int league = TrophyRoadConfigs.GetLeagueForTrophyRoadSegment(
             app.HomeManager.HomePlayerInfoManager.CurrentLeague
         );
+        // A chest without an entry for the league has no stack to count: the slot shows none rather than the fill
+        // failing on the missing summary.
         int count = 0;
         CardRarity rarity = chest.GetLeagueSummary(league)?.Summary.GetRarityForCardStack(out count) ?? CardRarity.NONE;
         slot.QuantityLabel.Text = Count(count);
@@ -161,6 +163,8 @@ public static partial class EngineUtil
         if (CardConfig.Get(reward.CardId) is not { } config)
             return;
         HomeCardManager cards = app.HomeManager.HomeCardManager;
+        // A card the player does not own yet has no rune levels and no essence: both count from 0, where reading
+        // them from the missing card would fail the whole slot.
         Card? card = cards.GetCard(reward.CardId);
         RuneConfig? rune = config.RuneConfigs?.ElementAtOrDefault(reward.RuneIndex);
         slot.RuneCardPortrait?.OverrideSprite = GetCardSprite(config);

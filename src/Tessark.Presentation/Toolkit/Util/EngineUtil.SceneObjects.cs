@@ -4,6 +4,9 @@ public static partial class EngineUtil
 {
     private const float PARTICLE_RESTART_SECONDS = 0.001f;
 
+    // Emptied at the start of every GetComponentFast call, which is done with it before it returns.
+    private static readonly List<Component> gScratchComponentList = [];
+
     public static void Parent(SceneObject child, SceneObject parent) =>
         SceneObjectUtil.Parent(child, parent, resetTransform: true);
 
@@ -91,11 +94,24 @@ public static partial class EngineUtil
     }
 
     /// <summary>
-    /// The first component of the type on an object that may be missing or destroyed. The engine's look-up of one
-    /// component walks the object's list in place and allocates nothing, so no scratch list is needed for it.
+    /// The first component of the type on an object that may be missing or destroyed. The components are gathered in
+    /// the one shared scratch list, so that no call allocates a list or an array of its own.
     /// </summary>
     public static T? GetComponentFast<T>(SceneElement? element)
-        where T : class => element.Exists() ? element.Get<T>() : null;
+        where T : class
+    {
+        if (!element.Exists())
+            return null;
+
+        gScratchComponentList.Clear();
+        IReadOnlyList<Component> components = element.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T)
+                gScratchComponentList.Add(components[i]);
+        }
+        return gScratchComponentList.Count > 0 ? (T)(object)gScratchComponentList[0] : null;
+    }
 
     public static GameTimer GetGameTimer(SceneObject owner) => owner.Get<GameTimer>() ?? AddGameTimer(owner);
 

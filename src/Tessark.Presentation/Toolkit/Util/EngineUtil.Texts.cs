@@ -160,6 +160,8 @@ public static partial class EngineUtil
 
     private static string GetCardStackQuantityString(int chestId, int league, LocalizationManager texts)
     {
+        // A chest without an entry for this league has no stack to name either; it takes the missing chest's error
+        // and empty text rather than failing the label on the missing summary.
         if (Configs.gChests.GetValueOrDefault(chestId)?.GetLeagueSummary(league) is not { } contents)
         {
             Log.LogError(
