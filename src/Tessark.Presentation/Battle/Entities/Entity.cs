@@ -276,6 +276,8 @@ public sealed partial class Entity : Component, IGridEntity
         // A view without an overlay never reaches the set-up step that decides the bonus; kept from the last use of
         // the shell, the bonus would stand in for its health and, once grown, overwrite its stored refund with -1.
         mDoBonusStartingHealth = false;
+        // The marker whose spell controller this is went back to its pool above (or with an earlier use of the
+        // shell); kept, the next view's spell tell would drive the timer of a marker that another entity now shows.
         mTargetRenderSpellController = null;
         if (SpriteContainer is not null)
         {
@@ -330,11 +332,7 @@ public sealed partial class Entity : Component, IGridEntity
 
     protected override void OnQuitting() => mApplicationQuitting = true;
 
-    protected override void OnDestroyed()
-    {
-        if (mApp is not null)
-            TearDown();
-    }
+    protected override void OnDestroyed() => TearDown();
 
     private void SendHealthUpdate()
     {
