@@ -7,6 +7,7 @@ public static partial class Metric
     /// <summary>The count, minimum, maximum and total of the values recorded under one name and category.</summary>
     public sealed class Entry : ISyncable
     {
+        private Manager? mManager;
         private long mMetricId;
         private string mName = "";
         private string mCategory = "";
@@ -15,14 +16,14 @@ public static partial class Metric
         private double mValueMax;
         private double mValueTotal;
 
-        public Entry() { }
+        public Entry() => Init(null, "", "");
 
         public Entry(Manager? manager, string? name, string? category) => Init(manager, name, category);
 
         public Entry(Manager? manager, Entry other)
             : this(manager, other.Name, other.Category) => SetValuesFromOther(other);
 
-        public Manager? Manager { get; private set; }
+        public Manager? Manager => mManager;
 
         public long MetricId
         {
@@ -75,7 +76,7 @@ public static partial class Metric
         public void Init(Manager? manager, string? name, string? category)
         {
             Uninit();
-            (Manager, Name, Category) = (manager, name, category);
+            (mManager, Name, Category) = (manager, name, category);
             if (manager is null)
                 return;
 
@@ -86,9 +87,9 @@ public static partial class Metric
 
         public void Uninit()
         {
-            Manager?.IdEntryDict.TryRemove(mMetricId, out _);
-            Manager?.NameAndCategoryEntryDict.TryRemove(NameAndCategoryKey, out _);
-            (Manager, mMetricId, mName, mCategory) = (null, Id.NONE, "", "");
+            mManager?.IdEntryDict.TryRemove(mMetricId, out _);
+            mManager?.NameAndCategoryEntryDict.TryRemove(NameAndCategoryKey, out _);
+            (mManager, mMetricId, mName, mCategory) = (null, Id.NONE, "", "");
             ResetStats();
         }
 
@@ -96,24 +97,30 @@ public static partial class Metric
 
         public void Record(double value)
         {
+            mValueTotal += value;
             if (mNumHits == 0 || value < mValueMin)
                 mValueMin = value;
             if (mNumHits == 0 || value > mValueMax)
                 mValueMax = value;
-            mValueTotal += value;
             mNumHits++;
         }
 
         /// <summary>Copies all but the table. Given no entry, or itself, it only resets the statistics.</summary>
         public void SetValuesFromOther(Entry? other)
         {
-            ResetStats();
-            if (other is null)
+            if (other is null || other == this)
+            {
+                ResetStats();
                 return;
+            }
 
-            (mMetricId, mName, mCategory) = (other.mMetricId, other.mName, other.mCategory);
-            (mNumHits, mValueTotal) = (other.mNumHits, other.mValueTotal);
-            (mValueMin, mValueMax) = (other.mValueMin, other.mValueMax);
+            (MetricId, Name, Category) = (other.MetricId, other.Name, other.Category);
+            (mNumHits, mValueMin, mValueMax, mValueTotal) = (
+                other.mNumHits,
+                other.mValueMin,
+                other.mValueMax,
+                other.mValueTotal
+            );
         }
 
         public void Sync(ISerializer serializer)
@@ -127,7 +134,8 @@ public static partial class Metric
             serializer.Sync(ref mValueTotal, "valueTotal");
 
             // The setters replace a null that was read.
-            (Name, Category) = (mName, mCategory);
+            if (serializer.Mode == SerializerMode.READ)
+                (Name, Category) = (mName, mCategory);
         }
 
         public override string ToString()

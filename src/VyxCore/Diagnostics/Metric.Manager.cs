@@ -9,14 +9,15 @@ public static partial class Metric
     {
         private const char EXCLUSION_MARK = '~';
 
-        private long mMetricIdMaster;
-
         private readonly ConcurrentDictionary<long, Entry> mIdEntryDict = new();
         private readonly ConcurrentDictionary<NameAndCategory, Entry> mNameAndCategoryEntryDict = new(
             new NameAndCategoryComparer()
         );
 
+        private long mMetricIdMaster;
         private bool mDirtyFlag;
+
+        public Manager() => Init();
 
         public ConcurrentDictionary<long, Entry> IdEntryDict => mIdEntryDict;
         public ConcurrentDictionary<NameAndCategory, Entry> NameAndCategoryEntryDict => mNameAndCategoryEntryDict;
@@ -134,11 +135,13 @@ public static partial class Metric
             BuildFilterInclusionAndExclusionLists(nameFilter, out var names, out var excludedNames);
             BuildFilterInclusionAndExclusionLists(categoryFilter, out var categories, out var excludedCategories);
             var copies = makeACopy ? new Manager() : null;
-            var entries = IdEntryDict
-                .Values.Where(entry => (names is null && categories is null) || Matches(entry, names, categories))
-                .Where(entry => !Matches(entry, excludedNames, excludedCategories))
-                .Select(entry => copies is null ? entry : new Entry(copies, entry))
-                .ToList();
+            var entries = new List<Entry>(NumEntries);
+            entries.AddRange(
+                IdEntryDict
+                    .Values.Where(entry => (names is null && categories is null) || Matches(entry, names, categories))
+                    .Where(entry => !Matches(entry, excludedNames, excludedCategories))
+                    .Select(entry => copies is null ? entry : new Entry(copies, entry))
+            );
 
             if (ComparisonFor(sortBy, sortReverse) is { } comparison)
                 entries.Sort(comparison);

@@ -78,7 +78,7 @@ public static partial class Logger
                 text.Append($"{{Pre:{NumPreProcessLoggerEntries},Post:{NumPostProcessLoggerEntries}")
                     .Append($",LogMsg:{LogMsgCounter},Queued:{LogMsgQueuedCounter}")
                     .Append($",primary:{LogMsgPrimaryCounter},secondary:{LogMsgSecondaryCounter}")
-                    .Append($",ThreadVars:{gThreadLoggerVarsDict.Values.Sum(vars => vars.NumVars)}")
+                    .Append($",ThreadVars:{gThreadLoggerVarsDict.Values.Sum(vars => vars?.NumVars ?? 0)}")
                     .Append($",w:{LogMsgWarningsCounter},a:{LogMsgAssertsCounter},e:{LogMsgErrorsCounter}")
                     .Append($",ex:{LogMsgExceptionsCounter},f:{LogMsgFatalsCounter}}}"),
             "GetDebugChurnString() exception",

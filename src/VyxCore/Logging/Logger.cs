@@ -20,14 +20,13 @@ public static partial class Logger
 
     // Re-entrant, and always the outer lock: a console write comes back to the logger on the thread that holds it.
     private static readonly object gLockObject = new();
-    private static readonly ConcurrentDictionary<int, ILoggerVars> gThreadLoggerVarsDict = new();
+    private static readonly ConcurrentDictionary<int, ILoggerVars?> gThreadLoggerVarsDict = new();
     private static volatile LogMode gLogMode = INITIAL_APP_LOG_MODE;
+    private static readonly Bootstrap gBootstrap;
 
-    // Made last, so that its start-up hook finds every queue of the logger in place.
-    private static readonly Bootstrap gBootstrap = Factory.CreateBootstrap(
-        OnLoggerSystemStartup,
-        OnLoggerSystemShutdown
-    );
+    // The bootstrap is made here rather than beside its field: a static constructor runs after the field initialisers
+    // of every part of the class, so its start-up hook finds every queue of the logger in place.
+    static Logger() => gBootstrap = Factory.CreateBootstrap(OnLoggerSystemStartup, OnLoggerSystemShutdown);
 
     public static LogMode LogMode => gLogMode;
 

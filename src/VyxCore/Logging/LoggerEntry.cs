@@ -20,8 +20,6 @@ public sealed class LoggerEntry
         | LoggerUberMessageFlags.INCLUDE_EXCEPTION
         | LoggerUberMessageFlags.INCLUDE_LOGGER_ARGS;
 
-    public LoggerCatTypeInfo LoggerCatTypeInfo;
-
     public LoggerEntry() => ResetValues();
 
     public LoggerEntry(
@@ -143,20 +141,14 @@ public sealed class LoggerEntry
         set => mSkipPostProcessingCatTypeAndLogTypeCheck = value;
     }
 
+    public LoggerCatTypeInfo LoggerCatTypeInfo;
+
     private LogType mLogType;
 
     public LogType LogType
     {
         get => mLogType;
         set => mLogType = value;
-    }
-
-    private Exception? mExceptionOrNull;
-
-    public Exception? ExceptionOrNull
-    {
-        get => mExceptionOrNull;
-        set => mExceptionOrNull = value;
     }
 
     [AllowNull]
@@ -179,6 +171,14 @@ public sealed class LoggerEntry
     {
         get => mMessage;
         set => mMessage = value ?? "";
+    }
+
+    private Exception? mExceptionOrNull;
+
+    public Exception? ExceptionOrNull
+    {
+        get => mExceptionOrNull;
+        set => mExceptionOrNull = value;
     }
 
     private string mStackTraceString = "";

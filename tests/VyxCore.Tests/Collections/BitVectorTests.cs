@@ -91,6 +91,8 @@ public class BitVectorTests : IsolatedTest
         flags.Clear();
         Assert.Equal(new byte[4], flags.GetByteArray());
         Assert.Throws<IndexOutOfRangeException>(() => flags[-1] = false);
+        Assert.Throws<IndexOutOfRangeException>(() => flags.ExpandToNumBytes(-1));
+        Assert.Throws<IndexOutOfRangeException>(() => new ExpandingBooleanByteArray(-1));
     }
 
     [Fact]

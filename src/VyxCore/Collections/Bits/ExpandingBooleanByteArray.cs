@@ -13,7 +13,7 @@ public class ExpandingBooleanByteArray : ISyncable
         : this([]) { }
 
     public ExpandingBooleanByteArray(int numBytes)
-        : this(new byte[numBytes]) { }
+        : this(numBytes >= 0 ? new byte[numBytes] : throw new IndexOutOfRangeException()) { }
 
     /// <summary>Adopts the array without copying it.</summary>
     public ExpandingBooleanByteArray(byte[] byteArray) => mByteArray = byteArray;
@@ -59,8 +59,15 @@ public class ExpandingBooleanByteArray : ISyncable
     }
 
     /// <summary>The numbers of the set flags, ascending.</summary>
-    public int[] ToArrayOfTrueValues() =>
-        [.. Enumerable.Range(0, mByteArray.Length * BITS_IN_A_BYTE).Where(i => this[i])];
+    public int[] ToArrayOfTrueValues()
+    {
+        var values = new List<int>(mByteArray.Length * BITS_IN_A_BYTE);
+        for (int i = 0; i < mByteArray.Length; i++)
+        for (int bit = 0; bit < BITS_IN_A_BYTE; bit++)
+            if ((mByteArray[i] & (1 << bit)) != 0)
+                values.Add(i * BITS_IN_A_BYTE + bit);
+        return [.. values];
+    }
 
     public void Union(ExpandingBooleanByteArray? other)
     {

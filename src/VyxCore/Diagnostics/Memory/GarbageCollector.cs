@@ -11,7 +11,6 @@ public sealed class GarbageCollector
 #pragma warning restore IDE1006
 
     private readonly Lock mLockObject = new();
-    private long mTimestampLastGC;
 
     public GarbageCollector(bool enabled = DEFAULT_ENABLED, int intervalTimeInMS = DEFAULT_INTERVAL_TIME_IN_MS) =>
         Init(enabled, intervalTimeInMS);
@@ -29,8 +28,12 @@ public sealed class GarbageCollector
     /// <summary>How long the last collection took, or -1 before the first.</summary>
     public int LastCollectTimeInMS => mLastCollectTimeInMS;
 
+    // Real time of the last collection; 0 means never.
+    private long mTimestampLastGC;
+
     public void Init(bool enabled, int intervalTimeInMS)
     {
+        Uninit();
         lock (mLockObject)
         {
             Set(enabled, intervalTimeInMS);
@@ -39,7 +42,15 @@ public sealed class GarbageCollector
         }
     }
 
-    public void Uninit() => Init(DEFAULT_ENABLED, DEFAULT_INTERVAL_TIME_IN_MS);
+    public void Uninit()
+    {
+        lock (mLockObject)
+        {
+            (mEnabled, mIntervalTimeInMS) = (DEFAULT_ENABLED, DEFAULT_INTERVAL_TIME_IN_MS);
+            mLastCollectTimeInMS = -1;
+            mTimestampLastGC = 0;
+        }
+    }
 
     public void Set(bool enabled, int intervalTimeInMS)
     {
@@ -71,8 +82,11 @@ public sealed class GarbageCollector
         long now = TimeUtil.GetRealTimeMS();
         lock (mLockObject)
         {
-            if (mTimestampLastGC == 0 || now - mTimestampLastGC >= IntervalTimeInMS)
-                GarbageCollectNow();
+            if (mTimestampLastGC != 0 && now - mTimestampLastGC < IntervalTimeInMS)
+                return;
+
+            mTimestampLastGC = now;
+            GarbageCollectNow();
         }
     }
 

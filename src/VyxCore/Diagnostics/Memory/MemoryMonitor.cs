@@ -20,7 +20,6 @@ public sealed partial class MemoryMonitor
     public const int DEFAULT_MEM_SNAP_LIMIT = 500;
 
     private readonly Lock mLockObject = new();
-    private readonly Queue<string> mMemSnapEntryList = new();
     private readonly Measure[] mMeasures;
 
     public MemoryMonitor(
@@ -119,6 +118,9 @@ public sealed partial class MemoryMonitor
 
     private List<string>? mDebugLogList;
 
+    // Oldest first.
+    private readonly List<string> mMemSnapEntryList = [];
+
     /// <summary>What the last query of the latest pass had to say.</summary>
     public List<string>? DebugLogList => mDebugLogList;
 
@@ -190,7 +192,7 @@ public sealed partial class MemoryMonitor
 
         lock (mLockObject)
         {
-            mMemSnapEntryList.Enqueue(text);
+            mMemSnapEntryList.Add(text);
             EnsureMemSnapLimit();
         }
     }
@@ -218,7 +220,7 @@ public sealed partial class MemoryMonitor
         lock (mLockObject)
         {
             while (MemSnapLimit >= 0 && mMemSnapEntryList.Count > MemSnapLimit)
-                mMemSnapEntryList.Dequeue();
+                mMemSnapEntryList.RemoveAt(0);
         }
     }
 

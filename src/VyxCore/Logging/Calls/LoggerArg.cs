@@ -8,6 +8,8 @@ namespace VyxCore;
 /// </summary>
 public struct LoggerArg
 {
+    // Null only in a default argument, a slot that the caller left out.
+    private string? mName;
     private LoggerValueData mValueData;
 
     public LoggerArg(string? name) => (Name, mValueData) = (name, new());
@@ -27,8 +29,8 @@ public struct LoggerArg
     [AllowNull]
     public string Name
     {
-        readonly get => field ?? "";
-        set;
+        readonly get => mName ?? "";
+        set => mName = value ?? "";
     }
 
     public LoggerValueType ValueType

@@ -37,13 +37,14 @@ public struct LoggerCallerInfo(
         set => mStackTrace = value;
     }
 
-    private string? mCallerFilePath = callerFilePath;
+    // Null only in a default record.
+    private string? mCallerFilePath = callerFilePath ?? "";
 
     [AllowNull]
     public string CallerFilePath
     {
         readonly get => mCallerFilePath ?? "";
-        set => mCallerFilePath = value;
+        set => mCallerFilePath = value ?? "";
     }
 
     private int mCallerLineNumber = callerLineNumber;
@@ -54,13 +55,13 @@ public struct LoggerCallerInfo(
         set => mCallerLineNumber = value;
     }
 
-    private string? mCallerMemberName = callerMemberName;
+    private string? mCallerMemberName = callerMemberName ?? "";
 
     [AllowNull]
     public string CallerMemberName
     {
         readonly get => mCallerMemberName ?? "";
-        set => mCallerMemberName = value;
+        set => mCallerMemberName = value ?? "";
     }
 
     public void Set(
@@ -89,11 +90,12 @@ public struct LoggerCallerInfo(
         using var text = StringBuilderPool.AcquireHandle();
         try
         {
-            foreach (var frame in StackTrace?.GetFrames() ?? [])
+            var frames = StackTrace?.GetFrames() ?? [];
+            for (int i = 0; i < frames.Length; i++)
             {
-                if (text.Value.Length > 0)
+                if (i > 0)
                     text.Value.AppendLine().Append("\tvia ");
-                AppendFrame(text.Value, frame, abbreviated);
+                AppendFrame(text.Value, frames[i], abbreviated);
             }
             return text.Value.ToString();
         }

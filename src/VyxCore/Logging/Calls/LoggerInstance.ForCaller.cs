@@ -121,7 +121,7 @@ public sealed partial class LoggerInstance
                 catType,
                 message,
                 exceptionOrNull,
-                LoggerVars,
+                mLoggerVars,
                 arg1,
                 arg2,
                 arg3,

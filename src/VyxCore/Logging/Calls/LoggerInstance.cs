@@ -13,6 +13,9 @@ public sealed partial class LoggerInstance
 
     private LoggerCatTypeInfo mLoggerCatTypeInfo;
 
+    // Made once with the instance and re-initialised, never replaced, by every Init.
+    private readonly ILoggerVars mLoggerVars = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+
     public LoggerInstance(string? catType = null, ILoggerVars? src = null) => Init(catType, src);
 
     public LoggerInstance(string? catType, params LoggerArg[]? args) => Init(catType, args);
@@ -38,7 +41,7 @@ public sealed partial class LoggerInstance
         set => mLoggerCatTypeInfo.CatTypeArray = value;
     }
 
-    public ILoggerVars LoggerVars { get; } = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+    public ILoggerVars LoggerVars => mLoggerVars;
 
     public void Init(string? catType = null, ILoggerVars? src = null) => Init([catType ?? ""], src);
 
@@ -49,7 +52,7 @@ public sealed partial class LoggerInstance
     public void Init(string[]? catTypeArray, ILoggerVars? src = null)
     {
         mLoggerCatTypeInfo.Set(catTypeArray);
-        LoggerVars.Init(DEFAULT_LOGGER_VARS_FLAGS, src);
+        mLoggerVars.Init(DEFAULT_LOGGER_VARS_FLAGS, src);
     }
 
     public void Init(string[]? catTypeArray, params LoggerArg[]? args) => Init(catTypeArray, default, args);
@@ -57,7 +60,7 @@ public sealed partial class LoggerInstance
     public void Init(string[]? catTypeArray, LoggerArg arg, LoggerArg[]? args)
     {
         mLoggerCatTypeInfo.Set(catTypeArray);
-        LoggerVars.Init(DEFAULT_LOGGER_VARS_FLAGS, arg, args);
+        mLoggerVars.Init(DEFAULT_LOGGER_VARS_FLAGS, arg, args);
     }
 
     /// <summary>Guards calls whose arguments are costly to build, such as boxed values on a hot path.</summary>

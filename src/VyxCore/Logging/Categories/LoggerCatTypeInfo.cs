@@ -36,8 +36,14 @@ public struct LoggerCatTypeInfo : ISyncable
         {
             null => CatType,
             [var first, _, ..] when abbrev => first + SEPARATOR + "...",
-            _ => string.Join(SEPARATOR, CatTypeArray),
+            _ => Join(CatTypeArray),
         };
+
+    private static string Join(string[] catTypeArray)
+    {
+        using var text = StringBuilderPool.AcquireHandle();
+        return text.Value.AppendJoin(SEPARATOR, catTypeArray).ToString();
+    }
 
     public readonly string GetSerializerString() => GetString(abbrev: false);
 

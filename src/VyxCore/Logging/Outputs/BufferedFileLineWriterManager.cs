@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
@@ -16,10 +15,7 @@ public enum WriteFileMode
 /// Appends lines to files from any thread. It gathers them for each file and writes them when pumped, at most once in a
 /// quantum. Failures are logged, and the lines concerned are dropped.
 /// </summary>
-public sealed class BufferedFileLineWriterManager(
-    WriteFileMode writeFileMode = BufferedFileLineWriterManager.DEFAULT_WRITE_FILE_MODE,
-    int writeFileQuantumInMS = BufferedFileLineWriterManager.DEFAULT_WRITE_FILE_QUANTUM_IN_MS
-)
+public sealed class BufferedFileLineWriterManager
 {
     public const int ALLOC_INITIAL_SIZE = 8192;
     public const int ALLOC_GROW_SIZE = 8192;
@@ -29,18 +25,24 @@ public sealed class BufferedFileLineWriterManager(
     public const WriteFileMode DEFAULT_WRITE_FILE_MODE = WriteFileMode.BUFFERED;
     public const int DEFAULT_WRITE_FILE_QUANTUM_IN_MS = 1000;
 
-    private readonly ConcurrentDictionary<string, Entry> mDict = new(StringComparer.OrdinalIgnoreCase);
+    private WriteFileMode mWriteFileMode;
+    private int mWriteFileQuantumInMS = DEFAULT_WRITE_FILE_QUANTUM_IN_MS;
     private long mTimestampLastPump;
 
-    private WriteFileMode mWriteFileMode = writeFileMode;
+    // Keyed by the path in lower case.
+    private readonly Dictionary<string, Entry> mDict = [];
+    private readonly Lock mLockObject = new();
+
+    public BufferedFileLineWriterManager(
+        WriteFileMode writeFileMode = DEFAULT_WRITE_FILE_MODE,
+        int writeFileQuantumInMS = DEFAULT_WRITE_FILE_QUANTUM_IN_MS
+    ) => Init(writeFileMode, writeFileQuantumInMS);
 
     public WriteFileMode WriteFileMode
     {
         get => mWriteFileMode;
         set => mWriteFileMode = value;
     }
-
-    private int mWriteFileQuantumInMS = writeFileQuantumInMS;
 
     /// <summary>The least time between two unforced flushes.</summary>
     public int WriteFileQuantumInMS
@@ -64,7 +66,8 @@ public sealed class BufferedFileLineWriterManager(
     public void Clear()
     {
         mTimestampLastPump = 0;
-        mDict.Clear();
+        lock (mLockObject)
+            mDict.Clear();
     }
 
     public void WriteLineAtEndOfFile(string? fileName, string? line)
@@ -75,10 +78,10 @@ public sealed class BufferedFileLineWriterManager(
         using var reports = new OutputFailureScope(isOpen: true, isFileWrite: true);
         try
         {
-            FlushIfShuttingDown();
             fileName ??= "";
             // The root stays: without its leading separator an absolute path names a file under the working folder.
             FileUtil.FixSlashesKeepRoot(ref fileName);
+            FlushIfShuttingDown();
             var entry = PrivateFindOrCreateEntry(fileName);
             if (WriteFileMode == WriteFileMode.BUFFERED)
                 entry.Gather(line);
@@ -99,14 +102,18 @@ public sealed class BufferedFileLineWriterManager(
     /// <summary>Writes the gathered lines when forced, when shutting down, or once the quantum has passed.</summary>
     public void Pump(bool force = false)
     {
+        force |= Util.IsShuttingDown;
         var now = TimeUtil.GetRealTimeMS();
-        var isDue = mTimestampLastPump == 0 || now - mTimestampLastPump >= WriteFileQuantumInMS;
-        if (!isDue && !force && !Util.IsShuttingDown)
+        if (!force && mTimestampLastPump != 0 && now - mTimestampLastPump < WriteFileQuantumInMS)
             return;
 
         mTimestampLastPump = now;
         using var profile = new EngineProfileScope("BufferedFileLineWriter.Pump write");
-        foreach (var entry in mDict.Values)
+        Entry[] entries;
+        lock (mLockObject)
+            entries = [.. mDict.Values];
+
+        foreach (var entry in entries)
         {
             try
             {
@@ -128,8 +135,16 @@ public sealed class BufferedFileLineWriterManager(
     public static string PrivateGetKeyFromFileName(string? fileName) => (fileName ?? "").ToLowerInvariant();
 
     /// <summary>The file's entry, made on its first line; the entry keeps the name in the letter case first given.</summary>
-    public Entry PrivateFindOrCreateEntry(string? fileName) =>
-        mDict.GetOrAdd(PrivateGetKeyFromFileName(fileName), static (_, name) => new Entry(name), fileName);
+    public Entry PrivateFindOrCreateEntry(string? fileName)
+    {
+        var key = PrivateGetKeyFromFileName(fileName);
+        lock (mLockObject)
+        {
+            if (!mDict.TryGetValue(key, out var entry))
+                mDict[key] = entry = new Entry(fileName);
+            return entry;
+        }
+    }
 
     private void FlushIfShuttingDown()
     {
@@ -187,6 +202,8 @@ public sealed class BufferedFileLineWriterManager(
                 Writer.WriteLine(line);
         }
 
+        // Lines gathered before a switch to the immediate mode go out first, so the file keeps the order they were
+        // written in rather than taking this line ahead of them.
         internal void WriteAtOnce(string? line)
         {
             CheckForParentDirCreation = true;

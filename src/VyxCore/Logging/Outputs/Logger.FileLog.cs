@@ -53,8 +53,11 @@ public static partial class Logger
 
     public static void DeleteFileIfFirstUse(string fullPath)
     {
-        if (gFullpathDeletedDict.TryAdd(fullPath, true))
-            FileUtil.DeleteFile(fullPath);
+        if (gFullpathDeletedDict.TryGetValue(fullPath, out var deleted) && deleted)
+            return;
+
+        gFullpathDeletedDict[fullPath] = true;
+        FileUtil.DeleteFile(fullPath);
     }
 
     public static void PotentiallyLogToFile(LoggerEntry entry)

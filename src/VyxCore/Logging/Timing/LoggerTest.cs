@@ -58,8 +58,9 @@ public sealed class LoggerTest
 
     public void RunLoggerTests()
     {
+        // The first stage's own start is the time that the pairs and arguments carry.
         var start = TimeUtil.GetRealTimeMS();
-        mObjectArrayTestMS = Time(ARGUMENT_REPETITIONS, () => PassBoxedPairs(start));
+        mObjectArrayTestMS = Time(start, ARGUMENT_REPETITIONS, () => PassBoxedPairs(start));
         mArgArrayTestMS = Time(ARGUMENT_REPETITIONS, () => PassTypedArguments(start));
         mNewTestMS = Time(
             CREATION_REPETITIONS,
@@ -129,9 +130,10 @@ public sealed class LoggerTest
         }
     }
 
-    private static int Time(int repetitions, Action stage)
+    private static int Time(int repetitions, Action stage) => Time(TimeUtil.GetRealTimeMS(), repetitions, stage);
+
+    private static int Time(long start, int repetitions, Action stage)
     {
-        var start = TimeUtil.GetRealTimeMS();
         for (var repetition = 0; repetition < repetitions; repetition++)
             stage();
         return (int)(TimeUtil.GetRealTimeMS() - start);

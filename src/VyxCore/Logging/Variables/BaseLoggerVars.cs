@@ -157,6 +157,28 @@ public abstract partial class BaseLoggerVars : ILoggerVars
             Set(entry.Name ?? "", entry.ValueData);
     }
 
+    /// <summary>A set of one kind from that kind's pool, with the flags stored and marked as the pool's.</summary>
+    protected static TVars AcquireFrom<TVars>(Pool<TVars> pool, LoggerVarsPoolType kind, LoggerVarsFlag flags)
+        where TVars : BaseLoggerVars
+    {
+        var vars = pool.Acquire();
+        vars.LoggerVarsFlags = flags;
+        vars.PoolType = kind;
+        return vars;
+    }
+
+    /// <summary>A set of another pool, or none, is left alone; otherwise the caller's reference is cleared.</summary>
+    protected static void ReturnTo<TVars>(Pool<TVars> pool, LoggerVarsPoolType kind, ref ILoggerVars? vars)
+        where TVars : BaseLoggerVars
+    {
+        if (vars?.PoolType != kind)
+            return;
+
+        if (vars is TVars ours)
+            pool.ReturnUnprotected(ours);
+        vars = null;
+    }
+
     protected bool Get<T>(string key, LoggerValueType type, Func<LoggerValueData, T> slot, out T? value)
     {
         var isFound = Get(key, out LoggerValueData data) && data.ValueType == type;

@@ -21,18 +21,34 @@ public record struct LoggerVarEntry
 
     public void Zero() => Set("", new LoggerValueData());
 
-    public override readonly string ToString() =>
-        (Name, ValueData.ValueType) switch
+    public override readonly string ToString()
+    {
+        if (Name is null)
+            return "InvalidLoggerVarEntry(nullname)";
+        if (Name.Length == 0)
+            return "InvalidLoggerVarEntry(emptyname)";
+        if (TypePrefix(ValueData.ValueType) is not { } prefix)
+            return "InvalidLoggerVarEntry(invaliddata)";
+
+        using var text = StringBuilderPool.AcquireHandle();
+        text.Value.Append(Name).Append('=').Append(prefix);
+        if (ValueData.IsQuoted || ValueData.ValueType == LoggerValueType.OBJECT)
+            text.Value.Append('"').Append(ValueData.TextOrNull).Append('"');
+        else
+            text.Value.Append(ValueData.ValueAsString);
+        return text.Value.ToString();
+    }
+
+    private static string? TypePrefix(LoggerValueType valueType) =>
+        valueType switch
         {
-            (null, _) => "InvalidLoggerVarEntry(nullname)",
-            ("", _) => "InvalidLoggerVarEntry(emptyname)",
-            (_, LoggerValueType.BOOL) => $"{Name}=(bool) {ValueData}",
-            (_, LoggerValueType.INT) => $"{Name}=(int) {ValueData}",
-            (_, LoggerValueType.INT64) => $"{Name}=(Int64) {ValueData}",
-            (_, LoggerValueType.FLOAT) => $"{Name}=(Float) {ValueData}",
-            (_, LoggerValueType.STRING) => $"{Name}=(string) \"{ValueData.TextOrNull}\"",
-            (_, LoggerValueType.EXCEPTION) => $"{Name}=(exception) \"{ValueData.TextOrNull}\"",
-            (_, LoggerValueType.OBJECT) => $"{Name}=(object) \"{ValueData.TextOrNull}\"",
-            _ => "InvalidLoggerVarEntry(invaliddata)",
+            LoggerValueType.BOOL => "(bool) ",
+            LoggerValueType.INT => "(int) ",
+            LoggerValueType.INT64 => "(Int64) ",
+            LoggerValueType.FLOAT => "(Float) ",
+            LoggerValueType.STRING => "(string) ",
+            LoggerValueType.EXCEPTION => "(exception) ",
+            LoggerValueType.OBJECT => "(object) ",
+            _ => null,
         };
 }

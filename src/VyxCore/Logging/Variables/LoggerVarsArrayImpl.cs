@@ -6,13 +6,24 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
     public const int INITIAL_ALLOCATION_SIZE = 20;
     public const int GROW_BY_SIZE = 20;
 
-    private static readonly LoggerVarsKindPool<LoggerVarsArrayImpl> gPool = new(
-        LoggerVarsPoolType.ARRAY_IMPL,
-        () => new()
+    private static readonly object gPoolLockObject = new();
+    private static readonly Pool<LoggerVarsArrayImpl> gPool = new(
+        () => new(LoggerVarsFlag.NONE),
+        vars => vars.Empty(),
+        vars => vars.Empty(),
+        gPoolLockObject
     );
 
+    // Made after the pool, whose first sets its create callback makes at once; held, not read, for the life of the
+    // process.
+#pragma warning disable IDE0052
+    private static readonly Bootstrap gBootstrap = Factory.CreateBootstrap(FillPool, null);
+#pragma warning restore IDE0052
+
     private readonly Lock mLockObject = new();
-    private LoggerVarEntry[] mLoggerVarEntryArray = [];
+
+    // Null after Uninit, until the next new name makes storage again.
+    private LoggerVarEntry[]? mLoggerVarEntryArray;
     private int mNumItems;
     private int mAllocationSize;
 
@@ -30,25 +41,37 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
     public int AllocationSize => mAllocationSize;
     public override int NumVars => mNumItems;
 
-    public static ILoggerVars AcquireFromPool(LoggerVarsFlag loggerVarsFlags) => gPool.Acquire(loggerVarsFlags);
+    public static ILoggerVars AcquireFromPool(LoggerVarsFlag loggerVarsFlags) =>
+        AcquireFrom(gPool, LoggerVarsPoolType.ARRAY_IMPL, loggerVarsFlags);
 
-    public static void ReturnToPool(ref ILoggerVars? loggerVars) => gPool.Return(ref loggerVars);
+    public static void ReturnToPool(ref ILoggerVars? loggerVars) =>
+        ReturnTo(gPool, LoggerVarsPoolType.ARRAY_IMPL, ref loggerVars);
+
+    private static void FillPool() => gPool.MakeAvailable(INITIAL_POOL_AVAILABLE_COUNT);
 
     public override void ReturnToPool() => LoggerVarsPool.Return(LoggerVarsPoolType.ARRAY_IMPL, this);
 
     public override void Uninit() => ResizeArray(0);
 
-    /// <summary>Keeps the entries that fit.</summary>
+    /// <summary>Keeps the entries that fit; a size below 1 releases the storage.</summary>
     public void ResizeArray(int newSize)
     {
         lock (mLockObject)
         {
-            newSize = Math.Max(newSize, 0);
             if (newSize == mAllocationSize)
                 return;
-            Array.Resize(ref mLoggerVarEntryArray, newSize);
-            mAllocationSize = newSize;
-            mNumItems = Math.Min(mNumItems, mAllocationSize);
+
+            if (newSize < 1)
+            {
+                (mLoggerVarEntryArray, mNumItems, mAllocationSize) = (null, 0, 0);
+                return;
+            }
+
+            var resized = new LoggerVarEntry[newSize];
+            mNumItems = Math.Min(newSize, mNumItems);
+            if (mLoggerVarEntryArray is not null)
+                Array.Copy(mLoggerVarEntryArray, resized, mNumItems);
+            (mLoggerVarEntryArray, mAllocationSize) = (resized, newSize);
         }
     }
 
@@ -61,7 +84,7 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
             {
                 if (
                     name is not null
-                    && string.Compare(mLoggerVarEntryArray[index].Name, name, StringComparison.CurrentCulture) == 0
+                    && string.Compare(mLoggerVarEntryArray![index].Name, name, StringComparison.CurrentCulture) == 0
                 )
                     return index;
             }
@@ -80,7 +103,7 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
 
             if (mNumItems == mAllocationSize)
                 ResizeArray(mNumItems + GROW_BY_SIZE);
-            mLoggerVarEntryArray[mNumItems].Set(name, new LoggerValueData());
+            mLoggerVarEntryArray![mNumItems].Set(name, new LoggerValueData());
             return mNumItems++;
         }
     }
@@ -94,7 +117,7 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
         lock (mLockObject)
         {
             var index = Find(key);
-            valueData = index >= 0 ? mLoggerVarEntryArray[index].ValueData : new LoggerValueData();
+            valueData = index >= 0 ? mLoggerVarEntryArray![index].ValueData : new LoggerValueData();
             return index >= 0;
         }
     }
@@ -108,8 +131,9 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
             if (index < 0)
                 return;
 
-            mLoggerVarEntryArray[index] = mLoggerVarEntryArray[--mNumItems];
-            mLoggerVarEntryArray[mNumItems].Zero();
+            var entries = mLoggerVarEntryArray!;
+            entries[index] = entries[--mNumItems];
+            entries[mNumItems].Zero();
         }
     }
 
@@ -135,13 +159,13 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
         {
             var index = FindOrCreate(key);
             if (index >= 0)
-                mLoggerVarEntryArray[index].ValueData = valueData;
+                mLoggerVarEntryArray![index].ValueData = valueData;
         }
     }
 
     protected override LoggerVarEntry[] CopyEntries()
     {
         lock (mLockObject)
-            return mLoggerVarEntryArray[..mNumItems];
+            return mLoggerVarEntryArray?[..mNumItems] ?? [];
     }
 }

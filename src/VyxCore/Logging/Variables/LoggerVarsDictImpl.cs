@@ -7,10 +7,19 @@ public sealed class LoggerVarsDictImpl : BaseLoggerVars
 {
     public const int INITIAL_NUM_ITEMS = 20;
 
-    private static readonly LoggerVarsKindPool<LoggerVarsDictImpl> gPool = new(
-        LoggerVarsPoolType.DICT_IMPL,
-        () => new()
+    private static readonly object gPoolLockObject = new();
+    private static readonly Pool<LoggerVarsDictImpl> gPool = new(
+        () => new(LoggerVarsFlag.NONE),
+        vars => vars.Empty(),
+        vars => vars.Empty(),
+        gPoolLockObject
     );
+
+    // Made after the pool, whose first sets its create callback makes at once; held, not read, for the life of the
+    // process.
+#pragma warning disable IDE0052
+    private static readonly Bootstrap gBootstrap = Factory.CreateBootstrap(FillPool, null);
+#pragma warning restore IDE0052
 
     private readonly ConcurrentDictionary<string, LoggerValueData> mDict = new(
         Environment.ProcessorCount,
@@ -29,9 +38,13 @@ public sealed class LoggerVarsDictImpl : BaseLoggerVars
 
     public override int NumVars => mDict.Count;
 
-    public static ILoggerVars AcquireFromPool(LoggerVarsFlag loggerVarsFlags) => gPool.Acquire(loggerVarsFlags);
+    public static ILoggerVars AcquireFromPool(LoggerVarsFlag loggerVarsFlags) =>
+        AcquireFrom(gPool, LoggerVarsPoolType.DICT_IMPL, loggerVarsFlags);
 
-    public static void ReturnToPool(ref ILoggerVars? loggerVars) => gPool.Return(ref loggerVars);
+    public static void ReturnToPool(ref ILoggerVars? loggerVars) =>
+        ReturnTo(gPool, LoggerVarsPoolType.DICT_IMPL, ref loggerVars);
+
+    private static void FillPool() => gPool.MakeAvailable(INITIAL_POOL_AVAILABLE_COUNT);
 
     public override void ReturnToPool() => LoggerVarsPool.Return(LoggerVarsPoolType.DICT_IMPL, this);
 

@@ -50,38 +50,3 @@ public static class LoggerVarsPool
             _ => 0,
         };
 }
-
-/// <summary>The idle sets of one kind.</summary>
-internal sealed class LoggerVarsKindPool<T>
-    where T : BaseLoggerVars
-{
-    private readonly LoggerVarsPoolType mKind;
-    private readonly Pool<T> mPool;
-
-    public LoggerVarsKindPool(LoggerVarsPoolType kind, Func<T> create)
-    {
-        mKind = kind;
-        mPool = new(() => create(), vars => vars.Empty(), vars => vars.Empty(), new object());
-        mPool.MakeAvailable(BaseLoggerVars.INITIAL_POOL_AVAILABLE_COUNT);
-    }
-
-    public int AvailableCount => mPool.AvailableCount;
-
-    public T Acquire(LoggerVarsFlag loggerVarsFlags)
-    {
-        var vars = mPool.Acquire();
-        vars.LoggerVarsFlags = loggerVarsFlags;
-        vars.PoolType = mKind;
-        return vars;
-    }
-
-    public void Return(ref ILoggerVars? vars)
-    {
-        if (vars?.PoolType != mKind)
-            return;
-
-        if (vars is T ours)
-            mPool.ReturnUnprotected(ours);
-        vars = null;
-    }
-}
