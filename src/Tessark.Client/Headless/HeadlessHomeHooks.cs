@@ -43,7 +43,7 @@ public class HeadlessHomeHooks : BaseHomeHooks
     public override void OnPlayerProfileChanges(PlayerProfile playerProfile) => mCurrentPlayerProfile = playerProfile;
 
     public override void OnRequestStoreReview() =>
-        App.HomeManager.HomeClient?.SendMessage(new HomeClientRateUsMessage { Rated = true });
+        App.HomeManager.HomeClient.SendMessage(new HomeClientRateUsMessage { Rated = true });
 
     private static string ReadMaintenanceUrl(IConnectFailureInfo failure)
     {

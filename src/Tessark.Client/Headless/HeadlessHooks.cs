@@ -135,7 +135,11 @@ public class HeadlessHooks : BaseHeadlessHooks
         else if (Configs.GetBattleEventConfig(battleEventId) is { } battleEvent)
             StartMatchmaking(battleEvent);
         else
-            GiveUpMatchmaking($"Cannot matchmake because battle event does not exist, id: {battleEventId}");
+            GiveUpMatchmaking(
+                FormattableString.Invariant(
+                    $"Cannot matchmake because battle event does not exist, id: {battleEventId}"
+                )
+            );
     }
 
     private void GiveUpMatchmaking(string reason) =>

@@ -43,7 +43,7 @@ public sealed partial class NetHomeController
     private void OnClientLowLevelConnectingFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
         Application.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
-        mLink.LogLowLevelConnectingFailure(connection, failure);
+        LogFailure("OnClientLowLevelConnectingFailureHandler() called", connection, failure);
     }
 
     private void OnClientConnectStartedHandler(IConnection connection)
@@ -56,7 +56,7 @@ public sealed partial class NetHomeController
 
     private void OnClientConnectCancelledHandler(IConnection connection)
     {
-        if (IsUninitialized)
+        if (mApp is null)
             return;
         Application.HomeHooks.OnHomeClientConnectCancelled(connection);
         Application.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_CANCELLED);
@@ -65,7 +65,7 @@ public sealed partial class NetHomeController
     private void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
         Application.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
-        mLink.LogFailure(LogType.WARNING, "OnClientConnectFailureHandler() called", connection, failure);
+        LogFailure("OnClientConnectFailureHandler() called", connection, failure);
         Application.QuietlyDisconnectFromBattle();
         Application.HideReconnectingWindow(nameof(OnClientConnectFailureHandler));
         Application.ReinitHome(start: false);
@@ -73,12 +73,13 @@ public sealed partial class NetHomeController
         Application.AppForceHardResetOfSystems = true;
         Application.IncrementConnectToHomeTimeoutRetryCounter();
         Application.HomeHooks.OnHomeClientConnectFailure(connection, failure);
+        // The application makes its automation registry with itself and keeps it for life, so it is never missing.
         Application.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_FAILURE);
     }
 
     private void OnClientConnectedHandler(IConnection connection)
     {
-        TimestampConnected = TimeUtil.GetRealTimeMS();
+        mTimestampConnected = TimeUtil.GetRealTimeMS();
         Application.ShowDebugScreenTip(ScreenTipLocString.CONNECTED_WITH_HOME_SERVER);
         Application.AppIgnoreHomeDisconnect = false;
         Application.QuietlyDisconnectFromBattle();
@@ -88,19 +89,19 @@ public sealed partial class NetHomeController
 
     private void OnClientConnectionValidatedHandler(IConnection connection)
     {
-        TimestampValidated = TimeUtil.GetRealTimeMS();
+        mTimestampValidated = TimeUtil.GetRealTimeMS();
         Application.ShowDebugScreenTip(ScreenTipLocString.LOGGING_INTO_HOME_SERVER);
         Application.HomeHooks.OnHomeClientConnectionValidated(connection);
         Application.Raise(CallbackType.ON_HOME_CLIENT_CONNECTION_VALIDATED);
         Application.QuietlyDisconnectFromBattle();
-        HomeServiceStartTimeInitial = 0;
+        mHomeServiceStartTimeInitial = 0;
         OnHomeConnectedAndValidated?.Invoke();
     }
 
     private void OnClientDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
     {
         ClearTimestamps();
-        if (IsUninitialized)
+        if (mApp is null)
         {
             Log.LogWarning(
                 "OnClientDisconnectedHandler() Somehow we are called but we are not initialized.  Resetting perhaps?",
@@ -134,16 +135,27 @@ public sealed partial class NetHomeController
             A(KeyType.NUMBYTES, numBytes)
         );
 
-    private void OnClientExceptionHandler(IConnection connection, Exception exception, string context) =>
-        mLink.LogException("Exception from HOME connection", connection, exception, context);
+    private static void OnClientExceptionHandler(IConnection connection, Exception exception, string context) =>
+        Log.LogException(
+            "Exception from HOME connection",
+            exception,
+            RoleOf(connection),
+            NameOf(connection),
+            LocalEndOf(connection),
+            A(KeyType.EXCEPTIONCONTEXTSTRING, context)
+        );
 
     private static string OnClientGetReceiveMessageNameHandler(IConnection connection, uint messageId) =>
         LinkCore.ReceiveMessageNameOf<MessageEnum>(messageId);
 
     private void OnClientConnectionPauseFocusQuitChangeHandler(IConnection connection) { }
 
-    private void OnClientLowLevelConnectingCancelledHandler(IConnection connection) =>
-        mLink.LogLowLevelConnectingCancelled(connection);
+    private static void OnClientLowLevelConnectingCancelledHandler(IConnection connection) =>
+        Log.LogWarning(
+            "OnClientLowLevelConnectingCancelledHandler() called",
+            NameOf(connection),
+            LocalEndOf(connection)
+        );
 
     /// <summary>The library's pending-message system holds back no received message.</summary>
     private static bool OnClientPendingMessageSystemLetThroughHandler(IConnection connection, uint messageId) => true;
@@ -155,5 +167,25 @@ public sealed partial class NetHomeController
         IMessage message,
         SerializationFormat format,
         int numBytes
-    ) => mLink.LogSerializationTiming(connection, timingType, ms, message, format, numBytes);
+    )
+    {
+        if (HomeSerializationTimingLogger.Instance.IsEnabled(LogType.INFO))
+            HomeSerializationTimingLogger.Instance.LogInfo(
+                GetLoggerCallerInfo(),
+                "OnClientSerializationTimingHandler() Called",
+                A(KeyType.TAG1, nameof(NetHomeController)),
+                RoleOf(connection),
+                NameOf(connection),
+                LocalEndOf(connection),
+                A(KeyType.SERIALIZATIONTIMINGTYPE, timingType.ToString()),
+                A(KeyType.MS, ms),
+                A(KeyType.MESSAGEID, message.Id),
+                A(KeyType.MESSAGENAME, message.Name),
+                A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
+                A(KeyType.NUMBYTES, numBytes)
+            );
+    }
+
+    private static void LogFailure(string text, IConnection connection, IConnectFailureInfo failure) =>
+        Log.LogWarning(text, NameOf(connection), LocalEndOf(connection), CodeOf(failure), ReasonOf(failure));
 }

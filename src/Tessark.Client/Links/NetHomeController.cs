@@ -9,67 +9,46 @@ namespace Tessark.Client;
 /// The link to the home server. It queues nothing: what is sent while it is down is dropped, and so is a player's
 /// request before the server has taken this link's login (see <see cref="SendMessage"/>).
 /// </summary>
-/// <remarks>A plain class: what it shares with the chat link lives in a part it owns, not in a base class.</remarks>
 public sealed partial class NetHomeController
 {
-    private readonly LinkCore mLink;
-
     public const string NETWORK_CLIENT_NAME = "HomeClient";
     public const string NETWORK_CLIENT_CONNECTION_NAME = "HomeClientConnection";
     public const string HOME_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "HomeService";
 
     private static readonly Regex gHostWithPort = new(@"^(?:\[(?<host>[^\]]+)\]|(?<host>[^:/]+)):(?<port>[0-9]+)$");
 
-    public NetHomeController(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
-    {
-        mLink = new LinkCore(
-            app,
-            LinkKind.gHome,
-            NetHomeControllerLogger.Instance,
-            HomeSerializationTimingLogger.Instance,
-            nameof(NetHomeController)
-        );
-        Init(app, transportType, serverHostName, serverHostSecure);
-    }
+    private static readonly LinkKind gKind = LinkKind.gHome;
 
-    /// <summary>The application the link serves; null once uninitialised.</summary>
-    public App? App => IsUninitialized ? null : mLink.App;
+    /// <summary>Null once uninitialised.</summary>
+    private App? mApp;
+    private readonly IProtocolSettings mProtocolSettings = VyxNet.Factory.CreateProtocolSettings();
+    private readonly IClientSettings mClientSettings = VyxNet.Factory.CreateClientSettings();
+    private readonly IClientConnectionSettings mClientConnectionSettings =
+        VyxNet.Factory.CreateClientConnectionSettings();
+    private readonly IConnectTarget mConnectTarget = VyxNet.Factory.CreateConnectTarget();
 
-    /// <summary>The application, for the handlers and steps that only run while the link is initialised.</summary>
-    private App Application => mLink.App;
-    public IProtocolSettings ProtocolSettings => mLink.ProtocolSettings;
-    public IClientSettings ClientSettings => mLink.ClientSettings;
-    public IClientConnectionSettings ClientConnectionSettings => mLink.ClientConnectionSettings;
-    public IConnectTarget ConnectTarget => mLink.ConnectTarget;
-    public IClient? IClient => mLink.IClient;
-    public INetworkFlowFileLogger NetworkFlowFileLogger => mLink.NetworkFlowFileLogger;
+    /// <summary>
+    /// Made empty by <see cref="Init"/> and dropped by <see cref="Uninit"/>. Received messages go straight to their
+    /// handlers, so nothing is put in it.
+    /// </summary>
+    private DoubleBufferQueue<IMessage>? mMessages;
+    private bool mHomeServiceStarted;
+
+    /// <summary>0 while the service is stopped.</summary>
+    private long mHomeServiceStartTime;
+
+    /// <summary>When the first attempt since the last validated connection began; 0 when there has been none.</summary>
+    private long mHomeServiceStartTimeInitial;
 
     /// <summary>As the last pump of the started service found it.</summary>
-    public ConnectionStatus ConnectionStatusLast
-    {
-        get => mLink.ConnectionStatusLast;
-        set => mLink.ConnectionStatusLast = value;
-    }
+    private ConnectionStatus mConnectionStatusLast;
+    private IClient? mIClient;
+    private TransportType mTransportType;
 
-    private LoggerInstance Log => mLink.Log;
-    private bool ServiceStarted => mLink.ServiceStarted;
-    private bool IsUninitialized => mLink.IsUninitialized;
-
-    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
-    public void Register<T>(MessageHandler<T>? messageHandler)
-        where T : IMessage, new() => mLink.Register(messageHandler);
-
-    /// <summary>The messages that open a session, which go out before its login has been answered.</summary>
-    private static readonly HashSet<Type> gBeforeLogin =
-    [
-        typeof(HomeClientSetupRequestMessage),
-        typeof(HomeClientConfigRequestMessage),
-        typeof(HomeClientLoginRequestMessage),
-        typeof(HomeClientUpdateLogRequestMessage),
-    ];
-
-    /// <summary>Set once the server has answered this link's login with a player; every new link starts without.</summary>
-    public bool IsSignedIn { get; set; }
+    /// <summary>A host, or "host:port" for a server that is not on the usual port.</summary>
+    private string mServerHostName = "";
+    private bool mServerHostSecure;
+    private readonly INetworkFlowFileLogger mNetworkFlowFileLogger = VyxNet.Factory.CreateNetworkFlowFileLogger();
 
     public delegate void OnHomeServiceStartedCallback();
 
@@ -92,30 +71,66 @@ public sealed partial class NetHomeController
 
     public delegate void OnHomeDisconnectedCallback(IConnection iConnection, IDisconnectInfo disconnectInfo);
 
-    public OnHomeServiceStartedCallback? OnHomeServiceStarted { get; set; }
-    public OnHomeServiceStoppedCallback? OnHomeServiceStopped { get; set; }
+    public OnHomeServiceStartedCallback? OnHomeServiceStarted;
+    public OnHomeServiceStoppedCallback? OnHomeServiceStopped;
 
     // The link never raises these five: the library's connect events go to the home hooks instead.
-    public OnHomeClientConnectStartedCallback? OnHomeClientConnectStarted { get; set; }
-    public OnHomeClientConnectCancelledCallback? OnHomeClientConnectCancelled { get; set; }
-    public OnHomeClientConnectFailureCallback? OnHomeClientConnectFailure { get; set; }
-    public OnHomeClientConnectedCallback? OnHomeClientConnected { get; set; }
-    public OnHomeClientConnectionValidatedCallback? OnHomeClientConnectionValidated { get; set; }
-    public OnHomeConnectedAndValidatedCallback? OnHomeConnectedAndValidated { get; set; }
+    public OnHomeClientConnectStartedCallback? OnHomeClientConnectStarted;
+    public OnHomeClientConnectCancelledCallback? OnHomeClientConnectCancelled;
+    public OnHomeClientConnectFailureCallback? OnHomeClientConnectFailure;
+    public OnHomeClientConnectedCallback? OnHomeClientConnected;
+    public OnHomeClientConnectionValidatedCallback? OnHomeClientConnectionValidated;
+    public OnHomeConnectedAndValidatedCallback? OnHomeConnectedAndValidated;
 
     /// <summary>Not raised for a disconnect that the application expects.</summary>
-    public OnHomeDisconnectedCallback? OnHomeDisconnected { get; set; }
+    public OnHomeDisconnectedCallback? OnHomeDisconnected;
 
-    public TransportType TransportType { get; set; }
+    private long mTimestampConnected;
+    private long mTimestampValidated;
 
-    /// <summary>A host, or "host:port" for a server that is not on the usual port.</summary>
+    public NetHomeController(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
+    {
+        mServerHostName = "";
+        Init(app, transportType, serverHostName, serverHostSecure);
+    }
+
+    /// <summary>The application the link serves; null once uninitialised.</summary>
+    public App? App => mApp;
+
+    public IProtocolSettings ProtocolSettings => mProtocolSettings;
+    public IClientSettings ClientSettings => mClientSettings;
+    public IClientConnectionSettings ClientConnectionSettings => mClientConnectionSettings;
+    public IConnectTarget ConnectTarget => mConnectTarget;
+    public DoubleBufferQueue<IMessage>? Messages => mMessages;
+    public bool HomeServiceStarted => mHomeServiceStarted;
+    public long HomeServiceStartTime => mHomeServiceStartTime;
+
+    public long HomeServiceStartTimeInitial
+    {
+        get => mHomeServiceStartTimeInitial;
+        set => mHomeServiceStartTimeInitial = value;
+    }
+
+    public ConnectionStatus ConnectionStatusLast
+    {
+        get => mConnectionStatusLast;
+        set => mConnectionStatusLast = value;
+    }
+
+    public IClient? IClient => mIClient;
+
+    public TransportType TransportType
+    {
+        get => mTransportType;
+        set => mTransportType = value;
+    }
+
     [AllowNull]
     public string ServerHostName
     {
-        get;
-        set => field = value ?? "";
-    } = "";
-    private bool mServerHostSecure;
+        get => mServerHostName;
+        set => mServerHostName = value ?? "";
+    }
 
     public bool ServerHostSecure
     {
@@ -123,29 +138,34 @@ public sealed partial class NetHomeController
         set => mServerHostSecure = value;
     }
 
-    /// <summary>
-    /// Made empty when the controller is made and dropped by <see cref="Uninit"/>. Received messages go straight to
-    /// their handlers, so nothing is put in it.
-    /// </summary>
-    public DoubleBufferQueue<IMessage>? Messages { get; private set; }
+    public INetworkFlowFileLogger NetworkFlowFileLogger => mNetworkFlowFileLogger;
+    public long TimestampConnected => mTimestampConnected;
+    public long TimestampValidated => mTimestampValidated;
+    public bool IsConnected => mTimestampConnected != 0;
+    public bool IsValidated => mTimestampValidated != 0;
+    public int TimeSinceConnected => IsConnected ? (int)(TimeUtil.GetRealTimeMS() - mTimestampConnected) : 0;
+    public int TimeSinceValidated => IsValidated ? (int)(TimeUtil.GetRealTimeMS() - mTimestampValidated) : 0;
 
-    public bool HomeServiceStarted => ServiceStarted;
-    public long HomeServiceStartTime => mLink.ServiceStartTime;
+    private static LoggerInstance Log => NetHomeControllerLogger.Instance;
 
-    /// <summary>When the first attempt since the last validated connection began; 0 when there has been none.</summary>
-    private long mHomeServiceStartTimeInitial;
+    /// <summary>The application, for the handlers and steps that only run while the link is initialised.</summary>
+    private App Application => mApp ?? throw new InvalidOperationException("The home link has no application");
 
-    public long HomeServiceStartTimeInitial
-    {
-        get => mHomeServiceStartTimeInitial;
-        set => mHomeServiceStartTimeInitial = value;
-    }
-    public long TimestampConnected { get; private set; }
-    public long TimestampValidated { get; private set; }
-    public bool IsConnected => TimestampConnected != 0;
-    public bool IsValidated => TimestampValidated != 0;
-    public int TimeSinceConnected => IsConnected ? (int)(TimeUtil.GetRealTimeMS() - TimestampConnected) : 0;
-    public int TimeSinceValidated => IsValidated ? (int)(TimeUtil.GetRealTimeMS() - TimestampValidated) : 0;
+    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
+    public void Register<T>(MessageHandler<T>? messageHandler)
+        where T : IMessage, new() => mProtocolSettings.MessageMappingTable.Register(messageHandler);
+
+    /// <summary>The messages that open a session, which go out before its login has been answered.</summary>
+    private static readonly HashSet<Type> gBeforeLogin =
+    [
+        typeof(HomeClientSetupRequestMessage),
+        typeof(HomeClientConfigRequestMessage),
+        typeof(HomeClientLoginRequestMessage),
+        typeof(HomeClientUpdateLogRequestMessage),
+    ];
+
+    /// <summary>Set once the server has answered this link's login with a player; every new link starts without.</summary>
+    public bool IsSignedIn { get; set; }
 
     /// <summary>Takes effect at the next start.</summary>
     public void SetHostInfo(TransportType transportType, string? serverHostName, bool serverHostSecure) =>
@@ -158,26 +178,33 @@ public sealed partial class NetHomeController
     public void Init(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
     {
         Uninit();
-        mLink.Reopen(app);
+        mApp = app;
+        ResetSettings();
         SetHostInfo(transportType, serverHostName, serverHostSecure);
-        ConnectionStatusLast = ConnectionStatus.NONE;
-        Messages = new();
-        mLink.Kind.InitProtocolSettings(ProtocolSettings);
+        (mHomeServiceStartTime, mHomeServiceStarted, mConnectionStatusLast) = (0, false, ConnectionStatus.NONE);
+        DisposeClient(DisconnectCode.STOPPING_SERVICE, "NetHomeController.Init");
+        mMessages = new();
+        gKind.InitProtocolSettings(mProtocolSettings);
         UpdateConnectTarget();
         Register<HomeClientSetupRequestMessage>(null);
         Register<HomeClientSetNameRequestMessage>(null);
         Register<HomeClientMatchmakingRequestMessage>(null);
         Register<HomeClientMatchmakingConfirmationResponseMessage>(null);
         Register<HomeClientMatchmakingCancelMessage>(null);
-        NetworkFlowFileLogger.Init();
+        mNetworkFlowFileLogger.Init();
         ClearCallbacks();
     }
 
     public void Uninit()
     {
-        mLink.Uninit(StopHomeService);
-        Messages = null;
+        mApp = null;
+        StopHomeService();
+        ResetSettings();
+        (mHomeServiceStartTime, mHomeServiceStarted, mMessages) = (0, false, null);
+        mConnectionStatusLast = ConnectionStatus.NONE;
+        DisposeClient(DisconnectCode.STOPPING_SERVICE, "NetHomeController.Uninit");
         SetHostInfo(TransportType.NONE, "???", serverHostSecure: false);
+        mNetworkFlowFileLogger.Uninit();
         ClearCallbacks();
     }
 
@@ -198,15 +225,15 @@ public sealed partial class NetHomeController
 
     public void StopHomeService()
     {
-        bool wasStarted = ServiceStarted;
+        bool wasStarted = mHomeServiceStarted;
         if (wasStarted)
             Log.LogInfo("StopHomeService() : Session stopping...");
-        mLink.StopClient("NetHomeController.StopHomeService");
-        ClearTimestamps();
-        if (!wasStarted)
-            return;
-        Log.LogInfo("StopHomeService() : Session stopped.");
-        OnHomeServiceStopped?.Invoke();
+        DisposeClient(DisconnectCode.STOPPING_SERVICE, "NetHomeController.StopHomeService");
+        if (wasStarted)
+            Log.LogInfo("StopHomeService() : Session stopped.");
+        (mHomeServiceStartTime, mHomeServiceStarted, mConnectionStatusLast) = (0, false, ConnectionStatus.NONE);
+        if (wasStarted)
+            OnHomeServiceStopped?.Invoke();
     }
 
     public void Pump()
@@ -230,48 +257,58 @@ public sealed partial class NetHomeController
     /// </summary>
     public void SendMessage(IMessage message)
     {
-        if (IClient is null)
+        if (mIClient is null)
             Log.LogWarning("SendMessage (ignored)", NameOf(message), IdOf(message));
         else if (!IsSignedIn && !gBeforeLogin.Contains(message.GetType()))
             Log.LogWarning("SendMessage (ignored) before the login is answered", NameOf(message), IdOf(message));
         else
-            IClient.SendMessage(message);
+            mIClient.SendMessage(message);
     }
 
     /// <exception cref="InvalidOperationException">The link has been uninitialised, so it has no application.</exception>
     private bool StartConnecting()
     {
-        if (IsUninitialized)
-            throw new InvalidOperationException("The home link has no application to start for");
+        App app = Application;
         IsSignedIn = false;
         UpdateConnectTarget();
-        Application.UseTighterHomeReadyTimeouts = false;
-        mLink.PrepareConnectionSettings(InstallHandlers);
-        ClientConnectionSettings.NetworkMeterManager = Application.NetworkMeterManagerHome;
-        ClearTimestamps();
+        app.UseTighterHomeReadyTimeouts = false;
+        ISharedConnectionSettings sharedSettings = gKind.CreateSharedSettings(app);
+
+        mClientConnectionSettings.ResetValues();
+        ListConnectTarget();
+        gKind.ConfigureConnecting(app, mClientConnectionSettings);
+        mClientConnectionSettings.NetworkMeterManager = app.NetworkMeterManagerHome;
+        mClientConnectionSettings.NetworkFlowFileLogger = mNetworkFlowFileLogger;
+        InstallHandlers(mClientConnectionSettings);
 
         const string CALLER = "NetHomeController.StartHomeService";
-        if (
-            !mLink.StartClient(
-                mLink.Kind.CreateSharedSettings(Application),
-                CALLER,
-                $"({CALLER})",
-                out ConnectFailureCode failureCode
-            )
-        )
+        DisposeClient(DisconnectCode.RESTARTING_SERVICE, CALLER);
+        IClient client = mIClient = VyxNet.Factory.CreateClient(
+            mProtocolSettings,
+            mClientSettings,
+            mClientConnectionSettings,
+            sharedSettings
+        );
+        ClearTimestamps();
+        gKind.ConfigureClientMetricNode(client, initialize: true, $"({CALLER})");
+        app.ConfigureInitialClientConnection(ConnectionType.HOME, client);
+
+        ConnectFailureCode failureCode = ConnectFailureCode.NONE;
+        if (!client.StartConnecting(ref failureCode))
         {
             Log.LogWarning(
                 "StartHomeService: StartConnecting() failure.  Unable to start service!",
                 CodeOf(failureCode)
             );
             StopHomeService();
-            if (!IsUninitialized)
-                Application.HomeManager.HandleStartConnectingError(failureCode);
+            mApp?.HomeManager.HandleStartConnectingError(failureCode);
             return false;
         }
 
-        if (HomeServiceStartTimeInitial == 0)
-            HomeServiceStartTimeInitial = mLink.ServiceStartTime;
+        long now = TimeUtil.GetRealTimeMS();
+        if (mHomeServiceStartTimeInitial == 0)
+            mHomeServiceStartTimeInitial = now;
+        (mHomeServiceStartTime, mConnectionStatusLast, mHomeServiceStarted) = (now, ConnectionStatus.NONE, true);
         OnHomeServiceStarted?.Invoke();
         return true;
     }
@@ -279,52 +316,87 @@ public sealed partial class NetHomeController
     private void PumpHomeService()
     {
         using (new EngineProfileScope("NetHomeController mIClient.Pump"))
-            IClient?.Pump(forcePump: false);
+            mIClient?.Pump(forcePump: false);
         using (new EngineProfileScope("NetHomeController mIClient.ProcessEvents"))
-            IClient?.ProcessEvents();
-        if (!ServiceStarted)
+            mIClient?.ProcessEvents();
+        if (!mHomeServiceStarted)
             return;
-        if (IClient?.Connection is null)
+        if (mIClient is not { } client)
         {
-            bool hadClient = IClient is not null;
             StopHomeService();
-            Log.LogInfo(
-                hadClient
-                    ? "PumpHomeService(): Client Connection was destroyed."
-                    : "PumpHomeService(): Client was destroyed."
-            );
+            Log.LogInfo("PumpHomeService(): Client was destroyed.");
             return;
         }
-        if (mLink.FindLostConnection() is not { DisconnectInfo: var info })
+        if (client.Connection is not IConnection connection)
+        {
+            StopHomeService();
+            Log.LogInfo("PumpHomeService(): Client Connection was destroyed.");
             return;
+        }
 
-        Log.LogWarning(
-            Logger.GetLoggerCallerInfo(),
-            "Home Client Disconnected!",
-            RoleOf(info),
-            CodeOf(info),
-            ReasonOf(info),
-            args: TimesOf(Application)
-        );
-        StopHomeService();
-        ConnectionStatusLast = ConnectionStatus.NOT_CONNECTED;
+        if (
+            connection.ConnectionStatus == ConnectionStatus.NOT_CONNECTED
+            && mConnectionStatusLast != connection.ConnectionStatus
+        )
+        {
+            IDisconnectInfo? info = connection.DisconnectInfo;
+            Log.LogWarning(
+                Logger.GetLoggerCallerInfo(),
+                "Home Client Disconnected!",
+                RoleOf(info),
+                CodeOf(info),
+                ReasonOf(info),
+                args: TimesOf(Application)
+            );
+            StopHomeService();
+        }
+        mConnectionStatusLast = connection.ConnectionStatus;
     }
 
+    // The stand-in server and the tests listen on a free port when the usual one is taken, so a host may carry its
+    // own port as "host:port"; without it every link would go to the usual port and miss that server.
     private void UpdateConnectTarget()
     {
-        GroupCollection parts = gHostWithPort.Match(ServerHostName).Groups;
-        if (ushort.TryParse(parts["port"].ValueSpan, CultureInfo.InvariantCulture, out ushort port))
-            mLink.SetConnectTarget(TransportType, parts["host"].Value, port, ServerHostSecure);
-        else
-            mLink.SetConnectTarget(
-                TransportType,
-                ServerHostName,
-                ClientGlobals.HOME_SERVER_PORT_NUMBER,
-                ServerHostSecure
-            );
+        GroupCollection parts = gHostWithPort.Match(mServerHostName).Groups;
+        bool hasPort = ushort.TryParse(parts["port"].ValueSpan, CultureInfo.InvariantCulture, out ushort port);
+        mConnectTarget.Set(
+            "HomeServer",
+            mTransportType,
+            hasPort ? parts["host"].Value : mServerHostName,
+            hasPort ? port : ClientGlobals.HOME_SERVER_PORT_NUMBER,
+            mServerHostSecure,
+            BuildInfo.COMPATIBILITY_VERSION
+        );
+        ListConnectTarget();
     }
 
-    private void ClearTimestamps() => TimestampConnected = TimestampValidated = 0;
+    private void ListConnectTarget()
+    {
+        mClientConnectionSettings.ConnectTargetList.Empty();
+        mClientConnectionSettings.ConnectTargetList.Add(mConnectTarget);
+    }
+
+    private void ResetSettings()
+    {
+        mProtocolSettings.ResetValues();
+        mClientSettings.ResetValues();
+        mClientConnectionSettings.ResetValues();
+        mConnectTarget.ResetValues();
+    }
+
+    /// <summary>Drops the client without reporting its disconnect, and forgets when it connected.</summary>
+    private void DisposeClient(DisconnectCode code, string reason)
+    {
+        if (mIClient is { } client)
+        {
+            mIClient = null;
+            client.Disconnect(DisconnectMode.IMMEDIATE, code, reason);
+            client.Dispose();
+        }
+        ClearTimestamps();
+    }
+
+    private void ClearTimestamps() => mTimestampConnected = mTimestampValidated = 0;
 
     private void ClearCallbacks()
     {

@@ -71,6 +71,8 @@ public sealed partial class LocalConfig
     {
         Uninit();
         string fileName = configFileName ?? "";
+        // The name lies under the absolute persistent data folder; the plain slash fix drops a leading separator,
+        // which would turn it into a relative path and read and write the settings file in the working folder.
         FileUtil.FixSlashesKeepRoot(ref fileName);
         (mSaveLocation, EngineStashboxKeyString, ConfigFileName) = (
             saveLocation,

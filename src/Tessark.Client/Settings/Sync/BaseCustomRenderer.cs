@@ -4,7 +4,13 @@ namespace Tessark.Client;
 public class BaseCustomRenderer
 {
     /// <summary>The manager that last rendered through this.</summary>
-    public LocalConfigManager? LocalConfigManager { get; set; }
+    private LocalConfigManager? mLocalConfigManager;
+
+    public LocalConfigManager? LocalConfigManager
+    {
+        get => mLocalConfigManager;
+        set => mLocalConfigManager = value;
+    }
 
     /// <summary>Whether a render pass has called <see cref="OnResetValues"/>.</summary>
     private bool mInit;

@@ -11,8 +11,6 @@ public sealed partial class LocalConfigManager
 {
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(LocalConfigManager));
 
-    private Newtonsoft.Json.JsonSerializer? mScratchJsonWriter;
-    private StringWriter? mScratchJsonWriterOutput;
     private SyncCallback? mSyncCallback;
     private SaveAllCallback? mSaveAllCallback;
     private GetJsonReaderSettingsCallback? mGetJsonReaderSettingsCallback;
@@ -20,6 +18,8 @@ public sealed partial class LocalConfigManager
     private int mNumItems;
     private Dictionary<string, object?>? mReadDict;
     private Dictionary<string, object?>? mWriteDict;
+    private Newtonsoft.Json.JsonSerializer? mScratchJsonWriter;
+    private StringWriter? mScratchJsonWriterOutput;
 
     public LocalConfigManager(
         SyncCallback? syncCallback,
