@@ -118,9 +118,11 @@ public sealed partial class BattleManager
         mBattleFtueManager?.HandleOverallCleanup();
         mBattleFtueManager?.ResetAndCleanup();
 
+        ReleaseKeyFrames();
         InitFramePlaybackSmootherManager();
         ResetPings();
-        ReleaseFrames(returnToPools: HasApp);
+        if (HasApp)
+            ReturnFrames();
         ForgetReceivedFrames();
         mBattleRecording.Clear();
         (CreateEntityCallback, NumPans) = (null, 0);

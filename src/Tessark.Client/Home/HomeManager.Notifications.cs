@@ -271,6 +271,7 @@ public sealed partial class HomeManager
 
     private void ShowAutomaticRewards()
     {
+        // An empty array is dropped unshown: it has no first list whose chest the reveal could open.
         if (HomeHooks.IsHomeBlockedByFullScreenWindow() || Take(ref mPendingAutomaticRewards) is not [_, ..] rewards)
             return;
 

@@ -61,7 +61,8 @@ public sealed class BattleFrameProcessor
     public void StartProcessFrame(GameFrame frame)
     {
         InitGameFrame(frame);
-        Enter(ProcessState.PROCESSING_COMMANDS, "I4", "BattleFrameProcessor.Commands");
+        mState = ProcessState.PROCESSING_COMMANDS;
+        ClientAnalytics.Instance.BattleFunnel("I4", "BattleFrameProcessor.Commands");
     }
 
     public void ContinueProcessingFrame()
@@ -165,6 +166,7 @@ public sealed class BattleFrameProcessor
         }
     }
 
+    /// <summary>A stage's funnel step is reported once its work is done, before the next stage is entered.</summary>
     private void Enter(ProcessState state, string funnelStage, string funnelContext)
     {
         ClientAnalytics.Instance.BattleFunnel(funnelStage, funnelContext);

@@ -10,6 +10,9 @@ public sealed partial class BattleManager
     private const int NO_BASE_FRAME = -1;
 
     private readonly Dictionary<int, KeyImages> mKeyFrameData = [];
+
+    /// <summary>The keys that a release collects before it removes them.</summary>
+    private readonly List<int> mTempList = new(30);
     private GameFrameData? mZeroFrameData;
     private GameFrame? mInitialFrame;
 
@@ -132,12 +135,12 @@ public sealed partial class BattleManager
         KeyFrame = frame;
         mKeyFrameData[frame] = images;
         mZeroFrameData = ZeroFrame(InitFrameData(MessagePool, state), InitFrameData(MessagePool, simState));
-        GameFrameData data = Decode(frame, images);
-        ShapeDeckArraysLike(mZeroFrameData, data);
-
         mInitialFrame = Pools.AcquireGameFrame();
         mInitialFrame.SetFrame(frame);
         mInitialFrame.SetCommands(Pools.AcquireEntityCommandList());
+
+        GameFrameData data = Decode(frame, images);
+        ShapeDeckArraysLike(mZeroFrameData, data);
         GenerateFog(mZeroFrameData, data, mInitialFrame);
         GenerateTerritory(mZeroFrameData, data, mInitialFrame);
         GenerateCommands(mZeroFrameData, data, mInitialFrame);
@@ -158,14 +161,17 @@ public sealed partial class BattleManager
         ClientPlayerInfoSimulationComponent[] players = zero.PlayerInfo;
         for (int i = 0; i < players.Length; i++)
         {
-            bool inFirst = i < first.PlayerInfo.Length;
-            ref ClientPlayerInfoSimulationComponent player = ref players[i];
-            if (player.DeckCooldowns is not null)
-                Pools.ReturnIntArray(ref player.DeckCooldowns);
-            player.DeckCooldowns = Pools.AcquireIntArray(inFirst ? first.PlayerInfo[i].DeckCooldowns.Length : 0);
-            if (player.DeckCharges is not null)
-                Pools.ReturnByteArray(ref player.DeckCharges);
-            player.DeckCharges = Pools.AcquireByteArray(inFirst ? first.PlayerInfo[i].DeckCharges.Length : 0);
+            ref int[] cooldowns = ref players[i].DeckCooldowns;
+            if (cooldowns is not null)
+                Pools.ReturnIntArray(ref cooldowns);
+            cooldowns = Pools.AcquireIntArray(first.PlayerInfo[i].DeckCooldowns.Length);
+        }
+        for (int i = 0; i < players.Length; i++)
+        {
+            ref byte[] charges = ref players[i].DeckCharges;
+            if (charges is not null)
+                Pools.ReturnByteArray(ref charges);
+            charges = Pools.AcquireByteArray(first.PlayerInfo[i].DeckCharges.Length);
         }
     }
 
@@ -192,12 +198,16 @@ public sealed partial class BattleManager
 
     public void RemoveOldKeyFrames(int diffFrame)
     {
-        foreach (var (frame, images) in mKeyFrameData)
+        mTempList.Clear();
+        foreach (int frame in mKeyFrameData.Keys)
         {
-            if (frame >= diffFrame)
-                continue;
-            ReturnImages(images.Data, images.SimData);
-            mKeyFrameData.Remove(frame);
+            if (frame < diffFrame)
+                mTempList.Add(frame);
+        }
+        foreach (int frame in mTempList)
+        {
+            if (mKeyFrameData.Remove(frame, out KeyImages images))
+                ReturnImages(images.Data, images.SimData);
         }
     }
 
@@ -374,14 +384,17 @@ public sealed partial class BattleManager
         return data;
     }
 
-    /// <summary>The key-frame images always go back; the frames only to an application's pools.</summary>
-    private void ReleaseFrames(bool returnToPools)
+    /// <summary>The key-frame images go back to the message pool, which every battle manager has.</summary>
+    private void ReleaseKeyFrames()
     {
         foreach (KeyImages images in mKeyFrameData.Values)
             ReturnImages(images.Data, images.SimData);
         mKeyFrameData.Clear();
-        if (!returnToPools)
-            return;
+    }
+
+    /// <summary>The frames held between battles go back to the application's pools.</summary>
+    private void ReturnFrames()
+    {
         if (mEntityAlive.Length > 0)
             Pools.ReturnBoolArray(ref mEntityAlive);
         if (LastFrameData is { } last)

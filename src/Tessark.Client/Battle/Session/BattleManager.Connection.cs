@@ -20,6 +20,9 @@ public sealed partial class BattleManager
     private long mMillisToStartTcpConnection;
     private long mTimestampConnected;
 
+    /// <summary>The battle server that the clients were made for; none between battles.</summary>
+    private BattleConnectInfo? mBattleConnectInfo;
+
     /// <summary>Whether the ENet library loads on this machine. Tests pretend that it is missing.</summary>
     internal static Func<bool> CanLoadENet { get; set; } = LoadsENet;
 
@@ -49,7 +52,8 @@ public sealed partial class BattleManager
     {
         foreach (IBattleClient client in BattleClients)
             client.Uninit();
-        BattleClientArrayOrNull = CreateBattleClients(info.BattleConnectInfo);
+        mBattleConnectInfo = info.BattleConnectInfo;
+        BattleClientArrayOrNull = CreateBattleClients(mBattleConnectInfo);
         (mBattleClientIndex, mDiscardedClientIndex) = (0, NO_CLIENT);
         // A single client clears a fallback left pending by the pair before it: kept, it would stop the pumping of a
         // TCP-only battle's client until that time, and then start its service a second time.
@@ -235,7 +239,7 @@ public sealed partial class BattleManager
     {
         foreach (IBattleClient client in BattleClients)
             client.StopBattleService();
-        (mMillisToStartTcpConnection, IsAReconnectedBattle) = (0, false);
+        (mMillisToStartTcpConnection, IsAReconnectedBattle, mBattleConnectInfo) = (0, false, null);
     }
 
     private void DropBattleLink(string reason) => OwningApp.ForceDisconnect(ConnectionType.BATTLE, reason);

@@ -26,7 +26,7 @@ public sealed partial class HomeManager
     public void FindBattleRegionPings()
     {
         Publish([]);
-        if (Configs.gConstants?.BattleRegions is [_, ..] regions)
+        if (Configs.gConstants?.BattleRegions is { } regions)
             new Thread(RunBattleRegionPingJob) { IsBackground = true, Name = "BattleRegionPings" }.Start(regions);
     }
 

@@ -114,6 +114,8 @@ public sealed partial class HomeManager
         NeedToRunFinishedLoadingConfigsCode = true;
         try
         {
+            // A read still under way is replaced: its reader is closed here, where overwriting the fields would leave
+            // it open, and a payload that fails below leaves no half-set read behind.
             CleanupConfigDeserialization();
             byte[] bytes = Compression.UnZip(message.CompressedClientConfig);
             mConfigBeingDeserialized = new ClientConfig();

@@ -72,9 +72,9 @@ public sealed partial class HomeManager
 
     private void NoteLevelUp(int newLevel)
     {
-        // Level 0 is that of no record yet, so the first one is never a rise.
-        int oldLevel = HomePlayerInfoManager.Level;
-        if (oldLevel < 1 || oldLevel >= newLevel)
+        // Level 0 is that of no record yet, so the first one is never a rise; before the sub-managers are made there
+        // is no known level at all.
+        if (mHomePlayerInfoManager is not { Level: var oldLevel } || oldLevel < 1 || oldLevel >= newLevel)
             return;
 
         mPendingLevelUp = App.ClientPoolManager.AcquirePlayerLevelUpNotificationData();

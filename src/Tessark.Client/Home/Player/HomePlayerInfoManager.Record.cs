@@ -116,6 +116,10 @@ public sealed partial class HomePlayerInfoManager
     /// <summary>A count of videos that the record leaves out. It is above every limit, so none is offered.</summary>
     private const int NO_VIDEO_DATA = int.MaxValue;
 
+    /// <summary>
+    /// Takes over the record's figures. An array that the record leaves out is held as an empty one, which every reader
+    /// takes as the absent one (no medals in it, no feature unlocked, a total of 0), so none of them has to test for it.
+    /// </summary>
     public void SetPlayerStats(Player player)
     {
         CopyAccount(player);

@@ -70,6 +70,7 @@ public sealed partial class HomeManager
     public void ProcessHomeServerLoginResponseMessage(IConnection? connection, HomeServerLoginResponseMessage message)
     {
         ClientAnalytics.Instance.LoadFunnel("D", "HL");
+        DebugLogProcessingOfMessage(message, nameof(ProcessHomeServerLoginResponseMessage));
         Log.LogInfo("ProcessHomeServerLoginResponseMessage", gTag, Logger.A(Logger.KeyType.STATUS, message.Status));
         if (IsStateFlagClear(StateFlags.LOGGING_IN))
             return;

@@ -14,7 +14,8 @@ public sealed partial class HomeManager
     /// </summary>
     private void RegisterServerMessages()
     {
-        Handle<HomeServerLoginResponseMessage>(ProcessHomeServerLoginResponseMessage);
+        // The login answer records itself, after its load-funnel step.
+        Handle<HomeServerLoginResponseMessage>(ProcessHomeServerLoginResponseMessage, isLogged: false);
         Handle<HomeServerConfigInfoMessage>(ProcessHomeServerConfigInfoMessage);
         Handle<HomeServerSetupInfoMessage>(ProcessHomeServerSetupInfoMessage);
         Handle<HomeServerSetNameResponseMessage>(ProcessHomeServerSetNameResponseMessage);
