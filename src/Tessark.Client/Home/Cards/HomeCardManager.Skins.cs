@@ -62,6 +62,7 @@ public sealed partial class HomeCardManager
         if (skin is not { Id: > Card.STANDARD_SKIN })
             return false;
 
+        // A definition read without its release configuration is neither released nor on sale.
         long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
         return IsSkinUnlocked(skin.Id)
             || (

@@ -132,6 +132,7 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
 
         mLastChestSpeedUpResetCheck = now;
         long elapsed = now - PlayerInfo.SpeedUpByAdsFirstEpochSeconds;
+        // A configuration without video metadata names no reset time, so the allowance is never due.
         if (Configs.gVideoAd.VideoAdMetadata is not { } rules || elapsed <= rules.ResetTimeInSeconds)
             return;
 

@@ -11,18 +11,24 @@ public sealed class HomeInboxManager(App app) : BaseManager(app)
 
     public override void ResetManager() { }
 
+    /// <summary>The ids of the messages not seen yet; read from the local settings on first use.</summary>
+    private List<long>? mNewInventory;
+
     private List<InventoryMessage> mClientInventory = [];
 
     public long LastRefreshEpochSecs { get; private set; }
 
     private LocalConfig Settings => App.LocalConfig;
 
+    private List<long> NewInventory => mNewInventory ??= Settings.NewInboxMsgIds ?? [];
+
     public List<InventoryMessage> GetInventoryList() => mClientInventory;
 
-    public List<long> GetNewInvetoryIds() => Settings.NewInboxMsgIds;
+    public List<long> GetNewInvetoryIds() => NewInventory;
 
     public void ClearNewInventory()
     {
+        mNewInventory = [];
         Settings.NewInboxMsgIds = [];
         Settings.Save();
     }
@@ -44,13 +50,30 @@ public sealed class HomeInboxManager(App app) : BaseManager(app)
     /// </summary>
     public void OnGetRefreshedInbox(InventoryMessage[]? messages)
     {
-        InventoryMessage[] received = [.. messages?.OfType<InventoryMessage>() ?? []];
-        mClientInventory = [.. received.OrderByDescending(message => message.ReceiveTimeEpochSecs)];
+        if (messages is null)
+        {
+            mClientInventory = [];
+            mNewInventory = [];
+            Settings.CurrentInboxMsgIds = [];
+            Settings.NewInboxMsgIds = [];
+            Settings.Save();
+            return;
+        }
 
+        // An empty entry of the server's array is no message.
+        InventoryMessage[] received = [.. messages.OfType<InventoryMessage>()];
+        List<long> unseen = NewInventory;
+        foreach (InventoryMessage message in received)
+        {
+            if (!Settings.CurrentInboxMsgIds.Contains(message.MsgId) && !unseen.Contains(message.MsgId))
+                unseen.Add(message.MsgId);
+        }
+
+        mClientInventory = [.. received.OrderByDescending(message => message.ReceiveTimeEpochSecs)];
         List<long> currentIds = mClientInventory.ConvertAll(message => message.MsgId);
-        IEnumerable<long> arrivals = received.Select(message => message.MsgId).Except(Settings.CurrentInboxMsgIds);
-        Settings.NewInboxMsgIds = [.. Settings.NewInboxMsgIds.Union(arrivals).Intersect(currentIds)];
+        unseen.RemoveAll(id => !currentIds.Contains(id));
         Settings.CurrentInboxMsgIds = currentIds;
+        Settings.NewInboxMsgIds = unseen;
         Settings.Save();
     }
 
@@ -63,6 +86,7 @@ public sealed class HomeInboxManager(App app) : BaseManager(app)
             return false;
 
         mClientInventory.Remove(message);
+        NewInventory.Remove(msgId);
         Settings.CurrentInboxMsgIds.Remove(msgId);
         Settings.NewInboxMsgIds.Remove(msgId);
         Settings.Save();
@@ -71,8 +95,7 @@ public sealed class HomeInboxManager(App app) : BaseManager(app)
 
     public bool IsNewInventory(long msgId) => IsNewInventory(GetInventoryMsgById(msgId));
 
-    public bool IsNewInventory(InventoryMessage? message) =>
-        message != null && Settings.NewInboxMsgIds.Contains(message.MsgId);
+    public bool IsNewInventory(InventoryMessage? message) => message != null && NewInventory.Contains(message.MsgId);
 
     /// <summary>The live messages that are unseen or hold rewards.</summary>
     public int GetNumberInventoryAlerts()

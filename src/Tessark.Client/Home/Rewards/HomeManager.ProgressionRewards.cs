@@ -89,6 +89,7 @@ public sealed partial class HomeManager
                 ShowTrackClaimedMessage();
                 break;
             default:
+                // A reward granted as chest lists alone brings no items, and an absent array would break the reveal.
                 if (TryApplyItemReward(reward.RewardType, items?.FirstOrDefault(), updatedPlayer) && items is not null)
                     ShowChestItems(null, items);
                 break;

@@ -4,9 +4,11 @@ namespace Tessark.Client;
 public sealed partial class HomeStoreManager
 {
     // An offer that is bought out during play stays on show for a day; one bought out earlier is hidden at once.
-    // Each with the low 32 bits of the meta time at which it was first seen bought out.
-    private readonly Dictionary<int, int> mLaterPurchasedSalePackIdsAndTime = [];
-    private HashSet<int>? mPrevPurchasedSalePacksOnGameStart;
+    // Both are absent until the first refresh of the definitions, which decides what was bought before the game.
+    private List<int>? mPrevPurchasedSalePacksOnGameStart;
+
+    /// <summary>Each with the low 32 bits of the meta time at which it was first seen bought out.</summary>
+    private Dictionary<int, int>? mLaterPurchasedSalePackIdsAndTime;
 
     public bool UnderPurchaseLimit(ClientSaleDefinition sale, SaleState? state) => !AtPurchaseLimit(sale, state);
 
@@ -29,7 +31,8 @@ public sealed partial class HomeStoreManager
     public bool SetPurchasedSalePacksList(List<SalePackageState> states)
     {
         bool isFirstTime = mPrevPurchasedSalePacksOnGameStart is null;
-        HashSet<int> hidden = mPrevPurchasedSalePacksOnGameStart ??= [];
+        List<int> hidden = mPrevPurchasedSalePacksOnGameStart ??= [];
+        Dictionary<int, int> later = mLaterPurchasedSalePackIdsAndTime ??= [];
         int now = unchecked((int)MetaNow);
         foreach (SalePackageState state in states)
         {
@@ -37,7 +40,7 @@ public sealed partial class HomeStoreManager
             if (!FullyPurchasedSalePackage(GetSalePackDefinition(id), state))
             {
                 hidden.Remove(id);
-                mLaterPurchasedSalePackIdsAndTime.Remove(id);
+                later.Remove(id);
             }
             else if (isFirstTime)
             {
@@ -45,16 +48,16 @@ public sealed partial class HomeStoreManager
             }
             else if (!hidden.Contains(id))
             {
-                mLaterPurchasedSalePackIdsAndTime.TryAdd(id, now);
+                later.TryAdd(id, now);
             }
         }
 
-        foreach ((int id, int boughtOutAt) in mLaterPurchasedSalePackIdsAndTime)
+        foreach ((int id, int boughtOutAt) in later)
         {
             if (unchecked(now - boughtOutAt) > HomeSharedConstants.DAYS_TO_SECONDS)
             {
                 hidden.Add(id);
-                mLaterPurchasedSalePackIdsAndTime.Remove(id);
+                later.Remove(id);
             }
         }
 

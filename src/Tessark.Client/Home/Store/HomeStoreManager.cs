@@ -26,7 +26,11 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
 
     public List<ClientSalePackageDefinition> SalePackDefinitions => mSalePackDefinitions;
     public List<SalePackageState> SalePackStates => mSalePackStates;
-    public long LastRefreshEpochSecs { get; private set; }
+
+    /// <summary>Meta time at which the last refresh request went out; 0 until then.</summary>
+    private long mLastRefreshEpochSecs;
+
+    public long LastRefreshEpochSecs => mLastRefreshEpochSecs;
 
     private static LoggerInstance Log => StoreLogger.Instance;
     private IEnumerable<ClientSalePackageDefinition> PackagesAsReceived => mSalePackDefinitionDictionary.Values;
@@ -56,17 +60,18 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
         if (
             !Home.HomeCardManager.IsInitialized
             || !PlayerInfo.IsInitialized
-            || !IsLeagueHighEnough
             || !Home.HomeCardManager.HasEpic()
+            || !IsLeagueHighEnough
         )
             return;
 
-        LastRefreshEpochSecs = MetaNow;
         if (updateLastSeenStoreTime)
         {
-            App.LocalConfig.LastSeenStoreMetaEpochSeconds = LastRefreshEpochSecs;
+            App.LocalConfig.LastSeenStoreMetaEpochSeconds = MetaNow;
             App.LocalConfig.Save();
         }
+
+        mLastRefreshEpochSecs = MetaNow;
 
         Log.LogInfo("Sending StoreRefresh request", gTag);
         Send(

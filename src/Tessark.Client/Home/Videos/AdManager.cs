@@ -87,6 +87,7 @@ public sealed class AdManager
 
     public bool ShowRewardedVideo(AdManagerEventFilterFlag purpose, string placement)
     {
+        // Before the service is initialised there is no player whose meta time or settings could be read.
         if (mApp is null)
             return false;
 

@@ -23,15 +23,17 @@ public sealed class DailyVideoItemData
         CLAIMED,
     }
 
+    private EState mState;
+
     public EState State
     {
-        get;
+        get => mState;
         set
         {
-            if (field == value)
+            if (mState == value)
                 return;
 
-            field = value;
+            mState = value;
             RaiseChanged();
         }
     }

@@ -91,6 +91,7 @@ public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideo
     public void CheckForRefresh(long currentMetaEpochSeconds)
     {
         LastRefreshEpochSeconds = currentMetaEpochSeconds;
+        // A configuration without video metadata has no reset point, so no day can be told from the next.
         if (mAwaitingServerRefreshResponse || Configs.gVideoAd.VideoAdMetadata is not { } rules)
             return;
 
