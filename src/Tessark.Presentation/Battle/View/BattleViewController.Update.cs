@@ -72,16 +72,21 @@ public sealed partial class BattleViewController
     {
         if (!EngineApp.Instance.WorldController.Exists())
         {
-            Log.LogWarning("UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController is NULL!!!");
+            Log.LogWarning(
+                "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController is NULL!!!",
+                gTag
+            );
             return;
         }
         if (mBattleManager?.TerritoryManager is not { } territory)
         {
             Log.LogWarning(
-                "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController.TerritoryManager is NULL!!!"
+                "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController.TerritoryManager is NULL!!!",
+                gTag
             );
             return;
         }
+        // The line view is chosen at the territory stage of the initialisation; before it there is nothing to rebuild.
         if (territory.TeamDirtyFlags == 0 || TerritoryLineView is null)
             return;
 
@@ -125,6 +130,7 @@ public sealed partial class BattleViewController
             if (marker.Exists() && marker.IsAlive)
                 continue;
             mNoffNoffViews.RemoveAt(i);
+            // A marker destroyed with its scene has no object left to give back.
             if (marker.Exists())
                 NoffNoffPool.PutOneBack(marker.SceneObject);
         }
@@ -140,6 +146,7 @@ public sealed partial class BattleViewController
     /// <summary>In a replay, what the player could not see is shrunk to nothing rather than hidden.</summary>
     public void UpdateUnitReplayVisibility()
     {
+        // Before the first battle's entities or the map's fog exist there is nothing to show or hide.
         if (EngineApp.Instance.EntityManager is not { } entities || mWorld?.FogManager is not { } fog)
             return;
         ClientPoolManager pools = mApp.ClientPoolManager;

@@ -90,6 +90,7 @@ public sealed partial class BattleViewController : Component
     public App App => mApp;
 
     private static LoggerInstance Log => BattleViewControllerLogger.Instance;
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(BattleViewController));
     private BattleCardManager? CardManager => mBattleManager?.BattleCardManager;
     private ClientCameraProfilesConfigStruct Profile => BattleViewInfo.CameraProfilesStruct;
 
@@ -137,7 +138,8 @@ public sealed partial class BattleViewController : Component
         Log.LogInfo(
             mInitStateInternal != InitState.NONE
                 ? "BattleViewController reinitializing...."
-                : "BattleViewController initializing...."
+                : "BattleViewController initializing....",
+            gTag
         );
 
         mApp = app;
@@ -163,6 +165,7 @@ public sealed partial class BattleViewController : Component
         ShaderSwapManager = new ShaderSwapManager();
 
         mReflectPerspective = info.ReflectTeamTwo && !mBattleManager.PlayerInfoManager.IsTeamZero();
+        // A set-up that carries no camera bounds gives the camera empty ones rather than failing the battle's start.
         ScaleCameraBounds(info.CameraBounds);
         WorldCamera.SetCameraBoundsParams(
             info.CameraBounds ?? new Boundary(),
@@ -244,6 +247,7 @@ public sealed partial class BattleViewController : Component
     {
         mWorld = SceneObject.GetInChildren<WorldController>();
         EngineApp.Instance.WorldController = mWorld;
+        // A view template without the map component has no map to set up; every step below works on it.
         if (mWorld is null)
             return;
         mWorld.Init(
@@ -258,7 +262,7 @@ public sealed partial class BattleViewController : Component
             airFlowMap,
             axisReflected
         );
-        Log.LogInfo("UPDATING SIM 2 WORLD MATRIX", Logger.A(Logger.KeyType.TEAMID, mTeamId.ToStringCached()));
+        Log.LogInfo("UPDATING SIM 2 WORLD MATRIX", gTag, Logger.A(Logger.KeyType.TEAMID, mTeamId.ToStringCached()));
         mWorld.UpdateSim2WorldMatrix((int)mTeamId);
         // Our engine's canvases test their own hits, with no separate hit-test component to add: switching that on is
         // what gives the overlays their graphic raycaster.
@@ -291,14 +295,14 @@ public sealed partial class BattleViewController : Component
     {
         if (mMapPrefabSceneObject.Exists())
         {
-            Log.LogInfo("InitMap: Destroying existing mMapPrefabSceneObject object and creating a new one");
+            Log.LogInfo("InitMap: Destroying existing mMapPrefabSceneObject object and creating a new one", gTag);
             mMapPrefabSceneObject.DestroyNow();
         }
-        Log.LogInfo("InitMap() called", Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
+        Log.LogInfo("InitMap() called", gTag, Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
         mMapPrefabSceneObject = GameUtil.GetMapPrefab(mMapPrefab ?? "", SceneObject);
         if (mMapPrefabSceneObject is null)
         {
-            Log.LogError("InitMap: Unable to get map prefab", Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
+            Log.LogError("InitMap: Unable to get map prefab", gTag, Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
             return;
         }
         WorldCamera.DefaultCameraOffset = mMapPrefabSceneObject.Transform.LocalPosition;
@@ -314,6 +318,7 @@ public sealed partial class BattleViewController : Component
 
         FogRenderManager = new FogRenderManager();
         FogRenderManager.Init(mApp, fogCellSize, colorA, colorB);
+        // With no map component there is no world to register on; the fog still draws from its own manager.
         if (mWorld is not null)
             mWorld.FogRenderManager = FogRenderManager;
         FogRenderManager.InitFullMapFogOfWar();
@@ -342,6 +347,7 @@ public sealed partial class BattleViewController : Component
     public void InitInputHandlerCallbacks()
     {
         InputHelper = Get<InputHelper>();
+        // Without the input component there is nothing to register on; the battle then only watches.
         if (InputHelper is null)
             return;
         InputHelper.OnTouchStart -= OnTouchStart;
@@ -409,7 +415,7 @@ public sealed partial class BattleViewController : Component
 
     public void FinishIntro()
     {
-        Log.LogInfo("Finishing Intro");
+        Log.LogInfo("Finishing Intro", gTag);
         Funnel("INTRO", "FinishIntro");
         mIntroFinished = true;
         mBattleManager.BattleFtueManager.OnFinishIntro();
