@@ -247,7 +247,6 @@ public sealed partial class BattleViewController
                 : "";
             Log.LogInfo(
                 "SpawnParticleAtPoint Error Info",
-                gTag,
                 Logger.A(Logger.KeyType.ERRORMESSAGE, message.ToStringCached()),
                 Logger.A(Logger.KeyType.LOC, text.Replace("{GUARDIAN}", guardian, StringComparison.Ordinal))
             );
@@ -255,7 +254,6 @@ public sealed partial class BattleViewController
         }
         Log.LogInfo(
             "SpawnParticleAtPoint Info",
-            gTag,
             Logger.A(Logger.KeyType.ERRORMESSAGE, message.ToStringCached()),
             Logger.A(Logger.KeyType.LOC, text)
         );

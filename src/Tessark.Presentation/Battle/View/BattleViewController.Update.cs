@@ -72,17 +72,13 @@ public sealed partial class BattleViewController
     {
         if (!EngineApp.Instance.WorldController.Exists())
         {
-            Log.LogWarning(
-                "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController is NULL!!!",
-                gTag
-            );
+            Log.LogWarning("UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController is NULL!!!");
             return;
         }
         if (mBattleManager?.TerritoryManager is not { } territory)
         {
             Log.LogWarning(
-                "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController.TerritoryManager is NULL!!!",
-                gTag
+                "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController.TerritoryManager is NULL!!!"
             );
             return;
         }

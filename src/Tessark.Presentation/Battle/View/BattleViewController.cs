@@ -90,7 +90,6 @@ public sealed partial class BattleViewController : Component
     public App App => mApp;
 
     private static LoggerInstance Log => BattleViewControllerLogger.Instance;
-    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(BattleViewController));
     private BattleCardManager? CardManager => mBattleManager?.BattleCardManager;
     private ClientCameraProfilesConfigStruct Profile => BattleViewInfo.CameraProfilesStruct;
 
@@ -138,8 +137,7 @@ public sealed partial class BattleViewController : Component
         Log.LogInfo(
             mInitStateInternal != InitState.NONE
                 ? "BattleViewController reinitializing...."
-                : "BattleViewController initializing....",
-            gTag
+                : "BattleViewController initializing...."
         );
 
         mApp = app;
@@ -262,7 +260,7 @@ public sealed partial class BattleViewController : Component
             airFlowMap,
             axisReflected
         );
-        Log.LogInfo("UPDATING SIM 2 WORLD MATRIX", gTag, Logger.A(Logger.KeyType.TEAMID, mTeamId.ToStringCached()));
+        Log.LogInfo("UPDATING SIM 2 WORLD MATRIX", Logger.A(Logger.KeyType.TEAMID, mTeamId.ToStringCached()));
         mWorld.UpdateSim2WorldMatrix((int)mTeamId);
         // Our engine's canvases test their own hits, with no separate hit-test component to add: switching that on is
         // what gives the overlays their graphic raycaster.
@@ -295,14 +293,14 @@ public sealed partial class BattleViewController : Component
     {
         if (mMapPrefabSceneObject.Exists())
         {
-            Log.LogInfo("InitMap: Destroying existing mMapPrefabSceneObject object and creating a new one", gTag);
+            Log.LogInfo("InitMap: Destroying existing mMapPrefabSceneObject object and creating a new one");
             mMapPrefabSceneObject.DestroyNow();
         }
-        Log.LogInfo("InitMap() called", gTag, Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
+        Log.LogInfo("InitMap() called", Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
         mMapPrefabSceneObject = GameUtil.GetMapPrefab(mMapPrefab ?? "", SceneObject);
         if (mMapPrefabSceneObject is null)
         {
-            Log.LogError("InitMap: Unable to get map prefab", gTag, Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
+            Log.LogError("InitMap: Unable to get map prefab", Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
             return;
         }
         WorldCamera.DefaultCameraOffset = mMapPrefabSceneObject.Transform.LocalPosition;
@@ -415,7 +413,7 @@ public sealed partial class BattleViewController : Component
 
     public void FinishIntro()
     {
-        Log.LogInfo("Finishing Intro", gTag);
+        Log.LogInfo("Finishing Intro");
         Funnel("INTRO", "FinishIntro");
         mIntroFinished = true;
         mBattleManager.BattleFtueManager.OnFinishIntro();

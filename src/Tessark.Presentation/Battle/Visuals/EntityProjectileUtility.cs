@@ -77,7 +77,6 @@ public static class EntityProjectileUtility
                     return nodes[index].Transform.LocalPosition;
                 Log.LogWarning(
                     "Attempting to access index INDEX inside of ProjectileStartPositionNode array for entity ENTITYTYPE but this array is only LENGTH items in size.  Will return zero pos.",
-                    Logger.A(Logger.KeyType.TAG1, nameof(EntityProjectileUtility)),
                     Logger.A(Logger.KeyType.INDEX, index),
                     Logger.A(Logger.KeyType.ENTITYTYPE, building.EntityType),
                     Logger.A(Logger.KeyType.LENGTH, nodes.Length),

@@ -33,14 +33,14 @@ public sealed partial class EngineClientBattleHooks
     {
         if (!Engine.BattleView.Exists())
         {
-            Log.LogInfo("CreateBattleView: Creating NEW battle view!", gTag);
+            Log.LogInfo("CreateBattleView: Creating NEW battle view!");
             Engine.BattleView = GameUtil.Instantiate(
                 Assets.Load<SceneObject>(BATTLE_VIEW_PATH, Assets.Purpose.GENERAL)
             );
         }
         else
         {
-            Log.LogInfo("CreateBattleView: Using EXISTING battle view!", gTag);
+            Log.LogInfo("CreateBattleView: Using EXISTING battle view!");
         }
         // A missing battle view template makes no object: there is then nothing to place and no controller to start.
         if (Engine.BattleView is not { } view)
@@ -318,7 +318,6 @@ public sealed partial class EngineClientBattleHooks
             if (path.Length == 0)
                 Log.LogError(
                     emptyMessage,
-                    gTag,
                     Logger.A(Logger.KeyType.INDEX, i),
                     Logger.A(Logger.KeyType.CONTEXT, context)
                 );

@@ -65,7 +65,6 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
     private static EngineApp Engine => EngineApp.Instance;
     private static WinManager WinManager => Main.Instance.WinManager;
     private static LoggerInstance Log => BattleHooksLogger.Instance;
-    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineClientBattleHooks));
 
     private BattleManager BattleManager => App.BattleManager;
     private BattleCardManager CardManager => BattleManager.BattleCardManager;

@@ -30,10 +30,8 @@ public sealed class BattleViewLifecycleTests : WindowTest
         Assert.Same(view, Engine.BattleView);
         Assert.Equal(new Vector3(0, 0, -100), view.Transform.LocalPosition);
         Assert.Equal(1, Log.Count("CreateBattleView: Creating NEW battle view!"));
-        Assert.Equal(
-            nameof(EngineClientBattleHooks),
-            Log.Single("CreateBattleView: Using EXISTING battle view!").Arg("tag1")
-        );
+        // The lines carry no class tag: the hooks name none.
+        Assert.Null(Log.Single("CreateBattleView: Using EXISTING battle view!").Arg("tag1"));
         Assert.Equal(BattleViewController.InitState.NONE, controller.GetInitState());
 
         Hooks.OnBattleReset();

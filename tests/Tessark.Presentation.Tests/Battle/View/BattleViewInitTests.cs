@@ -62,7 +62,7 @@ public sealed class BattleViewInitTests : CastTest
                 FogCellSize = CELL,
             }
         );
-        Assert.Equal(nameof(BattleViewController), Log.Single("BattleViewController reinitializing....").Arg("tag1"));
+        Assert.Null(Log.Single("BattleViewController reinitializing....").Arg("tag1"));
         Assert.Equal(BattleViewController.InitState.INITIALIZING, View.GetInitState());
 
         for (int stage = 0; stage < 5; stage++)

@@ -48,13 +48,7 @@ public sealed class ProjectileTests : VisualsTest
 
     [Theory]
     [InlineData(1, 2, 5, null, null)]
-    [InlineData(
-        1,
-        3,
-        null,
-        TEAM_1_WARNING,
-        "tag1=EntityProjectileUtility index=6 entitytype=2 length=6 level=3 maxlevel=3"
-    )]
+    [InlineData(1, 3, null, TEAM_1_WARNING, "tag1= index=6 entitytype=2 length=6 level=3 maxlevel=3")]
     [InlineData(0, 2, 2, null, null)]
     [InlineData(0, 6, null, TEAM_0_WARNING, "tag1=EntityProjectileUtility index=6 length=6 level=6")]
     public void A_building_launches_from_the_node_of_its_level_in_its_sides_half(
