@@ -17,6 +17,7 @@ public sealed partial class PlayerInfoManager
     public ClientPlayerInfoSimulationComponent CurrentPlayerDataIndex1 { get; private set; }
     public ClientPlayerInfoSimulationComponent LastPlayerDataIndex1 { get; private set; }
 
+    /// <summary>The application's battle hooks; before the first battle binds an application, the session's own.</summary>
     private BaseBattleHooks Hooks => mApp?.BattleHooks ?? mBattleManager.BattleHooks;
 
     public void UpdatePlayer(int playerIndex, in ClientPlayerInfoSimulationComponent playerData)

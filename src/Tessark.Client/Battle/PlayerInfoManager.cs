@@ -39,11 +39,15 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
         AllPlayers = [.. players];
         Allies = AllPlayers.FindAll(player => player.TeamId == team);
         Enemies = AllPlayers.FindAll(player => player.TeamId != team);
-        // A battle without an enemy seat keeps nothing of an earlier battle's enemy.
+        // A battle without an enemy seat keeps nothing of an earlier battle's enemy, nor of its stars.
         mEnemyPlayer = Enemies.LastOrDefault();
         (mHomeStars, mEnemyStars) = (Allies[^1].StarsEarned, mEnemyPlayer?.StarsEarned ?? 0);
     }
 
+    /// <summary>
+    /// The lists are emptied rather than dropped, so that a reader between battles finds no players instead of
+    /// failing on a list that is not there.
+    /// </summary>
     public void Reset() => (mCurrentPlayer, Allies, Enemies, AllPlayers) = (null, [], [], []);
 
     public int GetNumPlayers() => mPlayers.Length;

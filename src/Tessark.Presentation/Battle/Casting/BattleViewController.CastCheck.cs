@@ -45,8 +45,6 @@ public sealed partial class BattleViewController
         ClientCardConfig config = card.Config;
         int rune = card.ActiveRune;
         int runeLevel = card.ActiveRuneLevel;
-        if (mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player)
-            return;
 
         if (mSecondPositionMode && mTwoTapBufferTime >= 1)
         {
@@ -64,6 +62,9 @@ public sealed partial class BattleViewController
             Fail(ref result, CanCastOutcomeFlag.COOLDOWN_FAIL, NoffNoffErrorMsgLocalization.COOLDOWN_FAIL);
             return;
         }
+        // Before the battle's players are known there is no tech level or purse to test: nothing is castable then.
+        if (mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player)
+            return;
         if (player.TechLevel < config.GetTechLevel(rune, runeLevel))
         {
             Fail(ref result, CanCastOutcomeFlag.UNLOCK_FAIL, NoffNoffErrorMsgLocalization.UNLOCK_FAIL);
@@ -188,6 +189,7 @@ public sealed partial class BattleViewController
     /// <summary>Whether the selected card could be paid within the buffer, and is unlocked.</summary>
     public bool CanCast()
     {
+        // No selected card, or no local player yet, leaves nothing that could be paid.
         if (
             GetSelectedCard() is not { } card
             || mBattleManager?.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player
@@ -196,7 +198,7 @@ public sealed partial class BattleViewController
         bool guardian = card.Config.IsGuardian();
         int cost = guardian ? (int)card.Config.JuiceCap : CardManager!.GetCardCost(card);
         BattleCurrency currency = guardian ? player.Juice : player.Gold;
-        Fix value = (int)currency.Value;
+        Fix value = FixMath.FloorToInt(currency.Value);
         Fix buffered = value + mBattleManager.BattleRulesManager.GetManaCostBuffer() * currency.GainRate;
         return buffered >= cost && player.TechLevel >= card.TechLevel;
     }
@@ -308,6 +310,7 @@ public sealed partial class BattleViewController
         bool hasTarget = true;
         if (config.IsTeleport)
         {
+            // A map that declares no cell size would otherwise divide by zero here.
             int cells = (int)radius / Math.Max(mWorld!.GridCellSize, 1);
             hasTarget = EntitiesAround(valid, cells).Any(each => each.Config is { CanBeTeleported: true });
             if (!hasTarget)
@@ -505,6 +508,7 @@ public sealed partial class BattleViewController
 
     private IEnumerable<Entity> EntitiesAround(FixVec2 position, int distance)
     {
+        // Before the map is set up nothing stands anywhere.
         if (mWorld is null)
             return [];
         return mWorld.GetEntitiesFromSurroundingGridPos(mWorld.Index.SimPositionToGridCoord(position), distance);

@@ -78,6 +78,7 @@ public sealed partial class BattleViewController
     public void CastCard(int deckIndex, FixVec2 validCastSimPosition, bool future)
     {
         BattleCardManager cards = CardManager!;
+        // A slot that holds no card (past the hand's end) has nothing to cast or send.
         if (cards.GetCardFromDeck(deckIndex) is not { } card)
             return;
         ClientCardConfig config = card.Config;
@@ -156,6 +157,7 @@ public sealed partial class BattleViewController
 
     public void SpawnNoffNoff(Vector3 screenPoint, BitVectorInt flags, NoffNoffErrorMsgLocalization message)
     {
+        // Without a camera a screen point names no place on the map, as for the simulation position below.
         if (WorldCamera.Camera is not { } camera)
             return;
         Vector3 world = camera.ScreenToWorld(screenPoint);
@@ -193,6 +195,7 @@ public sealed partial class BattleViewController
     /// <summary>The simulation position under a screen point; zero without a camera.</summary>
     public FixVec2 ScreenToSimPosition(Vector3 screenPoint)
     {
+        // Before the map is set up there is no conversion to simulation positions either.
         if (WorldCamera.Camera is not { } camera || mWorld is null)
             return FixVec2.Zero;
         Vector3 world = camera.ScreenToWorld(screenPoint);
@@ -200,6 +203,7 @@ public sealed partial class BattleViewController
         return mWorld.WorldToSimPosition(new Vector3(local.X, local.Y, 0));
     }
 
+    /// <summary>Before any battle map exists a position has no world point but the origin's, given its depth.</summary>
     public static Vector3 SimPositionToWorld(FixVec2 simPos)
     {
         Vector3 world = EngineApp.Instance.WorldController?.SimPositionToWorld(simPos) ?? Vector3.Zero;

@@ -11,6 +11,7 @@ public sealed class AttackIndicatorManager
     public static int mListSize = 20;
 #pragma warning restore IDE1006
 
+    private App mApp;
     private List<int> mQueuedEntities = [];
 
     /// <summary>Each tracked building's troops, in the order they were filed.</summary>
@@ -18,13 +19,15 @@ public sealed class AttackIndicatorManager
 
     public IReadOnlyList<int> QueuedEntities => mQueuedEntities;
 
+    /// <summary>The application whose battle the buildings and troops belong to.</summary>
+    public App App => mApp;
+
     private static EntityManager? Entities => EngineApp.Instance.EntityManager;
 
     /// <summary>The views come from the application's entity manager.</summary>
-#pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(App app)
-#pragma warning restore IDE0060
     {
+        mApp = app;
         mQueuedEntities = new(mListSize);
         BuildingsToEntities = new(mListSize);
     }
@@ -52,6 +55,8 @@ public sealed class AttackIndicatorManager
     /// <summary>Files the troop under the first building whose sight, widened by the troop's body, reaches it.</summary>
     public bool FindBuildingForEntity(int entityId)
     {
+        // A troop or building without a view (not made yet, or already gone) reaches nothing; the troop stays queued
+        // until its removal forgets it.
         if (Entities?.GetEntity(entityId) is not { } troop)
             return false;
         foreach ((int buildingId, List<int> troops) in BuildingsToEntities)

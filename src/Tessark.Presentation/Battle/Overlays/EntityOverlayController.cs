@@ -79,6 +79,7 @@ public sealed partial class EntityOverlayController : Component
     public bool ShowManaNumber;
     public Camera? HudCamera;
 
+    private App mApp;
     private bool mHasHealthBar;
     private EntityOverlayBar? mHealthBar;
     private (EntityOverlayBar? Bar, float Health, float Shield) mLabelled;
@@ -98,6 +99,9 @@ public sealed partial class EntityOverlayController : Component
     /// <summary>The stored mana that the label shows now; none while it shows anything else.</summary>
     private Fix? mShownStoredMana;
 
+    /// <summary>The application of the entity followed.</summary>
+    public App App => mApp;
+
     private static float LerpFactor(float rate) => FrameTime.Delta * rate;
 
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
@@ -105,6 +109,7 @@ public sealed partial class EntityOverlayController : Component
     /// <summary>Binds the overlay to an entity and rebuilds all its state.</summary>
     public void Init(Entity entity)
     {
+        mApp = entity.App;
         TopAnchor.Transform.LocalPosition = Vector3.Zero;
         mEntity = entity;
         HudCamera = View?.HudCamera;
@@ -167,6 +172,7 @@ public sealed partial class EntityOverlayController : Component
 
     protected override void OnFrame()
     {
+        // An overlay not yet bound to an entity has nothing to follow.
         if (mEntity is null)
             return;
         UpdatePosition();
@@ -186,6 +192,7 @@ public sealed partial class EntityOverlayController : Component
         bool snap = LerpFactor(BarLerpRate) == SNAP_LERP;
         SetLabels(health, shield);
 
+        // A maximum below zero would make the clamp throw inside an entity's health update.
         float clamped = Math.Clamp(health, 0, Math.Max(max, 0));
         if (health + shield >= max && shield > 0)
         {
@@ -232,6 +239,7 @@ public sealed partial class EntityOverlayController : Component
 
     public void InitLabels()
     {
+        // The entity's health switches may come before any bar is chosen; there are no labels to show then.
         if (mHealthBar is null || mShieldBar is null)
             return;
         bool troop = mEntity.Config is { IsTroop: true };
@@ -250,6 +258,7 @@ public sealed partial class EntityOverlayController : Component
     /// <summary>Follows the entity from the world camera to the HUD camera, and lays the bar out beside its level.</summary>
     public void UpdatePosition()
     {
+        // Without the battle view's two cameras, or an entity, there is no screen place to follow.
         if (View?.WorldCamera.Camera is not { } worldCamera || HudCamera is null || mEntity is null)
             return;
         Vector3 at = EngineUtil.WorldCameraToCameraTransform(HudCamera, worldCamera, mEntity.Transform.Position);

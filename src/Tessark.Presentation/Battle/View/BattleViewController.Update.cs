@@ -82,6 +82,7 @@ public sealed partial class BattleViewController
             );
             return;
         }
+        // The line view is chosen at the territory stage of the initialisation; before it there is nothing to rebuild.
         if (territory.TeamDirtyFlags == 0 || TerritoryLineView is null)
             return;
 
@@ -125,6 +126,7 @@ public sealed partial class BattleViewController
             if (marker.Exists() && marker.IsAlive)
                 continue;
             mNoffNoffViews.RemoveAt(i);
+            // A marker destroyed with its scene has no object left to give back.
             if (marker.Exists())
                 NoffNoffPool.PutOneBack(marker.SceneObject);
         }
@@ -140,6 +142,7 @@ public sealed partial class BattleViewController
     /// <summary>In a replay, what the player could not see is shrunk to nothing rather than hidden.</summary>
     public void UpdateUnitReplayVisibility()
     {
+        // Before the first battle's entities or the map's fog exist there is nothing to show or hide.
         if (EngineApp.Instance.EntityManager is not { } entities || mWorld?.FogManager is not { } fog)
             return;
         ClientPoolManager pools = mApp.ClientPoolManager;

@@ -163,6 +163,7 @@ public sealed partial class BattleViewController : Component
         ShaderSwapManager = new ShaderSwapManager();
 
         mReflectPerspective = info.ReflectTeamTwo && !mBattleManager.PlayerInfoManager.IsTeamZero();
+        // A set-up that carries no camera bounds gives the camera empty ones rather than failing the battle's start.
         ScaleCameraBounds(info.CameraBounds);
         WorldCamera.SetCameraBoundsParams(
             info.CameraBounds ?? new Boundary(),
@@ -244,6 +245,7 @@ public sealed partial class BattleViewController : Component
     {
         mWorld = SceneObject.GetInChildren<WorldController>();
         EngineApp.Instance.WorldController = mWorld;
+        // A view template without the map component has no map to set up; every step below works on it.
         if (mWorld is null)
             return;
         mWorld.Init(
@@ -314,6 +316,7 @@ public sealed partial class BattleViewController : Component
 
         FogRenderManager = new FogRenderManager();
         FogRenderManager.Init(mApp, fogCellSize, colorA, colorB);
+        // With no map component there is no world to register on; the fog still draws from its own manager.
         if (mWorld is not null)
             mWorld.FogRenderManager = FogRenderManager;
         FogRenderManager.InitFullMapFogOfWar();
@@ -342,6 +345,7 @@ public sealed partial class BattleViewController : Component
     public void InitInputHandlerCallbacks()
     {
         InputHelper = Get<InputHelper>();
+        // Without the input component there is nothing to register on; the battle then only watches.
         if (InputHelper is null)
             return;
         InputHelper.OnTouchStart -= OnTouchStart;

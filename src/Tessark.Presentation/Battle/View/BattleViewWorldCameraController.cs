@@ -67,6 +67,11 @@ public sealed class BattleViewWorldCameraController : Component
     public Vector3 Momentum => mCameraMomentum;
 
     private float Size => CameraScaler.UnscaledOrthographicSize;
+
+    /// <summary>
+    /// None until the battle view's first map stage, or with a view template that has no map: the camera then moves
+    /// unbounded and takes simulation positions as world points, rather than failing inside a frame or a touch.
+    /// </summary>
     private WorldController? World => EngineApp.Instance.WorldController;
 
     public void SetCameraBoundsParams(Boundary bounds, float minZoom, float defaultZoom, float maxZoom) =>

@@ -12,9 +12,20 @@ public sealed class DirectionalSpellController : Component
     public SceneObject? TargetRed;
     public SceneObject Rudder;
 
+    private App? mApp;
     private Entity? mEntity;
 
+    /// <summary>The engine client's application, taken when the component is made; none for art shown without one.</summary>
+    public App? App => mApp;
+
     public void ResetSpell() { }
+
+    /// <summary>
+    /// Art made where no application runs, such as a gallery of the battle's templates, has none to take: asking then
+    /// would set up an application manager of its own and fail on finding no client in it.
+    /// </summary>
+    protected override void OnCreated() =>
+        mApp = AppManager.IsAppManagerCreated ? AppManager.Instance.FindFirstApp(AppType.ENGINE_CLIENT) : null;
 
     public void ShowPreview()
     {
@@ -26,6 +37,7 @@ public sealed class DirectionalSpellController : Component
     public void ShowDirectionalSpell()
     {
         mEntity = SceneObject.Parent?.Get<Entity>();
+        // Shown away from an entity's view (a template on its own) there is no side or direction to show.
         if (mEntity is null)
             return;
         float degrees = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(mEntity.DesiredRotation);
@@ -43,9 +55,7 @@ public sealed class DirectionalSpellController : Component
     private float Yaw(float degrees) =>
         HomeTeamOfBattle() == Team.TEAM_1 ? 360 - degrees : degrees + TEAM_0_ANGLE_OFFSET;
 
+    /// <summary>A spell made before the application existed asks for it now, when it is shown in a battle.</summary>
     private Team HomeTeamOfBattle() =>
-        (mEntity?.App ?? AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT))
-            .BattleManager
-            .PlayerInfoManager
-            .HomeTeamId;
+        (mApp ??= AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT)).BattleManager.PlayerInfoManager.HomeTeamId;
 }

@@ -34,10 +34,16 @@ public sealed class EntityAnimationPlayer : Component
         PREFAB3D,
     }
 
+    private App mApp;
+
     public Animator? Animator { get; private set; }
+
+    /// <summary>The engine client's application, which the played entity belongs to.</summary>
+    public App App => mApp;
 
     public void Init(Entity entity)
     {
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         (Entity, Speed) = (entity, 1);
         AnimAssetType = entity.Render?.Type switch
         {

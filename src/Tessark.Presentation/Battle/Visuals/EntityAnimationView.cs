@@ -38,6 +38,7 @@ public sealed class EntityAnimationView
     /// <summary>Once a tick.</summary>
     public void Update()
     {
+        // A view not bound to an entity, or given back to its pool, has nothing to play.
         if (AnimPlayer is null || Entity is null)
             return;
         if (mPlayAnimationFlag)

@@ -15,6 +15,7 @@ public sealed class ProjectileContainer : Component
     public float MinHeight = 0.1f;
     public float HeightRatio = 0.01f;
 
+    private App mApp;
     private Entity? mEntity;
     private Vector3 mStartSimPos;
     private Vector3 mStartWorldPos;
@@ -28,12 +29,16 @@ public sealed class ProjectileContainer : Component
 
     public float TotalTravelDistance => mTotalTravelDistance;
 
+    /// <summary>The application of the projectile entity.</summary>
+    public App App => mApp;
+
     private static EntityManager? Entities => EngineApp.Instance.EntityManager;
     private static WorldController? World => EngineApp.Instance.WorldController;
 
     public void Init(Entity entity)
     {
         mEntity = entity;
+        mApp = entity.App;
         Reset();
 
         Entity? source = Entities?.GetEntity(entity.ParentEntityId);

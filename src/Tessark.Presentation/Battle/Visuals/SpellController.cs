@@ -13,14 +13,25 @@ public sealed class SpellController : Component
     public Renderer? TimerFXBlue;
     public Renderer? TimerFXRed;
 
+    private App? mApp;
     private Renderer? mTimerFX;
     private Entity? mEntity;
+
+    /// <summary>The engine client's application, taken when the component is made; none for art shown without one.</summary>
+    public App? App => mApp;
 
     /// <summary>The timer effect of the side last shown; none until then.</summary>
     public Renderer? TimerFX => mTimerFX;
 
     /// <summary>Everything is set again by the next show.</summary>
     public void ResetSpell() { }
+
+    /// <summary>
+    /// Art made where no application runs, such as a gallery of the battle's templates, has none to take: asking then
+    /// would set up an application manager of its own and fail on finding no client in it.
+    /// </summary>
+    protected override void OnCreated() =>
+        mApp = AppManager.IsAppManagerCreated ? AppManager.Instance.FindFirstApp(AppType.ENGINE_CLIENT) : null;
 
     public void ShowTargetPreview(Entity entity)
     {
@@ -43,6 +54,7 @@ public sealed class SpellController : Component
     public void ShowSpell()
     {
         mEntity = SceneObject.Parent?.Get<Entity>();
+        // Shown away from an entity's view (a template on its own) there is no side or facing to show.
         if (mEntity is null)
             return;
         ClientEntityConfig config = mEntity.Config;

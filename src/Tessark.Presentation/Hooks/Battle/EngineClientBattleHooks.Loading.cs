@@ -42,11 +42,13 @@ public sealed partial class EngineClientBattleHooks
         {
             Log.LogInfo("CreateBattleView: Using EXISTING battle view!");
         }
+        // A missing battle view template makes no object: there is then nothing to place and no controller to start.
         if (Engine.BattleView is not { } view)
             return;
 
         view.Transform.LocalPosition = useOffset ? new Vector3(-100, -100, -100) : new Vector3(0, 0, -100);
         Engine.BattleViewController = view.Get<BattleViewController>();
+        // A template without the controller is a broken battle view; it stays unstarted rather than failing here.
         if (battleViewInfo is not null)
             Engine.BattleViewController?.Init(App, battleViewInfo);
     }
@@ -130,6 +132,7 @@ public sealed partial class EngineClientBattleHooks
         AddToPool(RUNE_INDICATOR_PATH, BattleManager.MISC_PRELOAD_COUNT, OverlayCanvasObject);
     }
 
+    // The map's fog exists from the world's set-up to its reset; a frame applied outside that time has no grid.
     public override void OnBattleUpdateFog(List<FogCell> fogData)
     {
         if (Engine.WorldController?.FogManager is not { } fog)
@@ -334,9 +337,6 @@ public sealed partial class EngineClientBattleHooks
         }
     }
 
-    private static void AddToPool(string path, int count, SceneObject? parent, bool reparentOnPutBack = false)
-    {
-        if (count > 0)
-            SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, path, parent, reparentOnPutBack).AddMany(count);
-    }
+    private static void AddToPool(string path, int count, SceneObject? parent, bool reparentOnPutBack = false) =>
+        SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, path, parent, reparentOnPutBack).AddMany(count);
 }

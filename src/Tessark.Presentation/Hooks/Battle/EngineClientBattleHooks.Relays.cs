@@ -20,6 +20,10 @@ public sealed partial class EngineClientBattleHooks
         GamePlayState.LOADING_BATTLE_TO_REPLAY,
     ];
 
+    /// <summary>
+    /// None before the first battle view is made; the relays that act on the controller then do nothing, where reaching
+    /// through it would throw out of the session's frame.
+    /// </summary>
     private static BattleViewController? View => Engine.BattleViewController;
 
     public override void DeselectCard() => WinManager.SendUpdateImmediate(UICommand.BATTLE_HUD_DESELECT_CARDS);

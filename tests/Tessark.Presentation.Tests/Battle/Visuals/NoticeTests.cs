@@ -203,6 +203,25 @@ public sealed class NoticeTests : VisualsTest
         Assert.Equal(1, Notices());
     }
 
+    [Fact]
+    public void A_notice_destroyed_while_shown_no_longer_holds_back_the_next()
+    {
+        Configs.gConstants.OffscreenDamageNotifierCooldownMillis = 2500;
+        Template("Particles/Misc/Alert", () => new SceneObject("Alert"));
+        Entity own = WithArt(1, TROOP, At(100, 100));
+        var notifier = own.SpriteContainer!.Add(
+            new OffscreenDamageNotifier { NotifyPrefab = new SceneObject("Alert") }
+        );
+        notifier.EnableNotify(own, key: 7);
+        SceneObject first = notifier.NotifyObject!;
+
+        first.DestroyNow();
+        notifier.EnableNotify(own, key: 8);
+
+        Assert.NotSame(first, notifier.NotifyObject);
+        Assert.True(notifier.NotifyObject!.IsActive);
+    }
+
     private int Notices() =>
         View.SceneObject.Children.Count(child =>
             child.Name.StartsWith("Alert", StringComparison.Ordinal) && child.IsActive

@@ -18,6 +18,8 @@ public sealed class BubbleTextController : Component
     private FixVec2 mLocation = FixVec2.NegativeOne;
     private float mDurationSeconds;
     private float mLocalYPos;
+    private Camera? mHudCamera;
+    private Camera? mWorldCamera;
     private SceneObjectPool? mPool;
 
     public void Init(string text, Entity entity, Color color, SceneObjectPool? pool = null)
@@ -40,22 +42,31 @@ public sealed class BubbleTextController : Component
         mLocalYPos = 0;
         mPool = pool;
         Transform.LocalScale = Vector3.One;
+        mHudCamera = EngineApp.Instance.BattleViewController?.HudCamera;
+        mWorldCamera = HudAnchor.WorldCamera;
     }
 
     public void UpdatePosition()
     {
         if (mEntity.Exists())
-            HudAnchor.PlaceOver(Transform, mEntity.Transform.Position, Y_OFFSET + mLocalYPos);
+            HudAnchor.PlaceOver(Transform, mHudCamera, mWorldCamera, mEntity.Transform.Position, Y_OFFSET + mLocalYPos);
         else if (mLocation != FixVec2.NegativeOne)
         {
             mLocalYPos += SPEED;
-            HudAnchor.PlaceOver(Transform, HudAnchor.SimToWorld(mLocation), Y_OFFSET + mLocalYPos);
+            HudAnchor.PlaceOver(
+                Transform,
+                mHudCamera,
+                mWorldCamera,
+                HudAnchor.SimToWorld(mLocation),
+                Y_OFFSET + mLocalYPos
+            );
         }
     }
 
     /// <summary>Back into the pool it came from.</summary>
     public void DestroyMe()
     {
+        // A bubble that was not handed out by a pool has none to go back to.
         if (mPool is not null)
             mPool.PutOneBack(SceneObject);
         else

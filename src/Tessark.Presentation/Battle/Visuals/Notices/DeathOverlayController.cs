@@ -15,6 +15,8 @@ public sealed class DeathOverlayController : Component
 
     internal SceneObjectPool? mPool;
 
+    private App mApp;
+    private Camera? mHudCamera;
     private int mTimeToLive;
     private Vector3 mLocation;
 
@@ -24,17 +26,19 @@ public sealed class DeathOverlayController : Component
 
     public void Init(Entity entity, float amount, int timeToLive, bool isHealth)
     {
+        mApp = entity.App;
         Transform.LocalScale = Vector3.One;
+        mHudCamera = EngineApp.Instance.BattleViewController?.HudCamera;
         VisualsContainer.Transform.LocalPosition = Vector3.Zero;
         VisualsContainer.SetActive(true);
         ManaGain.SetActive(true);
         ManaText.SetActive(true);
         ManaIcon.SetActive(true);
-        ManaText.Text = AmountText(entity.App, amount, isHealth);
+        ManaText.Text = AmountText(mApp, amount, isHealth);
 
         mTimeToLive = timeToLive;
         mLocation = entity.Transform.Position;
-        HudAnchor.PlaceOver(Transform, mLocation);
+        Place();
         SceneObject.SetActive(true);
         // Switched off and on, so that its animation starts over.
         VisualsContainer.SetActive(false);
@@ -55,7 +59,7 @@ public sealed class DeathOverlayController : Component
     }
 
     /// <summary>It stays over the death point while the camera moves.</summary>
-    protected override void OnFrame() => HudAnchor.PlaceOver(Transform, mLocation);
+    protected override void OnFrame() => Place();
 
     protected override void OnLateFrame()
     {
@@ -70,4 +74,6 @@ public sealed class DeathOverlayController : Component
         mPool.PutOneBack(SceneObject);
         VisualsContainer.SetActive(false);
     }
+
+    private void Place() => HudAnchor.PlaceOver(Transform, mHudCamera, HudAnchor.WorldCamera, mLocation);
 }

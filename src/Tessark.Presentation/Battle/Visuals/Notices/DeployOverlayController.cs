@@ -95,6 +95,7 @@ public sealed class DeployOverlayController : Component
 
     private string LevelText(int buildingType)
     {
+        // A building type or a card that the configuration does not know names nothing, rather than failing the drag.
         if (buildingType >= 0)
             return Configs.gEntities.TryGetValue(buildingType, out ClientEntityConfig? building)
                 ? mApp!.LocalizationManager.GetLocalizedString(building.DisplayName)
@@ -108,9 +109,7 @@ public sealed class DeployOverlayController : Component
         return LocUtil.GetCardLevelShorthandLoc(mApp!, level);
     }
 
-    private void Place(float yOffset)
-    {
-        if (mHudCamera is not null)
-            HudAnchor.PlaceOver(Transform, HudAnchor.SimToWorld(mLocation), yOffset);
-    }
+    /// <summary>Before the battle view gives it a HUD camera there is no screen place to put it.</summary>
+    private void Place(float yOffset) =>
+        HudAnchor.PlaceOver(Transform, mHudCamera, HudAnchor.WorldCamera, HudAnchor.SimToWorld(mLocation), yOffset);
 }

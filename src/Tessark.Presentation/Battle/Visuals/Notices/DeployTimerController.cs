@@ -11,6 +11,7 @@ public sealed class DeployTimerController : Component, ITimerController
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(DeployTimerController));
 
+    private App mApp;
     private int mIndex = -1;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private float cutOffValue = 0.5f;
@@ -18,10 +19,16 @@ public sealed class DeployTimerController : Component, ITimerController
     private Entity? mEntity;
 
     private static LoggerInstance Log => EngineLogger.Instance;
+
+    /// <summary>None before a battle map exists; a quad is then laid out on plain map units, and a timer stays put.</summary>
     private static WorldController? World => EngineApp.Instance.WorldController;
+
+    /// <summary>The engine client's application, which the timer belongs to.</summary>
+    public App App => mApp;
 
     public void Init(int index, Entity? entity)
     {
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         mEntity = entity;
         if (entity is null)
         {

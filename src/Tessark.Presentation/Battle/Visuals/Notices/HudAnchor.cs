@@ -18,14 +18,26 @@ internal static class HudAnchor
     /// </summary>
     public static void PlaceOver(Transform transform, Vector3 worldPoint, float yOffset = 0)
     {
-        if (View is not { } view)
+        if (View is { } view)
+            PlaceOver(transform, view.HudCamera, view.WorldCamera.Camera, worldPoint, yOffset);
+    }
+
+    /// <summary>The same through the cameras a piece was given; without either of them it stays where it is.</summary>
+    public static void PlaceOver(
+        Transform transform,
+        Camera? hudCamera,
+        Camera? worldCamera,
+        Vector3 worldPoint,
+        float yOffset = 0
+    )
+    {
+        if (hudCamera is null || worldCamera is null)
             return;
-        transform.Position = EngineUtil.WorldCameraToCameraTransform(
-            view.HudCamera,
-            view.WorldCamera.Camera,
-            worldPoint
-        );
+        transform.Position = EngineUtil.WorldCameraToCameraTransform(hudCamera, worldCamera, worldPoint);
         Vector3 local = transform.LocalPosition;
         transform.LocalPosition = new Vector3(local.X, local.Y + yOffset, 0);
     }
+
+    /// <summary>The battle view's world camera, none without a battle view.</summary>
+    public static Camera? WorldCamera => View?.WorldCamera.Camera;
 }

@@ -34,7 +34,7 @@ public sealed class OffscreenDamageNotifier : Component
 
     public void EnableNotify(Entity entity, int key)
     {
-        if (mNotifyObject is { IsActive: true } || NotifyPrefab is null)
+        if ((mNotifyObject.Exists() && mNotifyObject.IsActive) || NotifyPrefab is null)
             return;
         float now = FrameTime.Now;
         bool isKnown = mEntitiesThatHaveAttackedSinceLastIndicator.Contains(key);

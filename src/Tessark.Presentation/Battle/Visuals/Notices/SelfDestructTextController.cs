@@ -9,21 +9,27 @@ public sealed class SelfDestructTextController : Component
     public float LifeTime = 1;
     public float LerpDuration = 0.2f;
 
+    private App mApp;
     private Vector3 mWorldSpacePosition;
     private float mTimer;
     private Vector2 mUiOffset;
     private RectTransform? mUiCanvasReference;
+    private RectTransform? mRect;
+
+    /// <summary>The application the text was spawned for.</summary>
+    public App App => mApp;
 
     /// <summary>The point is in the world camera's space.</summary>
-#pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(App app, Vector3 worldPosition, string text)
-#pragma warning restore IDE0060
     {
+        mApp = app;
         mUiCanvasReference = EngineApp.Instance.BattleViewController?.OverlayCanvas.RectTransform;
+        // Without a battle view there is no overlay canvas to hold the text; it then stays where it was made.
         if (mUiCanvasReference is not null)
             EngineUtil.Parent(SceneObject, mUiCanvasReference.SceneObject);
         Label.Text = text;
         mWorldSpacePosition = worldPosition;
+        mRect = RectTransform;
         mUiOffset = (mUiCanvasReference?.Size ?? Vector2.Zero) / 2;
         UpdateUIPosition();
         SceneObject.SetActive(true);
@@ -31,11 +37,12 @@ public sealed class SelfDestructTextController : Component
 
     public void UpdateUIPosition()
     {
-        if (EngineApp.Instance.BattleViewController is not { } view || mUiCanvasReference is null)
+        // Only a text placed on the battle view's overlay canvas has a canvas point to follow.
+        if (EngineApp.Instance.BattleViewController is not { } view || mUiCanvasReference is null || mRect is null)
             return;
         Vector3 viewport = view.WorldCamera.Camera.WorldToViewport(mWorldSpacePosition);
         Vector2 size = mUiCanvasReference.Size;
-        Transform.LocalPosition = new Vector3(viewport.X * size.X - mUiOffset.X, viewport.Y * size.Y - mUiOffset.Y, 0);
+        mRect.LocalPosition = new Vector3(viewport.X * size.X - mUiOffset.X, viewport.Y * size.Y - mUiOffset.Y, 0);
     }
 
     protected override void OnFrame()

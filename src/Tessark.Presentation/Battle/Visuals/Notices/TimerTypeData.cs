@@ -83,6 +83,7 @@ public sealed class TimerTypeData
             int index = controller.GetIndex();
             if (index >= 0)
                 mCutoffArray[index] = Math.Max(controller.GetCutoffValue(), MIN_CUTOFF);
+            // A timer handed no entity is never mapped, and a map look-up by nothing would throw.
             if (controller.ShouldRemoveNow() && controller.GetEntity() is { } entity)
                 RemoveTimer(entity);
         }
