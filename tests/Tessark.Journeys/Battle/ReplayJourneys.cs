@@ -196,9 +196,9 @@ public sealed class ReplayJourneys
         game.WaitUntil(() => game.App.BattleManager.GameTimeLeftSeconds < 25, "thirty seconds left have gone by");
         ReplayHUDController replay = WatchAgainFromTheResults(game);
         game.ShowBuildingBars();
-        Assert.False(replay.TimeLeftLabel.SceneObject.IsLive, "the call-out is yet to come");
+        Assert.False(replay.TimeLeftLabel!.SceneObject.IsLive, "the call-out is yet to come");
 
-        SceneObject[] plates = [.. replay.PlayerHUD!.SceneObject.Children];
+        SceneObject[] plates = [.. replay.PlayerHUD.SceneObject.Children];
         Assert.Equal(2, plates.Length);
         // The first time that each bar meets each part of the band.
         var hidden = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -23,6 +23,7 @@ public sealed partial class BattleHUDController
 
     public void UpdateAttackIndicators()
     {
+        // The fixed step may run before the battle view has made its entity manager: then nothing is tracked yet.
         if (EngineApp.Instance.EntityManager is not { } entities)
             return;
         Dictionary<int, List<int>> tracked = entities.AttackIndicatorManager.BuildingsToEntities;
@@ -37,6 +38,7 @@ public sealed partial class BattleHUDController
                 }
                 continue;
             }
+            // A building whose view is already gone has no place to point at; the manager drops it soon after.
             if (troops.Count == 0 || entities.GetEntity(buildingId) is not { } building)
                 continue;
             if (!IsBuildingOutsideReappearZone(building))
@@ -61,6 +63,7 @@ public sealed partial class BattleHUDController
     /// <summary>Outside the part of the screen where a building's indicator may reappear; its edge counts as inside.</summary>
     public bool IsBuildingOutsideReappearZone(Entity building)
     {
+        // Without the battle view there is no camera to place the building on the screen with.
         if (EngineApp.Instance.BattleViewController is not { } view)
             return false;
         ClientCameraProfilesConfigStruct profile = view.BattleViewInfo.CameraProfilesStruct;

@@ -110,6 +110,7 @@ public sealed partial class BattleHUDController
 
     public void ShowToolTipStats(UICommandData data)
     {
+        // A slot that lost its card before the hold was reported has no stats to show; reading them would throw.
         if (data.Card is not { } card)
             return;
         ToolTipStatsContainer.Position = ToolTipStatsContainer.Position with { X = data.FloatData };
@@ -151,6 +152,7 @@ public sealed partial class BattleHUDController
     public float GetBuildCardCooldown() =>
         Rules.GetBuildCardCooldown(
             Players.CurrentPlayer.HasSurgeCost,
+            // Before the battle view has made its entities there are no buildings to count.
             EngineApp.Instance.EntityManager?.GetNumberOfHomeTeamBuildings() ?? 0
         );
 

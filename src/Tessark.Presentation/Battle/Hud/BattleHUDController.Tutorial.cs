@@ -234,6 +234,7 @@ public sealed partial class BattleHUDController
     /// <summary>Whether something on the entity's cell already takes its platform.</summary>
     private static bool IsPlatformOccupied(Entity entity)
     {
+        // Without the map there are no cells yet, so nothing can stand on the entity's.
         if (EngineApp.Instance.WorldController is not { } world)
             return false;
         foreach (Entity other in world.GetEntitiesFromGridPos(world.SimPositionToGridCoord(entity.SimPosition)))

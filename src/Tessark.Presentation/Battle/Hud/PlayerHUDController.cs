@@ -267,6 +267,7 @@ public sealed class PlayerHUDController : Component
 
     private void ApplyHealth(int entityId, Entity? entity, float health)
     {
+        // A target configured without health would divide by zero; it shows as empty, as a gone one does.
         float ratio = entity is null || entity.MaxHealth <= 0 ? 0 : Math.Clamp(health / entity.MaxHealth, 0, 1);
         if (!mEntityHealthBars.TryGetValue(entityId, out HealthBarPair pair))
             return;
@@ -373,6 +374,7 @@ public sealed class PlayerHUDController : Component
     /// <summary>The lane of the cell under a statue: lane A left, lane B centre, anything else right.</summary>
     private static int LaneOf(VictoryTarget target)
     {
+        // Before the map is loaded there is no cell to read, and a statue counts as on the right-hand lane.
         if (EngineApp.Instance.WorldController is not { } world)
             return 2;
         BitVectorInt cell = world.TerrainAt(world.SimPositionToGridCoord(target.SimPosition));
@@ -383,6 +385,7 @@ public sealed class PlayerHUDController : Component
 
     private static int ByWorldX(VictoryTarget a, VictoryTarget b) => WorldX(a).CompareTo(WorldX(b));
 
+    // Before the map is loaded there is no world space to convert to, and the simulation's x stands in for it.
     private static float WorldX(VictoryTarget target) =>
         EngineApp.Instance.WorldController?.SimPositionToWorld((FixVec3)target.SimPosition).X
         ?? (float)target.SimPosition.x;

@@ -25,6 +25,7 @@ public sealed class PreBattlePopupWinController : BaseWinController
     public Button ProceedBtn;
     public TextLabel ProceedBtnText;
 
+    private App mApp;
     private float mTimer;
     private string mTimeFormatString = "";
 
@@ -41,6 +42,7 @@ public sealed class PreBattlePopupWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         SceneObject.IsActive = false;
         ProceedBtn.Clicked.Add(Hide);
     }
@@ -79,7 +81,7 @@ public sealed class PreBattlePopupWinController : BaseWinController
         if (!SceneObject.IsActive)
             return;
         HidePopup();
-        App.BattleManager.BattleFtueManager.OnDismissFtuePopup();
+        mApp.BattleManager.BattleFtueManager.OnDismissFtuePopup();
     }
 
     public override void RemoveAction() => Hide();
@@ -109,7 +111,7 @@ public sealed class PreBattlePopupWinController : BaseWinController
             CountdownTimer.SetActive(true);
         CountdownTimer.Text = mTimeFormatString.Replace(
             TIME,
-            App.LocalizationManager.GetLocalizedTimerLabel((long)mTimer)
+            mApp.LocalizationManager.GetLocalizedTimerLabel((long)mTimer)
         );
     }
 }

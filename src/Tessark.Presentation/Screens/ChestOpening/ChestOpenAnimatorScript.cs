@@ -5,5 +5,5 @@ public sealed class ChestOpenAnimatorScript : Component
 {
     public ChestOpeningWinController ChestOpeningWinController;
 
-    public void StartRollingGuardian() => ChestOpeningWinController.StartFlippingSlotMachineCard();
+    public void StartRollingGuardian() => ChestOpeningWinController.GuardianContainer.StartFlippingSlotMachineCard();
 }

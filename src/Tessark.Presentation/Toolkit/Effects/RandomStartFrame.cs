@@ -25,6 +25,7 @@ public sealed class RandomStartFrame : Component
 
     protected override void OnEnabled()
     {
+        // A clip missing from the bundles is no clip, as a missing sprite is none: the arrow then just stays still.
         if (mArrow is null)
             return;
 

@@ -52,19 +52,24 @@ public sealed class FullBlackScreenHack
         mSceneObject = null;
     }
 
-    private SceneObject? CreateLayer(Anchor side, SceneObject anchor)
+    /// <summary>Next to the anchor; without one (only when made directly) first under the UI canvas, if there is one.</summary>
+    private SceneObject? CreateLayer(Anchor side, SceneObject? anchor)
     {
-        if ((anchor.Parent ?? Scenes.FindObject("UICamera/Canvas")) is not { } parent)
+        SceneObject? parent = anchor.Exists() ? anchor.Parent : Scenes.FindObject("UICamera/Canvas");
+        if (!anchor.Exists() && parent is null)
             return null;
 
         var layer = SceneObject.Create(nameof(FullBlackScreenHack), parent);
-        layer.SiblingIndex = anchor.Parent is null ? 0 : anchor.SiblingIndex + (side == Anchor.IN_BACK_OF ? 1 : 0);
+        layer.SiblingIndex = anchor.Exists() ? anchor.SiblingIndex + (side == Anchor.IN_BACK_OF ? 1 : 0) : 0;
+        layer.Transform.LocalPosition = Vector3.Zero;
+        // Its own canvas sorts it over its siblings' drawing, and takes the pointer so that taps stop here.
         layer.Add(new Canvas { OverridesSorting = true, SortingOrder = SORTING_ORDER });
+        layer.RectTransform.Size = new Vector2(LAYER_SIZE);
         layer.Add(
             new Image { Color = mApp?.LocalConfig.UIHackBlackScreenIsMagenta == true ? Color.Magenta : Color.Black }
         );
-        layer.RectTransform.Size = new Vector2(LAYER_SIZE);
         layer.Transform.Position = Vector3.Zero;
+        layer.IsActive = true;
         return layer;
     }
 

@@ -14,7 +14,10 @@ public sealed class FullScreenClickDetect : Component, IPressHandler
     public void Init()
     {
         if (Get<Image>() is null)
-            SceneObject.Add(new Image { Color = Color.White.WithAlpha(0) });
+        {
+            Image image = SceneObject.Add(new Image());
+            image.Color = image.Color.WithAlpha(0);
+        }
         RectTransform.SizeDelta = new Vector2(MASK_SIZE);
     }
 

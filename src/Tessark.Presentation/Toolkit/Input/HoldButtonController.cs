@@ -41,6 +41,7 @@ public sealed class HoldButtonController : Component, IPressHandler, IHoverHandl
 
     protected override void OnFrame()
     {
+        // Without the scene's UI camera the release cannot be placed on the screen, so it is over no button.
         if (
             Mouse.WasReleased()
             && (hasFocus || mFrameReleasedInFocus == FrameTime.FrameCount)

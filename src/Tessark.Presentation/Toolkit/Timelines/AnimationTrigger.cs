@@ -3,19 +3,19 @@ namespace VyxCore.Engine;
 /// <summary>Sets a trigger on the track's animator, once in each run of the timeline.</summary>
 public sealed class AnimationTrigger : CustomPlayableBehaviour
 {
-    private Animator? mTriggered;
+    private Animator? mSceneObject;
 
     public string Trigger { get; set; } = "";
 
-    public override void OnRunStart(CueFrame frame) => mTriggered = null;
+    public override void OnRunStart(CueFrame frame) => mSceneObject = null;
 
     public override void OnFrame(CueFrame frame)
     {
-        if (mTriggered is not null)
+        if (mSceneObject is not null)
             return;
 
-        mTriggered = frame.Binding?.Get<Animator>();
-        mTriggered?.Trigger(Trigger);
+        mSceneObject = frame.Binding?.Get<Animator>();
+        mSceneObject?.Trigger(Trigger);
     }
 }
 

@@ -144,9 +144,11 @@ public static class StatsUtil
             return customStat.Value;
 
         LocalizationManager texts = app.LocalizationManager;
+        // A name with the default id points at no text, so it counts as no name.
         if (stat?.ChildStatName is { } child && child.HasAssociatedConfig())
         {
             string name = texts.GetLocalizedString(child);
+            // An empty list has no child to show, so it counts as none, as on the card's stat rows.
             return stat.ChildStats is { Length: > 0 }
                 ? $"{LocUtil.GetCardLevelShorthandLoc(app, level)} {name}"
                 : $"{name} X {stat.Value}";

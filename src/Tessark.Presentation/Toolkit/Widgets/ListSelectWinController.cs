@@ -37,6 +37,8 @@ public sealed class ListSelectWinController : BaseWinController
     {
         ListSelectScroll.ScrollRect.WheelStep = WHEEL_STEP;
         Open();
+        // No texts make an empty list: left unfilled, the rows of an earlier showing would stay on screen and report
+        // their indexes to this showing's callback.
         (Title.Text, mEntryTitles, mListSelectCallback) = (
             extraData.StringData,
             extraData.StringArrayData ?? [],

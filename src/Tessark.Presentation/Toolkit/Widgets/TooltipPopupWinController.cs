@@ -16,11 +16,21 @@ public sealed class TooltipPopupWinController : Component
 
     public void SetText(string title, string text) => (TooltipTitle.Text, Text.Text) = (title, text);
 
-    public void ToggleVisibility() => SceneObject.IsActive = !SceneObject.IsActive;
+    public void ToggleVisibility()
+    {
+        if (SceneObject.IsActive)
+            Hide();
+        else
+            Show();
+    }
 
     public void Show() => SceneObject.IsActive = true;
 
     public void Hide() => SceneObject.IsActive = false;
 
-    public void OnCloseClick() => Hide();
+    public void OnCloseClick()
+    {
+        if (SceneObject.IsActive)
+            Hide();
+    }
 }

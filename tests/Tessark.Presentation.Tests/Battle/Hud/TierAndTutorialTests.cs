@@ -289,6 +289,36 @@ public sealed class TierAndTutorialTests : HudTest
     }
 
     [Fact]
+    public void TheTutorialsActionOnTheTierButtonsRunsOnceAtTheFirstPressThatWouldTechUp()
+    {
+        ShowHud();
+        TierButtonOverlayController tier = Hud.TierOverlay!;
+        var heard = new List<string>();
+        SetGold(0);
+        tier.AddListener(() => heard.Add("replaced"));
+        tier.AddListener(() => heard.Add("chosen"));
+
+        tier.Tier2Button.Clicked.Raise();
+        Assert.Empty(heard);
+        SetGold(100);
+        tier.Tier3Button.Clicked.Raise();
+        tier.Tier2Button.Clicked.Raise();
+        Assert.Equal(["chosen"], heard);
+
+        tier.AddListener(() => heard.Add("removed"));
+        tier.RemoveListener();
+        tier.AddListener(() => heard.Add("cleared"));
+        tier.AddListener(null);
+        tier.Tier2Button.Clicked.Raise();
+        Assert.Equal(["chosen"], heard);
+
+        tier.Disable();
+        Assert.False(tier.Tier2Button.IsInteractable || tier.Tier3Button.IsInteractable);
+        tier.Enable(showPointer: false);
+        Assert.True(tier.Tier2Button.IsInteractable && tier.Tier3Button.IsInteractable);
+    }
+
+    [Fact]
     public void ForcingACardEnablesItAloneAndAnUnknownCardGoesOnAtOnce()
     {
         ShowHud();

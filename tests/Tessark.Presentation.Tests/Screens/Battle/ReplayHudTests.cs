@@ -178,7 +178,7 @@ public sealed class ReplayHudTests : BattleScreenTest
         );
         Send(REPLAY_UPDATE_STARS, new() { IntData = 0, FloatData = 2.9f });
         Assert.Equal("2", Replay.ScoreTextArray[0].Text);
-        PlayerHUDController band = Replay.PlayerHUD!;
+        PlayerHUDController band = Replay.PlayerHUD;
         Assert.True(band.SceneObject.IsLive, "the players' band shows over the replay");
         Assert.Equal(2, band.PlayerStars.Count(star => star.IsActive));
         Assert.False(string.IsNullOrEmpty(band.PlayerNameLabel.Text), "the band names the player");

@@ -95,7 +95,7 @@ public sealed partial class BattleCardSlotController
 
     private Transform? fireFX;
 #pragma warning restore IDE1006
-    private RectTransform mThoughtStealRect;
+    private RectTransform? mThoughtStealRect;
 
     /// <summary>The animation states that initialisation takes from the slot's animation components.</summary>
     public Playback? SelectBattleCard { get; private set; }
@@ -151,11 +151,11 @@ public sealed partial class BattleCardSlotController
         bool wasSelected = mDeckIndex == Cards.SelectedCardDeckIndex;
         bool playReplace = mPlayOnReplaceAnimation;
         mTotalCharges = MyCard?.Config.TotalChargesCount ?? 0;
-        if (playReplace && BattleCardShake is not null)
+        if (playReplace)
         {
-            BattleCardShake.Stop();
+            BattleCardShake?.Stop();
             ResetThoughtstealAnim();
-            BattleCardShake.Play(ReplaceCardState?.Name);
+            BattleCardShake?.Play(ReplaceCardState?.Name);
         }
         DrawFace();
         HideSpellDuration();
@@ -218,7 +218,7 @@ public sealed partial class BattleCardSlotController
         mSpellDurationMillis = mTotalCooldownMillis = -1;
         mPreviousJuiceValue = 0;
         mIsOnCooldown = mIsUnlocked = mHasActivatedSpellDuration = false;
-        mThoughtStealRect = BattleCardShake?.RectTransform ?? RectTransform;
+        mThoughtStealRect = BattleCardShake?.RectTransform;
         ResetJuiceMeter();
         CardChargeLabel.SetActive(false);
         SelectBattleCard = CardAnimationContainer.Clips.ElementAtOrDefault(0);
@@ -345,7 +345,8 @@ public sealed partial class BattleCardSlotController
 
     private void ResetThoughtstealAnim()
     {
-        mThoughtStealRect.AnchoredPosition = Vector2.Zero;
+        // The shake's object is what the steal moves; a slot without one has nothing to put back.
+        mThoughtStealRect?.AnchoredPosition = Vector2.Zero;
         ThoughtStolenContainer.SetActive(true);
         CardImage.Color = gStolenCardColor;
         ThoughtStealFX.SetActive(false);

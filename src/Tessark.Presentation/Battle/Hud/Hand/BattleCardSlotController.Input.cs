@@ -25,10 +25,10 @@ public sealed partial class BattleCardSlotController
     private float mTimer;
     private float mHoldThreshold = 0.5f;
     private bool mDidPressDown;
+    private Action? mExtraFtueAction;
     private FtueSlotHook? mFtue;
 
-    private FtueSlotHook Ftue =>
-        mFtue ??= new([CardBtn], [FtueCardHand], TakesTutorialClick, usable => CardBtn.IsInteractable = usable);
+    private FtueSlotHook Ftue => mFtue ??= new([FtueCardHand], usable => CardBtn.IsInteractable = usable);
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private int frameCounter;
 #pragma warning restore IDE1006
@@ -86,7 +86,11 @@ public sealed partial class BattleCardSlotController
         if (Cards.CurrentCardBeingDragged is { } dragged && dragged != MyCard)
             return;
         Cards.CurrentCardBeingDragged = MyCard;
-        Ftue.Fire();
+        if (mExtraFtueAction is { } ftueAction)
+        {
+            ftueAction();
+            RemoveListener();
+        }
         if (View?.DisableCardCasting == true)
             return;
         mOriginalPosition = Transform.Position;
@@ -166,12 +170,13 @@ public sealed partial class BattleCardSlotController
     /// A click that the tutorial waits for selects the card as well. With the press and the release in one frame the
     /// click comes before the slot's own press, and by then the tutorial's next step no longer lets the press select it.
     /// </summary>
-    private bool TakesTutorialClick()
+    private void OnFtueClick()
     {
-        if (!CanSelect())
-            return false;
+        if (mExtraFtueAction is not { } action || !CanSelect())
+            return;
         SelectCard();
-        return true;
+        action();
+        RemoveListener();
     }
 
     public bool IsSelected() => Cards.SelectedCard is { } selected && selected == MyCard;
@@ -209,9 +214,20 @@ public sealed partial class BattleCardSlotController
 
     public void HideFtuePointer() => Ftue.HidePointer();
 
-    public void AddListener(Action? action) => Ftue.AddListener(action);
+    public void AddListener(Action? action)
+    {
+        RemoveListener();
+        if (action is null)
+            return;
+        mExtraFtueAction = action;
+        CardBtn.Clicked.Add(OnFtueClick);
+    }
 
-    public void RemoveListener() => Ftue.RemoveListener();
+    public void RemoveListener()
+    {
+        CardBtn.Clicked.Remove(OnFtueClick);
+        mExtraFtueAction = null;
+    }
 
     public void PlayAnimation(string anim) => FTUEFlash.SetActive(true);
 
@@ -282,7 +298,7 @@ public sealed partial class BattleCardSlotController
             if (previews?.IsShowingDrag() == true)
             {
                 previews.Cancel();
-                mMovePreviews = mHasFingerPositionMovedAboveBottomPanBoundary = false;
+                mMovePreviews = mHasFingerPositionMovedAboveBottomPanBoundary = mPreviewMode = false;
             }
             return;
         }
@@ -296,6 +312,7 @@ public sealed partial class BattleCardSlotController
             mScreenPos = touch.Position;
             return;
         }
+        mPreviewMode = true;
         previews.Display(card, mDeckIndex, View!.ScreenToSimPosition(touch.Position), Cards.GetCardCost(card));
     }
 
@@ -342,7 +359,7 @@ public sealed partial class BattleCardSlotController
                 previews?.Place(result);
         }
         previews?.Cancel();
-        mMovePreviews = mHasFingerPositionMovedAboveBottomPanBoundary = false;
+        mMovePreviews = mHasFingerPositionMovedAboveBottomPanBoundary = mPreviewMode = false;
     }
 
     private void HoldStep()

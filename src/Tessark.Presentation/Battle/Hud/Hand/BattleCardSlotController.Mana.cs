@@ -42,6 +42,7 @@ public sealed partial class BattleCardSlotController
         GuardianAttentionFX?.SetActive(juice >= cap);
         if (juice == mPreviousJuiceValue || GuardianMeterFill is null)
             return;
+        // A guardian configured without a cap would divide by zero and draw the meter from a NaN.
         float fill = cap > 0 ? juice / cap : 0;
         if (juice > mPreviousJuiceValue)
         {

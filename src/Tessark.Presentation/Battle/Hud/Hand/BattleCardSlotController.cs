@@ -26,6 +26,9 @@ public sealed partial class BattleCardSlotController : Component, ICardSlotContr
     public int mCardId = NO_CARD;
     public int mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
     public bool mIsDragging;
+
+    /// <summary>This drag has asked for a deploy preview.</summary>
+    public bool mPreviewMode;
 #pragma warning restore IDE1006
 
     private App mApp;
@@ -42,8 +45,7 @@ public sealed partial class BattleCardSlotController : Component, ICardSlotContr
     {
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         mBattleManager = mApp.BattleManager;
-        mDeckIndex = mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
-        mIsDoubleTapStateOn = mMovePreviews = mIsPreviewModeNoEntities = false;
+        mIsDoubleTapStateOn = mPreviewMode = mMovePreviews = mIsPreviewModeNoEntities = false;
         mIsDragging = mEndDrag = mWasSurgeBuildCost = mRunOnce = false;
         mManaState = ManaState.NONE;
         mIsCardBeingDragged = false;
@@ -55,7 +57,7 @@ public sealed partial class BattleCardSlotController : Component, ICardSlotContr
     {
         mDeckIndex = mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
         mIsDoubleTapStateOn = mMovePreviews = mHasActivatedSpellDuration = mWasSurgeBuildCost = mRunOnce = false;
-        mIsDragging = mEndDrag = false;
+        mIsDragging = mEndDrag = mPreviewMode = false;
         mIsCardBeingDragged = false;
         RemoveListener();
         ResetDisplay();

@@ -23,12 +23,15 @@ public sealed class FlyingCardController : Component
             .. slotControllers
                 .Where(slot => slot.GetCardDeckIndex() >= 0)
                 .Select(slot => slot.GetFlyTowardsComponent())
+                // A slot without a fly-in (the tech card's) has nothing to fly; kept, it would stop the run with a
+                // null reference when its turn came.
                 .OfType<FlyTowards>(),
         ];
     }
 
     public void SetImmediate(IReadOnlyList<ICardSlotController> slotControllers, bool shouldBeVisible)
     {
+        // A slot template that carries no group yet gets one, rather than failing to hide.
         foreach (ICardSlotController slot in slotControllers)
             slot.GetSceneObject().GetOrAdd<CanvasGroup>().Alpha = shouldBeVisible ? 1 : 0;
     }

@@ -36,15 +36,10 @@ public sealed class TechCardSlotController : Component, ICardSlotController
     private int mTechLevel;
     private bool mIsOnCooldown;
     private bool mIsInited;
+    private Action? mExtraFtueAction;
     private FtueSlotHook? mFtue;
 
-    private FtueSlotHook Ftue =>
-        mFtue ??= new(
-            [CardBtn],
-            [FtueCardHand],
-            () => FtueSlotHook.CanTechUp(Battle.PlayerInfoManager),
-            usable => CardBtn.IsInteractable = usable
-        );
+    private FtueSlotHook Ftue => mFtue ??= new([FtueCardHand], usable => CardBtn.IsInteractable = usable);
 
     public bool IsOnCooldown => mIsOnCooldown;
 
@@ -204,9 +199,20 @@ public sealed class TechCardSlotController : Component, ICardSlotController
 
     public void HideFtuePointer() => Ftue.HidePointer();
 
-    public void AddListener(Action? action) => Ftue.AddListener(action);
+    public void AddListener(Action? action)
+    {
+        RemoveListener();
+        if (action is null)
+            return;
+        mExtraFtueAction = action;
+        CardBtn.Clicked.Add(OnFtueClick);
+    }
 
-    public void RemoveListener() => Ftue.RemoveListener();
+    public void RemoveListener()
+    {
+        CardBtn.Clicked.Remove(OnFtueClick);
+        mExtraFtueAction = null;
+    }
 
     // A tech card has no unlock effect, charges or spinner of its own.
     public void ActivateUnlockState() { }
@@ -222,6 +228,15 @@ public sealed class TechCardSlotController : Component, ICardSlotController
     public void ResumeDurationSpin() { }
 
     protected override void OnFixedStep() => UpdateCostLabel();
+
+    /// <summary>The tutorial's action runs on a click that would take a tech-up, now or buffered for later.</summary>
+    private void OnFtueClick()
+    {
+        if (mExtraFtueAction is not { } action || !FtueSlotHook.CanTechUp(Battle.PlayerInfoManager))
+            return;
+        action();
+        RemoveListener();
+    }
 
     private void UpdateCostValue()
     {

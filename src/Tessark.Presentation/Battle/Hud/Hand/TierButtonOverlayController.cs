@@ -54,15 +54,10 @@ public sealed class TierButtonOverlayController : Component
     private float mTier3Width;
     private bool mDoubleLocked;
     private bool mIsInited;
+    private Action? mExtraFtueAction;
     private FtueSlotHook? mFtue;
 
-    private FtueSlotHook Ftue =>
-        mFtue ??= new(
-            [Tier2Button, Tier3Button],
-            [FtueCardHandTier2, FtueCardHandTier3],
-            () => FtueSlotHook.CanTechUp(Battle.PlayerInfoManager),
-            SetButtonsUsable
-        );
+    private FtueSlotHook Ftue => mFtue ??= new([FtueCardHandTier2, FtueCardHandTier3], SetButtonsUsable);
     private RectTransform mTier2PressFXRect;
     private RectTransform mTier2TimerRect;
     private RectTransform mTier2FinishFXRect;
@@ -312,11 +307,33 @@ public sealed class TierButtonOverlayController : Component
 
     public void HideFtuePointer() => Ftue.HidePointer();
 
-    public void AddListener(Action? action) => Ftue.AddListener(action);
+    public void AddListener(Action? action)
+    {
+        RemoveListener();
+        if (action is null)
+            return;
+        mExtraFtueAction = action;
+        Tier2Button.Clicked.Add(OnFtueClick);
+        Tier3Button.Clicked.Add(OnFtueClick);
+    }
 
-    public void RemoveListener() => Ftue.RemoveListener();
+    public void RemoveListener()
+    {
+        Tier2Button.Clicked.Remove(OnFtueClick);
+        Tier3Button.Clicked.Remove(OnFtueClick);
+        mExtraFtueAction = null;
+    }
 
     protected override void OnFixedStep() => UpdateCostLabel();
+
+    /// <summary>The tutorial's action runs on a click that would take a tech-up, now or buffered for later.</summary>
+    private void OnFtueClick()
+    {
+        if (mExtraFtueAction is not { } action || !FtueSlotHook.CanTechUp(Battle.PlayerInfoManager))
+            return;
+        action();
+        RemoveListener();
+    }
 
     private void UpdateCostValue()
     {

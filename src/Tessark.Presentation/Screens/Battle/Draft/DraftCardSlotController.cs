@@ -110,6 +110,7 @@ public sealed class DraftCardSlotController : Component
     {
         if (RuneRarityBorderImg is null || mCard is null)
             return;
+        // A rune index past the card's rune list is read as no rune: indexing with it would throw.
         bool hasRune = mCard.ActiveRune >= 0 && mCard.ActiveRune < (config.RuneConfigs?.Length ?? 0);
         RuneRarityBorderImg.SetActive(hasRune);
         if (!hasRune)

@@ -150,7 +150,7 @@ public sealed partial class DraftHUDController
         if (mRemainingPremadeDeckTimeSeconds > 0)
             mRemainingPremadeDeckTimeSeconds -= FrameTime.Delta;
         UpdateDraftTime();
-        if (mRemainingPremadeDeckTimeSeconds <= 0 && App.GamePlayState == GamePlayState.BATTLE && !mExiting)
+        if (mRemainingPremadeDeckTimeSeconds <= 0 && mApp.GamePlayState == GamePlayState.BATTLE && !mExiting)
             Hide();
     }
 
@@ -168,7 +168,8 @@ public sealed partial class DraftHUDController
     private void TintTimer()
     {
         mColorLerpCounter += FrameTime.FixedStep;
-        DraftTimerText.Color = Color.Lerp(mTargetStartColor, TARGET_END_COLOR, Math.Min(1, mColorLerpCounter * 0.25f));
+        mCurrentTimeColor = Color.Lerp(mTargetStartColor, TARGET_END_COLOR, Math.Min(1, mColorLerpCounter * 0.25f));
+        DraftTimerText.Color = mCurrentTimeColor;
     }
 
     private static int ElementOr(int[]? values, int index, int fallback) =>

@@ -57,6 +57,7 @@ public sealed partial class DraftHUDController : BaseWinController
 
     private readonly List<int> mKnownCards = [];
     private readonly List<DraftCardSlotController> mUnknownCards = [];
+    private App mApp;
     private BattleManager mBattleManager;
     private bool mDrafting;
     private int mStep;
@@ -80,6 +81,7 @@ public sealed partial class DraftHUDController : BaseWinController
     private bool mExiting;
     private float mRemainingPremadeDeckTimeSeconds;
     private Color mTargetStartColor;
+    private Color mCurrentTimeColor;
     private float mColorLerpCounter;
     private float mTimeWhenPausedSecs;
     private long mTimeRemainingWhenPausedMillis;
@@ -92,7 +94,7 @@ public sealed partial class DraftHUDController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        mBattleManager = app.BattleManager;
+        (mApp, mBattleManager) = (app, app.BattleManager);
         mKnownCards.Clear();
         mUnknownCards.Clear();
         (mLeftCard, mRightCard) = (new(), new());
@@ -104,7 +106,7 @@ public sealed partial class DraftHUDController : BaseWinController
             false
         );
         mRevealCounter = 0;
-        mTargetStartColor = DraftTimerText.Color;
+        mTargetStartColor = mCurrentTimeColor = DraftTimerText.Color;
         mRemainingPremadeDeckTimeSeconds = Configs.gConstants.PremadeDeckDisplaySeconds;
         FaceUpCard.SetActive(false);
         FaceDownCard.SetActive(false);
@@ -120,9 +122,9 @@ public sealed partial class DraftHUDController : BaseWinController
         BattleBeginsInText.Text = Localize(BattleHudLocalization.DRAFT_BATTLE_BEGINS_IN);
         PlayerInfoManager players = mBattleManager.PlayerInfoManager;
         if (players.GetCurrentPlayerInfo() is { } player)
-            PlayerName.Text = BattleUIUtil.GetPlayerNameFromInfo(App, player);
+            PlayerName.Text = BattleUIUtil.GetPlayerNameFromInfo(mApp, player);
         if (players.GetEnemyPlayerInfo() is { } enemy)
-            EnemyName.Text = BattleUIUtil.GetPlayerNameFromInfo(App, enemy);
+            EnemyName.Text = BattleUIUtil.GetPlayerNameFromInfo(mApp, enemy);
 
         (mStep, mTotalSteps, mTotalTimeMillis, mTimeRemainingMillis) = (
             data.IntData2,
@@ -284,6 +286,7 @@ public sealed partial class DraftHUDController : BaseWinController
             activeSkin: Card.STANDARD_SKIN
         );
 
+    // The two offer cards are set up anew for every offer, so a card laid in a grid gets a card record of its own.
     private static Card Copy(Card card)
     {
         var copy = new Card();

@@ -36,7 +36,7 @@ public sealed partial class ReplayHUDController
     public Image[] BufferManaBarArray = [];
     public ClipPlayer[] ClangManaBarAnimationArray = [];
     public SceneObject[] ManaFullClangArray = [];
-    public PlayerHUDController? PlayerHUD;
+    public PlayerHUDController PlayerHUD;
 
     private readonly List<ICardSlotController> mCardSlotControllers = [];
     private readonly TechCardSlotController?[] mTechSlotArray = new TechCardSlotController?[PLAYER_COUNT];
@@ -260,6 +260,7 @@ public sealed partial class ReplayHUDController
             }
             else if (flags[(int)CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER])
             {
+                // Held to a cap of 1 at least, as the bars of each step are.
                 float share = Math.Min(1, (float)data.IntData2 / Math.Max(1, CapOf(Players.GetCurrentPlayerInfo())));
                 BufferManaBarArray[bar].SetActive(true);
                 BufferManaBarArray[bar].FillAmount = 1;
@@ -284,10 +285,10 @@ public sealed partial class ReplayHUDController
         int bar = data.IntData ^ ViewedIndex;
         if (bar is >= 0 and < PLAYER_COUNT)
             ScoreTextArray[bar].Text = ((int)data.FloatData).ToString(CultureInfo.InvariantCulture);
-        PlayerHUD?.UpdateStars(data);
+        PlayerHUD.UpdateStars(data);
     }
 
-    public void UpdateHealth(UICommandData data) => PlayerHUD?.UpdateHealth(data);
+    public void UpdateHealth(UICommandData data) => PlayerHUD.UpdateHealth(data);
 
     /// <summary>
     /// Highlights the slot of a card just cast. The tech-up slots follow the card slots, and the walk ends at the
@@ -338,6 +339,7 @@ public sealed partial class ReplayHUDController
                 guardian.SetCard(deckIndex, owner);
                 guardian.SetActive(true);
             }
+            // The rows hold eighteen cards in all; a card past them has no slot, and taking the next would throw.
             else if (position >= PLAYER_COUNT * CARD_SLOTS_PER_ROW)
                 UIControllersLogger.Instance.LogWarning(
                     "ReplayHud: more cards than slots, the rest are not shown",
@@ -383,6 +385,7 @@ public sealed partial class ReplayHUDController
             Fix gold = player.Gold.Value;
             int wholeGold = (int)MathF.Floor((float)gold);
             ManaTextArray[bar].Text = wholeGold.ToString(CultureInfo.InvariantCulture);
+            // A rule set without a cap would divide by zero and size the bars from a NaN.
             float cap = Math.Max(1, CapOf(player));
             int cost = selected is null ? 0 : mBattleCardManager.GetCardCost(selected);
             int techCost = mBattleManager.BattleRulesManager.GetTechUpCost(player);

@@ -46,7 +46,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
     // Clock.
     public TextLabel TimeLabel;
     public TextLabel DashLabel;
-    public TextLabel TimeLeftLabel;
+    public TextLabel? TimeLeftLabel;
     public TextLabel OvertimeLabel;
     public TextLabel OvertimeSubLabel;
     public TextLabel OvertimeSubtitleLabel;
@@ -85,6 +85,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
 
     private readonly Queue<QueuedNotif> mQueuedNotifs = new();
     private QueuedNotif? mCurrentNotif;
+    private App mApp;
     private BattleManager mBattleManager;
     private BattleCardManager mBattleCardManager;
     private bool mPaused;
@@ -107,7 +108,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         base.BeginInit(app);
         mPaused = false;
         HudAnim = SceneObject;
-        (mBattleManager, mBattleCardManager) = (app.BattleManager, app.BattleManager.BattleCardManager);
+        (mApp, mBattleManager, mBattleCardManager) = (app, app.BattleManager, app.BattleManager.BattleCardManager);
         (mHasManaColor, mNotEnoughManaColor) = (new Color32(90, 255, 60, 255), new Color32(68, 44, 27, 255));
 
         ExitConfirmWin.SetActive(false);
@@ -126,7 +127,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         ExitConfirmWinCancel.Text = Localize(GenericButtonTextLocalization.CANCEL);
 
         InitCardSlots();
-        PlayerHUD?.Init();
+        PlayerHUD.Init();
         mQueuedNotifs.Clear();
         mCurrentNotif = null;
         InitManaBars();
@@ -135,7 +136,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
 
         hudHelper = new()
         {
-            mApp = app,
+            mApp = mApp,
             mBattleManager = mBattleManager,
             animations = BattleHudAnimations,
             TimeLabel = TimeLabel,
@@ -153,7 +154,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
     public override void Show(UICommandData extraData)
     {
         Open();
-        PlayerHUD?.Show();
+        PlayerHUD.Show();
         mTouchInactivityTimer = 0;
         FogAnim.Play(FOG_BTN_HIDE_ALL);
     }
@@ -168,7 +169,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
     public override void RemoveAction()
     {
         WinManager.SendCommand(UICommand.BATTLE_REPLAY_HUD_HIDE);
-        App.PrepareToLoadHomeFromReplay();
+        mApp.PrepareToLoadHomeFromReplay();
     }
 
     public void ResetData()
@@ -221,7 +222,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
             ReplaySpeedTitleText.Text = "Play";
             mBattleManager.SetMultiplier(mResumeSpeedMultiplier);
         }
-        App.Raise(CallbackType.ON_BATTLE_FRAME_PAUSE);
+        mApp.Raise(CallbackType.ON_BATTLE_FRAME_PAUSE);
     }
 
     public void OnFastForwardBtnClicked()
@@ -268,7 +269,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         AudioManager audio = Main.Instance.AudioManager;
         audio.PlayMusic(MusicEvent.MAIN_MENU);
         audio.StopAllLoopingEntitySfx();
-        App.PrepareToLoadHomeFromReplay();
+        mApp.PrepareToLoadHomeFromReplay();
     }
 
     protected override void OnFrame()
