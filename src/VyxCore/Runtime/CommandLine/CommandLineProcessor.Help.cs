@@ -9,7 +9,7 @@ public partial class CommandLineProcessor
         FlagEntry[] flags = mFlagEntryArrayOriginalOrder ?? [];
         string[] lines = ["Usage:", "", UsageLine(flags), .. FlagLines(flags), .. ArgumentLines(), ""];
         foreach (string line in lines)
-            Log.LogInfo(line, gTag);
+            Log.LogInfo(line);
     }
 
     private static IEnumerable<string> FlagLines(FlagEntry[] flags)

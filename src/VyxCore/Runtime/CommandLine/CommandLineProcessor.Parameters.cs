@@ -98,7 +98,7 @@ public partial class CommandLineProcessor
 
     private bool Reject(string message)
     {
-        Log.LogWarning(LOG_PREFIX + message, gTag);
+        Log.LogWarning(LOG_PREFIX + message);
         mShouldExit = true;
         return false;
     }

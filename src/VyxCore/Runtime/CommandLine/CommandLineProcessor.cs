@@ -6,7 +6,6 @@ public partial class CommandLineProcessor
 {
     private const string UNNAMED_PROGRAM = "<unnamed_program>";
     private const string LOG_PREFIX = "[CommandLineProcessor] ";
-    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(CommandLineProcessor));
 
     private string mProgramName = UNNAMED_PROGRAM;
     private bool mShouldExit;
@@ -215,7 +214,7 @@ public partial class CommandLineProcessor
         }
         else
         {
-            Log.LogWarning($"{LOG_PREFIX}Unsupported command line argument {label}.  Ignoring.", gTag);
+            Log.LogWarning($"{LOG_PREFIX}Unsupported command line argument {label}.  Ignoring.");
             mCommandLineArgumentIndex++;
         }
     }
@@ -230,7 +229,7 @@ public partial class CommandLineProcessor
 
     private void Fail(string message)
     {
-        Log.LogError(LOG_PREFIX + message, gTag);
+        Log.LogError(LOG_PREFIX + message);
         mShouldExit = true;
     }
 }

@@ -55,12 +55,12 @@ public static class ConsoleUtil
         try
         {
             ConsoleUtilLogger.Instance.LogWarning(
-                "MinimizeCurrentWindow() : Not supported in this build type.  Ignored.",
-                Tag
+                "MinimizeCurrentWindow() : Not supported in this build type.  Ignored."
             );
         }
         catch (Exception exception)
         {
+            // A helper's own failure names its class, as every caught failure of these helpers does.
             ConsoleUtilLogger.Instance.LogException("ConsoleUtil.MinimizeCurrentWindow() exception", exception, Tag);
         }
     }
