@@ -64,17 +64,20 @@ public sealed partial class NetHomeController
 
     private void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
-        Application.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
+        // Starting the home over part-way through uninitialises this link, which lets go of its application; the
+        // steps after it still belong to this failure, so they keep the application the failure came to.
+        App app = Application;
+        app.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
         LogFailure("OnClientConnectFailureHandler() called", connection, failure);
-        Application.QuietlyDisconnectFromBattle();
-        Application.HideReconnectingWindow(nameof(OnClientConnectFailureHandler));
-        Application.ReinitHome(start: false);
-        Application.GotoGamePlayState(GamePlayState.HOME_ERROR);
-        Application.AppForceHardResetOfSystems = true;
-        Application.IncrementConnectToHomeTimeoutRetryCounter();
-        Application.HomeHooks.OnHomeClientConnectFailure(connection, failure);
+        app.QuietlyDisconnectFromBattle();
+        app.HideReconnectingWindow(nameof(OnClientConnectFailureHandler));
+        app.ReinitHome(start: false);
+        app.GotoGamePlayState(GamePlayState.HOME_ERROR);
+        app.AppForceHardResetOfSystems = true;
+        app.IncrementConnectToHomeTimeoutRetryCounter();
+        app.HomeHooks.OnHomeClientConnectFailure(connection, failure);
         // The application makes its automation registry with itself and keeps it for life, so it is never missing.
-        Application.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_FAILURE);
+        app.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_FAILURE);
     }
 
     private void OnClientConnectedHandler(IConnection connection)

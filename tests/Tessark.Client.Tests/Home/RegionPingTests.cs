@@ -78,8 +78,7 @@ public sealed class RegionPingTests : IsolatedTest
     [Fact]
     public void AJobHandedSomethingOtherThanARegionListPublishesNothing()
     {
-        Configs.gConstants.BattleRegions = [];
-        mHome.FindBattleRegionPings();
+        // No ping run is started here: one would publish its own list while this job is refused.
         AwsRegionPing[]? before = mHome.RegionPings;
         Log.Expect("RunBattleRegionPingJob() Exception2");
 
