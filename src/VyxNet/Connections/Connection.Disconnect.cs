@@ -25,10 +25,13 @@ internal sealed partial class Connection
     /// <summary>A nice disconnect has begun. Stays set after it has ended, until the next link comes up.</summary>
     public bool IsDisconnecting => mDisconnectManagement.IsDisconnecting;
 
+    // The connected time, frozen when the link ends.
+    private int mDisconnectConnectionDurationInMS;
+
     public int DisconnectConnectionDurationInMS
     {
-        get => IsConnected ? (int)(Now - mTimestampConnected) : field;
-        private set;
+        get => IsConnected ? (int)(Now - mTimestampConnected) : mDisconnectConnectionDurationInMS;
+        private set => mDisconnectConnectionDurationInMS = value;
     }
 
     public void Disconnect(DisconnectCode disconnectCode, string? disconnectReason, byte[]? disconnectPageBodyData) =>

@@ -20,12 +20,14 @@ internal sealed partial class Connection
     private (int DeferTimeInMS, int HeartbeatTimeInMS, bool HeartbeatEnabled, bool AutoPingEnabled) mPacing;
 
     // The connection has its own copy of each settings object; assigning one copies the values.
+    private readonly IProtocolSettings mProtocolSettings = Factory.CreateProtocolSettings();
+
     [AllowNull]
     public IProtocolSettings ProtocolSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = Factory.CreateProtocolSettings();
+        get => mProtocolSettings;
+        set => mProtocolSettings.SetValuesFromOther(value);
+    }
 
     private readonly IServerConnectionSettings mServerConnectionSettings = Factory.CreateServerConnectionSettings();
 

@@ -78,7 +78,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
         mConnectionManager =
             manager as ConnectionManager
             ?? throw new Exception($"Connection requires {Side} ConnectionManager to be of type ConnectionManager!");
-        MetricNode = VyxNet.Factory.CreateMetricNode(
+        mMetricNode = VyxNet.Factory.CreateMetricNode(
             $"VyxNet.Internal.Connection({Side}){(ConnectionName is "" ? "" : " ")}{ConnectionName}",
             IsServerSide ? MetricNodeType.SERVERCONNECTION : MetricNodeType.CLIENTCONNECTION,
             enabled: false,
@@ -106,21 +106,43 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
 
     /// <summary>When the last pump that did its work began; 0 before the first.</summary>
     public long TimeLastPumped => Quiet.TimeLastPumped;
-    public string ConnectionName { get; private set; }
-    public IMetricNode MetricNode { get; }
-    public ConnectionStats ConnectionStats { get; } = new(trackMessageStats: false);
+    private string mConnectionName = "";
+    public string ConnectionName
+    {
+        get => mConnectionName;
+        private set => mConnectionName = value;
+    }
+    private readonly IMetricNode mMetricNode;
+    public IMetricNode MetricNode => mMetricNode;
+    private readonly ConnectionStats mConnectionStats = new(trackMessageStats: false);
+    public ConnectionStats ConnectionStats => mConnectionStats;
     private readonly NetworkEventManagementSubSystem mNetworkEventManagement;
     public NetworkEventManagementSubSystem NetworkEventManagement => mNetworkEventManagement;
     private readonly PerformanceManagementSubSystem mPerformanceManagement;
     public PerformanceManagementSubSystem PerformanceManagement => mPerformanceManagement;
 
     /// <summary><see cref="Role.NONE"/> once the connection is disposed.</summary>
-    public Role Role { get; private set; }
+    private Role mRole;
+    public Role Role
+    {
+        get => mRole;
+        private set => mRole = value;
+    }
     public Role OtherRole => ByRole(server: Role.CLIENT, client: Role.SERVER);
     public bool IsServerSide => Role == Role.SERVER;
     public bool IsClientSide => Role == Role.CLIENT;
-    public IServer? Server { get; private set; }
-    public IClient? Client { get; private set; }
+    private IServer? mServer;
+    public IServer? Server
+    {
+        get => mServer;
+        private set => mServer = value;
+    }
+    private IClient? mClient;
+    public IClient? Client
+    {
+        get => mClient;
+        private set => mClient = value;
+    }
 
     /// <summary>The owner's registry, which pumps and disposes the connection; none once it is disposed.</summary>
     public ConnectionManager? ConnectionManager => Role == Role.NONE ? null : mConnectionManager;
@@ -139,11 +161,37 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
 
     // The server's and the client's address texts are kept apart from the local and remote ones, and hold only what
     // their own setters were given.
-    public string LocalIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string RemoteIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string ServerIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string ClientIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string ClientIpString { get; private set; } = DEFAULT_UNKNOWN_IP_STRING;
+    private string mLocalIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    private string mRemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    private string mServerIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    private string mClientIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    private string mClientIpString = DEFAULT_UNKNOWN_IP_STRING;
+
+    public string LocalIpAndPortString
+    {
+        get => mLocalIpAndPortString;
+        private set => mLocalIpAndPortString = value;
+    }
+    public string RemoteIpAndPortString
+    {
+        get => mRemoteIpAndPortString;
+        private set => mRemoteIpAndPortString = value;
+    }
+    public string ServerIpAndPortString
+    {
+        get => mServerIpAndPortString;
+        private set => mServerIpAndPortString = value;
+    }
+    public string ClientIpAndPortString
+    {
+        get => mClientIpAndPortString;
+        private set => mClientIpAndPortString = value;
+    }
+    public string ClientIpString
+    {
+        get => mClientIpString;
+        private set => mClientIpString = value;
+    }
 
     public void SetLocalIpAndPortString(string? text) =>
         LocalIpAndPortString = text ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;

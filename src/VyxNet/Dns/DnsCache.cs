@@ -15,16 +15,30 @@ public sealed class DnsCache : IDisposable
 
     public DnsCache(string? name, int timeoutTimeInMS, bool enabled) => Init(name, timeoutTimeInMS, enabled);
 
+    private string mName = DEFAULT_NAME;
+    private int mTimeoutTimeInMS = DEFAULT_TIMEOUT_TIME_IN_MS;
+    private bool mEnabled = DEFAULT_ENABLED;
+
     [AllowNull]
     public string Name
     {
-        get => field ?? "";
-        set;
+        get => mName;
+        set => mName = value ?? "";
     }
 
     /// <summary>The age at which an entry is dropped; negative for never.</summary>
-    public int TimeoutTimeInMS { get; set; }
-    public bool Enabled { get; set; }
+    public int TimeoutTimeInMS
+    {
+        get => mTimeoutTimeInMS;
+        set => mTimeoutTimeInMS = value;
+    }
+
+    /// <summary>When off, the entries stay and age, but nothing is stored or fetched.</summary>
+    public bool Enabled
+    {
+        get => mEnabled;
+        set => mEnabled = value;
+    }
 
     public static string ConvertHostNameOrIpAddressToKey(string? hostNameOrIpAddress) =>
         hostNameOrIpAddress?.Trim().ToLowerInvariant() ?? "";

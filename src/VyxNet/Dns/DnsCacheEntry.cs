@@ -29,11 +29,13 @@ public sealed class DnsCacheEntry
     }
 
     /// <summary>The name as it was handed to the cache, not its key.</summary>
+    private string mHostNameOrIpAddress = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
+
     [AllowNull]
     public string HostNameOrIpAddress
     {
-        get => field ?? DEFAULT_HOST_NAME_OR_IP_ADDRESS;
-        set;
+        get => mHostNameOrIpAddress;
+        set => mHostNameOrIpAddress = value ?? "";
     }
 
     /// <summary>Writing replaces the contents of the entry's own list; null empties it.</summary>
@@ -51,7 +53,12 @@ public sealed class DnsCacheEntry
     }
 
     /// <summary>How long the answering look-up took, in milliseconds; -1 when it was not timed.</summary>
-    public int MS { get; set; }
+    private int mMS = DEFAULT_MS;
+    public int MS
+    {
+        get => mMS;
+        set => mMS = value;
+    }
 
     public void Set(long timeStampCreated, string? hostNameOrIpAddress, List<IPAddress>? ipAddressList, int ms)
     {

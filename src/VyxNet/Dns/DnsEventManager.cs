@@ -29,14 +29,30 @@ public sealed class DnsEventManager : IDisposable
         int activityListSizeLimit
     ) => Init(name, enabled, dnsEventCallback, activityListEnabled, activityListSizeLimit);
 
+    private string mName = DEFAULT_NAME;
+
     [AllowNull]
     public string Name
     {
-        get => field ?? DEFAULT_NAME;
-        set;
+        get => mName;
+        set => mName = value ?? DEFAULT_NAME;
     }
-    public bool Enabled { get; set; }
-    public DnsEventCallback? DnsEventCallback { get; set; }
+
+    /// <summary>When off, nothing is recorded; what was recorded before is still delivered.</summary>
+    private bool mEnabled = DEFAULT_ENABLED;
+    public bool Enabled
+    {
+        get => mEnabled;
+        set => mEnabled = value;
+    }
+
+    private DnsEventCallback? mDnsEventCallback = DEFAULT_DNS_EVENT_CALLBACK;
+    public DnsEventCallback? DnsEventCallback
+    {
+        get => mDnsEventCallback;
+        set => mDnsEventCallback = value;
+    }
+
     private bool mActivityListEnabled;
     public bool ActivityListEnabled
     {
@@ -102,6 +118,10 @@ public sealed class DnsEventManager : IDisposable
 
     public void Pump()
     {
+        // A glance without the lock: most frames have nothing to deliver.
+        if (mDnsEventEntryToProcessList.Count == 0)
+            return;
+
         while (GetNextDnsEventEntryToProcess(out DnsEventEntry entry))
             ProcessDnsEventEntry(entry);
     }

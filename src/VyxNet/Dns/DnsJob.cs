@@ -66,7 +66,9 @@ public sealed class DnsJob : IDisposable
             hostNameOrIpAddressList
         );
 
-    public Lock LockObject { get; } = new();
+    // Guards the job's state, settings, request and accepted response.
+    private readonly Lock mLockObject = new();
+    public Lock LockObject => mLockObject;
     private DnsManager? mDnsManager;
     public DnsManager? DnsManager
     {
@@ -105,7 +107,12 @@ public sealed class DnsJob : IDisposable
     public int MS => IsWorking ? (int)(CoreTime.GetRealTimeMS() - mTimestampStarted) : mMS;
 
     /// <summary>The accepted answer, once the job has succeeded.</summary>
-    public DnsResponse? DnsResponse { get; private set; }
+    private DnsResponse? mDnsResponse;
+    public DnsResponse? DnsResponse
+    {
+        get => mDnsResponse;
+        private set => mDnsResponse = value;
+    }
 
     // A start delay below 1 counts as none.
     private bool IsOverdue =>

@@ -49,12 +49,14 @@ public sealed class DnsManager : IDisposable
         );
     }
 
+    private string mName = DEFAULT_NAME;
+
     [AllowNull]
     public string Name
     {
-        get;
-        set => field = value ?? DEFAULT_NAME;
-    } = DEFAULT_NAME;
+        get => mName;
+        set => mName = value ?? DEFAULT_NAME;
+    }
 
     public void Init(
         string? name,

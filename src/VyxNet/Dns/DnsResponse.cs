@@ -31,19 +31,36 @@ public sealed class DnsResponseEntry
         set => mHostNameOrIpAddress = value ?? "";
     }
 
-    public DnsStatus DnsStatus { get; set; } = DnsResponse.DEFAULT_DNS_STATUS;
+    private DnsStatus mDnsStatus = DnsResponse.DEFAULT_DNS_STATUS;
+    public DnsStatus DnsStatus
+    {
+        get => mDnsStatus;
+        set => mDnsStatus = value;
+    }
+
+    private string mFailureMessage = DnsResponse.DEFAULT_FAILURE_MESSAGE;
 
     [AllowNull]
     public string FailureMessage
     {
-        get;
-        set => field = value ?? "";
-    } = DnsResponse.DEFAULT_FAILURE_MESSAGE;
+        get => mFailureMessage;
+        set => mFailureMessage = value ?? "";
+    }
 
     /// <summary>The time this name's look-up took; -1 until it is known.</summary>
-    public int MS { get; set; } = DnsResponse.DEFAULT_MS;
+    private int mMS = DnsResponse.DEFAULT_MS;
+    public int MS
+    {
+        get => mMS;
+        set => mMS = value;
+    }
 
-    public List<IPAddress>? IPAddressList { get; set; } = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
+    private List<IPAddress>? mIPAddressList = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
+    public List<IPAddress>? IPAddressList
+    {
+        get => mIPAddressList;
+        set => mIPAddressList = value;
+    }
 
     public void ResetValues()
     {
@@ -118,20 +135,37 @@ public sealed class DnsResponse
 
     public List<DnsResponseEntry> DnsResponseEntryList => mDnsResponseEntryList;
 
-    public DnsStatus DnsStatus { get; set; } = DnsResponse.DEFAULT_DNS_STATUS;
+    private DnsStatus mDnsStatus = DEFAULT_DNS_STATUS;
+    public DnsStatus DnsStatus
+    {
+        get => mDnsStatus;
+        set => mDnsStatus = value;
+    }
+
+    private string mFailureMessage = DEFAULT_FAILURE_MESSAGE;
 
     [AllowNull]
     public string FailureMessage
     {
-        get;
-        set => field = value ?? "";
-    } = DnsResponse.DEFAULT_FAILURE_MESSAGE;
+        get => mFailureMessage;
+        set => mFailureMessage = value ?? "";
+    }
 
     /// <summary>The time the whole attempt took, its start delay included; -1 until it is known.</summary>
-    public int MS { get; set; } = DnsResponse.DEFAULT_MS;
+    private int mMS = DEFAULT_MS;
+    public int MS
+    {
+        get => mMS;
+        set => mMS = value;
+    }
 
     /// <summary>The addresses of all entries, each once.</summary>
-    public List<IPAddress>? IPAddressList { get; set; } = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
+    private List<IPAddress>? mIPAddressList = DEFAULT_IP_ADDRESS_LIST;
+    public List<IPAddress>? IPAddressList
+    {
+        get => mIPAddressList;
+        set => mIPAddressList = value;
+    }
 
     /// <summary>Copies deeply: entries and address list of its own.</summary>
     public void SetValuesFromOther(DnsResponse other)

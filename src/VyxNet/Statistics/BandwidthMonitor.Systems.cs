@@ -16,8 +16,19 @@ public sealed partial class BandwidthMonitor
             set => mMessageName = value ?? "";
         }
 
-        public int NumHits { get; set; } = numHits;
-        public int NumBytes { get; set; } = numBytes;
+        private int mNumHits = numHits;
+        public int NumHits
+        {
+            get => mNumHits;
+            set => mNumHits = value;
+        }
+
+        private int mNumBytes = numBytes;
+        public int NumBytes
+        {
+            get => mNumBytes;
+            set => mNumBytes = value;
+        }
     }
 
     /// <summary>A copy of one message's counts.</summary>

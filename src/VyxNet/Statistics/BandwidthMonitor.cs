@@ -36,12 +36,14 @@ public sealed partial class BandwidthMonitor : IDisposable
 
     public BandwidthMonitor(string? name, bool enabled) => Init(name, enabled);
 
+    private string mName = DEFAULT_NAME;
+
     [AllowNull]
     public string Name
     {
-        get;
-        set => field = value ?? DEFAULT_NAME;
-    } = DEFAULT_NAME;
+        get => mName;
+        set => mName = value ?? DEFAULT_NAME;
+    }
 
     private bool mEnabled = DEFAULT_ENABLED;
     public bool Enabled

@@ -53,7 +53,8 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
             get => mOutgoingOrIncoming;
             private set => mOutgoingOrIncoming = value;
         }
-        public Stat Stat { get; } = new();
+        private readonly Stat mStat = new();
+        public Stat Stat => mStat;
 
         public void Init(OutgoingOrIncoming outgoingOrIncoming)
         {
@@ -131,7 +132,8 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
             set => mMessageName = value ?? "";
         }
 
-        public Stat Stat { get; } = new();
+        private readonly Stat mStat = new();
+        public Stat Stat => mStat;
 
         public void RecordStat(int numBytes) => Stat.RecordStat(numBytes);
     }
@@ -212,7 +214,7 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
             {
                 NumBytesMin = NumMessages == 0 ? tally.NumBytesMin : Math.Min(NumBytesMin, tally.NumBytesMin);
                 NumBytesMax = NumMessages == 0 ? tally.NumBytesMax : Math.Max(NumBytesMax, tally.NumBytesMax);
-                NumBytesTotal += tally.NumBytesTotal;
+                NumBytesTotal = NumMessages == 0 ? tally.NumBytesTotal : NumBytesTotal + tally.NumBytesTotal;
                 NumMessages += tally.NumMessages;
             }
             tally = new();

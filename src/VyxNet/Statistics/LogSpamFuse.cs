@@ -148,7 +148,12 @@ public sealed class LogSpamFuse
             set => mFuseTimestampRestore = value;
         }
 
-        public bool FuseTripped { get; set; }
+        private bool mFuseTripped;
+        public bool FuseTripped
+        {
+            get => mFuseTripped;
+            set => mFuseTripped = value;
+        }
 
         /// <summary>Trips the entry while its restore time lies ahead, and clears it once that time has come.</summary>
         public void UpdateFuseTrippedValue()

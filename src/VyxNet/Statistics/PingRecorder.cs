@@ -119,7 +119,7 @@ public sealed class PingRecorder
         int slot = mIndex;
         for (int i = 0; i < mNumItems; i++)
         {
-            slot = slot == 0 ? mPingArraySize - 1 : slot - 1;
+            slot = slot == 0 ? mNumItems - 1 : slot - 1;
             history[i] = mPingInfoArray[slot];
         }
         return history;

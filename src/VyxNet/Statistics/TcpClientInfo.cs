@@ -14,22 +14,22 @@ public sealed class TcpClientInfo
 
     public TcpClientInfo(string? codePath, string? host, int port, int ms) => Init(codePath, host, port, ms);
 
-    private string? mCodePath;
+    private string mCodePath = DEFAULT_CODE_PATH;
 
     [AllowNull]
     public string CodePath
     {
-        get => mCodePath ?? DEFAULT_CODE_PATH;
-        set => mCodePath = value;
+        get => mCodePath;
+        set => mCodePath = value ?? DEFAULT_CODE_PATH;
     }
 
-    private string? mHost;
+    private string mHost = DEFAULT_HOST;
 
     [AllowNull]
     public string Host
     {
-        get => mHost ?? DEFAULT_HOST;
-        set => mHost = value;
+        get => mHost;
+        set => mHost = value ?? DEFAULT_HOST;
     }
     private int mPort;
     public int Port
