@@ -132,6 +132,8 @@ public sealed class LockObject : IDisposable
     {
         if (mLockObject is not { } gate || !IsLocked)
             return;
+        // Refused before anything changes: the monitor would refuse it only at the release, after the depth and the
+        // statistics of the real holder had already been altered by a thread that never held the lock.
         if (!gate.IsHeldByCurrentThread)
             throw new SynchronizationLockException($"Lock \"{Name}\" is held by another thread");
 
@@ -140,6 +142,8 @@ public sealed class LockObject : IDisposable
         if (--mInLockCounter == 0)
             EndHold(held);
 
+        // The monitor is released even when the handler throws at LEAVING: the depth is already lowered, and a
+        // monitor held once more than the depth says could never be released again and would block every thread.
         long releasing;
         try
         {
@@ -165,7 +169,7 @@ public sealed class LockObject : IDisposable
     public void Reset()
     {
         using (LockSection("Reset"))
-            mPleaseResetMe = IsLocked;
+            mPleaseResetMe = true;
     }
 
     /// <summary>A snapshot of the statistics. It is taken under the lock, and so counts its own entry.</summary>

@@ -38,6 +38,9 @@ public sealed class SpawnDelayed
     {
         lock (gLockObject)
         {
+            if (gEntryList.Count == 0)
+                return null;
+
             long now = TimeUtil.GetRealTimeMS();
             for (int i = 0; i < gEntryList.Count; i++)
             {

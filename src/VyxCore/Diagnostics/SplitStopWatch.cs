@@ -11,6 +11,8 @@ public sealed class SplitStopWatch
 
     private bool mRunningFlag;
 
+    public SplitStopWatch() => Reset();
+
     public bool Running => mRunningFlag;
 
     /// <summary>The length of the run in progress, or else of the last one.</summary>
@@ -43,9 +45,12 @@ public sealed class SplitStopWatch
     /// <summary>Stops after a final split, whose time it gives.</summary>
     public int Stop(string? name = null)
     {
+        if (!Running)
+            return NO_TIME;
+
         int ms = Split(name);
-        mLastRunTime = RunningTimeMS;
         mRunningFlag = false;
+        mLastRunTime = (int)(TimeUtil.GetRealTimeMS() - mTimeStamp);
         return ms;
     }
 

@@ -105,7 +105,8 @@ public sealed class Timing
 
             mSampleComputedCallback(this);
 
-            // The callback may have reset the tracker, whose next period then starts now.
+            // A callback that resets the tracker also clears the period's start; left at 0, the next period would be
+            // measured from the clock's origin and close at once with a rate near zero.
             if (mAccNumSamples < 1)
                 mTimeStampSample = now;
             return mAccNumSamples;

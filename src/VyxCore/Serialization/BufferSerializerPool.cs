@@ -90,9 +90,9 @@ public sealed class BufferSerializerPool
             _ => throw Unsupported(SerializationFormat.BINARY),
         };
         if (mode == SerializerMode.READ)
-            serializer.Reader = AcquireReader(buffer);
+            (serializer.Reader = mBufferReaders.Acquire()).SetBuffer(buffer, 0);
         else
-            serializer.Writer = AcquireWriter(buffer);
+            (serializer.Writer = mBufferWriters.Acquire()).SetBuffer(buffer, 0);
         return serializer;
     }
 
@@ -105,46 +105,40 @@ public sealed class BufferSerializerPool
             _ => throw Unsupported(SerializationFormat.JSON_BINARY),
         };
         if (mode == SerializerMode.READ)
-            serializer.Reader = AcquireReader(buffer);
+            (serializer.Reader = mBufferReaders.Acquire()).SetBuffer(buffer, 0);
         else
-            serializer.Writer = AcquireWriter(buffer);
+            (serializer.Writer = mBufferWriters.Acquire()).SetBuffer(buffer, 0);
         return serializer;
-    }
-
-    private BufferReader AcquireReader(Buffer buffer)
-    {
-        var reader = mBufferReaders.Acquire();
-        reader.SetBuffer(buffer, 0);
-        return reader;
-    }
-
-    private BufferWriter AcquireWriter(Buffer buffer)
-    {
-        var writer = mBufferWriters.Acquire();
-        writer.SetBuffer(buffer, 0);
-        return writer;
     }
 
     private void ReturnBinarySerializer(BinarySerializer serializer)
     {
-        ReturnReaderAndWriter(serializer);
-        serializer.Reader = null;
+        if (serializer.Reader is { } reader)
+        {
+            mBufferReaders.ReturnUnprotected(reader);
+            serializer.Reader = null;
+        }
+        if (serializer.Writer is { } writer)
+        {
+            mBufferWriters.ReturnUnprotected(writer);
+            serializer.Writer = null;
+        }
         serializer.Reset();
     }
 
     private void ReturnBinaryJsonSerializer(BinaryJsonSerializer serializer)
     {
-        ReturnReaderAndWriter(serializer);
-        serializer.Reader = null;
-        serializer.Reset();
-    }
-
-    private void ReturnReaderAndWriter(IBufferSerializer serializer)
-    {
         if (serializer.Reader is { } reader)
+        {
             mBufferReaders.ReturnUnprotected(reader);
+            serializer.Reader = null;
+        }
         if (serializer.Writer is { } writer)
+        {
             mBufferWriters.ReturnUnprotected(writer);
+            serializer.Writer = null;
+        }
+        serializer.Reset();
     }
 
     private static BinaryReader CreateBinaryReader() => new();

@@ -28,6 +28,10 @@ public abstract partial class BaseSerializer
     public int BeginReadArray<T>(ref T[] values, string valueName, IArrayFactory<T> factory) =>
         BeginReadArray(ref values, valueName, factory, elementSize: 1, ArrayBlock.NONE);
 
+    /// <summary>The outer array of a jagged array. The format is told the inner element type, not the row type.</summary>
+    public int BeginReadArray<T>(ref T[][] values, string valueName, IArrayFactory<T[]> factory) =>
+        BeginReadArray(ref values, valueName, factory, elementSize: 1, ArrayBlock.NONE, DeclaredType<T>.Value);
+
     /// <summary>Reads the header, sets the array and tells whether its elements follow.</summary>
     public bool BeginReadArray<T>(ref T[,] values, string valueName, IArrayFactory<T> factory)
     {
@@ -57,10 +61,11 @@ public abstract partial class BaseSerializer
         string valueName,
         IArrayFactory<T> factory,
         int elementSize,
-        ArrayBlock block
+        ArrayBlock block,
+        Type elementType = null
     )
     {
-        var header = BeginReadArray(valueName, DeclaredType<T>.Value);
+        var header = BeginReadArray(valueName, elementType ?? DeclaredType<T>.Value);
         if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))
             return 0;
 
@@ -148,6 +153,12 @@ public abstract partial class BaseSerializer
     {
         // A factory's array shorter than the count fails at its first missing element, the ones before it read.
         int count = BeginReadArray(ref values, valueName, factory, elementSize: 1, block);
+        return new(this, values.AsSpan(), ArrayEnd.READ, count);
+    }
+
+    private ElementWalk<T[]> ElementsToRead<T>(ref T[][] values, string valueName, IArrayFactory<T[]> factory)
+    {
+        int count = BeginReadArray(ref values, valueName, factory);
         return new(this, values.AsSpan(), ArrayEnd.READ, count);
     }
 

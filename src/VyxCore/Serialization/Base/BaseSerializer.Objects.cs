@@ -77,7 +77,13 @@ public abstract partial class BaseSerializer
         IObjectFactory<T> factory = null,
         ObjectSerializationHelper<T> helper = null
     )
-        where T : class, new() => SyncObjectWithHelper(ref value, OrDefault(factory), valueName, helper);
+        where T : class, new()
+    {
+        if (IsWriting)
+            WriteObjectWithHelper(value, valueName, OrDefault(helper));
+        else if (IsReading)
+            ReadObjectWithHelper(ref value, valueName, OrDefault(factory), OrDefault(helper));
+    }
 
     /// <summary>Describes the object for the format, and enters it in the attached registrars.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

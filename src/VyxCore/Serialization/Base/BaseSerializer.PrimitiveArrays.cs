@@ -142,7 +142,10 @@ public abstract partial class BaseSerializer
         IArrayFactory<int> innerFactory = null
     )
     {
-        foreach (ref int[] row in Elements(ref values, valueName, outerFactory))
+        var rows = IsReading
+            ? ElementsToRead(ref values, valueName, OrDefault(outerFactory))
+            : Elements(ref values, valueName, outerFactory);
+        foreach (ref int[] row in rows)
             SyncArray(ref row, "", innerFactory);
     }
 

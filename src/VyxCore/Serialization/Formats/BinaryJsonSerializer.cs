@@ -11,13 +11,11 @@ public sealed partial class BinaryJsonSerializer(SerializerMode mode) : IBufferS
     private readonly JsonSerializer mSerializer = new(mode);
     private BufferWriter mWriter;
     private BufferReader mReader;
+    private SerializerMode mMode = SerializerMode.NONE;
     private bool mHasReadData;
 
     /// <summary>Follows the side that is bound, and is NONE while neither is.</summary>
-    public SerializerMode Mode =>
-        mReader is not null ? SerializerMode.READ
-        : mWriter is not null ? SerializerMode.WRITE
-        : SerializerMode.NONE;
+    public SerializerMode Mode => mMode;
 
     public SerializationFormat Format => SerializationFormat.JSON_BINARY;
     public bool ResumableAfterFinish => false;
@@ -42,6 +40,7 @@ public sealed partial class BinaryJsonSerializer(SerializerMode mode) : IBufferS
         {
             (mReader, mWriter) = (value, null);
             mHasReadData = false;
+            mMode = value is null ? SerializerMode.NONE : SerializerMode.READ;
         }
     }
 
@@ -53,6 +52,7 @@ public sealed partial class BinaryJsonSerializer(SerializerMode mode) : IBufferS
         {
             (mReader, mWriter) = (null, value);
             mSerializer.String = null;
+            mMode = value is null ? SerializerMode.NONE : SerializerMode.WRITE;
         }
     }
 

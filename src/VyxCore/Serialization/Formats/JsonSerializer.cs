@@ -40,6 +40,8 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
 
     public override void Finish()
     {
+        // After a reset there is no document until String is set again, and so no text to make: the text stays none
+        // rather than the writer failing on a missing document.
         if (mMode == SerializerMode.WRITE && mDom is not null)
             mInternalRep = JsonText.Write(mDom);
     }
