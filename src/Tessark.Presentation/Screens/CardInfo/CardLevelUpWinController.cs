@@ -91,6 +91,7 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
+        // A show without the upgraded card has nothing to celebrate; every step below reads the card.
         if (extraData.Card is not { } card)
             return;
 
@@ -186,7 +187,8 @@ public sealed class CardLevelUpWinController : BaseWinController
     /// <summary>One step of the copies counting down into the new level, for a celebration that shows them.</summary>
     public void LevelUpCard()
     {
-        if (mCard is null || RarityOf(mCard) is not { } rarity)
+        // Before the first show there is no upgrade to count down.
+        if (mCard is null)
             return;
 
         PrevLevelLabel.Text = LocUtil.GetCardLevelShorthandLoc(App, mCurrentBuffedCardLevel);
@@ -205,7 +207,8 @@ public sealed class CardLevelUpWinController : BaseWinController
         mCurrentUnbuffedCardLevel++;
         mCurrentBuffedCardLevel++;
         int leftover = mCurrentCardToBeConsumedThisLevel;
-        mTotalCardsToBeConsumedThisLevel = rarity.GetRequiredCardAmountToLevel(mCurrentUnbuffedCardLevel);
+        mTotalCardsToBeConsumedThisLevel =
+            RarityOf(mCard)?.GetRequiredCardAmountToLevel(mCurrentUnbuffedCardLevel) ?? 0;
         mCurrentCardToBeConsumedThisLevel = mTotalCardsToBeConsumedThisLevel + leftover;
     }
 
@@ -228,6 +231,7 @@ public sealed class CardLevelUpWinController : BaseWinController
         int level = mCard.BuffedLevel;
         float from = StatsUtil.GetStatValue(stat, level - 1);
         float to = StatsUtil.GetStatValue(stat, level);
+        // A duration of none has already ended; dividing by it would give no number to show.
         float t = durationMs <= 0 ? 1 : Math.Clamp((float)(elapsedMs - startMs) / durationMs, 0, 1);
         float shown = from + (to - from) * t;
         CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(App, stat.Stat);
@@ -317,6 +321,7 @@ public sealed class CardLevelUpWinController : BaseWinController
             }
             foreach (CardRarity rarity in HomeSharedConstants.CARD_RARITIES.Where(r => r != CardRarity.MYTHIC))
             {
+                // Rules without an entry for a rarity still give its row, from that rarity's defaults.
                 RarityConfig copied =
                     App.HomeManager.HomeRules.GetRarityConfig(rarity) ?? RarityConfigFactory.GenerateNew(rarity);
                 string change = StatsUtil.GetDisplayedCardStatValueDifferenceString(

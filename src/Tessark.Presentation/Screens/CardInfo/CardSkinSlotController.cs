@@ -84,7 +84,7 @@ public sealed class CardSkinSlotController : Component
     {
         LocalizationManager texts = mApp.LocalizationManager;
         SkinName.Text = texts.GetLocalizedString(mIsDefault ? mCard.Config.Name : mSkinConfig!.SkinName);
-        SkinImage.Sprite = EngineUtil.GetCardSkinSprite(mCard.Config, SkinId, useIntroArt: true);
+        SkinImage.Sprite = EngineUtil.GetCardSkinSprite(mCard.Config, SkinId, useIntroArt: mCard.Config.IsGuardian());
         switch (mState)
         {
             case SkinStates.LOCKED:

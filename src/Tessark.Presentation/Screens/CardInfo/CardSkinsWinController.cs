@@ -44,6 +44,7 @@ public sealed class CardSkinsWinController : BaseWinController
 
     public void PopulateSkinSlots()
     {
+        // A type the player holds no card of has no skins to list; the slots would throw on the missing card.
         if (mCard is null)
             return;
 

@@ -153,6 +153,8 @@ public sealed class CardStatSlot : Component
             return;
 
         UpdateChildStatsWinGeneralUI();
+        // Only the rows this stat filled: a child row no pop-up has used yet was never initialised and would throw,
+        // and the others still hold another stat's children.
         foreach (CardStatSlot child in mChildStatSlots.Where(child => child.SceneObject.IsActive))
             child.UpdateStatsValueAtLvl_Upgradable(
                 level,
@@ -176,6 +178,7 @@ public sealed class CardStatSlot : Component
             return;
 
         UpdateChildStatsWinGeneralUI();
+        // As above: the rows this stat filled, never one left uninitialised.
         foreach (CardStatSlot child in mChildStatSlots.Where(child => child.SceneObject.IsActive))
             child.UpdateStatsValueAtLvl_NonUpgradable(level, false);
     }

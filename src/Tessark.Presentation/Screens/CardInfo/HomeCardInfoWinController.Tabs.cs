@@ -117,6 +117,7 @@ public sealed partial class HomeCardInfoWinController
                 shown++;
             }
         }
+        // A card with no rune entries, or a tap on a rune whose slot was never made, has no slot to open beside.
         if (slotIndex < 0 || slotIndex >= mRuneSlots.Count)
             return;
 

@@ -108,6 +108,7 @@ public sealed partial class HomeCardInfoWinController
     {
         HideChildStatsPopupWin();
         WinManager.SendCommandImmediate(UICommand.HOME_CARD_LEVEL_UP_WIN_RESET);
+        // Before the first show there is no card to upgrade; the checks below would throw on it.
         if (mCard is not { } card)
             return;
 

@@ -170,6 +170,8 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         mCard = extraData.Card;
         mInfoWinMode = (InfoWinMode)extraData.IntData;
         mDefaultPage = (Page)extraData.IntData2;
+        // A show without a card has nothing to draw: the set-up would throw on the missing card and leave the window
+        // open and half drawn.
         if (mCard is null)
         {
             Log.LogWarning(
@@ -310,6 +312,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         if (mCard is null)
             return;
 
+        // A type the card manager holds no record of would leave the open window without a card; it keeps the last.
         mCard = Cards.Cards.GetOrDefault(mCard.CardType) ?? mCard;
         UpdateUI();
     }
@@ -438,6 +441,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
     /// <summary>The refresh of the modes that show the player's own card and its upgrade.</summary>
     private void RedrawOwnCard()
     {
+        // As in the refresh of the card: without a record of its type the window keeps the card it shows.
         mCard = Cards.GetCard(mCard!.CardType) ?? mCard;
         UpdateProgressBarAndArrows(forceToHide: false);
         RequestButton.SetActive(false);

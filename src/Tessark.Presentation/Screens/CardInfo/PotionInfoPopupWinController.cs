@@ -83,6 +83,7 @@ public sealed class PotionInfoPopupWinController : BaseWinController
             )
         )
         {
+            // A buff naming a card that the content lacks has no portrait or name to show; drawing it would throw.
             if (CardConfig.Get(buff.CardId) is not { } card)
                 continue;
             IconAndLabelSlotController slot = CardSlotPrefab.Clone(BuffedCardGrid);

@@ -97,6 +97,7 @@ public sealed class CardController : Component
         }
         int capacity = CardInfoUtil.GetCardRarityOverflowStackCapacity(mCard.Config.Rarity, rules);
         Progresslabel.Text = $"{mCard.Amount.ToStringCached()}/{capacity.ToStringCached()}";
+        Progresslabel.SceneObject.IsActive = true;
         ProgressFillMaxProgress.SceneObject.IsActive = true;
         ProgressFillMaxProgress.FillAmount = capacity > 0 ? (float)mCard.Amount / capacity : 0;
         ProgressFillProgress?.FillAmount = 0;

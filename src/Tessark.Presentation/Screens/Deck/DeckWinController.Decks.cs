@@ -196,7 +196,6 @@ public sealed partial class DeckWinController
         SortCardDeck();
         InitializeCardDeckSlotsIfNotInitialized();
         InitializeCardCollectionSlotsIfNotInitialized(NUM_COLLECTION_SLOT_POOL);
-        InitializeGuardianCardCollectionSlotsIfNotInitialized(NUM_COLLECTION_GUARDIAN_SLOT_POOL);
         UpdateDeckSelectButtons();
         ShowCardDeckSlots();
         ShowCollectionCardSlots();

@@ -93,6 +93,7 @@ public sealed partial class DeckWinController
     public void PlayAnimation(SwitchModeAnimations animation)
     {
         SwitchModeButton.SceneObject.IsActive = animation != SwitchModeAnimations.HIDE_EMOTES;
+        // An animator without a state for this value would otherwise throw on the index; the button is still set.
         if (mDeckTransitionAnimationStates.ElementAtOrDefault((int)animation) is { } state)
             DeckTransition.Play(state.Name);
     }

@@ -189,7 +189,8 @@ public sealed partial class DeckWinController
             Rules.GetRarityConfig(card.Config.Rarity)?.GetRequiredCurrencyAmountToLevel(card.UnbuffedLevel) ?? []
         );
 
-    // The info buttons always open the card's details; only their words change.
+    // The info buttons always open the card's details; only their words change. The price belongs to the upgrade look:
+    // left shown in the plain look it would carry the price of an upgrade the button no longer offers.
     private void SetInfoLook(bool isUpgrade, string text)
     {
         InfoButtonUpgradeLabel.SceneObject.IsActive = InfoDeckButtonUpgradeLabel.SceneObject.IsActive = isUpgrade;
@@ -272,6 +273,8 @@ public sealed partial class DeckWinController
         if (CardManager.CanAutoAddCardToSelectedDeck(card))
         {
             int slot = card.Config.IsGuardian() ? 0 : deck.NonGuardianCardCount + 1;
+            // Before the deck slots are built the card still joins the deck; only its slot is left to the next refresh
+            // instead of indexing an empty list.
             if (slot < mDeckCardSlotControllers!.Count)
                 InitCardSlot_Internal(mDeckCardSlotControllers[slot], card, isCollection: false);
             int position = deck.AddCard(card);
@@ -322,6 +325,7 @@ public sealed partial class DeckWinController
 
     public void ReplaceCard(HomeCardSlotController slot)
     {
+        // With no selected card or an empty slot there is nothing to swap; going on would put a null card into the deck.
         if (SelectedCard?.Card is not { } newCard || slot.Card is not { } oldCard)
             return;
 

@@ -126,6 +126,8 @@ public sealed partial class DeckWinController
         int next = 1;
         foreach (Card card in deck.Cards)
         {
+            // A deck the server sent with more cards than slots would otherwise index past the nine slots and throw;
+            // the extra cards are simply not shown.
             if (card.Config.IsGuardian() || next >= slots.Count)
                 continue;
             InitCardSlot_Internal(slots[next++], card, isCollection: false);
@@ -141,6 +143,7 @@ public sealed partial class DeckWinController
         int next = 0;
         foreach (Emote emote in EmoteManager.Deck)
         {
+            // An emote deck longer than the nine slots would otherwise index past them and throw.
             if (next >= slots.Count)
                 break;
             InitEmoteSlot_Internal(slots[next++], emote, isCollection: false);
@@ -248,6 +251,7 @@ public sealed partial class DeckWinController
         if (!mApp.IsHomeReadyForUI)
             return;
         ShowPlayerLevelAndXp();
+        // A command sent without a card would otherwise throw on the card's type; the labels are still redrawn.
         if (data.Card is { } card)
             UpdateCardSlot(card);
     }

@@ -199,6 +199,7 @@ public sealed partial class HomeCardSlotController
 
     public void UpdateNewState(bool isSelected)
     {
+        // An empty slot, deselected like any other, has no card to ask about.
         if (Card is null)
             return;
 
@@ -303,6 +304,8 @@ public sealed partial class HomeCardSlotController
         mIsUpgradeableRuneContainerShown = !mIsUpgradeableRuneContainerShown;
     }
 
+    // A container of four states has no guardian clips; a guardian then takes the card's, so that it still rises when
+    // selected and settles when deselected instead of standing still.
     public void TurnOnName()
     {
         ProgressBarSubContainer.IsActive = false;

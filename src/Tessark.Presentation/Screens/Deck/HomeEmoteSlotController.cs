@@ -110,6 +110,7 @@ public sealed class HomeEmoteSlotController : Component
 
     public void PlayAnimation(EmoteSlotAnimation animation, bool skipToEnd)
     {
+        // A slot template with fewer than the four clips would otherwise throw on the index; the slot just keeps still.
         if (mAnimationStates.ElementAtOrDefault((int)animation) is not { } state)
             return;
         SlotAnimation.Stop(state.Name);

@@ -119,6 +119,8 @@ public sealed class SchoolBookCompleteWinController : BaseWinController
         EngineUtil.DestroyChildrenImmediate(CardGrid.SceneObject);
         EngineUtil.DestroyChildrenImmediate(BottomContainer.SceneObject);
 
+        // A report naming a school or book that the content lacks has nothing to present; reading on would throw on
+        // every frame of the sequence.
         if (Configs.gSchoolOfMagicConfigs.GetValueOrDefault(mSchoolIds[reward]) is not { } school)
             return;
         if (school.Books?.GetOrDefault(mBookLevels[reward]) is not { } book)

@@ -80,6 +80,7 @@ public sealed partial class SchoolBooksWinController
                 clips?.Play("DotCurrentBook");
             else
             {
+                // A clip still running from the page before would go on fading and scaling the dot over this look.
                 clips?.Stop();
                 dot.Selected.SetActive(false);
                 dot.Empty.SetActive(true);

@@ -132,6 +132,7 @@ public sealed partial class SchoolBooksWinController : BaseWinController
             mPlayerProfile = extraData.PlayerProfile;
         else if (!App.HomeManager.HomeSchoolsManager.IsSchoolsActive())
             return;
+        // A show that names no school has no book to open; the pages would throw on the missing school.
         if (extraData.SchoolOfMagicConfig is not { } school)
             return;
 
@@ -240,6 +241,7 @@ public sealed partial class SchoolBooksWinController : BaseWinController
 
     public void OnChestRewardButtonClick()
     {
+        // Before a school is shown there is no open book, and so no chest to show.
         if (Books.GetOrDefault(mCurrentBookLevel) is not { } book)
             return;
 
