@@ -9,7 +9,7 @@ namespace Tessark.Client;
 public sealed partial class HomeManager : BaseRootManager
 {
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeManager));
-    private static readonly HttpClient gWebClient = new();
+    private static readonly HttpClient gRegionPingClient = new();
 
     private readonly HomeInfo mHomeInfo = new();
 
@@ -49,6 +49,8 @@ public sealed partial class HomeManager : BaseRootManager
         ResetSession(homeInfo, StateFlags.NONE);
         mIsBattleMatchmakingDown = mNeedsToDisplayMatchmakingStatus = false;
         ClearMapCycleRefresh();
+        mWebClient.Dispose();
+        mWebClient = CreateWebClient();
         mPendingTrophyRoadChanges.Clear();
 
         InitSubManagers(App);

@@ -37,7 +37,10 @@ public sealed partial class HomeManager
             using var request = new HttpRequestMessage(HttpMethod.Get, url);
             // Timed in whole ticks: through seconds as a double, 87 ms read back as 86.999... and were cut to 86.
             long start = TimeUtil.GetRealTimeTicks();
-            using HttpResponseMessage response = gWebClient.Send(request, HttpCompletionOption.ResponseHeadersRead);
+            using HttpResponseMessage response = gRegionPingClient.Send(
+                request,
+                HttpCompletionOption.ResponseHeadersRead
+            );
             int elapsedMS = (int)((TimeUtil.GetRealTimeTicks() - start) / TimeSpan.TicksPerMillisecond);
             return response.EnsureSuccessStatusCode().StatusCode == HttpStatusCode.OK ? elapsedMS : NO_PING;
         }

@@ -7,11 +7,11 @@ public sealed partial class HomeManager
     private const int MAX_REPLAY_BYTES = 32 * 1024 * 1024;
     private static readonly TimeSpan gReplayPatience = TimeSpan.FromSeconds(5);
 
-    private static readonly HttpClient gReplayClient = new()
-    {
-        MaxResponseContentBufferSize = MAX_REPLAY_BYTES,
-        Timeout = gReplayPatience,
-    };
+    /// <summary>Downloads the replays played from home; each hard set-up makes a new one.</summary>
+    private HttpClient mWebClient = CreateWebClient();
+
+    private static HttpClient CreateWebClient() =>
+        new() { MaxResponseContentBufferSize = MAX_REPLAY_BYTES, Timeout = gReplayPatience };
 
     private ReplayData? mReplayData;
 
@@ -67,7 +67,7 @@ public sealed partial class HomeManager
 
         try
         {
-            return gReplayClient.GetByteArrayAsync(address).GetAwaiter().GetResult();
+            return mWebClient.GetByteArrayAsync(address).GetAwaiter().GetResult();
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException or TaskCanceledException)
         {

@@ -6,6 +6,8 @@ namespace Client.Managers.Impl;
 /// </summary>
 public abstract class BaseManager
 {
+    private App mApp;
+
     public static bool gENABLE_BASE_MANAGER_VERBOSE_LOGGING;
 
     /// <summary>Setting it back to 0 lets an <see cref="InitType.INIT_ONCE"/> manager be initialised again.</summary>
@@ -16,11 +18,15 @@ public abstract class BaseManager
     protected BaseManager(App app)
     {
         SetLifecycleState(ManagerLifecycleState.CTOR);
-        App = app;
+        mApp = app;
         SetLifecycleState(ManagerLifecycleState.POST_CTOR);
     }
 
-    public App App { get; set; }
+    public App App
+    {
+        get => mApp;
+        set => mApp = value;
+    }
 
     public abstract ManagerType Type { get; }
     public abstract InitDependency Dependencies { get; }

@@ -10,12 +10,17 @@ public abstract class BaseRootManager
 {
     private static readonly LoggerArg gRootTag = Logger.A(Logger.KeyType.TAG1, nameof(BaseRootManager));
 
-    private readonly List<BaseManager> mManagers = [];
+    private App? mApp;
     private Player? mLastKnownPlayer;
+    private readonly List<BaseManager> mManagers = [];
 
     /// <summary>Null only before the first <see cref="Init"/>.</summary>
     [AllowNull]
-    public App App { get; set; }
+    public App App
+    {
+        get => mApp!;
+        set => mApp = value;
+    }
 
     public abstract RootManagerType Type { get; }
 

@@ -10,8 +10,17 @@ public sealed partial class NetBattleControllerENet
     /// </summary>
     public sealed class ClientShim : IClient
     {
-        private NetBattleControllerENet? mController;
+        private App? mApp;
+        private NetBattleControllerENet? mNetBattleControllerENet;
         private ConnectionShim? mConnectionShim;
+        private readonly IMetricNode mMetricNode = VyxNet.Factory.CreateMetricNode(
+            "Client",
+            MetricNodeType.CLIENT,
+            enabled: false,
+            null
+        );
+        private readonly IClientSettings mClientSettings = VyxNet.Factory.CreateClientSettings();
+        private readonly IConnectionManager mConnectionManager = VyxNet.Factory.CreateConnectionManager();
 
         public ClientShim(
             App app,
@@ -41,7 +50,7 @@ public sealed partial class NetBattleControllerENet
         )
         {
             Uninit();
-            (mController, App) = (netBattleControllerENet, app);
+            (mApp, mNetBattleControllerENet) = (app, netBattleControllerENet);
             MetricNode.Init(
                 "NetBattleControllerENet.ClientShim",
                 MetricNodeType.CLIENT,
@@ -68,10 +77,10 @@ public sealed partial class NetBattleControllerENet
             string.IsNullOrEmpty(protocolSettings?.Name) ? "Client" : $"{protocolSettings.Name} Client";
 
         /// <summary>Null once uninitialised.</summary>
-        public App? App { get; private set; }
+        public App? App => mApp;
 
         /// <summary>Null once uninitialised.</summary>
-        public NetBattleControllerENet? NetBattleControllerENet => mController;
+        public NetBattleControllerENet? NetBattleControllerENet => mNetBattleControllerENet;
 
         /// <summary>Null once uninitialised, when nothing asks the shim for its connection any more.</summary>
         public ConnectionShim? ConnectionShim => mConnectionShim;
@@ -79,18 +88,17 @@ public sealed partial class NetBattleControllerENet
         public IConnection Connection => mConnectionShim!;
 
         /// <summary>Named and placed in the tree by <see cref="Init"/>.</summary>
-        public IMetricNode MetricNode { get; } =
-            VyxNet.Factory.CreateMetricNode("Client", MetricNodeType.CLIENT, enabled: false, null);
+        public IMetricNode MetricNode => mMetricNode;
 
         /// <summary>Stays empty: the connection is pumped directly.</summary>
-        public IConnectionManager ConnectionManager { get; } = VyxNet.Factory.CreateConnectionManager();
+        public IConnectionManager ConnectionManager => mConnectionManager;
 
         [AllowNull]
         public IClientSettings ClientSettings
         {
-            get;
-            set => field.SetValuesFromOther(value);
-        } = VyxNet.Factory.CreateClientSettings();
+            get => mClientSettings;
+            set => mClientSettings.SetValuesFromOther(value);
+        }
 
         [AllowNull]
         public IProtocolSettings ProtocolSettings
@@ -115,14 +123,18 @@ public sealed partial class NetBattleControllerENet
 
         public IPauseFocusQuitInfo PauseFocusQuitInfoLocal => Connection.PauseFocusQuitInfoLocal;
         public IPauseFocusQuitInfo PauseFocusQuitInfoRemote => Connection.PauseFocusQuitInfoRemote;
+
+        // Read through the connection that may be gone: the library's shutdown and the battle session may still ask
+        // a shim whose Uninit has run, and these answer false there instead of throwing.
         public bool IsConnecting => mConnectionShim?.IsConnecting == true;
         public bool IsConnected => mConnectionShim?.IsConnected == true;
         public bool IsValidated => mConnectionShim?.IsValidated == true;
         public bool IsDisconnecting => mConnectionShim?.IsDisconnecting == true;
         public bool HasPendingEvents => ConnectionShim.LogUnsupported("HasPendingEvents");
 
-        public string GetStatusString(bool includeMS) => mController?.GetStatusString(includeMS) ?? "N/A";
+        public string GetStatusString(bool includeMS) => mNetBattleControllerENet?.GetStatusString(includeMS) ?? "N/A";
 
+        /// <summary>After <see cref="Uninit"/> there is nothing to connect, and the start only reports success.</summary>
         public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef)
         {
             if (mConnectionShim is not null)
@@ -188,7 +200,7 @@ public sealed partial class NetBattleControllerENet
             ClientSettings.NetworkManager?.RemoveClient(this);
             VyxNet.Globals.RemoveClient(this);
             mConnectionShim?.Uninit();
-            (mConnectionShim, mController, App) = (null, null, null);
+            (mConnectionShim, mApp, mNetBattleControllerENet) = (null, null, null);
         }
 
         public void Dispose()

@@ -14,9 +14,14 @@ public sealed partial class NetBattleControllerENet
         private int mConnectTargetIndex;
 
         public TransportType TransportType => TransportType.ENET;
-        public IMetricNode MetricNode { get; }
-        public int ConnectionId { get; } = VyxNet.Util.GetNextConnectionId("NetBattleControllerEnet");
-        public string ConnectionName { get; private set; } = "";
+        private readonly IMetricNode mMetricNode;
+        private readonly int mConnectionId = VyxNet.Util.GetNextConnectionId("NetBattleControllerEnet");
+        private string mConnectionName = "";
+        private bool mMarkedForDeletion;
+
+        public IMetricNode MetricNode => mMetricNode;
+        public int ConnectionId => mConnectionId;
+        public string ConnectionName => mConnectionName;
         private readonly ConnectionStats mConnectionStats = new(trackMessageStats: false);
 
         public ConnectionStats ConnectionStats => mConnectionStats;
@@ -25,54 +30,76 @@ public sealed partial class NetBattleControllerENet
         public bool IsServerSide => false;
         public bool IsClientSide => true;
         public IServer? Server => null;
-        public bool MarkedForDeletion { get; set; }
+        public bool MarkedForDeletion
+        {
+            get => mMarkedForDeletion;
+            set => mMarkedForDeletion = value;
+        }
         public bool HasPendingEvents => false;
         public int OutstandingTransactionCount => 0;
         public string ClientAppCargoString => "NOTSUPPORTED";
         public string ClientConnectingStateString => IsConnecting ? "Connecting" : "None";
 
-        public string LocalIpAndPortString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-        public string RemoteIpAndPortString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-        public string ServerIpAndPortString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-        public string ClientIpAndPortString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-        public string ClientIpString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        // The ENet binding reports no addresses, so these never change.
+        private readonly string mLocalIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        private readonly string mRemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        private readonly string mServerIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        private readonly string mClientIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        private readonly string mClientIpString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+
+        public string LocalIpAndPortString => mLocalIpAndPortString;
+        public string RemoteIpAndPortString => mRemoteIpAndPortString;
+        public string ServerIpAndPortString => mServerIpAndPortString;
+        public string ClientIpAndPortString => mClientIpAndPortString;
+        public string ClientIpString => mClientIpString;
+
+        // A setter given null leaves the next read a fresh object with default values, since the shim reads its
+        // settings on every pump and send.
+        private IProtocolSettings? mProtocolSettings = VyxNet.Factory.CreateProtocolSettings();
+        private IServerConnectionSettings? mServerConnectionSettings = VyxNet.Factory.CreateServerConnectionSettings();
+        private IClientConnectionSettings? mClientConnectionSettings = VyxNet.Factory.CreateClientConnectionSettings();
+        private ISharedConnectionSettings? mSharedConnectionSettings = VyxNet.Factory.CreateSharedConnectionSettings();
 
         [AllowNull]
         public IProtocolSettings ProtocolSettings
         {
-            get => field ??= VyxNet.Factory.CreateProtocolSettings();
-            set;
+            get => mProtocolSettings ??= VyxNet.Factory.CreateProtocolSettings();
+            set => mProtocolSettings = value;
         }
 
         [AllowNull]
         public IServerConnectionSettings ServerConnectionSettings
         {
-            get => field ??= VyxNet.Factory.CreateServerConnectionSettings();
-            set;
+            get => mServerConnectionSettings ??= VyxNet.Factory.CreateServerConnectionSettings();
+            set => mServerConnectionSettings = value;
         }
 
         [AllowNull]
         public IClientConnectionSettings ClientConnectionSettings
         {
-            get => field ??= VyxNet.Factory.CreateClientConnectionSettings();
-            set;
+            get => mClientConnectionSettings ??= VyxNet.Factory.CreateClientConnectionSettings();
+            set => mClientConnectionSettings = value;
         }
 
         [AllowNull]
         public ISharedConnectionSettings SharedConnectionSettings
         {
-            get => field ??= VyxNet.Factory.CreateSharedConnectionSettings();
-            set;
+            get => mSharedConnectionSettings ??= VyxNet.Factory.CreateSharedConnectionSettings();
+            set => mSharedConnectionSettings = value;
         }
 
         /// <summary>A copy from the settings' list. The connect itself goes to the controller's host and port.</summary>
-        public IConnectTarget CurrentConnectTarget { get; } = VyxNet.Factory.CreateConnectTarget();
+        private readonly IConnectTarget mCurrentConnectTarget = VyxNet.Factory.CreateConnectTarget();
+
+        public IConnectTarget CurrentConnectTarget => mCurrentConnectTarget;
 
         /// <summary>The server is not told of changes.</summary>
         private readonly IPauseFocusQuitInfo mPauseFocusQuitInfoLocal = VyxNet.Factory.CreatePauseFocusQuitInfo();
 
         public IPauseFocusQuitInfo PauseFocusQuitInfoLocal => mPauseFocusQuitInfoLocal;
-        public IPauseFocusQuitInfo PauseFocusQuitInfoRemote { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
+        private readonly IPauseFocusQuitInfo mPauseFocusQuitInfoRemote = VyxNet.Factory.CreatePauseFocusQuitInfo();
+
+        public IPauseFocusQuitInfo PauseFocusQuitInfoRemote => mPauseFocusQuitInfoRemote;
 
         public bool HavePingValue => Battle.HavePingValue;
         public int PingValue => Battle.PingValue;
@@ -94,7 +121,7 @@ public sealed partial class NetBattleControllerENet
 
         public string GetDebugConnectionName() => ConnectionName;
 
-        public void SetConnectionName(string? name, bool propagate) => ConnectionName = name ?? "";
+        public void SetConnectionName(string? name, bool propagate) => mConnectionName = name ?? "";
 
         /// <summary>The client adapter's text, which is the controller's; "N/A" without an adapter.</summary>
         public string GetStatusString(bool includeMS) =>

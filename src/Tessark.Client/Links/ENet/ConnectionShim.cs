@@ -13,7 +13,18 @@ public sealed partial class NetBattleControllerENet
     {
         private const int CHANNEL_COUNT = 5;
 
+        private App? mApp;
         private NetBattleControllerENet? mNetBattleControllerENet;
+        private ClientShim? mClientShim;
+        private IDisconnectInfo? mDisconnectInfo;
+        private ConnectionStatus mConnectionStatus;
+
+        // Kept with the status by GotoConnectionStatus: an ENet link is validated as soon as it is connected, and never
+        // disconnecting, since every disconnect is immediate.
+        private bool mConnecting;
+        private bool mConnected;
+        private bool mValidated;
+        private readonly bool mDisconnecting = false;
         // The client adapter's connection manager, which this link is never added to; kept as the other connections
         // of the library keep theirs, though nothing here reads it.
 #pragma warning disable IDE0052
@@ -42,7 +53,7 @@ public sealed partial class NetBattleControllerENet
             ISharedConnectionSettings sharedConnectionSettings
         )
         {
-            MetricNode = VyxNet.Factory.CreateMetricNode("Client", MetricNodeType.CLIENT, enabled: false, null);
+            mMetricNode = VyxNet.Factory.CreateMetricNode("Client", MetricNodeType.CLIENT, enabled: false, null);
             Init(
                 app,
                 netBattleControllerENet,
@@ -73,7 +84,7 @@ public sealed partial class NetBattleControllerENet
             ENetHost.InitializeLibrary();
             mENetLibraryInitialized = true;
             mENetHost = new();
-            (App, mNetBattleControllerENet, ClientShim, ConnectionName) = (
+            (mApp, mNetBattleControllerENet, mClientShim, mConnectionName) = (
                 app,
                 netBattleControllerENet,
                 clientShim,
@@ -107,7 +118,7 @@ public sealed partial class NetBattleControllerENet
             }
             if (mENetHost is { Host: not null })
                 DestroyHost();
-            (App, mNetBattleControllerENet, ClientShim, ConnectionName) = (null, null, null, "");
+            (mApp, mNetBattleControllerENet, mClientShim, mConnectionName) = (null, null, null, "");
             MetricNode.Uninit("ENet.ConnectionShim(Client)(Uninit)");
             ResetValues();
             ConnectionStats.Uninit();
@@ -124,34 +135,35 @@ public sealed partial class NetBattleControllerENet
 
         private void ResetValues()
         {
-            ConnectionStatus = ConnectionStatus.NONE;
+            mConnectionStatus = ConnectionStatus.NONE;
+            (mConnecting, mConnected, mValidated) = (false, false, false);
             mConnectTargetIndex = 0;
-            CurrentConnectTarget.SetValuesFromOther(null);
+            mCurrentConnectTarget.SetValuesFromOther(null);
             mTimestampCreated = mTimestampConnecting = mTimestampConnected = mTimestampValidated = 0;
             mTimestampLastSentMessage = mTimestampLastReceivedData = 0;
             mTimestampLastSentHeartbeatMessage = mTimestampLastReceivedHeartbeatMessage = 0;
             DisconnectConnectionDurationInMS = 0;
-            mWantToStartConnecting = MarkedForDeletion = false;
+            mWantToStartConnecting = mMarkedForDeletion = false;
         }
 
         /// <summary>Null once uninitialised.</summary>
-        public App? App { get; private set; }
+        public App? App => mApp;
 
         /// <summary>Null once uninitialised.</summary>
         public NetBattleControllerENet? NetBattleControllerENet => mNetBattleControllerENet;
 
         /// <summary>The client adapter that made this shim; null once uninitialised.</summary>
-        public ClientShim? ClientShim { get; private set; }
+        public ClientShim? ClientShim => mClientShim;
 
-        public IClient? Client => ClientShim;
+        public IClient? Client => mClientShim;
 
-        public ConnectionStatus ConnectionStatus { get; private set; }
-        public bool IsConnecting => ConnectionStatus == ConnectionStatus.CONNECTING;
-        public bool IsConnected => ConnectionStatus == ConnectionStatus.CONNECTED;
+        public ConnectionStatus ConnectionStatus => mConnectionStatus;
+        public bool IsConnecting => mConnecting;
+        public bool IsConnected => mConnected;
 
         /// <summary>An ENet link has no handshake of its own, so it is valid as soon as it is connected.</summary>
-        public bool IsValidated => IsConnected;
-        public bool IsDisconnecting => false;
+        public bool IsValidated => mValidated;
+        public bool IsDisconnecting => mDisconnecting;
         private uint mENetPeerID;
 
         public uint ENetPeerId
@@ -164,7 +176,11 @@ public sealed partial class NetBattleControllerENet
         public ENetPeer? ENetPeer { get; private set; }
 
         /// <summary>The first reason given for ending the link.</summary>
-        public IDisconnectInfo? DisconnectInfo { get; set; }
+        public IDisconnectInfo? DisconnectInfo
+        {
+            get => mDisconnectInfo;
+            set => mDisconnectInfo = value;
+        }
 
         private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
         private static long Now => TimeUtil.GetRealTimeMS();
@@ -378,7 +394,7 @@ public sealed partial class NetBattleControllerENet
                 Count(ConnectStatsCounter.DISCONNECT_COUNTER);
             else if (wasConnecting)
                 Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
-            DisconnectInfo ??=
+            mDisconnectInfo ??=
                 info ?? VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, DisconnectCode.UNSPECIFIED, "???", null);
 
             if (wasConnected)
@@ -389,7 +405,7 @@ public sealed partial class NetBattleControllerENet
                 GotoConnectionStatus(ConnectionStatus.NOT_CONNECTED);
             try
             {
-                ENetPeer?.DisconnectNow((uint)DisconnectInfo.DisconnectCode);
+                ENetPeer?.DisconnectNow((uint)mDisconnectInfo.DisconnectCode);
             }
             catch (Exception exception)
             {
@@ -452,22 +468,29 @@ public sealed partial class NetBattleControllerENet
         /// <summary>The one way the status changes, which keeps the flags, the timestamps and the ping events with it.</summary>
         public void GotoConnectionStatus(ConnectionStatus status)
         {
-            if (status == ConnectionStatus)
+            if (status == mConnectionStatus)
                 return;
 
-            long now = Now;
-            if (IsConnected)
-                (DisconnectConnectionDurationInMS, mTimestampConnected) = ((int)(now - mTimestampConnected), 0);
-            ConnectionStatus = status;
-            if (IsConnecting)
-                mTimestampConnecting = now;
-            else if (IsConnected)
+            if (mConnectionStatus == ConnectionStatus.CONNECTED)
             {
+                (mConnected, mValidated) = (false, false);
+                (DisconnectConnectionDurationInMS, mTimestampConnected) = ((int)(Now - mTimestampConnected), 0);
+            }
+            else if (mConnectionStatus == ConnectionStatus.CONNECTING)
+                mConnecting = false;
+
+            mConnectionStatus = status;
+            long now = Now;
+            if (status == ConnectionStatus.CONNECTED)
+            {
+                (mConnected, mValidated) = (true, true);
                 DisconnectConnectionDurationInMS = 0;
                 mTimestampConnected = mTimestampValidated = now;
                 AddPingEvent(PingInfoType.CONNECTION_CONNECTED, now, BattleManager.NO_PING_VALUE);
                 AddPingEvent(PingInfoType.CONNECTION_VALIDATED, now, BattleManager.NO_PING_VALUE);
             }
+            else if (status == ConnectionStatus.CONNECTING)
+                (mConnecting, mTimestampConnecting) = (true, now);
         }
     }
 }

@@ -8,30 +8,32 @@ namespace Tessark.Client;
 /// <remarks>All it holds is the registry, so its members are static and an instance does nothing.</remarks>
 public sealed class ENetUtil
 {
-    private static readonly Dictionary<uint, PeerInfo> gPeers = [];
+#pragma warning disable IDE1006 // established name of the game, kept as it stands
+    private static readonly Dictionary<uint, PeerInfo> mDict = [];
+#pragma warning restore IDE1006
 
     /// <summary>A peer that is registered already keeps its entry.</summary>
     public static void RegisterPeer(ENetPeer? peer, bool trackMessageStats)
     {
         if (peer is { IsSet: true })
-            gPeers.TryAdd(peer.Id, new PeerInfo(peer, trackMessageStats));
+            mDict.TryAdd(peer.Id, new PeerInfo(peer, trackMessageStats));
     }
 
     /// <summary>Like every operation here, it ignores a peer that has ended: unregister one while it is set.</summary>
     public static void UnregisterPeer(ENetPeer? peer)
     {
         if (peer is { IsSet: true })
-            gPeers.Remove(peer.Id);
+            mDict.Remove(peer.Id);
     }
 
     public static PeerInfo? FindPeerInfo(ENetPeer? peer) =>
-        peer is { IsSet: true } ? gPeers.GetValueOrDefault(peer.Id) : null;
+        peer is { IsSet: true } ? mDict.GetValueOrDefault(peer.Id) : null;
 
     public static string GetIpAndPortStringForPeer(ENetPeer? peer) => FindPeerInfo(peer)?.IpAndPortString ?? "N/A";
 
     public static ConnectionStats? GetConnectionStatsForPeer(ENetPeer? peer) => FindPeerInfo(peer)?.ConnectionStats;
 
-    internal static void ResetForTests() => gPeers.Clear();
+    internal static void ResetForTests() => mDict.Clear();
 
     /// <summary>What is kept about one peer.</summary>
     public sealed class PeerInfo(ENetPeer peer, bool trackMessageStats)

@@ -7,7 +7,7 @@ public sealed partial class NetBattleControllerENet
 {
     private const int PRE_POOLED_MESSAGES = 10;
 
-    private readonly MessageFactory?[] mMessageFactories = new MessageFactory?[MAX_VALUE - MIN_VALUE];
+    private readonly MessageFactory?[] mMessageFactories;
     private readonly VyxNetMessagePool mMessagePool;
     private BattleMessageHandlers mHandlers;
 
@@ -15,7 +15,7 @@ public sealed partial class NetBattleControllerENet
     public delegate IMessage MessageFactory();
 
     public void RegisterInbound(BattleMessageEnum messageType, MessageFactory createFunction) =>
-        mMessageFactories[messageType - MIN_VALUE] = createFunction;
+        mMessageFactories[(uint)messageType - mMessageIdOffset] = createFunction;
 
     public void RegisterInbound(uint messageType, MessageFactory createFunction) =>
         RegisterInbound((BattleMessageEnum)messageType, createFunction);
@@ -36,7 +36,7 @@ public sealed partial class NetBattleControllerENet
     /// <summary>Null for an id that no server message has.</summary>
     public IMessage? InstantiateReceivedMessage(uint msgType)
     {
-        uint index = msgType - (uint)MIN_VALUE;
+        uint index = msgType - mMessageIdOffset;
         if (index < mMessageFactories.Length && mMessageFactories[index] is { } create)
             return create();
         Log.LogWarning("Unknown message type", Logger.A(Logger.KeyType.MSGTYPE, msgType), callerFilePath: SOURCE_FILE);
@@ -156,7 +156,10 @@ public sealed partial class NetBattleControllerENet
 
     private void ProcessBattleServerFtuePingMessage() => mHandlers.ProcessBattleServerFtuePingMessage();
 
-    /// <summary>The ping goes back to its pool once the battle session has read it.</summary>
+    /// <summary>
+    /// The ping goes back to its pool once the battle session has read it: kept, every ping after the pre-made ones
+    /// would be a new object, which the pool exists to avoid for a message that arrives continuously.
+    /// </summary>
     private void ProcessBattleServerPingMessage(BattleServerPingMessage message)
     {
         App.BattleManager.ProcessBattleServerPingMessage(message);

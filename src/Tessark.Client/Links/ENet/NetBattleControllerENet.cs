@@ -23,11 +23,19 @@ public sealed partial class NetBattleControllerENet : IBattleClient
     // this place.
     internal const string SOURCE_FILE = "src/net/NetBattleControllerEnet";
 
-    private readonly int mIndex;
+    private App mApp;
     private ClientShim? mClientShim;
     private string? mBattleSessionId;
+    private readonly INetworkFlowFileLogger mNetworkFlowFileLogger;
+    private BattleConnectionStatus mStatus;
     private long mTimeStampStatusChange;
     private ConnectingFailureType mConnectingFailureType;
+    private string mHost;
+    private int mPort;
+    private int mIndex;
+
+    /// <summary>The smallest battle message id, which the factory table's index counts from.</summary>
+    private readonly uint mMessageIdOffset;
 
     public NetBattleControllerENet(
         App app,
@@ -39,21 +47,30 @@ public sealed partial class NetBattleControllerENet : IBattleClient
         bool debugForceBattleConnectFailure = false
     )
     {
+        mNetworkFlowFileLogger = VyxNet.Factory.CreateNetworkFlowFileLogger();
+        mTimeStampStatusChange = Now;
+        mMessageIdOffset = (uint)BattleMessageEnum.MIN_VALUE;
+        mMessageFactories = new MessageFactory?[BattleMessageEnum.MAX_VALUE - BattleMessageEnum.MIN_VALUE];
         mMessagePool = messagePool;
         Init(app, host, port, battleSessionId, debugForceBattleConnectFailure);
         mIndex = index;
     }
 
-    public App App { get; private set; }
-    public string Host { get; private set; }
-    public int Port { get; private set; }
+    public App App => mApp;
+    public string Host => mHost;
+    public int Port => mPort;
     public UdpType UdpType => UdpType.ENET;
     public IClient? IClient => mClientShim;
-    public INetworkFlowFileLogger NetworkFlowFileLogger { get; } = VyxNet.Factory.CreateNetworkFlowFileLogger();
+    public INetworkFlowFileLogger NetworkFlowFileLogger => mNetworkFlowFileLogger;
     public OnBattleConnectFailureCallback? OnBattleConnectFailure { get; set; }
     public OnBattleConnectedCallback? OnBattleConnected { get; set; }
     public OnBattleDisconnectedCallback? OnBattleDisconnected { get; set; }
-    public BattleConnectionStatus Status { get; private set; }
+
+    public BattleConnectionStatus Status
+    {
+        get => mStatus;
+        private set => mStatus = value;
+    }
 
     /// <summary>True from a start to the next stop.</summary>
     private bool mBattleServiceStarted;
@@ -103,16 +120,20 @@ public sealed partial class NetBattleControllerENet : IBattleClient
 
     public string GetStatusString(bool includeMS)
     {
-        string status = GetBattleConnectionStatusAbbrevString(Status);
-        return TimeInStatus < 0 ? status : $"{status} {TimeUtil.GetDHMSStringAbbrev(TimeInStatus, includeMS)}";
+        using var text = StringBuilderPool.AcquireHandle();
+        text.Value.Append(GetBattleConnectionStatusAbbrevString(Status));
+        int timeInStatus = TimeInStatus;
+        if (timeInStatus >= 0)
+            text.Value.Append(' ').Append(TimeUtil.GetDHMSStringAbbrev(timeInStatus, includeMS));
+        return text.Value.ToString();
     }
 
     /// <summary>Points the link at a battle and leaves it stopped, with fresh message factories.</summary>
-    [MemberNotNull(nameof(App), nameof(Host), nameof(mHandlers))]
+    [MemberNotNull(nameof(mApp), nameof(mHost), nameof(mHandlers))]
     public void Init(App app, string host, ushort port, string battleSessionId, bool debugForceBattleConnectFailure)
     {
         Log.LogInfo("Init", callerFilePath: SOURCE_FILE);
-        (App, Host, Port, DebugForceBattleConnectFailure) = (app, host, port, debugForceBattleConnectFailure);
+        (mApp, mHost, mPort, DebugForceBattleConnectFailure) = (app, host, port, debugForceBattleConnectFailure);
         mHandlers = new(
             app,
             Log,
@@ -166,6 +187,8 @@ public sealed partial class NetBattleControllerENet : IBattleClient
         NetworkFlowFileLogger.Uninit();
     }
 
+    // Pump and SendMessage are only meant to follow a start, which makes the shims; before it (or after Uninit) they do
+    // nothing rather than throw out of the battle session's update, which pumps every client it holds.
     public void Pump() => mClientShim?.Pump();
 
     public void PumpBattleService() => Pump();
@@ -248,18 +271,13 @@ public sealed partial class NetBattleControllerENet : IBattleClient
         LinkKind link = LinkKind.gBattle;
         IProtocolSettings protocolSettings = VyxNet.Factory.CreateProtocolSettings();
         NetBattleUtil.InitProtocolSettings(protocolSettings);
+        IClientSettings clientSettings = VyxNet.Factory.CreateClientSettings();
         IClientConnectionSettings connectionSettings = VyxNet.Factory.CreateClientConnectionSettings();
-        link.ConfigureConnecting(App, connectionSettings);
         connectionSettings.OnClientConnectionDestroyed = OnClientConnectionDestroyedHandler;
+        ISharedConnectionSettings sharedSettings = link.CreateSharedSettings(App);
+        link.ConfigureConnecting(App, connectionSettings);
 
-        mClientShim = new(
-            App,
-            this,
-            protocolSettings,
-            VyxNet.Factory.CreateClientSettings(),
-            connectionSettings,
-            link.CreateSharedSettings(App)
-        );
+        mClientShim = new(App, this, protocolSettings, clientSettings, connectionSettings, sharedSettings);
         ConfigureClientMetricNode(
             mClientShim,
             initialize: true,
@@ -272,7 +290,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient
     {
         if (mClientShim is null)
             return;
-        mClientShim.Dispose();
+        mClientShim.Uninit();
         ConfigureClientMetricNode(
             mClientShim,
             initialize: false,
@@ -284,5 +302,5 @@ public sealed partial class NetBattleControllerENet : IBattleClient
     /// <summary>Nothing: a battle link is over when its connection goes.</summary>
     public void OnClientConnectionDestroyedHandler(IConnection iConnection) { }
 
-    private void SetStatus(BattleConnectionStatus status) => (Status, mTimeStampStatusChange) = (status, Now);
+    private void SetStatus(BattleConnectionStatus status) => (mStatus, mTimeStampStatusChange) = (status, Now);
 }
