@@ -15,47 +15,53 @@ public sealed class TerritoryManager
 
     /// <summary>An entry for each player, of which only the first of each team is kept up to date.</summary>
     public List<PlayerTerritoryInfo> TerritoryInfo { get; private set; } = [];
-    public byte[] TerritoryCoordOwners { get; private set; } = [];
     public byte[] CachedIsInteriorTerritoryCoordsFlags { get; private set; } = [];
 
-    /// <summary>In bytes, as are the other image lengths.</summary>
-    public int TerritoryCoordOwnersArrayLength { get; private set; }
+    /// <summary>In bytes, as is the owner image's length.</summary>
     public int CachedIsInteriorTerritoryCoordsFlagsLength { get; private set; }
+    public byte[] TerritoryCoordOwners { get; private set; } = [];
+    public int TerritoryCoordOwnersArrayLength { get; private set; }
 
     /// <summary>Bits a coordinate takes in either image, always 2 once the manager is sized.</summary>
     public int SizeOfTerritoryCoordOwner { get; private set; }
 
-    /// <summary>Bit t is set until the view has rebuilt team t's boundary.</summary>
-    public byte TeamDirtyFlags { get; private set; }
-
     /// <summary>In grid coordinates.</summary>
-    public int Width { get; private set; }
-    public int Height { get; private set; }
+    private int mWidth;
+    private int mHeight;
 
     /// <summary>In simulation units.</summary>
-    public int GridCellSize { get; private set; }
+    private int mGridCellSize;
     private int mHalfGridCellSize;
     private int mMarchingSquareOffset;
 
+    /// <summary>Bit t is set until the view has rebuilt team t's boundary.</summary>
+    public byte TeamDirtyFlags { get; private set; }
+
+    public int Width => mWidth;
+    public int Height => mHeight;
+    public int GridCellSize => mGridCellSize;
     public int HalfGridCellSize => mHalfGridCellSize;
     public int MarchingSquareOffset => mMarchingSquareOffset;
 
     public void Init(App app, int simWidth, int simHeight, int gridCellSize)
     {
-        (Width, Height, GridCellSize) = (simWidth / gridCellSize, simHeight / gridCellSize, gridCellSize);
+        (mHeight, mWidth, mGridCellSize) = (simHeight / gridCellSize, simWidth / gridCellSize, gridCellSize);
         (mHalfGridCellSize, mMarchingSquareOffset) = (gridCellSize / 2, gridCellSize / 4);
+        TerritoryInfo = [];
+        TerritoryCoordOwnersArrayLength = (mWidth * mHeight * BITS_PER_COORD + 7) / 8;
         SizeOfTerritoryCoordOwner = BITS_PER_COORD;
-        TerritoryCoordOwnersArrayLength = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
         TerritoryCoordOwners = new byte[TerritoryCoordOwnersArrayLength];
-        CachedIsInteriorTerritoryCoordsFlagsLength = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
+        CachedIsInteriorTerritoryCoordsFlagsLength = (mWidth * mHeight * SizeOfTerritoryCoordOwner + 7) / 8;
         CachedIsInteriorTerritoryCoordsFlags = new byte[CachedIsInteriorTerritoryCoordsFlagsLength];
-        List<ClientPlayerInfo>? players = app.BattleManager?.PlayerInfoManager?.AllPlayers;
-        TerritoryInfo = players?.ConvertAll(player => new PlayerTerritoryInfo { TeamId = player.TeamId }) ?? [];
+        if (app.BattleManager?.PlayerInfoManager?.AllPlayers is not { } players)
+            return;
+        foreach (ClientPlayerInfo player in players)
+            TerritoryInfo.Add(new PlayerTerritoryInfo { TeamId = player.TeamId });
     }
 
     public TerritoryCoordIndex GetTerritoryIndex(int x, int y)
     {
-        int bit = (x + y * Width) * BITS_PER_COORD;
+        int bit = (x + y * mWidth) * BITS_PER_COORD;
         return new(bit / 8, bit % 8);
     }
 
@@ -84,7 +90,7 @@ public sealed class TerritoryManager
 
     public bool IsValidTerritoryCoord(GridCoord coord) => IsValidTerritoryCoord(coord.X, coord.Y);
 
-    public bool IsValidTerritoryCoord(int x, int y) => x >= 0 && x < Width && y >= 0 && y < Height;
+    public bool IsValidTerritoryCoord(int x, int y) => x >= 0 && x < mWidth && y >= 0 && y < mHeight;
 
     public bool IsAtleastOneLayerInTerritoryCoord(GridCoord coord) =>
         IsValidTerritoryCoord(coord - 1) && IsValidTerritoryCoord(coord.X + 1, coord.Y + 1);

@@ -166,6 +166,7 @@ public sealed class DebugViewMeshMgr
             ShowChaseRadius(viewer.ShowChaseRadius, id, group);
             ShowVisionRadius(viewer.ShowTroopVision, id, group);
             ShowBeamConeRadius(viewer.ShowBeamConeRadius, id, group);
+            // A group destroyed from outside (with a parent it was moved under) has nothing left to place.
             if (Entities?.GetEntity(id) is not { } entity || !group.Exists())
                 continue;
             Vector3 place = World.SimPositionToWorldWithZLayer(entity.SimPosition);

@@ -102,6 +102,8 @@ public sealed partial class DebugViewer
                     1 => ("0", territory.IsOwner(homeTeam, x, y) ? GRID_COLOR_PLAYER_OWNED : GRID_COLOR_ENEMY_OWNED),
                     _ => ("1", GRID_COLOR_CONTESTED),
                 };
+                // The grid view has a cell for each placement cell; a territory grid of another size would otherwise
+                // run past the view's cells and throw inside the fixed step.
                 if (x >= view.GridCells.GetLength(0) || y >= view.GridCells.GetLength(1))
                     continue;
                 GridCellController cell = view.GridCells[x, y];

@@ -13,6 +13,7 @@ public sealed partial class DebugViewer
 
     protected override void OnDrawOverlay(Painter painter)
     {
+        // A world controller gone with its battle scene has no map left to place the lines on.
         if (!ShowLineOfSightDebug || mWorld is null || !mWorld.Exists())
             return;
         CreateLineMaterial();
@@ -32,6 +33,8 @@ public sealed partial class DebugViewer
 
     private void RenderLOSLines(Painter painter)
     {
+        // The lines are drawn in screen space, through the camera that shows the overlay; without an entity manager
+        // no troop's target can be found, so every troop would be skipped anyway.
         if (Camera.Showing(this) is not { } camera || EngineApp.Instance.EntityManager is not { } entities)
             return;
         Team home = mBattleManager.PlayerInfoManager.HomeTeamId;

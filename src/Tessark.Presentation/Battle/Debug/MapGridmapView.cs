@@ -192,8 +192,8 @@ public sealed class MapGridmapView : Component
         UpdateBackgroundMeshTexture();
     }
 
-    /// <summary>Texels show as soon as they are written; this only marks the moment a batch is done.</summary>
-    public void UpdateBackgroundMeshTexture() => BackgroundMeshTexture?.SetTexels(BackgroundMeshTexture.Texels);
+    /// <summary>Applies the texels written since the last time, with the smaller levels made again from them.</summary>
+    public void UpdateBackgroundMeshTexture() => BackgroundMeshTexture?.Upload();
 
     public void OnUpdateLevelDone(object? sender, EventArgs eventArgs) => RemoveAllPaintedMarks();
 
@@ -201,6 +201,7 @@ public sealed class MapGridmapView : Component
 
     protected override void OnFrame()
     {
+        // The template's view is active from the moment it is made; until Init binds a world there is no grid.
         if (!IsInitialized && World is not null)
             CreateGridRow(GridWidth, GridHeight, World, World.GridCellSize);
     }

@@ -25,14 +25,10 @@ public sealed partial class FogRenderManager
     private const float AUX_PASS_SPACING = 2;
 
     private static readonly Color32 gFogged = new(255, 255, 255, 255);
-#pragma warning disable IDE1006 // established names of the game, kept as they stand
-    private static readonly Color32 CLEAR = new(0, 0, 0, 255);
-#pragma warning restore IDE1006
+    private static readonly Color32 gClear = new(0, 0, 0, 255);
     private static readonly Color gNoOverride = new(0, 0, 0, 1);
 
     private App? mApp;
-    private int mFogCellSize;
-    private Material? mFadeMaterial;
 
     public Dictionary<FogCoord, TextLabel>? FogDebug { get; private set; }
     public FogCoord MaxFogCoord { get; private set; }
@@ -68,6 +64,9 @@ public sealed partial class FogRenderManager
     /// <summary>Far from the map, so that each pass's camera sees only its own quad.</summary>
     public Vector3 AuxPassLocation { get; private set; } = new(-1000, -1000, 0);
     public HashSet<FogCoord> DirtyCelPos { get; private set; } = [];
+
+    private int mFogCellSize;
+    private Material? mFadeMaterial;
 
     private static WorldController World => EngineApp.Instance.WorldController!;
 
@@ -119,7 +118,7 @@ public sealed partial class FogRenderManager
             && fp.X < fog.MaxFogCoord.X - 1
             && fp.Y >= 2
             && fp.Y < fog.MaxFogCoord.Y - 1;
-        FogGrid[fp.X + fp.Y * TextureWidth] = isClear ? CLEAR : gFogged;
+        FogGrid[fp.X + fp.Y * TextureWidth] = isClear ? gClear : gFogged;
     }
 
     public void TurnOnFOWMeshObject() => MeshSceneObject?.SetActive(true);

@@ -79,6 +79,7 @@ public static class MeshUtil
         {
             uvs.RemoveRange(count, uvs.Count - count);
             int keptIndices = count * NUM_INDICES_QUAD / NUM_VERTICES_QUAD;
+            // Lists that a caller filled out of step, with fewer indices than uvs, would make the cut negative.
             if (keptIndices < indices.Count)
                 indices.RemoveRange(keptIndices, indices.Count - keptIndices);
         }
@@ -127,10 +128,14 @@ public static class MeshUtil
         VerticeUtil.GetVerticesForQuad(world, min, max, vertices);
         BuildMeshFromQuadVertices(renderer.Mesh, vertices, new Color(0.5f, 0.5f, 0.5f, 1), false);
 
-        meshSceneObjectTexture = new Texture(textureHeight, textureWidth, MapGridmapView.REGULAR_CELL_BACKGROUND)
+        meshSceneObjectTexture = new Texture(textureHeight, textureWidth, TexelFormat.RGBA32, hasMipChain: true)
         {
             Filter = TextureFilter.POINT,
         };
+        var texels = new Color32[textureWidth * textureHeight];
+        Array.Fill<Color32>(texels, MapGridmapView.REGULAR_CELL_BACKGROUND);
+        meshSceneObjectTexture.SetTexels(texels);
+        meshSceneObjectTexture.Upload();
         renderer.OwnMaterial.Texture = meshSceneObjectTexture;
         renderer.OwnMaterial.Set("_MainTex", meshSceneObjectTexture);
     }

@@ -12,7 +12,9 @@ public sealed partial class WorldController : Component
     private WorldInitData? mWorldInitData;
     private WorldActiveData? mWorldActiveData;
     private FogManager? mFogManager;
-    private FogRenderManager? mFogRenderManager;
+
+    /// <summary>The battle view assigns it as soon as it has made the fog renderer.</summary>
+    internal FogRenderManager? mFogRenderManager;
     private App? mApp;
 
     /// <summary>Scratch state for deploy-position searches.</summary>
@@ -39,11 +41,7 @@ public sealed partial class WorldController : Component
     public SpatialIndex Index => ActiveData.Index;
     public FogManager? FogManager => mFogManager;
 
-    public FogRenderManager? FogRenderManager
-    {
-        get => mFogRenderManager;
-        set => mFogRenderManager = value;
-    }
+    public FogRenderManager? FogRenderManager => mFogRenderManager;
 
     public BattleRulesManager BattleRulesManager => mApp!.BattleManager.BattleRulesManager;
 

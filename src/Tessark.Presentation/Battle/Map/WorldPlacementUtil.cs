@@ -243,6 +243,7 @@ public static class WorldPlacementUtil
         List<Entity>? entities = pools.AcquireEntityList();
         try
         {
+            // Before the battle view has made its entity manager there are no entities to block the spot.
             EngineApp.Instance.EntityManager?.GetEntitiesInSim(entities);
             foreach (Entity entity in entities)
             {
@@ -276,7 +277,7 @@ public static class WorldPlacementUtil
         int window = World.BattleRulesManager.GetBuildingHitboxSize();
         foreach (Entity entity in World.GetEntitiesFromSurroundingGridPos(gridCoord, window))
         {
-            if (entity.IsPreview || entity.Config is null or { CanBeBuiltOn: true })
+            if (entity.IsPreview || entity.Config.CanBeBuiltOn)
                 continue;
             if (entity.Config.IsBuilding || entity.Config.IsPlatform)
                 return true;

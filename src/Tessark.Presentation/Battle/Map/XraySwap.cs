@@ -5,5 +5,6 @@ public sealed class XraySwap : Component
 {
     public SceneObject? ToSwap;
 
+    // An art template that names nothing to swap leaves the event without effect instead of failing inside it.
     public void Activate() => ToSwap?.SetActive(true);
 }

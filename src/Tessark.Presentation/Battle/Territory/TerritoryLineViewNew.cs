@@ -39,6 +39,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     public readonly Fix THICKNESS = 1.3f;
 
     private WorldController mWorld = null!;
+    public List<BoundaryTileMeshInfo> BoundaryTileMeshes { get; } = [];
     private List<Vector2> mUVs = [];
     private List<Vector2> mGradientUVs = [];
     private List<int> mIndices = [];
@@ -62,12 +63,20 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     private List<List<VertInfo>> mCornerVerticesMine = [];
     private List<List<VertInfo>> mDoubleCornerVerticesMine = [];
     private Dictionary<GridCoord, Vector3> mGradientCoords = new(GridCoordComparer.Instance);
+    public TerritoryManager TerritoryManager { get; private set; } = null!;
     private float mLineThickness = DEFAULT_LINE_THICKNESS;
     private int mBlueColorTeamId;
     private int mRedColorTeamId;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private int meshTeamId = -1;
 #pragma warning restore IDE1006
+
+    /// <summary>Indexed [x, y], as are the half cells at twice the resolution.</summary>
+    public CellOwnerState[,] GridCells { get; private set; } = new CellOwnerState[0, 0];
+    public CellOwnerState[,] HalfGridCells { get; private set; } = new CellOwnerState[0, 0];
+
+    /// <summary>How each shared cell was split between the two teams: 0 not at all, 1 to 4 by the side that is the blue team's.</summary>
+    public byte[,] SharedDir { get; private set; } = new byte[0, 0];
     private int mWidth;
     private int mHeight;
     private List<FixVec2> mInnerCurvePoints = new(NUM_CURVE_POINTS);
@@ -85,16 +94,6 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
         new(0, 1),
         new(1, 1),
     ];
-
-    public List<BoundaryTileMeshInfo> BoundaryTileMeshes { get; } = [];
-    public TerritoryManager TerritoryManager { get; private set; } = null!;
-
-    /// <summary>Indexed [x, y], as are the half cells at twice the resolution.</summary>
-    public CellOwnerState[,] GridCells { get; private set; } = new CellOwnerState[0, 0];
-    public CellOwnerState[,] HalfGridCells { get; private set; } = new CellOwnerState[0, 0];
-
-    /// <summary>How each shared cell was split between the two teams: 0 not at all, 1 to 4 by the side that is the blue team's.</summary>
-    public byte[,] SharedDir { get; private set; } = new byte[0, 0];
 
     /// <summary>Set, but not drawn with: the band keeps its own width.</summary>
     public float LineThickness => mLineThickness;
@@ -140,6 +139,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
         );
         mGradientIndices = new(INDEX_CAPACITY);
 
+        // A manager that was never sized has no cells, and 2 × 0 − 1 squares would be a negative array length.
         var (squaresX, squaresY) = (Math.Max(2 * mWidth - 1, 0), Math.Max(2 * mHeight - 1, 0));
         mMarchingSquares = [new byte[squaresX, squaresY], new byte[squaresX, squaresY]];
         mTileIndices = [new TileIndex[squaresX, squaresY], new TileIndex[squaresX, squaresY]];

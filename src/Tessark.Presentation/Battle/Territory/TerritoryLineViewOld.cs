@@ -28,17 +28,16 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
     public static readonly Vector3[] gCornersVerticesWorldSpacePosOffsets = new Vector3[16];
 
     private WorldController mWorld = null!;
+    public List<BoundaryTileMeshInfo> BoundaryTileMeshes { get; } = [];
     private List<Vector3> mVertices = [];
     private List<Vector2> mUVs = [];
     private List<int> mIndices = [];
     private List<Color32> mColors = [];
     private int mVerticesCapacityVertices = VERTICES_CAPACITY;
     private List<Vector4> mTangents = [];
+    public TerritoryManager TerritoryManager { get; private set; } = null!;
     private float mLineThickness = DEFAULT_LINE_THICKNESS;
     private int mBlueColorTeamId;
-
-    public List<BoundaryTileMeshInfo> BoundaryTileMeshes { get; } = [];
-    public TerritoryManager TerritoryManager { get; private set; } = null!;
 
     /// <summary>The half width of every quad, as the tables were worked out; a later setting changes nothing drawn.</summary>
     public float LineThickness => mLineThickness;

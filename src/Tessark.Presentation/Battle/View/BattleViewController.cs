@@ -318,7 +318,7 @@ public sealed partial class BattleViewController : Component
         FogRenderManager.Init(mApp, fogCellSize, colorA, colorB);
         // With no map component there is no world to register on; the fog still draws from its own manager.
         if (mWorld is not null)
-            mWorld.FogRenderManager = FogRenderManager;
+            mWorld.mFogRenderManager = FogRenderManager;
         FogRenderManager.InitFullMapFogOfWar();
         FogRenderManager.TurnOnFOWMeshObject();
         FogRenderManager.SetIntroPercentage(1, isImmediate: false);

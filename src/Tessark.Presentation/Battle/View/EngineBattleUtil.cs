@@ -17,6 +17,8 @@ public static class EngineBattleUtil
     /// <summary>Folds the camera's view of the map, mirrored or not, into the choice of sprite direction.</summary>
     public static void GenerateByteAngleLookupTable()
     {
+        // With no map there is no transform to fold in; the table keeps what it holds (all 0 at first), which only
+        // makes every sprite face direction 0 instead of dereferencing a missing controller.
         if (EngineApp.Instance.WorldController is not { } world)
             return;
         for (int i = 0; i < byteAngleLookup.Length; i++)
@@ -113,6 +115,8 @@ public static class EngineBattleUtil
     /// <summary>Walks the grid from the source's cell towards the target; leaving the map clears the way.</summary>
     private static bool IsLineOfAttackClear(FixVec2 origin, FixVec2 direction, Fix gap, bool melee)
     {
+        // With no map every cell lies outside it, and a walk leaving the map clears the way: the same answer, without
+        // dereferencing a missing controller.
         if (EngineApp.Instance.WorldController is not { } world)
             return true;
         var walk = new GridTraversal(origin, direction, world.GridCellSize);

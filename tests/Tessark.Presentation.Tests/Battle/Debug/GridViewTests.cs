@@ -63,6 +63,10 @@ public sealed class GridViewTests : MapTest
     {
         MapGridmapView view = NewGridView();
         Host.Step(GRID_WIDTH);
+        Texture background = view.BackgroundMeshTexture!;
+        Assert.Equal((GRID_HEIGHT, GRID_WIDTH), (background.Width, background.Height));
+        Assert.True(background.MipLevelCount > 1, "the background texture keeps a mip chain");
+        Assert.Equal(TextureFilter.POINT, background.Filter);
 
         view.MarkPainted(3, 5);
         Assert.Equal(

@@ -177,7 +177,7 @@ public sealed class FogRenderTests : MapTest
     {
         var fog = new FogRenderManager();
         fog.Init(App, CELL, new Color(0, 0, 0, 1), new Color(0, 0, 0, 1));
-        World.FogRenderManager = fog;
+        World.SetFogRenderManager(fog);
         return fog;
     }
 

@@ -255,7 +255,7 @@ public sealed class TerritoryLineViewTests : MapTest
         camera.Transform.LocalPosition = World.SimPositionToWorld(new FixVec2(176, 176)).XY.WithZ(-300);
         var fog = new FogRenderManager();
         fog.Init(App, CELL, new Color(0, 0, 0, 1), new Color(0, 0, 0, 1));
-        World.FogRenderManager = fog;
+        World.SetFogRenderManager(fog);
         fog.InitFullMapFogOfWar();
         fog.TurnOnFOWMeshObject();
         TerritoryLineViewNew view = NewView();
