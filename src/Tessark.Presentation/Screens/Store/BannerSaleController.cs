@@ -114,6 +114,4 @@ public sealed class BannerSaleController : Component
                 ref mLastRenderedTimerTextTime
             );
     }
-
-    protected override void OnDestroyed() => DisposeOfEventHandler(BannerButton.Clicked);
 }

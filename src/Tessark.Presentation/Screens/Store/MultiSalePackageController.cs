@@ -183,7 +183,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
     {
         if (mApp is not { } app || mSPD is not { } package)
             return;
-        TextLabel label = package.Type == SalePackageType.DAILY_DEAL ? DailyDealTimerText ?? TimerText : TimerText;
+        TextLabel? label = package.Type == SalePackageType.DAILY_DEAL ? DailyDealTimerText : TimerText;
         StoreUtil.UpdateTimer(package, mSPS, label, app, ref mStartTimer, ref mLastRenderedTimerTextTime);
     }
 
@@ -194,6 +194,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
     private static float Place(SalesLayoutController column, float x)
     {
         column.SceneObject.IsActive = true;
+        // The width is read at once, before the frame's layout pass would have sized the column to its new sales.
         Layout.RebuildNow(column);
         RectTransform rect = column.RectTransform;
         rect.AnchoredPosition = rect.AnchoredPosition with { X = x };

@@ -65,6 +65,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
                 : store.GetSaleStateForPackage(mSalePack.Id, mSaleDefinition.Id);
         mSalePackageState = mSalePack is null ? null : store.GetSalePackageState(mSalePack.Id);
         mTrackConfig = first is null ? null : Configs.TryGetCheckinTrack(first.CheckinTrackId);
+        // An entry without a package or a sale names no track either; drawing it would throw on the missing records.
         if (mTrackConfig is null || mSalePack is null || mSaleDefinition is null)
         {
             Log.LogError(
@@ -122,6 +123,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
         else
         {
             PurchasedText.Text = loc.GetLocalizedString(StoreWinLocalization.PURCHASED);
+            // A bought track shows no value; a recycled row would otherwise keep the ribbon of the offer it showed.
             ValueRibbonContainer.IsActive = false;
         }
 

@@ -179,6 +179,8 @@ public sealed class SalePopupWinController : BaseWinController
         StoreUtil.TrySendPurchaseRequest(app, package, sale, mSalePurchaseInfo!, mFlowEvent);
         if (mFloorUpSalePopupStateObject is not { } floorUp)
             return;
+        // An index outside the floor-up packs would throw out of the tap, after the request had gone; the flag is
+        // then left unset, and the floor-up pop-up still comes back.
         if (mFloorUpSalePopupSaleIndex >= 0 && mFloorUpSalePopupSaleIndex < floorUp.DidPurchase.Length)
             floorUp.DidPurchase[mFloorUpSalePopupSaleIndex] = true;
         WinManager.SendCommandImmediate(

@@ -75,6 +75,8 @@ public sealed partial class SingleSalePackageController
         if (mFloorUpSalePopupStateObject is not { } state)
             return;
 
+        // An index outside the pop-up's packs would throw out of the tap, after the request had gone; the flag is
+        // then left unset, and the pop-up still comes back.
         if (mFloorUpSalePopupSaleIndex >= 0 && mFloorUpSalePopupSaleIndex < state.DidPurchase.Length)
             state.DidPurchase[mFloorUpSalePopupSaleIndex] = true;
         Main.Instance.WinManager.SendCommandImmediate(
