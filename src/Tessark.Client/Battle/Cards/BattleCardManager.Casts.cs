@@ -74,25 +74,25 @@ public sealed partial class BattleCardManager
     public void CastFutureCard(int deckIndex)
     {
         Hooks.OnCastFutureCard(deckIndex);
-        battleManager.Raise(CallbackType.ON_BATTLE_CAST_FUTURE_CARD);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_CAST_FUTURE_CARD);
     }
 
     public void HideBufferManaBar()
     {
         Hooks.OnHideBufferManaBar();
-        battleManager.Raise(CallbackType.ON_BATTLE_HIDE_BUFFER_MANA_BAR);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_HIDE_BUFFER_MANA_BAR);
     }
 
     public void RemoveCardPreviews(int deckIndex)
     {
         Hooks.OnRemoveCardPreviews(deckIndex);
-        battleManager.Raise(CallbackType.ON_BATTLE_REMOVE_CARD_PREVIEWS);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_REMOVE_CARD_PREVIEWS);
     }
 
     public void RemoveCardCooldown(int deckIndex)
     {
         Hooks.OnRemoveCardCooldown(deckIndex);
-        battleManager.Raise(CallbackType.ON_BATTLE_REMOVE_CARD_COOLDOWN);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_REMOVE_CARD_COOLDOWN);
     }
 
     public void UpdateCardCooldown(int deckIndex, CardState cardState, float seconds)
@@ -162,20 +162,20 @@ public sealed partial class BattleCardManager
     {
         Card? card = GetCardFromDeck(deckIndex);
         return card is { Config.IsTechUp: true }
-            ? battleManager.BattleRulesManager.GetTechUpCost(Player)
+            ? mBattleManager.BattleRulesManager.GetTechUpCost(Player)
             : GetCardCost(card);
     }
 
     private void ShowCastAsPending(int deckIndex)
     {
         Hooks.OnAddPendingCardCast(deckIndex);
-        battleManager.Raise(CallbackType.ON_BATTLE_ADD_PENDING_CARD_CAST);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_ADD_PENDING_CARD_CAST);
     }
 
     private void ShowCooldown(int deckIndex, CardState cardState, float seconds)
     {
         Hooks.OnUpdateCardCooldown(deckIndex, cardState, seconds);
-        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_CARD_COOLDOWN);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_UPDATE_CARD_COOLDOWN);
     }
 
     private bool TryWithdrawCast(int deckIndex)
@@ -193,7 +193,7 @@ public sealed partial class BattleCardManager
         if (!TryWithdrawCast(deckIndex))
             return;
         // A battle manager without an application has no screen to say it on.
-        battleManager.App?.AppHooks.ShowGlobalMessage(
+        mBattleManager.App?.AppHooks.ShowGlobalMessage(
             GlobalMessageCategory.ERROR,
             isFailedCopy ? NoffNoffErrorMsgLocalization.COPY_CARD_FAIL : NoffNoffErrorMsgLocalization.GENERIC_CARD_FAIL
         );

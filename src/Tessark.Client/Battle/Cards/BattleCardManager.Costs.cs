@@ -3,7 +3,7 @@ namespace Tessark.Client;
 // What a card costs the local player now, and what the player's potions do to it.
 public sealed partial class BattleCardManager
 {
-    private ClientPlayerInfo Player => battleManager.PlayerInfoManager.CurrentPlayer;
+    private ClientPlayerInfo Player => mBattleManager.PlayerInfoManager.CurrentPlayer;
 
     public static CardBuff[]? GetCombinedCardPotionBuffs(Potion potion) =>
         Configs.GetPotionConfig(potion.PotionConfigId)?.CombinedCardBuffs;
@@ -18,7 +18,7 @@ public sealed partial class BattleCardManager
         if (config.DynamicCostMax != 0)
             return Math.Max(config.DynamicCostMin, Math.Min((int)Player.Gold.Value, config.DynamicCostMax));
 
-        BattleRulesManager rules = battleManager.BattleRulesManager;
+        BattleRulesManager rules = mBattleManager.BattleRulesManager;
         int cost = config switch
         {
             { IsBuildCard: true } when Player.HasSurgeCost => (int)(config.Cost * rules.GetSurgeCostMultiplier()),

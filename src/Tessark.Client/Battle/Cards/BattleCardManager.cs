@@ -12,6 +12,8 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(BattleCardManager));
 
+    private readonly BattleManager mBattleManager = battleManager;
+
     /// <summary>The hand. A card's position in it is its deck index.</summary>
     public Deck BattleDeck { get; } = new();
     public List<Potion> Potions { get; } = [];
@@ -26,7 +28,12 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
         get => mCurrentCardBeingDragged;
         set => mCurrentCardBeingDragged = value;
     }
-    public int BuildCardIndex { get; private set; }
+    private int mBuildCardIndex;
+    public int BuildCardIndex
+    {
+        get => mBuildCardIndex;
+        private set => mBuildCardIndex = value;
+    }
     private int mBuildCardType;
     public int BuildCardType
     {
@@ -41,7 +48,7 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
     }
 
     private static LoggerInstance Log => BattleManagerLogger.Instance;
-    private BaseBattleHooks Hooks => battleManager.BattleHooks;
+    private BaseBattleHooks Hooks => mBattleManager.BattleHooks;
 
     public void Reset()
     {
@@ -136,7 +143,7 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
     public void SelectCard(int deckIndex, bool pulseBuild)
     {
         ChangeSelection(deckIndex, pulseBuild);
-        battleManager.BattleFtueManager.OnSelectCard();
+        mBattleManager.BattleFtueManager.OnSelectCard();
     }
 
     public void DeselectCard() => ChangeSelection(NO_CARD, pulseBuild: false);
@@ -144,7 +151,7 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
     public void StartPulseUnoccupiedVisiblePlatforms(int entityType)
     {
         Hooks.StartPulseUnoccupiedVisiblePlatforms(entityType);
-        battleManager.Raise(CallbackType.ON_BATTLE_START_PULSE_UNOCCUPIED_PLATFORMS_AND_UPGRADEABLES_IN_MY_TERRITORY);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_START_PULSE_UNOCCUPIED_PLATFORMS_AND_UPGRADEABLES_IN_MY_TERRITORY);
     }
 
     /// <summary>Only while the build card is selected and off cooldown.</summary>
@@ -154,19 +161,19 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
             return;
         Hooks.StopPulsingEntities();
         Hooks.OnStartPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory();
-        battleManager.Raise(CallbackType.ON_BATTLE_START_PULSE_UNOCCUPIED_PLATFORMS_AND_UPGRADEABLES_IN_MY_TERRITORY);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_START_PULSE_UNOCCUPIED_PLATFORMS_AND_UPGRADEABLES_IN_MY_TERRITORY);
     }
 
     public void StopPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory()
     {
         Hooks.StopPulsingEntities();
-        battleManager.Raise(CallbackType.ON_BATTLE_STOP_PULSE_UNOCCUPIED_PLATFORMS_AND_UPGRADEABLES_IN_MY_TERRITORY);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_STOP_PULSE_UNOCCUPIED_PLATFORMS_AND_UPGRADEABLES_IN_MY_TERRITORY);
     }
 
     private void ChangeSelection(int deckIndex, bool pulseBuild)
     {
         Hooks.OnSelectCard(deckIndex, pulseBuild);
-        battleManager.Raise(CallbackType.ON_BATTLE_SELECT_CARD);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_SELECT_CARD);
         SelectedCardDeckIndex = deckIndex;
     }
 

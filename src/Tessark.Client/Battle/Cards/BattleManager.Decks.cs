@@ -80,10 +80,12 @@ public sealed partial class BattleManager
                         .Append(" (")
                         .Append(card.CardType)
                         .Append("), ");
+                    if (player == currentPlayerIndex)
+                        AddToHand(card);
                     deck.AddCard(card);
                 }
                 if (player == currentPlayerIndex)
-                    DealHand(deck, slots, start, player, players.Length);
+                    DealRestOfHand(slots, start, player, players.Length);
             }
             catch (Exception exception)
             {
@@ -128,13 +130,21 @@ public sealed partial class BattleManager
         }
     }
 
-    private void DealHand(Deck deck, BattleServerDecksMessage decks, int firstSlot, int player, int numPlayers)
+    /// <summary>A replay selects no card.</summary>
+    private void AddToHand(Card card)
     {
-        foreach (Card card in IsInReplay ? deck.Cards.Concat(MakeCards(decks, 0, firstSlot)) : deck.Cards)
+        if (card.Config.IsBuildCard && !IsInReplay)
+            BattleCardManager.AddAndSelectCard(card);
+        else
+            BattleCardManager.AddCard(card);
+    }
+
+    /// <summary>A replay's hand goes on with the cards of the players before the local one.</summary>
+    private void DealRestOfHand(BattleServerDecksMessage decks, int firstSlot, int player, int numPlayers)
+    {
+        if (IsInReplay)
         {
-            if (card.Config.IsBuildCard && !IsInReplay)
-                BattleCardManager.AddAndSelectCard(card);
-            else
+            foreach (Card card in MakeCards(decks, 0, firstSlot))
                 BattleCardManager.AddCard(card);
         }
 

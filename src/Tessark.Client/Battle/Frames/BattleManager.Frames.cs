@@ -56,8 +56,7 @@ public sealed partial class BattleManager
     public void GeneratePlayerData(GameFrameData last, GameFrameData current, GameFrame frame)
     {
         frame.AddPlayerData(current.PlayerInfo);
-        AddDeckInfo(
-            frame,
+        var (cooldowns, states, charges) = CollectDeckInfo(
             IsInReplay ? current.PlayerInfo.AsSpan(0, 2) : current.PlayerInfo.AsSpan(PlayerInfoManager.PlayerIndex, 1)
         );
 
@@ -66,6 +65,7 @@ public sealed partial class BattleManager
         int otherPlayer = CurrentPlayerIndex == 0 ? 1 : 0;
         if (IsInReplay && HasDeckChanged(otherPlayer, current, last))
             UpdateDeck(otherPlayer, current, last, frame, current.PlayerInfo[CurrentPlayerIndex].Deck.Length);
+        frame.AddDeckInfo(cooldowns, states, charges);
     }
 
     public void AddFrame(GameFrame frame) => FramePlaybackSmootherManager.AcceptFrame(frame.Frame, frame);
@@ -95,7 +95,10 @@ public sealed partial class BattleManager
     /// <summary>The time since a frame was last shown; 0 before the first.</summary>
     public int GetLastProcessedFrameMS() => TimeUtil.GetRealTimeMSSince(mLastProcessedFrameTimestamp);
 
-    private void AddDeckInfo(GameFrame frame, ReadOnlySpan<ClientPlayerInfoSimulationComponent> players)
+    /// <summary>The cooldowns, card states and charges of the given players' decks, joined in order.</summary>
+    private (List<KeyValuePair<int, int>>, List<CardState>, byte[]) CollectDeckInfo(
+        ReadOnlySpan<ClientPlayerInfoSimulationComponent> players
+    )
     {
         List<KeyValuePair<int, int>> cooldowns = Pools.AcquireKVPIntIntList();
         List<CardState> states = Pools.AcquireCardStateList();
@@ -113,7 +116,7 @@ public sealed partial class BattleManager
                 states.Add((CardState)player.DeckCardStates[i]);
             }
         }
-        frame.AddDeckInfo(cooldowns, states, charges);
+        return (cooldowns, states, charges);
     }
 
     private void PlayFrame(GameFrame frame)

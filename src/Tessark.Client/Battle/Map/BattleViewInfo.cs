@@ -30,7 +30,8 @@ public sealed class BattleViewInfo
 
     public BattleViewInfo() => ResetAllValues();
 
-    public BattleViewInfo(BattleServerSetupInfoMessage setup) => CopyFrom(setup);
+    public BattleViewInfo(BattleServerSetupInfoMessage setup)
+        : this() => CopyFrom(setup);
 
     public void ResetAllValues()
     {
@@ -64,6 +65,5 @@ public sealed class BattleViewInfo
         InitialBattleCameraOffsetFromPrimaryOutpostHorizontal =
             setup.InitialBattleCameraOffsetFromPrimaryOutpostHorizontal;
         InitialBattleCameraOffsetFromPrimaryOutpostVertical = setup.InitialBattleCameraOffsetFromPrimaryOutpostVertical;
-        CameraProfilesStruct = new() { MaxZoomDistance = 0f };
     }
 }

@@ -44,8 +44,18 @@ public sealed partial class BattleManager
         get => mGameTimeLeftSeconds;
         private set => mGameTimeLeftSeconds = value;
     }
-    public int WinningTeam { get; private set; }
-    public int ConcededTeam { get; private set; }
+    private int mWinningTeam;
+    public int WinningTeam
+    {
+        get => mWinningTeam;
+        private set => mWinningTeam = value;
+    }
+    private int mConcededTeam;
+    public int ConcededTeam
+    {
+        get => mConcededTeam;
+        private set => mConcededTeam = value;
+    }
 
     /// <summary>One record for each team.</summary>
     private BattleStatistics[]? mBattleStatistics;
@@ -89,8 +99,9 @@ public sealed partial class BattleManager
 
     public void StartBattle()
     {
-        (IsBattleRaging, mTimeStampSinceBattleFinished) = (true, 0);
+        mTimeStampSinceBattleFinished = 0;
         mFPSAccumlator = mNumUpdateFrames = 0;
+        IsBattleRaging = true;
         SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(NO_FRAME);
     }
 
@@ -164,8 +175,9 @@ public sealed partial class BattleManager
     /// </summary>
     private GameFrame? TakeGameEnd(BattleServerGameEndMessage message)
     {
-        (BattleStatistics, ReplayURL) = (message.BattleStatistics, message.ReplayURL);
+        BattleStatistics = message.BattleStatistics;
         Condense2v2BattleStatistics();
+        ReplayURL = message.ReplayURL;
         return ProcessBattleServerFrameData(
             isGameOver: false,
             message.Frame,
@@ -193,8 +205,9 @@ public sealed partial class BattleManager
     private void SaveRecording()
     {
         var buffer = new Buffer();
+        using var writer = new BufferWriter(buffer);
         ClientRecording recording = mBattleRecording;
-        new BinaryWriter { Writer = new(buffer) }.SyncObject(ref recording, "Recording");
+        new BinaryWriter { Writer = writer }.SyncObject(ref recording, "Recording");
         string path = FileUtil.PersistentDataPath + "/recording.dat";
         Log.LogInfo("Writing client message recording to file", gTag, Logger.A(Logger.KeyType.FILEPATH, path));
         FileUtil.SaveAtomically(path, buffer.ByteArray);

@@ -52,7 +52,7 @@ public sealed partial class BattleManager
     /// <summary>Every fixed step steps the stages; a step with no stage left to run does nothing.</summary>
     public bool IsPoolingEntities() => true;
 
-    public bool IsPoolingCards() => !mIsDonePrePoolingCards && mCardPrePoolingIndex != NOT_STARTED;
+    public bool IsPoolingCards() => !mIsDonePrePoolingCards && mCardPrePoolingIndex >= 0;
 
     public void ResetSceneObjectPools()
     {
@@ -105,7 +105,7 @@ public sealed partial class BattleManager
             );
             mCardsToPrePool.Add(card);
         }
-        mCardPrePoolingIndex = 0;
+        (mCardPrePoolingIndex, mIsDonePrePoolingCards) = (0, false);
     }
 
     public void PoolCards()

@@ -27,7 +27,8 @@ public partial class Manager<T>
     /// <summary>Logs the queued frame numbers, followed by the given one unless it is negative.</summary>
     public void DebugDumpQueueToTTY(int frameNumber)
     {
-        StringBuilder? text = StringBuilderPool.Acquire();
+        using Pool<StringBuilder>.ReturnableHandle handle = StringBuilderPool.AcquireHandle();
+        StringBuilder text = handle.Value;
         text.Append("VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ ");
         foreach (FrameDataEntry entry in mFrameDataEntryNormalList)
             text.Append(entry.FrameNumber).Append(' ');
@@ -38,7 +39,6 @@ public partial class Manager<T>
             text.ToString(),
             Logger.A(Logger.KeyType.TAG1, nameof(Manager<T>))
         );
-        StringBuilderPool.Return(ref text);
     }
 
     private void ResetRateMonitors()

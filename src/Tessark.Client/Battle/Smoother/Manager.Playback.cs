@@ -16,11 +16,9 @@ public partial class Manager<T>
     /// <summary>A frame time that is not a number, as before the first battle, counts as none.</summary>
     private bool IsPaced => mSmootherSettings is { SmoothingEnabled: true, MSPerFrame: > 0 };
 
-    public float GetActiveSmoothingWindowValueInMS() => mWindow.ActiveValue;
-
     public int CalculateNumberOfFramesAheadThatWeNeedToBuffer() =>
         IsPaced && mSmootherSettings.Stallable
-            ? Math.Max(1, (int)(mWindow.ActiveValue / mSmootherSettings.MSPerFrame))
+            ? Math.Max(1, (int)(GetActiveSmoothingWindowValueInMS() / mSmootherSettings.MSPerFrame))
             : 0;
 
     /// <summary>Puts the playback clock forward when far too much is buffered.</summary>
@@ -40,13 +38,12 @@ public partial class Manager<T>
         return Math.Max(0, framesElapsed - ConsumeFrameCounterSincePlay);
     }
 
-    private void ResetPlayback()
+    /// <summary>Records when the state was entered. Only a reset enters the state that holds already.</summary>
+    private void Enter(SmootherState state, bool isForced = false)
     {
-        Enter(SmootherState.NONE);
-        (mTimeStampPlaying, ShowingConnectionInterrupt, mConnectionInterruptTimeStamp) = (0, false, 0);
+        if (state != SmootherState || isForced)
+            (SmootherState, mSmootherStateChangeTimeStamp) = (state, Now);
     }
-
-    private void Enter(SmootherState state) => (SmootherState, mSmootherStateChangeTimeStamp) = (state, Now);
 
     private void StartStream(long arrival)
     {
@@ -58,7 +55,7 @@ public partial class Manager<T>
             return;
         }
         Enter(SmootherState.INITIAL_BUFFERING);
-        mWindow.StartFrom(mSmootherSettings.SmoothingWindowInitial);
+        StartSmoothingWindowFrom(mSmootherSettings.SmoothingWindowInitial, indexNext: 1);
         mSmootherSettings.OnSmootherStartInitialBuffering?.Invoke(Now);
     }
 

@@ -22,8 +22,7 @@ public partial class Manager<T> : IManager<T>, IDisposable
 
     private const int NO_FRAME = -1;
 
-    private readonly SmootherSettings mSmootherSettings = new();
-    private readonly SmoothingWindow mWindow;
+    private readonly ISmootherSettings mSmootherSettings = Factory.CreateSmootherSettings();
 
     /// <summary>In arrival order. Frames wait here only under debug quantisation.</summary>
     private readonly List<FrameDataEntry> mFrameDataEntryStagingList = [];
@@ -44,7 +43,7 @@ public partial class Manager<T> : IManager<T>, IDisposable
 
     public Manager()
     {
-        mWindow = new(mSmootherSettings);
+        mFrameNumberHead = mFrameNumberTail = NO_FRAME;
         Init();
     }
 
@@ -128,26 +127,29 @@ public partial class Manager<T> : IManager<T>, IDisposable
             DebugStartConsumeFrameRateString = GetDebugStartConsumeFrameRateString(),
             DebugConsumeFrame1RateString = GetDebugConsumeFrame1RateString(),
             DebugConsumeFrame2RateString = GetDebugConsumeFrame2RateString(),
-            GotComputedSmoothingWindowValue = mWindow.IsComputed,
-            ComputedSmoothingWindowValue = mWindow.Value,
-            ActiveSmoothingWindowValueInMS = mWindow.ActiveValue,
+            GotComputedSmoothingWindowValue = mGotComputedSmoothingWindowValue,
+            ComputedSmoothingWindowValue = mComputedSmoothingWindowValue,
+            ActiveSmoothingWindowValueInMS = GetActiveSmoothingWindowValueInMS(),
             NumberOfFramesWeWantToConsumeThisFrame = CalculateNumberOfFramesWeWantToConsumeThisFrame(),
         };
 
     /// <summary>Forgets the waiting frames without handing them back, and calls no callback.</summary>
     public virtual void Reset()
     {
+        Enter(SmootherState.NONE, isForced: true);
         mFrameNumberHead = mFrameNumberTail = NO_FRAME;
         mFrameDataEntryStagingList.Clear();
         mFrameDataEntryNormalList.Clear();
+        mFrameTimeEntryList.Clear();
         mFrameDropInfoList.Clear();
         MaxFramesInQueue = AcceptFrameCounter = ConsumeFrameCounter = ConsumeFrameCounterSincePlay = 0;
         LastFrameNumberAccepted = LastFrameNumberConsumed = LastFrameNumberDropped = 0;
-        mNumberOfFramesWeWantToConsumeThisFrame = 0;
-        mGotFirstFrame = false;
-        mWindow.Reset();
-        ResetPlayback();
         ResetRateMonitors();
+        ResetSmoothingWindow();
+        mGotFirstFrame = false;
+        mTimeStampPlaying = 0;
+        mNumberOfFramesWeWantToConsumeThisFrame = 0;
+        (ShowingConnectionInterrupt, mConnectionInterruptTimeStamp) = (false, 0);
     }
 
     /// <summary>Tells where the stream starts. Ignored once it has.</summary>
@@ -162,7 +164,7 @@ public partial class Manager<T> : IManager<T>, IDisposable
         mRateMonitorPump.Pump();
         InternalStagingFrameQueuePump();
         PumpState();
-        mWindow.Decay(Now);
+        DecaySmoothingWindow();
     }
 
     /// <summary>Whether <see cref="AcceptFrame"/> would refuse the number. Frame 0 is never too old.</summary>
@@ -286,10 +288,6 @@ public partial class Manager<T> : IManager<T>, IDisposable
             Enqueue(entry, now);
         }
     }
-
-    private void InternalRecordFrameTimeStamp(long timeStamp) => mWindow.RecordArrival(timeStamp, AcceptFrameCounter);
-
-    private void InternalUpdateSmoothingWindowValueCalculation() => mWindow.UpdateValue(Now, AcceptFrameCounter);
 
     /// <summary>The frame reached the queue at <paramref name="arrival"/>, which also starts a new stream's clock.</summary>
     private void Enqueue(FrameDataEntry entry, long arrival)

@@ -28,6 +28,7 @@ public sealed partial class HomeManager
         if (!Succeeded(message.GeneralErrorCode))
             return;
 
+        // A success that carries no record leaves both managers as they are: there is nothing to initialise them from.
         if (message.UpdatedPlayer != null)
         {
             HomeChallengeManager.ConfigAndPlayerInit(message.UpdatedPlayer);

@@ -7,6 +7,8 @@ public sealed partial class HomeManager
 
     public void InviteFriendToMatch(string friendHash, string friendName, int battleEventId, bool fromGuild)
     {
+        // An event without configuration has no map to search on and no event id to send: the search would fail
+        // half way, after the state had already become MATCHMAKING with no request behind it.
         if (Configs.GetBattleEventConfig(battleEventId) is not { } battleEvent)
             return;
 

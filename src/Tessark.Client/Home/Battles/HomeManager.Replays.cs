@@ -118,6 +118,8 @@ public sealed partial class HomeManager
         App.BattleManager.SetReplayData(LoadedReplay);
     }
 
+    // The replay is kept only once it has decoded whole: a half-read record, or one whose setup cannot be played,
+    // would otherwise replace the last good replay and fail later where the battle reads it.
     private static ReplayData DecodeReplay(byte[] bytes) =>
         ReadRecord<ReplayData>(bytes) is { SetupMessage.IsPlayable: true } replay
             ? replay
