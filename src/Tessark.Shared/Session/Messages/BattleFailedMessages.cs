@@ -13,6 +13,8 @@ public sealed class HomeClientBattleFailedMessage() : IMessage, ISyncable
     public HomeClientBattleFailedMessage(string battleSessionId)
         : this() => BattleSessionId = battleSessionId;
 
+    // Whoever presents the session id is admitted to the battle as this player, so the flow log, which may leave the
+    // machine, shows it redacted.
     public List<string> GetDetailedMsgInfoList() => [Quoted(REDACTED, nameof(BattleSessionId))];
 
     public void Sync(ISerializer serializer) => serializer.Sync(ref BattleSessionId, nameof(BattleSessionId));

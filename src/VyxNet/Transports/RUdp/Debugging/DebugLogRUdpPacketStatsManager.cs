@@ -21,14 +21,39 @@ public static partial class RUdpUtil
         public const string PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_POSTFIX = ".txt";
 
         private readonly Lock mLockObject = new();
-        private readonly Side mServer = new(
-            new(FREQUENCY_LOG_SERVER_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_SERVER_PROCESS_FILENAME_POSTFIX),
-            new(PACKET_PER_SOCKET_LOG_SERVER_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_SERVER_FILENAME_POSTFIX)
-        );
-        private readonly Side mClient = new(
-            new(FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_POSTFIX),
-            new(PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_POSTFIX)
-        );
+        private int mNumServerConnections;
+        private int mNumClientConnections;
+        private readonly Dictionary<
+            MessageReliability,
+            FrequencyInfo
+        > mServerProcessMessageReliabilityFrequencyInfoDict = [];
+        private readonly Dictionary<
+            MessageReliability,
+            FrequencyInfo
+        > mClientProcessMessageReliabilityFrequencyInfoDict = [];
+
+        // The per-socket entries, by connection and reliability in lower case.
+        private readonly Dictionary<string, PacketPerSocketInfo> mServerPacketPerSocketDict = [];
+        private readonly Dictionary<string, PacketPerSocketInfo> mClientPacketPerSocketDict = [];
+
+        private readonly Side mServer;
+        private readonly Side mClient;
+
+        public DebugLogRUdpPacketStatsManager()
+        {
+            mServer = new(
+                new(FREQUENCY_LOG_SERVER_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_SERVER_PROCESS_FILENAME_POSTFIX),
+                new(PACKET_PER_SOCKET_LOG_SERVER_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_SERVER_FILENAME_POSTFIX),
+                mServerProcessMessageReliabilityFrequencyInfoDict,
+                mServerPacketPerSocketDict
+            );
+            mClient = new(
+                new(FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_POSTFIX),
+                new(PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_POSTFIX),
+                mClientProcessMessageReliabilityFrequencyInfoDict,
+                mClientPacketPerSocketDict
+            );
+        }
 
         public bool ServerProcessRUDPPacketFrequencyLogEnabled
         {
@@ -63,6 +88,7 @@ public static partial class RUdpUtil
         {
             lock (mLockObject)
             {
+                (mNumServerConnections, mNumClientConnections) = (0, 0);
                 mServer.Reset();
                 mClient.Reset();
             }
@@ -89,17 +115,19 @@ public static partial class RUdpUtil
             lock (mLockObject)
                 return
                 [
-                    $"SvrMsgFreqDictSize:{mServer.Counts.Count}, ClntMsgFreqDictSize:{mClient.Counts.Count}, "
-                        + $"SvrPktPerSockDictSize:{mServer.Lines.Count}, ClntPktPerSockDictSize:{mClient.Lines.Count}",
+                    $"SvrMsgFreqDictSize:{mServerProcessMessageReliabilityFrequencyInfoDict.Count}, "
+                        + $"ClntMsgFreqDictSize:{mClientProcessMessageReliabilityFrequencyInfoDict.Count}, "
+                        + $"SvrPktPerSockDictSize:{mServerPacketPerSocketDict.Count}, "
+                        + $"ClntPktPerSockDictSize:{mClientPacketPerSocketDict.Count}",
                 ];
         }
 
         internal bool IsRecording(Role role) =>
             SideOf(role) is { FrequencyLog.Enabled: true } or { PerSocketLog.Enabled: true };
 
-        internal void ConnectionAdded(Role role) => CountConnections(SideOf(role), 1);
+        internal void ConnectionAdded(Role role) => CountConnections(role, 1);
 
-        internal void ConnectionRemoved(Role role) => CountConnections(SideOf(role), -1);
+        internal void ConnectionRemoved(Role role) => CountConnections(role, -1);
 
         /// <summary>Counts an event of a connection's track and notes it in that track's file, as far as they are on.</summary>
         internal void RecordDebugRUdpPacketStatsEvent(
@@ -133,7 +161,8 @@ public static partial class RUdpUtil
                         key,
                         connectionName,
                         messageReliability,
-                        side.PerSocketLog.PathOf($"{connectionName}_{messageReliability}")
+                        side.PerSocketLog.Prefix,
+                        side.PerSocketLog.Postfix
                     );
                 if (described is var (_, text))
                     entry.StringList.Add(
@@ -201,12 +230,15 @@ public static partial class RUdpUtil
                 _ => null,
             };
 
-        private void CountConnections(Side? side, int change)
+        private void CountConnections(Role role, int change)
         {
-            if (side is null)
-                return;
             lock (mLockObject)
-                side.NumConnections = Math.Max(0, side.NumConnections + change);
+            {
+                if (role == Role.SERVER)
+                    mNumServerConnections = Math.Max(0, mNumServerConnections + change);
+                else if (role == Role.CLIENT)
+                    mNumClientConnections = Math.Max(0, mNumClientConnections + change);
+            }
         }
 
         private void WriteCounts(Side side)
@@ -214,7 +246,7 @@ public static partial class RUdpUtil
             foreach (var (reliability, counts) in side.Counts)
             {
                 string line =
-                    $"#S = {mServer.NumConnections}, #C = {mClient.NumConnections}"
+                    $"#S = {mNumServerConnections}, #C = {mNumClientConnections}"
                     + string.Concat(counts.Counts.Select(count => $", {count.Key} = {count.Value}"));
                 side.FrequencyLog.AppendTo(
                     $"{reliability}".ToLowerInvariant(),
@@ -236,19 +268,21 @@ public static partial class RUdpUtil
             }
         }
 
-        private sealed class Side(LogFiles frequencyLog, LogFiles perSocketLog)
+        /// <summary>The two logs of one role, with the manager's maps that they write.</summary>
+        private sealed class Side(
+            LogFiles frequencyLog,
+            LogFiles perSocketLog,
+            Dictionary<MessageReliability, FrequencyInfo> counts,
+            Dictionary<string, PacketPerSocketInfo> lines
+        )
         {
-            public int NumConnections { get; set; }
             public LogFiles FrequencyLog { get; } = frequencyLog;
             public LogFiles PerSocketLog { get; } = perSocketLog;
-            public Dictionary<MessageReliability, FrequencyInfo> Counts { get; } = [];
-
-            /// <summary>The per-socket entries, by connection and reliability in lower case.</summary>
-            public Dictionary<string, PacketPerSocketInfo> Lines { get; } = [];
+            public Dictionary<MessageReliability, FrequencyInfo> Counts { get; } = counts;
+            public Dictionary<string, PacketPerSocketInfo> Lines { get; } = lines;
 
             public void Reset()
             {
-                NumConnections = 0;
                 FrequencyLog.Reset();
                 PerSocketLog.Reset();
                 Counts.Clear();
@@ -264,28 +298,51 @@ public static partial class RUdpUtil
 
             public IEnumerable<KeyValuePair<Code, int>> Counts => mDataPacketProcessCodeCountDict;
 
+            public void Init() => Reset();
+
+            public void Reset() => mDataPacketProcessCodeCountDict.Clear();
+
             public void Count(Code code) =>
                 mDataPacketProcessCodeCountDict[code] = mDataPacketProcessCodeCountDict.GetValueOrDefault(code) + 1;
         }
 
         /// <summary>The events of one track of one connection that wait to be written, and the file they go to.</summary>
-        private sealed class PacketPerSocketInfo(
-            string key,
-            string connectioName,
-            MessageReliability messageReliability,
-            string fullPath
-        )
+        private sealed class PacketPerSocketInfo
         {
-            public string Key { get; } = key;
-            public string ConnectioName { get; } = connectioName;
-            public MessageReliability MessageReliability { get; } = messageReliability;
-            public string FullPath { get; } = fullPath;
-            public List<string> StringList { get; } = [];
+            private readonly string mKey;
+            private readonly string mConnectioName;
+            private readonly MessageReliability mMessageReliability;
+            private readonly string mFullPath;
+            private readonly List<string> mStringList = [];
+
+            public PacketPerSocketInfo(
+                string key,
+                string connectioName,
+                MessageReliability messageReliability,
+                string prefix,
+                string postfix
+            )
+            {
+                (mKey, mConnectioName, mMessageReliability) = (key, connectioName, messageReliability);
+                mFullPath =
+                    FileUtil.GetTempLogFilePrefix() + prefix + connectioName + "_" + messageReliability + postfix;
+                // An absolute path, which plain slash fixing would make relative to the working folder.
+                FileUtil.FixSlashesKeepRoot(ref mFullPath);
+            }
+
+            public string Key => mKey;
+            public string ConnectioName => mConnectioName;
+            public MessageReliability MessageReliability => mMessageReliability;
+            public string FullPath => mFullPath;
+            public List<string> StringList => mStringList;
         }
 
         /// <summary>The files of one log. Its first write deletes those of earlier runs.</summary>
         private sealed class LogFiles(string prefix, string postfix)
         {
+            public string Prefix => prefix;
+            public string Postfix => postfix;
+
             private const int WRITE_INTERVAL_IN_MS = 1000;
 
             private long mTimeStampLastWritten;

@@ -5,27 +5,23 @@ namespace VyxNet.Internal.RUdp;
 
 public static partial class RUdpUtil
 {
-    private static readonly Lock gDebugTempLogLockObject = new();
-    private static PacketDiagram gPacketDiagram = new();
-
+    // Switches of the debug packet log for the whole process, set by the application or a debug tool.
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     /// <summary>Logs every packet with all of its values, the session's keys among them.</summary>
-    public static bool DebugLogPacketInfo { get; set; }
+    public static bool DebugLogPacketInfo;
 
     /// <summary>Draws the traffic as a diagram, provided that there is a file name.</summary>
-    public static bool DebugLogPacketFile { get; set; }
-    public static string DebugLogPacketFileName { get; set; } = "";
-    public static RUdpDebugLogPacketFileWriteMode DebugLogPacketFileWriteMode { get; set; } =
-        RUdpDebugLogPacketFileWriteMode.FILE;
+    public static bool DebugLogPacketFile;
+
+    public static string DebugLogPacketFileName = "";
+    public static RUdpDebugLogPacketFileWriteMode DebugLogPacketFileWriteMode = RUdpDebugLogPacketFileWriteMode.FILE;
+#pragma warning restore IDE1006
+
+    private static readonly Lock gDebugTempLogLockObject = new();
+    private static bool gDebugTempLogFirstTime = true;
     private static DebugLogRUdpPacketStatsManager gDebugLogRUdpPacketStatsManager = new();
 
-    public static DebugLogRUdpPacketStatsManager DebugLogRUdpPacketStats
-    {
-        get => gDebugLogRUdpPacketStatsManager;
-        private set => gDebugLogRUdpPacketStatsManager = value;
-    }
-
-    private static PacketDiagram? Diagram =>
-        DebugLogPacketFile && !string.IsNullOrEmpty(DebugLogPacketFileName) ? gPacketDiagram : null;
+    public static DebugLogRUdpPacketStatsManager DebugLogRUdpPacketStats => gDebugLogRUdpPacketStatsManager;
 
     public static bool IsDebugPacketLogEnabled() => DebugLogPacketInfo || DebugLogPacketFile;
 
@@ -39,22 +35,32 @@ public static partial class RUdpUtil
             if (!string.IsNullOrEmpty(message2))
                 Log.LogInfo(message2, gTag, A(KeyType.ROLE, role));
         }
-        Diagram?.DrawEvent(role, message, message2);
+        if (IsDebugLogPacketFileActive)
+            DrawEvent(role, message, message2);
     }
 
     /// <summary>Forgets the diagram's lines that are held in memory.</summary>
-    public static void DebugPacketLogFileFlush() => gPacketDiagram.Flush();
+    public static void DebugPacketLogFileFlush()
+    {
+        lock (gDebugLogPacketFileNameLockObject)
+            gDebugLogPacketFileBuffer = NewDebugLogPacketFileBuffer();
+    }
 
     /// <summary>Moves the diagram's lines from memory to its file, after adding the remark if there is one.</summary>
     public static void DebugPacketLogFileDumpNow(string? msg)
     {
-        try
+        if (!IsDebugLogPacketFileActive)
+            return;
+        lock (gDebugLogPacketFileNameLockObject)
         {
-            Diagram?.Dump(msg);
-        }
-        catch (Exception exception)
-        {
-            Log.LogException("DebugPacketLogFileDumpNow() Exception!", exception, gTag);
+            try
+            {
+                DumpDiagram(msg);
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("DebugPacketLogFileDumpNow() Exception!", exception, gTag);
+            }
         }
     }
 
@@ -64,7 +70,11 @@ public static partial class RUdpUtil
         lock (gDebugTempLogLockObject)
         {
             string path = FileUtil.GetTempLogFilePrefix() + "_debugTempLog.txt";
-            FileUtil.DeleteFileIfFirstTime(path);
+            if (gDebugTempLogFirstTime)
+            {
+                FileUtil.DeleteFile(path);
+                gDebugTempLogFirstTime = false;
+            }
             FileUtil.WriteLineAtEndOfFile(path, Stamped(str));
         }
     }
@@ -84,7 +94,8 @@ public static partial class RUdpUtil
         ArgumentNullException.ThrowIfNull(iPacketBody);
         if (DebugLogPacketInfo)
             LogPacketValues(role, outgoingOrIncoming, iPacketBody, messageReliability);
-        Diagram?.DrawPacket(role, outgoingOrIncoming, iPacketBody.PacketType, messageReliability, stringList);
+        if (IsDebugLogPacketFileActive)
+            DrawPacket(role, outgoingOrIncoming, iPacketBody.PacketType, messageReliability, stringList);
     }
 
     /// <summary>The byte counts of the messages that a data packet carries; one not yet in a packet is left out.</summary>
@@ -182,6 +193,10 @@ public static partial class RUdpUtil
     {
         DebugLogPacketInfo = DebugLogPacketFile = DebugLogCRCComputation = false;
         (DebugLogPacketFileName, DebugLogPacketFileWriteMode) = ("", RUdpDebugLogPacketFileWriteMode.FILE);
-        (gPacketDiagram, DebugLogRUdpPacketStats) = (new(), new());
+        lock (gDebugLogPacketFileNameLockObject)
+            (gDebugLogPacketFileCleared, gDebugLogPacketFileBuffer) = (false, NewDebugLogPacketFileBuffer());
+        lock (gDebugTempLogLockObject)
+            gDebugTempLogFirstTime = true;
+        gDebugLogRUdpPacketStatsManager = new();
     }
 }
