@@ -245,6 +245,7 @@ public static partial class RUdpUtil
         return $"Packet CRC of {received} does not match our computed CRC of {computed}!  Ignoring this packet.";
     }
 
+    // The keys stay out of the reason, which is logged: whoever reads them could forge the session's packets.
     private static string KeyFinding(string keyName) =>
         $"packet containing {keyName} of {HIDDEN_KEY} does not match our expecting value of {HIDDEN_KEY}";
 

@@ -61,6 +61,7 @@ internal abstract class SessionBody : IOutgoingPacketBody
         CommunicationKey = reader.ReadInt64();
         if (reader.GetErrorFlag())
             return CannotRead(nameof(CommunicationKey), nameof(Int64));
+        // The keys stay out of the reason, which is logged: whoever reads them could forge the session's packets.
         return CommunicationKey == communicationKey
             ? null
             : $"Read in CommunicationKey of {RUdpUtil.HIDDEN_KEY} does not match "

@@ -126,6 +126,8 @@ internal sealed partial class RUdpPinger
                 return $"DNS of \"{hostName}\" failed";
             if (!NetworkAddress.TryParse(text, portNumber, out var address))
                 return $"IP address \"{text}\" isn't valid";
+            // The socket's own form of the end point: an IPv6 socket cannot send to a bare IPv4 end point, so an IPv4
+            // target is mapped for it; otherwise every request of the run would fail to send.
             if ((mTarget = mSocket!.SendToNetworkAddressToIPEndPoint(address)) is null)
                 return $"Unable to create IPEndPoint for address \"{text}\"";
 

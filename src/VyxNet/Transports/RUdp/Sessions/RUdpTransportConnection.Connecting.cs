@@ -47,12 +47,12 @@ internal sealed partial class RUdpTransportConnection
     /// <summary>Only the first target is ever tried.</summary>
     public override bool StartConnecting(out ConnectFailureCode connectFailureCodeRef)
     {
-        connectFailureCodeRef = ConnectFailureCode.NONE;
-        if (Role != Role.CLIENT)
-            throw new Exception(WrongRoleText(Role));
-
         lock (mLockObject)
         {
+            connectFailureCodeRef = ConnectFailureCode.NONE;
+            if (Role != Role.CLIENT)
+                throw new Exception(WrongRoleText(Role));
+
             Stop(Role, DisconnectCode.REINITIALIZING_CONNECTION, "RUdpTransportConnection.StartConnecting", null);
             if (ConnectionSettings.ConnectTargetList.NumTargets == 0)
             {
@@ -66,10 +66,14 @@ internal sealed partial class RUdpTransportConnection
                 return false;
             }
 
+            mSocketSettings.PropagateAllSettings();
+            mDisconnectInfo = null;
             ServerCommunicationKey = ClientCommunicationKey = 0;
-            mClientEnumSessionsKeyString = RUdpUtil.GenerateRandomKeyString(ENUM_SESSIONS_KEY_LENGTH);
+            DataPacketManagement.ResetValues();
             ClearEventList();
-            BeginAttempt();
+            mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
+            mClientEnumSessionsKeyString = RUdpUtil.GenerateRandomKeyString(ENUM_SESSIONS_KEY_LENGTH);
+            EnterSessionDiscovery();
             return true;
         }
     }
@@ -177,9 +181,9 @@ internal sealed partial class RUdpTransportConnection
         return START_CONNECTING_ERROR_CANNOT_SETUP_UDP_SOCKET;
     }
 
-    private void BeginAttempt()
+    /// <summary>Enters the connecting state anew, which tells the owner of the start, and looks for a session.</summary>
+    private void EnterSessionDiscovery()
     {
-        mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
         GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
         GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
         SendClientFindSessionPackets();
@@ -339,7 +343,10 @@ internal sealed partial class RUdpTransportConnection
 
         // A refusal has left the connecting state, and with it the addresses; only a new attempt brings both back.
         if (State == TransportConnectionState.CONNECTING_FAILURE)
-            BeginAttempt();
+        {
+            mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
+            EnterSessionDiscovery();
+        }
         else
             RestartAttempt();
     }

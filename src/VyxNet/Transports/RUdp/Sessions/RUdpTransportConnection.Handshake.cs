@@ -85,18 +85,14 @@ internal sealed partial class RUdpTransportConnection
         for (int copy = 0; copy < copies; copy++)
         {
             Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
+            // A connected client always knows its server; the test only keeps a null end point from the socket.
             if (RemoteIPEndPoint is { } server)
                 SendPacket(server, body.PacketType, buffer);
         }
     }
 
     internal Disconnect CreateDisconnectBody(PacketType packetType) =>
-        PacketBodyFactory.CreateDisconnect(
-            packetType,
-            ServerCommunicationKey,
-            ClientCommunicationKey,
-            LastDisconnectInfo
-        );
+        PacketBodyFactory.CreateDisconnect(packetType, ServerCommunicationKey, ClientCommunicationKey, mDisconnectInfo);
 
     /// <summary>
     /// On an IPv4 socket, a target that names no machine is looked for by broadcast. Counts as sent unless the
@@ -107,13 +103,6 @@ internal sealed partial class RUdpTransportConnection
         if (mUdpSocket is null)
             return;
 
-        var address = VyxNet.Factory.CreateNetworkAddress(mConnectIpAddressString, CurrentConnectTarget.PortNumber);
-        if (
-            mUdpSocket.BoundAddressFamily == AddressFamily.InterNetwork
-            && mConnectIpAddressString is "" or "0.0.0.0" or "255.255.255.255"
-        )
-            address.SetAsIPv4Broadcast(CurrentConnectTarget.PortNumber);
-
         var body = PacketBodyFactory.CreateClientFindSession(
             PacketType.CLIENT_FIND_SESSION_PACKET,
             RUdpSettings.ProtocolPublisherString,
@@ -123,11 +112,18 @@ internal sealed partial class RUdpTransportConnection
             RUdpSettings.ProtocolAppVersionString,
             mClientEnumSessionsKeyString
         );
+        var packet = Build(body);
+        if (!IsBuilt(body, packet))
+            return;
+
+        var address = VyxNet.Factory.CreateNetworkAddress(mConnectIpAddressString, CurrentConnectTarget.PortNumber);
+        if (
+            mUdpSocket.BoundAddressFamily == AddressFamily.InterNetwork
+            && mConnectIpAddressString is "" or "0.0.0.0" or "255.255.255.255"
+        )
+            address.SetAsIPv4Broadcast(CurrentConnectTarget.PortNumber);
         if (mUdpSocket.SendToNetworkAddressToIPEndPoint(address) is { } endPoint)
-        {
-            if (Send(endPoint, body) == 0)
-                return;
-        }
+            Transmit(endPoint, body, packet, copies: 1);
         else
             Report(
                 LogType.WARNING,
@@ -304,7 +300,6 @@ internal sealed partial class RUdpTransportConnection
             return NotProcessed(UnableTo("create an IPEndPoint from it"), out notProcessedReason);
 
         ServerCommunicationKey = packetBody.ServerCommunicationKey;
-        RUdpSettings.ClientQuickReconnectKey = packetBody.ClientQuickReconnectKey;
         var server = new PeerIdentity(
             packetBody.ServerConnectMessageString,
             packetBody.ServerVyxCoreVersionString,
@@ -312,6 +307,8 @@ internal sealed partial class RUdpTransportConnection
             packetBody.ServerAppDisplayVersionString
         );
         Identity = new(server, Client: PeerIdentity.OfThisEnd(RUdpSettings));
+        ServerQuickReconnectKey = 0;
+        RUdpSettings.ClientQuickReconnectKey = packetBody.ClientQuickReconnectKey;
         GotoRUdpClientConnectingState(RUdpClientConnectingState.NONE);
         SetEndPoints(local, serverIPEndPoint);
         HandleConnectSuccess();
@@ -350,6 +347,7 @@ internal sealed partial class RUdpTransportConnection
                 + $"It should be {step}{ending}"
         : null;
 
+    // The keys stay out of the reason, which is logged: whoever reads them could forge this session's packets.
     private static string NotForUs(string bodyName) =>
         $"PacketType of {bodyName} has our ClientCommunicationKey of {RUdpUtil.HIDDEN_KEY}, which doesn't match "
         + $"our expected ClientCommunicationKey of {RUdpUtil.HIDDEN_KEY}!  Ignoring this packet.";

@@ -283,11 +283,15 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         mUdpSocket = null;
     }
 
-    // The goodbye leaves while the session still counts as connected, ahead of the line that logs its end.
+    // The goodbye leaves while the session still counts as connected, ahead of the line that logs its end, and
+    // carries the record that the session is being stopped with.
     protected override void OnStateLeaving(TransportConnectionState oldState)
     {
         if (oldState == TransportConnectionState.CONNECTED)
+        {
+            mDisconnectInfo = LastDisconnectInfo;
             SendDisconnectPackets();
+        }
         else if (oldState == TransportConnectionState.NONE)
             RUdpUtil.DebugLogRUdpPacketStats.ConnectionAdded(Role);
     }
@@ -327,7 +331,6 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 Trace?.Note("CONNECTED!");
                 break;
             case TransportConnectionState.DISCONNECTED:
-                mDisconnectInfo = LastDisconnectInfo;
                 Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
                 break;
         }

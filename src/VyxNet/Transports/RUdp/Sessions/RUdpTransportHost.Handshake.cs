@@ -73,7 +73,8 @@ internal sealed partial class RUdpTransportHost
     {
         long now = CoreTime.GetRealTimeMS();
         long lastPass = mTimeStampLastPumpConnectRequestEntryList;
-        if (lastPass != 0 && now - lastPass < RUdpSettings.ServerConnectRequestPumpIntervalInMS)
+        int interval = RUdpSettings.ServerConnectRequestPumpIntervalInMS;
+        if (interval >= 0 && lastPass != 0 && now - lastPass < interval)
             return;
 
         int timeout = RUdpSettings.ServerConnectRequestTimeoutTimeInMS;

@@ -125,7 +125,11 @@ internal sealed partial class RUdpTransportHost(
         }
     }
 
-    public override void ClearConnections() => base.ClearConnections();
+    public override void ClearConnections()
+    {
+        lock (mLockObject)
+            base.ClearConnections();
+    }
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
 
@@ -174,8 +178,12 @@ internal sealed partial class RUdpTransportHost(
     public string GetDebugRUdpTransportConnectionListRemoteIpAndPortString() =>
         $"[{string.Join(',', GetConnections().Select(connection => connection.RemoteIpAndPortString))}]";
 
-    public string GetDebugConnectRequestEntryListClientIPEndPointString() =>
-        $"[{string.Join(',', ConnectRequestEntries().Select(entry => $"{entry.ClientIPEndPointString}{{CCK={RUdpUtil.HIDDEN_KEY}}}"))}]";
+    // The key stays out of the text, which is for logs: whoever reads it could forge the client's packets.
+    public string GetDebugConnectRequestEntryListClientIPEndPointString()
+    {
+        lock (mLockObject)
+            return $"[{string.Join(',', ConnectRequestEntries().Select(entry => $"{entry.ClientIPEndPointString}{{CCK={RUdpUtil.HIDDEN_KEY}}}"))}]";
+    }
 
     /// <summary>Lists a connection that has passed the handshake, unless it is listed already.</summary>
     public void AddRUdpTransportConnection(RUdpTransportConnection rudpTransportConnection)

@@ -115,6 +115,8 @@ internal sealed partial class DataTrack
             code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_OLD_PACKET;
             return Tossed($"less than or equal to our head packet number of {head}.  Tossing packet.", out errorString);
         }
+        // Compared as a difference, which cannot overflow where the head plus the limit could wrap round and toss
+        // every packet as too far ahead.
         if (limit >= 0 && number - head > limit)
         {
             LogUnexpectedPacket(
