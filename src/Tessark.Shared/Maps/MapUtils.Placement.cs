@@ -21,9 +21,17 @@ public static partial class MapUtils
         // An even size is centred on the nearer border. Exactly midway, that is the left one and the top one.
         int half = gridCellSizeSP / 2;
         if (int.IsEvenInteger(objectGridWidthGC))
-            center.x += castSP.x > center.x ? half : -half;
+        {
+            Fix left = center.x - half;
+            Fix right = center.x + half;
+            center.x = right - castSP.x < castSP.x - left ? right : left;
+        }
         if (int.IsEvenInteger(objectGridHeightGC))
-            center.y += castSP.y < center.y ? -half : half;
+        {
+            Fix bottom = center.y - half;
+            Fix top = center.y + half;
+            center.y = castSP.y - bottom < top - castSP.y ? bottom : top;
+        }
 
         GridCoord clamped = ClampCenterGridCoordToMapBoundary(
             SimPositionToGridCoord(center, gridCellSizeSP),

@@ -97,6 +97,10 @@ public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
     private record struct Node(T Item, int NextIndex);
 
     /// <summary>Compares items by their own equality test, the stored item asking about the other.</summary>
+    /// <remarks>
+    /// A null item has no equality test of its own to ask: without the null checks, a slice that was handed a null
+    /// would throw on every later lookup that reached it, so a null equals only a null and hashes to 0.
+    /// </remarks>
     public class DefaultComparer : IEqualityComparer<T>
     {
         public virtual bool Equals(T? x, T? y) => x is null ? y is null : x.Equals(y);
@@ -125,15 +129,26 @@ public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
 
         public bool MoveNext()
         {
+            if (mList is null)
+                return false;
+
             mCurrentIndex = mNextIndex;
-            if (mList is null || mCurrentIndex == END)
+            if (mCurrentIndex == END)
                 return false;
 
             mNextIndex = mList.Nodes[mCurrentIndex].NextIndex;
             return true;
         }
 
-        public void Reset() => this = new(mList, mSlice);
+        /// <summary>Starts again from the slice's present first node; without a list it does nothing.</summary>
+        public void Reset()
+        {
+            if (mList is null)
+                return;
+
+            mCurrentIndex = END;
+            mNextIndex = mList.First(mSlice);
+        }
 
         public void Dispose() => mList = null;
     }

@@ -58,7 +58,7 @@ public static class LeetExtensions
     {
         int index = REGULAR_CHARS.IndexOf(ch);
         result = index < 0 ? null : mapping[index];
-        return result is not null;
+        return index >= 0;
     }
 
     private static string? Substitute(string? text, IReadOnlyDictionary<char, string> lookup) =>

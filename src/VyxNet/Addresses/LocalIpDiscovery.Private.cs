@@ -15,6 +15,9 @@ public sealed partial class LocalIpDiscovery
     public const bool BROADCAST_BLOCKING = false;
     public const bool BROADCAST_ALLOW_BROADCASTS = true;
     private const int TOKEN_LENGTH = 128;
+
+    /// <summary>The token's buffer: its initial size and its grow block, in bytes.</summary>
+    private const int DATAGRAM_BUFFER_SIZE = 1024;
     public const int SEND_PACKET_INTERVAL_TIME_IN_MS = 1000;
     public const int SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE = 1000;
     public const int SEND_PACKET_GIVE_UP_COUNT = 5;
@@ -23,27 +26,25 @@ public sealed partial class LocalIpDiscovery
     // The broadcast socket serves the client side; like every socket owner's, the failures of this mode name that role.
     private static readonly LoggerArg gSocketRole = A(KeyType.ROLE, Role.CLIENT);
 
-    /// <summary>Where the token is sent. Tests keep it on this machine.</summary>
-    internal string BroadcastAddress { get; init; } = "ipv4broadcast";
+    /// <summary>Where the token is sent; none sends it to the IPv4 broadcast address. Tests keep it on this machine.</summary>
+    internal string? BroadcastAddress { get; init; }
 
     private static UdpSocket? SetUpBroadcastSocket()
     {
-        var socket = new UdpSocket("LocalIpDiscovery", Role.CLIENT);
-        var settings = new UdpSocketSettings
-        {
-            BindIpAddressString = BROADCAST_BIND_IP_STRING,
-            BindIPv4PortMin = BROADCAST_PORT_MIN,
-            BindIPv4PortMax = BROADCAST_PORT_MAX,
-            BindIPv6PortMin = BROADCAST_PORT_MIN,
-            BindIPv6PortMax = BROADCAST_PORT_MAX,
-            BindPortScanMode = BROADCAST_PORT_SCAN_MODE,
-            SendBufferSize = BROADCAST_SEND_BUFFER_SIZE,
-            ReceiveBufferSize = BROADCAST_RECEIVE_BUFFER_SIZE,
-            Blocking = BROADCAST_BLOCKING,
-            AllowBroadcasts = BROADCAST_ALLOW_BROADCASTS,
-        };
+        UdpSocket socket = InternalFactory.CreateUdpSocket("LocalIpDiscovery", Role.CLIENT);
         try
         {
+            UdpSocketSettings settings = InternalFactory.CreateUdpSocketSettings();
+            settings.BindIpAddressString = BROADCAST_BIND_IP_STRING;
+            settings.BindIPv4PortMin = BROADCAST_PORT_MIN;
+            settings.BindIPv4PortMax = BROADCAST_PORT_MAX;
+            settings.BindIPv6PortMin = BROADCAST_PORT_MIN;
+            settings.BindIPv6PortMax = BROADCAST_PORT_MAX;
+            settings.BindPortScanMode = BROADCAST_PORT_SCAN_MODE;
+            settings.SendBufferSize = BROADCAST_SEND_BUFFER_SIZE;
+            settings.ReceiveBufferSize = BROADCAST_RECEIVE_BUFFER_SIZE;
+            settings.Blocking = BROADCAST_BLOCKING;
+            settings.AllowBroadcasts = BROADCAST_ALLOW_BROADCASTS;
             if (socket.SetupSocket(settings))
                 return socket;
         }
@@ -130,14 +131,18 @@ public sealed partial class LocalIpDiscovery
     private string? AwaitOwnBroadcast(UdpSocket socket, out bool gaveUp)
     {
         gaveUp = false;
-        string token = RUdpUtil.GenerateRandomKeyString(TOKEN_LENGTH);
+        string token = BufferUtil.GetRandomKeyString(
+            RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.SHARP_NEAT),
+            TOKEN_LENGTH
+        );
         var timer = new IntervalTimer(SEND_PACKET_INTERVAL_TIME_IN_MS);
         int errorCount = 0;
         while (ShouldGoOn)
         {
             while (socket.ReceivePacket() is { } packet)
             {
-                if (Encoding.UTF8.GetString(packet.ByteArray) == token)
+                string text = Encoding.UTF8.GetString(packet.ByteArray, 0, packet.NumBytes);
+                if (text.Length == token.Length && text == token)
                     return packet.IPEndPointFrom.Address.ToString();
             }
 
@@ -167,14 +172,17 @@ public sealed partial class LocalIpDiscovery
     /// <summary>True when the token left for at least one of the ports.</summary>
     private bool Broadcast(UdpSocket socket, string token)
     {
-        var datagram = new VyxBuffer();
+        var datagram = new VyxBuffer(DATAGRAM_BUFFER_SIZE, DATAGRAM_BUFFER_SIZE, -1);
         datagram.WriteString(token);
 
-        var target = new NetworkAddress();
         bool sent = false;
         for (ushort port = BROADCAST_PORT_MIN; port <= BROADCAST_PORT_MAX; port++)
         {
-            target.Set(BroadcastAddress, port);
+            var target = new NetworkAddress();
+            if (BroadcastAddress is null)
+                target.SetAsIPv4Broadcast(port);
+            else
+                target.Set(BroadcastAddress, port);
             sent |= socket.SendPacket(socket.SendToNetworkAddressToIPEndPoint(target), datagram);
         }
 

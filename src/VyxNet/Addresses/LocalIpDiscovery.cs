@@ -7,7 +7,7 @@ namespace VyxNet;
 /// Runs one discovery at a time. A run is current while <c>mThread</c> is its worker, and only the current run may
 /// store a result or report an event.
 /// </summary>
-public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
+public sealed partial class LocalIpDiscovery : ILocalIpDiscovery
 {
     public const string DEFAULT_IP_ADDRESS_STRING = "N/A";
     public const string DEFAULT_DOMAIN_GOT_IP_FROM_STRING = "N/A";
@@ -16,17 +16,14 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     private const string WORKING = "Working...";
 
     private readonly Lock mLockObject = new();
+    private string mName = "";
+    private readonly ThreadData mThreadData = new();
     private volatile Thread? mThread;
-
-    // Replaced as a whole, so that a reader needs no lock.
-    private volatile Finding mFinding = Finding.Nothing(DEFAULT_IP_ADDRESS_STRING, DEFAULT_DOMAIN_GOT_IP_FROM_STRING);
-
-    private string mName = name ?? "";
-    private LocalIpDiscoveryMode mMode;
-    private LocalIpDiscoveryCallback? mCallback;
 
     // Made by a private start and held here until its worker takes it over, so that a stop in between releases it.
     private UdpSocket? mUdpSocket;
+
+    public LocalIpDiscovery(string? name) => ResetValues(name);
 
     // Each of these takes the lock, so that a reader sees a run's state as its worker left it under the lock.
     [AllowNull]
@@ -40,18 +37,18 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
         }
     }
     public bool IsRunning => Locked(() => mThread is not null);
-    public LocalIpDiscoveryMode Mode => Locked(() => mMode);
-    public LocalIpDiscoveryCallback? Callback => Locked(() => mCallback);
-    public bool GotIpAddress => Locked(() => mFinding.Found);
-    public string IpAddressString => Locked(() => mThread is not null && !mFinding.Found ? WORKING : mFinding.Address);
-    public string DomainGotIpFromString =>
-        Locked(() => mThread is not null && !mFinding.Found ? WORKING : mFinding.Source);
+    public LocalIpDiscoveryMode Mode => Locked(() => mThreadData.Mode);
+    public LocalIpDiscoveryCallback? Callback => Locked(() => mThreadData.Callback);
+    public bool GotIpAddress => Locked(() => mThreadData.GotIpAddress);
+    public string IpAddressString => Locked(() => IsSearching ? WORKING : mThreadData.IpAddressString);
+    public string DomainGotIpFromString => Locked(() => IsSearching ? WORKING : mThreadData.DomainGotIpFromString);
 
     /// <summary>How workers pause, in milliseconds.</summary>
     internal Action<int> Sleep { get; init; } = Thread.Sleep;
 
     private static LoggerInstance Log => LocalIpDiscoveryLogger.Instance;
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(LocalIpDiscovery));
+    private bool IsSearching => mThread is not null && !mThreadData.GotIpAddress;
     private bool IsCurrentWorker => mThread == Thread.CurrentThread;
     private bool ShouldGoOn => IsCurrentWorker && !CoreUtil.IsShuttingDown;
 
@@ -59,8 +56,9 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     {
         lock (mLockObject)
         {
-            Reset(LocalIpDiscoveryMode.NONE, null);
+            Stop();
             Name = name;
+            mThreadData.Reset();
         }
     }
 
@@ -68,7 +66,9 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     {
         lock (mLockObject)
         {
-            Reset(mode, callback);
+            Stop();
+            mThreadData.Reset();
+            (mThreadData.Mode, mThreadData.Callback) = (mode, callback);
             Action? search = mode switch
             {
                 LocalIpDiscoveryMode.PUBLIC => FindPublicAddress,
@@ -103,16 +103,6 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
 
     public void Dispose() => Stop();
 
-    private void Reset(LocalIpDiscoveryMode mode, LocalIpDiscoveryCallback? callback)
-    {
-        Stop();
-        (mMode, mCallback, mFinding) = (
-            mode,
-            callback,
-            Finding.Nothing(DEFAULT_IP_ADDRESS_STRING, DEFAULT_DOMAIN_GOT_IP_FROM_STRING)
-        );
-    }
-
     private void Run(Action search)
     {
         search();
@@ -123,37 +113,50 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
         }
     }
 
-    private void Succeed(string address, string source) =>
-        Finish(LocalIpDiscoveryEvent.SUCCESS, new Finding(true, address, source));
+    private void Succeed(string address, string source) => Finish(LocalIpDiscoveryEvent.SUCCESS, true, address, source);
 
     private void Fail(LocalIpDiscoveryEvent failure) =>
-        Finish(failure, Finding.Nothing(DEFAULT_IP_ADDRESS_STRING_ERROR, DEFAULT_DOMAIN_GOT_IP_FROM_STRING_ERROR));
+        Finish(failure, false, DEFAULT_IP_ADDRESS_STRING_ERROR, DEFAULT_DOMAIN_GOT_IP_FROM_STRING_ERROR);
 
-    private void Finish(LocalIpDiscoveryEvent outcome, Finding finding)
+    private void Finish(LocalIpDiscoveryEvent outcome, bool gotIpAddress, string address, string source)
     {
         lock (mLockObject)
         {
             if (!IsCurrentWorker)
                 return;
 
-            mFinding = finding;
+            (mThreadData.IpAddressString, mThreadData.DomainGotIpFromString) = (address, source);
+            mThreadData.GotIpAddress = gotIpAddress;
             Stop();
-            if (finding.Found)
-            {
-                string via = finding.Source.Length > 0 ? $" (via {finding.Source})" : "";
-                Log.LogInfo(
-                    $"LocalIpDiscovery {Name} SUCCESS!  IP={finding.Address}{via}",
-                    gTag,
-                    A(KeyType.IP, finding.Address),
-                    A(KeyType.LOCALIPDISCOVERYNAME, Name)
-                );
-            }
-
             Report(outcome);
         }
     }
 
-    private void Report(LocalIpDiscoveryEvent discoveryEvent) => mCallback?.Invoke(this, discoveryEvent);
+    /// <summary>Every event goes through here, with the lock held.</summary>
+    private void Report(LocalIpDiscoveryEvent discoveryEvent)
+    {
+        lock (mLockObject)
+        {
+            if (
+                discoveryEvent == LocalIpDiscoveryEvent.SUCCESS
+                && mThreadData.GotIpAddress
+                && Log.IsEnabled(LogType.INFO)
+            )
+            {
+                string address = mThreadData.IpAddressString;
+                string source = mThreadData.DomainGotIpFromString;
+                string via = source.Length > 0 ? $" (via {source})" : "";
+                Log.LogInfo(
+                    $"LocalIpDiscovery {mName} SUCCESS!  IP={address}{via}",
+                    gTag,
+                    A(KeyType.IP, address),
+                    A(KeyType.LOCALIPDISCOVERYNAME, mName)
+                );
+            }
+
+            mThreadData.Callback?.Invoke(this, discoveryEvent);
+        }
+    }
 
     private T Locked<T>(Func<T> read)
     {
@@ -161,8 +164,22 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
             return read();
     }
 
-    private sealed record Finding(bool Found, string Address, string Source)
+    /// <summary>The state of the current or last run; one object for the discovery's whole life.</summary>
+    private sealed class ThreadData
     {
-        public static Finding Nothing(string address, string source) => new(false, address, source);
+        public LocalIpDiscoveryMode Mode;
+        public LocalIpDiscoveryCallback? Callback;
+        public bool GotIpAddress;
+        public string IpAddressString = DEFAULT_IP_ADDRESS_STRING;
+        public string DomainGotIpFromString = DEFAULT_DOMAIN_GOT_IP_FROM_STRING;
+
+        public void Reset() =>
+            (Mode, Callback, GotIpAddress, IpAddressString, DomainGotIpFromString) = (
+                LocalIpDiscoveryMode.NONE,
+                null,
+                false,
+                DEFAULT_IP_ADDRESS_STRING,
+                DEFAULT_DOMAIN_GOT_IP_FROM_STRING
+            );
     }
 }

@@ -36,7 +36,10 @@ internal sealed partial class NetworkAddress
         (Parse(addressString, defaultPortNumber) && IsIPv4Type) || Refuse();
 
     public bool SetAsIPv4Broadcast(string? addressString, ushort defaultPortNumber) =>
-        (Parse(addressString, defaultPortNumber) && IPv4IpValue == uint.MaxValue) || Refuse();
+        (
+            Parse(addressString, defaultPortNumber)
+            && (IsIPv4BroadcastType || (IsIPv4AddressType && IPv4IpValue == uint.MaxValue))
+        ) || Refuse();
 
     public bool SetAsIPv6Address(string? addressString, ushort defaultPortNumber) =>
         (Parse(addressString, defaultPortNumber) && IsIPv6AddressType) || Refuse();
@@ -116,12 +119,26 @@ internal sealed partial class NetworkAddress
             && text.IndexOf(']') >= 1;
     }
 
+    /// <summary>Never throws: a failure on the way refuses the text like any other.</summary>
     private bool Parse(string? addressString, int defaultPort)
     {
         ResetValues();
         if (addressString is null)
             return false;
 
+        try
+        {
+            return ParseText(addressString, defaultPort);
+        }
+        catch (Exception)
+        {
+            ResetValues();
+            return false;
+        }
+    }
+
+    private bool ParseText(string addressString, int defaultPort)
+    {
         string text = RemoveSpacesAndTabs(addressString);
         if (text.Length == 0)
             return true;

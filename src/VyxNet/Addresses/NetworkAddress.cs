@@ -35,7 +35,8 @@ internal sealed partial class NetworkAddress() : INetworkAddress
     public NetworkAddress(INetworkAddress? other)
         : this() => SetValuesFromOther(other);
 
-    public string UniqueIdString { get; private set; } = CoreUtil.GetUniqueString("NetworkAddress");
+    private string mUniqueIdString = CoreUtil.GetUniqueString("NetworkAddress");
+    public string UniqueIdString => mUniqueIdString;
     private NetworkAddressType mNetworkAddressType;
     public NetworkAddressType NetworkAddressType
     {
@@ -325,7 +326,7 @@ internal sealed partial class NetworkAddress() : INetworkAddress
 
     public void Dispose()
     {
-        UniqueIdString = "Disposed";
+        mUniqueIdString = "Disposed";
         ResetValues();
     }
 

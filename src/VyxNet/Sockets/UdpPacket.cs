@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
+using System.Text;
 
 namespace VyxNet.Internal;
 
@@ -26,17 +27,21 @@ internal sealed class UdpPacket() : IUdpPacket, IDisposable
     public UdpPacket(IUdpPacket? other)
         : this() => SetValuesFromOther(other);
 
-    private IPEndPoint? mIPEndPointFrom;
+    // A packet without bytes holds the empty array.
+    private IPEndPoint mIPEndPointFrom = new(IPAddress.Any, 0);
+    private byte[] mByteArray = [];
+    private int mNumBytes = DEFAULT_NUM_BYTES;
 
+    /// <summary>A copy of the end point written; none is held as 0.0.0.0 port 0.</summary>
     [AllowNull]
     public IPEndPoint IPEndPointFrom
     {
-        get => mIPEndPointFrom ??= new IPEndPoint(IPAddress.Any, 0);
-        set => mIPEndPointFrom = value is null ? null : new IPEndPoint(value.Address, value.Port);
+        get => mIPEndPointFrom;
+        set => mIPEndPointFrom = new IPEndPoint(value?.Address ?? IPAddress.Any, value?.Port ?? 0);
     }
 
-    public byte[] ByteArray { get; private set; } = [];
-    public int NumBytes => ByteArray.Length;
+    public byte[] ByteArray => mByteArray;
+    public int NumBytes => mNumBytes;
     private uint mPacketNumber;
     public uint PacketNumber
     {
@@ -97,10 +102,18 @@ internal sealed class UdpPacket() : IUdpPacket, IDisposable
 
     public void Dispose() => ResetValues();
 
-    public void ClearBufferData() => ByteArray = [];
+    public void ClearBufferData() => (mByteArray, mNumBytes) = ([], 0);
 
-    public void SetBufferData(byte[]? byteArray, int numBytes) =>
-        ByteArray = byteArray is null || numBytes <= 0 ? [] : byteArray[..numBytes];
+    /// <summary>Fails with an argument error, the packet left without bytes, for a count beyond the array.</summary>
+    public void SetBufferData(byte[]? byteArray, int numBytes)
+    {
+        ClearBufferData();
+        if (byteArray is null || numBytes <= 0)
+            return;
+
+        mByteArray = byteArray[..numBytes];
+        mNumBytes = numBytes;
+    }
 
     public bool AreAllUdpPacketFlagsSet(UdpPacketFlag mask) => (UdpPacketFlags & mask) == mask;
 
@@ -122,5 +135,12 @@ internal sealed class UdpPacket() : IUdpPacket, IDisposable
             ClearUdpPacketFlags(mask);
     }
 
-    public string GetUdpPacketFlagsDebugString() => AreAllUdpPacketFlagsSet(UdpPacketFlag.ENCODED) ? "[Encoded]" : "[]";
+    public string GetUdpPacketFlagsDebugString()
+    {
+        var text = new StringBuilder("[");
+        if (AreAllUdpPacketFlagsSet(UdpPacketFlag.ENCODED))
+            text.Append("Encoded,");
+        StringUtil.StringBuilderRemoveEnding(text, ",", caseSensitive: true);
+        return text.Append(']').ToString();
+    }
 }

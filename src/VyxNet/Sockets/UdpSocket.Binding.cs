@@ -15,11 +15,14 @@ internal sealed partial class UdpSocket
     private bool CreateAndConfigureSocket(IUdpSocketSettings udpSocketSettings)
     {
         if (ChooseFamily(udpSocketSettings) is not { } family)
+        {
+            DestroySocket();
             return false;
+        }
 
-        Socket = new Socket(family, SocketType.Dgram, ProtocolType.Udp);
+        mSocket = new Socket(family, SocketType.Dgram, ProtocolType.Udp);
         mBoundAddressFamily = family;
-        Raise(UdpSocketEvent.SOCKET_CREATED, Socket, family);
+        Raise(UdpSocketEvent.SOCKET_CREATED, mSocket, family);
         SetIPv6Only(false);
         if (!Bind(udpSocketSettings) || !ApplyOptions(udpSocketSettings))
         {
@@ -32,13 +35,20 @@ internal sealed partial class UdpSocket
         return true;
     }
 
+    /// <summary>The family of the end point to bind, or of the bind text; null, with a warning, for any but IPv4 and IPv6.</summary>
     private AddressFamily? ChooseFamily(IUdpSocketSettings settings)
     {
+        string text;
+        AddressFamily family;
         if (settings.BindIpEndPoint is { } endPoint)
-            return endPoint.AddressFamily;
-
-        string text = string.IsNullOrEmpty(settings.BindIpAddressString) ? "any" : settings.BindIpAddressString;
-        if (Util.DeriveAddressFamilyFromHostName(text, out AddressFamily family))
+            (text, family) = (endPoint.ToString(), endPoint.AddressFamily);
+        else
+        {
+            text = string.IsNullOrEmpty(settings.BindIpAddressString) ? "any" : settings.BindIpAddressString;
+            if (!Util.DeriveAddressFamilyFromHostName(text, out family))
+                family = AddressFamily.Unspecified;
+        }
+        if (family is AddressFamily.InterNetwork or AddressFamily.InterNetworkV6)
             return family;
 
         Log.LogWarning(
@@ -97,8 +107,10 @@ internal sealed partial class UdpSocket
             if (!BindToIpEndPoint(endPoint))
                 continue;
 
+            UdpSocketSettings restore = InternalFactory.CreateUdpSocketSettings(mUdpSocketSettingsInitial);
+            restore.BindIpEndPoint = endPoint;
+            mUdpSocketSettingsRestore = restore;
             RecordBind(endPoint);
-            mUdpSocketSettingsRestore = new UdpSocketSettings(settings) { BindIpEndPoint = endPoint };
             return true;
         }
 

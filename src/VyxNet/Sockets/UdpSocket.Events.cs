@@ -91,10 +91,6 @@ internal sealed partial class UdpSocket
         int numBytes = 0
     )
     {
-        // Looked at first without the lock, which every datagram would otherwise take; a hook set meanwhile hears of
-        // the next event.
-        if (Volatile.Read(ref gOnUdpSocketEvent) is null)
-            return;
         lock (OnUdpSocketEventLockObject)
             OnUdpSocketEvent?.Invoke(new UdpSocketEventInfo(socketEvent, socket, family, endPoint, numBytes));
     }

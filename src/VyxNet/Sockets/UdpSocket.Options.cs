@@ -24,7 +24,7 @@ internal sealed partial class UdpSocket
     /// <summary>Fails quietly, as it does on every IPv4 socket.</summary>
     public bool SetIPv6Only(bool ipv6Only)
     {
-        if (Socket?.AddressFamily != AddressFamily.InterNetworkV6)
+        if (Socket is null)
             return false;
 
         try
@@ -32,7 +32,7 @@ internal sealed partial class UdpSocket
             Socket.SetSocketOption(SocketOptionLevel.IPv6, SocketOptionName.IPv6Only, ipv6Only);
             return true;
         }
-        catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
+        catch (Exception exception)
         {
             if (!DISABLE_SET_IPV6_ONLY_EXCEPTION_LOGGING)
                 Log.LogException("SetIPv6Only Exception", exception, gTag, RoleArg);

@@ -104,7 +104,16 @@ internal sealed partial class UdpSocket
     private IUdpPacket? ReceivePacketLowLevel()
     {
         lock (mReceivePacketLockObject)
-            return TakeNextLocked(out var datagram) ? datagram.ToPacket() : null;
+            return TakeNextLocked(out var datagram)
+                ? InternalFactory.CreateUdpPacket(
+                    datagram.Sender,
+                    datagram.ByteArray,
+                    datagram.NumBytes,
+                    0,
+                    0,
+                    UdpPacketFlag.NONE
+                )
+                : null;
     }
 
     private bool TakeNextLocked(out ReceivedDatagram datagram)

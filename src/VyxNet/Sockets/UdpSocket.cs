@@ -17,6 +17,12 @@ internal sealed partial class UdpSocket : IUdpSocket
 
     public UdpSocket(string? name, Role role) => Init(name, role);
 
+    private string mName = "";
+    private string mUniqueName = "";
+    private Role mRole;
+    private bool mSetup;
+    private Socket? mSocket;
+
     private static bool gSystemWideNonBindableFlag;
     private static bool gSystemWideKillBadBehavingSockets = true;
     private static bool gSystemWideOutputKillAndRestoreSpam = true;
@@ -50,15 +56,19 @@ internal sealed partial class UdpSocket : IUdpSocket
     [AllowNull]
     public string Name
     {
-        get => field ?? "";
-        set;
+        get => mName;
+        set => mName = value ?? "";
     }
-    public string UniqueName { get; private set; } = "";
-    public Role Role { get; set; }
+    public string UniqueName => mUniqueName;
+    public Role Role
+    {
+        get => mRole;
+        set => mRole = value;
+    }
 
     /// <summary>Stays true while the socket is killed.</summary>
-    public bool IsSetup { get; private set; }
-    public Socket? Socket { get; private set; }
+    public bool IsSetup => mSetup;
+    public Socket? Socket => mSocket;
     private IUdpSocketSettings? mUdpSocketSettingsInitial;
     private IUdpSocketSettings? mUdpSocketSettingsRestore;
 
@@ -98,14 +108,14 @@ internal sealed partial class UdpSocket : IUdpSocket
     public void Init(string? name, Role role)
     {
         Uninit();
-        (UniqueName, Name, Role) = (CoreUtil.GetUniqueString("UdpSocket"), name, role);
+        (mUniqueName, Name, mRole) = (CoreUtil.GetUniqueString("UdpSocket"), name, role);
         FlushPacketReceiveBuffer();
     }
 
     public void Uninit()
     {
         TeardownSocket();
-        (mUdpSocketSettingsInitial, mUdpSocketSettingsRestore, Name, Role) = (null, null, "", Role.NONE);
+        (mUdpSocketSettingsInitial, mUdpSocketSettingsRestore, mName, mRole) = (null, null, "", Role.NONE);
         FlushPacketReceiveBuffer();
     }
 
@@ -118,10 +128,10 @@ internal sealed partial class UdpSocket : IUdpSocket
             return false;
 
         mUdpSocketSettingsInitial = udpSocketSettings;
-        IsSetup = CreateAndConfigureSocket(udpSocketSettings);
-        if (!IsSetup)
+        mSetup = CreateAndConfigureSocket(udpSocketSettings);
+        if (!mSetup)
             mUdpSocketSettingsInitial = null;
-        return IsSetup;
+        return mSetup;
     }
 
     public void TeardownSocket()
@@ -133,7 +143,7 @@ internal sealed partial class UdpSocket : IUdpSocket
                 SendQueued(socket);
         }
         DestroySocket();
-        (IsSetup, mConnectionResetCounter) = (false, 0);
+        (mSetup, mConnectionResetCounter) = (false, 0);
         RecordBind(null);
     }
 
@@ -200,7 +210,7 @@ internal sealed partial class UdpSocket : IUdpSocket
             lock (mSendLockObject)
                 mSendBatch?.Clear();
             Raise(UdpSocketEvent.SOCKET_DESTROYED, socket, mBoundAddressFamily);
-            Socket = null;
+            mSocket = null;
         }
         mBoundAddressFamily = AddressFamily.Unspecified;
         FlushPacketReceiveBuffer();

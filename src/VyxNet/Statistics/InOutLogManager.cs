@@ -36,10 +36,11 @@ public sealed class InOutLogManager
     private readonly Lock mLockObject = new();
     private InOutEventCallback? mInOutEventCallback;
     private string? mLogFilenameFullpath = DEFAULT_LOG_FILENAME_FULLPATH;
+    private bool mEnabled = DEFAULT_ENABLED;
 
     public InOutLogManager() => Init();
 
-    public bool Enabled { get; private set; }
+    public bool Enabled => mEnabled;
 
     public void Init() => Init(DEFAULT_IN_OUT_EVENT_CALLBACK, DEFAULT_LOG_FILENAME_FULLPATH, DEFAULT_ENABLED);
 
@@ -60,7 +61,7 @@ public sealed class InOutLogManager
     public void UpdateSettings(InOutEventCallback? inOutEventCallback, string? logFilenameFullpath, bool enabled)
     {
         lock (mLockObject)
-            (mInOutEventCallback, mLogFilenameFullpath, Enabled) = (inOutEventCallback, logFilenameFullpath, enabled);
+            (mInOutEventCallback, mLogFilenameFullpath, mEnabled) = (inOutEventCallback, logFilenameFullpath, enabled);
     }
 
     public void LogString(string? str)

@@ -40,7 +40,10 @@ public sealed class UdpRecordTests
         Assert.Equal(Enumerable.Range(0, 40).Select(i => (byte)i), packet.ByteArray);
         Assert.Equal(new IPEndPoint(IPAddress.Loopback, 5000), packet.IPEndPointFrom);
         Assert.Throws<ArgumentOutOfRangeException>(() => packet.SetBufferData(new byte[10], 11));
+        // The refused count leaves no stale bytes behind.
+        Assert.Equal((0, 0), (packet.NumBytes, packet.ByteArray.Length));
 
+        packet.SetBufferData(source, 40);
         packet.SetBufferData(null, 10);
         Assert.Equal(0, packet.NumBytes);
         packet.IPEndPointFrom = null;

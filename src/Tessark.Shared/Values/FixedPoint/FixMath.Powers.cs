@@ -64,6 +64,8 @@ public static partial class FixMath
         int whole = FloorToInt(Round(exponent));
         Fix power = whole >= 0 ? Fix.One << whole : Fix.One >> -whole;
         long t = ((exponent - whole).Raw * _ln2Const.Raw + Fix.RAW_HALF) >> Fix.FRACTIONAL_BITS;
+        if (t == 0)
+            return power;
 
         long sum = t;
         long term = t;

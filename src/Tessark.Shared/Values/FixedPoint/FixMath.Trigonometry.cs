@@ -16,6 +16,9 @@ public static partial class FixMath
     public static Fix CosRaw(int raw)
     {
         var (step, rest) = Math.DivRem(Math.Abs((long)raw), RAW_PER_STEP);
+        if (rest == 0)
+            return CosRawLookup((int)step);
+
         long blend = CosRawLookup((int)step).Raw * (RAW_PER_STEP - rest) + CosRawLookup((int)step + 1).Raw * rest;
         return new((int)((blend + RAW_PER_STEP / 2) >> STEP_BITS));
     }

@@ -56,9 +56,12 @@ public static partial class FixMath
         return (uint)root;
     }
 
-    /// <summary>The length of a vector, summed in 64 bits so that the squares do not wrap.</summary>
-    internal static Fix Length(Fix x, Fix y, Fix z) =>
-        DropGuardBit(SqrtULongFast((ulong)((long)x.Raw * x.Raw + (long)y.Raw * y.Raw + (long)z.Raw * z.Raw) << 2));
+    /// <summary>
+    /// Four times the sum of the raw squares of a vector, so that its integer root has 17 fraction bits. Summed in 64
+    /// bits so that the squares do not wrap.
+    /// </summary>
+    internal static ulong ScaledSquareSum(Fix x, Fix y, Fix z) =>
+        (ulong)((long)x.Raw * x.Raw + (long)y.Raw * y.Raw + (long)z.Raw * z.Raw) << 2;
 
     /// <summary>Scales the value so that its integer root has 17 fraction bits.</summary>
     private static ulong Radicand(Fix value) =>
@@ -66,7 +69,7 @@ public static partial class FixMath
             ? (ulong)value.Raw << (Fix.FRACTIONAL_BITS + 2)
             : throw new ArgumentOutOfRangeException(nameof(value), "Value must be non-negative.");
 
-    private static Fix DropGuardBit(uint root) => new((int)((root + 1L) >> 1));
+    internal static Fix DropGuardBit(uint root) => new((int)((root + 1L) >> 1));
 
     private static uint NewtonSqrt(ulong n, ulong guess)
     {

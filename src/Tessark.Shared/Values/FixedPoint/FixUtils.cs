@@ -24,7 +24,7 @@ public static class FixUtils
 
     public static FixVec2 ByteAngleToFixVec2(byte b)
     {
-        double radians = b * Math.Tau / BYTE_ANGLES_PER_TURN;
+        double radians = (b * Math.PI + b * Math.PI) / BYTE_ANGLES_PER_TURN;
         return new((float)Math.Cos(radians), (float)Math.Sin(radians));
     }
 
@@ -39,8 +39,8 @@ public static class FixUtils
 
     public static Vector3 ToVector3(this FixVec3 v) => new((float)v.x, (float)v.y, (float)v.z);
 
-    /// <summary>On the ground plane, at height 0.</summary>
-    public static Vector3 ToVector3(this FixVec2 v) => new((float)v.x, (float)v.y, 0);
+    /// <summary>A map position or direction as its <see cref="FixVec3"/> at height 0.</summary>
+    public static Vector3 ToVector3(this FixVec2 v) => ((FixVec3)v).ToVector3();
 
     public static Vector3 ShiftX(this Vector3 vector, float x) => vector with { X = vector.X + x };
 

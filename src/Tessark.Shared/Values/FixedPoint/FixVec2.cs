@@ -83,7 +83,8 @@ public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattab
         return (int)FixMath.SqrtULongFast((ulong)(a * a + b * b));
     }
 
-    public readonly Fix GetMagnitudeHighPrecision() => FixMath.Length(x, y, Fix.Zero);
+    public readonly Fix GetMagnitudeHighPrecision() =>
+        FixMath.DropGuardBit(FixMath.SqrtULongFast(FixMath.ScaledSquareSum(x, y, Fix.Zero)));
 
     /// <summary>The zero vector stays zero.</summary>
     public readonly FixVec2 Normalize() => this == Zero ? Zero : this / GetMagnitudeHighPrecision();

@@ -71,7 +71,7 @@ public struct FixVec3(Fix x, Fix y, Fix z)
     public readonly FixVec3 ScalarMultiply(Fix value) => this * value;
 
     /// <summary>Keeps its fraction, unlike <see cref="FixVec2.GetMagnitude"/>.</summary>
-    public readonly Fix GetMagnitude() => FixMath.Length(x, y, z);
+    public readonly Fix GetMagnitude() => FixMath.DropGuardBit(FixMath.BigSqrtULong(FixMath.ScaledSquareSum(x, y, z)));
 
     /// <summary>The zero vector stays zero.</summary>
     public readonly FixVec3 Normalize() => x == 0 && y == 0 && z == 0 ? Zero : this / GetMagnitude();

@@ -87,9 +87,9 @@ public abstract partial class BaseSerializer
         where T : unmanaged;
 
     // No format tells these two from their unsafe forms.
-    internal void ReadStructs<T>(T[] values, int size, T defaultValue)
+    internal virtual void ReadStructs<T>(T[] values, int size, T defaultValue)
         where T : unmanaged => ReadStructsUnsafe(values, size, defaultValue);
 
-    internal void WriteStructs<T>(T[] values, int size)
+    internal virtual void WriteStructs<T>(T[] values, int size)
         where T : unmanaged => WriteStructsUnsafe(values, size);
 }

@@ -94,6 +94,11 @@ public partial class DebugSerializer
         Trace($"({typeof(char[])},{size})");
     }
 
+    internal override void ReadStructs<T>(T[] values, int size, T defaultValue) =>
+        Implementation.ReadStructs(values, size, defaultValue);
+
+    internal override void WriteStructs<T>(T[] values, int size) => Implementation.WriteStructs(values, size);
+
     internal override void ReadStructsUnsafe<T>(T[] values, int size, T defaultValue) =>
         Implementation.ReadStructsUnsafe(values, size, defaultValue);
 
