@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using static Tessark.Shared.Tests.BattleWire;
 
 namespace Tessark.Shared.Tests;
@@ -80,6 +81,27 @@ public class BadBattleInputTests : IsolatedTest
         {
             BinaryPrimitives.WriteInt32LittleEndian(block, stated);
             Assert.Throws<InvalidDataException>(() => Unpack(type, block));
+        }
+    }
+
+    [Fact]
+    public void AnEmptyInputGetsAStandardBodyAndTheOldBareBlockStillReadsAsEmpty()
+    {
+        byte[] gzip = Block(CompressionType.GZIP, []);
+        Assert.Equal([0, 0, 0, 0, 0x1F, 0x8B], gzip[..6]);
+        using (var plain = new GZipStream(new MemoryStream(gzip[4..]), CompressionMode.Decompress))
+        {
+            var decoded = new MemoryStream();
+            plain.CopyTo(decoded);
+            Assert.Equal(0, decoded.Length);
+        }
+        Assert.Equal([0, 0, 0, 0, 0x00], Block(CompressionType.LZ4, []));
+
+        foreach (CompressionType type in (CompressionType[])[CompressionType.GZIP, CompressionType.LZ4])
+        {
+            byte[] pooled = Compression.Compress(type, new CountingObjectPool(), [], 0, out int length);
+            Assert.Equal(Block(type, []), pooled[..length]);
+            Assert.Empty(Unpack(type, [0, 0, 0, 0]));
         }
     }
 

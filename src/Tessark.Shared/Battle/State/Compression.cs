@@ -30,6 +30,23 @@ public static class Compression
     private const int MAX_LZ4_RATIO = 255;
     private const int MAX_GZIP_RATIO = 1032;
 
+    /// <summary>
+    /// The gzip stream of no data, as a standard compressor writes it: the 10-byte member header (deflate, no flags,
+    /// no time, Unix), a final fixed block holding only its end code, then a zero checksum and a zero length. The
+    /// framework's compressor writes nothing at all when it is given nothing, which a standard decoder on a peer
+    /// refuses as a truncated stream, so an empty input gets this member instead.
+    /// </summary>
+    private static readonly byte[] gEmptyGzipMember = Convert.FromHexString(
+        "1F8B0800000000000003" + "0300" + "0000000000000000"
+    );
+
+    /// <summary>
+    /// The LZ4 block of no data: one token with no literals and no match. The library encodes an empty input as no
+    /// bytes, where a standard block encoder writes this token, and its decoder refuses the token for an empty output,
+    /// so both ends treat the empty case themselves.
+    /// </summary>
+    private const byte EMPTY_LZ4_TOKEN = 0x00;
+
     public static byte[] Compress(
         CompressionType type,
         IBattleObjectPool? objectPool,
@@ -62,6 +79,13 @@ public static class Compression
     public static byte[] LZ4Encode(IBattleObjectPool? objectPool, byte[] source, int length, out int compressedLength)
     {
         byte[] block = StartBlock(objectPool, length, LZ4Codec.MaximumOutputSize(length));
+        if (length == 0)
+        {
+            block[HEADER_SIZE] = EMPTY_LZ4_TOKEN;
+            compressedLength = HEADER_SIZE + 1;
+            return block;
+        }
+
         compressedLength =
             HEADER_SIZE + LZ4Codec.Encode(source.AsSpan(0, length), block.AsSpan(HEADER_SIZE), LZ4_LEVEL);
         return block;
@@ -72,6 +96,8 @@ public static class Compression
         ReusableMemoryStream stream = objectPool?.AcquireReusableMemoryStream() ?? new();
         using (var gzip = new GZipStream(stream, CompressionMode.Compress, leaveOpen: true))
             gzip.Write(source, 0, length);
+        if (stream.Length == 0)
+            stream.Write(gEmptyGzipMember);
 
         int bodyLength = (int)stream.Length;
         byte[] block = StartBlock(objectPool, length, bodyLength);
@@ -85,6 +111,11 @@ public static class Compression
     public static byte[] LZ4Decode(byte[] framed, int framedLength, IArrayFactory<byte>? factory, out int bytesRead)
     {
         byte[] output = CreateOutput(framed, framedLength, MAX_LZ4_RATIO, factory, out bytesRead);
+        // An empty input travels as the lone token that a standard encoder writes, or, from older senders, as no body
+        // at all; both are empty.
+        if (bytesRead == 0 && framed.AsSpan(HEADER_SIZE..framedLength) is [] or [EMPTY_LZ4_TOKEN])
+            return output;
+
         int decoded = LZ4Codec.Decode(framed.AsSpan(HEADER_SIZE..framedLength), output.AsSpan(0, bytesRead));
         // A block that decodes to another length than it states is corrupt: handing its bytes on as the stated length
         // would give the battle a frame of garbage (or zeros) read as if it were sound, so it fails here instead.
@@ -102,7 +133,8 @@ public static class Compression
 
         // As for an LZ4 block, a stream that ends short of its stated length, or runs past it, is corrupt and fails
         // rather than being handed on as the stated length. Reading on to the end makes the decompressor verify the
-        // checksum.
+        // checksum. An empty input from older senders has no gzip stream at all, only the stated length of 0, and the
+        // decompressor reads an empty body as the end of the data, so it still reads as empty.
         return decoded == bytesRead && gzip.ReadByte() < 0 ? output : throw NotAsStated(bytesRead);
     }
 
