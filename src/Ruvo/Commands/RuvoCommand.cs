@@ -51,7 +51,9 @@ public sealed partial class RuvoCommand
         var id = (CommandId)SimpleBinaryReader.ReadByte(stream);
         if (command.ReceivePayload(stream, length) is not { } payload)
             return false;
-        if (SimpleBinaryReader.ReadInt32(stream) != total || SimpleBinaryReader.ReadInt32(stream) != MAGIC)
+        int repeatedTotal = SimpleBinaryReader.ReadInt32(stream);
+        int trailer = SimpleBinaryReader.ReadInt32(stream);
+        if (repeatedTotal != total || trailer != MAGIC)
             return false;
 
         command.SetPayload(id, payload, length);

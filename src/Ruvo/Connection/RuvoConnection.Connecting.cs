@@ -9,7 +9,11 @@ public sealed partial class RuvoConnection
     /// <summary>How many ports above the given one a connect tries too.</summary>
     public const int PORT_RANGE = 2;
 
-    /// <summary>Guards the socket and the state of its attempt.</summary>
+    /// <summary>
+    /// Guards the socket and the state of its attempt. An attempt completes on a platform thread: without the lock its
+    /// completion could move on to the next port after the host had disconnected or disposed the connection, and open
+    /// a link that nobody asked for.
+    /// </summary>
     private readonly Lock mStateLock = new();
 
     /// <summary>Clear while one attempt, on one port, is under way; set as soon as it ends.</summary>
@@ -57,6 +61,7 @@ public sealed partial class RuvoConnection
     {
         lock (mStateLock)
         {
+            // A disposed connection's worker has ended: a socket opened now would never be served or closed.
             if (!mIsDisposed)
                 Attempt(mInitialPort);
         }

@@ -50,10 +50,20 @@ public sealed partial class RuvoConnection
         }
     }
 
-    private bool Exchange(NetworkStream stream) =>
-        WriteQueued(stream, mWorkingBuffer, pool: true) | ReadAvailable(stream);
+    private bool Exchange(NetworkStream stream)
+    {
+        bool wroteAny = WriteQueued(stream, mWorkingBuffer, pool: true);
+        stream.Flush();
+        return ReadAvailable(stream) | wroteAny;
+    }
 
-    private bool FlushQueued(NetworkStream stream) => WriteQueued(stream, new byte[16], pool: false);
+    private bool FlushQueued(NetworkStream stream)
+    {
+        bool wroteAny = WriteQueued(stream, new byte[16], pool: false);
+        if (wroteAny)
+            stream.Flush();
+        return wroteAny;
+    }
 
     /// <summary>True when the transfer moved anything. A failure ends the link, unless the host has ended it already.</summary>
     private bool Guarded(TcpClient socket, NetworkStream stream, bool isFlush)
@@ -68,7 +78,10 @@ public sealed partial class RuvoConnection
             {
                 if (mIsDisposed)
                     Log.Message(exception.Message);
-                else if (socket == mSocket)
+                // A closed-object failure, or any failure of a socket that the host has since closed or replaced,
+                // comes of the host's own closing and only starts the next pass: ending the link now would cut the
+                // host's new attempt or connection.
+                else if (exception is not ObjectDisposedException && socket == mSocket)
                 {
                     Log.Message("Ruvo connection closed: {0}", exception);
                     Disconnect();
@@ -89,8 +102,6 @@ public sealed partial class RuvoConnection
                 if (pool)
                     RecycleCommand(ref command);
             }
-            if (wroteAny)
-                stream.Flush();
             return wroteAny;
         }
     }
@@ -103,7 +114,8 @@ public sealed partial class RuvoConnection
             RuvoCommand command = GetNewCommandForDecoding();
             if (!RuvoCommand.DecodeFrom(command, stream))
             {
-                // Closing the socket under a read also looks like the end of the stream.
+                // Closing the socket under a read also looks like the end of the stream: that is the host's
+                // disconnect, not a malformed frame, and must not end the connection for good.
                 ObjectDisposedException.ThrowIf(!stream.CanRead, stream);
                 Log.Error("Received malformed command from RUVO server");
                 Dispose();

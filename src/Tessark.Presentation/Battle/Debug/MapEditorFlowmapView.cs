@@ -165,6 +165,10 @@ public sealed class MapEditorFlowmapView : Component
 
     public void OnSave() => RemoveAllPaintedMarks();
 
+    /// <summary>
+    /// The quad exists only once a build has finished; showing a flow field before then (the debug viewer may) must not
+    /// fail on the quad that is still to come.
+    /// </summary>
     public void ShowBackground() => BackgroundMeshSceneObject?.SetActive(true);
 
     public void HideBackground()
@@ -203,6 +207,10 @@ public sealed class MapEditorFlowmapView : Component
         HideBackground();
     }
 
+    /// <summary>
+    /// None for a column not yet built or a position outside the grid: a field shown during a step-by-step build, or
+    /// one wider than the grid, would otherwise fail on the missing cell.
+    /// </summary>
     private FlowmapCellController? CellAt(int x, int y) =>
         x < FlowGrid.GetLength(0) && y < FlowGrid.GetLength(1) ? FlowGrid[x, y] : null;
 
