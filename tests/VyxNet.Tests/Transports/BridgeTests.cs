@@ -116,6 +116,18 @@ public sealed class BridgeTests : IsolatedTest
     }
 
     [Fact]
+    public void ARestartWithNoTargetsLeavesTheTargetItHad()
+    {
+        Assert.True(mClient.StartConnecting(out _));
+        mClient.ConnectionSettings.ConnectTargetList.Empty();
+
+        Assert.False(mClient.StartConnecting(out _));
+
+        Assert.Equal(SLOT, mClient.CurrentConnectTarget.PortNumber);
+        Log.Single("No connect targets");
+    }
+
+    [Fact]
     public void AHostRefusesASecureBindTargetAndSaysWhoItIs()
     {
         using var host = new BridgeTransportHost(null, null, null);

@@ -177,10 +177,14 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
     private bool SelectFirstTarget()
     {
         const string CALLER = "BridgeTransportConnection.StartConnecting()";
-        ResetCurrentConnectTarget();
         if (ConnectionSettings.ConnectTargetList.NumTargets == 0)
+        {
             Log.LogError($"{CALLER} No connect targets to connect to.  Bailing!", gTag);
-        else if (CurrentConnectTarget.Secure)
+            return false;
+        }
+
+        ResetCurrentConnectTarget();
+        if (CurrentConnectTarget.Secure)
             Log.LogWarning($"{CALLER} Secure is true, and is not supported by this transport", gTag);
         else if (GetRemoteSlotNumberToConnectTo() == 0)
             Log.LogWarning($"{CALLER} Illegal slot number", gTag, A("slotNumberRemote", 0));
@@ -195,10 +199,10 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
     private void OnBridgeSocketServerConnectHandler(BridgeSocket socket) =>
         OnSocketConnect("OnBridgeSocketServerConnectHandler");
 
-    private void OnBridgeSocketClientDisconnectHandler(BridgeSocket socket, IDisconnectInfo info) =>
+    private void OnBridgeSocketClientDisconnectHandler(BridgeSocket socket, IDisconnectInfo? info) =>
         OnSocketDisconnect("OnBridgeSocketClientDisconnectHandler", info);
 
-    private void OnBridgeSocketServerDisconnectHandler(BridgeSocket socket, IDisconnectInfo info) =>
+    private void OnBridgeSocketServerDisconnectHandler(BridgeSocket socket, IDisconnectInfo? info) =>
         OnSocketDisconnect("BridgeSocketOnServerDisconnectHandler", info);
 
     private void OnBridgeSocketClientGotMessageHandler(
@@ -228,17 +232,24 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
         HandleConnectSuccess();
     }
 
-    private void OnSocketDisconnect(string traceName, IDisconnectInfo info)
+    /// <summary>Without a record the line names nothing of one, and the disconnect is reported with a stand-in.</summary>
+    private void OnSocketDisconnect(string traceName, IDisconnectInfo? info)
     {
         if (ConnectionSettings.DebugVerbose)
-            Log.LogTrace(
-                $"BridgeTransportConnection.{traceName}() Called",
-                gTag,
-                A(KeyType.ROLE, info.Role.ToString()),
-                A(KeyType.DISCONNECTCODE, info.DisconnectCode.ToString()),
-                A(KeyType.DISCONNECTREASON, info.DisconnectReason),
-                A(KeyType.DISCONNECTPAGEBODYDATALENGTH, info.DisconnectPageBodyData.Length)
-            );
+        {
+            string text = $"BridgeTransportConnection.{traceName}() Called";
+            if (info == null)
+                Log.LogTrace(text, gTag);
+            else
+                Log.LogTrace(
+                    text,
+                    gTag,
+                    A(KeyType.ROLE, info.Role.ToString()),
+                    A(KeyType.DISCONNECTCODE, info.DisconnectCode.ToString()),
+                    A(KeyType.DISCONNECTREASON, info.DisconnectReason),
+                    A(KeyType.DISCONNECTPAGEBODYDATALENGTH, info.DisconnectPageBodyData.Length)
+                );
+        }
         HandleDisconnect(info);
     }
 

@@ -30,6 +30,9 @@ internal sealed partial class WebSocketTransportConnection
 
     private WebSocketLink? mWebSocket;
 
+    // The state clock starts at construction, as the other links' does, rather than at 0: a server's end enters its
+    // first state when its session opens, and reports the time it spent in the one before, which from 0 would be the
+    // whole time since the clock began.
     public WebSocketTransportConnection(
         ITransportConnectionSettings? connectionSettings,
         ITransportSocketSettings? socketSettings,
@@ -109,13 +112,14 @@ internal sealed partial class WebSocketTransportConnection
         }
     }
 
+    /// <summary>In the background mode the library's threads hand their events over as they come.</summary>
     protected override void PumpSocket()
     {
-        // In the background mode the library's threads hand their events over as they come, and this finds nothing
-        // left; in the polled mode it is the only reader.
-        PumpReceive();
-        if (!IsConnected)
+        if (!UseAsync)
+            PumpReceive();
+        if (Role == Role.CLIENT)
             PumpConnecting();
+        PumpSend();
     }
 
     protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo) =>
