@@ -1,11 +1,24 @@
+using System.Net;
 using static VyxCore.Logger;
 
 namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    // Exists only in CLIENT_CONTACTING_SERVER: every change of state drops it.
-    private ConnectAttempt? mAttempt;
+    // The attempt under way. All of these are cleared when the connection leaves CLIENT_CONTACTING_SERVER, so a
+    // look-up that an abandoned attempt started reaches nobody: its job is no longer the one held here.
+    private DnsJob? mDnsJob;
+    private bool mDnsJobGotResponse;
+    private DnsResponse? mDnsResponse;
+
+    // The transport is built and waits for the look-up or the back-off before it is started.
+    private bool mNeedToStartConnecting;
+#pragma warning disable IDE0052 // when the attempt was set up; the connecting itself goes by the start below
+    private long mNeedToStartConnectingTimestampInitial;
+#pragma warning restore IDE0052
+
+    // The client-side time-out counts from here once the transport has been started.
+    private long mNeedToStartConnectingTimestampStarted;
 
     private IConnectTargetList ConnectTargets => ClientConnectionSettings.ConnectTargetList;
 
@@ -55,10 +68,15 @@ internal sealed partial class Connection
                     ClientConnectionSettings,
                     mSharedConnectionSettings,
                     out connectFailureCodeRef
-                ) && TransportConnection is { } transport
+                )
             )
             {
-                mAttempt = new(transport);
+                mDnsJobGotResponse = false;
+                mDnsJob = null;
+                mDnsResponse = null;
+                mNeedToStartConnecting = true;
+                mNeedToStartConnectingTimestampInitial = Now;
+                mNeedToStartConnectingTimestampStarted = Now;
                 return true;
             }
             ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
@@ -86,32 +104,38 @@ internal sealed partial class Connection
 
     private void PumpClientConnecting()
     {
-        if (mAttempt is not { } attempt)
+        if (!IsClientSide || mConnState != ConnState.CLIENT_CONTACTING_SERVER)
             return;
-        if (attempt.TimestampStarted != 0)
-            PumpConnectTimeout(attempt);
-        else if (ClientConnectionSettings.DnsBeforeConnect && !attempt.Lookup.HasEnded)
-            PumpLookup(attempt);
+        if (mDnsJob is { } job)
+        {
+            job.Pump();
+            if (mDnsJob is not null)
+                return;
+        }
+        if (!mNeedToStartConnecting)
+            PumpConnectTimeout();
+        else if (ClientConnectionSettings.DnsBeforeConnect && !mDnsJobGotResponse)
+            StartLookup();
         else
-            StartTransportOnceBackoffAllows(attempt);
+            StartTransportOnceBackoffAllows();
     }
 
-    private void PumpLookup(ConnectAttempt attempt)
-    {
-        attempt.Lookup.Pump(Each(ConnectTargets).Select(target => target.ServerHostName), DnsJobEventCallbackHandler);
-        if (attempt.Lookup.HasEnded)
-            StartTransportOnceBackoffAllows(attempt);
-    }
+    // The look-up runs once an attempt, over the host names of the targets in their order.
+    private void StartLookup() =>
+        mDnsJob = Globals.gDnsManager.StartDnsJob(
+            DnsJobEventCallbackHandler,
+            [.. Each(ConnectTargets).Select(target => target.ServerHostName)]
+        );
 
     // The time-out counts from the transport's start: the look-up and the back-off before it are not limited.
-    private void PumpConnectTimeout(ConnectAttempt attempt)
+    private void PumpConnectTimeout()
     {
         var timeout = mSharedConnectionSettings.ClientConnectTimeoutTimeInMS;
-        if (timeout >= 0 && (int)(Now - attempt.TimestampStarted) >= timeout)
+        if (timeout >= 0 && (int)(Now - mNeedToStartConnectingTimestampStarted) >= timeout)
             ClientConnectFailure(ConnectFailureCode.CONNECT_TIMEOUT, $"Client-side timeout! [{timeout}]");
     }
 
-    private void StartTransportOnceBackoffAllows(ConnectAttempt attempt)
+    private void StartTransportOnceBackoffAllows()
     {
         var settings = ClientConnectionSettings;
         if (
@@ -122,11 +146,12 @@ internal sealed partial class Connection
             )
         )
             return;
+        if (TransportConnection is not { } transport)
+            return;
 
         // This transport gets the host names, which it finds in the DNS cache; the next one gets the addresses.
-        var transport = attempt.Transport;
         SetConnectTargets(transport.ConnectionSettings);
-        if (settings.DnsBeforeConnect && !ExpandTargetsToAddresses(attempt))
+        if (settings.DnsBeforeConnect && !ExpandTargetsToAddresses(transport))
             return;
 
         if (settings.DebugForceConnectFailureCode is not ConnectFailureCode.NONE and var forced)
@@ -134,7 +159,8 @@ internal sealed partial class Connection
         else if (transport.StartConnecting(out var code))
         {
             RecordActivity(MetricNodeNetActivityLogEvent.CLIENT_TRANSPORT_CONNECTING, transport);
-            attempt.TimestampStarted = Now;
+            mNeedToStartConnecting = false;
+            mNeedToStartConnectingTimestampStarted = Now;
         }
         else
         {
@@ -152,12 +178,12 @@ internal sealed partial class Connection
     /// <summary>
     /// Replaces each target by one for every address of its host. Fails the attempt if none is found.
     /// </summary>
-    private bool ExpandTargetsToAddresses(ConnectAttempt attempt)
+    private bool ExpandTargetsToAddresses(ITransportConnection transport)
     {
         var hostNames = ConnectTargets.GetDebugHostNamesOnlyString();
-        if (!attempt.Lookup.HasResponse)
+        if (mDnsResponse is not { } response)
         {
-            RecordStartFailure(attempt.Transport);
+            RecordStartFailure(transport);
             Log.LogError(
                 "VyxNet.Internal.Connection.PumpClientConnecting() DNS request produced no results!",
                 A(KeyType.LIST, ConnectTargets.GetDebugDisplayString())
@@ -172,7 +198,7 @@ internal sealed partial class Connection
         var expanded = VyxNet.Factory.CreateConnectTargetList();
         foreach (var target in Each(ConnectTargets))
         {
-            foreach (var address in attempt.Lookup.AddressesOf(target.ServerHostName))
+            foreach (var address in AddressesOf(response, target.ServerHostName))
                 expanded.Add(
                     target.TargetName,
                     target.TransportType,
@@ -186,7 +212,7 @@ internal sealed partial class Connection
         if (expanded.NumTargets > 0)
             return true;
 
-        RecordStartFailure(attempt.Transport);
+        RecordStartFailure(transport);
         Log.LogError("PumpClientConnecting() StartConnecting DnsBeforeConnect no ip addresses found");
         FailToStart(
             ConnectFailureCode.START_CONNECTING_ERROR_START_CONNECTING_DNS_PRODUCED_NO_IP_ADDRESSES,
@@ -194,6 +220,9 @@ internal sealed partial class Connection
         );
         return false;
     }
+
+    private static IEnumerable<IPAddress> AddressesOf(DnsResponse response, string hostName) =>
+        response.DnsResponseEntryList.Find(entry => entry.HostNameOrIpAddress == hostName)?.IPAddressList ?? [];
 
     private void RecordStartFailure(ITransportConnection transport) =>
         RecordActivity(MetricNodeNetActivityLogEvent.CLIENT_TRANSPORT_CONNECTING_FAILURE, transport);
@@ -212,9 +241,46 @@ internal sealed partial class Connection
             GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
     }
 
-    /// <summary>The DNS job's events, for the look-up of the attempt under way; that look-up drops another job's.</summary>
-    private void DnsJobEventCallbackHandler(DnsJob job, DnsJobEvent jobEvent) =>
-        mAttempt?.Lookup.OnDnsJobEvent(job, jobEvent);
+    /// <summary>The events of the attempt's own look-up; those of any other job are ignored.</summary>
+    /// <remarks>
+    /// The job's first event comes before it is stored, so only a retry's start and the outcome are heard. The
+    /// forced-failure switch is asked at each of them.
+    /// </remarks>
+    private void DnsJobEventCallbackHandler(DnsJob job, DnsJobEvent jobEvent)
+    {
+        if (mDnsJob is null || job != mDnsJob)
+            return;
+        if (Globals.ForceSomeDNSFailures(out var failuresLeft))
+        {
+            NetworkConnectionsLogger.Instance.LogWarning(
+                "ForceSomeDNSFailures!!!!",
+                A(KeyType.LIST, string.Join(';', job.DnsRequest.HostNameOrIpAddressList)),
+                A(KeyType.NUM, failuresLeft)
+            );
+            EndLookup(null);
+            return;
+        }
+        switch (jobEvent)
+        {
+            case DnsJobEvent.JOB_STARTED:
+                mDnsJobGotResponse = false;
+                mDnsResponse = null;
+                break;
+            case DnsJobEvent.JOB_SUCCESS:
+                EndLookup(job.DnsResponse is { } response ? new DnsResponse(response) : null);
+                break;
+            case DnsJobEvent.JOB_FAILURE or DnsJobEvent.JOB_TIMEOUT or DnsJobEvent.JOB_CANCELLED:
+                EndLookup(null);
+                break;
+        }
+    }
+
+    private void EndLookup(DnsResponse? response)
+    {
+        mDnsResponse = response;
+        mDnsJob = null;
+        mDnsJobGotResponse = true;
+    }
 
     private void ClientConnectFailure(ConnectFailureCode code, string reason) =>
         ClientConnectFailure(VyxNet.Factory.CreateConnectFailureInfo(code, reason, null));
@@ -260,14 +326,5 @@ internal sealed partial class Connection
             $"{info.GetDebugString()}[{target}]"
         );
         NetworkEventManagement.AddNetworkEvent(failedAt, NetworkEventType.CLIENT_CONNECT_FAILURE, info);
-    }
-
-    private sealed class ConnectAttempt(ITransportConnection transport)
-    {
-        public ITransportConnection Transport => transport;
-        public TargetLookup Lookup { get; } = new();
-
-        /// <summary>When the transport was started; 0 while the look-up or the back-off holds it back.</summary>
-        public long TimestampStarted { get; set; }
     }
 }

@@ -88,6 +88,7 @@ internal sealed partial class Connection
         var connectingEvents = NetworkEventManagement.GetUndeliveredConnectingEvents();
         ResetInternalManagementSystems();
         Array.ForEach(connectingEvents, NetworkEventManagement.Add);
+        mConnecting = false;
 
         // A quit flag left by the last peer would give this link a time-out of 0 ms.
         PauseFocusQuitInfoRemote.ResetValues();

@@ -58,7 +58,9 @@ internal sealed partial class Connection
     public long TimestampLastSentHeartbeatMessage => mTimestampLastSentHeartbeatMessage;
     public long TimestampLastReceivedHeartbeatMessage => mTimestampLastReceivedHeartbeatMessage;
 
-    public bool IsConnecting => mConnState == ConnState.CLIENT_CONTACTING_SERVER;
+    private bool mConnecting;
+    public bool IsConnecting => mConnecting;
+
     private bool mConnected;
     public bool IsConnected
     {
@@ -117,9 +119,14 @@ internal sealed partial class Connection
 
     public ConnState GetConnState() => mConnState;
 
-    public string GetStatusString(bool includeMS) =>
-        GetConnStateAbbrevString(mConnState)
-        + ((int)TimeInCurrentState is >= 0 and var ms ? $" {CoreTime.GetDHMSStringAbbrev(ms, includeMS)}" : "");
+    public string GetStatusString(bool includeMS)
+    {
+        using var pooled = StringBuilderPool.AcquireHandle();
+        var text = pooled.Value.Append(GetConnStateAbbrevString(mConnState));
+        if ((int)TimeInCurrentState is >= 0 and var ms)
+            text.Append(' ').Append(CoreTime.GetDHMSStringAbbrev(ms, includeMS));
+        return text.ToString();
+    }
 
     private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
 
@@ -136,9 +143,11 @@ internal sealed partial class Connection
         if (state == oldState)
             return;
         Flow?.Comment($"ConnState: {oldState} --> {state}");
-        mAttempt = null;
+        var now = Now;
+        if (oldState == ConnState.CLIENT_CONTACTING_SERVER)
+            ForgetConnectAttempt();
         mConnState = state;
-        mTimestampState = Now;
+        mTimestampState = now;
         if (IsServerAwaitingValidation(oldState) && !IsServerAwaitingValidation(state))
             (Server as Server)?.OnLeftValidation(this);
         Wake();
@@ -158,8 +167,27 @@ internal sealed partial class Connection
             );
     }
 
+    /// <summary>Drops what the attempt under way was doing; a look-up it started runs on, unheard.</summary>
+    private void ForgetConnectAttempt()
+    {
+        mDnsJob = null;
+        mConnecting = false;
+        mDnsJobGotResponse = false;
+        mDnsResponse = null;
+        mNeedToStartConnecting = false;
+        mNeedToStartConnectingTimestampInitial = mNeedToStartConnectingTimestampStarted = 0;
+    }
+
     private void RunEntryAction(ConnState state)
     {
+        if (
+            state
+            is ConnState.CLIENT_IDLE
+                or ConnState.CLIENT_CONTACTING_SERVER
+                or ConnState.CLIENT_CONNECT_FAILURE
+                or ConnState.CLIENT_CONNECTED
+        )
+            mDnsJob = null;
         switch (state)
         {
             case ConnState.NONE:
@@ -174,6 +202,9 @@ internal sealed partial class Connection
                 );
                 SetLocalIpAndPortString(null);
                 SetRemoteIpAndPortString(null);
+                break;
+            case ConnState.CLIENT_CONTACTING_SERVER:
+                mConnecting = true;
                 break;
             case ConnState.SERVER_DISCONNECTED or ConnState.CLIENT_DISCONNECTED:
                 AddPingEvent(PingInfoType.CONNECTION_DISCONNECTED, mTimestampState, -1);

@@ -305,6 +305,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
             ClearSharedConnectionSettingsItemDict();
             ConnectionStats.Init(TrackMessageStats);
             ResetInternalManagementSystems();
+            ForgetConnectAttempt();
             ClearDeferredDisconnectInfoQueue();
             ClearDelayedConnectedCallbackEntryList();
             PauseFocusQuitInfoLocal.Init(OnLocalPauseFocusQuitChange);
@@ -364,6 +365,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
         TeardownSystemMessageMappingTable();
         ClearSharedConnectionSettingsItemDict();
         ResetInternalManagementSystems();
+        ForgetConnectAttempt();
         PauseFocusQuitInfoLocal.Uninit();
         PauseFocusQuitInfoRemote.Uninit();
         ConnectionStats.Uninit();

@@ -130,6 +130,35 @@ public sealed class ConnectingTests : ConnectionTest
     }
 
     [Fact]
+    public void TheLookupOfAnAbandonedAttemptIsNotHeardByTheNextOne()
+    {
+        Log.Expect("DNS request produced no results!");
+        List<DnsJob> jobs = [];
+        Globals.gDnsManager.DnsSettings.RetryCountMax = 0;
+        Globals.gDnsManager.DnsSettings.DnsStartWorkOverride = jobs.Add;
+        Link.ClientCallbacks.DnsBeforeConnect = true;
+        Link.StartConnecting();
+        Link.Settle();
+        Link.StartConnecting();
+        Link.Settle();
+        Assert.Equal(2, jobs.Count);
+
+        jobs[0].CancelRequest();
+        Link.Settle();
+        Assert.Equal(Connection.ConnState.CLIENT_CONTACTING_SERVER, ClientSide.GetConnState());
+        Assert.True(ClientSide.IsConnecting);
+        Assert.Empty(Link.ClientEnd.ConnectFailures);
+
+        jobs[1].CancelRequest();
+        Link.Settle();
+        Assert.Equal(
+            START_CONNECTING_ERROR_START_CONNECTING_DNS_PRODUCED_NO_RESULTS,
+            Assert.Single(Link.ClientEnd.ConnectFailures).ConnectFailureCode
+        );
+        Assert.False(ClientSide.IsConnecting);
+    }
+
+    [Fact]
     public void BothEndsLearnEachOthersVersionsAndTheCargoString()
     {
         Link.ServerEnd.Protocol.ProtocolConnectMessageString = "Welcome";
