@@ -75,12 +75,12 @@ public sealed partial class AppDebug
 
     public static string ProfilerGetThreadIdHandler() => VyxCore.Util.IsMainThread ? "M" : "O";
 
-    // The engine keeps no samples of its own here: a sample only asks which thread it is on, as a recording one would.
+    // The engine keeps no samples of its own here.
 #pragma warning disable IDE0060
-    public static void ProfilerBeginEngineSampleHandler(string sampleName) => _ = VyxCore.Util.IsMainThread;
+    public static void ProfilerBeginEngineSampleHandler(string sampleName) { }
 #pragma warning restore IDE0060
 
-    public static void ProfilerEndEngineSampleHandler() => _ = VyxCore.Util.IsMainThread;
+    public static void ProfilerEndEngineSampleHandler() { }
 
     /// <summary>Battle reporting switches on every category that has a setting.</summary>
     public void UpdateProfilerParams()

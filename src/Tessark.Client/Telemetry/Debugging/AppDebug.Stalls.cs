@@ -13,8 +13,10 @@ public sealed partial class AppDebug
         EXCEEDED_CAP,
     }
 
-    public string? BattleId { get; private set; }
-    public int PlayerIndex { get; private set; }
+    private string? mBattleId = "";
+    public string? BattleId => mBattleId;
+    private int mPlayerIndex = -1;
+    public int PlayerIndex => mPlayerIndex;
     private readonly FixedUpdateMeter mFixedUpdateMeter = new();
     public FixedUpdateMeter FixedUpdateMeter => mFixedUpdateMeter;
     private int mFixedUpdateConsumedNoFramesCounter;
@@ -76,7 +78,7 @@ public sealed partial class AppDebug
 #pragma warning restore IDE0060
 
     public void OnBattleServerGameLoading(string? battleId, int playerIndex) =>
-        (BattleId, PlayerIndex) = (battleId, playerIndex);
+        (mBattleId, mPlayerIndex) = (battleId, playerIndex);
 
     // These playback events are timed on this clock when they are handled, not by the smoother's own stamp.
 #pragma warning disable IDE0060
@@ -97,6 +99,8 @@ public sealed partial class AppDebug
         mSmootherTimestampStalled = TimeUtil.GetRealTimeMS() - ms;
         mSmootherMS = ms;
         mSmootherStallTotalMS += ms;
+        // A resume that reaches a debug state with no application bound would otherwise throw inside the
+        // smoother's event; the window is then not known and counts as 0.
         float window =
             App?.BattleManager.FramePlaybackSmootherManager.GetSmootherDebugInfo().ActiveSmoothingWindowValueInMS ?? 0;
         mStallLogEntryList.Add(

@@ -18,7 +18,10 @@ public sealed partial class AppDebug
 
     public AppDebug(App? app) => Init(app);
 
-    public App? App { get; private set; }
+    /// <summary>None between <see cref="Uninit"/> and <see cref="Init"/>.</summary>
+    private App? mApp;
+
+    public App? App => mApp;
     public Lock FPSSampleListLockObject => mFPSSampleListLockObject;
 
     /// <summary>Read and changed only under <see cref="FPSSampleListLockObject"/>.</summary>
@@ -59,7 +62,7 @@ public sealed partial class AppDebug
     public void Init(App? app)
     {
         Uninit();
-        App = app;
+        mApp = app;
         ConfigureProfiler();
         ClearFPSTimingSamples();
         ResetStallTracking();
@@ -68,7 +71,7 @@ public sealed partial class AppDebug
 
     public void Uninit()
     {
-        App = null;
+        mApp = null;
         ClearFPSTimingSamples();
         ResetStallTracking();
         mFixedUpdateMeter.Uninit();

@@ -55,15 +55,17 @@ public sealed class FixedUpdateMeter
     }
     public int NumEntries => mHeadIndex;
 
+    private bool mEnabled = DEFAULT_ENABLED;
+
     /// <summary>Switching it on starts an empty record.</summary>
     public bool Enabled
     {
-        get;
+        get => mEnabled;
         set
         {
-            if (value && !field)
+            if (value && !mEnabled)
                 Clear(destroyBuffer: false);
-            field = value;
+            mEnabled = value;
         }
     }
 

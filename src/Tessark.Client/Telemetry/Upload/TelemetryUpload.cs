@@ -66,6 +66,8 @@ internal sealed class TelemetryUpload(TelemetryUpload.Hooks hooks)
     /// </summary>
     public void QueueForCurrentPath(List<string> records, string stream)
     {
+        // Without the path's deployment settings there is nowhere to send the batch: queued, every start would fail,
+        // warn and hold back the other path's requests as well.
         if (!(UsesGateway ? AnalyticsUtil.FIREHOSE_URL != null : mFirehoseClient != null))
             return;
 
@@ -83,11 +85,13 @@ internal sealed class TelemetryUpload(TelemetryUpload.Hooks hooks)
     /// </summary>
     public void PumpPost()
     {
-        if (
-            TimeUtil.GetRealTimeMS() < mSubmitPostErrorDelayTimestamp
-            || mPostResponses != null
-            || mKinesisPostResponses != null
-        )
+        if (mSubmitPostErrorDelayTimestamp != 0)
+        {
+            if (TimeUtil.GetRealTimeMS() < mSubmitPostErrorDelayTimestamp)
+                return;
+            mSubmitPostErrorDelayTimestamp = 0;
+        }
+        if (mPostResponses != null || mKinesisPostResponses != null)
             return;
 
         if (UsesGateway)

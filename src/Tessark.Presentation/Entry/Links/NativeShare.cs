@@ -6,21 +6,24 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class NativeShare(App app)
 {
-    private string mSubject = "";
-    private string mText = "";
+#pragma warning disable IDE1006 // the request's established field names, kept as they stand
+    private string subject = "";
+    private string text = "";
+#pragma warning restore IDE1006
+    private readonly App mApp = app;
 
     private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(NativeShare));
 
     /// <summary>The subject only counts as something to share: it is not passed on.</summary>
     public NativeShare SetSubject(string? subject)
     {
-        mSubject = subject ?? mSubject;
+        this.subject = subject ?? this.subject;
         return this;
     }
 
     public NativeShare SetText(string? text)
     {
-        mText = text ?? mText;
+        this.text = text ?? this.text;
         return this;
     }
 
@@ -30,13 +33,13 @@ public sealed class NativeShare(App app)
 
     public void Share()
     {
-        if (mSubject.Length == 0 && mText.Length == 0)
+        if (subject.Length == 0 && text.Length == 0)
         {
             NativeLogger.Instance.LogWarning("Share Error: attempting to share nothing!", Tag);
             return;
         }
 
-        AndroidNativeShare("", mText);
+        AndroidNativeShare("", text);
     }
 
     /// <summary>
@@ -52,6 +55,6 @@ public sealed class NativeShare(App app)
         if (text.Length == 0)
             return;
         Device.Clipboard = text;
-        app.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, ConfirmWinLocalization.LINK_COPIED);
+        mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, ConfirmWinLocalization.LINK_COPIED);
     }
 }
