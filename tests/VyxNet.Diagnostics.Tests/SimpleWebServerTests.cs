@@ -322,16 +322,25 @@ public sealed class SimpleWebServerTests : IsolatedTest
     }
 
     [Fact]
-    public void AClientThatSendsHalfARequestAndClosesGivesItsSlotBackAtOnce()
+    public void AClientThatSendsHalfARequestAndClosesKeepsItsSlotUntilTheReceiveTimeOut()
     {
         mServer.SetMaxNumberOfConnections(1);
+        mServer.SetConnectionReceiveTimeoutTimeInMS(1000);
         using (var halfway = new TcpClient(LOOPBACK, mPort))
         {
             halfway.Client.Send(Encoding.UTF8.GetBytes("GET /info HT"));
             PumpUntil(() => mServer.ConnectionList.Any(connection => connection.IncomingData.AsSpan().Length > 0));
         }
-        PumpUntil(() => mServer.ConnectionList.Count == 0);
+        bool gone = RealTime.TryPumpUntil(
+            () => mServer.ConnectionList.Count == 0,
+            () => mServer.Pump(-1),
+            TimeSpan.FromMilliseconds(200)
+        );
 
+        Assert.False(gone, "the closed client's connection was dropped before its receive time-out");
+        Assert.Equal(Connection.State.ReadingData, Assert.Single(mServer.ConnectionList).GetState());
+        Clock.Advance(1001);
+        PumpUntil(() => mServer.ConnectionList.Count == 0);
         Assert.Contains("Info Page", Get("/info"));
     }
 

@@ -15,7 +15,6 @@ public sealed partial class SimpleWebServer
 
         private byte[]? mReadBufferBytes;
         private int mReadBufferSize;
-        private bool mPeerClosed;
 
         /// <summary>Sets the connection up; with a server it joins the server's list at once.</summary>
         public Connection(SimpleWebServer? server, TcpSocket? socket) => Init(server, socket);
@@ -127,7 +126,7 @@ public sealed partial class SimpleWebServer
             TcpSocket?.Uninit();
             (mSimpleWebServer, mTcpSocket, mReadBufferBytes, mReadBufferSize) = (null, null, null, 0);
             (mState, mTimestampCreated, mTimestampStateChanged) = (State.None, 0, 0);
-            (mPleaseDestroyMeFlag, mPeerClosed, mOutgoingDataBufferIndex) = (false, false, 0);
+            (mPleaseDestroyMeFlag, mOutgoingDataBufferIndex) = (false, 0);
             foreach (VyxBuffer buffer in (VyxBuffer[])[mIncomingData, mOutgoingPage, mOutgoingData])
                 buffer.Uninit();
             ClearRequest();
@@ -192,11 +191,7 @@ public sealed partial class SimpleWebServer
                 LogRequest();
                 PrivateGotoState(State.BuildingPage);
             }
-            else if (mState != State.ReadingData)
-                return;
-            else if (mPeerClosed)
-                Fail(); // the request can never be completed, so its slot is given back now, not at the time-out
-            else
+            else if (mState == State.ReadingData)
                 FailAfter(Server.GetConnectionReceiveTimeoutTimeInMS());
         }
 
@@ -222,8 +217,6 @@ public sealed partial class SimpleWebServer
                     .Receive(mReadBufferBytes, 0, mReadBufferSize, SocketFlags.None, out SocketError error);
                 if (error == SocketError.ConnectionReset || mIncomingData.AsSpan().Length + count > MAX_REQUEST_SIZE)
                     return Fail();
-                // A read of nothing that is not "would block" means the peer has closed its side.
-                mPeerClosed |= error == SocketError.Success && count == 0;
                 ThrowIfUnexpected(error);
                 if (count > 0)
                     mIncomingData.WriteData(mReadBufferBytes, 0, count);

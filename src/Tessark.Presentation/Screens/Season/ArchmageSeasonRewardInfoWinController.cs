@@ -112,6 +112,8 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         ChestConfig? chest = Configs.GetChestConfig(eosRewardConfig.ChestId);
         UpdateSeasonTimer();
+        // The reward names its chest by an id of the downloaded configuration. An id the chest table lacks (the lookup
+        // has logged it) would throw here and leave the rest of the panel unfilled; it shows no name and no picture.
         YourReward.Text = chest is null ? "" : locManager.GetLocalizedString(chest.Chest.DisplayName);
         CurrentChestId = eosRewardConfig.ChestId;
         CurrentChestImage.Sprite = chest is null ? null : EngineUtil.GetSprite(chest.Chest.Image);
@@ -132,6 +134,8 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
     /// <summary>The line runs from the trophy road's last checkpoint to the higher of the reward and the player.</summary>
     public void InitLastLineFill(EndOfSeasonRewardConfig eosRewardConfig, HomePlayerInfoManager playerInfoManager)
     {
+        // The trophy road comes with the downloaded configuration; one without steps has no last step to index, which
+        // would throw. The line then starts at 0.
         int checkpoint = Configs.gTrophyRoad.Steps is [.., var last] ? last.TrophyCheckPoint : 0;
         int medals = playerInfoManager.GetCurrentMedalSum();
         int top = Math.Max(eosRewardConfig.TrophyCount, medals);
@@ -186,13 +190,15 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
 
     protected override void OnFixedStep()
     {
+        // The panel is stepped as soon as its window is live, which may be before its owner calls Init. Until then it
+        // has no application to read the season from, and the timer would throw on every step.
         if (mApp is not null)
             UpdateSeasonTimer();
     }
 
     private void ShowContents(LocalizationManager locManager, ChestRollSummary summary)
     {
-        IntRange gold = summary.GuaranteedNonPremiumCurrencies.FirstOrDefault() ?? new();
+        IntRange gold = summary.GuaranteedNonPremiumCurrencies[0];
         CurrentCurrencyLabel.Text = Util.GetRangeString(gold.Min, gold.Max);
         CurrentTotalCardsAmountLabel.Text = summary.GuaranteedAnyCard.Min.ToStringCached();
         CurrentTotalCardsLabel.Text = locManager.GetLocalizedString(ChestInfoWinLocalization.TOTAL_CARDS);

@@ -6,7 +6,7 @@ public static partial class EngineUtil
     private const string WATCH_BUTTON_ATLAS = "UI/atlas_misc2/buttonsAtlas";
     private const string WATCH_BUTTON_SPRITE = "btn_BlueLarge";
 
-    // Unlike the class's own lines, these go to the window controllers' logger, which tells its classes apart by tag.
+    // Unlike the class's own lines, these go to the window controllers' logger; its warnings tell their class by tag.
     private static readonly LoggerArg gWatchButtonTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineUtil));
 
     /// <summary>
@@ -101,7 +101,6 @@ public static partial class EngineUtil
             foreach (Chest held in app.HomeManager.HomeChestManager.Chests)
                 log.LogInfo(
                     "RefreshWatchButton INFO",
-                    gWatchButtonTag,
                     Logger.A(Logger.KeyType.CHESTSLOT, held.Slot.ToString()),
                     Logger.A(Logger.KeyType.TIMETYPE, held.TimeType.ToString()),
                     Logger.A(Logger.KeyType.SPEEDUPCOUNT, held.SpeedUpCount)

@@ -49,12 +49,7 @@ public sealed class WatchAdButtonTests : ChestScreenTest
     [Fact]
     public void WithoutAVideoConfigurationTheButtonHidesButStillTakesItsPicture()
     {
-        var button = SceneObject.Create("Watch").Add<Button>();
-        var image = button.SceneObject.Add<Image>();
-        var (large, small) = (
-            SceneObject.Create("Large").Add<TextLabel>(),
-            SceneObject.Create("Small").Add<TextLabel>()
-        );
+        var (button, image, large, small) = WatchButton();
         (large.Text, small.Text) = ("large", "small");
 
         Chest golden = Chests.GetChestInSlot(ChestSlot.VICTORY1)!;
@@ -67,6 +62,37 @@ public sealed class WatchAdButtonTests : ChestScreenTest
         Assert.Same(EngineUtil.GetSprite("UI/atlas_misc2/buttonsAtlas", "btn_BlueLarge"), image.Sprite);
         Assert.Null(image.OverrideSprite);
         Assert.Equal(("large", "small"), (large.Text, small.Text));
+    }
+
+    /// <summary>A time type the configuration has no entry for is warned of, and every held chest is listed.</summary>
+    [Fact]
+    public void ATimeTypeWithoutASpeedUpEntryWarnsAndListsTheHeldChests()
+    {
+        Log.RecordAllLevels();
+        var (button, image, large, small) = WatchButton();
+        var config = new VideoAdConfig { VideoAdMetadata = new() { SpeedUpTimes = [] } };
+
+        Chest golden = Chests.GetChestInSlot(ChestSlot.VICTORY1)!;
+        EngineUtil.RefreshWatchButton(App, golden, false, 0, config, button, image, large, small);
+
+        RecordedLog warning = Log.Single("ChestSpeedUpConfig speedUpConfig == null for time type");
+        Assert.Equal(["tag1", "timetype"], warning.ArgNames);
+        Assert.Equal("EngineUtil", warning.Arg("tag1"));
+        RecordedLog[] listed = [.. Log.Entries.Where(entry => entry.Message == "RefreshWatchButton INFO")];
+        Assert.Equal(Chests.Chests.Count(), listed.Length);
+        Assert.All(listed, entry => Assert.Equal(["chestslot", "timetype", "speedupcount"], entry.ArgNames));
+        Assert.False(button.SceneObject.IsActive);
+    }
+
+    private static (Button, Image, TextLabel, TextLabel) WatchButton()
+    {
+        var button = SceneObject.Create("Watch").Add<Button>();
+        return (
+            button,
+            button.SceneObject.Add<Image>(),
+            SceneObject.Create("Large").Add<TextLabel>(),
+            SceneObject.Create("Small").Add<TextLabel>()
+        );
     }
 
     private static Chest Held(int config, ChestSlot slot, ChestTimeType time, Player player) =>

@@ -368,6 +368,12 @@ public sealed class SeasonWindowTests : WindowTest
         if (!App.HomeManager.HomePlayerInfoManager.IsPlayerInCurrentSeason())
             Assert.Equal(Text(SeasonRewardLocalization.SEASON_ENDED), panel.TimerText.Text);
 
+        // A reward naming a chest the configuration lacks leaves the chest's name and picture empty.
+        Log.Expect("Trying to load chest config that is not found");
+        var unknown = new EndOfSeasonRewardConfig { ChestId = -7, TrophyCount = reward.TrophyCount };
+        panel.InitShared(App.LocalizationManager, Player, unknown, new SeasonConfig(), simplified: false);
+        Assert.Equal(("", null, -7), (panel.YourReward.Text, panel.CurrentChestImage.Sprite, panel.CurrentChestId));
+
         // Below the trophy road's last checkpoint the line is empty.
         Player.SeasonHighestTrophyCount = 0;
         panel.InitLastLineFill(reward, Player);
