@@ -95,9 +95,24 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         get => mNumSamplesTotal;
         private set => mNumSamplesTotal = value;
     }
-    public float NumBytesTotal { get; private set; }
-    public float NumBytesMin { get; private set; }
-    public float NumBytesMax { get; private set; }
+    private float mNumBytesMin;
+    public float NumBytesMin
+    {
+        get => mNumBytesMin;
+        private set => mNumBytesMin = value;
+    }
+    private float mNumBytesMax;
+    public float NumBytesMax
+    {
+        get => mNumBytesMax;
+        private set => mNumBytesMax = value;
+    }
+    private float mNumBytesTotal;
+    public float NumBytesTotal
+    {
+        get => mNumBytesTotal;
+        private set => mNumBytesTotal = value;
+    }
     public float NumMessagesPerSecondCurrent => Pump().mNumMessagesPerSecondCurrent;
     public float NumMessagesPerSecondMax => Pump().mNumMessagesPerSecondMax;
     public float NumBytesPerSecondCurrent => Pump().mNumBytesPerSecondCurrent;

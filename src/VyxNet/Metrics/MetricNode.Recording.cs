@@ -36,9 +36,10 @@ public sealed partial class MetricNode
         lock (LockObject)
         {
             long now = CoreTime.GetRealTimeMS();
-            if (mAPICallRateTimingsTimestampDict.TryGetValue(name, out long lastCall))
-                RecordAPICallRateTiming(name, now - lastCall);
+            bool seenBefore = mAPICallRateTimingsTimestampDict.TryGetValue(name, out long lastCall);
             mAPICallRateTimingsTimestampDict[name] = now;
+            if (seenBefore)
+                RecordAPICallRateTiming(name, now - lastCall);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace VyxNet;
 
 public sealed partial class MetricNode
@@ -5,15 +7,23 @@ public sealed partial class MetricNode
     private static readonly Lock gGlobalIdMasterLockObject = new();
     private static readonly Lock gGlobalMetricNodeListLockObject = new();
     private static readonly List<IMetricNode> gGlobalMetricNodeList = [];
-    private static readonly Dictionary<int, MetricNode> gGlobalMetricNodeDict = [];
+    private static readonly ConcurrentDictionary<int, MetricNode> gGlobalMetricNodeDict = new();
     private static int gGlobalIdMaster;
     private static int gNumNodeCreates;
     private static int gNumNodeDestroys;
 
-    public static int NumNodeCreates => Volatile.Read(ref gNumNodeCreates);
+    public static int NumNodeCreates => ReadWithBarrier(ref gNumNodeCreates);
 
     /// <summary>Counts only nodes that were collected without having been disposed.</summary>
-    public static int NumNodeDestroys => Volatile.Read(ref gNumNodeDestroys);
+    public static int NumNodeDestroys => ReadWithBarrier(ref gNumNodeDestroys);
+
+    private static int ReadWithBarrier(ref int counter)
+    {
+        Interlocked.MemoryBarrier();
+        int value = counter;
+        Interlocked.MemoryBarrier();
+        return value;
+    }
 
     /// <summary>Every live node of the process, oldest first.</summary>
     public static List<IMetricNode> GetRootList()
@@ -28,17 +38,9 @@ public sealed partial class MetricNode
             return gGlobalMetricNodeList.Count;
     }
 
-    public static int GetGlobalMetricNodeDictionaryCount()
-    {
-        lock (gGlobalMetricNodeListLockObject)
-            return gGlobalMetricNodeDict.Count;
-    }
+    public static int GetGlobalMetricNodeDictionaryCount() => gGlobalMetricNodeDict.Count;
 
-    public static MetricNode? FindMetricNodeById(int id)
-    {
-        lock (gGlobalMetricNodeListLockObject)
-            return gGlobalMetricNodeDict.GetValueOrDefault(id);
-    }
+    public static MetricNode? FindMetricNodeById(int id) => gGlobalMetricNodeDict.GetValueOrDefault(id);
 
     public static string GetDebugChurnString() =>
         $"{{list#:{GetGlobalMetricNodeListCount()},dict#:{GetGlobalMetricNodeDictionaryCount()},"
@@ -55,6 +57,8 @@ public sealed partial class MetricNode
         }
     }
 
+    // Atomic, not a read and a write: nodes are made on several threads at once (and collected on the finaliser's),
+    // and two plain increments that meet would count one node only.
     public static void IncrementNumNodeCreates() => Interlocked.Increment(ref gNumNodeCreates);
 
     public static void IncrementNumNodeDestroys() => Interlocked.Increment(ref gNumNodeDestroys);
@@ -72,11 +76,9 @@ public sealed partial class MetricNode
         if (node is not { Id: not DEFAULT_ID })
             return;
 
+        gGlobalMetricNodeDict.TryAdd(node.Id, node);
         lock (gGlobalMetricNodeListLockObject)
-        {
-            gGlobalMetricNodeDict.TryAdd(node.Id, node);
             gGlobalMetricNodeList.Add(node);
-        }
     }
 
     public static void RemoveFromMetricGlobalList(MetricNode? node)
@@ -84,10 +86,8 @@ public sealed partial class MetricNode
         if (node is not { Id: not DEFAULT_ID })
             return;
 
+        gGlobalMetricNodeDict.TryRemove(node.Id, out _);
         lock (gGlobalMetricNodeListLockObject)
-        {
-            gGlobalMetricNodeDict.Remove(node.Id);
             gGlobalMetricNodeList.Remove(node);
-        }
     }
 }

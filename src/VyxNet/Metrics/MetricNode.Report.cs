@@ -38,6 +38,8 @@ public sealed partial class MetricNode
     private JObject BuildReport(MetricNodeReportFlags flags)
     {
         var report = DescribeNode();
+        // Recordings from other threads add to these maps while the report walks them, and walking a map that
+        // changes underneath fails; so the node's own values are read under its lock (the children after it).
         lock (LockObject)
         {
             if (

@@ -18,9 +18,16 @@ public sealed partial class MetricNode : IMetricNode
 
     private const string UNINITIALISED_NAME = "uninit";
 
-    private readonly List<IMetricNode> mChildList = [];
+    private readonly Lock mLockObject = new();
     private long mTimeStampStarted;
+    private int mId;
+    private string mName = DEFAULT_NAME;
+    private MetricNodeType mMetricNodeType;
     private bool mEnabled;
+    private IMetricNode? mTopParent;
+    private IMetricNode? mParent;
+    private readonly List<IMetricNode> mChildList = [];
+    private TransportType mTransportType;
 
     public MetricNode(string? name, MetricNodeType metricNodeType, bool enabled, IMetricNode? parent)
     {
@@ -34,15 +41,14 @@ public sealed partial class MetricNode : IMetricNode
         Uninit(UNINITIALISED_NAME);
     }
 
-    public Lock LockObject { get; } = new();
+    public Lock LockObject => mLockObject;
 
     [AllowNull]
     public string Name
     {
-        get;
-        set => field = value ?? DEFAULT_NAME;
-    } = DEFAULT_NAME;
-    private MetricNodeType mMetricNodeType;
+        get => mName;
+        set => mName = value ?? DEFAULT_NAME;
+    }
     public MetricNodeType MetricNodeType
     {
         get => mMetricNodeType;
@@ -62,17 +68,28 @@ public sealed partial class MetricNode : IMetricNode
     }
 
     public bool IsTopLevelEnabled => TopParent?.Enabled ?? mEnabled;
-    private IMetricNode? mTopParent;
     public IMetricNode? TopParent
     {
         get => mTopParent;
         private set => mTopParent = value;
     }
-    public IMetricNode? Parent { get; private set; }
-    public int Id { get; private set; }
+    public IMetricNode? Parent
+    {
+        get => mParent;
+        private set => mParent = value;
+    }
+    public int Id
+    {
+        get => mId;
+        private set => mId = value;
+    }
     public string UptimeString =>
         CoreTime.GetDHMSString(unchecked((int)(CoreTime.GetRealTimeMS() - mTimeStampStarted)), true);
-    public TransportType TransportType { get; set; }
+    public TransportType TransportType
+    {
+        get => mTransportType;
+        set => mTransportType = value;
+    }
     private SerializationFormat mSerializationFormatNetworkSystem;
     public SerializationFormat SerializationFormatNetworkSystem
     {

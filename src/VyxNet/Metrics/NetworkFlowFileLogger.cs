@@ -39,7 +39,12 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
         get => mNetworkFlowFileLoggerFlags;
         private set => mNetworkFlowFileLoggerFlags = value;
     }
-    public bool Enabled { get; private set; }
+    private bool mEnabled;
+    public bool Enabled
+    {
+        get => mEnabled;
+        private set => mEnabled = value;
+    }
     private bool mWriteMessages;
     public bool WriteMessages
     {
@@ -166,14 +171,18 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
         List<string>? detailList
     )
     {
-        if (!Enabled || WriteFileName == "")
-            return;
+        NetworkFlowChart chart;
+        lock (gLockObject)
+        {
+            if (!Enabled || WriteFileName == "")
+                return;
 
-        flags |= NetworkFlowFileLoggerFlags;
-        var chart = new NetworkFlowChart(onServerSide: flags.HasFlag(Flag.SERVER));
-        if ((flags & (Flag.SERVER | Flag.CLIENT)) != 0)
-            DrawEntry();
-        AppendToFile(connection, chart.Lines);
+            flags |= NetworkFlowFileLoggerFlags;
+            chart = new NetworkFlowChart(onServerSide: flags.HasFlag(Flag.SERVER));
+            if ((flags & (Flag.SERVER | Flag.CLIENT)) != 0)
+                DrawEntry();
+            AppendToFile(connection, chart.Lines);
+        }
 
         void DrawEntry()
         {

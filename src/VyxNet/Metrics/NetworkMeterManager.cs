@@ -66,7 +66,12 @@ public sealed class NetworkMeterManager : INetworkMeterManager
         get => mNetworkMeterFlagsForCapture;
         set => mNetworkMeterFlagsForCapture = value;
     }
-    public bool Enabled { get; set; }
+    private bool mEnabled;
+    public bool Enabled
+    {
+        get => mEnabled;
+        set => mEnabled = value;
+    }
 
     public void Init()
     {

@@ -8,7 +8,7 @@ public sealed class ChunkEntry : ISyncable
     private string mName = "";
     private string mValueString = "";
 
-    public ChunkEntry() { }
+    public ChunkEntry() => ResetValues();
 
     public ChunkEntry(string? name, string? value)
     {

@@ -140,6 +140,7 @@ public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISy
         {
             var entry = new ChunkEntry();
             serializer.SyncObject(ref entry, valueName: null);
+            // A peer may send a null object in place of an entry; listed, it would fail every later lookup by name.
             if (entry != null)
                 entries.Add(entry);
         }

@@ -53,12 +53,16 @@ internal sealed class RestClientEngine : IRestClient
 
     private sealed class RestRequestEngine : IRestRequest
     {
-        private readonly CancellationTokenSource mCancellation = new();
+        private readonly HttpRequestMessage mRequest;
         private readonly Task mOperation;
+        private readonly CancellationTokenSource mCancellation = new();
         private byte[]? mBody;
 
-        public RestRequestEngine(HttpRequestMessage request, BodyReader readBody) =>
-            mOperation = Task.Run(() => SendAsync(request, readBody));
+        public RestRequestEngine(HttpRequestMessage request, BodyReader readBody)
+        {
+            mRequest = request;
+            mOperation = Task.Run(() => SendAsync(readBody));
+        }
 
         public bool InProgress => !mOperation.IsCompleted;
         public bool IsSuccessStatusCode => StatusCode is >= 200 and <= 299;
@@ -79,12 +83,12 @@ internal sealed class RestClientEngine : IRestClient
 
         public Task GetAsyncOperation() => mOperation;
 
-        private async Task SendAsync(HttpRequestMessage request, BodyReader readBody)
+        private async Task SendAsync(BodyReader readBody)
         {
             try
             {
                 using var response = await gHttpClient.SendAsync(
-                    request,
+                    mRequest,
                     HttpCompletionOption.ResponseHeadersRead,
                     mCancellation.Token
                 );
@@ -98,7 +102,7 @@ internal sealed class RestClientEngine : IRestClient
             }
             finally
             {
-                request.Dispose();
+                mRequest.Dispose();
             }
         }
     }

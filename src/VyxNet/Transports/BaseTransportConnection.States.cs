@@ -39,7 +39,9 @@ internal abstract partial class BaseTransportConnection
         };
 
     /// <summary>True between the connect and the disconnect that the owner is told of.</summary>
-    protected bool IsConnected => State == TransportConnectionState.CONNECTED;
+    private bool mConnected;
+
+    protected bool IsConnected => mConnected;
 
     /// <summary>Why the link last ended. It is set by the time the disconnected state is entered.</summary>
     protected IDisconnectInfo? LastDisconnectInfo { get; private set; }
@@ -48,9 +50,10 @@ internal abstract partial class BaseTransportConnection
     {
         lock (mLockObject)
         {
-            if (IsConnected)
+            if (mConnected)
                 return;
 
+            mConnected = true;
             GotoTransportConnectionState(TransportConnectionState.CONNECTED);
             AddTransportEvent(TransportEvent.CreateConnectedEvent(TransportConnectionStateTimeStamp));
             Count("Connected");
@@ -72,7 +75,7 @@ internal abstract partial class BaseTransportConnection
     {
         lock (mLockObject)
         {
-            if (!IsConnected)
+            if (!mConnected)
                 return;
 
             disconnectInfo ??= new DisconnectInfo(
@@ -81,6 +84,7 @@ internal abstract partial class BaseTransportConnection
                 mTraits.MissingDisconnectInfoReason
             );
             LastDisconnectInfo = disconnectInfo;
+            mConnected = false;
             GotoTransportConnectionState(TransportConnectionState.DISCONNECTED);
             AddTransportEvent(
                 TransportEvent.CreateDisconnectedEvent(TransportConnectionStateTimeStamp, disconnectInfo)

@@ -146,6 +146,8 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings, IDispo
 
     public void SetValuesFromOther(ITransportSocketSettings? other)
     {
+        // The reset would otherwise wipe the very values that are then copied back: a copy from itself would turn
+        // every option to its default.
         if (other == this)
             other = new TransportSocketSettings(this);
 

@@ -23,6 +23,9 @@ internal sealed partial class TCPTransportConnection
             if (ResolveTarget(ref failureCode) is not { } endPoint)
                 return false;
 
+            // The stop above has let go of the earlier socket already; this only makes sure of it.
+            CloseSocket("StartConnecting() mRawTcpSocket.Close() exception!");
+
             if (endPoint.AddressFamily is not (AddressFamily.InterNetwork or AddressFamily.InterNetworkV6))
             {
                 failureCode = ConnectFailureCode.START_CONNECTING_ERROR_ILLEGAL_TARGET_IP_ADDRESS_STRING;
