@@ -104,9 +104,9 @@ internal sealed partial class Connection
         if (!IsConnected || IsDisconnecting || (isApplicationMessage && isFromRefusedClient))
             return false;
 
-        // Labelled by id: naming an unknown message asks the owner, which is done only for the flow log.
+        var name = GetDebugMessageName(message);
         using var sample = new EngineProfileScope(
-            ProfilingUtilities.GetPrettyString(IsServerSide ? "C.CC.SPM" : "C.CC.CPM", message.Id)
+            ProfilingUtilities.GetPrettyString(IsServerSide ? "C.CC.SPM" : "C.CC.CPM", name)
         );
 
         if (MetricNode.IsTopLevelEnabled)
@@ -116,7 +116,7 @@ internal sealed partial class Connection
                 message.NumBytes,
                 (int)(Now - timestampArrived)
             );
-        Flow?.Message(NetworkFlowFileLoggerFlag.RECEIVE, GetDebugMessageName(message), message.Id, message.Bytes, null);
+        Flow?.Message(NetworkFlowFileLoggerFlag.RECEIVE, name, message.Id, message.Bytes, null);
         if (IsClientSide && isApplicationMessage && ShouldHoldBack(message.Id))
         {
             NetworkEventManagement.PendNetworkEvent(timestampArrived, message);
@@ -240,7 +240,7 @@ internal sealed partial class Connection
             var shownName = message is ISubSystemMessage ? message.Name : entry.DataType.Name;
             flow.Comment($"{Role}: {Side} processing {shownName}()");
         }
-        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.INCOMING, message.GetType(), message);
+        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.INCOMING, entry.DataType, message);
 
         // The handler may hand a pooled message back, or dispose this connection.
         var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, TimeIfMetered());

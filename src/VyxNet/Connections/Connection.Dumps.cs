@@ -80,11 +80,12 @@ internal sealed partial class Connection
             lines.ForEach(line => Log.LogInfo(line, A(KeyType.TAG1, "DEBUGLOG")));
 
         var path = FileUtil.GetTempLogFilePrefix() + "_inOutDataTransportData.txt";
-        lock (gLogInOutMessageDataLockObject)
-        {
-            foreach (var line in lines.Append(""))
-                FileUtil.WriteLineAtEndOfFile(path, line);
-        }
+        lock (mLockObject)
+            lock (gLogInOutMessageDataLockObject)
+            {
+                foreach (var line in lines.Append(""))
+                    FileUtil.WriteLineAtEndOfFile(path, line);
+            }
     }
 
     private static void LogUnreadablePayload(ReadOnlySpan<byte> payload, Exception exception)

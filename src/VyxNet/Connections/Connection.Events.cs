@@ -116,23 +116,22 @@ internal sealed partial class Connection
         && Server?.SharedConnectionSettings is not { ServerDebugSlowNetworkEventProcessingEnabled: true }
         && Client?.SharedConnectionSettings is not { ClientDebugSlowNetworkEventProcessingEnabled: true };
 
+    // A side without its owner has no one to hand the events to, and a disposed connection (role NONE) none either.
     private bool ShouldProcessEvents() =>
         !MarkedForDeletion
-        && (Server?.SharedConnectionSettings, Client?.SharedConnectionSettings) switch
+        && Role switch
         {
-            ({ ServerDebugSlowNetworkEventProcessingEnabled: true } server, _) => IsSlowTurnDue(
-                server.ServerDebugSlowNetworkEventProcessingTimeInMS
-            ),
-            (_, { ClientDebugSlowNetworkEventProcessingEnabled: true } client) => IsSlowTurnDue(
-                client.ClientDebugSlowNetworkEventProcessingTimeInMS
-            ),
-            // A side without its owner has no one to hand the events to.
-            _ => Role switch
-            {
-                Role.SERVER => Server is not null,
-                Role.CLIENT => Client is not null,
-                _ => false,
-            },
+            Role.CLIENT => Client is { } client
+                && (
+                    client.SharedConnectionSettings is not { ClientDebugSlowNetworkEventProcessingEnabled: true } shared
+                    || IsSlowTurnDue(shared.ClientDebugSlowNetworkEventProcessingTimeInMS)
+                ),
+            Role.SERVER => Server is { } server
+                && (
+                    server.SharedConnectionSettings is not { ServerDebugSlowNetworkEventProcessingEnabled: true } shared
+                    || IsSlowTurnDue(shared.ServerDebugSlowNetworkEventProcessingTimeInMS)
+                ),
+            _ => false,
         };
 
     /// <summary>Imitates an application that is slow to process its events. Even its first turn has to wait.</summary>

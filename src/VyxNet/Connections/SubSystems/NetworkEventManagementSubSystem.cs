@@ -207,10 +207,10 @@ internal sealed partial class Connection
         /// <summary>Switching off puts the messages that were put aside behind everything already queued.</summary>
         public void SetPendingMessageSystemEnabled(bool enabled)
         {
+            if (enabled == PendingMessageSystemEnabled)
+                return;
             lock (mInternalConnection.mLockObject)
             {
-                if (enabled == PendingMessageSystemEnabled)
-                    return;
                 PendingMessageSystemEnabled = enabled;
                 mInternalConnection.Flow?.Comment(
                     $"*** PendingMessageSystem: {(enabled ? "Enabled" : "Disabled")}! ***"
