@@ -51,7 +51,7 @@ public sealed partial class BattleWinController
         if (Configs.GetBattleEventConfig(battleEventId) is not { } battleEvent)
             return;
 
-        Util.GetCurrentMap(App, battleEventId, battleEvent, null, out mHasScheduledMap, out var currentMap);
+        Util.GetCurrentMap(mApp, battleEventId, battleEvent, null, out mHasScheduledMap, out var currentMap);
         int defaultMapId = battleEvent.GetDefaultMapId(null);
         mHasRenderedRequiredTrophyCountMapLabel = false;
         NewMapInText.Text = PortalTimerText.Text = "";
@@ -102,7 +102,7 @@ public sealed partial class BattleWinController
 
     public void UpdateMapCountdownLabel()
     {
-        if (!App.IsHomeReadyForUI)
+        if (!mApp.IsHomeReadyForUI)
             return;
         // A countdown already drawn this second, or a trophy requirement already written, ends the redraw there.
         bool redrawn = HasUnlocked(TrophyRoadUnlockFeature.ROTATING_MAPS)
@@ -172,9 +172,10 @@ public sealed partial class BattleWinController
     public void PlayPortalOpenAnim()
     {
         int battleEventId = Home.GetCurrentBattleEventId();
+        // An event that the configuration lacks has no map, and so no portal to open.
         if (Configs.GetBattleEventConfig(battleEventId) is not { } battleEvent)
             return;
-        Util.GetCurrentMap(App, battleEventId, battleEvent, null, out mHasScheduledMap, out var currentMap);
+        Util.GetCurrentMap(mApp, battleEventId, battleEvent, null, out mHasScheduledMap, out var currentMap);
         string animation = MapTypeOf(currentMap.MapCycleItemId)?.AnimationName ?? "";
         if (animation.Length == 0)
         {
@@ -236,6 +237,7 @@ public sealed partial class BattleWinController
     private void ClosePortal(PortalState state)
     {
         mIsPortalClosed = true;
+        // A portal animation with fewer poses than the tutorial asks for keeps its pose instead of failing the command.
         if ((int)state < mPortalAnimations.Length)
             PortalAnim.Play(mPortalAnimations[(int)state].Name);
     }
@@ -252,7 +254,7 @@ public sealed partial class BattleWinController
             return;
         MapTitle.Text = !string.IsNullOrEmpty(mMapNameOverride)
             ? mMapNameOverride
-            : App.LocalizationManager.GetLocalizedString(item.Title);
+            : mApp.LocalizationManager.GetLocalizedString(item.Title);
         if (mMapPortraitOverride is not null)
             return;
 
@@ -307,7 +309,7 @@ public sealed partial class BattleWinController
             : Localize(BattleWinLocalization.NEW_MAP_IN)
                 .Replace(
                     "{TIME}",
-                    App.LocalizationManager.GetLocalizedTimeAbbreviation(
+                    mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
                         remaining,
                         canShowWeek: true,
                         canShowSeconds: true

@@ -47,11 +47,12 @@ public sealed partial class BattleWinController : BaseWinController
     /// <summary>The tutorial's step strip, loaded with the tab while the home tutorial has a script.</summary>
     public FTUEStepContainerController? FtueSteps { get; private set; }
 
+    private App mApp;
     private Action? mOverrideDuelButtonAction;
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
-    private HomeManager Home => App.HomeManager;
+    private HomeManager Home => mApp.HomeManager;
 
     public override void BeginInit(App app)
     {
@@ -64,6 +65,7 @@ public sealed partial class BattleWinController : BaseWinController
                 backing.RectTransform.Size.Y - ExitButton.RectTransform.Size.Y
             );
 
+        mApp = app;
         InitCanvases();
         mLoadedChestHelperImage = mIsPortalClosed = false;
         if (Home.HomeFtueManager.HasConfig)
@@ -146,12 +148,12 @@ public sealed partial class BattleWinController : BaseWinController
         VictoryChestContainer.Refresh();
         if (IsSystemOn(KestroSystemSwitchType.OMBREL_PASS))
         {
-            BattlePointsChest.InitOmbrelPass(App);
+            BattlePointsChest.InitOmbrelPass(mApp);
             UpdateQuestAlert();
         }
         else
             BattlePointsChest.InitOmbrelCauldron(
-                App,
+                mApp,
                 cameFromBattle: data.BoolData,
                 Home.HomeChestManager.GetChestInSlot(ChestSlot.BATTLEPOINT),
                 Home.HomeRules.BattlePointChestId,
@@ -196,7 +198,7 @@ public sealed partial class BattleWinController : BaseWinController
             mOverrideDuelButtonAction = null;
         }
         else if (Home.GuildManager.WaitingForGuildInviteResponse)
-            App.AppHooks.ShowGlobalMessage(
+            mApp.AppHooks.ShowGlobalMessage(
                 GlobalMessageCategory.ERROR,
                 Guild2v2InviteLocalization.ALREADY_HAVE_PENDING_DUEL_INVITE
             );

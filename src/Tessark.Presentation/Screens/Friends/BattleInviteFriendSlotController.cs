@@ -17,13 +17,14 @@ public sealed class BattleInviteFriendSlotController : Component
 
     private App mApp;
     private FriendInfo mFriendInfo;
+    private int mIndex;
 
     public FriendInfo FriendInfo => mFriendInfo;
-    public int Index { get; private set; }
+    public int Index => mIndex;
 
     public void InitAndFill(App app, FriendInfo friendInfo, int index)
     {
-        (mApp, mFriendInfo, Index) = (app, friendInfo, index);
+        (mApp, mFriendInfo, mIndex) = (app, friendInfo, index);
         CleanUpButtonListeners();
         UpdateFriendItemUI();
         AddOncePerFrameListener(FriendButton.Clicked, OnFriendBtnClick);

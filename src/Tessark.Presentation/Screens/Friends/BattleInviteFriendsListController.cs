@@ -60,7 +60,7 @@ public sealed class BattleInviteFriendsListController : Component
 
     public void LoadFriendList()
     {
-        if (mApp is null || !Friends.Inited || !SceneObject.IsLive)
+        if (!Friends.Inited || !SceneObject.IsLive)
             return;
         mInitialLoad = false;
         LoadingIndicator.IsActive = false;

@@ -24,16 +24,19 @@ public sealed class BattleInviteWinController : BaseWinController
     public TextLabel NoGuildLabel;
     public BattleInviteFriendsListController FriendsListController;
 
-    private HomeManager Home => App.HomeManager;
+    private App mApp;
+
+    private HomeManager Home => mApp.HomeManager;
 
     public override void Show(UICommandData extraData)
     {
         Open();
         FriendsListController.Hide();
         int eventId = Home.GetCurrentBattleEventId();
+        // An event that the configuration no longer holds leaves its names out of the line instead of failing the window.
         var battleEvent = Configs.GetBattleEventConfig(eventId);
-        var map = battleEvent is null ? null : Configs.GetCurrentMapConfig(App, eventId, battleEvent);
-        var texts = App.LocalizationManager;
+        var map = battleEvent is null ? null : Configs.GetCurrentMapConfig(mApp, eventId, battleEvent);
+        var texts = mApp.LocalizationManager;
         TitleLabel.Text = Localize(BattleInviteWinLocalization.BATTLE_INVITE_TITLE);
         DescriptionLabel.Text = Localize(BattleInviteWinLocalization.BATTLE_INVITE_DESCRIPTION);
         BattleEventDescription.Text = Localize(Guild2v2InviteLocalization.BATTLE_EVENT_ON_MAP)
@@ -50,6 +53,7 @@ public sealed class BattleInviteWinController : BaseWinController
     {
         FriendsListController.Hide();
         base.Hide();
+        FriendsListController.SceneObject.IsActive = false;
     }
 
     /// <summary>The player does not count themself among those online, unless they appear offline.</summary>
@@ -97,6 +101,7 @@ public sealed class BattleInviteWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         CloseButton.Clicked.Add(OnCloseClick);
         FullScreenCloseButton.Clicked.Add(OnCloseClick);
         QuickMatchButton.Clicked.Add(OnQuickMatchClick);

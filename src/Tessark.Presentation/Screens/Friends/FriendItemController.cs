@@ -31,14 +31,15 @@ public sealed class FriendItemController : Component
     public SceneObject NewFriendHighlight;
 
     private App mApp;
+    private int mIndex;
     private FriendInfo mFriendInfo;
 
     public FriendInfo FriendInfo => mFriendInfo;
-    public int Index { get; private set; }
+    public int Index => mIndex;
 
     public void InitAndFill(App app, FriendInfo friendInfo, bool isNewFriend, int index)
     {
-        (mApp, Index, mFriendInfo) = (app, index, friendInfo);
+        (mApp, mIndex, mFriendInfo) = (app, index, friendInfo);
         CleanUpButtonListeners();
         bool isRequest = friendInfo.IsAReceivedFriendRequest();
         RequestItem.IsActive = isRequest;

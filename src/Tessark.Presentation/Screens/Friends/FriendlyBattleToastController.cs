@@ -14,6 +14,7 @@ public sealed class FriendlyBattleToastController : BaseWinController
     public TextLabel SubtitleLabel;
     public TextLabel OnlineLabel;
 
+    private App mApp;
     private bool mIsFriendlyDuel;
     private int mTimeRemainingMillis;
     private int mLastTimeRendered = -1;
@@ -52,6 +53,7 @@ public sealed class FriendlyBattleToastController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         CloseButton.Clicked.Add(OnCloseButtonClick);
     }
 
@@ -62,9 +64,9 @@ public sealed class FriendlyBattleToastController : BaseWinController
     /// <summary>The player does not count themself among those online, unless they appear offline.</summary>
     public void UpdateOnline()
     {
-        var guilds = App.HomeManager.GuildManager;
+        var guilds = mApp.HomeManager.GuildManager;
         int online = Math.Max(0, guilds.GetOnlineMemberCount());
-        if (online > 0 && !App.HomeManager.HomePlayerInfoManager.AppearOffline)
+        if (online > 0 && !mApp.HomeManager.HomePlayerInfoManager.AppearOffline)
             online--;
         OnlineLabel.Text =
             Localize(GuildWinLocalization.MEMBER_ONLINE)
@@ -77,7 +79,7 @@ public sealed class FriendlyBattleToastController : BaseWinController
     /// <summary>Once the match is being made the offer can no longer be taken back.</summary>
     public void OnCloseButtonClick()
     {
-        if (App.GamePlayState == GamePlayState.MATCHMAKING && !App.ShowMatchmakingCancelButton)
+        if (mApp.GamePlayState == GamePlayState.MATCHMAKING && !mApp.ShowMatchmakingCancelButton)
         {
             UIControllersLogger.Instance.LogWarning(
                 "Trying to cancel friendly or 2v2 but it has already been confirmed"
@@ -85,9 +87,9 @@ public sealed class FriendlyBattleToastController : BaseWinController
             return;
         }
         if (mIsFriendlyDuel)
-            App.HomeManager.HomeFriendlyBattlesManager.TryCancelFriendlyBattle();
+            mApp.HomeManager.HomeFriendlyBattlesManager.TryCancelFriendlyBattle();
         else
-            App.HomeManager.GuildManager.CancelGuild2v2Invite();
+            mApp.HomeManager.GuildManager.CancelGuild2v2Invite();
         Hide();
     }
 
@@ -95,14 +97,14 @@ public sealed class FriendlyBattleToastController : BaseWinController
 
     private void CountDown()
     {
-        if (App?.HomeManager?.GuildManager is null || !mIsFriendlyDuel || !SceneObject.IsActive)
+        if (mApp?.HomeManager?.GuildManager is null || !mIsFriendlyDuel)
             return;
         mTimeRemainingMillis -= FrameTime.FixedStepMillis;
         int seconds = mTimeRemainingMillis / 1000;
-        if (App.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(mLastTimeRendered, seconds))
+        if (mApp.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(mLastTimeRendered, seconds))
         {
             SubtitleLabel.Text = Localize(FriendlyBattleLocalization.FRIENDLY_BATTLE_TOAST_WAITING)
-                .Replace("{TIME}", App.LocalizationManager.GetLocalizedTimerLabel(seconds));
+                .Replace("{TIME}", mApp.LocalizationManager.GetLocalizedTimerLabel(seconds));
             mLastTimeRendered = seconds;
         }
         if (mTimeRemainingMillis < 0)

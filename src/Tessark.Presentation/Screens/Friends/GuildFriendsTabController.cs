@@ -85,6 +85,7 @@ public sealed partial class GuildFriendsTabController : Component
         FriendScroll.OnHeight += GetFriendItemHeight;
         FriendScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
         CloseInspection();
+        // The menu lies over the tab: a back key press closes it alone and leaves the guild window open beneath.
         InspectMenu.GetOrAdd<BackKeyPopUp>().Close = OnCloseClick;
         if (InspectMenu.Get<FullScreenNonBlockingClickDetect>() is { } placed)
             mClickDetect = placed;

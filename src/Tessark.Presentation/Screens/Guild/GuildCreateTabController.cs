@@ -178,7 +178,7 @@ public sealed partial class GuildCreateTabController : Component
             TagLine = "",
             Description = "",
             Location = 0,
-            GuildBadgeIndex = mRand.Next(Math.Max(1, Configs.gConstants.GuildBadgeSprites?.Length ?? 0)),
+            GuildBadgeIndex = mRand.Next(Configs.gConstants.GuildBadgeSprites?.Length ?? 0),
         };
 
     private string Localize<T>(T key)

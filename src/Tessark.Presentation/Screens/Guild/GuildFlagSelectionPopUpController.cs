@@ -16,12 +16,15 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
     public Button CloseBtn;
     public ScrollView GuildFlagSelectionPopUpScroll;
 
+    private App mApp;
     private Action<int>? mOnBadgeSelected;
 
     public void Init()
     {
+        // Both guild forms send the fill command, so the button would otherwise close the picker once per sending.
         CloseBtn.Clicked.Remove(OnCloseBtnClicked);
         CloseBtn.Clicked.Add(OnCloseBtnClicked);
+        mApp = App;
         Refresh();
     }
 
@@ -36,8 +39,9 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
     public override void Show(UICommandData extraData)
     {
         GuildFlagSelectionPopUpScroll.WheelStep = SCROLL_SENSITIVITY;
-        Open();
-        SelectBadgeTitle.Text = Localize(GuildWinLocalization.GUILD_ICON_NAME);
+        SceneObject.IsActive = true;
+        SelectBadgeTitle.Text = mApp.LocalizationManager.GetLocalizedString(GuildWinLocalization.GUILD_ICON_NAME);
+        WinManager.AddOpenedWindow(this);
     }
 
     public override void Hide() => base.Hide();

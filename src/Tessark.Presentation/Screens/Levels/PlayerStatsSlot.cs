@@ -15,6 +15,7 @@ public sealed class PlayerStatsSlot : Component
     public void Init(App app, IReadOnlyList<ClientCardStat>? stats, int oldLevel, int newLevel)
     {
         StatSlotPrefab.SetActive(false);
+        // An empty list has no first statistic to take the group's title from.
         if (stats is not { Count: > 0 })
             return;
 

@@ -91,7 +91,7 @@ public sealed partial class LeaderboardWinController
         FirstMatch.Clear();
         SecondMatch.Clear();
         DetailsLoadingIndicator.IsActive = true;
-        App.HomeManager.HomeClient.SendMessage(
+        mApp.HomeManager.HomeClient.SendMessage(
             IsGuildBoard
                 ? new HomeClientLeaderboardDetailsRequest
                 {
@@ -188,7 +188,7 @@ public sealed partial class LeaderboardWinController
         GuildLocationLabel.Text = Localize(GuildWinLocalization.GUILD_LOCATION);
         GuildIdLabel.Text = Localize(GuildWinLocalization.GUILD_ID);
         foreach (var match in new[] { FirstMatch, SecondMatch })
-            match.SetStaticTexts(App);
+            match.SetStaticTexts(mApp);
         PlayerNameText.Text = PlayerGuildNameText.Text = GuildNameText.Text = AverageCostValue.Text = "";
         DonationsValue.Text = RequiredTrophiesValue.Text = GuildTypeValue.Text = "";
         GuildLocationValue.Text = GuildIdValue.Text = "";
@@ -231,6 +231,7 @@ public sealed partial class LeaderboardWinController
             {
                 var card = Configs.gCards[deck[index]];
                 var slot = card.IsGuardian() ? GuardianSlot : DeckSlots.ElementAtOrDefault(index);
+                // A deck longer than the panel's slots shows the cards that fit rather than failing the whole panel.
                 if (slot is null)
                     continue;
                 hasGuardian |= card.IsGuardian();
@@ -273,7 +274,7 @@ public sealed partial class LeaderboardWinController
         DonationsValue.Text = guild.DonationsPerWeek.ToStringCached();
         RequiredTrophiesValue.Text = guild.RequiredMedals.ToStringCached();
         GuildTypeValue.Text = Localize(guild.GuildType);
-        GuildLocationValue.Text = GuildForms.LocationName(App, guild.Location);
+        GuildLocationValue.Text = GuildForms.LocationName(mApp, guild.Location);
         GuildIdValue.Text = guild.Hash;
         GuildNameText.Text = PlayerText.ColourTagsOnly(guild.Name);
         PlayerGuildBadge.Sprite = GuildBadge.Sprite = GuildForms.Badge(guild.GuildBadgeIndex);
@@ -287,23 +288,23 @@ public sealed partial class LeaderboardWinController
             return;
         mFirstBattleHistory = battles.ElementAtOrDefault(0);
         mSecondBattleHistory = battles.ElementAtOrDefault(1);
-        FirstMatch.Show(App, mFirstBattleHistory, perspective);
-        SecondMatch.Show(App, mSecondBattleHistory, perspective);
+        FirstMatch.Show(mApp, mFirstBattleHistory, perspective);
+        SecondMatch.Show(mApp, mSecondBattleHistory, perspective);
     }
 
     private void Watch(HomeBattleHistory? battle)
     {
         if (battle is null || !Util.IsReplayAvailable(battle))
         {
-            App.AppHooks.ShowGlobalMessage(
+            mApp.AppHooks.ShowGlobalMessage(
                 GlobalMessageCategory.DEFAULT,
                 Localize(GuildWinLocalization.REPLAY_NOT_AVAILABLE)
             );
             return;
         }
-        if (!App.HomeManager.CheckCanWatchReplayAndShowError())
+        if (!mApp.HomeManager.CheckCanWatchReplayAndShowError())
             return;
-        App.HomeManager.RequestFullReplayLink(battle.ReplayUrl, battle.PlayerPerspectiveIndex, battle.MapCycleItemId);
+        mApp.HomeManager.RequestFullReplayLink(battle.ReplayUrl, battle.PlayerPerspectiveIndex, battle.MapCycleItemId);
         Main.Instance.ReturnToHomeWin = HomeWinType.BATTLE;
         Main.Instance.ReturnToHomeSubWin = HomeSubWinType.LEADERBOARD;
     }

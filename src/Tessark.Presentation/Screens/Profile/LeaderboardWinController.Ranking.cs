@@ -10,7 +10,7 @@ public sealed partial class LeaderboardWinController
     {
         if (!SceneObject.IsLive)
             return;
-        SeasonConfig? season = App.HomeManager.HomeSeasonManager.TryGetCurrentSeasonConfig(out var current)
+        SeasonConfig? season = mApp.HomeManager.HomeSeasonManager.TryGetCurrentSeasonConfig(out var current)
             ? current
             : null;
         ShowTabs();

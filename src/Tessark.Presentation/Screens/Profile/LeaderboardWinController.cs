@@ -42,6 +42,7 @@ public sealed partial class LeaderboardWinController : BaseWinController
     public SceneObject GuildTabActive;
     public TextLabel GuildTabActiveText;
 
+    private App mApp;
     private ClientLeaderboard[] mLeaderboards = [];
     private ClientLeaderboardEntry[]? mLeaderboard = [];
     private LeaderboardType mLeaderboardType = LeaderboardType.GLOBAL_TOTAL;
@@ -50,13 +51,14 @@ public sealed partial class LeaderboardWinController : BaseWinController
 
     public LeaderboardType GetCurrentLeaderboardType() => mLeaderboardType;
 
-    private HomePlayerInfoManager PlayerInfo => App.HomeManager.HomePlayerInfoManager;
-    private HomeGuildManager Guilds => App.HomeManager.GuildManager;
+    private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
+    private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;
     private bool IsGuildBoard => mLeaderboardType == LeaderboardType.GLOBAL_GUILD;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         CloseBtn.Clicked.Add(Hide);
         FullScreenCloseBtn.Clicked.Add(Hide);
         ShowTabs();
@@ -76,7 +78,7 @@ public sealed partial class LeaderboardWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
-        if (SceneObject.IsLive)
+        if (SceneObject.IsActive)
             return;
         Open();
         ClientAnalytics.Instance.TrackWindowOpen("leaderboard");
@@ -84,7 +86,7 @@ public sealed partial class LeaderboardWinController : BaseWinController
         LeaderboardScroll.RecycleAll();
         ListLoadingIndicator.IsActive = true;
         DetailsLoadingIndicator.IsActive = true;
-        App.HomeManager.HomeClient.SendMessage(new HomeClientLeaderboardRequest());
+        mApp.HomeManager.HomeClient.SendMessage(new HomeClientLeaderboardRequest());
         mPlayerSelectSinceMS = 100;
     }
 

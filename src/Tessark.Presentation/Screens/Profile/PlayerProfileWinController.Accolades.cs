@@ -106,7 +106,7 @@ public sealed partial class PlayerProfileWinController
             && config.AccoladeTiers?.ElementAtOrDefault(index) is { } accolade
         )
         {
-            var texts = App.LocalizationManager;
+            var texts = mLocManager;
             AccoladePopupText.Text = texts
                 .GetLocalizedString(accolade.Detail)
                 .Replace("{Name}", texts.GetLocalizedString(accolade.Name));

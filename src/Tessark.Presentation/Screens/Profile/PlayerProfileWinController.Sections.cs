@@ -58,7 +58,7 @@ public sealed partial class PlayerProfileWinController
             return;
         }
         // Only a player's chosen name is held to the rules' length; the default name is our own text.
-        string name = profile.GetName(App) ?? "";
+        string name = profile.GetName(mApp) ?? "";
         int longest = Home.HomeRules?.NameMaxCharacters ?? int.MaxValue;
         NameText.Text = PlayerText.ColourTagsOnly(name.Length > longest ? name[..longest] : name);
     }
@@ -82,7 +82,9 @@ public sealed partial class PlayerProfileWinController
         MaxLevelText.SetActive(atTop);
         LevelText.Text = profile.Level.ToStringCached();
         MaxLevelText.Text = Localize(PlayerProfileWinLocalization.MAX_LEVEL);
-        int span = need == -1 ? Math.Max(profile.Experience, 1) : need;
+        int span = need == -1 ? (profile.Experience == 0 ? 1 : profile.Experience) : need;
+        // A level that needs no experience, or a top level measured against negative experience, would fill the bars
+        // with an infinite or undefined share; they are shown full.
         float share = span <= 0 ? 1 : (float)profile.Experience / span;
         ExperienceBarBack.FillAmount = 0.06f + 0.88f * share;
         ExperienceBar.FillAmount = share;

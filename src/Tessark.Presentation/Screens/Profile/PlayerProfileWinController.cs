@@ -61,6 +61,8 @@ public sealed partial class PlayerProfileWinController : BaseWinController
 
     public TextLabel? FavoriteCardValue;
 
+    private App mApp;
+    private LocalizationManager mLocManager;
     private PlayerProfile? mPlayerProfile;
     private string? mPlayerHash;
     private string? mGuildHash;
@@ -70,12 +72,13 @@ public sealed partial class PlayerProfileWinController : BaseWinController
     public string? GuildHash => mGuildHash;
     public bool IsLoading => LoadingIndicator.IsActive;
 
-    private HomeManager Home => App.HomeManager;
+    private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        (mApp, mLocManager) = (app, app.LocalizationManager);
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
         CopyDeckButton.Clicked.Add(OnCopyDeckButtonClicked);
@@ -132,6 +135,7 @@ public sealed partial class PlayerProfileWinController : BaseWinController
 
     public void ShowPlayerProfile(UICommandData data)
     {
+        // An answer that carries no profile leaves the loading state up, as a failed request does.
         if (data.PlayerProfile is not { } profile)
             return;
         HideLoadingScreen();
@@ -141,7 +145,7 @@ public sealed partial class PlayerProfileWinController : BaseWinController
         ShowMedals(profile);
         ShowLevel(profile);
         LeagueText.Text = LeagueConfig.Get(profile.CurrentLeague) is { } league
-            ? App.LocalizationManager.GetLocalizedString(league.DisplayName)
+            ? mLocManager.GetLocalizedString(league.DisplayName)
             : "";
         ShowGuild(profile.Guild);
         ShowButtons(profile);
@@ -225,6 +229,7 @@ public sealed partial class PlayerProfileWinController : BaseWinController
     /// <summary>Friend requests are offered between guildmates only.</summary>
     public void OnAddFriendClick()
     {
+        // Before the asked-for profile has come there is nobody on show to ask.
         if (mPlayerHash is null)
             return;
         if (PlayerInfo.Guild is not { Hash.Length: > 0 } own || own.Hash == mGuildHash)

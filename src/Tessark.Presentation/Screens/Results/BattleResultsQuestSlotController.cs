@@ -49,6 +49,7 @@ public sealed class BattleResultsQuestSlotController : Component
         ProgressText.SetActive(quest.ShowProgressBar);
         mLastRenderedProgress = quest.Progress;
         ProgressText.Text = $"{quest.Progress.ToString(CultureInfo.InvariantCulture)}/{Goal}";
+        // A quest without a goal would give the bar an infinite or undefined fill; against a goal of 1 it shows full.
         ProgressBar.Fraction = Math.Min(1, (float)quest.Progress / Math.Max(1, quest.Goal));
     }
 

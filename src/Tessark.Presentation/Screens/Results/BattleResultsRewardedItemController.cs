@@ -19,6 +19,10 @@ public sealed class BattleResultsRewardedItemController : Component
     public Button ChestBtn;
 
     private LocalizationManager mLoc;
+    private int mChestId;
+
+    /// <summary>The chest shown, when the slot shows one.</summary>
+    public int ChestId => mChestId;
 
     public ChestConfig? ChestConfig { get; private set; }
     public int League { get; private set; }
@@ -28,7 +32,7 @@ public sealed class BattleResultsRewardedItemController : Component
         mLoc = app.LocalizationManager;
         ChestBtn.Clicked.Remove(OnChestImageClick);
         ChestBtn.Clicked.Add(OnChestImageClick);
-        (ChestConfig, League) = (null, league);
+        (ChestConfig, mChestId, League) = (null, 0, league);
         Parent.Name = SLOT_NAME;
         switch ((BattleRewardType)(item.RewardType & 0xFF))
         {
@@ -67,7 +71,7 @@ public sealed class BattleResultsRewardedItemController : Component
             return;
         Image.Sprite = EngineUtil.GetSprite(chest.Chest.Image);
         Label.Text = loc.GetLocalizedString(chest.Chest.DisplayName);
-        ChestConfig = chest;
+        (ChestConfig, mChestId) = (chest, id);
     }
 
     public void ShowPotion(int id, int amount, LocalizationManager loc)
@@ -106,6 +110,7 @@ public sealed class BattleResultsRewardedItemController : Component
 
     public void OnChestImageClick()
     {
+        // Every slot's picture is a button; only a chest's has a chest to tell about.
         if (ChestConfig is null)
             return;
         Main.Instance.WinManager.SendCommand(

@@ -80,20 +80,20 @@ public sealed partial class BattleResultsWinController
         WinManager.SendUpdateImmediate(UICommand.BATTLE_HUD_HIDE);
         WinManager.SendCommandImmediate(UICommand.BATTLE_REPLAY_HUD_HIDE);
         Main.Instance.AudioManager.PlayMusic(MusicEvent.MAIN_MENU);
-        if (App.IsConnectedAndValidated(ConnectionType.HOME) && !IsReplay)
+        if (mApp.IsConnectedAndValidated(ConnectionType.HOME) && !IsReplay)
         {
             // Without an end-of-battle screen the home opens on its battle tab.
             Main.Instance.ReturnToHomeWin = mBattleScreenConfig?.ReturnWindow ?? HomeWinType.BATTLE;
             Main.Instance.ReturnToHomeSubWin = mBattleScreenConfig?.ReturnSubWindow ?? HomeSubWinType.NONE;
         }
-        App.GoFromEndBattleBackToHome();
+        mApp.GoFromEndBattleBackToHome();
     }
 
     public void OnBattleClick()
     {
         if (mInTransition)
             return;
-        HomeManager home = App.HomeManager;
+        HomeManager home = mApp.HomeManager;
         if (mBattleRewards is null)
         {
             RefusePlayAgain(BattleResultsWinLocalization.MUST_RECEIVE_BATTLE_REWARDS, grey: true);
@@ -105,7 +105,7 @@ public sealed partial class BattleResultsWinController
             if (!player.GetOneTimeEventFlag(OneTimeEventFlag.PROMPT_NO_CHEST_SLOTS))
             {
                 player.SetOneTimeEventFlag(OneTimeEventFlag.PROMPT_NO_CHEST_SLOTS);
-                App.AppHooks.OnShowConfirmWin(
+                mApp.AppHooks.OnShowConfirmWin(
                     BattleWinLocalization.OPEN_CHEST_REMINDER_TITLE,
                     BattleWinLocalization.OPEN_CHEST_REMINDER_BODY,
                     OnBattleClick,
@@ -126,10 +126,10 @@ public sealed partial class BattleResultsWinController
 
     public bool BatleButtonIsDisabled() =>
         mBattleRewards is null
-        || App.HomeManager.HasPendingNewSeason()
+        || mApp.HomeManager.HasPendingNewSeason()
         || (
             mNewlyUnlockedQuest
-            && App.HomeManager.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.QUESTS)
+            && mApp.HomeManager.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.QUESTS)
         )
         || HasCurrentMapCycleEnded();
 
@@ -140,11 +140,11 @@ public sealed partial class BattleResultsWinController
     /// <summary>0 for a player without rotating maps.</summary>
     public long GetCurrentMapEndEpochSeconds()
     {
-        HomeManager home = App.HomeManager;
+        HomeManager home = mApp.HomeManager;
         int eventId = home.GetCurrentBattleEventId();
         if (Configs.GetBattleEventConfig(eventId) is not { } battleEvent)
             return 0;
-        Util.GetCurrentMap(App, eventId, battleEvent, null, out _, out ClientScheduledMapConfig map);
+        Util.GetCurrentMap(mApp, eventId, battleEvent, null, out _, out ClientScheduledMapConfig map);
         return map.EndEpochSeconds;
     }
 
@@ -155,7 +155,7 @@ public sealed partial class BattleResultsWinController
         if (link is null)
             return -1;
         string file = link[(link.LastIndexOf('/') + 1)..];
-        HomeBattleHistory[] history = App.HomeManager.HomePlayerInfoManager.BattleHistory ?? [];
+        HomeBattleHistory[] history = mApp.HomeManager.HomePlayerInfoManager.BattleHistory ?? [];
         for (int i = history.Length - 1; i >= 0; i--)
         {
             string? other = history[i].ReplayUrl;
@@ -203,7 +203,7 @@ public sealed partial class BattleResultsWinController
         byte[]? replay;
         try
         {
-            replay = App.HomeManager.DownloadReplay(mBattleManager.ReplayURL);
+            replay = mApp.HomeManager.DownloadReplay(mBattleManager.ReplayURL);
         }
         catch (Exception exception)
         {
@@ -240,18 +240,19 @@ public sealed partial class BattleResultsWinController
             WinManager.UnloadReplayUI();
         else
             WinManager.UnloadBattleUI();
+        // A battle that left no replay link has nothing to play.
         if (link is not null)
-            App.HomeManager.PlayReplay(link);
+            mApp.HomeManager.PlayReplay(link);
     }
 
     private void GoToNextBattle()
     {
         mInTransition = true;
         ClientAnalytics.Instance.BattleFunnel("TBB", "BRW");
-        if (App.IsConnectedAndValidated(ConnectionType.HOME))
+        if (mApp.IsConnectedAndValidated(ConnectionType.HOME))
         {
-            App.HomeManager.HomeFtueManager.TryToAdvanceToNextStep();
-            App.HomeManager.TryToGoToBattle(
+            mApp.HomeManager.HomeFtueManager.TryToAdvanceToNextStep();
+            mApp.HomeManager.TryToGoToBattle(
                 searchingFromBattle: true,
                 overrides: null,
                 onSuccess: OnBattleClickSuccess,
@@ -261,7 +262,7 @@ public sealed partial class BattleResultsWinController
         else
         {
             OnBattleClickSuccess();
-            App.ReconnectToHomeAndGoToMatchmaking();
+            mApp.ReconnectToHomeAndGoToMatchmaking();
         }
     }
 
@@ -278,7 +279,7 @@ public sealed partial class BattleResultsWinController
     {
         if (grey)
             SetBattleButtonGrey(true);
-        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, reason);
+        mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, reason);
     }
 
     private void SetBattleButtonGrey(bool isGrey) => BattleButtonGrayscaler.SetGrayscale(isGrey);

@@ -88,7 +88,7 @@ public sealed partial class BattleResultsWinController
         if (mBattleScreenConfig is not { ShowQuests: true })
             return;
         mHasQuestsToShow = true;
-        HomeManager home = App.HomeManager;
+        HomeManager home = mApp.HomeManager;
         if (!home.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.QUESTS))
         {
             QuestsLockedContainer.SetActive(true);
@@ -131,7 +131,7 @@ public sealed partial class BattleResultsWinController
             }
             BattleResultsQuestSlotController slot = QuestSlot.Clone(QuestGrid);
             slot.SetActive(true);
-            slot.Init(App, quest);
+            slot.Init(mApp, quest);
             mQuestSlots.Add(slot);
             slot.FlyIn();
         }
@@ -196,8 +196,9 @@ public sealed partial class BattleResultsWinController
         // The slot then names itself a chest slot while it sets up.
         slot.SceneObject.Name = name;
         slot.SetActive(true);
-        slot.Init(App, item, mHasAllVictoryChests, mBattleRewards?.PlayerLeague ?? 0);
+        slot.Init(mApp, item, mHasAllVictoryChests, mBattleRewards?.PlayerLeague ?? 0);
         mSlotControllers.Add(slot);
+        // An earlier listing without items hid the grid; a listing with items shows it again.
         RewardGrid.SetActive(true);
     }
 

@@ -92,6 +92,8 @@ public sealed partial class BattleResultsWinController : BaseWinController
     public SceneObject ResultsStats;
     public SceneObject DeckComparison;
 
+    private App mApp;
+    private LocalizationManager mLocManager;
     private BattleManager mBattleManager;
     private BattleRewards? mBattleRewards;
     private EndOfBattleScreenConfig? mBattleScreenConfig;
@@ -107,6 +109,10 @@ public sealed partial class BattleResultsWinController : BaseWinController
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
+    /// <summary>The window's texts, through the localisation manager that it took at set-up.</summary>
+    private new string Localize<T>(T key)
+        where T : struct, Enum => mLocManager.GetLocalizedString(key);
+
     private PlayerInfoManager Players => mBattleManager.PlayerInfoManager;
     private bool IsReplay => mBattleManager.IsInReplay;
     private bool IsVictory => mBattleManager.WinningTeam == (int)Players.HomeTeamId;
@@ -114,7 +120,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        mBattleManager = app.BattleManager;
+        (mApp, mLocManager, mBattleManager) = (app, app.LocalizationManager, app.BattleManager);
         mSlotControllers.Clear();
         mQuestSlots.Clear();
         mQuestFlyInPairs.Clear();
@@ -201,7 +207,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
         if (mEventConfig is null)
             return;
         mBattleScreenConfig = Configs.gEndOfBattleScreens.GetValueOrDefault(mEventConfig.EndOfBattleScreen);
-        mHasAllVictoryChests = App.HomeManager.HomeChestManager.HasAllVictoryChests();
+        mHasAllVictoryChests = mApp.HomeManager.HomeChestManager.HasAllVictoryChests();
     }
 
     private void ConfigureWindow()
@@ -243,8 +249,8 @@ public sealed partial class BattleResultsWinController : BaseWinController
 
         bool showsPlayAgain =
             config.ShowBattleButton
-            && !App.HomeManager.HomeFtueManager.ShouldHidePlayAgainButton
-            && App.HomeManager.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS);
+            && !mApp.HomeManager.HomeFtueManager.ShouldHidePlayAgainButton
+            && mApp.HomeManager.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS);
         BattleButton.SetActive(showsPlayAgain);
         if (mIs2v2)
         {
@@ -272,7 +278,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
         SetBattleButtonGrey(BatleButtonIsDisabled());
 
         bool passIsOn =
-            App.HomeManager.HomeSystemSwitchManager.TryGetIsSystemOn(KestroSystemSwitchType.OMBREL_PASS, out bool isOn)
+            mApp.HomeManager.HomeSystemSwitchManager.TryGetIsSystemOn(KestroSystemSwitchType.OMBREL_PASS, out bool isOn)
             && isOn;
         QuestContainer.SetActive(config.ShowQuests && mHasQuestsToShow && passIsOn);
 
@@ -365,12 +371,12 @@ public sealed partial class BattleResultsWinController : BaseWinController
             SetPlayer(PlayerLabel, PlayerGuildLabel, PlayerGuildIcon, player);
         if (Players.GetEnemyPlayerInfo() is not { } enemy)
             return;
-        EnemyLabel.Text = BattleUIUtil.GetPlayerNameFromInfo(App, enemy);
+        EnemyLabel.Text = BattleUIUtil.GetPlayerNameFromInfo(mApp, enemy);
         bool isComputer = mBattleManager.UseArchmage;
         EnemyGuildLabel.SetActive(!isComputer);
         EnemyGuildIcon.SetActive(!isComputer);
         if (!isComputer)
-            BattleUIUtil.SetPlayerClanLabelAndImage(EnemyGuildLabel, EnemyGuildIcon, App, enemy);
+            BattleUIUtil.SetPlayerClanLabelAndImage(EnemyGuildLabel, EnemyGuildIcon, mApp, enemy);
     }
 
     private void PopulateTwoVersusTwo()
@@ -387,7 +393,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
     {
         if (player is null)
             return;
-        name.Text = BattleUIUtil.GetPlayerNameFromInfo(App, player);
-        BattleUIUtil.SetPlayerClanLabelAndImage(guild, badge, App, player);
+        name.Text = BattleUIUtil.GetPlayerNameFromInfo(mApp, player);
+        BattleUIUtil.SetPlayerClanLabelAndImage(guild, badge, mApp, player);
     }
 }

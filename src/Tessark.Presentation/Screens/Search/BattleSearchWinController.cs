@@ -33,6 +33,7 @@ public sealed class BattleSearchWinController : BaseWinController
     public ClipPlayer AdviceSwitchAnim;
     public Image MapPortrait;
 
+    private App mApp;
     private TextLabel mTextShowing;
     private string mBaseText = "";
     private float mStatusCooldown;
@@ -74,6 +75,7 @@ public sealed class BattleSearchWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         mTextShowing = SeekingOpponentText;
         mRandom = new();
         mCurrentTip = -1;
@@ -88,7 +90,7 @@ public sealed class BattleSearchWinController : BaseWinController
         if (SceneObject.IsLive)
             return;
         Open();
-        HomeManager home = App.HomeManager;
+        HomeManager home = mApp.HomeManager;
         mFilteredTips = home.IsStateFlagSet(HomeManager.StateFlags.LOC_CONFIGS_LOADED)
             ? home.FilterTipsForBattleSearchWin()
             : home.FilterTipsForBundles();
@@ -121,7 +123,7 @@ public sealed class BattleSearchWinController : BaseWinController
 
     public override void RemoveAction()
     {
-        if (App.ShowMatchmakingCancelButton)
+        if (mApp.ShowMatchmakingCancelButton)
             CancelClick();
     }
 
@@ -148,7 +150,7 @@ public sealed class BattleSearchWinController : BaseWinController
 
     public void UpdateCancelButtonShowHide()
     {
-        bool canCancel = App.ShowMatchmakingCancelButton;
+        bool canCancel = mApp.ShowMatchmakingCancelButton;
         CancelBtn.IsEnabled = CancelBtn.IsInteractable = canCancel;
         CancelBtnGenericController?.IsLocked = !canCancel;
         CancelBtnImage?.Material = canCancel ? null : WinManager.GrayscaleMaterial;
@@ -159,8 +161,8 @@ public sealed class BattleSearchWinController : BaseWinController
 
     public void CancelClick()
     {
-        if (App.ShowMatchmakingCancelButton)
-            App.CancelMatchmaking();
+        if (mApp.ShowMatchmakingCancelButton)
+            mApp.CancelMatchmaking();
         else
             Log.LogWarning("Cancelling matchmaking is disabled, but user triggered CancelClick");
     }
@@ -212,14 +214,14 @@ public sealed class BattleSearchWinController : BaseWinController
             while (next == mCurrentTip);
         }
         mCurrentTip = next;
-        TipText.Text = App.LocalizationManager.GetLocalizedString(mFilteredTips[next].Text);
+        TipText.Text = mApp.LocalizationManager.GetLocalizedString(mFilteredTips[next].Text);
     }
 
     private void UpdateTitleAndMap(int mapCycleItemId, bool invited, int mapPoolId)
     {
-        LocalizationManager loc = App.LocalizationManager;
-        ClientBattleEventConfig? battleEvent = App.MatchmakingParams?.ClientBattleEventConfig;
-        int league = App.HomeManager.HomePlayerInfoManager.CurrentLeague;
+        LocalizationManager loc = mApp.LocalizationManager;
+        ClientBattleEventConfig? battleEvent = mApp.MatchmakingParams?.ClientBattleEventConfig;
+        int league = mApp.HomeManager.HomePlayerInfoManager.CurrentLeague;
         if (mapCycleItemId > 0 && Configs.GetMapCycleItemConfig(mapCycleItemId) is { } item)
         {
             LeagueNameText.Text =
@@ -244,7 +246,7 @@ public sealed class BattleSearchWinController : BaseWinController
         else if (battleEvent is not null)
             BattleModeText.Text = loc.GetLocalizedString(
                 mapPoolId != 0
-                    ? App.HomeManager.HomeChallengeManager.GetClientBattleEventConfig()?.Title
+                    ? mApp.HomeManager.HomeChallengeManager.GetClientBattleEventConfig()?.Title
                     : battleEvent.Title
             );
         else

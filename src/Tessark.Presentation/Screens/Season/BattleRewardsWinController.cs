@@ -18,6 +18,8 @@ public sealed class BattleRewardsWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/BattleRewardsPopUpWin";
 
+    private App mApp;
+
     public TextLabel LeagueName;
     public TextLabel RewardsForLabel;
     public TextLabel LeagueDisplayName;
@@ -59,6 +61,7 @@ public sealed class BattleRewardsWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         CloseButton.Clicked.Add(OnCloseClick);
         EventsBtn.Clicked.Add(OnEventsBtnClick);
         ShopBtn.Clicked.Add(OnShopBtnClick);
@@ -94,8 +97,8 @@ public sealed class BattleRewardsWinController : BaseWinController
         DonationRequestLabel.Text = Localize(BattleRewardsWinLocalization.REQUEST_TITLE)
             .Replace(
                 "{X}",
-                App.LocalizationManager.GetLocalizedTimeAbbreviation(
-                    App.HomeManager.GuildManager.GetDonationResetSeconds(),
+                mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
+                    mApp.HomeManager.GuildManager.GetDonationResetSeconds(),
                     canShowWeek: false,
                     canShowSeconds: false
                 )
@@ -137,7 +140,7 @@ public sealed class BattleRewardsWinController : BaseWinController
 
     private void ShowLeagueRewards(ClientLeagueConfig league)
     {
-        string displayName = App.LocalizationManager.GetLocalizedString(league.DisplayName);
+        string displayName = mApp.LocalizationManager.GetLocalizedString(league.DisplayName);
         LeagueDisplayName.Text = displayName;
         LeagueName.Text =
             league.Id != 0
@@ -165,11 +168,11 @@ public sealed class BattleRewardsWinController : BaseWinController
         LeagueNameLabel.SetActive(false);
         EventsShopContainer.SetActive(true);
         RuneEssenceSubtitle.SetActive(true);
-        HomeChallengeManager challenges = App.HomeManager.HomeChallengeManager;
+        HomeChallengeManager challenges = mApp.HomeManager.HomeChallengeManager;
         EventsBtn.SetActive(
             challenges.DoesChallengeRewardsContainCardRuneEssence()
                 && challenges.CurrentEventState == EventState.RUNNING
-                && App.HomeManager.HomePlayerInfoManager.Level >= App.HomeManager.HomeRules.PlayerLevelNeededForEvents
+                && mApp.HomeManager.HomePlayerInfoManager.Level >= mApp.HomeManager.HomeRules.PlayerLevelNeededForEvents
         );
         ShopBtn.SceneObject.Parent?.SetActive(true);
     }
@@ -198,14 +201,14 @@ public sealed class BattleRewardsWinController : BaseWinController
         amount.Text = Constants.gNumberMultiplierString + count.ToStringCached();
         rarityName.Text =
             count > 1
-                ? App.LocalizationManager.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(rarity))
-                : App.LocalizationManager.GetLocalizedString(rarity);
+                ? mApp.LocalizationManager.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(rarity))
+                : mApp.LocalizationManager.GetLocalizedString(rarity);
     }
 
     private void FillChests(ClientLeagueConfig league, bool essenceOnly)
     {
         ClearGrid();
-        int[] infoIds = App.HomeManager.HomeRules.InfoWinChestIds ?? [];
+        int[] infoIds = mApp.HomeManager.HomeRules.InfoWinChestIds ?? [];
         List<ChestConfig> chests =
         [
             .. infoIds.Select(id => Configs.gChests.GetValueOrDefault(id)).OfType<ChestConfig>(),
@@ -213,7 +216,7 @@ public sealed class BattleRewardsWinController : BaseWinController
         chests.Sort(ChestConfig.CompareByInfoWinSortPriority);
         if (essenceOnly)
             chests.AddRange(
-                App.HomeManager.HomeStoreManager.GetUniqueChestsInClientSalePackageDefinition()
+                mApp.HomeManager.HomeStoreManager.GetUniqueChestsInClientSalePackageDefinition()
                     .Where(id => !infoIds.Contains(id))
                     .Select(id => Configs.gChests.GetValueOrDefault(id))
                     .OfType<ChestConfig>()
@@ -223,7 +226,7 @@ public sealed class BattleRewardsWinController : BaseWinController
         {
             if (chest.Chest.Leagues?.FirstOrDefault(entry => entry.League == league.Id) is not { } entry)
                 continue;
-            if (essenceOnly && !App.HomeManager.HomeChestManager.DoesChestContainEssence(chest, league.Id))
+            if (essenceOnly && !mApp.HomeManager.HomeChestManager.DoesChestContainEssence(chest, league.Id))
                 continue;
             BattleRewardsSlotController slot = ChestPrefab.Clone(ChestContainer);
             slot.Init(chest, entry);

@@ -31,6 +31,7 @@ public sealed class DivisionWinController : BaseWinController
     public TextLabel InfoText;
     public Button CloseButton;
 
+    private App mApp;
     private readonly List<ClientDivisionEntry> mDivision = [];
     private int mDivisionIndex;
 
@@ -39,6 +40,7 @@ public sealed class DivisionWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         MineTabButton.SetActive(false);
         MineTab.SetActive(true);
         MineTabButton.Clicked.Add(OnMineTabButtonClick);
@@ -86,9 +88,9 @@ public sealed class DivisionWinController : BaseWinController
         InfoLoadingImage.SetActive(true);
         NoDivisionText.SetActive(false);
         if (tab == DivisionTab.LAST)
-            App.HomeManager.DivisionManager.GetMyLastDivision();
+            mApp.HomeManager.DivisionManager.GetMyLastDivision();
         else
-            App.HomeManager.DivisionManager.GetMyDivision();
+            mApp.HomeManager.DivisionManager.GetMyDivision();
     }
 
     /// <summary>
@@ -106,7 +108,7 @@ public sealed class DivisionWinController : BaseWinController
         if (data.Division is { Length: > 0 } division)
         {
             mDivision.AddRange(division);
-            string me = App.HomeManager.HomePlayerInfoManager.Hash;
+            string me = mApp.HomeManager.HomePlayerInfoManager.Hash;
             int mine = mDivision.FindIndex(entry => entry.PlayerHash == me);
             rank = 1 + (mine >= 0 ? mine : mDivision.Count);
             DivisionScroll.InitData(mDivision.Count);
@@ -118,7 +120,7 @@ public sealed class DivisionWinController : BaseWinController
         }
         ScrollLoadingImage.SetActive(false);
         InfoLoadingImage.SetActive(false);
-        if (data.Season.SeasonId == App.HomeManager.DivisionManager.CurrentSeasonId)
+        if (data.Season.SeasonId == mApp.HomeManager.DivisionManager.CurrentSeasonId)
             SetInfoForMyDivision();
         else
             SetInfoForLastDivision(rank);
@@ -131,7 +133,7 @@ public sealed class DivisionWinController : BaseWinController
     public void FillDivisionItem(int index, SceneObject row)
     {
         if (mDivision.GetOrDefault(index) is { } entry)
-            row.Get<DivisionEntryController>()!.Init(App, index, entry, mDivisionIndex);
+            row.Get<DivisionEntryController>()!.Init(mApp, index, entry, mDivisionIndex);
     }
 
     private void InitSearchResults()
@@ -149,7 +151,7 @@ public sealed class DivisionWinController : BaseWinController
 
     private void SetInfoForMyDivision()
     {
-        HomeDivisionManager divisions = App.HomeManager.DivisionManager;
+        HomeDivisionManager divisions = mApp.HomeManager.DivisionManager;
         switch (divisions.CurrentSeasonState)
         {
             case SeasonState.IDLE or SeasonState.INACTIVE:
