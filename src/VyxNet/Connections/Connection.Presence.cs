@@ -4,7 +4,8 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    public IPauseFocusQuitInfo PauseFocusQuitInfoLocal { get; } = new PauseFocusQuitInfo();
+    private readonly IPauseFocusQuitInfo mPauseFocusQuitInfoLocal = new PauseFocusQuitInfo();
+    public IPauseFocusQuitInfo PauseFocusQuitInfoLocal => mPauseFocusQuitInfoLocal;
     private readonly IPauseFocusQuitInfo mPauseFocusQuitInfoRemote = new PauseFocusQuitInfo();
     public IPauseFocusQuitInfo PauseFocusQuitInfoRemote => mPauseFocusQuitInfoRemote;
 
@@ -81,10 +82,13 @@ internal sealed partial class Connection
 
     private void CommonProcessNetSysPauseFocusQuitMessage(IConnection receiver, NetSysPauseFocusQuitMessage message)
     {
-        var remote = PauseFocusQuitInfoRemote;
-        remote.PauseFlag = message.PauseFlag;
-        remote.FocusFlag = message.FocusFlag;
-        remote.QuitFlag = message.QuitFlag;
-        remote.AwayFlag = message.AwayFlag;
+        lock (mLockObject)
+        {
+            var remote = PauseFocusQuitInfoRemote;
+            remote.PauseFlag = message.PauseFlag;
+            remote.FocusFlag = message.FocusFlag;
+            remote.QuitFlag = message.QuitFlag;
+            remote.AwayFlag = message.AwayFlag;
+        }
     }
 }

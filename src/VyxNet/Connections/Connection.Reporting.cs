@@ -121,12 +121,12 @@ internal sealed partial class Connection
     {
         Flow?.Comment(
             $"Disconnect Info: \"{info.GetDebugString()}\", connection=\"{GetDebugConnectionName()}\""
-                + $", ms={DisconnectConnectionDurationInMS}"
+                + $", ms={mDisconnectConnectionDurationInMS}"
         );
         LogLifecycleEvent(
             Role == Role.NONE ? "Disconnecting!" : $"{Side}-Side Disconnecting!",
             "D",
-            DisconnectConnectionDurationInMS,
+            mDisconnectConnectionDurationInMS,
             [
                 A(KeyType.DISCONNECTMODE, mode),
                 A(KeyType.DISCONNECTROLE, info.Role),

@@ -103,23 +103,28 @@ internal sealed partial class Connection
                 );
                 return;
             default:
-                if (IsConnected && IsDue(ref mTimeLastPumpedTimeouts, Globals.TIMEOUT_GRANULARITY_IN_MS))
-                    DisconnectIfPeerIsSilent();
+                if (!IsConnected)
+                    return;
+                var now = Now;
+                if (IsDue(ref mTimeLastPumpedTimeouts, Globals.TIMEOUT_GRANULARITY_IN_MS, now))
+                    DisconnectIfPeerIsSilent(now);
                 return;
         }
     }
 
-    private void DisconnectIfPeerIsSilent()
+    private void DisconnectIfPeerIsSilent(long now)
     {
         var (enabled, timeout, debugNoTimeout) = GetTimeoutInfo(TimeoutSystem.CONNECTION);
-        if (!enabled || timeout < 0 || debugNoTimeout || CoreTime.AppUptimeInMS < timeout)
+        if (!enabled || timeout < 0 || debugNoTimeout || IsDisconnecting || CoreTime.AppUptimeInMS < timeout)
             return;
         var (reference, tag) =
             mTimestampLastReceivedData != 0
                 ? (mTimestampLastReceivedData, "(SinceR)")
                 : (mTimestampConnected, "(SinceC)");
-        var silence = TimeSince(reference);
-        if (silence <= timeout)
+        if (reference <= 0)
+            return;
+        var silence = now - reference;
+        if (silence <= timeout || IsDisconnecting)
             return;
 
         if (DebugVerbose)

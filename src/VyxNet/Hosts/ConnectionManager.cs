@@ -85,6 +85,7 @@ public sealed class ConnectionManager : IConnectionManager, IDisposable
             while (FindConnection(0) is { } connection)
             {
                 connection.Dispose();
+                // A connection of another make may not remove itself when disposed, and would be taken again for ever.
                 Remove(connection);
             }
         }

@@ -35,14 +35,16 @@ public sealed class NetworkManager : INetworkManager, IDisposable
 {
     private static readonly LoggerArg gTag = new("tag1", nameof(NetworkManager));
 
+    // One lock for both lists, re-entered by a member that removes itself while it is disposed or pumped.
+    private readonly Lock mLockObject = new();
     private readonly Members<IServer> mServerList;
     private readonly Members<IClient> mClientList;
 
     public NetworkManager()
     {
-        var lockObject = new Lock();
-        mServerList = new(lockObject, "Server");
-        mClientList = new(lockObject, "Client");
+        mServerList = new(mLockObject, "Server");
+        mClientList = new(mLockObject, "Client");
+        Init();
     }
 
     public int NumServers => mServerList.Count;

@@ -16,7 +16,14 @@ internal sealed partial class Server
         get => mTransportHost;
         private set => mTransportHost = value;
     }
-    public bool IsListening => TransportHost != null;
+    public bool IsListening
+    {
+        get
+        {
+            lock (mLockObject)
+                return TransportHost != null;
+        }
+    }
 
     public long ListeningUptimeInMS
     {

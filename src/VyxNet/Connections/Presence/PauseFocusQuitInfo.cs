@@ -202,7 +202,12 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
             get => mDefaultValue;
             set => mDefaultValue = value;
         }
-        public bool Value { get; set; }
+        private bool mValue;
+        public bool Value
+        {
+            get => mValue;
+            set => mValue = value;
+        }
         private int mSetCount;
         public int SetCount
         {
