@@ -64,7 +64,7 @@ public sealed partial class VideoCaptureWinController
         element.Transform.LocalPosition += wasAway ? -step : step;
     }
 
-    /// <summary>Text that reads as a number is stored in the setting and the settings saved; anything else is ignored.</summary>
+    /// <summary>Text that reads as a number is stored and the settings saved; anything else is ignored.</summary>
     /// <returns>Whether the text was a number and so stored.</returns>
     private bool Save(string text, Action<float> store)
     {
