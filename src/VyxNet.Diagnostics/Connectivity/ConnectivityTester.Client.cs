@@ -15,12 +15,14 @@ public static partial class ConnectivityTester
 
         private readonly string mUniqueInstanceName = CoreUtil.GetUniqueString("Client");
         public string UniqueInstanceName => mUniqueInstanceName;
-        public IClient? IClient { get; private set; }
+        private IClient? mIClient;
+        public IClient? IClient => mIClient;
         private bool mIsRunning;
         public bool IsRunning => mIsRunning;
 
         /// <summary>The state under which the shared status counts this client.</summary>
-        public ConnectionStatus ConnectionStatusLast { get; private set; }
+        private ConnectionStatus mConnectionStatusLast;
+        public ConnectionStatus ConnectionStatusLast => mConnectionStatusLast;
 
         /// <summary>The cargo exchange of the current connection; empty while there is none.</summary>
         public ConnectionInfo GetConnectionInfo() => mConnectionInfo;
@@ -43,7 +45,7 @@ public static partial class ConnectivityTester
             ClientConfig = clientConfig;
             DisposeClient("Client.Init()");
             // The counters already lost this client in the take-down above.
-            (mIsRunning, ConnectionStatusLast) = (false, ConnectionStatus.NONE);
+            (mIsRunning, mConnectionStatusLast) = (false, ConnectionStatus.NONE);
             mConnectionInfo.Init(this, null);
         }
 
@@ -65,12 +67,12 @@ public static partial class ConnectivityTester
             IClientConnectionSettings connectionSettings = CreateConnectionSettings();
             ISharedConnectionSettings shared = Network.CreateSharedConnectionSettings();
             DisposeClient("Client.StartService()");
-            IClient = Factory.CreateClient(protocol, clientSettings, connectionSettings, shared);
-            IClient.Connection.SetClientAppCargoString(mUniqueInstanceName, propagate: true);
+            mIClient = Factory.CreateClient(protocol, clientSettings, connectionSettings, shared);
+            mIClient.Connection.SetClientAppCargoString(mUniqueInstanceName, propagate: true);
             mConnectionInfo.Init(this, null);
 
             var failure = ConnectFailureCode.NONE;
-            mIsRunning = IClient.StartConnecting(ref failure);
+            mIsRunning = mIClient.StartConnecting(ref failure);
             if (mIsRunning)
                 Verbose?.LogInfo($"Client starting to connect to \"{Target}\"...");
             else
@@ -89,13 +91,23 @@ public static partial class ConnectivityTester
             UpdateConnectionStatusInfo(ConnectionStatus.NONE);
         }
 
+        /// <summary>Callbacks and handlers run in here, and any of them may take the library client down.</summary>
         public void PumpService()
         {
-            UpdateConnectionStatusInfo(IClient?.Connection.ConnectionStatus ?? ConnectionStatus.NONE);
-            IClient?.Pump();
-            IClient?.ProcessEvents();
-            if (IClient?.Connection.ConnectionStatus == ConnectionStatus.CONNECTED)
-                mConnectionInfo.Pump();
+            if (mIClient is { } client)
+            {
+                if (client.Connection.ConnectionStatus != mConnectionStatusLast)
+                    UpdateConnectionStatusInfo(client.Connection.ConnectionStatus);
+                client.Pump(forcePump: false);
+                mIClient?.ProcessEvents();
+                if (mIClient?.Connection.ConnectionStatus == ConnectionStatus.CONNECTED)
+                    mConnectionInfo.Pump();
+                if (mIClient is not null)
+                    return;
+            }
+
+            if (mConnectionStatusLast != ConnectionStatus.NONE)
+                UpdateConnectionStatusInfo(ConnectionStatus.NONE);
         }
 
         /// <summary>Measures the round trip to the server; a ping still under way is cancelled first.</summary>
@@ -148,20 +160,20 @@ public static partial class ConnectivityTester
         /// <summary>Moves this client's share of the shared counters to <paramref name="status"/>.</summary>
         public void UpdateConnectionStatusInfo(ConnectionStatus status)
         {
-            if (status == ConnectionStatusLast)
+            if (status == mConnectionStatusLast)
                 return;
-            ClientConfig.Status?.MoveClient(ConnectionStatusLast, status);
-            ConnectionStatusLast = status;
+            ClientConfig.Status?.MoveClient(mConnectionStatusLast, status);
+            mConnectionStatusLast = status;
         }
 
         /// <returns>How long the disconnect and the dispose took.</returns>
         private (long DisconnectMS, long DisposeMS) DisposeClient(string reason)
         {
             long start = TimeUtil.GetRealTimeMS();
-            IClient?.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.REINITIALIZING_CONNECTION, reason);
+            mIClient?.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.REINITIALIZING_CONNECTION, reason);
             long disconnected = TimeUtil.GetRealTimeMS();
-            IClient?.Dispose();
-            IClient = null;
+            mIClient?.Dispose();
+            mIClient = null;
             return (disconnected - start, TimeUtil.GetRealTimeMS() - disconnected);
         }
 

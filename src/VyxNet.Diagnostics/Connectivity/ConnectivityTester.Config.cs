@@ -13,12 +13,14 @@ public static partial class ConnectivityTester
     /// <summary>Holds the logger a tester writes through; without one it writes nothing.</summary>
     public sealed class ServiceLogger(LoggerInstance? instance = null)
     {
-        public LoggerInstance? Instance { get; private set; } = instance;
+        private LoggerInstance? mInstance = instance;
 
-        public void SetLoggerInstance(LoggerInstance? instance) => Instance = instance;
+        public LoggerInstance? Instance => mInstance;
+
+        public void SetLoggerInstance(LoggerInstance? instance) => mInstance = instance;
 
         /// <summary>The logger for entries marked <paramref name="marked"/>, when the volume lets them through.</summary>
-        internal LoggerInstance? At(LogVolume volume, LogVolume marked) => volume >= marked ? Instance : null;
+        internal LoggerInstance? At(LogVolume volume, LogVolume marked) => volume >= marked ? mInstance : null;
     }
 
     /// <summary>Where a tester server listens. The transport must be chosen.</summary>

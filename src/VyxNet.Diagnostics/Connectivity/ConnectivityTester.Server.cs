@@ -73,7 +73,8 @@ public static partial class ConnectivityTester
                 );
             DisposeServer();
 
-            // A disposed server reports no disconnects.
+            // A disposed server reports no disconnects, so the connections it held would stay in the shared count
+            // for good; they are taken out here.
             for (; mCountedConnections > 0; mCountedConnections--)
                 ServerConfig.Status?.DecrementNumServerConnections();
         }

@@ -8,13 +8,16 @@ public sealed partial class SimpleWebServer
         public ServeUpPageHandler(string url, ServeUpPageCallback? callback) => Init(url, callback);
 
         /// <summary>The decoded path without its leading slash or its parameters.</summary>
-        public string Url { get; private set; } = "";
-        public ServeUpPageCallback? ServeUpPageCallback { get; private set; }
+        private string mUrl = "";
+        private ServeUpPageCallback? mServeUpPageCallback;
 
-        public void Init(string url, ServeUpPageCallback? callback) => (Url, ServeUpPageCallback) = (url, callback);
+        public string Url => mUrl;
+        public ServeUpPageCallback? ServeUpPageCallback => mServeUpPageCallback;
 
-        public void SetUrl(string url) => Url = url;
+        public void Init(string url, ServeUpPageCallback? callback) => (mUrl, mServeUpPageCallback) = (url, callback);
 
-        public void SetServeUpPageCallback(ServeUpPageCallback? callback) => ServeUpPageCallback = callback;
+        public void SetUrl(string url) => mUrl = url;
+
+        public void SetServeUpPageCallback(ServeUpPageCallback? callback) => mServeUpPageCallback = callback;
     }
 }

@@ -34,8 +34,12 @@ public sealed partial class SimpleWebServer
         IPV6,
     }
 
-    public RandomNumberGenerator RandomNumberGenerator { get; } =
-        RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.SHARP_NEAT);
+    /// <summary>Draws the ports of every random port scan of this server's sockets.</summary>
+    private readonly RandomNumberGenerator mRandomNumberGenerator = RandomNumberGenerator.Create(
+        RandomNumberGenerator.Algorithm.SHARP_NEAT
+    );
+
+    public RandomNumberGenerator RandomNumberGenerator => mRandomNumberGenerator;
     public IReadOnlyList<Connection> ConnectionList => mConnectionList;
 
     public Lookup.Table GetLookupTablePageReturnCode() => mLookupTablePageReturnCode;

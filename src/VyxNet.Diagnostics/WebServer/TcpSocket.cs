@@ -24,11 +24,16 @@ public sealed partial class SimpleWebServer
         private IPEndPoint? mIPEndPoint;
         private string mBoundIpAddressString = "";
         private ushort mBoundPortNumber;
+        private RandomNumberGenerator? mRandomNumberGenerator;
 
         public TcpSocket(RandomNumberGenerator? randomNumberGenerator) => Init(randomNumberGenerator);
 
         /// <summary>Draws the ports of a random scan; shared with the server, which owns it.</summary>
-        public RandomNumberGenerator? RandomNumberGenerator { get; set; }
+        public RandomNumberGenerator? RandomNumberGenerator
+        {
+            get => mRandomNumberGenerator;
+            set => mRandomNumberGenerator = value;
+        }
 
         private static LoggerInstance Log => SimpleWebServerLogger.Instance;
 
@@ -47,13 +52,13 @@ public sealed partial class SimpleWebServer
         public void Init(RandomNumberGenerator? randomNumberGenerator)
         {
             Uninit();
-            RandomNumberGenerator = randomNumberGenerator;
+            mRandomNumberGenerator = randomNumberGenerator;
         }
 
         public void Uninit()
         {
             TeardownSocket();
-            RandomNumberGenerator = null;
+            mRandomNumberGenerator = null;
         }
 
         public string GetDebugString() =>
@@ -104,6 +109,7 @@ public sealed partial class SimpleWebServer
         {
             try
             {
+                // Polling first spares a would-block exception on every pass that finds nobody waiting.
                 if (!mSetup || !mListening || !mSocket!.Poll(0, SelectMode.SelectRead))
                     return null;
 

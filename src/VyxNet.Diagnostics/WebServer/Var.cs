@@ -113,26 +113,30 @@ public sealed partial class SimpleWebServer
             public double GetValueDouble(double fallback) =>
                 ConvertUtil.StringToDouble(Value, fallback, verbose: false);
 
-            public Manager? Manager { get; private set; }
-            public string Name { get; private set; } = "";
+            private Manager? mManager;
+            private string mName = "";
+            private bool mDirtyFlag;
+
+            public Manager? Manager => mManager;
+            public string Name => mName;
 
             /// <summary>The stored text; empty once the entry has been taken apart.</summary>
             public string Value => mValue ?? "";
 
             /// <summary>Set on a new entry and whenever its text changes; cleared only on request.</summary>
-            public bool DirtyFlag { get; private set; }
+            public bool DirtyFlag => mDirtyFlag;
 
             public void Init(Manager? manager, string name, string? text)
             {
                 Uninit();
-                (Manager, Name, mValue, DirtyFlag) = (manager, name, text ?? "", true);
+                (mManager, mName, mValue, mDirtyFlag) = (manager, name, text ?? "", true);
                 manager?.Attach(this);
             }
 
             public void Uninit()
             {
-                Manager?.Detach(this);
-                (Manager, Name, mValue, DirtyFlag) = (null, "", null, false);
+                mManager?.Detach(this);
+                (mManager, mName, mValue, mDirtyFlag) = (null, "", null, false);
             }
 
             public void InitString(Manager? manager, string name, string? value) => Init(manager, name, value);
@@ -140,14 +144,14 @@ public sealed partial class SimpleWebServer
             public void InitBool(Manager? manager, string name, bool value) =>
                 Init(manager, name, value ? "True" : "False");
 
-            public void SetName(string name) => Name = name;
+            public void SetName(string name) => mName = name;
 
             public void SetValueString(string? text)
             {
                 text ??= "";
                 if (mValue == text)
                     return;
-                (mValue, DirtyFlag) = (text, true);
+                (mValue, mDirtyFlag) = (text, true);
             }
 
             public void SetValueBool(bool value) => SetValueString(value ? "1" : "0");
@@ -156,11 +160,11 @@ public sealed partial class SimpleWebServer
 
             public bool GetValueBool(bool fallback) => ConvertUtil.StringToBool(Value, fallback);
 
-            public void ClearDirtyFlag() => DirtyFlag = false;
+            public void ClearDirtyFlag() => mDirtyFlag = false;
 
-            public void SetDirtyFlag(bool value) => DirtyFlag = value;
+            public void SetDirtyFlag(bool value) => mDirtyFlag = value;
 
-            internal bool IsNamed(string? other) => Name.Equals(other, StringComparison.OrdinalIgnoreCase);
+            internal bool IsNamed(string? other) => mName.Equals(other, StringComparison.OrdinalIgnoreCase);
         }
 
         /// <summary>Entries in their order of arrival. Names may repeat and ignore case; a look-up takes the first.</summary>

@@ -120,6 +120,8 @@ public static partial class EngineImmediateUtil
     /// </summary>
     public static void AddColorLine(float ax, float ay, float bx, float by, float lineThickness, Color color)
     {
+        // Before the textures are set up, or after they are torn down, there is no line texture to stretch, and
+        // drawing none would fail; the line is then not drawn, as separators are not.
         if (gVirtualScreenWidth < 1 || gVirtualScreenHeight < 1 || gTexture2DLine is not { } line)
             return;
         (Matrix4x4 keptMatrix, Color keptTint) = (Gui.Matrix, Gui.Tint);

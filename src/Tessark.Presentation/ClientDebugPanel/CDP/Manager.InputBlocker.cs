@@ -186,11 +186,12 @@ public sealed partial class Manager
                 new Canvas
                 {
                     OverridesSorting = true,
+                    // The highest of the sorting layers.
                     SortingLayer = SortingLayers.ValueOf(SortingLayers.TOP_UI),
                     SortingOrder = SORTING_ORDER,
                 }
             );
-            blocker.Add(new Image { Color = gBlockerColor });
+            blocker.Add(new Image { Color = gBlockerColor, TakesPointer = true });
             Transform? frame = anchor.GetInParents<Canvas>()?.Root.Transform;
             float scale = frame is null || parent is null ? 1 : frame.Scale.X / parent.Transform.Scale.X;
             blocker.RectTransform.Size = new Vector2(w2, h2) * scale;

@@ -96,6 +96,10 @@ public sealed partial class Manager
     public void OnInputBlockerEndRender() => ShowOrHideAllFoundInputBlockers();
 
     /// <summary>1080 times the screen's aspect: the width of the retained UI's reference frame.</summary>
+    /// <remarks>
+    /// A window of no height counts as one pixel high, so that the width stays finite and no blocker is placed at
+    /// infinity.
+    /// </remarks>
     public float GetSceneObjectScreenWidth() => SCENE_OBJECT_SCREEN_HEIGHT * Screen.Width / Math.Max(Screen.Height, 1);
 
     public float GetSceneObjectScreenHeight() => SCENE_OBJECT_SCREEN_HEIGHT;

@@ -9,6 +9,7 @@ public sealed partial class VideoCaptureWinController
     /// <summary>The map's two axes in world space, measured from the simulation's unit steps.</summary>
     public void SetDirectionVectors()
     {
+        // Shown outside a battle, there is no map to measure; the axes stay zero and panning does nothing.
         if (View?.World is not { } world)
             return;
         Vector3 origin = world.SimPositionToWorld(new FixVec3(0, 0, 0));
@@ -49,6 +50,7 @@ public sealed partial class VideoCaptureWinController
     /// <summary>Zooms by the delta, then holds the size within the window's own limits.</summary>
     private void Squeeze(float delta)
     {
+        // Without a battle view there is no camera to zoom, and the step would fail on it.
         if (View?.WorldCamera.CameraScaler is not { } scaler)
             return;
         float size = scaler.UnscaledOrthographicSize;

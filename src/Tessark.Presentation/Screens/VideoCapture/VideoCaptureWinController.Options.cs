@@ -27,35 +27,51 @@ public sealed partial class VideoCaptureWinController
 
     public void ToggleEmote() => Slide(mEmoteController, ref mIsEmoteVisible);
 
-    public void SavePanSpeed(string text) =>
-        Save(text, value => mCameraPanSpeed = Settings.VideoCaptureCameraPanSpeed = value);
+    public void SavePanSpeed(string text)
+    {
+        if (Save(text, value => Settings.VideoCaptureCameraPanSpeed = value))
+            mCameraPanSpeed = Settings.VideoCaptureCameraPanSpeed;
+    }
 
-    public void SaveZoomSpeed(string text) =>
-        Save(text, value => mCameraZoomSpeed = Settings.VideoCaptureCameraZoomSpeed = value);
+    public void SaveZoomSpeed(string text)
+    {
+        if (Save(text, value => Settings.VideoCaptureCameraZoomSpeed = value))
+            mCameraZoomSpeed = Settings.VideoCaptureCameraZoomSpeed;
+    }
 
-    public void SaveMinZoom(string text) =>
-        Save(text, value => mOverrideMinZoomForVidCap = Settings.VideoCaptureMinZoom = value);
+    public void SaveMinZoom(string text)
+    {
+        if (Save(text, value => Settings.VideoCaptureMinZoom = value))
+            mOverrideMinZoomForVidCap = Settings.VideoCaptureMinZoom;
+    }
 
-    public void SaveMaxZoom(string text) =>
-        Save(text, value => mOverrideMaxZoomForVidCap = Settings.VideoCaptureMaxZoom = value);
+    public void SaveMaxZoom(string text)
+    {
+        if (Save(text, value => Settings.VideoCaptureMaxZoom = value))
+            mOverrideMaxZoomForVidCap = Settings.VideoCaptureMaxZoom;
+    }
 
     /// <summary>The first slide moves the element off to the right, the second brings it back.</summary>
     private static void Slide(BaseWinController? element, ref bool isAway)
     {
         bool wasAway = isAway;
         isAway = !isAway;
+        // A live battle has no replay HUD and a replay no battle HUD; a toggle of the one that is missing would
+        // otherwise fail on it.
         if (element is null)
             return;
         Vector3 step = Vector3.UnitX * UI_MOVE_TO_HIDE_DISTANCE;
         element.Transform.LocalPosition += wasAway ? -step : step;
     }
 
-    /// <summary>Text that reads as a number is stored and saved; anything else is ignored.</summary>
-    private void Save(string text, Action<float> store)
+    /// <summary>Text that reads as a number is stored and the settings saved; anything else is ignored.</summary>
+    /// <returns>Whether the text was a number and so stored.</returns>
+    private bool Save(string text, Action<float> store)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out float value))
-            return;
+            return false;
         store(value);
         Settings.Save();
+        return true;
     }
 }

@@ -142,6 +142,7 @@ public sealed partial class VideoCaptureWinController : BaseWinController
 
     private void ShowDefaultZooms()
     {
+        // Without a battle view the labels show zeros rather than failing the window's set-up.
         mBattleViewInfo = View?.BattleViewInfo;
         ClientCameraProfilesConfigStruct profile = mBattleViewInfo?.CameraProfilesStruct ?? default;
         (mDefaultMinZoom, mDefaultDefaultZoom) = (profile.MinZoomDistance, profile.DefaultZoomDistance);
