@@ -127,17 +127,28 @@ public sealed class BattleTutorialTests : TutorialTest
     [Fact]
     public void FailuresCountInARowByReasonUntilACastSucceeds()
     {
-        var attempts = new FailedDeployAttempts();
+        Fight(Script(1, Wait("watch")));
         foreach (CanCastOutcomeFlag outcome in new[] { GOLD_FAIL, GOLD_FAIL, LOCATION_FAIL })
-            attempts.Record(Result(outcome), succeeded: false, simY: 12);
-        Assert.Equal((3, 12, 0, 1), (attempts.InARow, attempts.LastY, attempts[GOLD_FAIL], attempts[LOCATION_FAIL]));
+            Coach.OnAttemptDeployCard(deckIndex: 0, Result(outcome), simY: 12, builtEntityId: 0, EntityKind.NONE);
+        Assert.Equal(
+            (3, 12, 0, 1),
+            (
+                Coach.FailedDeployAttemptsInARow,
+                Coach.LastFailedDeployY,
+                Coach.FailedInARow(GOLD_FAIL),
+                Coach.FailedInARow(LOCATION_FAIL)
+            )
+        );
 
-        attempts.Record(Result(CAN_CAST), succeeded: true, simY: 40);
+        Coach.OnAttemptDeployCard(deckIndex: 0, Result(CAN_CAST), simY: 40, builtEntityId: 0, EntityKind.NONE);
 
-        Assert.Equal((0, 12, 1), (attempts.InARow, attempts.LastY, attempts[CAN_CAST]));
+        Assert.Equal(
+            (0, 12, 1),
+            (Coach.FailedDeployAttemptsInARow, Coach.LastFailedDeployY, Coach.FailedInARow(CAN_CAST))
+        );
         Assert.All(
             Enum.GetValues<CanCastOutcomeFlag>().Where(flag => flag is > CAN_CAST and < CanCastOutcomeFlag.MAX_VALUE),
-            flag => Assert.Equal(0, attempts[flag])
+            flag => Assert.Equal(0, Coach.FailedInARow(flag))
         );
     }
 

@@ -7,7 +7,11 @@ public sealed partial class BattleFtueManager
     private const ConditionType SPELL_CARD = ConditionType.BATTLE_ENCOURAGE_RANDOM_SPELL_CARD_SELECT;
     private const ConditionType ANY_CARD = ConditionType.BATTLE_ENCOURAGE_RANDOM_ANY_CARD_SELECT;
 
-    private readonly FailedDeployAttempts mFailedDeploys = new();
+    // The current run of failed attempts to cast a card: in all, by each outcome flag of the attempts, and where the
+    // last failed one was made, in whole simulation units along the map.
+    private int mFailedDeployAttemptsInARow;
+    private int[] mFailedDeployAttemptsInARowByType = new int[(int)CanCastOutcomeFlag.MAX_VALUE];
+    private int mLastFailedDeployY;
 
     // Cards cast other than build and tech-up cards, and of those the ones that are not spells: since the prompts
     // were set up, and since the battle began.
@@ -52,7 +56,7 @@ public sealed partial class BattleFtueManager
                 result.CheckFlag(CanCastOutcomeFlag.CAN_CAST)
                 || result.CheckFlag(CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER)
             );
-        mFailedDeploys.Record(result, succeeded, simY);
+        RecordDeployAttempt(result, succeeded, simY);
         if (!succeeded || card is not { Config.IsBuildCard: true })
             return;
 
@@ -150,7 +154,36 @@ public sealed partial class BattleFtueManager
             _ => GetRandomViableAnyCardId(ignoreCost),
         };
 
-    private void ResetFailedAttempts() => mFailedDeploys.Reset();
+    private void RecordDeployAttempt(CanCastResult result, bool succeeded, int simY)
+    {
+        if (succeeded)
+        {
+            mFailedDeployAttemptsInARow = 0;
+        }
+        else
+        {
+            mLastFailedDeployY = simY;
+            mFailedDeployAttemptsInARow++;
+        }
+        for (int i = 0; i < mFailedDeployAttemptsInARowByType.Length; i++)
+        {
+            mFailedDeployAttemptsInARowByType[i] = result.CheckFlag((CanCastOutcomeFlag)i)
+                ? mFailedDeployAttemptsInARowByType[i] + 1
+                : 0;
+        }
+    }
+
+    internal int FailedDeployAttemptsInARow => mFailedDeployAttemptsInARow;
+    internal int LastFailedDeployY => mLastFailedDeployY;
+
+    /// <summary>How many attempts in a row have had this outcome.</summary>
+    internal int FailedInARow(CanCastOutcomeFlag outcome) => mFailedDeployAttemptsInARowByType[(int)outcome];
+
+    private void ResetFailedAttempts()
+    {
+        (mFailedDeployAttemptsInARow, mLastFailedDeployY) = (0, 0);
+        mFailedDeployAttemptsInARowByType = new int[(int)CanCastOutcomeFlag.MAX_VALUE];
+    }
 
     private void SelectCard(int cardId) => SelectSlot(Hand.BattleDeck.GetCardIndex(cardId), immediate: true);
 

@@ -113,17 +113,17 @@ public sealed partial class BattleFtueManager
         int value = condition.IntData;
         return condition.Condition switch
         {
-            BATTLE_FAILED_DEPLOY_GENERAL => mFailedDeploys.InARow >= value,
-            BATTLE_FAILED_DEPLOY_GOLD => mFailedDeploys[CanCastOutcomeFlag.GOLD_FAIL] >= value,
-            BATTLE_FAILED_DEPLOY_TERRITORY => mFailedDeploys[CanCastOutcomeFlag.LOCATION_FAIL] >= value,
-            BATTLE_FAILED_DEPLOY_VISION => mFailedDeploys[CanCastOutcomeFlag.VISION_FAIL] >= value,
-            BATTLE_FAILED_DEPLOY_COOLDOWN => mFailedDeploys[CanCastOutcomeFlag.COOLDOWN_FAIL] >= value,
-            BATTLE_FAILED_DEPLOY_CARDLOCKED => mFailedDeploys[CanCastOutcomeFlag.UNLOCK_FAIL] >= value,
-            BATTLE_FAILED_DEPLOY_TWOTAP => mFailedDeploys[CanCastOutcomeFlag.TWO_TAP_BUFFER_FAIL] >= value,
-            BATTLE_FAILED_DEPLOY_BUILDING => mFailedDeploys[CanCastOutcomeFlag.BUILDING_FAIL] >= value,
-            BATTLE_FAILED_DEPLOY => mFailedDeploys is { InARow: > 0, LastY: var y }
-                && y >= value
-                && y <= condition.IntData2,
+            BATTLE_FAILED_DEPLOY_GENERAL => mFailedDeployAttemptsInARow >= value,
+            BATTLE_FAILED_DEPLOY_GOLD => FailedInARow(CanCastOutcomeFlag.GOLD_FAIL) >= value,
+            BATTLE_FAILED_DEPLOY_TERRITORY => FailedInARow(CanCastOutcomeFlag.LOCATION_FAIL) >= value,
+            BATTLE_FAILED_DEPLOY_VISION => FailedInARow(CanCastOutcomeFlag.VISION_FAIL) >= value,
+            BATTLE_FAILED_DEPLOY_COOLDOWN => FailedInARow(CanCastOutcomeFlag.COOLDOWN_FAIL) >= value,
+            BATTLE_FAILED_DEPLOY_CARDLOCKED => FailedInARow(CanCastOutcomeFlag.UNLOCK_FAIL) >= value,
+            BATTLE_FAILED_DEPLOY_TWOTAP => FailedInARow(CanCastOutcomeFlag.TWO_TAP_BUFFER_FAIL) >= value,
+            BATTLE_FAILED_DEPLOY_BUILDING => FailedInARow(CanCastOutcomeFlag.BUILDING_FAIL) >= value,
+            BATTLE_FAILED_DEPLOY => mFailedDeployAttemptsInARow >= 1
+                && mLastFailedDeployY >= value
+                && mLastFailedDeployY <= condition.IntData2,
             _ => null,
         };
     }

@@ -61,6 +61,7 @@ public sealed class ActivityLogDeckSlotController : Component
             RuneImage.Sprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);
             RuneBorder?.Sprite = EngineUtil.GetCardRuneBorderImage(config.Rarity);
             float maxLevel = mApp.HomeManager.HomeCardManager.GetMaxRuneLevel(config.Rarity, activeRune);
+            // A rune with no levels configured would divide by zero and fill the bar with NaN or infinity.
             RuneLevelFill.FillAmount = maxLevel > 0 ? mCard.ActiveRuneLevel / maxLevel : 0;
         }
         else

@@ -128,8 +128,6 @@ public sealed class ActivityLogWinController : BaseWinController
     /// <summary>A pop-up scrolled out of the list's view closes.</summary>
     public void OnScrollChange(Vector2 delta)
     {
-        if (!ActivityLogInspectionWin.SceneObject.IsActive)
-            return;
         Rect list = ActivityLogScroll.ScrollRect.RectTransform.WorldRect;
         Rect popup = ActivityLogInspectionWin.RectTransform.WorldRect;
         if (!list.Overlaps(popup))

@@ -147,7 +147,8 @@ public sealed partial class FTUEArrowController : BaseWinController
 
         Vector2 origin = element?.PointFrom is { } from ? UICamera.WorldToViewport(from.Position).XY : new(0.5f, 0.5f);
         Vector2 direction = UICamera.WorldToViewport(aimed.Position).XY - origin;
-        // An element under its own origin gives no direction to turn to; normalising it would give no angle at all.
+        // An element under its own origin gives no direction to turn to: normalising the zero vector would give NaN and
+        // leave both pointers with a broken rotation for good.
         if (direction == Vector2.Zero)
             return;
         direction = Vector2.Normalize(direction);

@@ -39,7 +39,8 @@ public sealed partial class FtueChoosePathWinController
         DetailsTitle.Text = Localize(FtueChoosePathWinLocalization.DETAILS_TITLE)
             .Replace("{0}", App.LocalizationManager.GetLocalizedString(path.PathTitle), StringComparison.Ordinal);
         int[] cards = path.Cards ?? [];
-        // The entries beyond the path's cards are left out, each with the panel that its title stands in.
+        // The entries beyond the path's cards are left out, each with the panel that its title stands in: otherwise a
+        // shorter path would still show the cards of the longer path opened before it.
         foreach ((int index, TextLabel title) in DetailsCardTitles.Index())
             title.SceneObject.Parent?.SetActive(index < cards.Length);
         foreach ((int index, int cardId) in cards.Index())

@@ -117,8 +117,9 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
     public void PathButton2Click() => PathButtonClick(2);
 
     /// <summary>
-    /// A played path stays closed until the final choice. A path whose id the configuration lacks has no title, cards or
-    /// battle to open its pages with, so its press is ignored rather than left to fail on the missing path.
+    /// A played path stays closed until the final choice. A path whose id the configuration lacks has no title or cards
+    /// to fill the details page with: opened, the page would still show the cards of the path opened before it, under
+    /// its battle button, so its press is ignored.
     /// </summary>
     public void PathButtonClick(int pathIndex)
     {

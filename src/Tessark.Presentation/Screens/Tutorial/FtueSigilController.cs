@@ -36,8 +36,12 @@ public sealed class FtueSigilController : BaseWinController
 
     private SceneObject? mCenterPortalFx;
     private SceneObject? mCenterPortalText;
-    private string[] mGlobalAnimMapping = [];
-    private string[][] mSigilAnimMapping = [];
+    private readonly Dictionary<GlobalAnim, int> mGlobalAnimMapping = Enum.GetValues<GlobalAnim>()
+        .ToDictionary(clip => clip, clip => (int)clip);
+    private readonly Dictionary<SigilAnim, int> mSigilAnimMapping = Enum.GetValues<SigilAnim>()
+        .ToDictionary(clip => clip, clip => (int)clip);
+    private string[] mGlobalAnimationStates = [];
+    private string[][] mSigilAnimationStates = [];
     private int mSigilToUnlockNext;
 
     public int SigilToUnlockNext => mSigilToUnlockNext;
@@ -46,8 +50,8 @@ public sealed class FtueSigilController : BaseWinController
     public void Init(SceneObject? centerPortalFx, SceneObject? centerPortalText)
     {
         (mCenterPortalFx, mCenterPortalText) = (centerPortalFx, centerPortalText);
-        mGlobalAnimMapping = NamesOf(GlobalAnimation);
-        mSigilAnimMapping = [.. SigilAnimations.Select(NamesOf)];
+        mGlobalAnimationStates = NamesOf(GlobalAnimation);
+        mSigilAnimationStates = [.. SigilAnimations.Select(NamesOf)];
     }
 
     public override void BeginInit(App app) => base.BeginInit(app);
@@ -82,7 +86,7 @@ public sealed class FtueSigilController : BaseWinController
             return;
         }
 
-        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault(index));
+        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault(index));
         Play(index, SigilAnim.ACTIVATE);
         // An empty caption is still a caption given: it shows, empty, with its clip.
         if (caption is null)
@@ -101,13 +105,13 @@ public sealed class FtueSigilController : BaseWinController
 
     public void AllSigilsUnlocked()
     {
-        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault((int)GlobalAnim.SIGILS_EMPOWER));
+        PlayGlobal(GlobalAnim.SIGILS_EMPOWER);
         PlayAll(SigilAnim.EMPOWER);
     }
 
     public void UnlockSigilsPart2()
     {
-        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault((int)GlobalAnim.SIGILS_EXPEND));
+        PlayGlobal(GlobalAnim.SIGILS_EXPEND);
         PlayAll(SigilAnim.EXPEND);
         AltarFx.SetActive(true);
         ShowPortal();
@@ -134,8 +138,11 @@ public sealed class FtueSigilController : BaseWinController
     private void Play(int sigil, SigilAnim clip)
     {
         if (SigilAnimations.ElementAtOrDefault(sigil) is { } player)
-            player.Play(mSigilAnimMapping[sigil].ElementAtOrDefault((int)clip));
+            player.Play(mSigilAnimationStates[sigil].ElementAtOrDefault(mSigilAnimMapping[clip]));
     }
+
+    private void PlayGlobal(GlobalAnim clip) =>
+        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault(mGlobalAnimMapping[clip]));
 
     private void PlayAll(SigilAnim clip)
     {
