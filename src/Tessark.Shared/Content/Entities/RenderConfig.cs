@@ -40,8 +40,8 @@ public class RenderConfig : ISyncable
 
     public int GetNumberRenderCycleEntriesForOppositeTeam() => OppositeCycle.Length;
 
-    // The six field getters read a field stored as null as empty text, as they do a missing entry, so that the asset
-    // paths that the battle view looks up and pools by are never null.
+    // The six field getters read a field stored as null as empty text, as they do a missing entry: the battle view
+    // takes the length of these paths and pools its art by them, so a null one would crash the battle's loading.
     public string GetAtlasPath(int renderCycleIndex) => Entry(OwnCycle, renderCycleIndex, NO_LEVELS)?.AtlasPath ?? "";
 
     public string GetSpriteName(int renderCycleIndex) => Entry(OwnCycle, renderCycleIndex, NO_LEVELS)?.SpriteName ?? "";

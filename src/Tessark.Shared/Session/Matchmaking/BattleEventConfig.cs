@@ -70,7 +70,8 @@ public sealed partial class BattleEventConfig : ISyncable
         serializer.SyncObject(ref Title, nameof(Title));
         serializer.SyncObject(ref Description, nameof(Description));
         serializer.Sync(ref EventBadgeAtlasPath, nameof(EventBadgeAtlasPath));
-        // The positional formats carry the path twice. A format with keys can hold it only once.
+        // The positional formats carry the path twice, and a reader keeps the second copy. A keyed format (JSON) takes
+        // it once: its object refuses a key it already holds, so a second copy would fail the whole write.
         if (!serializer.SupportsSparseData)
             serializer.Sync(ref EventBadgeAtlasPath, nameof(EventBadgeAtlasPath));
         serializer.Sync(ref EventBadgeImagePath, nameof(EventBadgeImagePath));

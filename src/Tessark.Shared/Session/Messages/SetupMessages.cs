@@ -59,10 +59,9 @@ public sealed class HomeServerSetupInfoMessage() : IMessage, ISyncable
 
     public void Sync(ISerializer serializer)
     {
+        serializer.Sync(ref Env, nameof(Env));
         if (serializer.Mode == SerializerMode.WRITE)
             StampTime();
-
-        serializer.Sync(ref Env, nameof(Env));
         serializer.Sync(ref CurrentTimestamp, nameof(CurrentTimestamp));
         serializer.Sync(ref CurrentServerOffsetSeconds, nameof(CurrentServerOffsetSeconds));
         serializer.Sync(ref CurrentEnvironmentOffsetSeconds, nameof(CurrentEnvironmentOffsetSeconds));

@@ -109,10 +109,7 @@ public sealed class PlayerProfile : ISyncable
         serializer.Sync(ref EventsTotalWins, nameof(EventsTotalWins));
     }
 
-    private int ShareOfHighestMedals(TrophyTypeEnum trophyType)
-    {
-        int sum = GetCurrentMedalSum();
-        // With no current medals the division has no share to give (0/0); the split is 0 rather than a float NaN.
-        return sum == 0 ? 0 : (int)((float)HighestMedals * GetMedals(trophyType) / sum);
-    }
+    // With no current medals the quotient is 0/0; the conversion to an integer saturates, so NaN gives 0.
+    private int ShareOfHighestMedals(TrophyTypeEnum trophyType) =>
+        (int)((float)HighestMedals * GetMedals(trophyType) / GetCurrentMedalSum());
 }

@@ -9,7 +9,7 @@ public static class SyncableUtils
         var buffer = new Buffer();
         using var writer = new BufferWriter(buffer);
         syncable.Sync(new BinaryWriter { Writer = writer });
-        return buffer.AsSpan().ToArray();
+        return buffer.AsSpan()[..writer.Position].ToArray();
     }
 
     /// <summary>Ignores bytes that are left over. Malformed or missing ones raise the reader's error.</summary>
@@ -26,23 +26,21 @@ public static class SyncableUtils
     {
         using var firstBuffer = VyxNet.Factory.GetBufferPool().AcquireHandle();
         using var secondBuffer = VyxNet.Factory.GetBufferPool().AcquireHandle();
-        Write(first, format, firstBuffer.Value);
-        Write(second, format, secondBuffer.Value);
-        return firstBuffer.Value.AsSpan().SequenceEqual(secondBuffer.Value.AsSpan());
-    }
-
-    private static void Write(ISyncable syncable, SerializationFormat format, Buffer buffer)
-    {
         var pool = VyxNet.Factory.GetSerializationPool();
-        var serializer = pool.Acquire(format, SerializerMode.WRITE, buffer);
+        var firstSerializer = pool.Acquire(format, SerializerMode.WRITE, firstBuffer.Value);
+        var secondSerializer = pool.Acquire(format, SerializerMode.WRITE, secondBuffer.Value);
         try
         {
-            syncable.Sync(serializer);
-            serializer.Finish();
+            first.Sync(firstSerializer);
+            firstSerializer.Finish();
+            second.Sync(secondSerializer);
+            secondSerializer.Finish();
         }
         finally
         {
-            pool.Return(serializer, SerializerMode.WRITE);
+            pool.Return(firstSerializer, SerializerMode.WRITE);
+            pool.Return(secondSerializer, SerializerMode.WRITE);
         }
+        return firstBuffer.Value.AsSpan().SequenceEqual(secondBuffer.Value.AsSpan());
     }
 }
