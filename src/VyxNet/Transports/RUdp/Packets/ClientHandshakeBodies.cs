@@ -217,8 +217,20 @@ internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
         set => mServerConnectKeyString = BodyValue.Kept(value);
     }
 
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
-    public long ClientQuickReconnectKey { get; set; } = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
+
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
+    private long mClientQuickReconnectKey = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
+
+    public long ClientQuickReconnectKey
+    {
+        get => mClientQuickReconnectKey;
+        set => mClientQuickReconnectKey = value;
+    }
 
     protected override IReadOnlyList<BodyValue<ClientConnectRequest>> Values => gValues;
 
@@ -288,7 +300,13 @@ internal sealed class ClientConnectAnswer : HandshakeBody<ClientConnectAnswer>
         ServerIpAndPortString = serverIpAndPortString;
     }
 
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
+
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
 
     [AllowNull]
     public string ClientAnswerString

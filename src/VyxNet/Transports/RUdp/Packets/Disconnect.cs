@@ -46,11 +46,29 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
         DisconnectInfo = disconnectInfo;
     }
 
-    public long ServerCommunicationKey { get; set; } = DEFAULT_SERVER_COMMUNICATION_KEY;
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    private long mServerCommunicationKey = DEFAULT_SERVER_COMMUNICATION_KEY;
+
+    public long ServerCommunicationKey
+    {
+        get => mServerCommunicationKey;
+        set => mServerCommunicationKey = value;
+    }
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
+
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
+
+    private IDisconnectInfo? mDisconnectInfo;
 
     /// <summary>Who leaves and why; held by reference. A body read from the wire always has one.</summary>
-    public IDisconnectInfo? DisconnectInfo { get; set; }
+    public IDisconnectInfo? DisconnectInfo
+    {
+        get => mDisconnectInfo;
+        set => mDisconnectInfo = value;
+    }
 
     protected override IReadOnlyList<BodyValue<Disconnect>> Values => gValues;
 

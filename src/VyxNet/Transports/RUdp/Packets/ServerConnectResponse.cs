@@ -141,9 +141,27 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
         (ServerCommunicationKey, ConnectFailureInfo) = (serverCommunicationKey, connectFailureInfo);
     }
 
-    public bool Success { get; set; } = DEFAULT_SUCCESS;
-    public long ServerCommunicationKey { get; set; } = DEFAULT_SERVER_COMMUNICATION_KEY;
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    private bool mSuccess = DEFAULT_SUCCESS;
+
+    public bool Success
+    {
+        get => mSuccess;
+        set => mSuccess = value;
+    }
+    private long mServerCommunicationKey = DEFAULT_SERVER_COMMUNICATION_KEY;
+
+    public long ServerCommunicationKey
+    {
+        get => mServerCommunicationKey;
+        set => mServerCommunicationKey = value;
+    }
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
+
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
 
     [AllowNull]
     public string ClientIpAndPortString
@@ -180,10 +198,22 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
         set => mServerAppDisplayVersionString = BodyValue.Kept(value);
     }
 
-    public long ClientQuickReconnectKey { get; set; } = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
+    private long mClientQuickReconnectKey = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
+
+    public long ClientQuickReconnectKey
+    {
+        get => mClientQuickReconnectKey;
+        set => mClientQuickReconnectKey = value;
+    }
+
+    private IConnectFailureInfo? mConnectFailureInfo;
 
     /// <summary>Why the connection is refused; held by reference. None on success.</summary>
-    public IConnectFailureInfo? ConnectFailureInfo { get; set; }
+    public IConnectFailureInfo? ConnectFailureInfo
+    {
+        get => mConnectFailureInfo;
+        set => mConnectFailureInfo = value;
+    }
 
     protected override IReadOnlyList<BodyValue<ServerConnectResponse>> Values => gValues;
 

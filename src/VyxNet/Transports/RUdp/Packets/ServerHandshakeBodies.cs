@@ -146,7 +146,13 @@ internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestio
         ServerQuestionString = serverQuestionString;
     }
 
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
+
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
 
     [AllowNull]
     public string ServerQuestionString
