@@ -30,6 +30,10 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
         ),
     ];
 
+    private long mServerCommunicationKey = DEFAULT_SERVER_COMMUNICATION_KEY;
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    private IDisconnectInfo? mDisconnectInfo;
+
     public Disconnect(PacketType packetType) => ResetValues(packetType);
 
     public Disconnect(Disconnect? other) => SetValuesFromOther(other);
@@ -46,22 +50,17 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
         DisconnectInfo = disconnectInfo;
     }
 
-    private long mServerCommunicationKey = DEFAULT_SERVER_COMMUNICATION_KEY;
-
     public long ServerCommunicationKey
     {
         get => mServerCommunicationKey;
         set => mServerCommunicationKey = value;
     }
-    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
 
     public long ClientCommunicationKey
     {
         get => mClientCommunicationKey;
         set => mClientCommunicationKey = value;
     }
-
-    private IDisconnectInfo? mDisconnectInfo;
 
     /// <summary>Who leaves and why; held by reference. A body read from the wire always has one.</summary>
     public IDisconnectInfo? DisconnectInfo

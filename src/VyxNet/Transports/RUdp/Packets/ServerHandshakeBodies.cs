@@ -133,6 +133,7 @@ internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestio
         ),
     ];
 
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
     private string mServerQuestionString = DEFAULT_SERVER_QUESTION_STRING;
 
     public ServerConnectQuestion(PacketType packetType) => ResetValues(packetType);
@@ -145,8 +146,6 @@ internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestio
         ClientCommunicationKey = clientCommunicationKey;
         ServerQuestionString = serverQuestionString;
     }
-
-    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
 
     public long ClientCommunicationKey
     {
