@@ -107,6 +107,7 @@ internal sealed partial class Connection
     public void DeferredDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData)
     {
         mDeferredDisconnectInfoQueue.Enqueue(new(mode, code, reason, pageBodyData));
+        // A quiet connection passes over its pumps, so without this the request would wait for its next timed step.
         Wake();
     }
 

@@ -251,6 +251,8 @@ internal sealed partial class Connection
         }
         finally
         {
+            // An item may now wait to be sent, or the heartbeat and pacing may have moved: a quiet connection would
+            // pass over its pumps until its old quiet time ends and send the item or beat late.
             Wake();
         }
     }

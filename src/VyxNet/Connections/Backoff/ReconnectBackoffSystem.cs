@@ -18,13 +18,20 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
     public ReconnectBackoffSystem(string? name, bool enabled, IReconnectBackoffSystemProfile? defaultProfile) =>
         Init(name, enabled, defaultProfile);
 
+    private string mName = DEFAULT_NAME;
+    private bool mEnabled = DEFAULT_ENABLED;
+
     [AllowNull]
     public string Name
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_NAME;
-    public bool Enabled { get; set; } = DEFAULT_ENABLED;
+        get => mName;
+        set => mName = value ?? "";
+    }
+    public bool Enabled
+    {
+        get => mEnabled;
+        set => mEnabled = value;
+    }
 
     /// <summary>Starts afresh under this name and these default times. Named profiles survive it.</summary>
     public void Init(string? name, bool enabled, IReconnectBackoffSystemProfile? defaultProfile)

@@ -15,6 +15,8 @@ internal sealed partial class Connection
         var entry = new DelayedConnectedCallbackEntry(ms, callback);
         lock (mDelayedConnectedCallbackEntryListLockObject)
             mDelayedConnectedCallbackEntryList.Add(entry);
+        // Not a start of anything: a quiet connection passes over its pumps until its quiet time ends, so without this
+        // the entry would run late, after the next heartbeat or time-out check rather than when it falls due.
         Wake();
     }
 

@@ -143,7 +143,8 @@ internal sealed partial class TCPTransportHost
             }
             try
             {
-                // A listener that was stopped has let this thread's socket go already.
+                // A listener that was stopped has let this thread's socket go already; one that was stopped and started
+                // again holds a new socket under a new id, which a teardown here would close under the new thread.
                 if (threadId != 0 && Interlocked.CompareExchange(ref mThreadId, 0, threadId) == threadId)
                     InternalTeardown();
             }

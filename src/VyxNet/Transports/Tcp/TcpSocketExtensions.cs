@@ -29,7 +29,7 @@ internal static class TcpSocketExtensions
                 settings.LingerEnabled,
                 settings.LingerTimeInSeconds
             ),
-            // IPv6 has no such flag.
+            // IPv6 has no such flag: the setter throws there, and each pass over the settings would log it.
             Item.DONT_FRAGMENT when socket.AddressFamily == AddressFamily.InterNetwork => SocketUtil.SetDontFragment(
                 socket,
                 settings.DontFragment

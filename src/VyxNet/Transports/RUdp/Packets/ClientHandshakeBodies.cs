@@ -143,6 +143,8 @@ internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
     private string mClientVyxNetVersionString = DEFAULT_CLIENT_VYX_NET_VERSION_STRING;
     private string mClientAppDisplayVersionString = DEFAULT_CLIENT_APP_DISPLAY_VERSION_STRING;
     private string mServerConnectKeyString = DEFAULT_SERVER_CONNECT_KEY_STRING;
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    private long mClientQuickReconnectKey = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
 
     public ClientConnectRequest(PacketType packetType) => ResetValues(packetType);
 
@@ -217,8 +219,17 @@ internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
         set => mServerConnectKeyString = BodyValue.Kept(value);
     }
 
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
-    public long ClientQuickReconnectKey { get; set; } = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
+
+    public long ClientQuickReconnectKey
+    {
+        get => mClientQuickReconnectKey;
+        set => mClientQuickReconnectKey = value;
+    }
 
     protected override IReadOnlyList<BodyValue<ClientConnectRequest>> Values => gValues;
 
@@ -268,6 +279,7 @@ internal sealed class ClientConnectAnswer : HandshakeBody<ClientConnectAnswer>
         ),
     ];
 
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
     private string mClientAnswerString = DEFAULT_CLIENT_ANSWER_STRING;
     private string mServerIpAndPortString = DEFAULT_SERVER_IP_AND_PORT_STRING;
 
@@ -288,7 +300,11 @@ internal sealed class ClientConnectAnswer : HandshakeBody<ClientConnectAnswer>
         ServerIpAndPortString = serverIpAndPortString;
     }
 
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
 
     [AllowNull]
     public string ClientAnswerString

@@ -30,6 +30,10 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
         ),
     ];
 
+    private long mServerCommunicationKey = DEFAULT_SERVER_COMMUNICATION_KEY;
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    private IDisconnectInfo? mDisconnectInfo;
+
     public Disconnect(PacketType packetType) => ResetValues(packetType);
 
     public Disconnect(Disconnect? other) => SetValuesFromOther(other);
@@ -46,11 +50,24 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
         DisconnectInfo = disconnectInfo;
     }
 
-    public long ServerCommunicationKey { get; set; } = DEFAULT_SERVER_COMMUNICATION_KEY;
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    public long ServerCommunicationKey
+    {
+        get => mServerCommunicationKey;
+        set => mServerCommunicationKey = value;
+    }
+
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
 
     /// <summary>Who leaves and why; held by reference. A body read from the wire always has one.</summary>
-    public IDisconnectInfo? DisconnectInfo { get; set; }
+    public IDisconnectInfo? DisconnectInfo
+    {
+        get => mDisconnectInfo;
+        set => mDisconnectInfo = value;
+    }
 
     protected override IReadOnlyList<BodyValue<Disconnect>> Values => gValues;
 

@@ -96,11 +96,16 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
 
     private static readonly BodyValue<ServerConnectResponse>[] gValues = [.. gVerdictValues, .. gSuccessValues];
 
+    private bool mSuccess = DEFAULT_SUCCESS;
+    private long mServerCommunicationKey = DEFAULT_SERVER_COMMUNICATION_KEY;
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
     private string mClientIpAndPortString = DEFAULT_CLIENT_IP_AND_PORT_STRING;
     private string mServerConnectMessageString = DEFAULT_SERVER_CONNECT_MESSAGE_STRING;
     private string mServerVyxCoreVersionString = DEFAULT_SERVER_VYX_CORE_VERSION_STRING;
     private string mServerVyxNetVersionString = DEFAULT_SERVER_VYX_NET_VERSION_STRING;
     private string mServerAppDisplayVersionString = DEFAULT_SERVER_APP_DISPLAY_VERSION_STRING;
+    private long mClientQuickReconnectKey = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
+    private IConnectFailureInfo? mConnectFailureInfo;
 
     public ServerConnectResponse(PacketType packetType) => ResetValues(packetType);
 
@@ -141,9 +146,23 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
         (ServerCommunicationKey, ConnectFailureInfo) = (serverCommunicationKey, connectFailureInfo);
     }
 
-    public bool Success { get; set; } = DEFAULT_SUCCESS;
-    public long ServerCommunicationKey { get; set; } = DEFAULT_SERVER_COMMUNICATION_KEY;
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    public bool Success
+    {
+        get => mSuccess;
+        set => mSuccess = value;
+    }
+
+    public long ServerCommunicationKey
+    {
+        get => mServerCommunicationKey;
+        set => mServerCommunicationKey = value;
+    }
+
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
 
     [AllowNull]
     public string ClientIpAndPortString
@@ -180,10 +199,18 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
         set => mServerAppDisplayVersionString = BodyValue.Kept(value);
     }
 
-    public long ClientQuickReconnectKey { get; set; } = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
+    public long ClientQuickReconnectKey
+    {
+        get => mClientQuickReconnectKey;
+        set => mClientQuickReconnectKey = value;
+    }
 
     /// <summary>Why the connection is refused; held by reference. None on success.</summary>
-    public IConnectFailureInfo? ConnectFailureInfo { get; set; }
+    public IConnectFailureInfo? ConnectFailureInfo
+    {
+        get => mConnectFailureInfo;
+        set => mConnectFailureInfo = value;
+    }
 
     protected override IReadOnlyList<BodyValue<ServerConnectResponse>> Values => gValues;
 

@@ -133,6 +133,7 @@ internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestio
         ),
     ];
 
+    private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
     private string mServerQuestionString = DEFAULT_SERVER_QUESTION_STRING;
 
     public ServerConnectQuestion(PacketType packetType) => ResetValues(packetType);
@@ -146,7 +147,11 @@ internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestio
         ServerQuestionString = serverQuestionString;
     }
 
-    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        set => mClientCommunicationKey = value;
+    }
 
     [AllowNull]
     public string ServerQuestionString

@@ -17,7 +17,9 @@ internal sealed partial class RUdpTransportConnection
 
     private bool LogsPackets => IsVerbose || ConnectionSettings.DebugLogBytes;
 
-    // Each packet is written into the last one's buffer, unless that was kept: lost to a hook or held back by a lag.
+    // Each packet is written into the last one's buffer, which the socket has copied out by then: a new buffer a
+    // datagram would allocate on the busiest path. A buffer that is kept (handed to a loss hook, or held back by the
+    // simulated lag) is let go instead, since writing the next packet into it would change a packet yet to be read.
     private VyxBuffer? mPacketBuffer;
 
     /// <summary>Returns the size of the datagram.</summary>

@@ -83,7 +83,9 @@ internal sealed partial class RUdpTransportConnection
 
     // While the owner holds its sends for one pass over its queue, the hold keeps the lock, so that the owner's sends,
     // one a frame of a busy link, do not each enter it. The messages of the pass are handed over together, as the
-    // owner reads its own clock once for the pass: they are stamped with one reading, taken at the first of them.
+    // owner reads its own clock once for the pass: they are stamped with one reading, taken at the first of them. A
+    // reading for each would add a clock call a message on the busiest path, for a difference no larger than the
+    // pass itself, which the owner's own stamps do not resolve either.
     private bool mAreSendsHeld;
     private long mHeldSendsTime;
 
