@@ -25,10 +25,15 @@ internal sealed partial class Connection
             DebugVerbose = debugVerbose,
             DebugLogBytes = debugLogBytes,
             MetricNode = metricNode,
-            MaxReceiveMessageSize = MaxReceiveMessageSize,
             ProtocolSettings = ProtocolSettings,
             ConnectProtocolName = ProtocolSettings.Name,
             ConnectTargetList = connectTargetList,
+            ClientLowLevelConnectingTimeoutTimeInMS = sharedConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS,
+            ClientLowLevelConnectingTimeoutWaitTimeInMS =
+                sharedConnectionSettings.ClientLowLevelConnectingTimeoutWaitTimeInMS,
+            ClientLowLevelConnectingFailureWaitTimeInMS =
+                sharedConnectionSettings.ClientLowLevelConnectingFailureWaitTimeInMS,
+            ClientConnectTimeoutTimeInMS = sharedConnectionSettings.ClientConnectTimeoutTimeInMS,
             OnValidateSSLInfo = OnValidateSSLInfoHandler,
             OnTransportClientLowLevelConnectingStarted = OnTransportClientLowLevelConnectingStartedHandler,
             OnTransportClientLowLevelConnectingCancelled = OnTransportClientLowLevelConnectingCancelledHandler,
@@ -37,10 +42,12 @@ internal sealed partial class Connection
             OnTransportClientConnectFailure = OnTransportClientConnectFailureHandler,
             OnTransportConnected = OnTransportConnectedHandler,
             OnTransportDisconnected = OnTransportDisconnectedHandler,
-            OnTransportGotMessage = OnTransportGotMessageHandler,
             OnTransportError = OnTransportErrorHandler,
+            OnTransportGotMessage = OnTransportGotMessageHandler,
+            // Beyond the listed items: without this limit the transport would buffer a frame of whatever length a
+            // peer's header claims before this connection could refuse it.
+            MaxReceiveMessageSize = MaxReceiveMessageSize,
         };
-        SetConnectTimings(settings, sharedConnectionSettings);
         return settings;
     }
 
@@ -126,12 +133,12 @@ internal sealed partial class Connection
     {
         var settings = Factory.CreateTransportRUdpSettings();
         ProtocolText.CopyIdentity(protocolSettings, settings);
+        settings.SetServerValuesFrom(sharedConnectionSettings);
         settings.ClientBindIpAddressString = clientConnectionSettings.RUdpBindIpAddressString;
         settings.ClientBindIPv4PortNumberMin = clientConnectionSettings.RUdpBindIPv4PortNumberMin;
         settings.ClientBindIPv4PortNumberMax = clientConnectionSettings.RUdpBindIPv4PortNumberMax;
         settings.ClientBindIPv6PortNumberMin = clientConnectionSettings.RUdpBindIPv6PortNumberMin;
         settings.ClientBindIPv6PortNumberMax = clientConnectionSettings.RUdpBindIPv6PortNumberMax;
-        settings.SetServerValuesFrom(sharedConnectionSettings);
         settings.SetClientValuesFrom(sharedConnectionSettings);
         settings.ClientQuickReconnectKey = sharedConnectionSettings.ClientRUdpQuickReconnectKey;
         return settings;

@@ -38,26 +38,29 @@ internal sealed partial class Connection
         private const int AUTO_PING_WINDOW_IN_MS = 10000;
         private const int MAX_OUTSTANDING_PINGS = 50;
 
-        private readonly Lock mLockObject = new();
+        private readonly Lock mLockObject;
         private Connection mInternalConnection;
-        private readonly OutstandingPingTracker mOutstandingPingTracker;
+        private readonly PingRecorder mPingRecorder;
         private int mPingIdLastSent;
         private int mPingIdLastReceived;
         private long mTimestampLastSendPing;
+        private long mTimestampLastReceivedPing;
+        private readonly OutstandingPingTracker mOutstandingPingTracker;
 
         public PingManagementSubSystem(Connection connection)
         {
+            mLockObject = new();
             mInternalConnection = connection;
+            mPingRecorder = new(0);
             mOutstandingPingTracker = new(PrivateOutstandingPingTrackerLogCallbackHandler, MAX_OUTSTANDING_PINGS);
             ResetValues(connection);
         }
 
-        public PingRecorder PingRecorder { get; } = new(0);
+        public PingRecorder PingRecorder => mPingRecorder;
         public OutstandingPingTracker OutstandingPingTracker => mOutstandingPingTracker;
         public int PingIdLastSent => mPingIdLastSent;
         public int PingIdLastReceived => mPingIdLastReceived;
         public long TimestampLastSendPing => mTimestampLastSendPing;
-        private long mTimestampLastReceivedPing;
         public long TimestampLastReceivedPing
         {
             get => mTimestampLastReceivedPing;
@@ -136,10 +139,15 @@ internal sealed partial class Connection
                     message?.PingMessageType == PingMessageType.REQUEST
                     && mInternalConnection.CheckCargoSize(message.ResponseCargoSize, "Ping ResponseCargoSize")
                 )
-                {
-                    message.PingMessageType = PingMessageType.RESPONSE;
-                    mInternalConnection.SendMessage(message);
-                }
+                    mInternalConnection.SendMessage(
+                        new NetSysPingMessage(
+                            PingMessageType.RESPONSE,
+                            message.PingId,
+                            message.TimestampInMS,
+                            message.RequestCargoSize,
+                            message.ResponseCargoSize
+                        )
+                    );
             }
         }
 
