@@ -20,41 +20,34 @@ internal sealed partial class Connection
         ISharedConnectionSettings sharedConnectionSettings
     )
     {
-        var settings = new TransportConnectionSettings
-        {
-            DebugVerbose = debugVerbose,
-            DebugLogBytes = debugLogBytes,
-            MetricNode = metricNode,
-            ProtocolSettings = ProtocolSettings,
-            ConnectProtocolName = ProtocolSettings.Name,
-            ConnectTargetList = connectTargetList,
-            ClientLowLevelConnectingTimeoutTimeInMS = sharedConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS,
-            ClientLowLevelConnectingTimeoutWaitTimeInMS =
-                sharedConnectionSettings.ClientLowLevelConnectingTimeoutWaitTimeInMS,
-            ClientLowLevelConnectingFailureWaitTimeInMS =
-                sharedConnectionSettings.ClientLowLevelConnectingFailureWaitTimeInMS,
-            ClientConnectTimeoutTimeInMS = sharedConnectionSettings.ClientConnectTimeoutTimeInMS,
-            OnValidateSSLInfo = OnValidateSSLInfoHandler,
-            OnTransportClientLowLevelConnectingStarted = OnTransportClientLowLevelConnectingStartedHandler,
-            OnTransportClientLowLevelConnectingCancelled = OnTransportClientLowLevelConnectingCancelledHandler,
-            OnTransportClientLowLevelConnectingTimeout = OnTransportClientLowLevelConnectingTimeoutHandler,
-            OnTransportClientLowLevelConnectingFailure = OnTransportClientLowLevelConnectingFailureHandler,
-            OnTransportClientConnectFailure = OnTransportClientConnectFailureHandler,
-            OnTransportConnected = OnTransportConnectedHandler,
-            OnTransportDisconnected = OnTransportDisconnectedHandler,
-            OnTransportError = OnTransportErrorHandler,
-            OnTransportGotMessage = OnTransportGotMessageHandler,
-            // Beyond the listed items: without this limit the transport would buffer a frame of whatever length a
-            // peer's header claims before this connection could refuse it.
-            MaxReceiveMessageSize = MaxReceiveMessageSize,
-        };
+        var settings = Factory.CreateTransportConnectionSettings();
+        settings.DebugVerbose = debugVerbose;
+        settings.DebugLogBytes = debugLogBytes;
+        settings.MetricNode = metricNode;
+        settings.ProtocolSettings = ProtocolSettings;
+        settings.ConnectProtocolName = ProtocolSettings.Name;
+        settings.ConnectTargetList = connectTargetList;
+        SetConnectTimings(settings, sharedConnectionSettings);
+        settings.OnValidateSSLInfo = OnValidateSSLInfoHandler;
+        settings.OnTransportClientLowLevelConnectingStarted = OnTransportClientLowLevelConnectingStartedHandler;
+        settings.OnTransportClientLowLevelConnectingCancelled = OnTransportClientLowLevelConnectingCancelledHandler;
+        settings.OnTransportClientLowLevelConnectingTimeout = OnTransportClientLowLevelConnectingTimeoutHandler;
+        settings.OnTransportClientLowLevelConnectingFailure = OnTransportClientLowLevelConnectingFailureHandler;
+        settings.OnTransportClientConnectFailure = OnTransportClientConnectFailureHandler;
+        settings.OnTransportConnected = OnTransportConnectedHandler;
+        settings.OnTransportDisconnected = OnTransportDisconnectedHandler;
+        settings.OnTransportError = OnTransportErrorHandler;
+        settings.OnTransportGotMessage = OnTransportGotMessageHandler;
+        // Beyond the listed items: without this limit the transport would buffer a frame of whatever length a peer's
+        // header claims before this connection could refuse it.
+        settings.MaxReceiveMessageSize = MaxReceiveMessageSize;
         return settings;
     }
 
     /// <summary>The socket options of this end's half of the table; a disposed connection keeps the defaults.</summary>
     private ITransportSocketSettings CreateTransportSocketSettings()
     {
-        var socket = new TransportSocketSettings();
+        var socket = Factory.CreateTransportSocketSettings();
         var shared = mSharedConnectionSettings;
         if (Role == Role.NONE)
             return socket;

@@ -159,14 +159,18 @@ internal sealed partial class Connection
                 mOutstandingPingTracker.Pump();
         }
 
-        /// <summary>No automatic ping goes out before this time; after its window none goes out at all.</summary>
+        /// <summary>
+        /// The first time at which an automatic ping can go out, a period and a millisecond past the last; after its
+        /// window none goes out at all.
+        /// </summary>
         public long AutoPingDueBy()
         {
             var period = mInternalConnection.AutoPingInMS;
             if (period < 0 || mInternalConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
                 return long.MaxValue;
             return (mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mInternalConnection.mTimestampConnected)
-                + period;
+                + period
+                + 1;
         }
 
         public void PumpAutoPing()
