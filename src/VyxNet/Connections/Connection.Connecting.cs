@@ -39,6 +39,7 @@ internal sealed partial class Connection
 
             if (IsConnected)
                 LeaveForNewAttempt();
+            // A failure record left from an earlier attempt would otherwise be read as this attempt's.
             ConnectFailureInfo = null;
             GotoConnState(ConnState.CLIENT_IDLE);
             mCurrentConnectTarget.ResetValues();
