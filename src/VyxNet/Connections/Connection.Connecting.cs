@@ -39,6 +39,7 @@ internal sealed partial class Connection
 
             if (IsConnected)
                 LeaveForNewAttempt();
+            // A failure record left from an earlier attempt would otherwise be read as this attempt's.
             ConnectFailureInfo = null;
             GotoConnState(ConnState.CLIENT_IDLE);
             mCurrentConnectTarget.ResetValues();
@@ -52,7 +53,7 @@ internal sealed partial class Connection
             ConnectionStatus = ConnectionStatus.CONNECTING;
 
             // No targets is the owner's to mend, and is not told as a connect failure.
-            if (ConnectTargets[0] is null)
+            if (ConnectTargets.NumTargets == 0)
             {
                 ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
                 GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
@@ -106,6 +107,7 @@ internal sealed partial class Connection
     {
         if (!IsClientSide || mConnState != ConnState.CLIENT_CONTACTING_SERVER)
             return;
+        var now = Now;
         if (mDnsJob is { } job)
         {
             job.Pump();
@@ -113,7 +115,7 @@ internal sealed partial class Connection
                 return;
         }
         if (!mNeedToStartConnecting)
-            PumpConnectTimeout();
+            PumpConnectTimeout(now);
         else if (ClientConnectionSettings.DnsBeforeConnect && !mDnsJobGotResponse)
             StartLookup();
         else
@@ -128,10 +130,10 @@ internal sealed partial class Connection
         );
 
     // The time-out counts from the transport's start: the look-up and the back-off before it are not limited.
-    private void PumpConnectTimeout()
+    private void PumpConnectTimeout(long now)
     {
         var timeout = mSharedConnectionSettings.ClientConnectTimeoutTimeInMS;
-        if (timeout >= 0 && (int)(Now - mNeedToStartConnectingTimestampStarted) >= timeout)
+        if (timeout >= 0 && (int)(now - mNeedToStartConnectingTimestampStarted) >= timeout)
             ClientConnectFailure(ConnectFailureCode.CONNECT_TIMEOUT, $"Client-side timeout! [{timeout}]");
     }
 
@@ -146,8 +148,8 @@ internal sealed partial class Connection
             )
         )
             return;
-        if (TransportConnection is not { } transport)
-            return;
+        // StartConnecting built it, and every teardown of a client's transport also leaves this state.
+        var transport = TransportConnection!;
 
         // This transport gets the host names, which it finds in the DNS cache; the next one gets the addresses.
         SetConnectTargets(transport.ConnectionSettings);
@@ -312,9 +314,10 @@ internal sealed partial class Connection
         LogConnectFailure(info, failedAt);
         InternalTeardownTransport(Role, DisconnectCode.CONNECT_FAILURE, "ClientConnectFailure", null);
         ResetInternalManagementSystems();
+        mConnecting = false;
         mSharedConnectionSettings.ClientRUdpQuickReconnectKey = 0;
         IsValidated = false;
-        Identity = Identity.WithDisplayVersionsOnly();
+        ClearHandshakeStrings();
         GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
         ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
 

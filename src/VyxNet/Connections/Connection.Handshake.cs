@@ -6,7 +6,51 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
+    // What each end told the other of itself in the last handshake.
+    private string mServerConnectMessageString = "";
+    private string mClientConnectMessageString = "";
+    private string mServerVyxCoreVersionString = "";
+    private string mClientVyxCoreVersionString = "";
+    private string mServerVyxNetVersionString = "";
+    private string mClientVyxNetVersionString = "";
+    private string mServerAppDisplayVersionString = "";
+    private string mClientAppDisplayVersionString = "";
+
+    /// <summary>The eight handshake strings taken together, as a transport's own handshake hands them over.</summary>
+    public LinkIdentity Identity
+    {
+        get =>
+            new(
+                new(
+                    mServerConnectMessageString,
+                    mServerVyxCoreVersionString,
+                    mServerVyxNetVersionString,
+                    mServerAppDisplayVersionString
+                ),
+                new(
+                    mClientConnectMessageString,
+                    mClientVyxCoreVersionString,
+                    mClientVyxNetVersionString,
+                    mClientAppDisplayVersionString
+                )
+            );
+        private set
+        {
+            (
+                mServerConnectMessageString,
+                mServerVyxCoreVersionString,
+                mServerVyxNetVersionString,
+                mServerAppDisplayVersionString
+            ) = value.Server;
+            (
+                mClientConnectMessageString,
+                mClientVyxCoreVersionString,
+                mClientVyxNetVersionString,
+                mClientAppDisplayVersionString
+            ) = value.Client;
+        }
+    }
+
     private string mClientAppCargoString = DEFAULT_CLIENT_APP_CARGO_STRING;
     public string ClientAppCargoString
     {
@@ -14,14 +58,22 @@ internal sealed partial class Connection
         private set => mClientAppCargoString = value;
     }
 
-    public string ServerConnectMessageString => Identity.Server.ConnectMessageString;
-    public string ClientConnectMessageString => Identity.Client.ConnectMessageString;
-    public string ServerVyxCoreVersionString => Identity.Server.VyxCoreVersionString;
-    public string ClientVyxCoreVersionString => Identity.Client.VyxCoreVersionString;
-    public string ServerVyxNetVersionString => Identity.Server.VyxNetVersionString;
-    public string ClientVyxNetVersionString => Identity.Client.VyxNetVersionString;
-    public string ServerAppDisplayVersionString => Identity.Server.AppDisplayVersionString;
-    public string ClientAppDisplayVersionString => Identity.Client.AppDisplayVersionString;
+    public string ServerConnectMessageString => mServerConnectMessageString;
+    public string ClientConnectMessageString => mClientConnectMessageString;
+    public string ServerVyxCoreVersionString => mServerVyxCoreVersionString;
+    public string ClientVyxCoreVersionString => mClientVyxCoreVersionString;
+    public string ServerVyxNetVersionString => mServerVyxNetVersionString;
+    public string ClientVyxNetVersionString => mClientVyxNetVersionString;
+    public string ServerAppDisplayVersionString => mServerAppDisplayVersionString;
+    public string ClientAppDisplayVersionString => mClientAppDisplayVersionString;
+
+    /// <summary>Empties the six strings of one handshake; the two display versions are kept for the next link.</summary>
+    private void ClearHandshakeStrings()
+    {
+        mServerConnectMessageString = mClientConnectMessageString = "";
+        mServerVyxCoreVersionString = mClientVyxCoreVersionString = "";
+        mServerVyxNetVersionString = mClientVyxNetVersionString = "";
+    }
 
     /// <summary>What a server compares with its clients, in the order in which it does.</summary>
     private (string Chunk, string Label, string Value)[] CompatibilityItems =>
@@ -100,7 +152,7 @@ internal sealed partial class Connection
                 ? transport.RUdpSettings.ClientQuickReconnectKey
                 : 0;
         IsValidated = false;
-        Identity = Identity.WithDisplayVersionsOnly();
+        ClearHandshakeStrings();
         var linked = TransportConnection;
         SetLocalIpAndPortString(linked?.LocalIpAndPortString ?? "N/A");
         SetRemoteIpAndPortString(linked?.RemoteIpAndPortString ?? "N/A");

@@ -149,6 +149,8 @@ internal sealed partial class Connection
         }
         TransportConnection = transport;
         transport.Owner = this;
+        // The accepting host's limit gives way to this connection's own: a frame longer than the connection takes
+        // would otherwise be buffered whole before being refused.
         if (transport is BaseTransportConnection own)
             own.OwnConnectionSettings.MaxReceiveMessageSize = MaxReceiveMessageSize;
         MetricNode.RecordNetActivityLogEvent(

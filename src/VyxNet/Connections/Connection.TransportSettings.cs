@@ -20,34 +20,34 @@ internal sealed partial class Connection
         ISharedConnectionSettings sharedConnectionSettings
     )
     {
-        var settings = new TransportConnectionSettings
-        {
-            DebugVerbose = debugVerbose,
-            DebugLogBytes = debugLogBytes,
-            MetricNode = metricNode,
-            MaxReceiveMessageSize = MaxReceiveMessageSize,
-            ProtocolSettings = ProtocolSettings,
-            ConnectProtocolName = ProtocolSettings.Name,
-            ConnectTargetList = connectTargetList,
-            OnValidateSSLInfo = OnValidateSSLInfoHandler,
-            OnTransportClientLowLevelConnectingStarted = OnTransportClientLowLevelConnectingStartedHandler,
-            OnTransportClientLowLevelConnectingCancelled = OnTransportClientLowLevelConnectingCancelledHandler,
-            OnTransportClientLowLevelConnectingTimeout = OnTransportClientLowLevelConnectingTimeoutHandler,
-            OnTransportClientLowLevelConnectingFailure = OnTransportClientLowLevelConnectingFailureHandler,
-            OnTransportClientConnectFailure = OnTransportClientConnectFailureHandler,
-            OnTransportConnected = OnTransportConnectedHandler,
-            OnTransportDisconnected = OnTransportDisconnectedHandler,
-            OnTransportGotMessage = OnTransportGotMessageHandler,
-            OnTransportError = OnTransportErrorHandler,
-        };
+        var settings = Factory.CreateTransportConnectionSettings();
+        settings.DebugVerbose = debugVerbose;
+        settings.DebugLogBytes = debugLogBytes;
+        settings.MetricNode = metricNode;
+        settings.ProtocolSettings = ProtocolSettings;
+        settings.ConnectProtocolName = ProtocolSettings.Name;
+        settings.ConnectTargetList = connectTargetList;
         SetConnectTimings(settings, sharedConnectionSettings);
+        settings.OnValidateSSLInfo = OnValidateSSLInfoHandler;
+        settings.OnTransportClientLowLevelConnectingStarted = OnTransportClientLowLevelConnectingStartedHandler;
+        settings.OnTransportClientLowLevelConnectingCancelled = OnTransportClientLowLevelConnectingCancelledHandler;
+        settings.OnTransportClientLowLevelConnectingTimeout = OnTransportClientLowLevelConnectingTimeoutHandler;
+        settings.OnTransportClientLowLevelConnectingFailure = OnTransportClientLowLevelConnectingFailureHandler;
+        settings.OnTransportClientConnectFailure = OnTransportClientConnectFailureHandler;
+        settings.OnTransportConnected = OnTransportConnectedHandler;
+        settings.OnTransportDisconnected = OnTransportDisconnectedHandler;
+        settings.OnTransportError = OnTransportErrorHandler;
+        settings.OnTransportGotMessage = OnTransportGotMessageHandler;
+        // Beyond the listed items: without this limit the transport would buffer a frame of whatever length a peer's
+        // header claims before this connection could refuse it.
+        settings.MaxReceiveMessageSize = MaxReceiveMessageSize;
         return settings;
     }
 
     /// <summary>The socket options of this end's half of the table; a disposed connection keeps the defaults.</summary>
     private ITransportSocketSettings CreateTransportSocketSettings()
     {
-        var socket = new TransportSocketSettings();
+        var socket = Factory.CreateTransportSocketSettings();
         var shared = mSharedConnectionSettings;
         if (Role == Role.NONE)
             return socket;
@@ -126,12 +126,12 @@ internal sealed partial class Connection
     {
         var settings = Factory.CreateTransportRUdpSettings();
         ProtocolText.CopyIdentity(protocolSettings, settings);
+        settings.SetServerValuesFrom(sharedConnectionSettings);
         settings.ClientBindIpAddressString = clientConnectionSettings.RUdpBindIpAddressString;
         settings.ClientBindIPv4PortNumberMin = clientConnectionSettings.RUdpBindIPv4PortNumberMin;
         settings.ClientBindIPv4PortNumberMax = clientConnectionSettings.RUdpBindIPv4PortNumberMax;
         settings.ClientBindIPv6PortNumberMin = clientConnectionSettings.RUdpBindIPv6PortNumberMin;
         settings.ClientBindIPv6PortNumberMax = clientConnectionSettings.RUdpBindIPv6PortNumberMax;
-        settings.SetServerValuesFrom(sharedConnectionSettings);
         settings.SetClientValuesFrom(sharedConnectionSettings);
         settings.ClientQuickReconnectKey = sharedConnectionSettings.ClientRUdpQuickReconnectKey;
         return settings;

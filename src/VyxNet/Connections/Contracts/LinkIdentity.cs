@@ -45,19 +45,6 @@ internal sealed record PeerIdentity(
 internal sealed record LinkIdentity(PeerIdentity Server, PeerIdentity Client)
 {
     public static LinkIdentity None { get; } = new(PeerIdentity.None, PeerIdentity.None);
-
-    /// <summary>What is remembered from one link to the next.</summary>
-    public LinkIdentity WithDisplayVersionsOnly() =>
-        new(
-            PeerIdentity.None with
-            {
-                AppDisplayVersionString = Server.AppDisplayVersionString,
-            },
-            PeerIdentity.None with
-            {
-                AppDisplayVersionString = Client.AppDisplayVersionString,
-            }
-        );
 }
 
 /// <summary>A transport whose own handshake can take the place of the connect request and response.</summary>

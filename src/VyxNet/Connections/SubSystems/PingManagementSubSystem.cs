@@ -38,26 +38,29 @@ internal sealed partial class Connection
         private const int AUTO_PING_WINDOW_IN_MS = 10000;
         private const int MAX_OUTSTANDING_PINGS = 50;
 
-        private readonly Lock mLockObject = new();
+        private readonly Lock mLockObject;
         private Connection mInternalConnection;
-        private readonly OutstandingPingTracker mOutstandingPingTracker;
+        private readonly PingRecorder mPingRecorder;
         private int mPingIdLastSent;
         private int mPingIdLastReceived;
         private long mTimestampLastSendPing;
+        private long mTimestampLastReceivedPing;
+        private readonly OutstandingPingTracker mOutstandingPingTracker;
 
         public PingManagementSubSystem(Connection connection)
         {
+            mLockObject = new();
             mInternalConnection = connection;
+            mPingRecorder = new(0);
             mOutstandingPingTracker = new(PrivateOutstandingPingTrackerLogCallbackHandler, MAX_OUTSTANDING_PINGS);
             ResetValues(connection);
         }
 
-        public PingRecorder PingRecorder { get; } = new(0);
+        public PingRecorder PingRecorder => mPingRecorder;
         public OutstandingPingTracker OutstandingPingTracker => mOutstandingPingTracker;
         public int PingIdLastSent => mPingIdLastSent;
         public int PingIdLastReceived => mPingIdLastReceived;
         public long TimestampLastSendPing => mTimestampLastSendPing;
-        private long mTimestampLastReceivedPing;
         public long TimestampLastReceivedPing
         {
             get => mTimestampLastReceivedPing;
@@ -136,10 +139,15 @@ internal sealed partial class Connection
                     message?.PingMessageType == PingMessageType.REQUEST
                     && mInternalConnection.CheckCargoSize(message.ResponseCargoSize, "Ping ResponseCargoSize")
                 )
-                {
-                    message.PingMessageType = PingMessageType.RESPONSE;
-                    mInternalConnection.SendMessage(message);
-                }
+                    mInternalConnection.SendMessage(
+                        new NetSysPingMessage(
+                            PingMessageType.RESPONSE,
+                            message.PingId,
+                            message.TimestampInMS,
+                            message.RequestCargoSize,
+                            message.ResponseCargoSize
+                        )
+                    );
             }
         }
 
@@ -151,14 +159,18 @@ internal sealed partial class Connection
                 mOutstandingPingTracker.Pump();
         }
 
-        /// <summary>No automatic ping goes out before this time; after its window none goes out at all.</summary>
+        /// <summary>
+        /// The first time at which an automatic ping can go out, a period and a millisecond past the last; after its
+        /// window none goes out at all.
+        /// </summary>
         public long AutoPingDueBy()
         {
             var period = mInternalConnection.AutoPingInMS;
             if (period < 0 || mInternalConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
                 return long.MaxValue;
             return (mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mInternalConnection.mTimestampConnected)
-                + period;
+                + period
+                + 1;
         }
 
         public void PumpAutoPing()
