@@ -6,9 +6,11 @@ namespace VyxCore.Collections;
 /// Makes the core library's objects. Each collection is made under an identifier, by convention the creating class and
 /// member, which serves only a TRACE log entry.
 /// </summary>
-// Not a static class: like the core library's general factory, it can be constructed, though all it offers is static.
-public partial class Factory
+public static class Factory
 {
+    // Where these log lines say they come from: the tools that read the logs know them by this place.
+    private const string SOURCE_FILE = "src/shared/Jux/VyxCore/Collections/Factory";
+
     private const string ARRAY = "Creating array";
     private const string STACK = "Creating stack";
     private const string DYNAMIC_ARRAY = "Creating dynamic array";
@@ -214,11 +216,10 @@ public partial class Factory
         Type? type = null,
         int? capacity = null,
         [CallerLineNumber] int line = -1,
-        [CallerFilePath] string file = "",
         [CallerMemberName] string member = ""
     ) =>
         FactoryLogger.Instance.LogTrace(
-            Logger.GetLoggerCallerInfo(file, line, member),
+            Logger.GetLoggerCallerInfo(SOURCE_FILE, line, member),
             message,
             Logger.A(Logger.KeyType.TAG1, "Collections.Factory"),
             method == null ? default : Logger.A(Logger.KeyType.METHOD, method),

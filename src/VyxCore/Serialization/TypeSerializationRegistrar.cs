@@ -60,10 +60,10 @@ public class TypeSerializationRegistrar
     public string GetSerializableTypeName(Type t) => t.ToString();
 
     public string GetSerializableTypeName(ushort id) =>
-        mTypeEntries.Find(entry => entry.Id == id).CompactName ?? throw new SerializerException("Unknown type id");
+        mTypeEntries.Find(entry => entry.Id == id).CompactName ?? throw new Exception("Unknown type id");
 
     internal static Type RequireType(string? compactName) =>
-        GetTypeByName(compactName) ?? throw new SerializerException("Unknown type");
+        GetTypeByName(compactName) ?? throw new Exception("Unknown type");
 
     private static Type? FindLoadedType(string name) =>
         AppDomain

@@ -97,8 +97,14 @@ public class FactoryTests : IsolatedTest
         var array = Log.Single("Creating array");
         var stack = Log.Single("Creating stack");
         Assert.Equal(
-            ("Collections.Factory", null, "0", "Owner.Empty"),
-            (array.Arg("tag1"), array.Arg("method"), array.Arg("capacity"), array.Arg("identifier"))
+            ("Collections.Factory", null, "0", "Owner.Empty", "src/shared/Jux/VyxCore/Collections/Factory"),
+            (
+                array.Arg("tag1"),
+                array.Arg("method"),
+                array.Arg("capacity"),
+                array.Arg("identifier"),
+                array.Arg("callerfilepath")
+            )
         );
         Assert.Equal(
             ("CreateStack(capacity, identifier)", "System.String", "4"),

@@ -91,10 +91,7 @@ public class RegistrarTests : IsolatedTest
         Assert.Equal((1, 2, 1), ((int)card, (int)inner, (int)again));
         Assert.Equal(TypeSerializationRegistrar.INVALID_ID, types.GetRegisteredTypeId(typeof(Spell)));
         Assert.Equal("VyxCore.Tests.RegistrarTests+Inner", types.GetSerializableTypeName(inner));
-        Assert.Equal(
-            "Unknown type id",
-            Assert.Throws<SerializerException>(() => types.GetSerializableTypeName(3)).Message
-        );
+        Assert.Equal("Unknown type id", Assert.Throws<Exception>(() => types.GetSerializableTypeName(3)).Message);
 
         var copy = new TypeSerializationRegistrar();
         copy.RegisterType(typeof(Spell));
@@ -201,7 +198,7 @@ public class RegistrarTests : IsolatedTest
     public void A_name_that_is_malformed_or_would_load_an_assembly_is_an_unknown_type(string? name) =>
         Assert.Equal(
             "Unknown type",
-            Assert.Throws<SerializerException>(() => new TypeSerializationRegistrar().RegisterType(name, 1)).Message
+            Assert.Throws<Exception>(() => new TypeSerializationRegistrar().RegisterType(name, 1)).Message
         );
 
     private sealed class Inner;

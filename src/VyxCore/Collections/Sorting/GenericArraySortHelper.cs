@@ -15,7 +15,41 @@ public sealed class GenericArraySortHelper<T> : IArraySortHelper<T>
     }
 
     public int BinarySearch(T[] array, int index, int length, T value, IComparer<T>? comparer) =>
-        ArraySortHelper<T>.InternalBinarySearch(array, index, length, value, comparer);
+        IsNaturalOrder(comparer)
+            ? BinarySearch(array, index, length, value)
+            : ArraySortHelper<T>.InternalBinarySearch(array, index, length, value, comparer);
+
+    /// <summary>
+    /// The search by the elements' own order: a null element is equal to a null value and below any other, and every
+    /// other element compares itself to the value.
+    /// </summary>
+    private static int BinarySearch(T[] array, int index, int length, T value)
+    {
+        try
+        {
+            int lo = index;
+            int hi = index + length - 1;
+            while (lo <= hi)
+            {
+                int i = lo + ((hi - lo) >> 1);
+                int order =
+                    array[i] is { } element ? element.CompareTo(value)
+                    : value is null ? 0
+                    : -1;
+                if (order == 0)
+                    return i;
+                if (order < 0)
+                    lo = i + 1;
+                else
+                    hi = i - 1;
+            }
+            return ~lo;
+        }
+        catch (Exception exception)
+        {
+            throw new InvalidOperationException(COMPARER_FAILED, exception);
+        }
+    }
 }
 
 /// <summary>

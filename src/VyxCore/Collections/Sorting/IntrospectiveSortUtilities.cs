@@ -31,6 +31,8 @@ public static class IntrospectiveSortUtilities
     {
         try
         {
+            // The sort sees only its range, so a comparer that contradicts itself is caught as soon as a scan leaves
+            // the range: scanning on through the rest of the array would swap elements the caller never asked to sort.
             var items = values == null ? default : values.AsSpan(index, length);
             var sorter = new IntroSorter<TKey, TValue>(keys.AsSpan(index, length), items, comparison);
             sorter.IntroSort(0, length - 1, depthLimit: 2 * FloorLog2PlusOne(keys.Length));
