@@ -46,10 +46,11 @@ internal sealed partial class Server
 
     private void OnTransportDisconnectedHandler(ITransportConnection transport, IDisconnectInfo? disconnectInfo)
     {
-        disconnectInfo ??= new DisconnectInfo(
+        disconnectInfo ??= Factory.CreateDisconnectInfo(
             Role.NONE,
             DisconnectCode.UNSPECIFIED,
-            "[VyxNet.Internal.Server] OnTransportDisconnectedHandler: disconnectInfo is NULL!!!"
+            "[VyxNet.Internal.Server] OnTransportDisconnectedHandler: disconnectInfo is NULL!!!",
+            null
         );
         if (ServerSettings.ServerDebugVerbose)
             Log.LogInfo(
