@@ -23,7 +23,6 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
     public const int TIMEOUT_ADDITIONAL_GRACE_PERIOD_TIME_IN_MS = 5000;
 
     private static readonly LoggerArg gTag = new("tag1", nameof(SharedConnectionSettings));
-    private static readonly Dictionary<Item, Type> gTypeDict = BuildTypeDict();
 
     /// <summary>Which writes the update callback should queue for the peer. The table itself never reads it.</summary>
     private NetSys.PropagateMode mPropagateMode;
@@ -51,7 +50,7 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
     }
 
     /// <summary>The type of an item's value, or null when the id names no item.</summary>
-    public static Type? GetItemType(Item item) => gTypeDict.GetValueOrDefault(item);
+    public static Type? GetItemType(Item item) => gTypeDict[(int)item];
 
     public void Dispose() => ResetValues();
 
