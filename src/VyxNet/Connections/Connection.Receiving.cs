@@ -447,8 +447,8 @@ internal sealed partial class Connection
             eventType,
             this,
             InternalFactory.CreateIncomingMessageInfo(
-                captured.TimestampArrived,
-                captured.TimestampToProcess,
+                (ulong)captured.TimestampArrived,
+                (ulong)captured.TimestampToProcess,
                 captured.Message.Target,
                 captured.Message.Id,
                 captured.Message.Format,

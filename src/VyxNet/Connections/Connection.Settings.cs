@@ -306,14 +306,13 @@ internal sealed partial class Connection
         )
             return entry;
 
+        var own = Server.SharedConnectionSettings;
+        int limit =
+            entry.Item == Item.SERVER_MAX_SEND_MESSAGE_SIZE
+                ? own.ServerMaxSendMessageSize
+                : own.ServerMaxReceiveMessageSize;
         // Compared as the table will store it, in 32 bits.
-        return new(
-            entry.Item,
-            Math.Min(
-                (int)entry.Value,
-                VyxNet.SharedConnectionSettings.ReadItem(Server.SharedConnectionSettings, entry.Item)
-            )
-        );
+        return new(entry.Item, Math.Min((int)entry.Value, limit));
     }
 
     /// <summary>Sends the items that changed since the last pump, each once and with its latest value.</summary>

@@ -5,18 +5,22 @@ namespace VyxNet.Internal;
 /// <summary>Where the library's inner layers create their objects, and borrow from its two process-wide pools.</summary>
 internal static class Factory
 {
-    // Both pools, with the buffer pool's allocator and reset, are made with the class rather than on first use: a
-    // type's initialiser runs once whichever thread asks first, so no caller can ever see two pools.
-    private static readonly BufferSerializerPool gPool = new(new object());
-    private static readonly Pool<Buffer> gBufferPool = new(
-        () => new Buffer(1024, 8192, int.MaxValue, 1.5f),
-        resetOnReturn: buffer => buffer.Clear(false),
-        optionalLock: new object()
-    );
+    private static BufferSerializerPool? gPool;
+    private static Pool<Buffer>? gBufferPool;
+    private static Pool<Buffer>.Allocator? gBufferAllocator;
+    private static Pool<Buffer>.Resetter? gBufferResetOnReturn;
 
-    public static BufferSerializerPool GetSerializationPool() => gPool;
+    /// <summary>The pool serialises its own acquiring and returning, under a lock of its own.</summary>
+    public static BufferSerializerPool GetSerializationPool() => gPool ??= new(new object());
 
-    public static Pool<Buffer> GetBufferPool() => gBufferPool;
+    public static Pool<Buffer> GetBufferPool()
+    {
+        if (gBufferPool != null)
+            return gBufferPool;
+        gBufferAllocator ??= () => new Buffer(1024, 8192, int.MaxValue, 1.5f);
+        gBufferResetOnReturn ??= buffer => buffer.Clear(false);
+        return gBufferPool = new(gBufferAllocator, resetOnReturn: gBufferResetOnReturn, optionalLock: new object());
+    }
 
     public static UdpSocket CreateUdpSocket(string? name, Role role) => new(name, role);
 
@@ -194,8 +198,8 @@ internal static class Factory
 
     /// <summary>The record takes <paramref name="byteArray"/> itself, not a copy.</summary>
     public static IncomingMessageInfo CreateIncomingMessageInfo(
-        long timestampArrived,
-        long timestampToProcess,
+        ulong timestampArrived,
+        ulong timestampToProcess,
         MessageSubSystemTarget messageSubSystemTarget,
         uint messageId,
         SerializationFormat serializerFormat,
@@ -204,8 +208,8 @@ internal static class Factory
     ) =>
         new()
         {
-            TimestampArrived = timestampArrived,
-            TimestampToProcess = timestampToProcess,
+            TimestampArrived = (long)timestampArrived,
+            TimestampToProcess = (long)timestampToProcess,
             MessageSubSystemTarget = messageSubSystemTarget,
             MessageId = messageId,
             SerializationFormat = serializerFormat,
@@ -213,12 +217,12 @@ internal static class Factory
             ByteArray = byteArray,
         };
 
-    public static NetworkEvent CreateNetworkEvent(long timestampOriginated, int eventId, NetworkEventType type) =>
-        new(timestampOriginated, eventId, type);
+    public static NetworkEvent CreateNetworkEvent(ulong timestampOriginated, int eventId, NetworkEventType type) =>
+        new((long)timestampOriginated, eventId, type);
 
     /// <summary>A message event with its own copy of the first <paramref name="numBytes"/> of the bytes.</summary>
     public static NetworkEvent CreateNetworkEvent(
-        long timestampOriginated,
+        ulong timestampOriginated,
         int eventId,
         NetworkEventType type,
         MessageSubSystemTarget target,
@@ -226,19 +230,19 @@ internal static class Factory
         SerializationFormat format,
         int numBytes,
         byte[]? byteArray
-    ) => new(timestampOriginated, eventId, type, target, messageId, format, numBytes, byteArray);
+    ) => new((long)timestampOriginated, eventId, type, target, messageId, format, numBytes, byteArray);
 
     public static NetworkEvent CreateNetworkEvent(
-        long timestampOriginated,
+        ulong timestampOriginated,
         int eventId,
         NetworkEventType type,
         IConnectFailureInfo? connectFailureInfo
-    ) => new(timestampOriginated, eventId, type, connectFailureInfo);
+    ) => new((long)timestampOriginated, eventId, type, connectFailureInfo);
 
     public static NetworkEvent CreateNetworkEvent(
-        long timestampOriginated,
+        ulong timestampOriginated,
         int eventId,
         NetworkEventType type,
         IDisconnectInfo? disconnectInfo
-    ) => new(timestampOriginated, eventId, type, disconnectInfo);
+    ) => new((long)timestampOriginated, eventId, type, disconnectInfo);
 }

@@ -6,11 +6,6 @@ internal sealed partial class Server
 {
     private const string LISTEN_START_ERROR = "ServerListenStartError";
 
-    // While listening the time at which it started, after a stop the length of the last listening period.
-    private long mListeningTimestampOrUptimeInMS;
-
-    /// <summary>Null while the server does not listen.</summary>
-    private ITransportHost? mTransportHost;
     public ITransportHost? TransportHost
     {
         get => mTransportHost;
@@ -48,9 +43,25 @@ internal sealed partial class Server
                 bound?.MaxUnvalidatedConnections ?? VyxNet.ServerSettings.DEFAULT_MAX_UNVALIDATED_CONNECTIONS,
                 bound?.UnvalidatedQuietTimeInMS ?? VyxNet.ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS
             );
-            TransportHost = StartHost();
-            if (TransportHost is not { } host)
+            if (ServerSettings.BindTarget.PortNumber == 0)
+            {
+                Count(LISTEN_START_ERROR);
+                Log.LogWarning("Unable to start listening because HostTarget.PortNumber is 0!", gTag);
                 return false;
+            }
+
+            if (CreateHost(ServerSettings.BindTarget.TransportType) is not { } host)
+                return false;
+
+            TransportHost = host;
+            if (!host.StartListening())
+            {
+                Count(LISTEN_START_ERROR);
+                Log.LogWarning("Unable to start hosting because mTransportHost.StartListening() failed!", gTag);
+                host.Dispose();
+                TransportHost = null;
+                return false;
+            }
 
             mListeningTimestampOrUptimeInMS = CoreTime.GetRealTimeMS();
             Count("ServerListenStartSuccess");
@@ -69,32 +80,13 @@ internal sealed partial class Server
                 return;
 
             Count("ServerListenStop");
-            mListeningTimestampOrUptimeInMS = ListeningUptimeInMS;
-            TransportHost = null;
             host.Dispose();
+            TransportHost = null;
             ReleaseUnclaimedTransports(host);
+            mListeningTimestampOrUptimeInMS = CoreTime.GetRealTimeMS() - mListeningTimestampOrUptimeInMS;
             ServerSettings.OnServerStopListening?.Invoke(this, stopListeningReason ?? "No Reason Given");
             RaiseAutomationEvent(AutomationEventType.SERVER_STOP_LISTENING);
         }
-    }
-
-    private ITransportHost? StartHost()
-    {
-        if (ServerSettings.BindTarget.PortNumber == 0)
-        {
-            Count(LISTEN_START_ERROR);
-            Log.LogWarning("Unable to start listening because HostTarget.PortNumber is 0!", gTag);
-            return null;
-        }
-
-        var host = CreateHost(ServerSettings.BindTarget.TransportType);
-        if (host == null || host.StartListening())
-            return host;
-
-        Count(LISTEN_START_ERROR);
-        Log.LogWarning("Unable to start hosting because mTransportHost.StartListening() failed!", gTag);
-        host.Dispose();
-        return null;
     }
 
     private ITransportHost? CreateHost(TransportType transportType)
@@ -135,6 +127,7 @@ internal sealed partial class Server
         new()
         {
             DebugVerbose = ServerSettings.ServerDebugVerbose,
+            // Without this bound a peer could make the host buffer an announced frame of any size.
             MaxReceiveMessageSize = SharedConnectionSettings.ServerMaxReceiveMessageSize,
             ServerListenBacklog = ServerSettings.ServerListenBacklog,
             BindTarget = ServerSettings.BindTarget,

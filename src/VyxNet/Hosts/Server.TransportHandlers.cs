@@ -3,11 +3,17 @@ using static VyxCore.Logger;
 
 namespace VyxNet;
 
-// A transport calls these under its own lock, also from a connection's pump, where the server's lock is not held.
-// They take no lock themselves, so that the order is always the server's before a transport's.
+// The host and the server-side transport connections call these from their event processing. All but the error handler,
+// which a transport's library can call on its own thread, take the server's lock.
 internal sealed partial class Server
 {
     private void OnTransportConnectedHandler(ITransportConnection transport)
+    {
+        lock (mLockObject)
+            OnTransportConnected(transport);
+    }
+
+    private void OnTransportConnected(ITransportConnection transport)
     {
         if (ServerSettings.ServerDebugVerbose)
             Log.LogInfo("Connected on server side", gTag, RemoteOf(transport));
@@ -46,10 +52,17 @@ internal sealed partial class Server
 
     private void OnTransportDisconnectedHandler(ITransportConnection transport, IDisconnectInfo? disconnectInfo)
     {
-        disconnectInfo ??= new DisconnectInfo(
+        lock (mLockObject)
+            OnTransportDisconnected(transport, disconnectInfo);
+    }
+
+    private void OnTransportDisconnected(ITransportConnection transport, IDisconnectInfo? disconnectInfo)
+    {
+        disconnectInfo ??= Factory.CreateDisconnectInfo(
             Role.NONE,
             DisconnectCode.UNSPECIFIED,
-            "[VyxNet.Internal.Server] OnTransportDisconnectedHandler: disconnectInfo is NULL!!!"
+            "[VyxNet.Internal.Server] OnTransportDisconnectedHandler: disconnectInfo is NULL!!!",
+            null
         );
         if (ServerSettings.ServerDebugVerbose)
             Log.LogInfo(
@@ -64,6 +77,12 @@ internal sealed partial class Server
     }
 
     private void OnTransportGotMessageHandler(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
+    {
+        lock (mLockObject)
+            OnTransportGotMessage(transport, byteArray, index, numBytes);
+    }
+
+    private void OnTransportGotMessage(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
     {
         if (ServerSettings.ServerDebugVerbose)
             Log.LogInfo("Got data!", gTag, RemoteOf(transport), A(KeyType.NUMBYTES, numBytes));

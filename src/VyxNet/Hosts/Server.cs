@@ -8,8 +8,20 @@ namespace VyxNet;
 /// </summary>
 internal sealed partial class Server : IServer
 {
-    private readonly Lock mLockObject = new();
-    private readonly ConnectionManager mConnectionManager = InternalFactory.CreateConnectionManager();
+    private readonly Lock mLockObject;
+    private readonly IMetricNode mMetricNode;
+    private readonly IProtocolSettings mProtocolSettings;
+    private readonly IServerSettings mServerSettings;
+    private readonly IServerConnectionSettings mServerConnectionSettings;
+    private readonly ISharedConnectionSettings mSharedConnectionSettings;
+    private readonly IPauseFocusQuitInfo mPauseFocusQuitInfo;
+    private readonly ConnectionManager mConnectionManager;
+
+    /// <summary>Null while the server does not listen.</summary>
+    private ITransportHost? mTransportHost;
+
+    // While listening the time at which it started, after a stop the length of the last listening period.
+    private long mListeningTimestampOrUptimeInMS;
 
     // Connections whose clients have not been validated, or were refused and linger. A client asks as soon as its link
     // is up, so only silent strangers stay long, and each would otherwise keep its socket for up to 15 s. A request that
@@ -28,24 +40,31 @@ internal sealed partial class Server : IServer
         ISharedConnectionSettings? sharedConnectionSettings
     )
     {
-        MetricNode = Factory.CreateMetricNode("Server", MetricNodeType.SERVER, enabled: false, parent: null);
+        mLockObject = new();
+        mMetricNode = Factory.CreateMetricNode("Server", MetricNodeType.SERVER, enabled: false, parent: null);
+        mProtocolSettings = Factory.CreateProtocolSettings();
+        mServerSettings = Factory.CreateServerSettings();
+        mServerConnectionSettings = Factory.CreateServerConnectionSettings();
+        mSharedConnectionSettings = Factory.CreateSharedConnectionSettings();
+        mPauseFocusQuitInfo = Factory.CreatePauseFocusQuitInfo();
+        mConnectionManager = InternalFactory.CreateConnectionManager();
         lock (mLockObject)
         {
-            MetricNode.Init("VyxNet.Internal.Server", MetricNodeType.SERVER, MetricNode.Enabled, Globals.gMetricNode);
+            mMetricNode.Init("VyxNet.Internal.Server", MetricNodeType.SERVER, mMetricNode.Enabled, Globals.gMetricNode);
             Globals.AddServer(this);
             ServerSettings = serverSettings;
             ProtocolSettings = protocolSettings;
             ServerConnectionSettings = serverConnectionSettings;
             SharedConnectionSettings = sharedConnectionSettings;
-            PauseFocusQuitInfo.Init(null);
+            mPauseFocusQuitInfo.Init(null);
             mConnectionManager.Init();
+            mListeningTimestampOrUptimeInMS = 0;
+            mTransportHost = null;
             ServerSettings.NetworkManager?.AddServer(this);
         }
     }
 
-    public IMetricNode MetricNode { get; }
-
-    private readonly IProtocolSettings mProtocolSettings = Factory.CreateProtocolSettings();
+    public IMetricNode MetricNode => mMetricNode;
 
     [AllowNull]
     public IProtocolSettings ProtocolSettings
@@ -55,16 +74,12 @@ internal sealed partial class Server : IServer
     }
 
     // The server's own copy: writing copies the values in.
-    private readonly IServerSettings mServerSettings = Factory.CreateServerSettings();
-
     [AllowNull]
     public IServerSettings ServerSettings
     {
         get => mServerSettings;
         set => mServerSettings.SetValuesFromOther(value);
     }
-
-    private readonly IServerConnectionSettings mServerConnectionSettings = Factory.CreateServerConnectionSettings();
 
     [AllowNull]
     public IServerConnectionSettings ServerConnectionSettings
@@ -73,8 +88,6 @@ internal sealed partial class Server : IServer
         set => mServerConnectionSettings.SetValuesFromOther(value);
     }
 
-    private readonly ISharedConnectionSettings mSharedConnectionSettings = Factory.CreateSharedConnectionSettings();
-
     [AllowNull]
     public ISharedConnectionSettings SharedConnectionSettings
     {
@@ -82,7 +95,7 @@ internal sealed partial class Server : IServer
         set => mSharedConnectionSettings.SetValuesFromOther(value);
     }
 
-    public IPauseFocusQuitInfo PauseFocusQuitInfo { get; } = Factory.CreatePauseFocusQuitInfo();
+    public IPauseFocusQuitInfo PauseFocusQuitInfo => mPauseFocusQuitInfo;
     public IConnectionManager ConnectionManager => mConnectionManager;
 
     private static readonly LoggerArg gTag = new("tag1", nameof(Server));
@@ -150,6 +163,8 @@ internal sealed partial class Server : IServer
             StopListening("Server.Dispose");
             ClearConnections();
             ServerSettings.NetworkManager?.RemoveServer(this);
+            mTransportHost?.Dispose();
+            mTransportHost = null;
             mListeningTimestampOrUptimeInMS = 0;
             MetricNode.Uninit("VyxNet.Internal.Server(Dispose)");
         }

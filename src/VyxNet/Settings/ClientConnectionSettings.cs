@@ -21,34 +21,158 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
 
     private static readonly ClientConnectionSettings gDefaults = new();
 
+    private INetworkMeterManager? mNetworkMeterManager;
+    private INetworkFlowFileLogger? mNetworkFlowFileLogger;
+    private OnClientValidateSSLInfoCallback? mOnClientValidateSSLInfo;
+    private OnClientConnectionCreatedCallback? mOnClientConnectionCreated;
+    private OnClientConnectionDestroyedCallback? mOnClientConnectionDestroyed;
+    private OnClientLowLevelConnectingStartedCallback? mOnClientLowLevelConnectingStarted;
+    private OnClientLowLevelConnectingCancelledCallback? mOnClientLowLevelConnectingCancelled;
+    private OnClientLowLevelConnectingTimeoutCallback? mOnClientLowLevelConnectingTimeout;
+    private OnClientLowLevelConnectingFailureCallback? mOnClientLowLevelConnectingFailure;
+    private OnClientConnectStartedCallback? mOnClientConnectStarted;
+    private OnClientConnectCancelledCallback? mOnClientConnectCancelled;
+    private OnClientConnectFailureCallback? mOnClientConnectFailure;
+    private OnClientConnectedCallback? mOnClientConnected;
+    private OnClientConnectionValidatedCallback? mOnClientConnectionValidated;
+    private OnClientConnectionPauseFocusQuitChangeCallback? mOnClientConnectionPauseFocusQuitChange;
+    private OnClientDisconnectedCallback? mOnClientDisconnected;
+    private OnClientPendingMessageSystemLetThroughCallback? mOnClientPendingMessageSystemLetThrough;
+    private OnClientProcessGeneralAppMessageCallback? mOnClientProcessGeneralAppMessage;
+    private OnClientExceptionCallback? mOnClientException;
+    private OnClientGetReceiveMessageNameCallback? mOnClientGetReceiveMessageName;
+    private OnClientSerializationTimingCallback? mOnClientSerializationTiming;
+    private OnClientSendOrReceiveMessageCallback? mOnClientSendOrReceiveMessage;
+    private readonly IConnectTargetList mConnectTargetList = Factory.CreateConnectTargetList();
+    private ConnectFailureCode mDebugForceConnectFailureCode = DEFAULT_DEBUG_FORCE_CONNECT_FAILURE_CODE;
+    private DebugClientConnectionValidateOverrideSendMode mDebugClientConnectionValidateOverrideSendMode =
+        DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_OVERRIDE_SEND_MODE;
+    private int mDebugClientConnectionValidateSendWaitTimeInMS =
+        DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_SEND_WAIT_TIME_IN_MS;
+    private bool mDnsBeforeConnect = DEFAULT_DNS_BEFORE_CONNECT;
+    private bool mUseReconnectBackoffSystem = DEFAULT_USE_RECONNECT_BACKOFF_SYSTEM;
+    private string mReconnectBackoffSystemProfileName = DEFAULT_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
+    private string mReconnectBackoffSystemInstanceKey = DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
+    private string mRUdpBindIpAddressString = DEFAULT_RUDP_BIND_IP_ADDRESS_STRING;
+    private ushort mRUdpBindIPv4PortNumberMin = DEFAULT_RUDP_BIND_IPV4_PORT_NUMBER_MIN;
+    private ushort mRUdpBindIPv4PortNumberMax = DEFAULT_RUDP_BIND_IPV4_PORT_NUMBER_MAX;
+    private ushort mRUdpBindIPv6PortNumberMin = DEFAULT_RUDP_BIND_IPV6_PORT_NUMBER_MIN;
+    private ushort mRUdpBindIPv6PortNumberMax = DEFAULT_RUDP_BIND_IPV6_PORT_NUMBER_MAX;
+
     public ClientConnectionSettings() { }
 
     public ClientConnectionSettings(IClientConnectionSettings? other) => SetValuesFromOther(other);
 
-    public INetworkMeterManager? NetworkMeterManager { get; set; }
-    public INetworkFlowFileLogger? NetworkFlowFileLogger { get; set; }
-    public OnClientValidateSSLInfoCallback? OnClientValidateSSLInfo { get; set; }
-    public OnClientConnectionCreatedCallback? OnClientConnectionCreated { get; set; }
-    public OnClientConnectionDestroyedCallback? OnClientConnectionDestroyed { get; set; }
-    public OnClientLowLevelConnectingStartedCallback? OnClientLowLevelConnectingStarted { get; set; }
-    public OnClientLowLevelConnectingCancelledCallback? OnClientLowLevelConnectingCancelled { get; set; }
-    public OnClientLowLevelConnectingTimeoutCallback? OnClientLowLevelConnectingTimeout { get; set; }
-    public OnClientLowLevelConnectingFailureCallback? OnClientLowLevelConnectingFailure { get; set; }
-    public OnClientConnectStartedCallback? OnClientConnectStarted { get; set; }
-    public OnClientConnectCancelledCallback? OnClientConnectCancelled { get; set; }
-    public OnClientConnectFailureCallback? OnClientConnectFailure { get; set; }
-    public OnClientConnectedCallback? OnClientConnected { get; set; }
-    public OnClientConnectionValidatedCallback? OnClientConnectionValidated { get; set; }
-    public OnClientConnectionPauseFocusQuitChangeCallback? OnClientConnectionPauseFocusQuitChange { get; set; }
-    public OnClientDisconnectedCallback? OnClientDisconnected { get; set; }
-    public OnClientPendingMessageSystemLetThroughCallback? OnClientPendingMessageSystemLetThrough { get; set; }
-    public OnClientProcessGeneralAppMessageCallback? OnClientProcessGeneralAppMessage { get; set; }
-    public OnClientExceptionCallback? OnClientException { get; set; }
-    public OnClientGetReceiveMessageNameCallback? OnClientGetReceiveMessageName { get; set; }
-    public OnClientSerializationTimingCallback? OnClientSerializationTiming { get; set; }
-    public OnClientSendOrReceiveMessageCallback? OnClientSendOrReceiveMessage { get; set; }
-
-    private readonly IConnectTargetList mConnectTargetList = Factory.CreateConnectTargetList();
+    public INetworkMeterManager? NetworkMeterManager
+    {
+        get => mNetworkMeterManager;
+        set => mNetworkMeterManager = value;
+    }
+    public INetworkFlowFileLogger? NetworkFlowFileLogger
+    {
+        get => mNetworkFlowFileLogger;
+        set => mNetworkFlowFileLogger = value;
+    }
+    public OnClientValidateSSLInfoCallback? OnClientValidateSSLInfo
+    {
+        get => mOnClientValidateSSLInfo;
+        set => mOnClientValidateSSLInfo = value;
+    }
+    public OnClientConnectionCreatedCallback? OnClientConnectionCreated
+    {
+        get => mOnClientConnectionCreated;
+        set => mOnClientConnectionCreated = value;
+    }
+    public OnClientConnectionDestroyedCallback? OnClientConnectionDestroyed
+    {
+        get => mOnClientConnectionDestroyed;
+        set => mOnClientConnectionDestroyed = value;
+    }
+    public OnClientLowLevelConnectingStartedCallback? OnClientLowLevelConnectingStarted
+    {
+        get => mOnClientLowLevelConnectingStarted;
+        set => mOnClientLowLevelConnectingStarted = value;
+    }
+    public OnClientLowLevelConnectingCancelledCallback? OnClientLowLevelConnectingCancelled
+    {
+        get => mOnClientLowLevelConnectingCancelled;
+        set => mOnClientLowLevelConnectingCancelled = value;
+    }
+    public OnClientLowLevelConnectingTimeoutCallback? OnClientLowLevelConnectingTimeout
+    {
+        get => mOnClientLowLevelConnectingTimeout;
+        set => mOnClientLowLevelConnectingTimeout = value;
+    }
+    public OnClientLowLevelConnectingFailureCallback? OnClientLowLevelConnectingFailure
+    {
+        get => mOnClientLowLevelConnectingFailure;
+        set => mOnClientLowLevelConnectingFailure = value;
+    }
+    public OnClientConnectStartedCallback? OnClientConnectStarted
+    {
+        get => mOnClientConnectStarted;
+        set => mOnClientConnectStarted = value;
+    }
+    public OnClientConnectCancelledCallback? OnClientConnectCancelled
+    {
+        get => mOnClientConnectCancelled;
+        set => mOnClientConnectCancelled = value;
+    }
+    public OnClientConnectFailureCallback? OnClientConnectFailure
+    {
+        get => mOnClientConnectFailure;
+        set => mOnClientConnectFailure = value;
+    }
+    public OnClientConnectedCallback? OnClientConnected
+    {
+        get => mOnClientConnected;
+        set => mOnClientConnected = value;
+    }
+    public OnClientConnectionValidatedCallback? OnClientConnectionValidated
+    {
+        get => mOnClientConnectionValidated;
+        set => mOnClientConnectionValidated = value;
+    }
+    public OnClientConnectionPauseFocusQuitChangeCallback? OnClientConnectionPauseFocusQuitChange
+    {
+        get => mOnClientConnectionPauseFocusQuitChange;
+        set => mOnClientConnectionPauseFocusQuitChange = value;
+    }
+    public OnClientDisconnectedCallback? OnClientDisconnected
+    {
+        get => mOnClientDisconnected;
+        set => mOnClientDisconnected = value;
+    }
+    public OnClientPendingMessageSystemLetThroughCallback? OnClientPendingMessageSystemLetThrough
+    {
+        get => mOnClientPendingMessageSystemLetThrough;
+        set => mOnClientPendingMessageSystemLetThrough = value;
+    }
+    public OnClientProcessGeneralAppMessageCallback? OnClientProcessGeneralAppMessage
+    {
+        get => mOnClientProcessGeneralAppMessage;
+        set => mOnClientProcessGeneralAppMessage = value;
+    }
+    public OnClientExceptionCallback? OnClientException
+    {
+        get => mOnClientException;
+        set => mOnClientException = value;
+    }
+    public OnClientGetReceiveMessageNameCallback? OnClientGetReceiveMessageName
+    {
+        get => mOnClientGetReceiveMessageName;
+        set => mOnClientGetReceiveMessageName = value;
+    }
+    public OnClientSerializationTimingCallback? OnClientSerializationTiming
+    {
+        get => mOnClientSerializationTiming;
+        set => mOnClientSerializationTiming = value;
+    }
+    public OnClientSendOrReceiveMessageCallback? OnClientSendOrReceiveMessage
+    {
+        get => mOnClientSendOrReceiveMessage;
+        set => mOnClientSendOrReceiveMessage = value;
+    }
 
     [AllowNull]
     public IConnectTargetList ConnectTargetList
@@ -57,39 +181,73 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
         set => mConnectTargetList.SetValuesFromOther(value);
     }
 
-    public ConnectFailureCode DebugForceConnectFailureCode { get; set; } = DEFAULT_DEBUG_FORCE_CONNECT_FAILURE_CODE;
-    public DebugClientConnectionValidateOverrideSendMode DebugClientConnectionValidateOverrideSendMode { get; set; } =
-        DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_OVERRIDE_SEND_MODE;
-    public int DebugClientConnectionValidateSendWaitTimeInMS { get; set; } =
-        DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_SEND_WAIT_TIME_IN_MS;
-    public bool DnsBeforeConnect { get; set; } = DEFAULT_DNS_BEFORE_CONNECT;
-    public bool UseReconnectBackoffSystem { get; set; } = DEFAULT_USE_RECONNECT_BACKOFF_SYSTEM;
+    public ConnectFailureCode DebugForceConnectFailureCode
+    {
+        get => mDebugForceConnectFailureCode;
+        set => mDebugForceConnectFailureCode = value;
+    }
+    public DebugClientConnectionValidateOverrideSendMode DebugClientConnectionValidateOverrideSendMode
+    {
+        get => mDebugClientConnectionValidateOverrideSendMode;
+        set => mDebugClientConnectionValidateOverrideSendMode = value;
+    }
+    public int DebugClientConnectionValidateSendWaitTimeInMS
+    {
+        get => mDebugClientConnectionValidateSendWaitTimeInMS;
+        set => mDebugClientConnectionValidateSendWaitTimeInMS = value;
+    }
+    public bool DnsBeforeConnect
+    {
+        get => mDnsBeforeConnect;
+        set => mDnsBeforeConnect = value;
+    }
+    public bool UseReconnectBackoffSystem
+    {
+        get => mUseReconnectBackoffSystem;
+        set => mUseReconnectBackoffSystem = value;
+    }
 
     [AllowNull]
     public string ReconnectBackoffSystemProfileName
     {
-        get;
-        set => field = value ?? DEFAULT_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
-    } = DEFAULT_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
+        get => mReconnectBackoffSystemProfileName;
+        set => mReconnectBackoffSystemProfileName = value ?? DEFAULT_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
+    }
 
     [AllowNull]
     public string ReconnectBackoffSystemInstanceKey
     {
-        get;
-        set => field = value ?? DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
-    } = DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
+        get => mReconnectBackoffSystemInstanceKey;
+        set => mReconnectBackoffSystemInstanceKey = value ?? DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
+    }
 
     [AllowNull]
     public string RUdpBindIpAddressString
     {
-        get;
-        set => field = value ?? DEFAULT_RUDP_BIND_IP_ADDRESS_STRING;
-    } = DEFAULT_RUDP_BIND_IP_ADDRESS_STRING;
+        get => mRUdpBindIpAddressString;
+        set => mRUdpBindIpAddressString = value ?? DEFAULT_RUDP_BIND_IP_ADDRESS_STRING;
+    }
 
-    public ushort RUdpBindIPv4PortNumberMin { get; set; } = DEFAULT_RUDP_BIND_IPV4_PORT_NUMBER_MIN;
-    public ushort RUdpBindIPv4PortNumberMax { get; set; } = DEFAULT_RUDP_BIND_IPV4_PORT_NUMBER_MAX;
-    public ushort RUdpBindIPv6PortNumberMin { get; set; } = DEFAULT_RUDP_BIND_IPV6_PORT_NUMBER_MIN;
-    public ushort RUdpBindIPv6PortNumberMax { get; set; } = DEFAULT_RUDP_BIND_IPV6_PORT_NUMBER_MAX;
+    public ushort RUdpBindIPv4PortNumberMin
+    {
+        get => mRUdpBindIPv4PortNumberMin;
+        set => mRUdpBindIPv4PortNumberMin = value;
+    }
+    public ushort RUdpBindIPv4PortNumberMax
+    {
+        get => mRUdpBindIPv4PortNumberMax;
+        set => mRUdpBindIPv4PortNumberMax = value;
+    }
+    public ushort RUdpBindIPv6PortNumberMin
+    {
+        get => mRUdpBindIPv6PortNumberMin;
+        set => mRUdpBindIPv6PortNumberMin = value;
+    }
+    public ushort RUdpBindIPv6PortNumberMax
+    {
+        get => mRUdpBindIPv6PortNumberMax;
+        set => mRUdpBindIPv6PortNumberMax = value;
+    }
 
     public void ResetValues() => SetValuesFromOther(null);
 

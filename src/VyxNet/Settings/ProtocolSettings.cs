@@ -67,14 +67,17 @@ public sealed class ProtocolSettings : IProtocolSettings, IDisposable
     private string mProtocolAppVersionString = DEFAULT_PROTOCOL_APP_VERSION_STRING;
     private string mProtocolConnectMessageString = DEFAULT_PROTOCOL_CONNECT_MESSAGE_STRING;
     private string mProtocolAppDisplayVersionString = DEFAULT_PROTOCOL_APP_DISPLAY_VERSION_STRING;
-    private readonly IMessageMappingTable mMessageMappingTable = new MessageMappingTable(
-        MessageMappingTableType.APPLICATION
-    );
-    private readonly IAutomationServices mAutomationServices = new AutomationServices();
+    private readonly MessageMappingTable mMessageMappingTable;
+    private readonly AutomationServices mAutomationServices;
 
-    public ProtocolSettings() { }
+    public ProtocolSettings()
+    {
+        mMessageMappingTable = new(MessageMappingTableType.APPLICATION);
+        mAutomationServices = new();
+    }
 
-    public ProtocolSettings(IProtocolSettings? other) => SetValuesFromOther(other);
+    public ProtocolSettings(IProtocolSettings? other)
+        : this() => SetValuesFromOther(other);
 
     public void ResetValues()
     {

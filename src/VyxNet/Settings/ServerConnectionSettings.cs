@@ -29,23 +29,89 @@ public sealed class ServerConnectionSettings : IServerConnectionSettings, IDispo
 {
     private static readonly ServerConnectionSettings gDefaults = new();
 
+    private INetworkMeterManager? mNetworkMeterManager;
+    private INetworkFlowFileLogger? mNetworkFlowFileLogger;
+    private OnServerConnectionCreatedCallback? mOnServerConnectionCreated;
+    private OnServerConnectionDestroyedCallback? mOnServerConnectionDestroyed;
+    private OnServerConnectedCallback? mOnServerConnected;
+    private OnServerConnectionValidatedCallback? mOnServerConnectionValidated;
+    private OnServerConnectionPauseFocusQuitChangeCallback? mOnServerConnectionPauseFocusQuitChange;
+    private OnServerDisconnectedCallback? mOnServerDisconnected;
+    private OnServerProcessGeneralAppMessageCallback? mOnServerProcessGeneralAppMessage;
+    private OnServerExceptionCallback? mOnServerException;
+    private OnServerGetReceiveMessageNameCallback? mOnServerGetReceiveMessageName;
+    private OnServerSerializationTimingCallback? mOnServerSerializationTiming;
+    private OnServerSendOrReceiveMessageCallback? mOnServerSendOrReceiveMessage;
+
     public ServerConnectionSettings() { }
 
     public ServerConnectionSettings(IServerConnectionSettings? other) => SetValuesFromOther(other);
 
-    public INetworkMeterManager? NetworkMeterManager { get; set; }
-    public INetworkFlowFileLogger? NetworkFlowFileLogger { get; set; }
-    public OnServerConnectionCreatedCallback? OnServerConnectionCreated { get; set; }
-    public OnServerConnectionDestroyedCallback? OnServerConnectionDestroyed { get; set; }
-    public OnServerConnectedCallback? OnServerConnected { get; set; }
-    public OnServerConnectionValidatedCallback? OnServerConnectionValidated { get; set; }
-    public OnServerConnectionPauseFocusQuitChangeCallback? OnServerConnectionPauseFocusQuitChange { get; set; }
-    public OnServerDisconnectedCallback? OnServerDisconnected { get; set; }
-    public OnServerProcessGeneralAppMessageCallback? OnServerProcessGeneralAppMessage { get; set; }
-    public OnServerExceptionCallback? OnServerException { get; set; }
-    public OnServerGetReceiveMessageNameCallback? OnServerGetReceiveMessageName { get; set; }
-    public OnServerSerializationTimingCallback? OnServerSerializationTiming { get; set; }
-    public OnServerSendOrReceiveMessageCallback? OnServerSendOrReceiveMessage { get; set; }
+    public INetworkMeterManager? NetworkMeterManager
+    {
+        get => mNetworkMeterManager;
+        set => mNetworkMeterManager = value;
+    }
+    public INetworkFlowFileLogger? NetworkFlowFileLogger
+    {
+        get => mNetworkFlowFileLogger;
+        set => mNetworkFlowFileLogger = value;
+    }
+    public OnServerConnectionCreatedCallback? OnServerConnectionCreated
+    {
+        get => mOnServerConnectionCreated;
+        set => mOnServerConnectionCreated = value;
+    }
+    public OnServerConnectionDestroyedCallback? OnServerConnectionDestroyed
+    {
+        get => mOnServerConnectionDestroyed;
+        set => mOnServerConnectionDestroyed = value;
+    }
+    public OnServerConnectedCallback? OnServerConnected
+    {
+        get => mOnServerConnected;
+        set => mOnServerConnected = value;
+    }
+    public OnServerConnectionValidatedCallback? OnServerConnectionValidated
+    {
+        get => mOnServerConnectionValidated;
+        set => mOnServerConnectionValidated = value;
+    }
+    public OnServerConnectionPauseFocusQuitChangeCallback? OnServerConnectionPauseFocusQuitChange
+    {
+        get => mOnServerConnectionPauseFocusQuitChange;
+        set => mOnServerConnectionPauseFocusQuitChange = value;
+    }
+    public OnServerDisconnectedCallback? OnServerDisconnected
+    {
+        get => mOnServerDisconnected;
+        set => mOnServerDisconnected = value;
+    }
+    public OnServerProcessGeneralAppMessageCallback? OnServerProcessGeneralAppMessage
+    {
+        get => mOnServerProcessGeneralAppMessage;
+        set => mOnServerProcessGeneralAppMessage = value;
+    }
+    public OnServerExceptionCallback? OnServerException
+    {
+        get => mOnServerException;
+        set => mOnServerException = value;
+    }
+    public OnServerGetReceiveMessageNameCallback? OnServerGetReceiveMessageName
+    {
+        get => mOnServerGetReceiveMessageName;
+        set => mOnServerGetReceiveMessageName = value;
+    }
+    public OnServerSerializationTimingCallback? OnServerSerializationTiming
+    {
+        get => mOnServerSerializationTiming;
+        set => mOnServerSerializationTiming = value;
+    }
+    public OnServerSendOrReceiveMessageCallback? OnServerSendOrReceiveMessage
+    {
+        get => mOnServerSendOrReceiveMessage;
+        set => mOnServerSendOrReceiveMessage = value;
+    }
 
     public void ResetValues() => SetValuesFromOther(null);
 

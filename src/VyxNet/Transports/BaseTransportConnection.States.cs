@@ -78,10 +78,11 @@ internal abstract partial class BaseTransportConnection
             if (!mConnected)
                 return;
 
-            disconnectInfo ??= new DisconnectInfo(
+            disconnectInfo ??= Factory.CreateDisconnectInfo(
                 Role.NONE,
                 DisconnectCode.UNSPECIFIED,
-                mTraits.MissingDisconnectInfoReason
+                mTraits.MissingDisconnectInfoReason,
+                null
             );
             LastDisconnectInfo = disconnectInfo;
             mConnected = false;

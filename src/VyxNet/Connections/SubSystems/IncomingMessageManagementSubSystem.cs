@@ -50,8 +50,8 @@ internal sealed partial class Connection
                     timestampToProcess,
                     ReceivedMessage.Of(
                         InternalFactory.CreateIncomingMessageInfo(
-                            timestampArrived,
-                            timestampToProcess,
+                            (ulong)timestampArrived,
+                            (ulong)timestampToProcess,
                             messageSubSystemTarget,
                             messageId,
                             serializerFormat,

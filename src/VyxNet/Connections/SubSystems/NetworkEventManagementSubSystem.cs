@@ -66,7 +66,7 @@ internal sealed partial class Connection
             Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
 
         public void AddNetworkEvent(long timestamp, NetworkEventType type) =>
-            Enqueue(InternalFactory.CreateNetworkEvent(timestamp, GetNextNetworkEventId(), type));
+            Enqueue(InternalFactory.CreateNetworkEvent((ulong)timestamp, GetNextNetworkEventId(), type));
 
         public void AddNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
             Enqueue(MessageEvent(timestampArrived, message));
@@ -82,7 +82,7 @@ internal sealed partial class Connection
                     "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
                     null
                 );
-            Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
+            Enqueue(InternalFactory.CreateNetworkEvent((ulong)Now, GetNextNetworkEventId(), type, info));
         }
 
         /// <summary>A disconnect is stamped with the time at which it is queued, whatever the time stamp given.</summary>
@@ -96,7 +96,7 @@ internal sealed partial class Connection
                     "[NetworkEventManagementSubSystem] AddNetworkEvent: disconnectInfo is NULL!!!",
                     null
                 );
-            Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
+            Enqueue(InternalFactory.CreateNetworkEvent((ulong)Now, GetNextNetworkEventId(), type, info));
         }
 #pragma warning restore IDE0060
 
@@ -112,7 +112,7 @@ internal sealed partial class Connection
         ) =>
             Enqueue(
                 InternalFactory.CreateNetworkEvent(
-                    timestamp,
+                    (ulong)timestamp,
                     GetNextNetworkEventId(),
                     type,
                     messageSubSystemTarget,
@@ -129,7 +129,7 @@ internal sealed partial class Connection
         /// <summary>Puts an event aside, with an id of its own, until the pending-message system is switched off.</summary>
         public void PendNetworkEvent(long timestamp, NetworkEventType type) =>
             mPendingNetworkEventList.Enqueue(
-                InternalFactory.CreateNetworkEvent(timestamp, GetNextNetworkEventId(), type)
+                InternalFactory.CreateNetworkEvent((ulong)timestamp, GetNextNetworkEventId(), type)
             );
 
         /// <summary>Puts a message event aside with its own copy of the first <paramref name="numBytes"/> bytes.</summary>
@@ -144,7 +144,7 @@ internal sealed partial class Connection
         ) =>
             mPendingNetworkEventList.Enqueue(
                 InternalFactory.CreateNetworkEvent(
-                    timestamp,
+                    (ulong)timestamp,
                     GetNextNetworkEventId(),
                     type,
                     messageSubSystemTarget,
@@ -157,7 +157,11 @@ internal sealed partial class Connection
 
         // The event takes the message as it is, pooled payload and all.
         private NetworkEvent MessageEvent(long timestampArrived, in ReceivedMessage message) =>
-            InternalFactory.CreateNetworkEvent(timestampArrived, GetNextNetworkEventId(), NetworkEventType.MESSAGE) with
+            InternalFactory.CreateNetworkEvent(
+                (ulong)timestampArrived,
+                GetNextNetworkEventId(),
+                NetworkEventType.MESSAGE
+            ) with
             {
                 Message = message,
             };

@@ -46,7 +46,7 @@ public sealed class ConnectTargetList : IConnectTargetList
     public void Add(IConnectTarget? connectTarget)
     {
         if (connectTarget != null)
-            mList.Add(new ConnectTarget(connectTarget));
+            mList.Add(Factory.CreateConnectTarget(connectTarget));
     }
 
     public void Add(
@@ -60,12 +60,17 @@ public sealed class ConnectTargetList : IConnectTargetList
 
     public void SetValuesFromOther(IConnectTargetList? other)
     {
-        if (other != this)
-            SetValuesFromOther(other?.GetListCopy());
+        if (other == this)
+            return;
+        Empty();
+        for (int index = 0; index < (other?.NumTargets ?? 0); index++)
+            Add(other![index]);
     }
 
     public void SetValuesFromOther(List<IConnectTarget>? other)
     {
+        if (other == mList)
+            return;
         Empty();
         other?.ForEach(Add);
     }
@@ -80,5 +85,12 @@ public sealed class ConnectTargetList : IConnectTargetList
 
     public override string ToString() => GetDebugDisplayString();
 
-    private string Join(Func<IConnectTarget, string> describe) => string.Join(';', mList.Select(describe));
+    private string Join(Func<IConnectTarget, string> describe)
+    {
+        using var pooled = StringBuilderPool.AcquireHandle();
+        var text = pooled.Value;
+        for (int index = 0; index < mList.Count; index++)
+            (index > 0 ? text.Append(';') : text).Append(describe(mList[index]));
+        return text.ToString();
+    }
 }

@@ -56,10 +56,11 @@ internal sealed partial class TCPTransportConnection
     public override void Stop(IDisconnectInfo? disconnectInfo) =>
         base.Stop(
             disconnectInfo
-                ?? new DisconnectInfo(
+                ?? Factory.CreateDisconnectInfo(
                     Role,
                     DisconnectCode.UNSPECIFIED,
-                    "[TCPTransportConnection] Stop: disconnectInfo is NULL!!!"
+                    "[TCPTransportConnection] Stop: disconnectInfo is NULL!!!",
+                    null
                 )
         );
 

@@ -107,7 +107,7 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
     protected override void ReadEntries(ChunkList chunks)
     {
         base.ReadEntries(chunks);
-        DisconnectInfo = new DisconnectInfo(
+        DisconnectInfo = VyxNet.Factory.CreateDisconnectInfo(
             chunks.GetValueEnum(DISCONNECT_ROLE, Role.NONE),
             chunks.GetValueEnum(DISCONNECT_CODE, DisconnectCode.UNSPECIFIED),
             chunks.GetValueString(DISCONNECT_REASON, DEFAULT_READ_DISCONNECT_REASON),

@@ -262,7 +262,7 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
             return;
         }
 
-        ConnectFailureInfo = new ConnectFailureInfo(
+        ConnectFailureInfo = VyxNet.Factory.CreateConnectFailureInfo(
             chunks.GetValueEnum(CONNECT_FAILURE_CODE, ConnectFailureCode.UNSPECIFIED),
             chunks.GetValueString(CONNECT_FAILURE_REASON, DEFAULT_READ_CONNECT_FAILURE_REASON),
             Util.Base64String_To_ByteArray(chunks.GetValueString(CONNECT_FAILURE_PAGE_BODY_DATA, ""))
