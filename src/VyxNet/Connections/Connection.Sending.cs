@@ -399,7 +399,7 @@ internal sealed partial class Connection
         var lag = SimulatesBadNetwork
             ? Globals.GetClientBadAirplaneNetworkSendLag()
             : Globals.GetRandomLagInRange(true, DebugSendLagMinInMS, DebugSendLagMaxInMS);
-        return CoreUtil.QuantizeUpOrSameInt64(PerformanceManagement.NotBeforeHiccupEnds(now + lag), SendQuantumInMS);
+        return CoreUtil.QuantizeUpOrSameInt64(now + PerformanceManagement.RaiseLagForHiccup(lag), SendQuantumInMS);
     }
 
     /// <summary>Hands each due message to the transport, one frame to a send.</summary>
