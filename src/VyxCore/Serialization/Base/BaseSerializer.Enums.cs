@@ -37,7 +37,9 @@ public abstract partial class BaseSerializer
             return;
         try
         {
-            int number = IsWriting ? SyncNarrowed(value.Key, 0, stored, name) : SyncNarrowed(0, fallback.Key, stored, name);
+            int number = IsWriting
+                ? SyncNarrowed(value.Key, 0, stored, name)
+                : SyncNarrowed(0, fallback.Key, stored, name);
             if (!IsReading)
                 return;
             if (fallback.IsEmpty || value.IsDeclared(number))
