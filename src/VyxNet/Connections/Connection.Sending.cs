@@ -406,9 +406,6 @@ internal sealed partial class Connection
     private void PumpOutgoingMessages()
     {
         ITransportLink? held = null;
-
-        // One reading of the clock for the pump, once a message waits: one that falls due during it waits for the next.
-        long now = 0;
         var sent = new ConnectionStats.Tally();
         var isWatched = IsWatchedByAutomation(
             AutomationEventType.SERVER_SENDING_MESSAGE,
@@ -419,7 +416,6 @@ internal sealed partial class Connection
             while (
                 IsConnected
                 && mOutgoingMessageManagement.FetchNextOutgoingMessageToSend(
-                    ref now,
                     out var envelope,
                     out var frame,
                     out bool isShared

@@ -67,16 +67,14 @@ internal sealed partial class Connection
         public void ReleaseIfIdle() => mVyxBufferWriter.ReleaseIfIdle(KEPT_CAPACITY);
 
         /// <summary>The frame stays readable until the next <see cref="Add(in OutgoingEnvelope, ReadOnlySpan{byte})"/> or <see cref="ReleaseIfIdle"/>.</summary>
-        /// <param name="now">The clock, read here at the first message that waits if it is still 0.</param>
         public bool FetchNextOutgoingMessageToSend(
-            ref long now,
             out OutgoingEnvelope envelope,
             out ArraySegment<byte> frame,
             out bool isShared
         )
         {
             (envelope, frame, isShared) = (default, default, false);
-            if (!mList.TryPeek(out var next) || (now = now == 0 ? Now : now) < next.Envelope.TimestampInMS)
+            if (!mList.TryPeek(out var next) || Now < next.Envelope.TimestampInMS)
                 return false;
             mList.Dequeue();
             (envelope, isShared) = (next.Envelope, next.SharedFrame is not null);
