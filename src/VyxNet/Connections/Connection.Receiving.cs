@@ -362,7 +362,7 @@ internal sealed partial class Connection
             ? Globals.GetClientBadAirplaneNetworkReceiveLag()
             : Globals.GetRandomLagInRange(true, DebugReceiveLagMinInMS, DebugReceiveLagMaxInMS);
         (mCutting.Step, mCutting.RandomLagInMS, mCutting.LagInMS) = (POS_HICCUP, lag, lag);
-        var time = PerformanceManagement.NotBeforeHiccupEnds(now + lag);
+        var time = now + PerformanceManagement.RaiseLagForHiccup(lag);
         (mCutting.Step, mCutting.LagInMS) = (POS_CLUMP, time - now);
         var quanta = DebugReceiveClumpQuantaInMS;
         return quanta is >= 1 and <= MAX_RECEIVE_CLUMP_QUANTA_IN_MS

@@ -399,16 +399,13 @@ internal sealed partial class Connection
         var lag = SimulatesBadNetwork
             ? Globals.GetClientBadAirplaneNetworkSendLag()
             : Globals.GetRandomLagInRange(true, DebugSendLagMinInMS, DebugSendLagMaxInMS);
-        return CoreUtil.QuantizeUpOrSameInt64(PerformanceManagement.NotBeforeHiccupEnds(now + lag), SendQuantumInMS);
+        return CoreUtil.QuantizeUpOrSameInt64(now + PerformanceManagement.RaiseLagForHiccup(lag), SendQuantumInMS);
     }
 
     /// <summary>Hands each due message to the transport, one frame to a send.</summary>
     private void PumpOutgoingMessages()
     {
         ITransportLink? held = null;
-
-        // One reading of the clock for the pump, once a message waits: one that falls due during it waits for the next.
-        long now = 0;
         var sent = new ConnectionStats.Tally();
         var isWatched = IsWatchedByAutomation(
             AutomationEventType.SERVER_SENDING_MESSAGE,
@@ -419,7 +416,6 @@ internal sealed partial class Connection
             while (
                 IsConnected
                 && mOutgoingMessageManagement.FetchNextOutgoingMessageToSend(
-                    ref now,
                     out var envelope,
                     out var frame,
                     out bool isShared

@@ -91,6 +91,8 @@ public static partial class Util
     {
         if (name.Contains("-MacBook-Pro"))
             return true;
+        // Only a name that was had compares: were the stand-in "Error" compared, a host of that name would count as
+        // this machine, and a failed look-up of it would be answered, and cached, with this machine's loop-back.
         string hostName = "";
         return TryGetHostName(ref hostName, Globals.HOST_NAME_ERROR_STRING) && NamesHost(name.Trim(), hostName);
     }

@@ -119,7 +119,7 @@ public partial class Factory
 
     public static INetworkAddress CreateNetworkAddress() => new NetworkAddress();
 
-    /// <summary>An empty address when the text does not parse.</summary>
+    /// <summary>The address whether or not the text parses; one that does not is left as its Set leaves it.</summary>
     public static INetworkAddress CreateNetworkAddress(string? addressString, ushort defaultPortNumber)
     {
         var address = new NetworkAddress();

@@ -55,7 +55,11 @@ internal sealed class Registry<T>(Lock lockObject)
             return [.. mItems];
     }
 
-    /// <summary>Visits every item with the lock held. The visitor may add items and remove them.</summary>
+    /// <summary>
+    /// Visits every item with the lock held. A visitor may add or remove items (a client that ends itself on a notice
+    /// unregisters), and walking the list itself would then throw at the next item and leave the rest untold; so it
+    /// walks a snapshot and skips what was removed meanwhile.
+    /// </summary>
     public void ForEach(Action<T> visit)
     {
         lock (mLock)

@@ -541,8 +541,7 @@ public sealed class FramingTests : ConnectionTest
                 MessageReliability.RELIABLE
             )
         );
-        long now = 0;
-        Assert.True(outgoing.FetchNextOutgoingMessageToSend(ref now, out var envelope, out var frame, out _));
+        Assert.True(outgoing.FetchNextOutgoingMessageToSend(out var envelope, out var frame, out _));
         Assert.Equal(("Msg#300", "0000012C0200000003AABBCC"), (envelope.Name, Convert.ToHexString(frame)));
         var refused = Assert.Throws<ArgumentException>(() => outgoing.Add(null));
         Assert.Equal("OutgoingMessageManagement.Add() called with outgoingMessageInfo == null!!!", refused.Message);

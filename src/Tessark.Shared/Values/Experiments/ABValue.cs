@@ -67,7 +67,11 @@ public class ABValue<T> : BaseABValue, ISyncable
 
     public override IEnumerable<ABValueOption> BaseOptions => Options.Cast<ABValueOption>();
 
-    /// <summary>The server names the variant, so an index that has no option gives the first one.</summary>
+    /// <summary>
+    /// The server names the variant: an index beyond the options (a variant added on the server before the client's
+    /// configuration has it) would otherwise throw out of range wherever the value is read, so it gives the first
+    /// option, which is what a player outside the test gets.
+    /// </summary>
     public T this[int idx] => Options[(uint)idx < Options.Length ? idx : 0].Value;
 
     public static implicit operator ABValue<T>(T value) => new(value);

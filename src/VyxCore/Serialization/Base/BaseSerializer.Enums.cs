@@ -37,7 +37,9 @@ public abstract partial class BaseSerializer
             return;
         try
         {
-            int number = SyncNarrowed(IsWriting ? value.Key : fallback.Key, stored, name);
+            int number = IsWriting
+                ? SyncNarrowed(value.Key, 0, stored, name)
+                : SyncNarrowed(0, fallback.Key, stored, name);
             if (!IsReading)
                 return;
             if (fallback.IsEmpty || value.IsDeclared(number))
@@ -54,21 +56,21 @@ public abstract partial class BaseSerializer
         }
     }
 
-    /// <summary>Writes the key cut to its stored width, or reads one with that as the default.</summary>
-    private int SyncNarrowed(int key, EnumStorage stored, string name)
+    /// <summary>Writes the key cut to its stored width, or reads one with the default cut to it.</summary>
+    private int SyncNarrowed(int key, int defaultKey, EnumStorage stored, string name)
     {
         switch (stored)
         {
             case EnumStorage.BYTE:
                 byte narrow = (byte)key;
-                Sync(ref narrow, name, narrow);
+                Sync(ref narrow, name, (byte)defaultKey);
                 return narrow;
             case EnumStorage.INT16:
                 short medium = (short)key;
-                Sync(ref medium, name, medium);
+                Sync(ref medium, name, (short)defaultKey);
                 return medium;
             default:
-                Sync(ref key, name, key);
+                Sync(ref key, name, defaultKey);
                 return key;
         }
     }

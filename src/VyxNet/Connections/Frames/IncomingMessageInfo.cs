@@ -67,7 +67,12 @@ internal sealed class IncomingMessageInfo : IIncomingMessageInfo, IDisposable
         get => mSerializerFormat;
         set => mSerializerFormat = value;
     }
-    public int NumBytes { get; set; }
+    private int mNumBytes;
+    public int NumBytes
+    {
+        get => mNumBytes;
+        set => mNumBytes = value;
+    }
     private byte[]? mByteArray;
     public byte[]? ByteArray
     {

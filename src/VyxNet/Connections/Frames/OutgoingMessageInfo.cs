@@ -30,34 +30,66 @@ internal readonly record struct OutgoingEnvelope(
 /// <summary>A queued message with its own copy of the payload, as automation callbacks see it.</summary>
 internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
 {
-    private OutgoingEnvelope mEnvelope;
+    public const long DEFAULT_ORIGIN_TIMESTAMP_IN_MS = 0;
+    public const long DEFAULT_TIMESTAMP_IN_MS = 0;
+    public const string DEFAULT_DEBUG_MESSAGE_NAME = "";
+    public const MessageSubSystemTarget DEFAULT_MESSAGE_SUB_SYSTEM_TARGET = MessageSubSystemTarget.NONE;
+    public const uint DEFAULT_MESSAGE_ID = 0;
+    public const SerializationFormat DEFAULT_SERIALIZATION_FORMAT = SerializationFormat.NONE;
+    public const int DEFAULT_NUM_BYTES = 0;
+    public const MessageReliability DEFAULT_MESSAGE_RELIABILITY = MessageReliability.RELIABLE;
+
+    private long mOriginTimestampInMS;
+    private long mTimestampInMS;
+    private string mDebugMessageName = DEFAULT_DEBUG_MESSAGE_NAME;
+    private MessageSubSystemTarget mMessageSubSystemTarget;
+    private uint mMessageId;
+    private SerializationFormat mSerializationFormat;
+    private int mNumBytes;
+    private byte[]? mByteArray;
+    private MessageReliability mMessageReliability = DEFAULT_MESSAGE_RELIABILITY;
 
     /// <summary>An empty record: no name, no target, no bytes, reliable.</summary>
     public OutgoingMessageInfo() => ResetValues();
 
-    public OutgoingMessageInfo(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload) => Set(envelope, payload);
+    public OutgoingMessageInfo(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload)
+    {
+        if (envelope.NumBytes < 0)
+            SetByteData(envelope.NumBytes, null);
+        SetEnvelope(envelope);
+        mByteArray = payload[..envelope.NumBytes].ToArray();
+    }
 
     /// <summary>Without an array, a record of a positive count holds that many zeros.</summary>
     public OutgoingMessageInfo(in OutgoingEnvelope envelope, byte[]? byteArray)
     {
-        mEnvelope = envelope;
+        SetEnvelope(envelope);
         SetByteData(envelope.NumBytes, byteArray);
     }
 
-    public long OriginTimestampInMS => mEnvelope.OriginTimestampInMS;
-    public long TimestampInMS => mEnvelope.TimestampInMS;
-    public string DebugMessageName => mEnvelope.Name;
-    public MessageSubSystemTarget MessageSubSystemTarget => mEnvelope.Target;
-    public uint MessageId => mEnvelope.Id;
-    public SerializationFormat SerializationFormat => mEnvelope.Format;
-    public int NumBytes => mEnvelope.NumBytes;
-    public byte[]? ByteArray { get; private set; }
-    public MessageReliability MessageReliability => mEnvelope.Reliability;
+    public long OriginTimestampInMS => mOriginTimestampInMS;
+    public long TimestampInMS => mTimestampInMS;
+    public string DebugMessageName => mDebugMessageName;
+    public MessageSubSystemTarget MessageSubSystemTarget => mMessageSubSystemTarget;
+    public uint MessageId => mMessageId;
+    public SerializationFormat SerializationFormat => mSerializationFormat;
+    public int NumBytes => mNumBytes;
+    public byte[]? ByteArray => mByteArray;
+    public MessageReliability MessageReliability => mMessageReliability;
 
     public void ResetValues()
     {
-        mEnvelope = new() { Name = "", Reliability = MessageReliability.RELIABLE };
-        ByteArray = null;
+        (mOriginTimestampInMS, mTimestampInMS, mDebugMessageName) = (
+            DEFAULT_ORIGIN_TIMESTAMP_IN_MS,
+            DEFAULT_TIMESTAMP_IN_MS,
+            DEFAULT_DEBUG_MESSAGE_NAME
+        );
+        (mMessageSubSystemTarget, mMessageId, mSerializationFormat) = (
+            DEFAULT_MESSAGE_SUB_SYSTEM_TARGET,
+            DEFAULT_MESSAGE_ID,
+            DEFAULT_SERIALIZATION_FORMAT
+        );
+        (mNumBytes, mByteArray, mMessageReliability) = (DEFAULT_NUM_BYTES, null, DEFAULT_MESSAGE_RELIABILITY);
     }
 
     public void Dispose() => ResetValues();
@@ -69,19 +101,17 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
             throw new ArgumentException(
                 "Error, passing negative numBytes values to OutgoingMessageInfo.SetByteData()!"
             );
-        mEnvelope = mEnvelope with { NumBytes = numBytes };
-        ByteArray = byteArray is null ? ZerosFor(numBytes) : byteArray.AsSpan(0, numBytes).ToArray();
+        mNumBytes = numBytes;
+        mByteArray = byteArray is null ? ZerosFor(numBytes) : byteArray.AsSpan(0, numBytes).ToArray();
     }
 
     public void SetValuesFromOther(IOutgoingMessageInfo? other)
     {
+        ResetValues();
         if (other is null)
-            ResetValues();
-        else
-        {
-            mEnvelope = OutgoingEnvelope.Of(other);
-            SetByteData(other.NumBytes, other.ByteArray);
-        }
+            return;
+        SetEnvelope(OutgoingEnvelope.Of(other));
+        SetByteData(other.NumBytes, other.ByteArray);
     }
 
     public string GetDebugMessageString(IConnection? connectionOrNull) =>
@@ -97,12 +127,15 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
                 : DebugMessageName
         );
 
-    private void Set(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload)
+    private void SetEnvelope(in OutgoingEnvelope envelope)
     {
-        if (envelope.NumBytes < 0)
-            SetByteData(envelope.NumBytes, null);
-        mEnvelope = envelope;
-        ByteArray = payload[..envelope.NumBytes].ToArray();
+        (mOriginTimestampInMS, mTimestampInMS, mDebugMessageName) = (
+            envelope.OriginTimestampInMS,
+            envelope.TimestampInMS,
+            envelope.Name ?? DEFAULT_DEBUG_MESSAGE_NAME
+        );
+        (mMessageSubSystemTarget, mMessageId, mSerializationFormat) = (envelope.Target, envelope.Id, envelope.Format);
+        (mNumBytes, mMessageReliability) = (envelope.NumBytes, envelope.Reliability);
     }
 
     private static byte[] ZerosFor(int numBytes) => numBytes > 0 ? new byte[numBytes] : [];

@@ -12,10 +12,11 @@ internal sealed partial class Connection
         private const int KEPT_CAPACITY = 16 * 1024;
 
         // Each with the frame that links share, or null when its frame is in this link's queue of frames.
-        private readonly Queue<(OutgoingEnvelope Envelope, byte[]? SharedFrame)> mEnvelopes = [];
+        private readonly Queue<(OutgoingEnvelope Envelope, byte[]? SharedFrame)> mList = [];
 
-        // Every frame taken is copied by its transport before the next is added.
-        private readonly ByteQueue mFrames = new(returnsOutgrownArrays: true);
+        // The writer in which each frame is assembled, as it is queued: the frames wait in it, one after another, and
+        // every frame taken is copied by its transport before the next is added.
+        private readonly ByteQueue mVyxBufferWriter = new(returnsOutgrownArrays: true);
 
         private Connection mInternalConnection;
 
@@ -30,19 +31,19 @@ internal sealed partial class Connection
         /// <summary>The lock that guards the queue: the connection's own, under which messages are queued and sent.</summary>
         public Lock LockObject => mInternalConnection.mLockObject;
 
-        public bool IsEmpty => mEnvelopes.Count == 0;
+        public bool IsEmpty => mList.Count == 0;
 
         public void ResetValues(Connection internalConnection)
         {
             mInternalConnection = internalConnection;
-            mEnvelopes.Clear();
-            mFrames.Clear();
+            mList.Clear();
+            mVyxBufferWriter.Clear();
         }
 
         public void Add(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload)
         {
-            envelope.Header.Write(mFrames.Append(FrameHeader.SIZE + payload.Length), payload);
-            mEnvelopes.Enqueue((envelope, null));
+            envelope.Header.Write(mVyxBufferWriter.Append(FrameHeader.SIZE + payload.Length), payload);
+            mList.Enqueue((envelope, null));
         }
 
         /// <summary>Queues a record as a frame of its own, with the record's copy of the payload.</summary>
@@ -57,29 +58,27 @@ internal sealed partial class Connection
         }
 
         /// <summary>Queues a frame that other links are sent too, as it stands.</summary>
-        public void AddShared(in OutgoingEnvelope envelope, byte[] frame) => mEnvelopes.Enqueue((envelope, frame));
+        public void AddShared(in OutgoingEnvelope envelope, byte[] frame) => mList.Enqueue((envelope, frame));
 
         /// <summary>
         /// Lets go of a large array once every frame in it has been handed on, which a link that is sent a large
         /// answer now and then would otherwise keep for as long as it lives.
         /// </summary>
-        public void ReleaseIfIdle() => mFrames.ReleaseIfIdle(KEPT_CAPACITY);
+        public void ReleaseIfIdle() => mVyxBufferWriter.ReleaseIfIdle(KEPT_CAPACITY);
 
         /// <summary>The frame stays readable until the next <see cref="Add(in OutgoingEnvelope, ReadOnlySpan{byte})"/> or <see cref="ReleaseIfIdle"/>.</summary>
-        /// <param name="now">The clock, read here at the first message that waits if it is still 0.</param>
         public bool FetchNextOutgoingMessageToSend(
-            ref long now,
             out OutgoingEnvelope envelope,
             out ArraySegment<byte> frame,
             out bool isShared
         )
         {
             (envelope, frame, isShared) = (default, default, false);
-            if (!mEnvelopes.TryPeek(out var next) || (now = now == 0 ? Now : now) < next.Envelope.TimestampInMS)
+            if (!mList.TryPeek(out var next) || Now < next.Envelope.TimestampInMS)
                 return false;
-            mEnvelopes.Dequeue();
+            mList.Dequeue();
             (envelope, isShared) = (next.Envelope, next.SharedFrame is not null);
-            frame = next.SharedFrame ?? mFrames.Take(FrameHeader.SIZE + envelope.NumBytes);
+            frame = next.SharedFrame ?? mVyxBufferWriter.Take(FrameHeader.SIZE + envelope.NumBytes);
             return true;
         }
     }

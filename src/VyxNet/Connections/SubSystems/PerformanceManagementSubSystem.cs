@@ -52,16 +52,22 @@ internal sealed partial class Connection
 
         public void ClearHiccup() => (HiccupEnabled, HiccupTimestamp, HiccupMS) = (false, 0, 0);
 
-        /// <summary>The given time, or the end of the hiccup if that is later. A hiccup that has ended is cleared.</summary>
-        public long NotBeforeHiccupEnds(long timestamp)
+        /// <summary>
+        /// The lag, or the time left until the hiccup ends if that is longer, by a reading of the clock of its own. A
+        /// hiccup that has ended is cleared.
+        /// </summary>
+        public long RaiseLagForHiccup(long lag)
         {
             if (!HiccupEnabled)
-                return timestamp;
-            var end = HiccupTimestamp + HiccupMS;
-            if (Now < end)
-                return Math.Max(timestamp, end);
-            ClearHiccup();
-            return timestamp;
+                return lag;
+            long now = Now;
+            long end = HiccupTimestamp + HiccupMS;
+            if (now >= end)
+            {
+                ClearHiccup();
+                return lag;
+            }
+            return Math.Max(lag, end - now);
         }
     }
 }

@@ -57,7 +57,7 @@ internal sealed class NetSysPingMessage() : ISubSystemMessage
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncEnumAsByte(ref PingMessageType, "PingMessageType");
+        serializer.SyncEnumAsByte(ref PingMessageType, "PingMessageType", PingMessageType.NONE);
         serializer.Sync(ref PingId, "PingId");
         serializer.Sync(ref TimestampInMS, "TimestampInMS");
         serializer.Sync(ref RequestCargoSize, "RequestCargoSize");

@@ -39,7 +39,7 @@ internal sealed class NetSysSettingsUpdateMessage() : ISubSystemMessage
 
         public void Sync(ISerializer serializer)
         {
-            serializer.SyncEnumAsByte(ref Item, "Item");
+            serializer.SyncEnumAsByte(ref Item, "Item", SharedConnectionSettings.Item.NONE);
             serializer.Sync(ref Value, "Value");
         }
     }

@@ -54,7 +54,7 @@ internal sealed class NetSysTransactionMessage() : ISubSystemMessage
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncEnumAsByte(ref TransactionType, "TransactionType");
+        serializer.SyncEnumAsByte(ref TransactionType, "TransactionType", TransactionType.NONE);
         serializer.Sync(ref TransactionId, "TransactionId", TRANSACTION_ID_NONE);
         var gotArgs = Args is not null;
         serializer.Sync(ref gotArgs, "gotArgs");

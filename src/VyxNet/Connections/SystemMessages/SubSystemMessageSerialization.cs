@@ -28,7 +28,8 @@ internal static class SubSystemMessageSerialization
     /// <summary>Writes, or reads and drops, filler bytes that count up from 0 by <paramref name="step"/>.</summary>
     public static void SyncCargo(ISerializer serializer, string messageName, int size, int step)
     {
-        // The serialiser will not stop a wild count by itself: in JSON a missing value reads as its default.
+        // The serialiser will not stop a wild count by itself: in JSON a missing value reads as its default, so a peer
+        // that announces some two thousand million bytes would hold the reader in this loop for as many reads.
         if (
             serializer is IBufferSerializer { Mode: SerializerMode.READ, Reader.Buffer.Size: var payloadLength }
             && size > payloadLength

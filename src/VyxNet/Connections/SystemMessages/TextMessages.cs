@@ -73,7 +73,12 @@ internal sealed class NetSysSetAppCargoStringMessage() : ISubSystemMessage
     public NetSysSetAppCargoStringMessage(Role role, string? appCargoString)
         : this() => (Role, AppCargoString) = (role, appCargoString);
 
-    public Role Role = DEFAULT_ROLE;
+    private Role mRole = DEFAULT_ROLE;
+    public Role Role
+    {
+        get => mRole;
+        set => mRole = value;
+    }
 
     [AllowNull]
     public string AppCargoString
@@ -86,7 +91,7 @@ internal sealed class NetSysSetAppCargoStringMessage() : ISubSystemMessage
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncEnumAsByte(ref Role, "Role", DEFAULT_ROLE);
+        serializer.SyncEnumAsByte(ref mRole, "Role", DEFAULT_ROLE);
         AppCargoString = SubSystemMessageSerialization.SyncText(serializer, mAppCargoString, "AppCargoString");
     }
 }
