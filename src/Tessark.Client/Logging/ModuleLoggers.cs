@@ -11,9 +11,10 @@ public class AppLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["app", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "App",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "App"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -23,9 +24,10 @@ public class AppManagerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["appmanager", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "AppManager",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "AppManager"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -35,9 +37,10 @@ public class AppSystemInitFlagsLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["appsysteminitflags"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "AppSystemInitFlags",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "AppSystemInitFlags"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -47,9 +50,10 @@ public class AppDebugLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["appdebug", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "AppDebug",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "AppDebug"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -59,9 +63,10 @@ public class AccountManagerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["accountmanager"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "AccountManager",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "AccountManager"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -71,9 +76,10 @@ public class SetupTracerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["setuptracer"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "SetupTracer",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "SetupTracer"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -85,9 +91,10 @@ public class UtilLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.UTIL, Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "UTIL",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "UTIL"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -97,9 +104,10 @@ public class UtilLogLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["utillog", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "UtilLog",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "UtilLog"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -109,9 +117,10 @@ public class EngineUtilLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["engineutil", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "EngineUtil",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "EngineUtil"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -121,9 +130,10 @@ public class LocLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["loc", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Loc",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Loc"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -133,9 +143,10 @@ public class LocalConfigLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["localconfig", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "LocalConfig",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "LocalConfig"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -145,9 +156,10 @@ public class LocalNotificationLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["localnotification", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "LocalNotification",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "LocalNotification"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -157,9 +169,10 @@ public class MemoryMageLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["memorymage", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "MemoryMage",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "MemoryMage"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -169,9 +182,10 @@ public class HeadlessBotLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["headlessbot", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "HeadlessBot",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "HeadlessBot"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -181,9 +195,10 @@ public class HeadlessClientLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["headlessclient", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "HeadlessClient",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "HeadlessClient"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -195,9 +210,10 @@ public class PlatformServicesLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["platformservices", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "PlatformServices",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "PlatformServices"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -207,9 +223,10 @@ public class ZUVLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["zuv", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ZUV",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ZUV"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -223,9 +240,10 @@ public class FakePurchasePlatformServicesLogger
         Logger.CatType.GLOBAL,
     ];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "FakePurchasePlatformServices",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "FakePurchasePlatformServices"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -235,9 +253,10 @@ public class SteamLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["steam", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Steam",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Steam"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -247,9 +266,10 @@ public class AdsLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["ads", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Ads",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Ads"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -259,9 +279,10 @@ public class NativeLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["native", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Native",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Native"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -271,9 +292,10 @@ public class DeepLinkLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["deeplink", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "DeepLink",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "DeepLink"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -283,9 +305,10 @@ public class ClientAnalyticsLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["clientanalytics", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ClientAnalytics",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ClientAnalytics"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -295,9 +318,10 @@ public class ClientTrackLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["clienttrack"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ClientTrack",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ClientTrack"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -309,9 +333,10 @@ public class NetHomeControllerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["nethomecontroller", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "NetHomeController",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "NetHomeController"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -321,9 +346,10 @@ public class HomeSerializationTimingLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["homeserializationtiming"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "HomeSerializationTiming",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "HomeSerializationTiming"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -333,9 +359,10 @@ public class NetChatControllerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["netchatcontroller", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "NetChatController",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "NetChatController"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -345,9 +372,10 @@ public class ChatSerializationTimingLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["chatserializationtiming"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ChatSerializationTiming",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ChatSerializationTiming"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -357,9 +385,10 @@ public class NetBattleControllerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["netbattlecontroller", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "NetBattleController",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "NetBattleController"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -369,9 +398,10 @@ public class NetBattleControllerENetLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["netbattlecontrollerenet", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "NetBattleControllerENet",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "NetBattleControllerENet"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -381,9 +411,10 @@ public class BattleSerializationTimingLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["battleserializationtiming"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "BattleSerializationTiming",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "BattleSerializationTiming"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -395,9 +426,10 @@ public class HomeLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["home", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Home",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Home"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -407,9 +439,10 @@ public class HomeStateLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["homestate"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "HomeState",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "HomeState"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -419,9 +452,10 @@ public class HomeHooksLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["homehooks", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "HomeHooks",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "HomeHooks"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -431,9 +465,10 @@ public class ClientManagersLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["clientmanagers", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ClientManagers",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ClientManagers"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -444,9 +479,10 @@ public class AutomationLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.AUTOMATION, Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Automation",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Automation"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -458,9 +494,10 @@ public class PlayerLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.PLAYER, Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Player",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Player"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -470,9 +507,10 @@ public class CardsLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["cards", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Cards",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Cards"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -482,9 +520,10 @@ public class ChallengeLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["challenge", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Challenge",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Challenge"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -494,9 +533,10 @@ public class EmoteLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["emote", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Emote",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Emote"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -506,9 +546,10 @@ public class GuildLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["guild", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Guild",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Guild"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -518,9 +559,10 @@ public class InboxLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["inbox", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Inbox",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Inbox"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -530,9 +572,10 @@ public class DailyVideoLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["dailyvideo", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "DailyVideo",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "DailyVideo"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -542,9 +585,10 @@ public class QuestLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["quest", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Quest",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Quest"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -554,9 +598,10 @@ public class StoreLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["store", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Store",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Store"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -566,9 +611,10 @@ public class SaleLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["sale", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Sale",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Sale"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -578,9 +624,10 @@ public class TrophyRoadLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["trophyroad", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "TrophyRoad",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "TrophyRoad"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -590,9 +637,10 @@ public class OmbrelPassLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["ombrelpass"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "OmbrelPass",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "OmbrelPass"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -602,9 +650,10 @@ public class EndOfSeasonLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["endofseason"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "EndOfSeason",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "EndOfSeason"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -614,9 +663,10 @@ public class MOTDLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["motd", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "MOTD",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "MOTD"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -626,9 +676,10 @@ public class RuneLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["rune", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Rune",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Rune"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -638,9 +689,10 @@ public class WildCardLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["wildcard", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "WildCard",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "WildCard"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -650,9 +702,10 @@ public class FTUELogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["ftue", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "FTUE",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "FTUE"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -666,9 +719,10 @@ public class BattleLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.BATTLELOGGER];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Battle",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Battle"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -678,9 +732,10 @@ public class BattleManagerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["battlemanager", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "BattleManager",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "BattleManager"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -690,9 +745,10 @@ public class BattleHooksLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["battlehooks", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "BattleHooks",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "BattleHooks"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -702,9 +758,10 @@ public class BattleViewControllerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["battleviewcontroller", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "BattleViewController",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "BattleViewController"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -714,9 +771,10 @@ public class EntityLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["entity", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Entity",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Entity"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -726,9 +784,10 @@ public class FrameRateSmootherLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["frameratesmoother"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "FrameRateSmoother",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "FrameRateSmoother"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -738,9 +797,10 @@ public class SpatialIndexLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["spatialindex"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "SpatialIndex",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "SpatialIndex"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -750,9 +810,10 @@ public class WorldControllerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["worldcontroller"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "WorldController",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "WorldController"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -762,9 +823,10 @@ public class DeployPreviewLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["deploypreview", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "DeployPreview",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "DeployPreview"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -776,9 +838,10 @@ public class WinManagerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["winmanager", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "WinManager",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "WinManager"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -788,9 +851,10 @@ public class UIControllersLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["uicontrollers", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "UIControllers",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "UIControllers"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -800,9 +864,10 @@ public class UIHorizontalScrollRectSnapLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["uihorizontalscrollrectsnap"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "UIHorizontalScrollRectSnap",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "UIHorizontalScrollRectSnap"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -812,9 +877,10 @@ public class UITimelineLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["uitimeline", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "UITimeline",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "UITimeline"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -824,9 +890,10 @@ public class SettingsWinControllerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["settingswincontroller", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "SettingsWinController",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "SettingsWinController"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -840,9 +907,10 @@ public class ReconnectingWinControllerLogger
         Logger.CatType.GLOBAL,
     ];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ReconnectingWinController",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ReconnectingWinController"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -852,9 +920,10 @@ public class DeckActionsPopupWinLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["deckactionspopupwin"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "DeckActionsPopupWin",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "DeckActionsPopupWin"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -864,9 +933,10 @@ public class AppHooksLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["apphooks", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "AppHooks",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "AppHooks"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -876,9 +946,10 @@ public class AudioLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["audio"];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Audio",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Audio"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -888,9 +959,10 @@ public class AssetsLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["assets", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Assets",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Assets"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -902,9 +974,10 @@ public class ClientDebugPanelLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["clientdebugpanel", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ClientDebugPanel",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ClientDebugPanel"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -914,9 +987,10 @@ public class DebugControllersLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["debugcontrollers", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "DebugControllers",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "DebugControllers"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -926,9 +1000,10 @@ public class DebugViewsLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["debugviews", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "DebugViews",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "DebugViews"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -938,9 +1013,10 @@ public class ArtEditorLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["arteditor", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ArtEditor",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ArtEditor"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -950,9 +1026,10 @@ public class ArtViewerLogger
 {
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["artviewer", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ArtViewer",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ArtViewer"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;

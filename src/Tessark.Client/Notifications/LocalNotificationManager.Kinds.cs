@@ -27,7 +27,9 @@ public sealed partial class LocalNotificationManager
         List<LocalNotification> list
     )
     {
-        if (Home.HomeRules is not { } rules)
+        // The quiet hours that the queueing checks come from the home rules' notification tuning; without it the
+        // queueing would fail with a null reference, so the reminder waits for it as the scheduling pass does.
+        if (Home.HomeRules is not { LocalNotificationConfig: not null } rules)
             return;
 
         var reminder = Remind(config, deviceNowUtcSeconds, list, rules);

@@ -113,37 +113,31 @@ public static partial class Util
         LoggerArg tag = Logger.A(Logger.KeyType.TAG1, nameof(Util)),
             pathArg = Logger.A(Logger.KeyType.PATH, path);
         log.LogInfo("Trying to load local client config from path", tag, pathArg);
+        byte[] bytes;
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            using var reader = new BufferReader(new Buffer(bytes, bytes.Length, bytes.Length));
-            var config = new ClientConfig();
-            config.Sync(new BinaryReader { Reader = reader });
-            log.LogInfo("Successfully read in client config", tag, pathArg);
-            return config;
-        }
-        catch (Exception exception) when (IsUnreadable(exception))
-        {
-            log.LogException($"Failed to read the Game Config locally!  {ADVICE}", exception, tag, pathArg);
-            throw;
+            bytes = File.ReadAllBytes(path);
         }
         catch (DirectoryNotFoundException exception)
         {
             log.LogException($"Failed to find the Game Config locally!  {ADVICE}", exception, tag, pathArg);
             throw;
         }
-    }
 
-    /// <summary>The failures a damaged configuration makes the serializer raise.</summary>
-    private static bool IsUnreadable(Exception exception) =>
-        exception
-            is SerializerException
-                or NullReferenceException
-                or IndexOutOfRangeException
-                or InvalidCastException
-                or FormatException
-                or OverflowException
-                or KeyNotFoundException;
+        using var reader = new BufferReader(new Buffer(bytes, bytes.Length, bytes.Length));
+        var config = new ClientConfig();
+        try
+        {
+            config.Sync(new BinaryReader { Reader = reader });
+        }
+        catch (Exception exception)
+        {
+            log.LogException($"Failed to read the Game Config locally!  {ADVICE}", exception, tag, pathArg);
+            throw;
+        }
+        log.LogInfo("Successfully read in client config", tag, pathArg);
+        return config;
+    }
 
     private static (int TechLevel, int Cost) HandRank(Card card, ClientCardConfig config) =>
         (

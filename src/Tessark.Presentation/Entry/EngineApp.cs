@@ -90,8 +90,7 @@ public sealed partial class EngineApp
         mActiveFtueObjectCount.GetValueOrDefault(elementType);
 
     /// <summary>Without a link, opens the game's own store page.</summary>
-    public void OpenAppStore(string? link = null) =>
-        LinkOpener.Open(string.IsNullOrEmpty(link) ? DeploymentSettings.Get("STORE_LINK") ?? mAppUrl : link);
+    public void OpenAppStore(string? link = null) => LinkOpener.Open(string.IsNullOrEmpty(link) ? mAppUrl : link);
 
     internal static void ResetForTests() => Instance = new();
 

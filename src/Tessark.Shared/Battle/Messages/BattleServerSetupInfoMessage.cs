@@ -218,7 +218,7 @@ public sealed class BattleServerSetupInfoMessage : IMessage, ISyncable
         serializer.SyncCompressed(
             this,
             static (message, inner) => message.InnerSync(inner),
-            CompressionType.GZIP,
+            static _ => CompressionType.GZIP,
             mObjectPool
         );
         if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)

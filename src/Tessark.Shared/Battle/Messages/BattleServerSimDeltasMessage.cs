@@ -98,14 +98,14 @@ public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledM
         if (serializer.Mode is not (SerializerMode.READ or SerializerMode.WRITE))
             return;
 
-        serializer.Sync(ref DeltasHeaderByte, nameof(DeltasHeaderByte));
         serializer.SyncCompressed(
             this,
             static (message, inner) => message.InnerSync(inner),
-            CompressionType,
+            static message => message.CompressionType,
             mServerObjectPool,
             mClientPool,
-            static (message, uncompressed, compressed) => message.RecordSizes(uncompressed, compressed)
+            static (message, uncompressed, compressed) => message.RecordSizes(uncompressed, compressed),
+            static (message, outer) => outer.Sync(ref message.DeltasHeaderByte, nameof(DeltasHeaderByte))
         );
         if (serializer.Mode == SerializerMode.WRITE && mServerObjectPool is not null)
             ServerReset();

@@ -11,22 +11,27 @@ internal static class CompressedPayload
 
     /// <summary>
     /// A write hands the sizes in bytes, uncompressed and compressed, to <paramref name="compressed"/> once the writer
-    /// objects are back and before the block goes out.
+    /// objects are back, then writes the message's <paramref name="outerFields"/>, then the block. A read reads the
+    /// outer fields first, and only then asks the message for its <paramref name="type"/>, which they may carry.
     /// </summary>
     public static void SyncCompressed<TMessage>(
         this ISerializer serializer,
         TMessage message,
         Action<TMessage, ISerializer> innerSync,
-        CompressionType type,
+        Func<TMessage, CompressionType> type,
         IBattleObjectPool? serverPool,
         IVyxNetMessagePool? clientPool = null,
-        Action<TMessage, int, int>? compressed = null
+        Action<TMessage, int, int>? compressed = null,
+        Action<TMessage, ISerializer>? outerFields = null
     )
     {
         if (serializer.Mode == SerializerMode.WRITE)
-            Write(serializer, message, innerSync, type, serverPool, compressed);
+            Write(serializer, message, innerSync, type(message), serverPool, compressed, outerFields);
         else if (serializer.Mode == SerializerMode.READ)
-            Read(serializer, message, innerSync, type, clientPool);
+        {
+            outerFields?.Invoke(message, serializer);
+            Read(serializer, message, innerSync, type(message), clientPool);
+        }
     }
 
     private static void Write<TMessage>(
@@ -35,7 +40,8 @@ internal static class CompressedPayload
         Action<TMessage, ISerializer> innerSync,
         CompressionType type,
         IBattleObjectPool? pool,
-        Action<TMessage, int, int>? compressed
+        Action<TMessage, int, int>? compressed,
+        Action<TMessage, ISerializer>? outerFields
     )
     {
         Buffer buffer = pool?.AcquireBuffer() ?? new();
@@ -52,6 +58,7 @@ internal static class CompressedPayload
         pool?.ReturnBuffer(ref buffer);
         compressed?.Invoke(message, length, compressedLength);
 
+        outerFields?.Invoke(message, serializer);
         serializer.SyncArray(ref block, compressedLength, KEY);
         pool?.ReturnByteArray(ref block);
     }

@@ -76,12 +76,13 @@ public sealed class BattleServerGameEndMessage : IMessage, ISyncable
 
         if (serializer.Mode == SerializerMode.WRITE)
             CompressionTypeByte = (byte)DEFAULT_COMPRESSION;
-        serializer.Sync(ref CompressionTypeByte, "CompressionType", (byte)DEFAULT_COMPRESSION);
         serializer.SyncCompressed(
             this,
             static (message, inner) => message.InnerSync(inner),
-            CompressionType,
-            mObjectPool
+            static message => message.CompressionType,
+            mObjectPool,
+            outerFields: static (message, outer) =>
+                outer.Sync(ref message.CompressionTypeByte, "CompressionType", (byte)DEFAULT_COMPRESSION)
         );
         if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
             Reset();

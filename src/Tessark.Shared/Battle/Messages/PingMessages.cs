@@ -44,7 +44,8 @@ internal static class PingFormat
         serializer.Sync(ref requestCargoSize, "RequestCargoSize");
         serializer.Sync(ref responseCargoSize, "ResponseCargoSize");
 
-        // A sparse reader never runs out of data, so it would count through any size that the peer names.
+        // A sparse reader hands back the default for every absent byte and never fails, so a size of two billion
+        // named in a peer's text would keep this loop running for minutes; the discarded cargo is not worth it.
         if (
             serializer
             is not ({ Mode: SerializerMode.WRITE } or { Mode: SerializerMode.READ, SupportsSparseData: false })

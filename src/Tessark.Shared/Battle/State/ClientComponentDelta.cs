@@ -17,6 +17,8 @@ public sealed class ClientComponentDelta : ISyncable
 
     public ClientComponentDelta(IBattleObjectPool? objectPool, int numEntities)
     {
+        // The count travels in 16 bits; a larger one would wrap, and the frame would name fewer entities than its
+        // arrays hold, so that the client reads the wrong slots.
         NumEntities = checked((ushort)numEntities);
         Flags = objectPool.BytesOrNew(numEntities * FlagsComponent.CLIENT_SIZE);
         Health = objectPool.BytesOrNew(numEntities * HealthComponent.CLIENT_SIZE);

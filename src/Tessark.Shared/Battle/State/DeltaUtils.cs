@@ -60,7 +60,14 @@ public static partial class DeltaUtils
     /// <summary>Fills the first array with the XOR of the other two, which are at least as long, and returns it.</summary>
     public static byte[] CreateSimDeltas(byte[] delta, byte[] last, byte[] current)
     {
-        Xor(last, current, delta);
+        int whole = delta.Length & ~(sizeof(uint) - 1);
+        ReadOnlySpan<uint> x = MemoryMarshal.Cast<byte, uint>(last.AsSpan(0, whole)),
+            y = MemoryMarshal.Cast<byte, uint>(current.AsSpan(0, whole));
+        Span<uint> target = MemoryMarshal.Cast<byte, uint>(delta.AsSpan(0, whole));
+        for (int i = 0; i < target.Length; i++)
+            target[i] = x[i] ^ y[i];
+        for (int i = whole; i < delta.Length; i++)
+            delta[i] = (byte)(last[i] ^ current[i]);
         return delta;
     }
 
