@@ -75,13 +75,13 @@ internal sealed partial class TCPTransportConnection
 
     private void PumpReceive()
     {
-        if (mReceiveDataEntryInFlight || !IsConnected)
+        if (mReceiveDataEntryInFlight || !IsConnected || mRawTcpSocket is null || PleaseDestroyMe)
             return;
 
         if (UseAsync)
-            StartReceiving(mRawTcpSocket!, mReceiveBufferByteArray);
+            StartReceiving(mRawTcpSocket, mReceiveBufferByteArray);
         else if (CutWaitingFramesLeavesRoom())
-            ReceivePolled(mRawTcpSocket!);
+            ReceivePolled(mRawTcpSocket);
     }
 
     /// <summary>
@@ -187,7 +187,7 @@ internal sealed partial class TCPTransportConnection
                         return;
 
                     OnReceiveCallback(numBytes, failure);
-                    mReceiveDataEntryInFlight = IsConnected && UseAsync;
+                    mReceiveDataEntryInFlight = IsConnected && UseAsync && !PleaseDestroyMe;
                     if (!mReceiveDataEntryInFlight)
                     {
                         TellOfWork();
