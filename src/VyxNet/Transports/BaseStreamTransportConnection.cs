@@ -228,7 +228,9 @@ internal abstract class BaseStreamTransportConnection<TEntry> : BaseTransportCon
             FinishWrite(queue, written: true);
             if (queue != mSendMessageEntryList)
                 return null;
-            return IsConnected && queue.FetchNextWrite(SharedWriteSize) ? WriteAsync(queue.InFlight) : null;
+            return IsConnected && !PleaseDestroyMe && queue.FetchNextWrite(SharedWriteSize)
+                ? WriteAsync(queue.InFlight)
+                : null;
         }
     }
 

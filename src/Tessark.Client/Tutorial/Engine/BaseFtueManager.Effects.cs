@@ -4,13 +4,15 @@ namespace Tessark.Client;
 
 public abstract partial class BaseFtueManager
 {
-    private readonly HashSet<FtueElementType> mDisabledFtueElements = [];
-    private readonly HashSet<UICommand> mDisabledUiCommands = [];
+    // Both are made on first use and dropped with their script's records.
+    private HashSet<FtueElementType>? mDisabledFtueElements;
+    private List<UICommand>? mDisabledUiCommands;
 
-    public bool CanSendUICommand(UICommand command) => !HasConfig || !mDisabledUiCommands.Contains(command);
+    public bool CanSendUICommand(UICommand command) =>
+        !HasConfig || mDisabledUiCommands is null || !mDisabledUiCommands.Contains(command);
 
     /// <summary>An element stays hidden after its script has ended, until the next set-up or reset.</summary>
-    public bool ShouldHideSceneObject(FtueElementType element) => mDisabledFtueElements.Contains(element);
+    public bool ShouldHideSceneObject(FtueElementType element) => mDisabledFtueElements?.Contains(element) == true;
 
     /// <summary>Starts the subclass's share of an additional action.</summary>
     protected virtual void HandleSpecificInitialAction(AdditionalFtueAction action) { }
@@ -94,32 +96,30 @@ public abstract partial class BaseFtueManager
         {
             case SCENEOBJECT_INACTIVE:
                 if (isEveryElement)
-                    mDisabledFtueElements.Add(action.Element);
+                    (mDisabledFtueElements ??= []).Add(action.Element);
                 App.AppHooks.OnDeactivateSceneObject(action.Element, ElementIndexOf(action));
                 App.Raise(CallbackType.ON_APP_DEACTIVATE_SCENE_OBJECT);
                 return true;
             case SCENEOBJECT_ACTIVE:
                 if (isEveryElement)
-                    mDisabledFtueElements.Remove(action.Element);
+                    (mDisabledFtueElements ??= []).Remove(action.Element);
                 App.AppHooks.OnActivateSceneObject(action.Element, ElementIndexOf(action));
                 App.Raise(CallbackType.ON_APP_ACTIVE_SCENE_OBJECT);
                 return true;
             case DISABLE_UI_COMMAND:
-                mDisabledUiCommands.Add(action.Command);
+                mDisabledUiCommands ??= [];
+                if (!mDisabledUiCommands.Contains(action.Command))
+                    mDisabledUiCommands.Add(action.Command);
                 return true;
             case ENABLE_UI_COMMAND:
-                mDisabledUiCommands.Remove(action.Command);
+                mDisabledUiCommands?.Remove(action.Command);
                 return true;
             default:
                 return false;
         }
     }
 
-    private void ForgetRestrictions()
-    {
-        mDisabledFtueElements.Clear();
-        mDisabledUiCommands.Clear();
-    }
+    private void ForgetRestrictions() => (mDisabledFtueElements, mDisabledUiCommands) = (null, null);
 
     private void BaseHandleCleanupAction(AdditionalFtueAction action)
     {

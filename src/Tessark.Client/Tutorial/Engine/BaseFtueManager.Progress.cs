@@ -6,12 +6,13 @@ public abstract partial class BaseFtueManager
 
     private readonly bool mSaveFtueProgressToConfig = saveFtueProgressToConfig;
     private int mResumeFtueId;
-    private int mResumeStepIndex = NO_STEP;
+    private int mResumeStepIndex;
 
     public void SaveCurrent() => SaveCurrent(mStepIndex);
 
     public void SaveCurrent(int stepIndex)
     {
+        // Without a script there is no id to report, and reading it would throw in the caller's handler.
         if (mConfig != null)
             App.HomeManager.TryAdvanceFtue(mConfig.Id, (byte)stepIndex);
     }

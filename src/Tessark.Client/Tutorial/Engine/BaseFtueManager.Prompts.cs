@@ -78,8 +78,12 @@ public abstract partial class BaseFtueManager
     {
         for (int i = 0; i < Prompts.Length; i++)
         {
-            if (Array.Exists(Prompts[i].Conditions ?? [], WaitsForCommand) && TryFirePrompt(i, command))
-                return;
+            // The whole prompt is evaluated once for each of its conditions that waits for this command.
+            foreach (FtueDynamicPromptCondition condition in Prompts[i].Conditions ?? [])
+            {
+                if (WaitsForCommand(condition) && TryFirePrompt(i, command))
+                    return;
+            }
         }
 
         bool WaitsForCommand(FtueDynamicPromptCondition condition) =>

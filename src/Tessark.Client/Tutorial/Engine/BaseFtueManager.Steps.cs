@@ -10,6 +10,11 @@ public abstract partial class BaseFtueManager
     /// <summary>
     /// Changes whenever a step is entered or dropped, which ends any pass that is under way over the old one.
     /// </summary>
+    /// <remarks>
+    /// A hook or a manager's action can take the next step, or start another script, inside a pass. Carried on, that
+    /// pass would start, tick or clean up the additional actions of the step that is current now as though they were
+    /// its own, and take one more step on its old step's completion, so that a step would be skipped unseen.
+    /// </remarks>
     private int mStepVisit;
 
     private bool StepAllowsPrompts =>
@@ -25,12 +30,18 @@ public abstract partial class BaseFtueManager
         if (mConfig == null)
             return;
 
-        if (IsStarted ? App.IsInBattle : fromDynamicPromptIndex != NO_PROMPT)
-            App.BattleManager.SendAdvanceFtueMessage(fromDynamicPromptIndex);
-        if (IsStarted)
-            mStepIndex++;
-        else
+        if (!IsStarted)
+        {
+            if (fromDynamicPromptIndex != NO_PROMPT)
+                App.BattleManager.SendAdvanceFtueMessage(fromDynamicPromptIndex);
             MoveToFirstStep();
+        }
+        else
+        {
+            mStepIndex++;
+            if (App.IsInBattle)
+                App.BattleManager.SendAdvanceFtueMessage(fromDynamicPromptIndex);
+        }
 
         ReportStepToFunnel();
         DoFtueAction(initial: true, 0, forceSkipAdditionalActions: false);

@@ -38,6 +38,9 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
     public bool NeedsSetup => HasConfig && (!IsStarted || mQueuedReapplySetup);
     public bool IsStarted => mStepIndex != NO_STEP;
     public bool IsFirstStep => mStepIndex == 0;
+
+    // Without a script there is no last step: after a reset the index is -1 and there are no steps, and the bare
+    // comparison would answer true.
     public bool IsLastStep => HasConfig && mStepIndex == Steps.Length - 1;
 
     /// <summary>Whether the script may play now; a manager narrows it to when its screen is up.</summary>

@@ -7,7 +7,9 @@ namespace VyxNet;
 internal sealed partial class TCPTransportConnection
 {
     /// <summary>The address to which the current target was last resolved.</summary>
-    public string ConnectIpAddressString { get; private set; } = "";
+    private string mConnectIpAddressString = "";
+
+    public string ConnectIpAddressString => mConnectIpAddressString;
 
     public override bool StartConnecting(out ConnectFailureCode connectFailureCodeRef) =>
         StartConnecting(out connectFailureCodeRef, targetIndex: 0);
@@ -19,8 +21,7 @@ internal sealed partial class TCPTransportConnection
         lock (mLockObject)
         {
             Stop(Role.CLIENT, DisconnectCode.REINITIALIZING_CONNECTION, "TCPTransportConnection.StartConnecting", null);
-            ConnectTargetIndex = targetIndex;
-            if (ResolveTarget(ref failureCode) is not { } endPoint)
+            if (ResolveTarget(targetIndex, ref failureCode) is not { } endPoint)
                 return false;
 
             // The stop above has let go of the earlier socket already; this only makes sure of it.
@@ -50,15 +51,22 @@ internal sealed partial class TCPTransportConnection
         }
     }
 
-    /// <summary>Null, with a log line, when the indexed target cannot be reached over TCP.</summary>
-    private IPEndPoint? ResolveTarget(ref ConnectFailureCode failureCode)
+    /// <summary>
+    /// Makes the indexed target current and resolves it; null, with a log line, when it cannot be reached over TCP.
+    /// Without targets the index is left as it is.
+    /// </summary>
+    private IPEndPoint? ResolveTarget(int targetIndex, ref ConnectFailureCode failureCode)
     {
-        var target = CurrentConnectTarget;
-        if (!UpdateCurrentConnectTarget())
+        if (ConnectionSettings.ConnectTargetList.NumTargets == 0)
         {
             Log.LogError("TCPTransportConnection.StartConnecting() No connect targets to connect to.  Bailing!", gTag);
+            return null;
         }
-        else if (target.Secure)
+
+        ConnectTargetIndex = targetIndex;
+        UpdateCurrentConnectTarget();
+        var target = CurrentConnectTarget;
+        if (target.Secure)
         {
             failureCode = ConnectFailureCode.START_CONNECTING_ERROR_SECURE_NOT_SUPPORTED_BY_TRANSPORT;
             Log.LogError("ConnectSecure is true, and this transport does not support this!  Bailing!", gTag);
@@ -87,15 +95,14 @@ internal sealed partial class TCPTransportConnection
 
     private bool ResolveHostName(IConnectTarget target)
     {
-        bool isResolved = Util.ResolveHostNameToIPAddressString(
+        mConnectIpAddressString = "";
+        return Util.ResolveHostNameToIPAddressString(
             target.ServerHostName,
             target.PortNumber,
             Globals.gDnsResolveMode,
             dnsFilterOutAddressTypeIfNotSupported: true,
-            out string address
+            out mConnectIpAddressString
         );
-        ConnectIpAddressString = address;
-        return isResolved;
     }
 
     /// <summary>The end point of an address text; null for an empty text or an address that is not an IP one.</summary>

@@ -6,12 +6,16 @@ namespace VyxNet;
 
 internal sealed partial class TCPTransportConnection
 {
-    public const int RECEIVE_BUFFER_SIZE = 32768;
+    // Fixed when the class is first used rather than compiled into its readers; it keeps the form of a constant.
+#pragma warning disable IDE1006
+    public static readonly int RECEIVE_BUFFER_SIZE = 32768;
+#pragma warning restore IDE1006
 
     // A peer decides what is in the buffer, so it must not decide how much is logged.
     private const int MAX_DUMP_SIZE = 256;
 
     private readonly ByteQueue mReceiveBuffer = new();
+    private int mReceiveBufferSize;
     private byte[] mReceiveBufferByteArray = [];
     private bool mReceiveDataEntryInFlight;
 
@@ -64,19 +68,20 @@ internal sealed partial class TCPTransportConnection
     {
         mReceiveBuffer.Clear();
         (mStreamFault, mStreamFaultRepeats) = (null, default);
-        mReceiveBufferByteArray = GC.AllocateUninitializedArray<byte>(RECEIVE_BUFFER_SIZE, pinned: true);
+        mReceiveBufferSize = RECEIVE_BUFFER_SIZE;
+        mReceiveBufferByteArray = GC.AllocateArray<byte>(mReceiveBufferSize, pinned: true);
         (mReceiveDataEntryInFlight, mReadingWaitsForRoom, mInspectReceivedDataStartTimeStamp) = (false, false, 0);
     }
 
     private void PumpReceive()
     {
-        if (mReceiveDataEntryInFlight || !IsConnected)
+        if (mReceiveDataEntryInFlight || !IsConnected || mRawTcpSocket is null || PleaseDestroyMe)
             return;
 
         if (UseAsync)
-            StartReceiving(mRawTcpSocket!, mReceiveBufferByteArray);
+            StartReceiving(mRawTcpSocket, mReceiveBufferByteArray);
         else if (CutWaitingFramesLeavesRoom())
-            ReceivePolled(mRawTcpSocket!);
+            ReceivePolled(mRawTcpSocket);
     }
 
     /// <summary>
@@ -182,7 +187,7 @@ internal sealed partial class TCPTransportConnection
                         return;
 
                     OnReceiveCallback(numBytes, failure);
-                    mReceiveDataEntryInFlight = IsConnected && UseAsync;
+                    mReceiveDataEntryInFlight = IsConnected && UseAsync && !PleaseDestroyMe;
                     if (!mReceiveDataEntryInFlight)
                     {
                         TellOfWork();

@@ -64,7 +64,8 @@ internal sealed partial class TCPTransportConnection
                 )
         );
 
-    // A connected link whose read is outstanding has nothing to pump: the read's completion does the work.
+    // A connected link whose read is outstanding has nothing to pump: the read's completion reads on, every send starts
+    // its own write and each write's end starts the next, so a pump would find nothing to start.
     protected override bool HasNothingToPump => IsConnected && mReceiveDataEntryInFlight;
 
     protected override void PumpSocket()

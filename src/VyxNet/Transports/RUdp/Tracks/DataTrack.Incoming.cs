@@ -4,7 +4,9 @@ namespace VyxNet.Internal.RUdp;
 
 internal sealed partial class DataTrack
 {
-    private readonly SortedList<int, IncomingPacket> mIncomingPacketList = [];
+    // The cached packets, lowest number first, and the same packets by number; both always hold the same set.
+    private readonly List<IncomingPacket> mIncomingPacketList = [];
+    private readonly Dictionary<int, IncomingPacket> mIncomingPacketDict = [];
     private readonly Stack<MessageData> mSpareBodies = [];
 
     // The undelivered messages of processed packets. The first stands apart, since it grows as its pieces are joined.
@@ -52,12 +54,13 @@ internal sealed partial class DataTrack
 
     private void ResetIncoming()
     {
-        foreach (var packet in mIncomingPacketList.Values)
+        foreach (var packet in mIncomingPacketList)
         {
             ReleaseAll(packet.MessageDataPacketBody.MessageList ?? []);
             ReturnIncomingPacket(packet);
         }
         mIncomingPacketList.Clear();
+        mIncomingPacketDict.Clear();
         if (mFirstMessage is { } first)
             ReleaseEntry(first);
         foreach (var entry in mIncomingMessageList)
@@ -134,14 +137,16 @@ internal sealed partial class DataTrack
 
         LogCaching("Caching Packet #", number);
         long now = CoreTime.GetRealTimeMS();
-        if (mIncomingPacketList.ContainsKey(number))
+        if (mIncomingPacketDict.ContainsKey(number))
         {
             LogCaching("Packet # is already cached", number);
             code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_DUPLICATE_PACKET;
             return Tossed("already in our cache. Tossing this packet.", out errorString);
         }
 
-        mIncomingPacketList.Add(number, RentIncomingPacket(now, body));
+        var packet = RentIncomingPacket(now, body);
+        mIncomingPacketList.Insert(InsertPositionOf(number), packet);
+        mIncomingPacketDict.Add(number, packet);
         Trace?.Note($"STORING INCOMING PACKET NUMBER {number}");
         code = DataPacketProcessCode.PROCESS_PACKET_SUCCESS;
         return true;
@@ -158,8 +163,9 @@ internal sealed partial class DataTrack
     /// <summary>Lets a cached packet go, if it is cached.</summary>
     public void DiscardMessageDataPacketBody(int packetNumber)
     {
-        if (!mIncomingPacketList.Remove(packetNumber, out var packet))
+        if (!mIncomingPacketDict.Remove(packetNumber, out var packet))
             return;
+        mIncomingPacketList.Remove(packet);
         ReturnIncomingPacket(packet);
         Trace?.Note($"DISCARDING INCOMING PACKET NUMBER {packetNumber}");
     }
@@ -170,15 +176,15 @@ internal sealed partial class DataTrack
         if (mIncomingPacketList.Count == 0)
             return null;
 
-        var first = mIncomingPacketList.GetValueAtIndex(0);
+        var first = mIncomingPacketList[0];
         var (received, body) = (first.TimeStampReceived, first.MessageDataPacketBody);
         if (body.PacketNumber != IncomingPacketNumberHead + 1)
         {
             if (IsReliable)
                 return null;
             GuardReliability("GetNextMessageDataPacketBodyToProcess()");
-            long waited = CoreTime.GetRealTimeMS() - received;
-            if (waited < msToWaitBeforeProcessingPastMissedPackets)
+            int waited = (int)(CoreTime.GetRealTimeMS() - received);
+            if (msToWaitBeforeProcessingPastMissedPackets >= 0 && waited < msToWaitBeforeProcessingPastMissedPackets)
                 return null;
             LogSkippedGap(waited, body.PacketNumber);
         }
@@ -252,7 +258,7 @@ internal sealed partial class DataTrack
         bool isCacheEmpty = mIncomingPacketList.Count == 0;
         bool isMissing = isCacheEmpty
             ? mFirstMessage is { Message.NeedsNext: true } && mIncomingMessageList.Count == 0
-            : mIncomingPacketList.GetKeyAtIndex(0) != next;
+            : NumberOf(mIncomingPacketList[0]) != next;
         if (!isMissing || mTimeStampLastRequestedMissingPackets == 0)
             mTimeStampLastRequestedMissingPackets = now;
         if (!isMissing || now - mTimeStampLastRequestedMissingPackets < waitInMS)
@@ -262,7 +268,7 @@ internal sealed partial class DataTrack
         // A part that waits for its rest wants the packet after the one that carried it, which is normally the next.
         int last = isCacheEmpty
             ? Math.Max(next, mFirstMessage!.Message.PacketNumber + 1)
-            : mIncomingPacketList.Keys[^1];
+            : NumberOf(mIncomingPacketList[^1]);
         return ListGaps(next, last);
     }
 
@@ -273,7 +279,7 @@ internal sealed partial class DataTrack
         [
             .. Enumerable
                 .Sequence(firstPacketNumber, lastPacketNumber, 1)
-                .Where(number => !mIncomingPacketList.ContainsKey(number))
+                .Where(number => !mIncomingPacketDict.ContainsKey(number))
                 .Take(Ack.MAX_PACKET_NUMBERS),
         ];
 
@@ -401,6 +407,20 @@ internal sealed partial class DataTrack
             (message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
         (first.PacketNumber, first.IndexInPacket) = (next.PacketNumber, next.IndexInPacket);
         ReleaseEntry(next);
+    }
+
+    private static int NumberOf(IncomingPacket packet) => packet.MessageDataPacketBody.PacketNumber;
+
+    /// <summary>
+    /// The index of the first cached packet of a higher number, or the end. Packets mostly arrive in order, so the
+    /// list is walked from its end.
+    /// </summary>
+    private int InsertPositionOf(int packetNumber)
+    {
+        int at = mIncomingPacketList.Count;
+        while (at > 0 && NumberOf(mIncomingPacketList[at - 1]) > packetNumber)
+            at--;
+        return at;
     }
 
     private IncomingPacket RentIncomingPacket(long now, MessageData body)

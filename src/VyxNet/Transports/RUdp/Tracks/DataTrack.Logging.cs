@@ -81,7 +81,7 @@ internal sealed partial class DataTrack
             A(KeyType.CACHINGPACKETNUMBER, packetNumber)
         );
 
-    private void LogSkippedGap(long waitedInMS, int packetNumber)
+    private void LogSkippedGap(int waitedInMS, int packetNumber)
     {
         if (!owner.DebugVerbose)
             return;

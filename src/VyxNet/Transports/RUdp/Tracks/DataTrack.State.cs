@@ -9,10 +9,10 @@ internal sealed partial class DataTrack
     public IReadOnlyList<ResendPacketInfo> ResendPacketInfoList => mResendPacketInfoList;
 
     /// <summary>The packets that wait for their turn, lowest number first.</summary>
-    public IList<IncomingPacket> IncomingPacketList => mIncomingPacketList.Values;
+    public IReadOnlyList<IncomingPacket> IncomingPacketList => mIncomingPacketList;
 
     /// <summary>The same packets, by number.</summary>
-    public IReadOnlyDictionary<int, IncomingPacket> IncomingPacketDict => mIncomingPacketList;
+    public IReadOnlyDictionary<int, IncomingPacket> IncomingPacketDict => mIncomingPacketDict;
 
     /// <summary>The undelivered messages of processed packets, by packet and place.</summary>
     public List<IncomingMessage> IncomingMessageList => UndeliveredMessages;
