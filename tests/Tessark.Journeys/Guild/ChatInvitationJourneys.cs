@@ -132,6 +132,11 @@ public sealed class ChatInvitationJourneys : IDisposable
             "the friendly battle is under way"
         );
         game.Concede();
+        // The one who gives up loses, as against the computer.
+        var results = game.WaitFor<BattleResultsWinController>();
+        game.WaitUntil(() => results.ResultLabel.SceneObject.IsLive, "the result shows");
+        Assert.Equal(Text(game, BattleResultsWinLocalization.RESULT_LOSS), results.ResultLabel.PlainText);
+        game.Screenshot("guild-friendly-battle-conceded");
         game.LeaveResults();
         Assert.Equal(trophies, game.App.HomeManager.HomePlayerInfoManager.MedalsOneVOne);
 
@@ -141,6 +146,57 @@ public sealed class ChatInvitationJourneys : IDisposable
         game.WaitUntil(() => back.IsChatListBuilt, "the chat is shown again");
         game.Wait(1);
         game.Screenshot("guild-chat-after-friendly-battle");
+        Assert.Null(Row<GuildListItemFriendlyBattleController>(back));
+    }
+
+    /// <summary>
+    /// The player's own offer, taken up by a guildmate: the battle is played, and the chat that the player comes back to
+    /// no longer holds the offer, as the guildmate's own chat no longer does.
+    /// </summary>
+    [Fact]
+    public void ThePlayersOwnFriendlyBattleTakenUpByAGuildmateLeavesThePlayersChat()
+    {
+        using var game = Game.StartAtHome(Founders());
+        var chat = FoundAGuildToApplyTo(game);
+        using var mate = game.AddGuildmate();
+        game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat)?.AcceptButton.IsUsable == true, "asks");
+        TapRow(game, Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
+        game.WaitUntil(() => mate.IsMember, "the guildmate is taken in");
+
+        game.Tap(chat.FriendlyBattleButton);
+        var battles = chat.FriendlyBattlePopupController;
+        game.WaitUntil(
+            () =>
+                battles
+                    .ButtonList.GetAllInChildren<FriendlyBattleSlotController>()
+                    .Any(slot => slot.SceneObject.IsLive),
+            "the kinds of friendly battle are listed"
+        );
+        game.Tap(battles.ButtonList.GetAllInChildren<FriendlyBattleSlotController>().First().BattleButton);
+        game.WaitUntil(() => Row<GuildListItemFriendlyBattleController>(chat) is not null, "the offer shows");
+        Assert.Equal(
+            Text(game, FriendlyBattleLocalization.YOU_ARE_LOOKING_FOR_FRIENDLY_BATTLE),
+            Row<GuildListItemFriendlyBattleController>(chat)!.PlayerName.PlainText
+        );
+
+        mate.ReadBoard();
+        game.WaitUntil(
+            () => mate.Posted.Any(entry => entry.MessageType == ChatMessageType.FRIENDLY_BATTLE),
+            "the guildmate sees the offer"
+        );
+        mate.TakeUpFriendlyBattle(mate.Posted.First(entry => entry.MessageType == ChatMessageType.FRIENDLY_BATTLE));
+        game.WaitUntil(
+            () => game.BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
+            "the friendly battle is under way"
+        );
+        game.Concede();
+        game.LeaveResults();
+
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var back = game.WaitFor<GuildWinController>().GuildChatTabController;
+        game.WaitUntil(() => back.IsChatListBuilt, "the chat is shown again");
+        game.Wait(2 * back.CHAT_POLL_TIME_MILLIS / 1000.0);
+        game.Screenshot("guild-chat-after-own-friendly-battle");
         Assert.Null(Row<GuildListItemFriendlyBattleController>(back));
     }
 
