@@ -92,7 +92,7 @@ public sealed class StreamingDownloader : IFileDownloader
             if (attempt == MAX_ATTEMPTS)
                 throw GiveUp(attempt);
             Thread.Sleep(RETRY_PAUSE_MS);
-            cdn = (cdn + 1) % Math.Max(GetNumberOfCDNs(), 1);
+            cdn = (cdn + 1) % GetNumberOfCDNs();
         }
     }
 

@@ -23,6 +23,7 @@ public sealed partial class Entity
 
     public void InitAnim()
     {
+        // A template without a sprite container has nothing to animate, and binding a player to none would throw.
         if (SpriteContainer is null)
             return;
         EntityAnimationPlayer player = SpriteContainer.GetOrAdd<EntityAnimationPlayer>();
@@ -282,9 +283,7 @@ public sealed partial class Entity
     }
 
     public float GetDeployTimeRatio() =>
-        mIsDeploying && mTotalDeployTimeMillis > 0
-            ? Math.Clamp(mAccumulatedDeployTimeMillis / mTotalDeployTimeMillis, 0, 1)
-            : 0;
+        mIsDeploying ? Math.Clamp(mAccumulatedDeployTimeMillis / mTotalDeployTimeMillis, 0, 1) : 0;
 
     private bool Has(EntityStateFlags flag) => (mEntityStateFlags & flag) != 0;
 

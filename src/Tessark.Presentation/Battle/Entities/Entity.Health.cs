@@ -144,6 +144,8 @@ public sealed partial class Entity
 
     public void UpdateColor()
     {
+        // From its removal to its next initialisation a pooled view holds no lists (they are back in the client
+        // pools); a late colour or tint request then changes nothing instead of throwing.
         if (mSpriteRenderers is null)
             return;
         foreach (SpriteRenderer renderer in mSpriteRenderers)

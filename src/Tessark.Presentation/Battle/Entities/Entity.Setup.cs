@@ -202,6 +202,8 @@ public sealed partial class Entity
         return homebase;
     }
 
+    // A team without a node of its own (team NONE, or a base art with fewer nodes than teams) would index past the
+    // node array and throw in the middle of a frame; such a mage stands at its own position instead.
     private Vector3 HomeMageNodeOffset(HomeMageStartPosition? start, Entity? homebase) =>
         start?.HomeMageStartPositionNodes is { } nodes
         && (int)mTeamId >= 0

@@ -77,6 +77,8 @@ public sealed partial class Entity
 
     public void CreateBeam(int targetEntityId)
     {
+        // A beam attacker whose configuration names no beam render set has no pool to take from; asking for one
+        // would throw in the middle of the animation command, so it attacks without a beam.
         if (mConfig.BeamRender is not { } render)
             return;
         SceneObject beam = RenderPool(render, Engine.BattleViewController?.SceneObject).GetOne();
@@ -240,6 +242,8 @@ public sealed partial class Entity
 
     private void PlaceTargetMarker(Entity? target, FixVec2 position, bool none)
     {
+        // Without a battle world there is no map to place the marker on; one taken now would stand at the origin
+        // and, being kept, would never be placed by a later target position.
         if (World is not { } world)
             return;
         if (mConfig.IsProjectile && target is not null)

@@ -224,6 +224,9 @@ public sealed partial class Entity : Component, IGridEntity
     private static EngineApp Engine => EngineApp.Instance;
     private BattleManager Battle => mApp.BattleManager;
     private ClientPoolManager Pools => mApp.ClientPoolManager;
+
+    // Set by the battle view when it loads the map, and absent before that or when the view's template carries no map
+    // component; the steps that place a view on the map are then skipped, as calling into no world would throw.
     private static WorldController? World => Engine.WorldController;
     private static EntityManager? Manager => Engine.EntityManager;
     private Transform Shell => SceneObject.Transform;

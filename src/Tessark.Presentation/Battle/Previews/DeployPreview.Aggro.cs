@@ -24,7 +24,8 @@ public sealed partial class DeployPreview
     /// <summary>Sets the platforms and own upgradeable buildings near the ghosts pulsing, for cards that ask.</summary>
     public void FillPulseList()
     {
-        // The pools belong to the application; a battle manager without one has nothing to pulse with.
+        // The working list comes from the application's pools; a battle manager made without an application has
+        // none, and reaching for them would throw in the middle of a drag.
         if (mPreviewCard is not { Config.PulsePlatformsInPreview: true } || mBattleManager.App is not { } app)
             return;
         ClientPoolManager pools = app.ClientPoolManager;

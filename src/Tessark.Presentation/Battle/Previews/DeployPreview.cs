@@ -171,7 +171,8 @@ public sealed partial class DeployPreview(BattleManager battleManager)
             return;
         }
 
-        // A ghost without a spawn entry of its own, as a build card's may be, stands on the point itself.
+        // A ghost without a spawn entry of its own, as a build card's may be, stands on the point itself: reading an
+        // entry past the end of the list would throw and leave the drag's ghosts where they were.
         ClientCardEntitySpawn[] spawns = SpawnEntries(mManaSpent);
         for (int i = 0; i < mPreviewEntities.Count; i++)
         {

@@ -132,7 +132,9 @@ public sealed partial class WinManager
         TraceFormat("REGISTER {0}", (int)command);
     }
 
-    // Forgets every binding, as a manager does when it is brought up.
+    // Forgets every binding, as a manager does when it is brought up. The windows' lists go with the map: a list left
+    // naming a command that is no longer bound would, once another window binds that command, make unloading the first
+    // window take the second one's binding with it.
     private void UnregisterAllCommands()
     {
         mUIActions.Clear();
