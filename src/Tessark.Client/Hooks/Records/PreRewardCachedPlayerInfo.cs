@@ -38,8 +38,10 @@ public sealed class PreRewardCachedPlayerInfo
 
     /// <summary>
     /// Takes copies of the other's arrays. Where both snapshots have an entry this gives the same values as copying
-    /// entry by entry; a snapshot read back from the settings that lacks an array, or has one of another length than
-    /// its card amounts, is copied as it is rather than failing part-way.
+    /// entry by entry into arrays sized by the card amounts. The level buffs kept while a book's celebration is
+    /// pending, and a snapshot read back from the settings, can have an array missing or of another length than the
+    /// card amounts: copied entry by entry, a shorter source array would throw part-way through the copy, and a
+    /// shorter target array would drop the other's entries past its end. So each array is copied as it is.
     /// </summary>
     public void CopyValuesFrom(PreRewardCachedPlayerInfo? other)
     {

@@ -78,7 +78,8 @@ public sealed partial class EngineClientHomeHooks
     {
         Windows.SendCommand(HOME_CHEST_OPENING_WIN_HIDE);
         Windows.SendCommand(HOME_WILD_CARD_OPENING_WIN_HIDE);
-        // An inbox claim of mystery chests opens their window to wait for them, as a purchase does.
+        // An inbox claim of mystery chests opens their window to wait for them, as a purchase does; after a failed
+        // claim they never come, and without this the window would wait for them until it took the link down.
         CloseMysteryChestsThatWillNotCome();
     }
 }

@@ -39,8 +39,9 @@ public static class ConfirmDialog
         };
 
     /// <summary>
-    /// Queues a dialog whose button is the only way on. The window drops a show while it is up, so a question that
-    /// the player could have dismissed makes way; a dialog that blocks closing stays.
+    /// Queues a dialog whose button is the only way on. The window drops a show while it is up, so behind a question
+    /// that the player could have dismissed this dialog would be lost and the player left with no way on: such a
+    /// question makes way. A dialog that blocks closing stays.
     /// </summary>
     public static void ShowInPlaceOfQuestion(this WinManager windows, UICommandData dialog)
     {

@@ -45,11 +45,16 @@ public sealed class IntroClipTests : HudTest
     /// <summary>
     /// A battle joined again after its intro's fog cue never plays it. Left at the cue's start, the fog would stay
     /// closed over the whole map for the rest of the battle and the player would play blind: the fog starts lifted.
+    /// An outro started past its cue keeps the fog where the cue's start puts it, which is lifted too.
     /// </summary>
-    [Fact]
-    public void ABattleJoinedPastTheFogCueStartsWithTheFogLifted()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARunStartedPastTheFogCueLeavesTheFogLifted(bool isIntro)
     {
         InitFog();
+        if (!isIntro)
+            Battle.EndBattle(winningTeam: 0, concededTeam: -1);
 
         NewCue<FogReveal>(directorTime: CLIP_END + 1);
 

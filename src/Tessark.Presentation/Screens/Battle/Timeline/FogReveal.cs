@@ -18,7 +18,7 @@ public sealed class FogReveal : IntroOutroPlayable
             return;
         }
         mFogRenderManager.SetIntroPercentage(IsIntro ? 0 : 1, isImmediate: true);
-        if (IsRunStartedPastEnd)
+        if (IsIntroStartedPastEnd)
             OnBehaviourEnd(frame);
     }
 

@@ -11,11 +11,11 @@ public abstract class IntroOutroPlayable : CustomPlayableBehaviour
     protected static BattleViewController? BattleView => EngineApp.Instance.BattleViewController;
 
     /// <summary>
-    /// Whether the run started past the end of this cue, as when a battle is joined again. The cue then never plays,
-    /// and what it drives is set where its end would leave it rather than where its start would: left at its start, a
-    /// rejoined battle would be played to its end under a fog closed over the whole map, with the camera at the far
-    /// end of its zoom, so that the player could not see the battle at all. That is a broken screen, not a choice of
-    /// look, and it is mended here.
+    /// Whether an intro's run started past the end of this cue, as when a battle is joined again. The cue then never
+    /// plays, and what it drives is set where its end would leave it rather than where its start would: left at its
+    /// start, a rejoined battle would be played to its end under a fog closed over the whole map, with the camera at
+    /// the far end of its zoom, so that the player could not see the battle at all. An outro has no battle after it to
+    /// hide, so one started past its cue keeps the values of its start.
     /// </summary>
-    protected bool IsRunStartedPastEnd => Director.Exists() && (float)Director.Time >= ClipEnd;
+    protected bool IsIntroStartedPastEnd => IsIntro && Director.Exists() && (float)Director.Time >= ClipEnd;
 }

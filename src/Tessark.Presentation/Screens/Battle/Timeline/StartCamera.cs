@@ -8,7 +8,7 @@ public sealed class StartCamera : IntroOutroPlayable
     public override void OnRunStart(CueFrame frame)
     {
         mCameraController = BattleView?.WorldCamera;
-        Pan(IsRunStartedPastEnd ? 1 : 0);
+        Pan(IsIntroStartedPastEnd ? 1 : 0);
     }
 
     public override void OnFrame(CueFrame frame) => Pan(GetDurationPercentage(frame));
