@@ -126,6 +126,8 @@ public sealed class OmbrelPassManager(App app) : BaseManager(app)
         bool isLooping = next >= steps.Length;
         int needed = isLooping ? pass.EndlessRewardOmbraRequirement : steps[next].OmbraRequiredToClaim;
         CurrentStep = isLooping ? next : next - 1;
+        // A requirement of zero or less would make the count of looping rewards endless and the progress a division
+        // by zero, a bar filled with NaN or infinity; such a step counts as neither paid for nor begun.
         AvailableLoopingCount = isLooping && needed > 0 ? ombra / needed : 0;
         NextStepOmbraNeeded = needed;
         NextStepCurrentOmbra = ombra - AvailableLoopingCount * needed;

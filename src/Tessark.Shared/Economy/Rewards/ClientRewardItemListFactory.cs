@@ -150,14 +150,16 @@ public static class ClientRewardItemListFactory
             InventoryItemType.RANDOM_ESSENCE => CreateNewRandomRuneEssenceReward(amount, rarity, out _),
             InventoryItemType.OMBREL_PASS => CreateNewOmbrelPass(amount),
             InventoryItemType.CARD_SKIN => CreateNewCardSkinReward(configId, out _),
-            _ => new() { ChestId = HomeSharedConstants.CHEST_OPENING_PREFAB_NO_CHEST_ID },
+            _ => CreateSingleItemList(HomeSaleItemType.NONE),
         };
 
-    private static ClientRewardItemList CreateSingleItemList(HomeSaleItemType type, ClientRewardItem item) =>
-        new()
-        {
-            SaleItemType = type,
-            ChestId = HomeSharedConstants.CHEST_OPENING_PREFAB_NO_CHEST_ID,
-            List = [item],
-        };
+    private static ClientRewardItemList CreateSingleItemList(HomeSaleItemType type) =>
+        new() { SaleItemType = type, ChestId = HomeSharedConstants.CHEST_OPENING_PREFAB_NO_CHEST_ID };
+
+    private static ClientRewardItemList CreateSingleItemList(HomeSaleItemType type, ClientRewardItem item)
+    {
+        var list = CreateSingleItemList(type);
+        list.List.Add(item);
+        return list;
+    }
 }

@@ -23,6 +23,10 @@ public sealed class SalePackScheduleComponent : ISyncable
     public bool IsSalePackageRunning(long now) => StartTimeSecs <= now && now < EndTimeSecs;
 
     /// <summary>Allows a little longer, for a purchase that began just before the end.</summary>
+    /// <remarks>
+    /// The buffer is taken off the clock rather than added to the end: an end time from the server within the buffer of
+    /// the largest value would otherwise wrap negative, and a package still on sale would read as over.
+    /// </remarks>
     public bool IsSalePackageRunningWithBufferTime(long now) =>
         StartTimeSecs <= now && now - HomeSharedConstants.STORE_PURCHASE_BUFFER_SECONDS < EndTimeSecs;
 }
