@@ -5,50 +5,64 @@ using static VyxCore.Logger;
 namespace Tessark.Client;
 
 /// <summary>The reactions to the library's connection events that the links give alike.</summary>
-internal sealed partial class LinkCore
+internal static partial class LinkCore
 {
     public static bool IsTrusted(IValidateSSLInfo info) => info.SSLPolicyErrors == SslPolicyErrors.None;
 
     /// <summary>As <see cref="IsTrusted"/>, noting the certificate it judged. May run on the transport's own thread.</summary>
     /// <param name="hashCodeAsText">Whether the certificate's hash code is logged as decimal text, as the battle link
     /// logs it, rather than as a number.</param>
-    public bool ValidateSSLInfoAndLog(IValidateSSLInfo info, bool hashCodeAsText = false)
+    public static bool ValidateSSLInfoAndLog(LoggerInstance log, IValidateSSLInfo info, bool hashCodeAsText = false)
     {
         bool isTrusted = IsTrusted(info);
-        if (!Log.IsEnabled(LogType.INFO))
+        if (!log.IsEnabled(LogType.INFO))
             return isTrusted;
 
-        Log.LogInfo("OnClientValidateSSLInfoHandler() Called!", A(KeyType.RETURNVALUE, isTrusted));
+        log.LogInfo("OnClientValidateSSLInfoHandler() Called!", A(KeyType.RETURNVALUE, isTrusted));
         if (info.Certificate is { } certificate)
-            Log.LogInfo(
+            log.LogInfo(
                 GetLoggerCallerInfo(),
                 "OnClientValidateSSLInfoHandler X509 CERT INFO",
                 args: DetailsOf(certificate, hashCodeAsText)
             );
         else
-            Log.LogInfo("OnClientValidateSSLInfoHandler INFO: X509 CERT INFO is NULL!!!");
+            log.LogInfo("OnClientValidateSSLInfoHandler INFO: X509 CERT INFO is NULL!!!");
         return isTrusted;
     }
 
-    public void LogLowLevelConnectingCancelled(IConnection connection) =>
-        Log.LogWarning(
+    public static void LogLowLevelConnectingCancelled(LoggerInstance log, IConnection connection) =>
+        log.LogWarning(
             "OnClientLowLevelConnectingCancelledHandler() called",
             NameOf(connection),
             LocalEndOf(connection)
         );
 
-    public void LogLowLevelConnectingFailure(IConnection connection, IConnectFailureInfo failure) =>
-        LogFailure(LogType.WARNING, "OnClientLowLevelConnectingFailureHandler() called", connection, failure);
+    public static void LogLowLevelConnectingFailure(
+        LoggerInstance log,
+        IConnection connection,
+        IConnectFailureInfo failure
+    ) => LogFailure(log, LogType.WARNING, "OnClientLowLevelConnectingFailureHandler() called", connection, failure);
 
     /// <summary>The member of the link's message enumeration with that id, or "NONE".</summary>
     public static string ReceiveMessageNameOf<TEnum>(uint messageId)
         where TEnum : struct, Enum => Enum.GetName(typeof(TEnum), messageId) ?? "NONE";
 
-    public void LogFailure(LogType level, string text, IConnection? connection, IConnectFailureInfo? failure) =>
-        Log.LogMsg(level, text, null, NameOf(connection), LocalEndOf(connection), CodeOf(failure), ReasonOf(failure));
+    public static void LogFailure(
+        LoggerInstance log,
+        LogType level,
+        string text,
+        IConnection? connection,
+        IConnectFailureInfo? failure
+    ) => log.LogMsg(level, text, null, NameOf(connection), LocalEndOf(connection), CodeOf(failure), ReasonOf(failure));
 
-    public void LogException(string text, IConnection? connection, Exception exception, string context) =>
-        Log.LogException(
+    public static void LogException(
+        LoggerInstance log,
+        string text,
+        IConnection? connection,
+        Exception exception,
+        string context
+    ) =>
+        log.LogException(
             text,
             exception,
             RoleOf(connection),
@@ -59,7 +73,10 @@ internal sealed partial class LinkCore
 
     /// <param name="countsAsText">Whether the time and the byte count are logged as decimal text, as the battle link
     /// logs them, rather than as numbers.</param>
-    public void LogSerializationTiming(
+    /// <param name="ownerName">The link's own class name, as the timings give it.</param>
+    public static void LogSerializationTiming(
+        LoggerInstance timingLog,
+        string ownerName,
         IConnection connection,
         SerializationTimingType timingType,
         int ms,
@@ -69,11 +86,11 @@ internal sealed partial class LinkCore
         bool countsAsText = false
     )
     {
-        if (mTimingLog.IsEnabled(LogType.INFO))
-            mTimingLog.LogInfo(
+        if (timingLog.IsEnabled(LogType.INFO))
+            timingLog.LogInfo(
                 GetLoggerCallerInfo(),
                 "OnClientSerializationTimingHandler() Called",
-                A(KeyType.TAG1, mOwnerName),
+                A(KeyType.TAG1, ownerName),
                 RoleOf(connection),
                 NameOf(connection),
                 LocalEndOf(connection),

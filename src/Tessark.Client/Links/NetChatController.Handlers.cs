@@ -29,7 +29,7 @@ public sealed partial class NetChatController
     }
 
     /// <summary>May run on the transport's own thread.</summary>
-    private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) => mLink.ValidateSSLInfoAndLog(info);
+    private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) => LinkCore.ValidateSSLInfoAndLog(Log, info);
 
     private void OnClientConnectionCreatedHandler(IConnection connection) { }
 
@@ -41,7 +41,7 @@ public sealed partial class NetChatController
 
     private void OnClientLowLevelConnectingCancelledHandler(IConnection connection)
     {
-        mLink.LogLowLevelConnectingCancelled(connection);
+        LinkCore.LogLowLevelConnectingCancelled(Log, connection);
         UpdateConnectTarget();
     }
 
@@ -49,7 +49,7 @@ public sealed partial class NetChatController
 
     private void OnClientLowLevelConnectingFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
-        mLink.LogLowLevelConnectingFailure(connection, failure);
+        LinkCore.LogLowLevelConnectingFailure(Log, connection, failure);
         UpdateConnectTarget();
     }
 
@@ -72,7 +72,7 @@ public sealed partial class NetChatController
 
     private void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
-        mLink.LogFailure(LogType.ERROR, "OnClientConnectFailureHandler() called", connection, failure);
+        LinkCore.LogFailure(Log, LogType.ERROR, "OnClientConnectFailureHandler() called", connection, failure);
         UpdateConnectTarget();
         OnChatClientConnectFailure?.Invoke(connection, failure);
         App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECT_FAILURE);
@@ -114,7 +114,13 @@ public sealed partial class NetChatController
         );
 
     private void OnClientExceptionHandler(IConnection connection, Exception exception, string context) =>
-        mLink.LogException("OnClientExceptionHandler() exception from chat connection", connection, exception, context);
+        LinkCore.LogException(
+            Log,
+            "OnClientExceptionHandler() exception from chat connection",
+            connection,
+            exception,
+            context
+        );
 
     /// <summary>The library's pending-message system holds back no received message.</summary>
     private static bool OnClientPendingMessageSystemLetThroughHandler(IConnection connection, uint messageId) => true;
@@ -129,5 +135,15 @@ public sealed partial class NetChatController
         IMessage message,
         SerializationFormat format,
         int numBytes
-    ) => mLink.LogSerializationTiming(connection, timingType, ms, message, format, numBytes);
+    ) =>
+        LinkCore.LogSerializationTiming(
+            ChatSerializationTimingLogger.Instance,
+            nameof(NetChatController),
+            connection,
+            timingType,
+            ms,
+            message,
+            format,
+            numBytes
+        );
 }

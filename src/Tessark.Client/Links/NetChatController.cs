@@ -6,17 +6,54 @@ namespace Tessark.Client;
 /// The link to the guild chat server. Its owner registers every message, and logs in once it is validated.
 /// </summary>
 /// <remarks>
-/// A plain class: what it shares with the home link lives in a part it owns, not in a base class. Disposing of it
-/// uninitialises it, as does the owner that drops it; it is the nearest to a destructor that runs on the thread that
-/// pumps the link, where a finaliser would run on another.
+/// Disposing of it uninitialises it, as does the owner that drops it; it is the nearest to a destructor that runs on the
+/// thread that pumps the link, where a finaliser would run on another.
 /// </remarks>
 public sealed partial class NetChatController : IDisposable
 {
-    private readonly LinkCore mLink;
-
     public const string NETWORK_CLIENT_NAME = "ChatClient";
     public const string NETWORK_CLIENT_CONNECTION_NAME = "ChatClientConnection";
     public const string CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "ChatService";
+
+    private static readonly LinkKind gKind = LinkKind.gChat;
+
+    private App mApp;
+    private readonly IProtocolSettings mProtocolSettings = VyxNet.Factory.CreateProtocolSettings();
+    private readonly IClientSettings mClientSettings = VyxNet.Factory.CreateClientSettings();
+    private readonly IClientConnectionSettings mClientConnectionSettings =
+        VyxNet.Factory.CreateClientConnectionSettings();
+    private readonly IConnectTarget mConnectTarget = VyxNet.Factory.CreateConnectTarget();
+
+    /// <summary>
+    /// Made empty by <see cref="Init"/> and dropped by <see cref="Uninit"/>. Received messages go straight to their
+    /// handlers, so nothing is put in it.
+    /// </summary>
+    private DoubleBufferQueue<IMessage>? mMessages;
+    private bool mChatServiceStarted;
+
+    /// <summary>0 while the service is stopped.</summary>
+    private long mChatServiceStartTime;
+
+    /// <summary>As the last pump of the started service found it.</summary>
+    private ConnectionStatus mConnectionStatusLast;
+    private IClient? mIClient;
+    private TransportType mTransportType;
+    private string mServerHostName;
+    private ushort mServerPort;
+    private bool mServerHostSecure;
+    private readonly INetworkFlowFileLogger mNetworkFlowFileLogger = VyxNet.Factory.CreateNetworkFlowFileLogger();
+
+    public OnChatServiceStartedCallback? OnChatServiceStarted;
+    public OnChatServiceStoppedCallback? OnChatServiceStopped;
+    public OnChatClientConnectStartedCallback? OnChatClientConnectStarted;
+    public OnChatClientConnectCancelledCallback? OnChatClientConnectCancelled;
+    public OnChatClientConnectFailureCallback? OnChatClientConnectFailure;
+    public OnChatClientConnectedCallback? OnChatClientConnected;
+    public OnChatClientConnectionValidatedCallback? OnChatClientConnectionValidated;
+
+    /// <summary>For the owner to raise when its own log-in is through; this link never does.</summary>
+    public OnChatConnectedAndReadyCallback? OnChatConnectedAndReady;
+    public OnChatDisconnectedCallback? OnChatDisconnected;
 
     public NetChatController(
         App app,
@@ -26,42 +63,10 @@ public sealed partial class NetChatController : IDisposable
         ushort serverPort
     )
     {
-        mLink = new LinkCore(
-            app,
-            LinkKind.gChat,
-            NetChatControllerLogger.Instance,
-            ChatSerializationTimingLogger.Instance,
-            nameof(NetChatController)
-        );
+        mApp = app;
+        mServerHostName = "";
         Init(app, transportType, serverHostName, serverHostSecure, serverPort);
     }
-
-    public App App => mLink.App;
-    public IProtocolSettings ProtocolSettings => mLink.ProtocolSettings;
-    public IClientSettings ClientSettings => mLink.ClientSettings;
-    public IClientConnectionSettings ClientConnectionSettings => mLink.ClientConnectionSettings;
-    public IConnectTarget ConnectTarget => mLink.ConnectTarget;
-    public IClient? IClient => mLink.IClient;
-    public INetworkFlowFileLogger NetworkFlowFileLogger => mLink.NetworkFlowFileLogger;
-
-    /// <summary>As the last pump of the started service found it.</summary>
-    public ConnectionStatus ConnectionStatusLast
-    {
-        get => mLink.ConnectionStatusLast;
-        set => mLink.ConnectionStatusLast = value;
-    }
-
-    private LoggerInstance Log => mLink.Log;
-
-    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
-    public void Register<T>(MessageHandler<T>? messageHandler)
-        where T : IMessage, new() => mLink.Register(messageHandler);
-
-    /// <summary>
-    /// Enters a client and its connection in the library's metric tree, or takes them out; nothing without a client.
-    /// </summary>
-    public void ConfigureClientMetricNode(IClient? iclient, bool initialize, string? appendToName) =>
-        mLink.ConfigureClientMetricNode(iclient, initialize, appendToName);
 
     public delegate void OnChatServiceStartedCallback();
 
@@ -84,36 +89,29 @@ public sealed partial class NetChatController : IDisposable
 
     public delegate void OnChatDisconnectedCallback(IConnection iConnection, IDisconnectInfo disconnectInfo);
 
-    public OnChatServiceStartedCallback? OnChatServiceStarted;
-    public OnChatServiceStoppedCallback? OnChatServiceStopped;
-    public OnChatClientConnectStartedCallback? OnChatClientConnectStarted;
-    public OnChatClientConnectCancelledCallback? OnChatClientConnectCancelled;
-    public OnChatClientConnectFailureCallback? OnChatClientConnectFailure;
-    public OnChatClientConnectedCallback? OnChatClientConnected;
-    public OnChatClientConnectionValidatedCallback? OnChatClientConnectionValidated;
+    public App App => mApp;
+    public IProtocolSettings ProtocolSettings => mProtocolSettings;
+    public IClientSettings ClientSettings => mClientSettings;
+    public IClientConnectionSettings ClientConnectionSettings => mClientConnectionSettings;
+    public IConnectTarget ConnectTarget => mConnectTarget;
+    public DoubleBufferQueue<IMessage>? Messages => mMessages;
+    public bool ChatServiceStarted => mChatServiceStarted;
+    public long ChatServiceStartTime => mChatServiceStartTime;
 
-    /// <summary>For the owner to raise when its own log-in is through; this link never does.</summary>
-    public OnChatConnectedAndReadyCallback? OnChatConnectedAndReady;
-    public OnChatDisconnectedCallback? OnChatDisconnected;
-
-    public TransportType TransportType { get; private set; }
-    public string ServerHostName { get; private set; } = "";
-    private ushort mServerPort;
-
-    public ushort ServerPort
+    public ConnectionStatus ConnectionStatusLast
     {
-        get => mServerPort;
-        private set => mServerPort = value;
+        get => mConnectionStatusLast;
+        set => mConnectionStatusLast = value;
     }
-    public bool ServerHostSecure { get; private set; }
-    public bool ChatServiceStarted => mLink.ServiceStarted;
-    public long ChatServiceStartTime => mLink.ServiceStartTime;
 
-    /// <summary>
-    /// Made empty by <see cref="Init"/> and dropped by <see cref="Uninit"/>. Received messages go straight to their
-    /// handlers, so nothing is put in it.
-    /// </summary>
-    public DoubleBufferQueue<IMessage>? Messages { get; private set; }
+    public IClient? IClient => mIClient;
+    public TransportType TransportType => mTransportType;
+    public string ServerHostName => mServerHostName;
+    public ushort ServerPort => mServerPort;
+    public bool ServerHostSecure => mServerHostSecure;
+    public INetworkFlowFileLogger NetworkFlowFileLogger => mNetworkFlowFileLogger;
+
+    private static LoggerInstance Log => NetChatControllerLogger.Instance;
 
     /// <summary>
     /// Stops the link and starts over with a new server, forgetting every registration and callback.
@@ -127,31 +125,40 @@ public sealed partial class NetChatController : IDisposable
     )
     {
         Uninit();
-        mLink.Reopen(app);
-        (TransportType, ServerPort, ServerHostName, ServerHostSecure) = (
+        mApp = app;
+        ResetSettings();
+        (mTransportType, mServerPort, mServerHostName, mServerHostSecure) = (
             transportType,
             serverPort,
             serverHostName ?? "",
             serverHostSecure
         );
-        ConnectionStatusLast = ConnectionStatus.NONE;
-        Messages = new();
-        mLink.Kind.InitProtocolSettings(ProtocolSettings);
+        (mChatServiceStarted, mChatServiceStartTime, mConnectionStatusLast) = (false, 0, ConnectionStatus.NONE);
+        mMessages = new();
+        gKind.InitProtocolSettings(mProtocolSettings);
         UpdateConnectTarget();
-        NetworkFlowFileLogger.Init();
+        mNetworkFlowFileLogger.Init();
         ClearCallbacks();
     }
 
     /// <summary>Keeps the application and the port, which the next <see cref="Init"/> replaces.</summary>
     public void Uninit()
     {
-        mLink.Uninit(StopChatService);
-        Messages = null;
-        (TransportType, ServerHostName, ServerHostSecure) = (TransportType.NONE, "???", false);
+        StopChatService();
+        ResetSettings();
+        mChatServiceStarted = false;
+        mMessages = null;
+        (mChatServiceStartTime, mConnectionStatusLast) = (0, ConnectionStatus.NONE);
+        (mTransportType, mIClient, mServerHostSecure, mServerHostName) = (TransportType.NONE, null, false, "???");
+        mNetworkFlowFileLogger.Uninit();
         ClearCallbacks();
     }
 
     public void Dispose() => Uninit();
+
+    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
+    public void Register<T>(MessageHandler<T>? messageHandler)
+        where T : IMessage, new() => mProtocolSettings.MessageMappingTable.Register(messageHandler);
 
     /// <summary>Drops any earlier connection and begins a new one; false when that cannot even begin.</summary>
     public bool StartChatService()
@@ -159,10 +166,28 @@ public sealed partial class NetChatController : IDisposable
         const string CALLER = "NetChatController.StartChatService";
         try
         {
-            ISharedConnectionSettings sharedSettings = mLink.Kind.CreateSharedSettings(App);
-            mLink.PrepareConnectionSettings(InstallHandlers);
-            if (mLink.StartClient(sharedSettings, CALLER, CALLER, out ConnectFailureCode failureCode))
+            ISharedConnectionSettings sharedSettings = gKind.CreateSharedSettings(mApp);
+            mClientConnectionSettings.ResetValues();
+            UpdateConnectTarget();
+            LinkCore.ListConnectTarget(mClientConnectionSettings, mConnectTarget);
+            gKind.ConfigureConnecting(mApp, mClientConnectionSettings);
+            mClientConnectionSettings.NetworkFlowFileLogger = mNetworkFlowFileLogger;
+            InstallHandlers(mClientConnectionSettings);
+            LinkCore.DisposeClient(ref mIClient, DisconnectCode.RESTARTING_SERVICE, CALLER);
+
+            IClient client = mIClient = VyxNet.Factory.CreateClient(
+                mProtocolSettings,
+                mClientSettings,
+                mClientConnectionSettings,
+                sharedSettings
+            );
+            ConfigureClientMetricNode(client, initialize: true, CALLER);
+            mApp.ConfigureInitialClientConnection(ConnectionType.CHAT, client);
+            ConnectFailureCode failureCode = ConnectFailureCode.NONE;
+            if (client.StartConnecting(ref failureCode))
             {
+                (mChatServiceStartTime, mChatServiceStarted) = (TimeUtil.GetRealTimeMS(), true);
+                mConnectionStatusLast = ConnectionStatus.NONE;
                 OnChatServiceStarted?.Invoke();
                 return true;
             }
@@ -178,35 +203,80 @@ public sealed partial class NetChatController : IDisposable
 
     public void StopChatService()
     {
-        bool wasStarted = mLink.ServiceStarted;
-        mLink.StopClient("NetChatController.StopChatService");
+        bool wasStarted = mChatServiceStarted;
+        LinkCore.DisposeClient(ref mIClient, DisconnectCode.STOPPING_SERVICE, "NetChatController.StopChatService");
+        (mChatServiceStarted, mChatServiceStartTime, mConnectionStatusLast) = (false, 0, ConnectionStatus.NONE);
         if (wasStarted)
             OnChatServiceStopped?.Invoke();
     }
 
-    public void Pump()
-    {
-        mLink.PumpClient();
-        if (ChatServiceStarted && IClient?.Connection is null || mLink.FindLostConnection() is not null)
-            StopChatService();
-    }
+    public void Pump() => PumpChatService();
 
     public void SendMessage(IMessage msg)
     {
-        if (IClient is null)
+        if (mIClient is null)
             Log.LogWarning("SendMessage  (ignored)", NameOf(msg), IdOf(msg));
         else
-            IClient.SendMessage(msg);
+            mIClient.SendMessage(msg);
     }
 
     /// <summary>Writes the server's address into the settings, and into the live client if there is one.</summary>
     public void UpdateConnectTarget()
     {
-        mLink.SetConnectTarget(TransportType, ServerHostName, ServerPort, ServerHostSecure);
-        IClient?.ClientConnectionSettings.ConnectTargetList.SetValuesFromOther(
-            ClientConnectionSettings.ConnectTargetList
+        mConnectTarget.Set(
+            $"{gKind.Name}Server",
+            mTransportType,
+            mServerHostName,
+            mServerPort,
+            mServerHostSecure,
+            gKind.Protocol.EndPointName
         );
-        IClient?.Connection.RefreshTransportConnectTarget();
+        LinkCore.ListConnectTarget(mClientConnectionSettings, mConnectTarget);
+        if (mIClient is null)
+            return;
+        mIClient.ClientConnectionSettings.ConnectTargetList.SetValuesFromOther(
+            mClientConnectionSettings.ConnectTargetList
+        );
+        ((IConnection?)mIClient.Connection)?.RefreshTransportConnectTarget();
+    }
+
+    /// <summary>
+    /// Enters a client and its connection in the library's metric tree, or takes them out; nothing without a client.
+    /// </summary>
+    public void ConfigureClientMetricNode(IClient? iclient, bool initialize, string? appendToName)
+    {
+        if (iclient is not null)
+            gKind.ConfigureClientMetricNode(iclient, initialize, appendToName ?? "");
+    }
+
+    private void PumpChatService()
+    {
+        mIClient?.Pump(forcePump: false);
+        mIClient?.ProcessEvents();
+        if (!mChatServiceStarted)
+            return;
+        if (mIClient?.Connection is not IConnection connection)
+        {
+            StopChatService();
+            return;
+        }
+        if (
+            connection.ConnectionStatus == ConnectionStatus.NOT_CONNECTED
+            && connection.ConnectionStatus != mConnectionStatusLast
+        )
+        {
+            StopChatService();
+            return;
+        }
+        mConnectionStatusLast = connection.ConnectionStatus;
+    }
+
+    private void ResetSettings()
+    {
+        mProtocolSettings.ResetValues();
+        mClientSettings.ResetValues();
+        mClientConnectionSettings.ResetValues();
+        mConnectTarget.ResetValues();
     }
 
     private void ClearCallbacks()

@@ -100,7 +100,10 @@ public sealed partial class LocalConfig
                     .Select(key => ToPlayerInfo(map[key])),
             ];
 
-        /// <summary>A record, as the reader made it or as a plain object that the record's converter reads.</summary>
+        /// <summary>
+        /// A record, as the reader made it or as a plain object that the record's converter reads: the members reach
+        /// this converter as plain values, so without the second case no stored record could be read back at all.
+        /// </summary>
         private static PlayerInfo? ToPlayerInfo(object? stored) =>
             stored switch
             {
@@ -116,7 +119,11 @@ public sealed partial class LocalConfig
         private static string KeyOf(int index) => $"item_{index}";
     }
 
-    /// <summary>Reads the pop-up flow, and refuses one that could not be stepped through.</summary>
+    /// <summary>
+    /// Reads the pop-up flow, and refuses one that could not be stepped through: a node missing for a pop-up that an
+    /// action leads to, or an action missing from a node, would make the next step through the flow throw out of the
+    /// out-of-resources window. Refused, the setting keeps its default flow.
+    /// </summary>
     public sealed class OutOfResoucesPopupFlowConverter : SettingConverter<OutOfResoucesPopupFlow>
     {
         public override bool CanConvert(Type objectType) => objectType == typeof(OutOfResoucesPopupFlow);

@@ -2,13 +2,14 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
-    private readonly Queue<IMessage> mPendingMessages = [];
+    /// <summary>Oldest first; null until the first request is held back.</summary>
+    private List<IMessage>? mPendingMessages;
 
-    public bool HasPendingMessages => mPendingMessages.Count > 0;
+    public bool HasPendingMessages => mPendingMessages is { Count: > 0 };
     public bool CanSendPendingMessages => HasPendingMessages && App.IsAtHome;
 
     /// <summary>Holds a request back until the player is at home with a validated link.</summary>
-    public void AddPendingMessage(IMessage message) => mPendingMessages.Enqueue(message);
+    public void AddPendingMessage(IMessage message) => (mPendingMessages ??= []).Add(message);
 
     /// <summary>
     /// Away from home, which includes a search for a battle, the requests go on waiting rather than being discarded.
@@ -18,8 +19,11 @@ public sealed partial class HomeManager
     /// </summary>
     public void SendPendingMessages()
     {
-        while (CanSendPendingMessages)
-            HomeClient.SendMessage(mPendingMessages.Dequeue());
+        if (!CanSendPendingMessages || mPendingMessages is not { } pending)
+            return;
+        foreach (IMessage message in pending)
+            HomeClient.SendMessage(message);
+        pending.Clear();
     }
 
     public void ProcessHomeServerErrorMessage(IConnection? connection, HomeServerErrorMessage message)

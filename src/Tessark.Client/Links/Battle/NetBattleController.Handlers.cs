@@ -45,7 +45,7 @@ public sealed partial class NetBattleController
 
     /// <summary>May run on the transport's own thread.</summary>
     private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) =>
-        mLink.ValidateSSLInfoAndLog(info, hashCodeAsText: true);
+        LinkCore.ValidateSSLInfoAndLog(Log, info, hashCodeAsText: true);
 
     /// <summary>The library's pending-message system holds back no received message.</summary>
     private static bool OnClientPendingMessageSystemLetThroughHandler(IConnection connection, uint messageId) => true;
@@ -57,7 +57,18 @@ public sealed partial class NetBattleController
         IMessage message,
         SerializationFormat format,
         int numBytes
-    ) => mLink.LogSerializationTiming(connection, timingType, ms, message, format, numBytes, countsAsText: true);
+    ) =>
+        LinkCore.LogSerializationTiming(
+            BattleSerializationTimingLogger.Instance,
+            nameof(NetBattleController),
+            connection,
+            timingType,
+            ms,
+            message,
+            format,
+            numBytes,
+            countsAsText: true
+        );
 
     private void OnClientConnectionCreatedHandler(IConnection connection) => LogCall(connection);
 

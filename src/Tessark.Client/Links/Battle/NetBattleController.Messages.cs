@@ -102,7 +102,7 @@ public sealed partial class NetBattleController
     public void ProcessServerInvalidAuth(IConnection? connection, BattleServerInvalidAuthMessage message)
     {
         DebugLogProcessingOfMessage(message);
-        HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
+        HandleConnectingFailure(connection, ConnectingFailureType.INVALID_AUTH);
     }
 
     /// <summary>The next pump finds the link lost and stops the service.</summary>

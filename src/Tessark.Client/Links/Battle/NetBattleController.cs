@@ -8,11 +8,8 @@ namespace Tessark.Client;
 /// <summary>
 /// The battle link over TCP. While the service is stopped, an idle client stands in for the real one.
 /// </summary>
-/// <remarks>What it shares with the home and chat links lives in a part it owns, not in a base class.</remarks>
 public sealed partial class NetBattleController : IBattleClient
 {
-    private readonly LinkCore mLink;
-
     public const string NETWORK_CLIENT_NAME = "BattleClient";
     public const string NETWORK_CLIENT_CONNECTION_NAME = "BattleClientConnection";
     public const string BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "BattleService";
@@ -23,21 +20,56 @@ public sealed partial class NetBattleController : IBattleClient
     /// <summary>After this long, an attempt has failed.</summary>
     public const int BATTLE_CONNECT_TIMEOUT_MILLIS = 20000;
 
-    private static readonly LoggerInstance gSessionLog = LoggerFactory.CreateLoggerInstance(
+    private static readonly LinkKind gKind = LinkKind.gBattle;
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
         Logger.CatType.BATTLE_CLIENT,
         A(KeyType.CONTEXT, "tcp")
     );
 
-    private readonly BattleMessageHandlers mHandlers;
-    private readonly int mIndex;
+    private App mApp;
+    private readonly IProtocolSettings mProtocolSettings = VyxNet.Factory.CreateProtocolSettings();
+    private readonly IClientSettings mClientSettings = VyxNet.Factory.CreateClientSettings();
+    private readonly IClientConnectionSettings mClientConnectionSettings =
+        VyxNet.Factory.CreateClientConnectionSettings();
+    private readonly IConnectTarget mConnectTarget = VyxNet.Factory.CreateConnectTarget();
+
+    /// <summary>Messages kept for later by <see cref="EnqueueMessage"/>; null once uninitialised.</summary>
+    private Queue<IMessage>? mMessages;
+    private bool mBattleServiceStarted;
+
+    /// <summary>0 while the service is stopped.</summary>
+    private long mBattleServiceStartTime;
+
+    /// <summary>Whether the current attempt has been noted as slow.</summary>
+    private bool mBattleServiceConnectingTimeout;
+
+    /// <summary>As the last pump of the started service found it.</summary>
+    private ConnectionStatus mConnectionStatusLast;
+    private IClient? mIClient;
     private string? mBattleSessionId;
-    private ConnectingFailureType mConnectingFailureType;
 
     /// <summary>When the last start began; 0 before the first and after <see cref="Uninit"/>.</summary>
     private long mConnectionAttemptStartTime;
 
     /// <summary>Whether a pump has seen the current attempt connected and validated; ends the connect watchdog.</summary>
     private bool mHasConnected;
+    private readonly INetworkFlowFileLogger mNetworkFlowFileLogger = VyxNet.Factory.CreateNetworkFlowFileLogger();
+
+    /// <summary>How the last attempt went. Neither a stop nor a lost link changes it.</summary>
+    private BattleConnectionStatus mStatus;
+
+    /// <summary>When <see cref="mStatus"/> last changed, in ms of the real-time clock.</summary>
+    private long mTimeStampStatusChange = TimeUtil.GetRealTimeMS();
+    private ConnectingFailureType mConnectingFailureType;
+    private int mIndex;
+    private bool mDebugForceBattleConnectFailure;
+
+    /// <summary>Set once, and kept when the link is uninitialised, for the messages it then passes on.</summary>
+    private readonly BattleMessageHandlers mHandlers;
+
+    // Set by Uninit, so that its stop leaves no idle client behind (see StopBattleService).
+    private bool mIsUninitialized;
 
     public NetBattleController(
         App app,
@@ -48,19 +80,7 @@ public sealed partial class NetBattleController : IBattleClient
         bool debugForceBattleConnectFailure = false
     )
     {
-        mLink = new LinkCore(
-            app,
-            LinkKind.gBattle,
-            NetBattleControllerLogger.Instance,
-            BattleSerializationTimingLogger.Instance,
-            nameof(NetBattleController)
-        );
-        gSessionLog.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
-        (mBattleSessionId, mIndex, DebugForceBattleConnectFailure) = (
-            battleSessionId,
-            index,
-            debugForceBattleConnectFailure
-        );
+        mApp = app;
         mHandlers = new(
             app,
             Log,
@@ -68,57 +88,28 @@ public sealed partial class NetBattleController : IBattleClient
             "MEOW NetBattleController ProcessServerSimDeltas exception",
             logHashAsText: true
         );
-        Status = BattleConnectionStatus.INITIALIZING;
-        mLink.SetConnectTarget(TransportType.TCP, host, port, secure: false);
-        CreateIdleClient(listInMetrics: true, "(NetBattleController.Init)");
-        InstallInitialHandlers(ClientConnectionSettings);
-        RegisterMessages();
+        Init(app, host, port, battleSessionId, index, debugForceBattleConnectFailure);
     }
 
-    public App App => mLink.App;
-    public IProtocolSettings ProtocolSettings => mLink.ProtocolSettings;
-    public IClientSettings ClientSettings => mLink.ClientSettings;
-    public IClientConnectionSettings ClientConnectionSettings => mLink.ClientConnectionSettings;
-    public IConnectTarget ConnectTarget => mLink.ConnectTarget;
+    public App App => mApp;
+    public IProtocolSettings ProtocolSettings => mProtocolSettings;
+    public IClientSettings ClientSettings => mClientSettings;
+    public IClientConnectionSettings ClientConnectionSettings => mClientConnectionSettings;
+    public IConnectTarget ConnectTarget => mConnectTarget;
+    public Queue<IMessage>? Messages => mMessages;
+    public IClient? IClient => mIClient;
+    public INetworkFlowFileLogger NetworkFlowFileLogger => mNetworkFlowFileLogger;
 
-    public IClient? IClient
-    {
-        get => mLink.IClient;
-        private set => mLink.IClient = value;
-    }
-
-    public INetworkFlowFileLogger NetworkFlowFileLogger => mLink.NetworkFlowFileLogger;
-
-    /// <summary>As the last pump of the started service found it.</summary>
     public ConnectionStatus ConnectionStatusLast
     {
-        get => mLink.ConnectionStatusLast;
-        set => mLink.ConnectionStatusLast = value;
+        get => mConnectionStatusLast;
+        set => mConnectionStatusLast = value;
     }
-
-    private LoggerInstance Log => mLink.Log;
-    private bool ServiceStarted => mLink.ServiceStarted;
-
-    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
-    public void Register<T>(MessageHandler<T>? messageHandler)
-        where T : IMessage, new() => mLink.Register(messageHandler);
-
-    /// <summary>
-    /// Enters a client and its connection in the library's metric tree, or takes them out; nothing without a client.
-    /// </summary>
-    public void ConfigureClientMetricNode(IClient? iclient, bool initialize, string? appendToName) =>
-        mLink.ConfigureClientMetricNode(iclient, initialize, appendToName);
 
     public UdpType UdpType => UdpType.VYXNET;
     public OnBattleConnectFailureCallback? OnBattleConnectFailure { get; set; }
     public OnBattleConnectedCallback? OnBattleConnected { get; set; }
     public OnBattleDisconnectedCallback? OnBattleDisconnected { get; set; }
-
-    /// <summary>How the last attempt went. Neither a stop nor a lost link changes it.</summary>
-    private BattleConnectionStatus mStatus;
-
-    /// <summary>When <see cref="mStatus"/> last changed, in ms of the real-time clock.</summary>
-    private long mTimeStampStatusChange;
 
     public BattleConnectionStatus Status
     {
@@ -128,18 +119,9 @@ public sealed partial class NetBattleController : IBattleClient
 
     /// <summary>Nothing of the link reads it; it tells a reader how long the link has been in its status.</summary>
     internal long TimeStampStatusChange => mTimeStampStatusChange;
-    public bool BattleServiceStarted => ServiceStarted;
-    public long BattleServiceStartTime => mLink.ServiceStartTime;
-
-    /// <summary>Whether the current attempt has been noted as slow.</summary>
-    private bool mBattleServiceConnectingTimeout;
-
-    public bool BattleServiceConnectingTimeout
-    {
-        get => mBattleServiceConnectingTimeout;
-        private set => mBattleServiceConnectingTimeout = value;
-    }
-    private bool mDebugForceBattleConnectFailure;
+    public bool BattleServiceStarted => mBattleServiceStarted;
+    public long BattleServiceStartTime => mBattleServiceStartTime;
+    public bool BattleServiceConnectingTimeout => mBattleServiceConnectingTimeout;
 
     public bool DebugForceBattleConnectFailure
     {
@@ -147,52 +129,142 @@ public sealed partial class NetBattleController : IBattleClient
         set => mDebugForceBattleConnectFailure = value;
     }
 
-    /// <summary>Messages kept for later by <see cref="EnqueueMessage"/>; null once uninitialised.</summary>
-    public Queue<IMessage>? Messages { get; private set; } = [];
+    private static LoggerInstance Log => NetBattleControllerLogger.Instance;
 
     public string? GetBattleSessionId() => mBattleSessionId;
 
     public ConnectingFailureType GetConnectingFailureType() => mConnectingFailureType;
 
+    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
+    public void Register<T>(MessageHandler<T>? messageHandler)
+        where T : IMessage, new() => mProtocolSettings.MessageMappingTable.Register(messageHandler);
+
+    /// <summary>
+    /// Enters a client and its connection in the library's metric tree, or takes them out; nothing without a client.
+    /// </summary>
+    public void ConfigureClientMetricNode(IClient? iclient, bool initialize, string? appendToName)
+    {
+        if (iclient is not null)
+            gKind.ConfigureClientMetricNode(iclient, initialize, appendToName ?? "");
+    }
+
+    private void Init(
+        App app,
+        string host,
+        ushort port,
+        string battleSessionId,
+        int index,
+        bool debugForceBattleConnectFailure
+    )
+    {
+        gLoggerInstance.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
+        mApp = app;
+        mProtocolSettings.ResetValues();
+        mClientSettings.ResetValues();
+        mClientConnectionSettings.ResetValues();
+        (mDebugForceBattleConnectFailure, mIndex) = (debugForceBattleConnectFailure, index);
+        mConnectTarget.Set($"{gKind.Name}Server", TransportType.TCP, host, port, false, gKind.Protocol.EndPointName);
+        (Status, mConnectingFailureType, mBattleSessionId) = (
+            BattleConnectionStatus.INITIALIZING,
+            ConnectingFailureType.NONE,
+            battleSessionId
+        );
+        mMessages = [];
+        (mBattleServiceStartTime, mBattleServiceStarted, mBattleServiceConnectingTimeout) = (0, false, false);
+        mConnectionStatusLast = ConnectionStatus.NONE;
+        LinkCore.DisposeClient(ref mIClient, DisconnectCode.STOPPING_SERVICE, "[NetBattleController] Init");
+        CreateIdleClient(listInMetrics: true, "(NetBattleController.Init)");
+        InstallInitialHandlers(mClientConnectionSettings);
+        RegisterMessages();
+        mNetworkFlowFileLogger.Init();
+    }
+
     public bool StartBattleService()
     {
         (mConnectionAttemptStartTime, mHasConnected) = (TimeUtil.GetRealTimeMS(), false);
-        mLink.PrepareConnectionSettings(InstallHandlers);
-        gSessionLog.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, ConnectTarget));
-        if (!ConfigureRUdpBinding(App.LocalConfig))
+        mClientConnectionSettings.NetworkFlowFileLogger = mNetworkFlowFileLogger;
+        InstallHandlers(mClientConnectionSettings);
+        LinkCore.ListConnectTarget(mClientConnectionSettings, mConnectTarget);
+        mClientConnectionSettings.DnsBeforeConnect = mApp.LocalConfig.DnsBeforeConnect;
+        gLoggerInstance.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, mConnectTarget));
+        gKind.ConfigureConnecting(mApp, mClientConnectionSettings);
+        if (!ConfigureRUdpBinding(mApp.LocalConfig))
         {
-            gSessionLog.LogWarning(
+            gLoggerInstance.LogWarning(
                 "Unsupported Address Family!  Cannot start service!",
                 A(KeyType.ADDRESSFAMILY, AddressFamily.Unspecified),
-                A(KeyType.SERVERHOSTNAME, ConnectTarget.ServerHostName)
+                A(KeyType.SERVERHOSTNAME, mConnectTarget.ServerHostName)
             );
-            StopService();
+            StopBattleService();
             return false;
         }
 
-        ISharedConnectionSettings sharedSettings = mLink.Kind.CreateSharedSettings(App);
-        sharedSettings.ClientRUdpQuickReconnectKey = App.GetLocalConfigPlayerInfo().ClientRUdpQuickReconnectKey;
-        ConfigureRUdpPacketLog(App.LocalConfig.ClientDebugRUDPDataPackets);
-        BattleServiceConnectingTimeout = false;
-        bool isStarted = mLink.StartClient(
-            sharedSettings,
-            "[NetBattleController] StartBattleService",
-            "(NetBattleController.StartBattleService)",
-            out _
+        ISharedConnectionSettings sharedSettings = gKind.CreateSharedSettings(mApp);
+        sharedSettings.ClientRUdpQuickReconnectKey = mApp.GetLocalConfigPlayerInfo().ClientRUdpQuickReconnectKey;
+        LinkCore.DisposeClient(
+            ref mIClient,
+            DisconnectCode.RESTARTING_SERVICE,
+            "[NetBattleController] StartBattleService"
         );
-        Status = isStarted ? BattleConnectionStatus.CONNECTING : BattleConnectionStatus.CONNECTING_FAILURE;
-        if (!isStarted)
-            StopService();
-        return isStarted;
+        IClient client = mIClient = VyxNet.Factory.CreateClient(
+            mProtocolSettings,
+            mClientSettings,
+            mClientConnectionSettings,
+            sharedSettings
+        );
+        ConfigureClientMetricNode(client, initialize: true, "(NetBattleController.StartBattleService)");
+        ConfigureRUdpPacketLog(mApp.LocalConfig.ClientDebugRUDPDataPackets);
+        (mConnectionStatusLast, mBattleServiceConnectingTimeout) = (ConnectionStatus.NONE, false);
+        mApp.ConfigureInitialClientConnection(ConnectionType.BATTLE, client);
+
+        ConnectFailureCode failureCode = ConnectFailureCode.NONE;
+        if (client.StartConnecting(ref failureCode))
+        {
+            Status = BattleConnectionStatus.CONNECTING;
+            (mBattleServiceStartTime, mBattleServiceStarted) = (mTimeStampStatusChange, true);
+            return true;
+        }
+        Status = BattleConnectionStatus.CONNECTING_FAILURE;
+        StopBattleService();
+        return false;
     }
 
-    public void StopBattleService() => StopService();
+    /// <summary>Leaves an attempt that was never validated to the watchdog.</summary>
+    public void StopBattleService()
+    {
+        bool wasStarted = mBattleServiceStarted;
+        if (wasStarted)
+            gLoggerInstance.LogInfo("Session stopping...");
+        LinkCore.DisposeClient(
+            ref mIClient,
+            DisconnectCode.STOPPING_SERVICE,
+            "[NetBattleController] StopBattleService"
+        );
+
+        // Every stop leaves an idle client in place, except the stop of Uninit: the library keeps each client in its
+        // process-wide list until it is disposed, and nothing disposes of a client made for a controller that is done
+        // with, so one idle client would be left in that list for good after every battle. After Uninit the client
+        // is therefore null, which the battle session, having dropped the controller, never reads.
+        if (!mIsUninitialized)
+            CreateIdleClient(listInMetrics: false, "(NetBattleController.StopBattleService)");
+        if (wasStarted)
+            gLoggerInstance.LogInfo("Session stopped.");
+        (mBattleServiceStartTime, mBattleServiceConnectingTimeout, mBattleServiceStarted) = (0, false, false);
+        mConnectionStatusLast = ConnectionStatus.NONE;
+    }
 
     public void Uninit()
     {
-        mLink.Uninit(StopService);
-        Messages = null;
+        mIsUninitialized = true;
+        StopBattleService();
+        mProtocolSettings.ResetValues();
+        mClientSettings.ResetValues();
+        mClientConnectionSettings.ResetValues();
+        mConnectTarget.ResetValues();
+        (mBattleServiceStartTime, mBattleServiceStarted, mMessages) = (0, false, null);
+        (mBattleServiceConnectingTimeout, mConnectionStatusLast) = (false, ConnectionStatus.NONE);
         (mBattleSessionId, mConnectionAttemptStartTime, mHasConnected) = (null, 0, false);
+        mNetworkFlowFileLogger.Uninit();
         mConnectingFailureType = ConnectingFailureType.NONE;
     }
 
@@ -204,7 +276,7 @@ public sealed partial class NetBattleController : IBattleClient
             A(KeyType.MSGID, (long)message.Id),
             A(KeyType.MSGNAME, message.Name)
         );
-        Messages?.Enqueue(message);
+        mMessages?.Enqueue(message);
     }
 
     public void Pump()
@@ -213,45 +285,83 @@ public sealed partial class NetBattleController : IBattleClient
         WatchConnecting();
     }
 
+    public void SendMessage(IMessage msg) => mIClient?.SendMessage(msg);
+
     /// <summary>
     /// The library's own connect failures only stop the service: this is how the owner hears of them. It runs until an
     /// attempt is seen validated, also while stopped, and reports once, as the failed status stays until the next start.
     /// </summary>
     private void WatchConnecting()
     {
-        if (IClient is not { } client || mHasConnected)
+        if (mIClient is not { } client || mHasConnected)
             return;
         if (client is { IsConnected: true, IsValidated: true })
             mHasConnected = true;
         else if (TimeUtil.GetRealTimeMS() - mConnectionAttemptStartTime > BATTLE_CONNECT_TIMEOUT_MILLIS)
-            HandleConnectingFailure(ConnectingFailureType.TIMEOUT);
+            HandleConnectingFailure(client.Connection, ConnectingFailureType.TIMEOUT);
     }
 
-    public void SendMessage(IMessage msg) => IClient?.SendMessage(msg);
-
-    /// <summary>Leaves an attempt that was never validated to the watchdog.</summary>
-    private void StopService()
+    private void PumpBattleService()
     {
-        bool wasStarted = ServiceStarted;
-        if (wasStarted)
-            gSessionLog.LogInfo("Session stopping...");
-        mLink.StopClient("[NetBattleController] StopBattleService");
-        BattleServiceConnectingTimeout = false;
+        mIClient?.Pump(forcePump: false);
+        mIClient?.ProcessEvents();
+        if (!mBattleServiceStarted)
+            return;
+        if (mIClient is null)
+        {
+            StopBattleService();
+            gLoggerInstance.LogInfo("Client was destroyed.");
+            return;
+        }
+        if ((IConnection?)mIClient.Connection is not { } connection)
+        {
+            StopBattleService();
+            gLoggerInstance.LogInfo("Client Connection was destroyed.");
+            return;
+        }
+        if (
+            connection.ConnectionStatus == ConnectionStatus.NOT_CONNECTED
+            && connection.ConnectionStatus != mConnectionStatusLast
+        )
+        {
+            IDisconnectInfo? info = connection.DisconnectInfo;
+            gLoggerInstance.LogWarning(
+                GetLoggerCallerInfo(),
+                $"Battle Client Disconnected! (Reason: {info?.GetDebugString() ?? "Unknown"})",
+                args: TimesOf(mApp)
+            );
+            StopBattleService();
+            connection = mIClient?.Connection!;
+            if (connection is null)
+                return;
+        }
+        if (
+            !mBattleServiceConnectingTimeout
+            && connection.ConnectionStatus == ConnectionStatus.CONNECTING
+            && TimeUtil.GetRealTimeMS() - mBattleServiceStartTime >= BATTLE_CONNECTING_TIMEOUT_MILLIS
+        )
+        {
+            gLoggerInstance.LogInfo("Connecting timeout", A(KeyType.MS, BATTLE_CONNECTING_TIMEOUT_MILLIS));
+            mBattleServiceConnectingTimeout = true;
+        }
+        mConnectionStatusLast = connection.ConnectionStatus;
+    }
 
-        // Every stop leaves an idle client in place, except the stop of Uninit: the library keeps each client in its
-        // process-wide list until it is disposed, and nothing disposes of a client made for a controller that is done
-        // with, so one idle client would be left in that list for good after every battle. After Uninit the client
-        // is therefore null, which the battle session, having dropped the controller, never reads.
-        if (!mLink.IsUninitialized)
-            CreateIdleClient(listInMetrics: false, "(NetBattleController.StopBattleService)");
-        if (wasStarted)
-            gSessionLog.LogInfo("Session stopped.");
+#pragma warning disable IDE0060 // the connection that failed, for a reader of the call; the status alone decides
+    private void HandleConnectingFailure(IConnection? connection, ConnectingFailureType connectingFailureType)
+#pragma warning restore IDE0060
+    {
+        if (Status == BattleConnectionStatus.CONNECTING_FAILURE)
+            return;
+        (Status, mConnectingFailureType) = (BattleConnectionStatus.CONNECTING_FAILURE, connectingFailureType);
+        OnBattleConnectFailure?.Invoke(connectingFailureType, mIndex);
+        StopBattleService();
     }
 
     private void CreateIdleClient(bool listInMetrics, string metricNodeSuffix)
     {
-        IClient = VyxNet.Factory.CreateClient(null, null, null, null);
-        ConfigureClientMetricNode(IClient, listInMetrics, metricNodeSuffix);
+        mIClient = VyxNet.Factory.CreateClient(null, null, null, null);
+        ConfigureClientMetricNode(mIClient, listInMetrics, metricNodeSuffix);
     }
 
     private static void ConfigureRUdpPacketLog(bool enabled)
@@ -267,7 +377,7 @@ public sealed partial class NetBattleController : IBattleClient
     /// <summary>False when the device can use neither address family.</summary>
     private bool ConfigureRUdpBinding(LocalConfig config)
     {
-        IClientConnectionSettings settings = ClientConnectionSettings;
+        IClientConnectionSettings settings = mClientConnectionSettings;
         if (config.ClientRUdpBindIpAddressOverrideEnabled)
             settings.RUdpBindIpAddressString = config.ClientRUdpBindIpAddressOverrideString;
         else if (LocalConfig.IsSupported(config.OverrideIPVSupportLocalSocketForIPv4, Socket.OSSupportsIPv4))
@@ -282,44 +392,5 @@ public sealed partial class NetBattleController : IBattleClient
         settings.RUdpBindIPv6PortNumberMin = config.ClientRUdpBindIPv6PortNumberMin;
         settings.RUdpBindIPv6PortNumberMax = config.ClientRUdpBindIPv6PortNumberMax;
         return true;
-    }
-
-    private void PumpBattleService()
-    {
-        mLink.PumpClient();
-        if (ServiceStarted && IClient?.Connection is null)
-        {
-            bool hadClient = IClient is not null;
-            StopService();
-            gSessionLog.LogInfo(hadClient ? "Client Connection was destroyed." : "Client was destroyed.");
-        }
-        else if (mLink.FindLostConnection() is { DisconnectInfo: var info })
-        {
-            gSessionLog.LogWarning(
-                GetLoggerCallerInfo(),
-                $"Battle Client Disconnected! (Reason: {info?.GetDebugString() ?? "Unknown"})",
-                args: TimesOf(App)
-            );
-            StopService();
-            ConnectionStatusLast = IClient?.Connection.ConnectionStatus ?? ConnectionStatus.NONE;
-        }
-        else if (
-            !BattleServiceConnectingTimeout
-            && ConnectionStatusLast == ConnectionStatus.CONNECTING
-            && TimeUtil.GetRealTimeMS() - mLink.ServiceStartTime >= BATTLE_CONNECTING_TIMEOUT_MILLIS
-        )
-        {
-            gSessionLog.LogInfo("Connecting timeout", A(KeyType.MS, BATTLE_CONNECTING_TIMEOUT_MILLIS));
-            BattleServiceConnectingTimeout = true;
-        }
-    }
-
-    private void HandleConnectingFailure(ConnectingFailureType connectingFailureType)
-    {
-        if (Status == BattleConnectionStatus.CONNECTING_FAILURE)
-            return;
-        (Status, mConnectingFailureType) = (BattleConnectionStatus.CONNECTING_FAILURE, connectingFailureType);
-        OnBattleConnectFailure?.Invoke(connectingFailureType, mIndex);
-        StopBattleService();
     }
 }

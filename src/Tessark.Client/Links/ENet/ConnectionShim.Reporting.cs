@@ -64,18 +64,23 @@ public sealed partial class NetBattleControllerENet
             LogLifecycleEvent(
                 "Client-side connected (ENET)!",
                 "C",
-                mTimestampConnecting,
+                Now - mTimestampConnecting,
                 [.. ProcessTimes(), .. TargetArgs]
             );
 
-        private void LogConnectFailure(IDisconnectInfo? info) =>
-            LogLifecycleEvent("Client-side connect failure (ENET)!", "CF", mTimestampConnecting, DescribeEnd(info));
+        private void LogConnectFailure(IDisconnectInfo? info, long now) =>
+            LogLifecycleEvent(
+                "Client-side connect failure (ENET)!",
+                "CF",
+                now - mTimestampConnecting,
+                DescribeEnd(info)
+            );
 
-        private void LogDisconnected(IDisconnectInfo? info) =>
+        private void LogDisconnected(IDisconnectInfo? info, long now) =>
             LogLifecycleEvent(
                 "Client-side disconnected (ENET)!",
                 "D",
-                mTimestampConnected,
+                now - mTimestampConnected,
                 [
                     .. DescribeEnd(info),
                     A(KeyType.ISVALIDATED, IsValidated),
@@ -114,7 +119,8 @@ public sealed partial class NetBattleControllerENet
         }
 
         /// <summary>Has the form of the network library's own lines, which log searches find by the tag "CVD".</summary>
-        private void LogLifecycleEvent(string text, string netEvent, long since, LoggerArg[] details) =>
+        /// <param name="ms">How long the link or the attempt lasted.</param>
+        private void LogLifecycleEvent(string text, string netEvent, long ms, LoggerArg[] details) =>
             Log.LogMsg(
                 GetLoggerCallerInfo(
                     SOURCE_FILE,
@@ -133,7 +139,7 @@ public sealed partial class NetBattleControllerENet
                     NameOf(this),
                     LocalEndOf(this),
                     A(KeyType.REMOTEIPANDPORT, RemoteIpAndPortString),
-                    A(KeyType.MS, (Now - since).ToString(CultureInfo.InvariantCulture)),
+                    A(KeyType.MS, ms.ToString(CultureInfo.InvariantCulture)),
                     .. details,
                 ]
             );

@@ -389,7 +389,9 @@ public sealed partial class NetBattleControllerENet
         /// </summary>
         public void HandleDisconnect(DisconnectMode mode, IDisconnectInfo? info)
         {
-            var (wasConnecting, wasConnected) = (IsConnecting, IsConnected);
+            // One reading for the whole routine, kept as wide as the stamps it is compared with: a 32-bit reading would
+            // wrap after 24 days of uptime and log a negative duration.
+            var (wasConnecting, wasConnected, now) = (IsConnecting, IsConnected, Now);
             if (wasConnected)
                 Count(ConnectStatsCounter.DISCONNECT_COUNTER);
             else if (wasConnecting)
@@ -398,9 +400,9 @@ public sealed partial class NetBattleControllerENet
                 info ?? VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, DisconnectCode.UNSPECIFIED, "???", null);
 
             if (wasConnected)
-                LogDisconnected(info);
+                LogDisconnected(info, now);
             else if (wasConnecting)
-                LogConnectFailure(info);
+                LogConnectFailure(info, now);
             if (wasConnected || wasConnecting)
                 GotoConnectionStatus(ConnectionStatus.NOT_CONNECTED);
             try

@@ -15,7 +15,10 @@ public abstract class SettingConverter<T> : JsonConverter
         DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error,
     };
 
-    /// <summary>Whether the game ever saves null for this type. If not, a stored null is damage.</summary>
+    /// <summary>
+    /// Whether the game ever saves null for this type. If not, a stored null is damage, and is refused so that the
+    /// setting keeps its default: taken as it stands, it would reach callers that never expect the setting to be null.
+    /// </summary>
     protected virtual bool MayBeNull => false;
 
     public abstract T FromMap(Dictionary<string, object?> map);
