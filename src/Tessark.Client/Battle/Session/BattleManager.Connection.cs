@@ -229,6 +229,8 @@ public sealed partial class BattleManager
             return;
         if (Array.Find(BattleClients, client => client.UdpType == UdpType.VYXNET) is not { } tcp)
             return;
+        // The TCP client was marked the race's loser when the ENet client connected first. Started now as the
+        // fallback, it is the battle's link: left marked, its disconnect would be ignored and a lost battle would hang.
         mDiscardedClientIndex = NO_CLIENT;
         tcp.StartBattleService();
     }

@@ -64,7 +64,8 @@ public sealed partial class BattleManager
                 AddPingValue((int)(TimeUtil.GetRealTimeMS() - message.Timestamp));
                 mOutstandingPingTracker.InvalidateOutstandingPingEntryByPingId(message.PingId);
                 break;
-            // The server names the size of the answer's cargo: one that could not be sent is not answered at all.
+            // The server names the size of the answer's cargo. An answer larger than a battle message may be would
+            // fail the link's size check, which ends the battle link: such a request is not answered at all.
             case PingMessageType.REQUEST
                 when message.ResponseCargoSize <= BATTLE_CLIENT_MAX_SEND_MESSAGE_SIZE - PING_PACKET_BYTES:
                 SendPing(

@@ -46,7 +46,8 @@ public sealed partial class BattleManager
         else
             PlayNetworkFrames();
 
-        // A paused replay has no frame time to divide by.
+        // A paused replay has no frame time: dividing by it would add an infinite rate, and the mean frame rate that
+        // the battle reports would read infinity for the rest of the battle.
         if (OwningApp.DeltaTime <= 0)
             return;
         mFPSAccumlator += OwningApp.TimeScale / OwningApp.DeltaTime;

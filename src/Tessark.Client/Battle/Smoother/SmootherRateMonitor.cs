@@ -16,7 +16,8 @@ public sealed class SmootherRateMonitor
     private long mSmootherRateMonitorPrintTimestamp;
     private bool mGotData;
 
-    // Whose local settings say what to log; without one nothing is logged.
+    // Whose local settings say what to log. The battle manager makes the monitor before it is bound to an
+    // application; until then there are no settings to read, and the report logs nothing rather than throw.
     private App? mApp;
 
     public SmootherRateMonitor(App? app) => Reset(app);

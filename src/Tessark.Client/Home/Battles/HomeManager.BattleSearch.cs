@@ -48,8 +48,8 @@ public sealed partial class HomeManager
             return;
 
         SearchingFromBattle = searchingFromBattle;
-        // An event without configuration has no deck rule and no maps to search on: the action fails, as it would
-        // otherwise fail half way through with nothing shown.
+        // An event without configuration has no deck rule and no maps to search on: reading them would throw in the
+        // middle of the player's action, after the search mark was set, so the action fails at once instead.
         if (Configs.GetBattleEventConfig(GetCurrentBattleEventId()) is not { } battleEvent)
             onFailure?.Invoke();
         else if (battleEvent.RequiresFullDeck && !HomeCardManager.DoesHaveFullDeck())

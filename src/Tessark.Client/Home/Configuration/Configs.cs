@@ -32,7 +32,10 @@ public static partial class Configs
     public static readonly Dictionary<int, ClientSfxConfig> gEntitySfxConfigs = new(200);
     public static readonly Dictionary<KestroSystemSwitchType, bool> gSystemSwitches = [];
 
-    /// <summary>Each event's upcoming maps. They come with the login and are refreshed apart from the rest.</summary>
+    /// <summary>
+    /// Each event's upcoming maps. They come with the login and are refreshed apart from the rest. The table exists,
+    /// empty, from the start, so no reader meets a missing one: before the first schedule it simply holds no event.
+    /// </summary>
     public static readonly Dictionary<int, ClientScheduledMapConfig[]> gMapCyclesByBattleEvent = new(10);
 
     public static readonly List<ClientBattleEventConfig> gBattleEventConfigs = new(100);

@@ -154,7 +154,8 @@ public sealed partial class EntityManager
     internal static SceneObjectPool ArtPool(string path) =>
         SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, path, Engine.BattleView, reparentOnPutBack: true);
 
-    // A battle whose rules name no build card has no build-card ghosts to take away.
+    // A battle whose rules name no build card has no build-card ghosts to take away. Reading the preview entity of a
+    // card config that is not there would throw out of the frame's creation pass, after the building's view was made.
     private void RemoveBuildCardPreviews(int cardIndex)
     {
         if (CardConfig.Get(Battle.BattleRulesManager.GetBuildCardEntityType()) is { } buildCard)
