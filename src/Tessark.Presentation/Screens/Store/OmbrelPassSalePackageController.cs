@@ -14,7 +14,7 @@ public sealed class OmbrelPassSalePackageController : BaseSalePackageController
     private const int PASS_SALE_AMOUNT = 6;
 
     public TextLabel Title;
-    public TextLabel? OwnedText;
+    public TextLabel OwnedText;
     public TextLabel CurrentSeasonText;
     public TextLabel TimerText;
     public Image? BackgroundImage;
@@ -113,13 +113,10 @@ public sealed class OmbrelPassSalePackageController : BaseSalePackageController
         LocalizationManager loc = mApp!.LocalizationManager;
         HomePlayerInfoManager player = mApp.HomeManager.HomePlayerInfoManager;
         Title.Text = loc.GetLocalizedString(mSalePackageDefinition!.Title);
-        if (OwnedText is not null)
-        {
-            OwnedText.SetActive(player.OmbrelPassPaid);
-            if (player.OmbrelPassPaid)
-                OwnedText.Text = loc.GetLocalizedString(StoreWinLocalization.X_PURCHASED)
-                    .Replace("{x}", loc.GetLocalizedNumber(player.OmbrelPassAvailable + 1, 0));
-        }
+        if (player.OmbrelPassPaid)
+            OwnedText.Text = loc.GetLocalizedString(StoreWinLocalization.X_PURCHASED)
+                .Replace("{x}", loc.GetLocalizedNumber(player.OmbrelPassAvailable + 1, 0));
+        OwnedText.SetActive(player.OmbrelPassPaid);
         CurrentSeasonText.Text = loc.GetLocalizedString(OmbrelPassLocalization.SEASON_ENDS_IN);
         SetValueRibbon();
         UpdateSeasonEndTimer();

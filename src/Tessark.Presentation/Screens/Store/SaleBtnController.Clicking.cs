@@ -7,6 +7,7 @@ public sealed partial class SaleBtnController
 {
     public void OnClick()
     {
+        // An empty or reset slot has no sale to buy: a tap reaching it is ignored rather than throwing.
         if (mApp is not { } app || mSalePackageDefinition is not { } package || mSaleDefinition is not { } sale)
             return;
         if (mSlotType == SaleSlotType.LOCKED)

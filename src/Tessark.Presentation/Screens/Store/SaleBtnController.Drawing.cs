@@ -119,6 +119,7 @@ public sealed partial class SaleBtnController
         if (ProgressBarContainer is not { } container)
             return;
         HomeRulesConfigComponent rules = mApp!.HomeManager.HomeRules;
+        // A rarity the rules lack has no level table: the bar would divide by a missing requirement, so it is hidden.
         if (
             mSalePackageDefinition?.Type != SalePackageType.DAILY_DEAL
             || item.ItemType != CARD
@@ -185,7 +186,8 @@ public sealed partial class SaleBtnController
 
     public void SetGrayscale(bool grey)
     {
-        mGrayscaler ??= Get<MassGrayscaler>();
+        if (!mHasLookedForGrayscaler)
+            (mGrayscaler, mHasLookedForGrayscaler) = (Get<MassGrayscaler>(), true);
         mGrayscaler?.SetGrayscale(grey);
         if (!grey)
             UpdateCurrencyTextColor();

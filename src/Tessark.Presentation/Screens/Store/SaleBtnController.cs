@@ -108,6 +108,7 @@ public sealed partial class SaleBtnController : Component
     private Rune? mRune;
     private PurchaseFlowEvent mFlowEvent;
     private MassGrayscaler? mGrayscaler;
+    private bool mHasLookedForGrayscaler;
     private int mControllerIndex;
     private bool mStartTimer;
     private int mLastRenderedTimerTextTime;

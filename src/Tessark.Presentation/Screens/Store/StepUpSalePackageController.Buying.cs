@@ -5,6 +5,8 @@ public sealed partial class StepUpSalePackageController
 {
     public void OpenPopupWin()
     {
+        // A tap reaching a view whose fill stopped early (or that was reset) has no step to open or record: reading
+        // it would throw in the click handler.
         if (mApp is not { } app || mSalePackageDefinition is not { } package || mSaleDefinition is not { } sale)
             return;
         mFlowEvent.Action = "click";
@@ -20,6 +22,7 @@ public sealed partial class StepUpSalePackageController
 
     public void PurchaseStep()
     {
+        // As for the shop tap: a view without a step has nothing to buy.
         if (mApp is not { } app || mSaleDefinition is not { } sale)
             return;
         mFlowEvent.Action = "purchase";

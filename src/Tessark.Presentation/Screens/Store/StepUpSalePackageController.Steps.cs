@@ -20,6 +20,8 @@ public sealed partial class StepUpSalePackageController
             RemoveOncePerFrameListener(green.Clicked, PurchaseStep);
         }
 
+        // A view never filled, or put back by its reset, has no sale to price: its buttons stay unbound and disabled
+        // rather than the labels throwing on the missing sale.
         if (mApp is not { } app || mSaleDefinition is not { } sale)
             return;
         SaleState? state = temporaryState ?? mSaleState;
@@ -95,19 +97,14 @@ public sealed partial class StepUpSalePackageController
         if (mLocation == SaleLocation.STEPUP_POPUP)
         {
             StepTracker?.SetActive(false);
-            if (CenterStepBadge is { } center)
-            {
-                center.IsActive = true;
-                CenterStepBadgeText.Text = badge;
-                CenterStepBadgeNumber.Text = number;
-            }
+            CenterStepBadge?.SetActive(true);
+            CenterStepBadgeText.Text = badge;
+            CenterStepBadgeNumber.Text = number;
             return;
         }
 
         CenterStepBadge?.SetActive(false);
-        if (StepTracker is not { } tracker)
-            return;
-        tracker.IsActive = true;
+        StepTracker?.SetActive(true);
         StepBadgeText.Text = badge;
         StepBadgeNumber.Text = number;
         StepsText.Text = Localize(StoreWinLocalization.STEPS);

@@ -141,6 +141,8 @@ public sealed class StepUpSalePopupWinController : BaseWinController
     public void StepUpPurchaseStarted(UICommandData data)
     {
         SalePurchaseInfo? purchase = data.ClientSalePurchaseInfo;
+        // A command without its purchase reference names no package: it is refused as one for another package
+        // rather than throwing on the missing reference.
         int packageId = purchase?.SalePackageDefinitionId ?? 0;
         LoggerArg id = Logger.A(Logger.KeyType.SALEPACKAGEDEFINITIONID, packageId);
         if (purchase is null || mSalePackageDefinition?.Id != packageId)
@@ -199,7 +201,8 @@ public sealed class StepUpSalePopupWinController : BaseWinController
         if (mCurrentStep == mLastCurrentStep && mCurrentStep < steps.Count)
             steps[mCurrentStep]
                 .InitAndFill(package, mFromTap, mFromLogin, mCurrentStep, SaleLocation.STEPUP_POPUP, null);
-        // A step of -1, where the store knew none of the package's steps, names no view to show as bought.
+        // A step of -1, where the store knew none of the package's steps, names no view: indexing the views with it
+        // would throw inside the command's processing.
         else if (mLastCurrentStep >= 0 && mLastCurrentStep < steps.Count)
             steps[mLastCurrentStep].UpdateToPurchasedUI(package, mLastCurrentStep, SaleLocation.STEPUP_POPUP);
     }

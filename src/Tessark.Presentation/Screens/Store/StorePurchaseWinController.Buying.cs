@@ -64,6 +64,7 @@ public sealed partial class StorePurchaseWinController
     /// <summary>Checks nothing again: the tap did. A gem price of 0 is asked for as well.</summary>
     public void TrySendPurchaseRequest()
     {
+        // A window shown before any sale was resolved has no price or reference to send; it still closes.
         if (mSaleDefinition?.Cost is { } cost && mSalePurchaseInfo is { } info)
             Buy(cost, info);
         WinManager.SendCommand(UICommand.HOME_PURCHASE_WIN_HIDE);

@@ -10,6 +10,8 @@ public sealed partial class StorePurchaseWinController
     public void UpdateSalesUI()
     {
         mHomeEmoteContainerController.UnloadEmote();
+        // Before the first show with a sale, or once its sale is withdrawn, there is no price or item to read: drawing
+        // them would throw on the missing sale.
         if (mSaleDefinition is not { } sale || mSaleItemDefinition is not { } item)
             return;
 
@@ -44,6 +46,8 @@ public sealed partial class StorePurchaseWinController
     public void UpdateProgressBar()
     {
         HomeRulesConfigComponent rules = mApp.HomeManager.HomeRules;
+        // A card the player does not own, or a rarity the rules lack, has no level table to count copies against:
+        // the bar would divide by a missing requirement, so it stays hidden as for a locked card.
         if (
             mSaleItemDefinition is not { ItemType: CARD } item
             || mCard is not { } card
@@ -115,6 +119,7 @@ public sealed partial class StorePurchaseWinController
                 );
                 break;
             case CARD:
+                // A card the player does not own yet has no record to take the rarity from; its frame stays as it is.
                 if (mCard is { } card)
                     CardFrameImage.Sprite = EngineUtil.GetCardRarityImage(card.Config.Rarity, card.Config.IsSpell);
                 DrawCount(item);
@@ -156,6 +161,7 @@ public sealed partial class StorePurchaseWinController
     private void DrawRunePreview(SaleItemDefinition item)
     {
         RuneQuantity.Text = Constants.gNumberMultiplierString + item.Amount.ToString("n0", CultureInfo.CurrentCulture);
+        // A card not owned has no rune record: there is no level or essence to preview, and reading it would throw.
         if (mCard is not { } card || mRune is not { } rune)
             return;
 

@@ -34,6 +34,8 @@ public static class DivisionUtil
         IEnumerable<ClientDivisionEntry>? entries
     )
     {
+        // The place counts from 0, as the division screen counts its rows: the two read one table of chests, and
+        // counting from 1 here would hand the winner the runner-up's chest.
         var rank = entries?.Select(entry => entry.PlayerHash).ToList().IndexOf(playerHash) ?? -1;
         return GetChestIdForDivisionByRank(rank, config, divisionIndex);
     }

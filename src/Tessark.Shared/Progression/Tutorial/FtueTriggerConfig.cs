@@ -23,7 +23,8 @@ public sealed class FtueTriggerConfig : ISyncable
 
     public int GetId(long number, out int index)
     {
-        // A negative number would give a negative remainder, which names no candidate: it counts by its size.
+        // A negative number (a caller's own, or a sum past the int range) would give a negative remainder, which
+        // names no candidate: that player would be given no tutorial at all. It counts by its size instead.
         index = FtueIds is { Length: > 0 } ? (int)Math.Abs(number % FtueIds.Length) : -1;
         return FtueIds.At(index, -1);
     }
