@@ -86,7 +86,9 @@ public sealed class DeckActionsShowCardsPopupWin : BaseWinController
     {
         if (!extraData.BoolData && !IsWellFormed(extraData))
         {
-            // A link can carry any bytes: a deck that no player could have is refused, and nothing changes.
+            // A link can carry any bytes. Arrays shorter than the card list would be read past their ends, a card type
+            // the game lacks would fail its lookup, and a deck past a deck's limits (eight cards and a guardian)
+            // would be copied into one of the player's slots as it is: such a deck is refused, and nothing changes.
             mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, DeckActionsLocalization.DAMAGED_DECK_LINK);
             return;
         }

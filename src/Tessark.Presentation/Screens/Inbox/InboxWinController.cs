@@ -58,6 +58,7 @@ public sealed class InboxWinController : BaseWinController
         ScrollToNextClaimBtn.Clicked.Add(ScrollToNextClaim);
         CloseWinBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
+        // A bar drawn without an image has nothing that could take a touch, and so nothing to turn off.
         if (InboxScrollBar.Get<Image>() is { } bar)
             bar.TakesPointer = false;
     }
@@ -100,8 +101,6 @@ public sealed class InboxWinController : BaseWinController
 
         NoMessageText.SetActive(Messages.Count == 0);
 
-        // The list makes as many views as fit, so it must have its size first.
-        Layout.RebuildNow(this);
         InboxInfiniteScroll.InitData(Messages.Count);
         (mNextClaimIndex, mHasWalked) = (-1, false);
         UpdateScrollToNextButton();

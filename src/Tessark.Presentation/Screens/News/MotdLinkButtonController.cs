@@ -7,13 +7,14 @@ public sealed class MotdLinkButtonController : Component
     public TextLabel ButtonText;
 
     private LanguageLinkKvp? mLanguageLinkKvp;
+    private App? mApp;
 
     public void Init(App app, LanguageLinkKvp link)
     {
-        mLanguageLinkKvp = link;
+        (mLanguageLinkKvp, mApp) = (link, app);
         Button.Clicked.Clear();
         Button.Clicked.Add(OpenLink);
-        ButtonText.Text = app.LocalizationManager.GetLocalizedString(link.Label);
+        ButtonText.Text = mApp.LocalizationManager.GetLocalizedString(link.Label);
     }
 
     /// <summary>An empty address opens the game's store page.</summary>

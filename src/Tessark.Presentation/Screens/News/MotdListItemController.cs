@@ -70,6 +70,7 @@ public sealed class MotdListItemController : Component
 
     public void LoadMotdImage()
     {
+        // A card that has not yet been given an article has no picture to load; reading one would throw.
         if (mMotd is not { } motd)
             return;
 
@@ -219,6 +220,7 @@ public sealed class MotdListItemController : Component
 
     public void OnMessageClick()
     {
+        // A card that has not yet been given an article has nothing to open, and no id to send.
         if (mMotd is not { } motd)
             return;
 
@@ -237,6 +239,7 @@ public sealed class MotdListItemController : Component
 
     public void UpdateMotdLastSeen()
     {
+        // Without an article there is no id to record as seen.
         if (mMotd is null)
             return;
 

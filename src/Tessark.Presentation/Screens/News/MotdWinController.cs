@@ -62,6 +62,7 @@ public sealed class MotdWinController : BaseWinController
 
         MotdScrollWin.Require<ScrollView>().WheelStep = SCROLL_SENSITIVITY;
         ArticleInteriorScrollRect.WheelStep = ArticleInteriorScrollRectNoImage.WheelStep = SCROLL_SENSITIVITY;
+        // A bar drawn without an image has nothing that could take a touch, and so nothing to turn off.
         if (ArticleInteriorScrollBar.Get<Image>() is { } bar)
             bar.TakesPointer = false;
     }
@@ -146,14 +147,14 @@ public sealed class MotdWinController : BaseWinController
         if (!reinitialize)
             return;
 
-        // The list makes as many views as fit, so it must have its size first.
-        Layout.RebuildNow(this);
         int count = ArticleCount;
         MotdInfiniteScroll.InitData(News.AtEndOfMotds && count < MotdInfiniteScroll.Count ? count : count + 1, scroll);
     }
 
     public void UpdateCurrentArticleUI()
     {
+        // Only an article that the manager knows is opened; without one there are no texts to read, and reading them
+        // would throw.
         if (mCurrentArticle is not { } article)
             return;
 

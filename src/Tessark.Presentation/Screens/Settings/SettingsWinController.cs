@@ -45,6 +45,11 @@ public sealed partial class SettingsWinController : BaseWinController
     public TextLabel PrivacyPolicyBtnText;
     public Button HelpAndSupportBtn;
     public TextLabel HelpAndSupportBtnText;
+
+    /// <summary>
+    /// May be left out of the layout: the texts give the button no caption of its own, and the help centre button
+    /// already leads to the same help.
+    /// </summary>
     public Button? FAQBtn;
     public Button CreditsBtn;
     public TextLabel CreditsBtnText;
@@ -281,6 +286,8 @@ public sealed partial class SettingsWinController : BaseWinController
 
     protected override void OnFrame()
     {
+        // The rectangle is taken by the set-up; a frame that reaches the window before it has nothing to widen, and
+        // reading the rectangle then would throw.
         if (mLanguageDropdownRect is not null)
             LanguageDropdownSetDropdownWidth(TxtLanguageDropdown.IsOpen);
         ShowConfirmNameButtonState();

@@ -56,7 +56,10 @@ public sealed class ThirdPartySelectWinController : BaseWinController
 
     public override void RemoveAction() => Hide();
 
-    /// <summary>Shows the postponed record. The application outlives the scene, so the window may be gone by now.</summary>
+    /// <summary>
+    /// Shows the postponed record. The application's delayed actions outlive the scene, and unloading the window does not
+    /// call them off, so the window may be destroyed by now: showing it would then write to objects that are gone.
+    /// </summary>
     public void DelayedActionShow()
     {
         if (this.Exists())

@@ -61,6 +61,7 @@ public sealed partial class StoreWinController : BaseWinController
     private HomeStoreManager Store => mApp.HomeManager.HomeStoreManager;
     private LocalConfig Settings => mApp.LocalConfig;
 
+    /// <summary>False while the store rules have not arrived: without them no sale may be shown.</summary>
     private bool IsLeagueHighEnough =>
         mApp.HomeManager.HomePlayerInfoManager.CurrentLeague >= mApp.HomeManager.HomeStoreRules?.MinLeagueToSeeSales;
 
@@ -183,6 +184,7 @@ public sealed partial class StoreWinController : BaseWinController
 
     private void SetStoreScale()
     {
+        // A window with no height yet has no shape: 0 / 0 would give the tabs a scale that is not a number.
         float scale = TabsScale(Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 16f / 9f);
         TabsContainer.LocalScale = new(scale, scale, 1);
     }
