@@ -15,7 +15,7 @@ public sealed partial class WinManager
     /// </summary>
     public void LoadHomeWin()
     {
-        if (HomeWin is { } existing && existing.SceneObject.Exists())
+        if (HomeWin is not null)
             return;
 
         CommandTable<HomeWinController> home = HomeWindow<HomeWinController>(HOME, HomeWinController.ASSET_PATH);
