@@ -169,11 +169,11 @@ public sealed class WindowTableTests : WindowTest
 
         Windows.LoadHomeWin();
 
-        // Each block's first and last command, and how many it holds: navigation with the lobby, the event window,
-        // the tutorial's commands through the cards tab, then one window after another.
+        // Each block's first and last command, and how many it holds: navigation with the lobby up to the shop tab's
+        // banner, the event window, the tutorial's commands through the cards tab, then one window after another.
         (UICommand First, UICommand Last, int Count)[] blocks =
         [
-            (HOME_HOME_WIN_SHOW, HOME_BATTLE_CHANGE_ASPECT_RATIO, 22),
+            (HOME_HOME_WIN_SHOW, HOME_STORE_TAB_REFRESH, 22),
             (HOME_EVENTS_WIN_REWARD_CLICK, HOME_CHALLENGE_STAMINA_REFILL_ANIM, 8),
             (FTUE_INIT_SIGILS, FTUE_UNFORMAT_DECKWIN, 64),
             (HOME_DONATION_RECEIVED_WIN_SHOW, HOME_DONATION_RECEIVED_WIN_HIDE, 2),

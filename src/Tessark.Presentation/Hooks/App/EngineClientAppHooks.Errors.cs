@@ -28,7 +28,8 @@ public sealed partial class EngineClientAppHooks
                 ShowSessionEndingDialog(generalErrorCode, dialog, "OnClientError POPUP_RECONNECT");
                 break;
             case POPUP:
-                // Once an error has parked the home session, this notice's button is the only way back to it.
+                // Once an error has parked the home session, this notice's button is the only way back to it: without
+                // a restart on it the player would be left on a dead home screen that nothing reconnects.
                 UICommandData notice = ConfirmDialog.Blocking(
                     Localize(ErrorLocalization.AN_ERROR_HAS_OCCURED),
                     text,

@@ -128,6 +128,10 @@ public sealed partial class GuildWinController : BaseWinController
     }
 
     /// <summary>A request answered or a friend removed: the row goes, and with the last request its marks.</summary>
+    /// <remarks>
+    /// Beyond the friends tab's own removal the marks are redrawn: else the tab's and the header's marks would stay lit
+    /// for a request or new friend that is no longer on the list, until the next time the list is loaded.
+    /// </remarks>
     public void RemoveFriendInfo(UICommandData data)
     {
         FriendsTabController.RemoveFriendInfo(data);

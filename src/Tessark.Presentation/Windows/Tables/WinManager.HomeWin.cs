@@ -15,7 +15,7 @@ public sealed partial class WinManager
     /// </summary>
     public void LoadHomeWin()
     {
-        if (HomeWin is { } existing && existing.SceneObject.Exists())
+        if (HomeWin is not null)
             return;
 
         CommandTable<HomeWinController> home = HomeWindow<HomeWinController>(HOME, HomeWinController.ASSET_PATH);
@@ -35,10 +35,11 @@ public sealed partial class WinManager
         HomeWindow<EventWinController>(EVENT, EventWinController.ASSET_PATH);
         HomeWindow<RandomizeDeckWinController>(RANDOMIZE_DECK, RandomizeDeckWinController.ASSET_PATH);
 
-        // The order of the home's own tables: navigation and lobby, the event window, then the tutorial's commands,
-        // alerts, gains, the shop and the cards tab.
+        // The order of the home's own tables: navigation and lobby up to the shop tab's banner, the event window, then
+        // the tutorial's commands, alerts, gains, the shop and the cards tab.
         RegisterHomeNavigation(home);
         RegisterBattleTabLobbyCommands<HomeWinController>(win => win.BattleWin);
+        home.Optional(HOME_STORE_TAB_REFRESH, win => win.UpdateShopTabBanner());
         RegisterEventCommands();
         RegisterBattleTabTutorialCommands<HomeWinController>(
             win => win.BattleWin,
@@ -74,8 +75,7 @@ public sealed partial class WinManager
             .Required(HOME_CURRENCY_INFO_SHOW, (win, data) => win.ShowCurrencyInfoWin(data))
             .Hide(HOME_HOME_WIN_HIDE)
             .Optional(HOME_ACTIVATE_SCENE_OBJECT, win => win.SetSceneObjectActive(true))
-            .Optional(HOME_DEACTIVATE_SCENE_OBJECT, win => win.SetSceneObjectActive(false))
-            .Optional(HOME_STORE_TAB_REFRESH, win => win.UpdateShopTabBanner());
+            .Optional(HOME_DEACTIVATE_SCENE_OBJECT, win => win.SetSceneObjectActive(false));
 
     private void RegisterHomeIndicators(CommandTable<HomeWinController> home) =>
         home.Optional(HOME_UPDATE_TROPHY_ROAD_BTN, win => win.RefreshTrophyRoadBtn())

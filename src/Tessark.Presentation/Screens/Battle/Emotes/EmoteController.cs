@@ -121,6 +121,8 @@ public sealed class EmoteController : BaseWinController
     /// </summary>
     public void ShowEmote(UICommandData data)
     {
+        // The emote is relayed from the battle server: a short record, or a sender who is not in this battle, would
+        // otherwise throw on the player list instead of showing nothing.
         if (EmoteMenu.IsMuted || data.IntArrayData is not [int type, int emoteId, int sender, ..])
             return;
         if (sender < 0 || sender >= Players.GetNumPlayers())

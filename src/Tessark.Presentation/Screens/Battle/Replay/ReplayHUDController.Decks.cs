@@ -260,7 +260,7 @@ public sealed partial class ReplayHUDController
             }
             else if (flags[(int)CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER])
             {
-                // Held to a cap of 1 at least, as the bars of each step are.
+                // A rule set without a cap would divide by zero and size the bar from a NaN, as in the per-step bars.
                 float share = Math.Min(1, (float)data.IntData2 / Math.Max(1, CapOf(Players.GetCurrentPlayerInfo())));
                 BufferManaBarArray[bar].SetActive(true);
                 BufferManaBarArray[bar].FillAmount = 1;
