@@ -136,6 +136,8 @@ public sealed partial class HomeManager
         if (!Succeeded(message.GeneralErrorCode))
             return;
 
+        // An index past the track's end would throw out of the handler; such a day is reported as a track the client
+        // does not have, so nothing is granted from a reward the client cannot name.
         if (Configs.TryGetCheckinTrack(message.TrackId)?.RewardTrack.GetOrDefault(message.TrackIndex) is not { } day)
         {
             App.AppHooks.OnClientError(GeneralErrorCode.HOME_CHECKIN_TRACK_CONFIG_NOT_FOUND);

@@ -135,6 +135,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
         Bubble(mApp.LocalizationManager.GetLocalizedString(chest.Chest.AdditionalNotes));
     }
 
+    /// <summary>A day whose emote has not loaded, or has no animation, has nothing to play, and the tap does nothing.</summary>
     public void OnEmoteRewardClick() => HomeEmoteContainerController?.AnimationSampler?.PlayOnceAndReturnToSample();
 
     public void OnWildCardRewardClick() =>
@@ -168,6 +169,8 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
 
     protected override void OnFixedStep()
     {
+        // A slot not yet given its application, or already taken down, has no manager to ask for the time and would
+        // throw on every tick.
         if (mApp is not null && SceneObject.IsLive)
             UpdateTimer();
     }

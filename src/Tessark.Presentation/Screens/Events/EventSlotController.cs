@@ -134,6 +134,7 @@ public sealed class EventSlotController : Component
         if (!SceneObject.Exists() || !SplashImage.Exists())
             return;
         Texture? texture = job.LoadDetachedAsset<Texture>("splash");
+        // An image showing no sprite yet has no pivot to keep; reading it would throw, so the art is centred.
         SplashImage.Sprite = EngineUtil.CreateSprite(texture, SplashImage.ShownSprite?.Pivot ?? new(0.5f, 0.5f));
     }
 

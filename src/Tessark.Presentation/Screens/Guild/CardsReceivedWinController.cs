@@ -12,11 +12,13 @@ public sealed class CardsReceivedWinController : BaseWinController
     public HomeCardSlotController CardSlotController;
     public Button CloseButton;
 
+    private App mApp;
     private DonationNotification[]? mDonationNotifications;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         CardSlotController.Init();
         CloseButton.Clicked.Add(CloseClick);
     }
@@ -42,7 +44,8 @@ public sealed class CardsReceivedWinController : BaseWinController
         CardsReceivedLabel.Text = Localize(CardsReceivedWinLocalization.CARDS_RECEIVED_LABEL);
         if (mDonationNotifications is not [var first, ..] notices)
             return;
-        if (App.HomeManager.HomeCardManager.GetCard(first.CardType) is { } card)
+        // A card that the player's collection has no record of leaves the slot as it was, where showing it would throw.
+        if (mApp.HomeManager.HomeCardManager.GetCard(first.CardType) is { } card)
             CardSlotController.SetCard(card, UICommand.NONE);
 
         string template = Localize(CardsReceivedWinLocalization.CARDS_FROM_PLAYER_TEMPLATE);

@@ -12,12 +12,14 @@ public sealed class DonationPopupWinController : BaseWinController
     public TextLabel DonatedTxt;
     public TextLabel TimeUntilResetTxt;
 
+    private App mApp;
     private SceneObject? mParentObject;
     private FullScreenNonBlockingClickDetect? mClickDetect;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         // A detector the popup already carries is kept as it is, with no second subscription, but it is still the one
         // whose parent follows the info button that opened the popup.
         mClickDetect = SceneObject.Get<FullScreenNonBlockingClickDetect>();
@@ -52,10 +54,10 @@ public sealed class DonationPopupWinController : BaseWinController
 
     public void RefreshUI()
     {
-        var guild = App.HomeManager.GuildManager;
+        var guild = mApp.HomeManager.GuildManager;
         int donated = guild.GetDonationsSinceReset();
         long nextReset = guild.GetNextResetEpochSeconds();
-        long now = App.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
+        long now = mApp.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
         if (nextReset < now)
         {
             TimeUntilResetTxt.SetActive(false);
@@ -67,7 +69,7 @@ public sealed class DonationPopupWinController : BaseWinController
             TimeUntilResetTxt.Text = Localize(GuildWinLocalization.DONATIONS_RESET_IN)
                 .Replace(
                     "{0}",
-                    App.LocalizationManager.GetLocalizedTimeAbbreviation(nextReset - now, false, false),
+                    mApp.LocalizationManager.GetLocalizedTimeAbbreviation(nextReset - now, false, false),
                     StringComparison.Ordinal
                 );
         }

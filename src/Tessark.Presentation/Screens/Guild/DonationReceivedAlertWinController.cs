@@ -15,6 +15,7 @@ public sealed class DonationReceivedAlertWinController : BaseWinController
     public TextLabel DonationReceivedText;
     public TextLabel DonationReceivedAmount;
 
+    private App mApp;
     private readonly List<string> mDonationNames = [];
     private float mDonationNotificationSecondsRemaining;
     private int mDonationCardType;
@@ -42,7 +43,11 @@ public sealed class DonationReceivedAlertWinController : BaseWinController
         mDonationNotificationSecondsRemaining = DonationNotificationDurationSeconds;
     }
 
-    public override void BeginInit(App app) => base.BeginInit(app);
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mApp = app;
+    }
 
     public override void Hide() => base.Hide();
 
@@ -69,7 +74,8 @@ public sealed class DonationReceivedAlertWinController : BaseWinController
     {
         DonationReceivedAmount.Text =
             Constants.gNumberMultiplierString + StringUtil.ToStringCached(mDonationCardAmount);
-        DonationReceivedText.Text = Localize(HomeWinLocalization.DONATION_RECEIVED_NOTIFICATION)
+        DonationReceivedText.Text = mApp
+            .LocalizationManager.GetLocalizedString(HomeWinLocalization.DONATION_RECEIVED_NOTIFICATION)
             .Replace(
                 "{0}",
                 string.Join(", ", mDonationNames.Select(PlayerText.ColourTagsOnly)),

@@ -32,6 +32,7 @@ public sealed class GuildListItemJoinRequestController : GuildListItem
     protected override void OnFrame()
     {
         base.OnFrame();
+        // A row that the list has made but not yet filled has no application to ask, and would throw every frame.
         if (isInitComplete || mApp is null || Guild.CurrentPlayerMembership is null)
             return;
         SetUp();

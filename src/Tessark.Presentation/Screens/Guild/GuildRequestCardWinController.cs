@@ -28,6 +28,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
     public Button FullscreenCloseButton;
     public float SCROLL_TO_SEE_BUTTON_SPEED = 8;
 
+    private App mApp;
     private HomeManager mHomeManager;
     private HomeCardSlotController? mSelectedSlot;
     private float mAmountToScroll;
@@ -38,6 +39,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         InfoButton.Clicked.Add(OnInfoClick);
         RequestButton.Clicked.Add(OnRequestClick);
         CloseButton.Clicked.Add(OnCloseClick);
@@ -46,7 +48,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
-        mHomeManager = App.HomeManager;
+        mHomeManager = mApp.HomeManager;
         SceneObject.SetActive(true);
         RequestCardButtonOptions.SceneObject.SetActive(false);
         mSelectedSlot = null;
@@ -67,7 +69,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
 
     public void UpdateUI()
     {
-        if (!App.IsHomeReadyForUI)
+        if (!mApp.IsHomeReadyForUI)
             return;
         InitializeCardCollectionSlots();
         InfoButtonLabel.Text = Localize(GuildWinLocalization.INFO_TAB);
@@ -79,7 +81,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
         RequestCapacityTitle.Text = Localize(GuildWinLocalization.REQUEST_CAPACITY_FLOOR)
             .Replace(
                 "{FLOOR}",
-                App.LocalizationManager.GetLocalizedString(league.DisplayName),
+                mApp.LocalizationManager.GetLocalizedString(league.DisplayName),
                 StringComparison.Ordinal
             );
         string commons = StringUtil.ToStringCached(Capacity(CardRarity.COMMON));
@@ -177,7 +179,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
     {
         Hide();
         if (data.Card is { } card)
-            App.HomeManager.GuildManager.RequestCard(card.CardType);
+            mApp.HomeManager.GuildManager.RequestCard(card.CardType);
     }
 
     public void OnInfoClick()
@@ -219,10 +221,11 @@ public sealed class GuildRequestCardWinController : BaseWinController
             mIsGridScrollingToViewButtons = false;
     }
 
-    private ClientLeagueConfig? League => LeagueConfig.Get(App.HomeManager.HomePlayerInfoManager.CurrentLeague);
+    private ClientLeagueConfig? League => LeagueConfig.Get(mApp.HomeManager.HomePlayerInfoManager.CurrentLeague);
 
-    private DateTime Now => App.HomeManager.HomePlayerInfoManager.GetCurrentMetaDateTime();
+    private DateTime Now => mApp.HomeManager.HomePlayerInfoManager.GetCurrentMetaDateTime();
 
+    /// <summary>A rarity that the league gives no donation rule can be asked for in no number, so it counts as 0.</summary>
     private int Capacity(CardRarity rarity)
     {
         if (League?.GetLeagueRarityDonationConfig(rarity) is not { } rule)

@@ -16,6 +16,7 @@ public sealed class MessageComposeWinController : BaseWinController
     public Button CloseBtn;
     public Button FullScreenCloseBtn;
 
+    private App mApp;
     private readonly Color mGray = new(0.3f, 0.3f, 0.3f, 1);
     private readonly Color mGreen = new(0.251f, 0.419f, 0.237f, 1);
     private Material? mGrayScale;
@@ -30,6 +31,7 @@ public sealed class MessageComposeWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         CloseBtn.Clicked.Add(Hide);
         FullScreenCloseBtn.Clicked.Add(Hide);
         MessageInput.EditEnded.Add(OnEndEdit);
@@ -74,15 +76,15 @@ public sealed class MessageComposeWinController : BaseWinController
         string text = MessageInput.Text;
         if (text.Length == 0)
         {
-            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, GuildWinLocalization.MUST_ENTER_MESSAGE);
+            mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, GuildWinLocalization.MUST_ENTER_MESSAGE);
             return;
         }
         if (text.Length > MaxLength)
         {
-            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, GuildWinLocalization.MESSAGE_TOO_LONG);
+            mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, GuildWinLocalization.MESSAGE_TOO_LONG);
             return;
         }
-        App.HomeManager.HomeClient.SendMessage(new HomeClientLeaderSendGuildMsgRequest { MsgBody = text });
+        mApp.HomeManager.HomeClient.SendMessage(new HomeClientLeaderSendGuildMsgRequest { MsgBody = text });
         WinManager.SendCommand(UICommand.HOME_GUILD_MSG_EDIT_WIN_HIDE);
         MessageInput.Text = "";
     }

@@ -65,6 +65,8 @@ public static class ProgressionRewardUIUtils
 
     public static void OnCardRewardClick(App app, ProgressionRewardItemConfig reward)
     {
+        // A card the player does not hold has no state of the player's to show; the window would be given no card
+        // and throw, so such a tap does nothing.
         if (app.HomeManager.HomeCardManager.GetCard(reward.CardId) is not { } card)
             return;
         Windows.SendCommandImmediate(
@@ -115,6 +117,10 @@ public static class ProgressionRewardUIUtils
         ShowBubble(infoNode!, anchor);
     }
 
+    /// <summary>
+    /// A slot whose emote was never loaded, or whose emote has no animation, has nothing to play; the tap would
+    /// otherwise throw on the missing view.
+    /// </summary>
     public static void OnEmoteRewardClick(HomeEmoteContainerController? emote) =>
         emote?.AnimationSampler?.PlayOnceAndReturnToSample();
 

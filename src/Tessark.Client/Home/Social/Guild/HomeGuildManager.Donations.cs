@@ -64,6 +64,7 @@ public sealed partial class HomeGuildManager
             ?.GetLeagueRarityDonationConfig(CardRarity.EPIC)
             ?.IsSpecialDonationPeriod(PlayerInfo.GetCurrentMetaDateTime()) == true;
 
+    /// <summary>A rarity that the rules leave out costs no points, where reading its absent entry would throw.</summary>
     private int DonationPointsOf(Card card) => Rules.GetRarityConfig(card.Config.Rarity)?.CardCountPerCardDonated ?? 0;
 
     /// <summary>A donation that would bring the day's points exactly to the limit is already one too many.</summary>

@@ -9,7 +9,9 @@ public sealed partial class HomeGuildManager
     private int mOnlineMemberCount = UNKNOWN_COUNT;
     private long mLastRefreshEpochSecs;
 
-    public List<GuildMember> GuildMembers { get; private set; } = [];
+    private List<GuildMember> mGuildMembers = [];
+
+    public List<GuildMember> GuildMembers => mGuildMembers;
 
     /// <summary>The player's entry in the last member list that had one.</summary>
     private GuildMember? mCurrentPlayerMembership;
@@ -36,11 +38,14 @@ public sealed partial class HomeGuildManager
         LoadGuildMembers();
     }
 
-    /// <summary>Sorts the array itself, which the handlers go on to show.</summary>
+    /// <summary>
+    /// Sorts the array itself, which the handlers go on to show. An answer without a member array empties the list,
+    /// where sorting the absent array would throw and leave the members of a guild the player may have left.
+    /// </summary>
     public void SetGuildMembers(GuildMember[]? members)
     {
         Array.Sort(members ??= []);
-        GuildMembers = [.. members];
+        mGuildMembers = [.. members];
         mOnlineMemberCount = CalculateOnlineMemberCount(members);
         mCurrentPlayerMembership = GuildMembers.Find(member => IsPlayer(member.Hash)) ?? CurrentPlayerMembership;
     }

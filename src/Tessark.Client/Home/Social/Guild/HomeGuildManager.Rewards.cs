@@ -2,8 +2,10 @@ namespace Tessark.Client;
 
 public sealed partial class HomeGuildManager
 {
+    private bool mClaimMessageInFlight;
+
     /// <summary>A claim of the daily reward has not been answered yet.</summary>
-    public bool ClaimMessageInFlight { get; private set; }
+    public bool ClaimMessageInFlight => mClaimMessageInFlight;
 
     public bool CanClaimDailyGuildReward() =>
         IsInGuild
@@ -22,10 +24,10 @@ public sealed partial class HomeGuildManager
         }
 
         Send(new HomeClientClaimGuildDailyRewardRequestMessage());
-        ClaimMessageInFlight = true;
+        mClaimMessageInFlight = true;
     }
 
-    public void ResetClaimInFlight() => ClaimMessageInFlight = false;
+    public void ResetClaimInFlight() => mClaimMessageInFlight = false;
 
     public int GetDailyRewardCurrentClaimantsCount() => Guild?.CurrentDailyRewardClaims ?? 0;
 

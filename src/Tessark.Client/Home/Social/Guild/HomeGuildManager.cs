@@ -151,6 +151,7 @@ public sealed partial class HomeGuildManager(App app) : BaseManager(app)
         );
     }
 
+    /// <summary>An answer without a guild array counts as a search that found none, where sorting it would throw.</summary>
     public void SetGuildSearchResponse(GuildInfo[]? guilds)
     {
         mIsSearchingForGuilds = false;
@@ -165,6 +166,7 @@ public sealed partial class HomeGuildManager(App app) : BaseManager(app)
     public void TryToCreateGuild(GuildInfo guildShell)
     {
         Send(new HomeClientGuildCreateRequest { Guild = guildShell });
+        // Rules that name no price charge nothing; walking the absent array would throw after the request went out.
         foreach (CurrencyAmountConfig cost in GuildRules.CostToCreateGuild ?? [])
         {
             if (cost.CurrencyType == CurrencyType.PREMIUM)
@@ -245,7 +247,7 @@ public sealed partial class HomeGuildManager(App app) : BaseManager(app)
 
     private void CleanupNullGuild()
     {
-        GuildMembers = [];
+        mGuildMembers = [];
         DynamicChatMessages = [];
         mHasLoadedDynamicChat = false;
         PlayerInfo.Guild = null;

@@ -50,6 +50,8 @@ public sealed partial class HomeManager
             return;
 
         CardRarity rarity = card.Config.Rarity;
+        // A rarity that the rules leave out needs no further copies, where reading its absent entry would throw and
+        // lose the rest of the message's donations.
         int needed =
             HomeRules
                 .GetRarityConfig(rarity)
@@ -63,14 +65,16 @@ public sealed partial class HomeManager
             capacity,
             out int excess
         );
-        card.Amount += donation.Amount;
         if (!overflows)
+        {
+            card.Amount += donation.Amount;
             return;
+        }
 
-        card.Amount -= excess;
         HomePlayerInfoManager.GainNonPremiumCurrency(
             NonPremiumCurrencyType.STANDARD,
             excess * CardInfoUtil.GetCardRarityCurrencyValue(rarity, HomeRules)
         );
+        card.Amount += donation.Amount - excess;
     }
 }
