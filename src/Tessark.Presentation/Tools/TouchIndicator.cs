@@ -18,9 +18,10 @@ public sealed class TouchIndicator : Component
     private readonly List<TouchData> mTouchDataList = [];
 
     /// <summary>
-    /// Whether the mouse stands in for touches, as it does on a desktop; otherwise the touch screen's fingers are
-    /// followed. Developers run the game on a desktop, where a finger is the mouse's primary button, so a desktop is
-    /// where the mouse takes the touch's place.
+    /// Whether the mouse stands in for touches; otherwise the touch screen's fingers are followed. The mouse is meant
+    /// for where developers run the game, which here is the desktop game itself (there is no separate editor, and
+    /// Linux is a developer's desktop too). A desktop has no touch screen as a rule, so following fingers there would
+    /// show no marker at all for the taps that recordings are made to show.
     /// </summary>
     public bool FollowsMouse { get; set; } = !OperatingSystem.IsAndroid() && !OperatingSystem.IsIOS();
 

@@ -80,8 +80,10 @@ public sealed partial class SimpleWebServer
             string.Concat(cells.Zip(gColumnWidths, (cell, width) => $"<{tag} width=\"{width}\">{cell}</{tag}>"));
 
         /// <summary>
-        /// Null for a path that steps upwards. The file name is trimmed and its backslashes are turned on the way to the
-        /// disk, so the test does the same first. Null too without a data folder, when the root would be the machine's.
+        /// Null for a path that steps upwards, which would otherwise serve files outside the root folder. The name is
+        /// trimmed and its backslashes are turned into slashes on the way to the disk, so " .." or "..\" would step
+        /// upwards too; the test splits and trims the same way first. Null too without a data folder: the served path
+        /// would then begin at the machine's own root, and any file on it could be read.
         /// </summary>
         private string? ServedPath(string url) =>
             FileUtil.PersistentDataPath == "" || url.Split(['/', '\\'], StringSplitOptions.TrimEntries).Contains("..")

@@ -35,6 +35,8 @@ public sealed partial class SimpleWebServer
                 return false;
 
             mOutgoingPage.Empty();
+            // Sizes are clamped, not refused: a negative count is taken as no bytes, where writing it would leave the
+            // page buffer in its error state and send a broken page.
             if (count > 0)
                 mOutgoingPage.WriteData(bytes, index, count);
             return Served(contentType, cacheMinutes);
@@ -55,7 +57,11 @@ public sealed partial class SimpleWebServer
         private static string Html(string text) =>
             text.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;").Replace("\"", "&quot;");
 
-        /// <summary>Keeps a browser from reading a path as a scheme or a host. Browsers skip leading blanks.</summary>
+        /// <summary>
+        /// The refresh link repeats the request's own path. A path such as "javascript:..." or "//host" would
+        /// otherwise make that link run script in the page or lead the browser to another site, so such a path is
+        /// anchored to this server with "./". Browsers skip leading blanks, so those are passed over first.
+        /// </summary>
         private static string AsRelativeLink(string url) =>
             url.Contains(':') || url.FirstOrDefault(character => character > ' ') is '/' or '\\' ? "./" + url : url;
 

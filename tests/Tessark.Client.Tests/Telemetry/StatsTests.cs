@@ -104,7 +104,8 @@ public sealed class StatsTests : IsolatedTest
     [InlineData(new object?[] { "name1", 3, "name2", true, "name3" }, null)]
     [InlineData(new object?[] { 1, 3 }, null)]
     [InlineData(new object?[] { null, 3 }, null)]
-    public void AnAutomationStatTakesNamesAndValuesInTurnOrNothingAtAll(object?[] data, string? ending)
+    [InlineData(null, null)]
+    public void AnAutomationStatTakesNamesAndValuesInTurnOrNothingAtAll(object?[]? data, string? ending)
     {
         if (ending == null)
             Log.Expect("CientTrack.PostAutomationStat() exception");

@@ -71,14 +71,20 @@ public sealed partial class ClientTrack
     }
 
     /// <summary>The data holds names and their values in turn.</summary>
-    public void PostAutomationStat(string? metric, string? context, params object?[] data)
+    public void PostAutomationStat(string? metric, string? context, params object?[]? data)
     {
         if (mEnabled)
-            QueuePairs(
+            QueueRecord(
                 STREAM_AUTO,
                 TimeUtil.UtcNow,
                 nameof(PostAutomationStat),
-                ["stream", STREAM_AUTO, "metric", metric ?? "", "context", context ?? "", .. data]
+                json =>
+                {
+                    AddPairs(json, ["stream", STREAM_AUTO, "metric", metric ?? "", "context", context ?? ""]);
+                    // Read while the record is built, so that a missing array fails as a bad one does: logged and
+                    // dropped. Read before, it would throw to the caller, whom telemetry never fails.
+                    AddPairs(json, data ?? throw new ArgumentNullException(nameof(data)));
+                }
             );
     }
 
@@ -91,20 +97,17 @@ public sealed partial class ClientTrack
         );
 
     private void QueuePairs(string stream, DateTime time, string operation, object?[] namesAndValues) =>
-        QueueRecord(
-            stream,
-            time,
-            operation,
-            json =>
-            {
-                for (int i = 0; i < namesAndValues.Length; i += 2)
-                {
-                    // A pair without a name would be left out silently, so the whole record is refused.
-                    string name = (string?)namesAndValues[i] ?? throw new ArgumentException("A pair has no name.");
-                    json.AddNameValue(name, namesAndValues[i + 1]);
-                }
-            }
-        );
+        QueueRecord(stream, time, operation, json => AddPairs(json, namesAndValues));
+
+    private static void AddPairs(JsonBuilder json, object?[] namesAndValues)
+    {
+        for (int i = 0; i < namesAndValues.Length; i += 2)
+        {
+            // A pair without a name would be left out silently, so the whole record is refused.
+            string name = (string?)namesAndValues[i] ?? throw new ArgumentException("A pair has no name.");
+            json.AddNameValue(name, namesAndValues[i + 1]);
+        }
+    }
 
     /// <summary>A measured figure, in the shape of an analytics record.</summary>
     public readonly record struct StatEvent(

@@ -25,14 +25,16 @@ public sealed partial class Panel
     {
         public const bool DEFAULT_DRAW_VERTICAL_SEPERATOR = false;
 
-        private readonly List<TabBarEntry<T>> mTabBarEntryList = [];
-        private readonly ButtonClickedCallback mOnTabClicked;
         private Panel mPanel = null!;
         private T mTabCurrent;
         private Color mColorSelected;
         private Color mColorNotSelected;
         private bool mDrawVerticalSeperator;
         private Color mColorVerticalSeperator;
+        private readonly List<TabBarEntry<T>> mTabBarEntryList = [];
+
+        // The one click callback of every tab button, made once so that a pass does not make a new one per button.
+        private readonly ButtonClickedCallback mOnTabClicked;
 
         public TabBar(Panel panel, T tabCurrent)
         {
