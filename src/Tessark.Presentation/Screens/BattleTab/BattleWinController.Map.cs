@@ -172,7 +172,7 @@ public sealed partial class BattleWinController
     public void PlayPortalOpenAnim()
     {
         int battleEventId = Home.GetCurrentBattleEventId();
-        // An event that the configuration lacks has no map, and so no portal to open.
+        // An event that the configuration lacks has no map, and so no portal to open: looking its map up would throw.
         if (Configs.GetBattleEventConfig(battleEventId) is not { } battleEvent)
             return;
         Util.GetCurrentMap(mApp, battleEventId, battleEvent, null, out mHasScheduledMap, out var currentMap);
@@ -237,9 +237,7 @@ public sealed partial class BattleWinController
     private void ClosePortal(PortalState state)
     {
         mIsPortalClosed = true;
-        // A portal animation with fewer poses than the tutorial asks for keeps its pose instead of failing the command.
-        if ((int)state < mPortalAnimations.Length)
-            PortalAnim.Play(mPortalAnimations[(int)state].Name);
+        PortalAnim.Play(mPortalAnimations[(int)state].Name);
     }
 
     private bool HasUnlocked(TrophyRoadUnlockFeature feature) => Home.HomePlayerInfoManager.HasUnlockedFeature(feature);

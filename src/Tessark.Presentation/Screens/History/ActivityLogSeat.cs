@@ -85,6 +85,7 @@ public sealed class ActivityLogSeat : Component
         {
             if (card.IsGuardian())
                 guardian = index;
+            // A record with more regular cards than the seat has slots would index past the slots and fail the row.
             else if (shown < ActivityLogSlotController.MAX_CARDS_IN_DECK)
                 FillSlot(DeckSlots[shown++], player, index, isLocalPlayer, mode);
         }

@@ -27,10 +27,10 @@ public sealed partial class ActivityLogSlotController
             Windows.SendCommandImmediate(HOME_SHARE_REPLAY_WIN_INSPECTION_WIN_HIDE);
     }
 
+    /// <summary>Bound by <see cref="Init"/>, so the row's battle is known here.</summary>
     public void OnReplayButtonClick()
     {
-        if (BattleHistory is not { } battle)
-            return;
+        HomeBattleHistory battle = BattleHistory!;
         if (!Util.IsReplayAvailable(battle))
         {
             Main.Instance.AudioManager.PlaySfx(SfxEvent.MENU_BAD_TAP);
@@ -67,6 +67,7 @@ public sealed partial class ActivityLogSlotController
 
     public void ShowBuffs(int[] potions)
     {
+        // No window table registers the buffs window: unregistered, the command would find no window to open.
         Windows.LoadEventBuffsWin();
         Windows.SendCommand(SHOW_EVENT_BUFFS_WIN, new() { BoolData = true, IntArrayData = potions });
     }

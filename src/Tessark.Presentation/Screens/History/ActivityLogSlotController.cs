@@ -109,6 +109,7 @@ public sealed partial class ActivityLogSlotController : Component
 
     public void UpdateTimeStampLabel()
     {
+        // The row template and rows the list has made but not filled yet step too, with no battle to date.
         if (BattleHistory is null || mApp is null)
             return;
         TimeStampLabel.Text = mApp.LocalizationManager.GetTimeAgoString(

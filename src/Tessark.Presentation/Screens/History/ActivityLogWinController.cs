@@ -110,6 +110,8 @@ public sealed class ActivityLogWinController : BaseWinController
         (HomeBattleHistory? battle, int shownIndex) = mCameFromGuild
             ? (battles.FirstOrDefault(), -1)
             : (battles.GetOrDefault(index), index);
+        // The shared-battle view takes the first record of the player's own list, which can be empty; a row filled
+        // with no battle would throw on its first field.
         if (battle is null)
             return;
         rowObject.Get<ActivityLogSlotController>()!.Init(battle, shownIndex, ActivityLogSlotInitMode.ACTIVITY_LOG);

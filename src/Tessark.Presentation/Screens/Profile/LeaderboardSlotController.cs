@@ -71,6 +71,7 @@ public sealed class LeaderboardSlotController : Component
 
     protected override void OnFixedStep()
     {
+        // A row not filled yet has no entry and no window to ask, and reading them would throw at every step.
         if (SelectionImage is null || LeaderboardEntry is not { } entry || mParentController is null)
             return;
         bool guild = mType == LeaderboardType.GLOBAL_GUILD;

@@ -73,10 +73,8 @@ public sealed partial class LeaderboardWinController
     }
 
     /// <summary>Shows what the row itself says, and asks the server for the rest.</summary>
-    public void SetLocalDetails(ClientLeaderboardEntry? entry)
+    public void SetLocalDetails(ClientLeaderboardEntry entry)
     {
-        if (entry is null)
-            return;
         mSelectedEntry = entry;
         PlayerNameText.Text = PlayerText.ColourTagsOnly(entry.EntryName);
         bool hasGuild = !string.IsNullOrEmpty(entry.GuildName);
@@ -126,8 +124,8 @@ public sealed partial class LeaderboardWinController
         WinManager.SendCommand(HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = mSelectedEntry?.PlayerHash });
 
     /// <summary>
-    /// The server is asked about the selected row's guild as the row names it; with no row selected yet there is no
-    /// guild to name, and nothing is sent.
+    /// The server is asked about the selected row's guild as the row names it. With no row selected yet there is no
+    /// guild id, and the request, whose id is required, would go out naming none; so nothing is sent.
     /// </summary>
     public void OnGuildProfileClick()
     {
@@ -230,10 +228,7 @@ public sealed partial class LeaderboardWinController
             for (int index = 0; index < deck.Length; index++)
             {
                 var card = Configs.gCards[deck[index]];
-                var slot = card.IsGuardian() ? GuardianSlot : DeckSlots.ElementAtOrDefault(index);
-                // A deck longer than the panel's slots shows the cards that fit rather than failing the whole panel.
-                if (slot is null)
-                    continue;
+                var slot = card.IsGuardian() ? GuardianSlot : DeckSlots[index];
                 hasGuardian |= card.IsGuardian();
                 slot.SetActive(true);
                 slot.Init(

@@ -28,7 +28,7 @@ public sealed partial class LeaderboardWinController
         if (mLeaderboard is { Length: > 0 } rows)
             SetLocalDetails(rows[0]);
         else
-            SetLocalDetails(OwnRow.LeaderboardEntry);
+            SetLocalDetails(OwnRow.LeaderboardEntry!);
         ListLoadingIndicator.IsActive = false;
         DetailsErrorText.SetActive(false);
         TitleText.Text = Localize(

@@ -105,6 +105,8 @@ public sealed partial class LeaderboardWinController : BaseWinController
 
     public void SetLeaderboard(UICommandData data)
     {
+        // An answer without boards counts as none: read as it came, the count below would throw and the boards of
+        // the last answer would stay on show.
         mLeaderboards = data.Leaderboards ?? [];
         var log = UIControllersLogger.Instance;
         if (log.IsEnabled(LogType.INFO))
@@ -171,6 +173,9 @@ public sealed partial class LeaderboardWinController : BaseWinController
 
     public void FillLeaderboardEntry(int index, SceneObject row)
     {
+        // The list keeps its count while the window is out of the scene, where a new answer can replace the rows
+        // unrefreshed; back in the scene its views fill from the old count, which may reach past the new rows or find
+        // none at all.
         if (mLeaderboard?.ElementAtOrDefault(index) is { } entry)
             row.Get<LeaderboardSlotController>()!.Init(this, entry, index + 1, mLeaderboardType);
     }

@@ -112,12 +112,6 @@ public sealed partial class PlayerProfileWinController : BaseWinController
         SchoolsButton.SetActive(false);
     }
 
-    public override void Hide()
-    {
-        if (SceneObject.IsActive)
-            base.Hide();
-    }
-
     public override void Uninit() { }
 
     public override void RemoveAction() => WinManager.SendCommandImmediate(HOME_PLAYER_PROFILE_WIN_HIDE);
@@ -135,7 +129,8 @@ public sealed partial class PlayerProfileWinController : BaseWinController
 
     public void ShowPlayerProfile(UICommandData data)
     {
-        // An answer that carries no profile leaves the loading state up, as a failed request does.
+        // An answer that carries no profile leaves the loading state up, as a failed request does; filling the window
+        // from it would throw on the first field read.
         if (data.PlayerProfile is not { } profile)
             return;
         HideLoadingScreen();
@@ -212,6 +207,8 @@ public sealed partial class PlayerProfileWinController : BaseWinController
             DeckActionsPopup.SceneObject.IsActive = false;
             return;
         }
+        // While the profile is still loading, or for one without a deck, there is no deck to copy: the pop-up would be
+        // filled from arrays that are not there and throw.
         if (mPlayerProfile is not { DeckCards: { } cards } profile)
             return;
         DeckActionsPopup.Show(
@@ -229,7 +226,7 @@ public sealed partial class PlayerProfileWinController : BaseWinController
     /// <summary>Friend requests are offered between guildmates only.</summary>
     public void OnAddFriendClick()
     {
-        // Before the asked-for profile has come there is nobody on show to ask.
+        // A profile that came without an id leaves nobody to ask: the request, whose id is required, would name none.
         if (mPlayerHash is null)
             return;
         if (PlayerInfo.Guild is not { Hash.Length: > 0 } own || own.Hash == mGuildHash)

@@ -58,9 +58,7 @@ public sealed class BattleResultsQuestSlotController : Component
     /// <summary>Shows the slot at the end of its fly-in.</summary>
     public void FinishFlyIn()
     {
-        if (QuestAnimation[ANIM_FLYIN] is not { } flyIn)
-            return;
-        flyIn.NormalizedTime = 1;
+        QuestAnimation[ANIM_FLYIN]!.NormalizedTime = 1;
         QuestAnimation.Play(ANIM_FLYIN);
         QuestAnimation.Sample();
     }

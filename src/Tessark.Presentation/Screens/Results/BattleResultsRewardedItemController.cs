@@ -110,7 +110,8 @@ public sealed class BattleResultsRewardedItemController : Component
 
     public void OnChestImageClick()
     {
-        // Every slot's picture is a button; only a chest's has a chest to tell about.
+        // Every slot's picture is a button; only a chest's has a chest to tell about, and for any other the chest's id
+        // read below would throw.
         if (ChestConfig is null)
             return;
         Main.Instance.WinManager.SendCommand(

@@ -25,13 +25,10 @@ public sealed class BattleRewardsSlotController : Component
             button.Clicked.Add(OnClick);
     }
 
-    public void OnClick()
-    {
-        if (mChestConfig is null || mChestLeagueConfig is null)
-            return;
+    /// <summary>Bound by <see cref="Init"/>, so the chest and its league entry are known here.</summary>
+    public void OnClick() =>
         Main.Instance.WinManager.SendCommand(
             APP_CHEST_INFO_WIN_SHOW,
-            new() { IntData = mChestConfig.Id, IntData2 = mChestLeagueConfig.League }
+            new() { IntData = mChestConfig!.Id, IntData2 = mChestLeagueConfig!.League }
         );
-    }
 }

@@ -130,11 +130,8 @@ public sealed class DivisionWinController : BaseWinController
 
     public int GetDivisionEntryHeight(int index) => DIVISION_ENTRY_HEIGHT;
 
-    public void FillDivisionItem(int index, SceneObject row)
-    {
-        if (mDivision.GetOrDefault(index) is { } entry)
-            row.Get<DivisionEntryController>()!.Init(mApp, index, entry, mDivisionIndex);
-    }
+    public void FillDivisionItem(int index, SceneObject row) =>
+        row.Get<DivisionEntryController>()!.Init(mApp, index, mDivision[index], mDivisionIndex);
 
     private void InitSearchResults()
     {

@@ -10,7 +10,7 @@ public sealed partial class FTUEArrowController
         if (IsVisible(mDragGoalPosition))
         {
             SceneObject.IsActive = false;
-            App.BattleManager.BattleFtueManager.QueueNextStep();
+            mApp.BattleManager.BattleFtueManager.QueueNextStep();
             return;
         }
 
@@ -33,7 +33,7 @@ public sealed partial class FTUEArrowController
         if (ToScreen(mTargetWorldPosition) is { } pinned)
             DragHintOf(mDragDirection).Transform.Position = pinned;
         if (IsVisible(mDragGoalPosition))
-            App.BattleManager.BattleFtueManager.QueueNextStep();
+            mApp.BattleManager.BattleFtueManager.QueueNextStep();
         else if (!IsVisible(mTargetWorldPosition))
             DragToLocation(mDragGoalSimPos);
     }

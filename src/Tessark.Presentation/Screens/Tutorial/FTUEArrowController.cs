@@ -51,11 +51,19 @@ public sealed partial class FTUEArrowController : BaseWinController
     /// <summary>Seconds since the target was set, which drive the glide and the turn.</summary>
     private float mArrowLerpTime;
 
+    private App mApp;
+
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
 
     private static Camera UICamera => Main.Instance.uiCamera;
 
     private SceneObject[] DragHints => [WorldSpaceDragNObject, WorldSpaceDragNEObject, WorldSpaceDragEObject];
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mApp = app;
+    }
 
     /// <summary>Points as the record's <c>IntData</c> says; an unknown kind shows the pointer without a new target.</summary>
     public void Point(UICommandData data)
@@ -132,8 +140,8 @@ public sealed partial class FTUEArrowController : BaseWinController
     }
 
     /// <summary>
-    /// Glides to the element's point and turns along the line to it from its origin, or from the screen's centre. The
-    /// entity missing or gone leaves the pointer where it is.
+    /// Glides to the element's point and turns along the line to it from its origin, or from the screen's centre. An
+    /// element missing or gone leaves the pointer where it is.
     /// </summary>
     private void PointAtUIStep()
     {

@@ -59,6 +59,7 @@ public sealed class FTUEStepContainerController : Component, IWinController
             if (index < done)
                 mStepAnimations[index].Play(ANIM_IS_DONE);
         }
+        // A negative count from the script names no node; read as one, it would index before the first.
         if (done >= 0 && done < StepNodes.Length)
             mStepAnimations[done].Play(ANIM_BECOME_CURRENT);
         mCurrentActiveStep = done;

@@ -137,6 +137,8 @@ public sealed class FtueSigilController : BaseWinController
 
     private void Play(int sigil, SigilAnim clip)
     {
+        // A script that counts more sigils than the altar holds names one past them: it plays nothing, where indexing
+        // past the sigils would fail the tutorial's step.
         if (SigilAnimations.ElementAtOrDefault(sigil) is { } player)
             player.Play(mSigilAnimationStates[sigil].ElementAtOrDefault(mSigilAnimMapping[clip]));
     }
