@@ -56,6 +56,7 @@ public sealed class ShareReplayWinController : BaseWinController
         WinManager.AddOpenedWindow(this);
         mBattleHistoryIndex = extraData.IntData;
         WinManager.SendCommandImmediate(UICommand.HOME_SHARE_REPLAY_WIN_INSPECTION_WIN_HIDE);
+        // A command sent without its battle keeps the row as it was; the row would throw on the missing record.
         if (extraData.HomeBattleHistory is { } battle)
             ActivityLogSlotController.Init(battle, mBattleHistoryIndex, ActivityLogSlotInitMode.SHARE_REPLAY_WIN);
     }
