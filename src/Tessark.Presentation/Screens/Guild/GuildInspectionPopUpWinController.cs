@@ -37,6 +37,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     public bool CanJoinGuild => mCanJoinGuild;
 
     private HomeGuildManager Guilds => App.HomeManager.GuildManager;
+
     // Until the guild rules have come there is no limit to test against: a limit of none shows every guild as full,
     // so the button does not offer a join that the rules may not allow.
     private int MaxMembers => App.HomeManager.GuildRules?.MaxGuildMembers ?? 0;
