@@ -21,7 +21,6 @@ public sealed class ShareReplayWinController : BaseWinController
     public Button BgCloseBtn;
     public ActivityLogSlotController ActivityLogSlotController;
     public TextField MessageInputField;
-    public TextLabel? MessagePlaceholder;
     public ActivityLogInspectionWinController ActivityLogInspectionWinController;
 
     private int mBattleHistoryIndex;
@@ -37,7 +36,8 @@ public sealed class ShareReplayWinController : BaseWinController
         ShareInGuildBtnText.Text = Localize(ShareReplayLocalization.SHARE_WITH_GUILD_TITLE);
         CopyReplayLinkBtnText?.Text = Localize(ShareReplayLocalization.COPY_REPLAY_LINK_TITLE);
         ShareWithInGameFriendsBtnText?.Text = Localize(ShareReplayLocalization.SHARE_WITH_IN_GAME_FRIENDS_TITLE);
-        MessagePlaceholder?.Text = Localize(ShareReplayLocalization.SHARE_REPLAY_DEFAULT_TEXT);
+        if (MessageInputField.Placeholder is TextLabel placeholder)
+            placeholder.Text = Localize(ShareReplayLocalization.SHARE_REPLAY_DEFAULT_TEXT);
         MessageInputField.MaxLength = HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
         ActivityLogSlotController.AllocateMemoryForDeckSlots();
         ActivityLogInspectionWinController.BeginInit(app);
