@@ -27,6 +27,8 @@ public sealed class FtueElement : Component
     /// <summary>Registers the element, and hides it if the running tutorial hides its kind. Safe to repeat.</summary>
     public void Init()
     {
+        // The engine reports a destruction only to a component it had created: one destroyed before that never sets
+        // the flag, and would otherwise register a dead object that nothing removes.
         if (mIsInitted || mShouldNeverInit || !this.Exists())
             return;
 
@@ -61,6 +63,7 @@ public sealed class FtueElement : Component
 
     private void OnClick()
     {
+        // Art drawn on its own has no application: there is no tutorial to tell, and the hooks would be missing.
         if (mApp is null)
             return;
         mApp.AppHooks.OnFtueButtonClick(Tag);

@@ -57,7 +57,8 @@ public sealed partial class PlatformServices
             return;
         }
 
-        // The query may hold an invitation's token.
+        // The query may hold an invitation's token, which would then stand in the log in the clear: only the link
+        // without its query is written.
         Log(
             Scope.ERROR,
             "Main.Instance.DeepLinkManager is null, failing to handle",

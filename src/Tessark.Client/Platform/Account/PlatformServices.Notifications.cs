@@ -14,6 +14,8 @@ public sealed partial class PlatformServices
 
     public void CancelAllNotifications()
     {
+        // Without the service nothing can be pending on it, and reaching for it would throw before the scheduling
+        // logs its own error.
         mSdk?.Push.CancelAllLocalPushes();
         mSdk?.Push.ResetBadgeCount(0);
     }

@@ -204,7 +204,17 @@ public sealed partial class PlatformServices : IPlatformServices
     /// Whether a line of the scope is written now, and at which level: the informational scopes only while the
     /// setting <c>DebugPlatformServices</c> is on, warnings and errors always, any other scope never.
     /// </summary>
-    private bool OkToLog(Scope scope, out LogType logType) => mLog.OkToLog(scope, out logType);
+    private bool OkToLog(Scope scope, out LogType logType)
+    {
+        (logType, bool isWritten) = scope switch
+        {
+            Scope.INIT or Scope.LOGIN or Scope.INFO => (LogType.INFO, mApp.LocalConfig.DebugPlatformServices),
+            Scope.WARNING => (LogType.WARNING, true),
+            Scope.ERROR => (LogType.ERROR, true),
+            _ => (LogType.NONE, false),
+        };
+        return isWritten;
+    }
 
     private static void Funnel(string stage, string context) => ClientAnalytics.Instance.LoadFunnel(stage, context);
 

@@ -176,6 +176,8 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
         }
     }
 
+    // A failed transaction should carry its error; one that comes without it (or no transaction at all) is logged
+    // without the two transaction arguments, where reading them would throw.
     private static void LogFailedTransaction(string message, BillingResult result, TransactionError? error) =>
         ZUVLog.LogError(
             message,

@@ -70,7 +70,7 @@ public abstract partial class BaseFtueManager
     {
         if (BaseHandleCheckDynamicPromptRawValue(condition, command) is not { } value)
             return false;
-        if (!(condition.RisingEdge || condition.FallingEdge) || edgeValues == null || index >= edgeValues.Length)
+        if (!(condition.RisingEdge || condition.FallingEdge) || edgeValues == null)
             return value != condition.NegateCondition;
 
         // A value that fires is not stored, so the edge goes on holding for as long as the value does.

@@ -197,6 +197,7 @@ public sealed partial class BattleWinController
         );
         int medals = player.GetCurrentMedalSum();
         int count = 0;
+        // A claimed tier below -1 (none claimed is -1) would index before the first step and throw.
         for (int index = Math.Max(player.TrophyRoadHighestClaimedTier + 1, 0); index <= last; index++)
         {
             TrophyStep step = steps[index];

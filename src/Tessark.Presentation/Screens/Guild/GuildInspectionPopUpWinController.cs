@@ -37,6 +37,9 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     public bool CanJoinGuild => mCanJoinGuild;
 
     private HomeGuildManager Guilds => App.HomeManager.GuildManager;
+
+    // Until the guild rules have come there is no limit to test against: a limit of none shows every guild as full,
+    // so the button does not offer a join that the rules may not allow.
     private int MaxMembers => App.HomeManager.GuildRules?.MaxGuildMembers ?? 0;
 
     public override void BeginInit(App app)
@@ -140,6 +143,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
 
     public void OnJoinButtonClicked()
     {
+        // The join state is set to acting only with a guild; the second test only names it for the compiler.
         if (!mCanJoinGuild || mGuildInfo is not { } guild)
         {
             Main.Instance.AudioManager.PlaySfx(BadTapSfx);

@@ -48,6 +48,7 @@ public sealed class GuildListItemSharedDeckController : GuildListItem
         foreach (SceneObject slot in DeckGrid.SceneObject.Children.ToList())
             slot.DestroyNow();
         GuardianSlot.SceneObject.SetActive(false);
+        // A message written without an array reads it as none; the loop below would throw on it.
         (SharedDeck, CardLevels, ActiveRunes) = (shared.Deck ?? [], shared.CardLevels ?? [], shared.ActiveRunes ?? []);
         (RuneLevels, Skins) = (shared.RuneLevels ?? [], shared.Skins ?? []);
 
@@ -55,6 +56,7 @@ public sealed class GuildListItemSharedDeckController : GuildListItem
         bool hasGuardian = false;
         for (int place = 0; place < SharedDeck.Length; place++)
         {
+            // A card type this build does not know (shared from a newer one) has no config to draw or cost it by.
             if (CardConfig.Get(SharedDeck[place]) is not { } config)
                 continue;
             var card = new Card();
@@ -131,6 +133,9 @@ public sealed class GuildListItemSharedDeckController : GuildListItem
         );
     }
 
-    /// <summary>A place missing from a shorter array takes no level, rune or skin.</summary>
+    /// <summary>
+    /// A place missing from a shorter array takes no level, rune or skin; a message whose arrays differ in length
+    /// would otherwise throw out of range and leave the row half drawn.
+    /// </summary>
     private static byte At(byte[] values, int place) => place < values.Length ? values[place] : (byte)0;
 }

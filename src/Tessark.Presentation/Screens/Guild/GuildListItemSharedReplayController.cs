@@ -48,7 +48,10 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
     private HomeBattleHistoryPlayer? mBlue2PlayerHistory;
     private HomeBattleHistoryPlayer? mRed2PlayerHistory;
 
-    /// <summary>Every fill sets the names, the scoreboard, the label's colour and both second seats.</summary>
+    /// <summary>
+    /// Every fill sets the names, the scoreboard, the label's colour and both second seats: rows are pooled, so a row
+    /// that last drew a watched replay would otherwise show the stars of an unwatched one.
+    /// </summary>
     public override void Init(App app, GuildChatTabController chatTab, ChatMessage message, IChatMessage body)
     {
         Store(app, chatTab, message, body);
@@ -97,6 +100,7 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
     public void OnWatchButtonClick()
     {
         var home = mApp.HomeManager;
+        // A message that came without its battle has nothing to load; the request would throw on the missing record.
         if (mBattleHistory is null || !home.CheckCanWatchReplayAndShowError())
             return;
         home.HomeClient.SendMessage(new HomeClientGuildReplayViewedRequest { MessageSortKey = mSortKey });
@@ -146,10 +150,12 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
         WatchButton.Clicked.Remove(OnUnavailableReplayWatchButtonClick);
         bool available = mBattleHistory is not null && Util.IsReplayAvailable(mBattleHistory);
         WatchButton.Clicked.Add(available ? OnWatchButtonClick : OnUnavailableReplayWatchButtonClick);
-        WatchButtonImage.Color = Color.White;
+        if (available)
+            WatchButtonImage.Color = Color.White;
         WatchButtonImage.Material = available ? null : Main.Instance.WinManager.GrayscaleMaterial;
+        // A pooled row that last drew an unavailable replay would otherwise keep the greyed label on a watchable one.
         mWatchLabelColor ??= WatchButtonLabel.Color;
-        WatchButtonLabel.Color = available ? mWatchLabelColor.Value : new Color(0, 0, 0, 0.5f);
+        WatchButtonLabel.Color = available ? mWatchLabelColor.Value : new Color32(0, 0, 0, 128);
         WatchButtonLabel.Text = Localize(
             available ? GenericButtonTextLocalization.WATCH : GenericButtonTextLocalization.REPLAY_UNAVAILABLE
         );
@@ -171,6 +177,7 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
             ? mApp.HomeManager.ChatFilter.FilterProfanity(text)
             : text;
 
+    // A seat the battle lacks has no player: the profile window would be asked for a player with no hash.
     private static void ShowProfile(HomeBattleHistoryPlayer? player)
     {
         if (player?.Hash is { } hash)

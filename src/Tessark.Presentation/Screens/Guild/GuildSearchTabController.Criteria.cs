@@ -78,6 +78,7 @@ public sealed partial class GuildSearchTabController
 
     public void OnGuildMembersIncreaseButtonClick()
     {
+        // Before the guild rules have come there is no ceiling to step to; a criterion above it would find nothing.
         mMinimumMembers = Math.Min(
             mMinimumMembers + GUILDMEMBER_INCREMENT_VALUE,
             mApp.HomeManager.GuildRules?.MaxGuildMembers ?? 0

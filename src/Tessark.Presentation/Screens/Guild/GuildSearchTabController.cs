@@ -122,6 +122,7 @@ public sealed partial class GuildSearchTabController : Component
 
     public void FillSearchResultItem(int index, SceneObject row)
     {
+        // The list may ask for a row while a refresh shortens the results; indexing past them would throw.
         if (mSearchResults.ElementAtOrDefault(index) is { } guild)
             row.Get<GuildSearchResultController>()!.Init(mApp, guild);
     }

@@ -21,7 +21,6 @@ public sealed class ShareReplayWinController : BaseWinController
     public Button BgCloseBtn;
     public ActivityLogSlotController ActivityLogSlotController;
     public TextField MessageInputField;
-    public TextLabel? MessagePlaceholder;
     public ActivityLogInspectionWinController ActivityLogInspectionWinController;
 
     private int mBattleHistoryIndex;
@@ -37,7 +36,8 @@ public sealed class ShareReplayWinController : BaseWinController
         ShareInGuildBtnText.Text = Localize(ShareReplayLocalization.SHARE_WITH_GUILD_TITLE);
         CopyReplayLinkBtnText?.Text = Localize(ShareReplayLocalization.COPY_REPLAY_LINK_TITLE);
         ShareWithInGameFriendsBtnText?.Text = Localize(ShareReplayLocalization.SHARE_WITH_IN_GAME_FRIENDS_TITLE);
-        MessagePlaceholder?.Text = Localize(ShareReplayLocalization.SHARE_REPLAY_DEFAULT_TEXT);
+        if (MessageInputField.Placeholder is TextLabel placeholder)
+            placeholder.Text = Localize(ShareReplayLocalization.SHARE_REPLAY_DEFAULT_TEXT);
         MessageInputField.MaxLength = HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
         ActivityLogSlotController.AllocateMemoryForDeckSlots();
         ActivityLogInspectionWinController.BeginInit(app);
@@ -56,6 +56,7 @@ public sealed class ShareReplayWinController : BaseWinController
         WinManager.AddOpenedWindow(this);
         mBattleHistoryIndex = extraData.IntData;
         WinManager.SendCommandImmediate(UICommand.HOME_SHARE_REPLAY_WIN_INSPECTION_WIN_HIDE);
+        // A command sent without its battle keeps the row as it was; the row would throw on the missing record.
         if (extraData.HomeBattleHistory is { } battle)
             ActivityLogSlotController.Init(battle, mBattleHistoryIndex, ActivityLogSlotInitMode.SHARE_REPLAY_WIN);
     }

@@ -123,6 +123,7 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
 
     public void UpdateChestInfoUI(int chestConfigId, int chestLeague)
     {
+        // A reward naming a chest this build's table lacks has nothing to draw; reading it would throw.
         if (Configs.GetChestConfig(chestConfigId) is not { } chest)
             return;
         ChestTitle.Text = App.LocalizationManager.GetLocalizedString(chest.Chest.DisplayName);

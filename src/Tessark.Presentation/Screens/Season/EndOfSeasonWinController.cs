@@ -169,6 +169,8 @@ public sealed class EndOfSeasonWinController : BaseWinController
         if (state == SceneObjectAnimationState.START)
         {
             EndOfSeasonAnimations[clip]!.Speed = NORMAL_ANIMATION_SPEED;
+            // On a second showing the later clips still stand at their ends and would stop at once, skipping the
+            // count; the entry clip was set back to its start by the showing itself.
             if (clip != END_OF_SEASON_ENTRY)
                 EndOfSeasonAnimations.Rewind(clip);
             EndOfSeasonAnimations.Play(clip);

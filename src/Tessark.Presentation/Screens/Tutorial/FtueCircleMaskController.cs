@@ -26,6 +26,7 @@ public sealed class FtueCircleMaskController : BaseWinController
 
     public void FocusOnElement(UICommandData data)
     {
+        // The hooks send no request for an element they could not find; a command without one would throw here.
         if (data.SourceObject is { } target)
             PointAtUI(target);
     }

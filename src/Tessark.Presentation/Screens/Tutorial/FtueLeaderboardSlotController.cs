@@ -93,6 +93,7 @@ public sealed partial class FtueLeaderboardSlotController : Component
 
     protected override void OnFixedStep()
     {
+        // A row the list has not filled yet has no window to ask for the selection.
         if (SelectedImage is null || mParentController is null)
             return;
         string? selected = mParentController.GetSelectedPlayerHash();

@@ -72,7 +72,8 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
         TitleText.Text = Localize(DivisionWinLocalization.APPRENTICE_DIVISION);
         InfoPopupText.Text = Localize(DivisionWinLocalization.APPRENTICE_DIVISION_INFO);
         (mScrollTargetIndex, mScrollWaitSeconds) = (0, 0);
-        // A fresh showing draws its countdown on its first step, whatever was drawn before it was hidden.
+        // A fresh showing draws its countdown on its first step: the steps stop while the window is hidden, so the
+        // time drawn at the last showing would otherwise stand until the abbreviation next changes.
         mLastSecondsRendered = -1;
         if (Divisions.MyDivision is { } rows)
             SetSeason(rows, Divisions.MySeason);
@@ -135,6 +136,7 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
 
     public void FillLeaderboardEntry(int index, SceneObject row)
     {
+        // The list may ask for a row while new, shorter rows are being set; indexing past them would throw.
         if (mLeaderboard.ElementAtOrDefault(index) is { } entry)
             row.Get<FtueLeaderboardSlotController>()!.Init(App, this, entry, index + 1);
     }

@@ -27,9 +27,7 @@ internal static class ShareReplayScreen
                         Row(
                                 gap: 16,
                                 win.MessageLabelText = Label(),
-                                (
-                                    win.MessageInputField = TextField(out win.MessagePlaceholder!).ForMessage()
-                                ).SceneObject.FillWidth()
+                                (win.MessageInputField = TextField(out _).ForMessage()).SceneObject.FillWidth()
                             )
                             .FillWidth(),
                         win.ShareInGuildBtn = PrimaryButton(out win.ShareInGuildBtnText, icon: "flag")
