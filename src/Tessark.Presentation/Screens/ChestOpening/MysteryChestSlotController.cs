@@ -8,6 +8,9 @@ public sealed class MysteryChestSlotController : Component
 {
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(MysteryChestSlotController));
 
+#pragma warning disable IDE0052 // the application the slot serves; its reveals find it for themselves
+    private App? mApp;
+#pragma warning restore IDE0052
     private ClientRewardItemList? mRewardItem;
     private ChestItemContainerController? mCurrentItem;
     private SceneObject? mCardItemPrefab;
@@ -27,9 +30,8 @@ public sealed class MysteryChestSlotController : Component
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
-    /// <param name="_">The application, which the reveals find for themselves.</param>
     public void Init(
-        App _,
+        App app,
         SceneObject cardItemPrefab,
         SceneObject guardianItemPrefab,
         SceneObject runeEssenceItemPrefab,
@@ -38,6 +40,7 @@ public sealed class MysteryChestSlotController : Component
         int index
     )
     {
+        mApp = app;
         (mCardItemPrefab, mGuardianItemPrefab, mRuneEssenceItemPrefab) = (
             cardItemPrefab,
             guardianItemPrefab,
@@ -86,6 +89,8 @@ public sealed class MysteryChestSlotController : Component
             Log.LogError("Reward item from Mystery chest is not CARD type", gTag);
             return;
         }
+        // A window built without the kind's template, or a template without its reveal, has no view to fill, and
+        // filling none would throw: the slot stays empty, as for the rewards it cannot show.
         if (view is null)
             return;
 

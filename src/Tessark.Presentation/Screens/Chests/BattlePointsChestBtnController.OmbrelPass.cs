@@ -36,6 +36,9 @@ public sealed partial class BattlePointsChestBtnController
     /// <summary>Draws the pass's bar. A button in chest mode keeps its chest's bar.</summary>
     public void UpdateOmbrelPassProgressBar()
     {
+        // The refresh after quest rewards reaches the button in either mode: in chest mode the pass's level, claims
+        // and colours would be drawn over the chest's points and earned count. Before its first set-up the button has
+        // no app to read the pass from.
         if (!mOmbrelPassMode || mApp is null)
             return;
 

@@ -119,6 +119,8 @@ public sealed partial class BattlePointsChestBtnController : Component
 
     public int GetCachedNumBattleChestsEarned() => Home.BattlePointCache / PointsPerChest;
 
+    // Before the home rules arrive there is no stack or recharge to count by, and reading them would throw: none is
+    // available until then, as the per-frame chest logic waits for the rules too.
     public int GetNumBattleChestsAvailable() =>
         Rules is { } rules
             ? ChestUtil.GetNumberOfBattlePointChestsAvailable(
@@ -225,6 +227,8 @@ public sealed partial class BattlePointsChestBtnController : Component
             UICommand.HOME_CHEST_POPUP_WIN_SHOW,
             new()
             {
+                // A chest identifier missing from the configuration data leaves none; the popup then logs it and
+                // shows nothing new, where reading its identifier here would throw.
                 IntArrayData = [ChestConfig?.Id ?? 0, PlayerInfo.CurrentLeague],
                 SourceObject = SceneObject,
                 FloatData = 0,
@@ -342,6 +346,7 @@ public sealed partial class BattlePointsChestBtnController : Component
     private void AnnounceGain(int points) =>
         WinManager.SendUpdate(UICommand.HOME_BP_GAIN_SHOW, new() { IntData = points });
 
+    // Without the home rules (see the count above) there is nothing to count by: the state reads no chest.
     private bool HasAvailableChestNow() =>
         Rules is { } rules
         && HasAvailableChest(
@@ -350,6 +355,7 @@ public sealed partial class BattlePointsChestBtnController : Component
             PlayerInfo.FullBattlePointChestTime
         );
 
+    // Without the home rules there is no recharge time to read: the label reads no wait.
     private int NextRecharge() =>
         Rules is { } rules
             ? ChestUtil.GetRechargeTimeForNextBattlePointChest(

@@ -174,6 +174,7 @@ public sealed class ChestGoblinWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        // A window not yet set up, or reset, has no app to read the helper's end time from: a step would throw.
         if (mApp is not null && SceneObject.IsLive)
             RefreshTimer();
     }

@@ -43,9 +43,9 @@ public sealed class ChestInventoryChestSlot : Component
     public void Fill(Chest chest)
     {
         Chest = chest;
-        if (Configs.GetChestConfig(chest.ChestConfigId) is { } config)
+        ChestConfig = Configs.GetChestConfig(chest.ChestConfigId);
+        if (ChestConfig is { } config)
         {
-            ChestConfig = config;
             ChestImage.SetActive(true);
             ChestImage.OverrideSprite = EngineUtil.GetSprite(config.Chest.Image);
             FillLockedChestUI();
@@ -112,6 +112,7 @@ public sealed class ChestInventoryChestSlot : Component
     {
         Timer.Color = TimerDefaultColor;
         Timer.Material = TimerOutlineMaterial;
+        // A chest whose configuration is missing has no duration to read (reading it would throw): it reads instant.
         int unlockSeconds = ChestConfig?.Chest.UnlockTimeSeconds ?? 0;
         if (unlockSeconds == 0)
         {

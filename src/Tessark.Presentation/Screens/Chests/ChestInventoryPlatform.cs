@@ -143,7 +143,8 @@ public sealed class ChestInventoryPlatform : Component
     public void SetTimerText(long seconds) =>
         TimerText.Text = (HasBuff ? BUFF_COLOR_TAG : "") + Duration(seconds, withSeconds: true);
 
-    // The platform's buttons show only with a chest on it; a tap that lands as it empties has no chest to act on.
+    // The platform's buttons show only with a chest on it; a tap that lands as it empties has no chest to act on,
+    // and acting on none would throw.
 
     public void OnConfirmClick()
     {

@@ -54,6 +54,9 @@ public sealed partial class ChestInventoryWinController : BaseWinController
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
     private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
 
+    // Before the home rules arrive there is no cap to read, and reading it would throw: the labels show 0 until then.
+    private int VictoryChestCap => Home.HomeRules?.VictoryChestCap ?? 0;
+
     public override void Uninit() { }
 
     public override void BeginInit(App app)
@@ -120,7 +123,7 @@ public sealed partial class ChestInventoryWinController : BaseWinController
 
     public void UpdatePlatform(UICommandData data)
     {
-        // The update names the chest to place; one without a chest has nothing to put on a platform.
+        // An update without a chest has nothing to place; reading its slot or lock would throw.
         if (data.Chest is not { } chest)
             return;
 
@@ -149,8 +152,7 @@ public sealed partial class ChestInventoryWinController : BaseWinController
     public void SetText()
     {
         Title.Text = Localize(ChestInventoryLocalization.TITLE);
-        Body.Text = Localize(ChestInventoryLocalization.BODY)
-            .Replace("{CAP}", (Home.HomeRules?.VictoryChestCap ?? 0).ToStringCached());
+        Body.Text = Localize(ChestInventoryLocalization.BODY).Replace("{CAP}", VictoryChestCap.ToStringCached());
         CallToAction.Text = Localize(ChestInventoryLocalization.CALL_TO_ACTION);
         InventoryCapacityTitle.Text = Localize(ChestInventoryLocalization.INVENTORY_CAPACITY_TITLE);
         EmptyInventoryTitle.Text = Localize(ChestInventoryLocalization.INVENTORY_EMPTY_TITLE);
@@ -220,7 +222,7 @@ public sealed partial class ChestInventoryWinController : BaseWinController
     public void UpdateCapacity()
     {
         int held = Chests.Chests.Count(chest => ChestUtil.IsVictoryChest(chest.Slot));
-        InventoryCapacity.Text = held.ToStringCached() + "/" + (Home.HomeRules?.VictoryChestCap ?? 0).ToStringCached();
+        InventoryCapacity.Text = held.ToStringCached() + "/" + VictoryChestCap.ToStringCached();
     }
 
     public void DeselectAll()

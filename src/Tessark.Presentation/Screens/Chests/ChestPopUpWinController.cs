@@ -65,6 +65,8 @@ public sealed class ChestPopUpWinController : BaseWinController
         }
 
         AtLeastTitleLabel.Text = Localize(ChestInfoPopupLocalization.CONTAINS_AT_LEAST);
+        // A record without its two entries names no chest: the chest then reads as missing and is logged below,
+        // where indexing past the array would throw.
         int[] parameters = extraData.IntArrayData ?? [];
         SetChestInfo(
             parameters.GetOrDefault((int)ChestPopUpWinParameters.CHEST_CONFIG_ID),
@@ -78,6 +80,7 @@ public sealed class ChestPopUpWinController : BaseWinController
         RefreshUI();
         if (!SceneObject.IsActive)
             Open();
+        // The missing chest was logged above; it has no description to read.
         ReminderLabel.Text = mChestConfig is null
             ? ""
             : App.LocalizationManager.GetLocalizedString(mChestConfig.Chest.Description);
@@ -105,7 +108,8 @@ public sealed class ChestPopUpWinController : BaseWinController
 
     public void UpdateBattlePointsProgressBarDescription()
     {
-        // Before the home rules are known there is nothing to count the points or the recharge by.
+        // Before the home rules are known there is nothing to count the points or the recharge by, and reading them
+        // would throw: the description keeps its text until they arrive.
         if (Home.HomeRules is not { } rules)
             return;
 

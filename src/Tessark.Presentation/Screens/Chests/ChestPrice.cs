@@ -11,6 +11,10 @@ internal static class ChestPrice
         Configs.GetChestUnlockTime(chest.ChestConfigId, app.HomeManager.HomePlayerInfoManager.HasChestSpeedupBuff());
 
     /// <summary>The gems for so many seconds of unlocking; nothing while the home rules are not known.</summary>
+    /// <remarks>
+    /// Without the rules there is no price to read, and reading it would throw. The seconds are held within an int's
+    /// range, as the price takes them, so that a far-off end time cannot wrap round into a small or negative price.
+    /// </remarks>
     public static int GemsFor(App app, long seconds) =>
         app.HomeManager.HomeRules is { } rules
             ? ChestUtil.GetCostOfChestUnlock(

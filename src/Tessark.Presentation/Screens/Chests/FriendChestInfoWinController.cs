@@ -46,9 +46,15 @@ public sealed class FriendChestInfoWinController : BaseWinController
     private bool mPurchaseButton;
     private bool mBattleBox;
     private SalePurchaseInfo? mSalePurchaseInfo;
+#pragma warning disable IDE0052 // the package of the sale shown, kept as the chest information keeps it
+    private ClientSalePackageDefinition? mSalePackageDefinition;
+#pragma warning restore IDE0052
     private ClientSaleDefinition? mSaleDefinition;
     private SaleItemDefinition? mSaleItemDefinition;
     private BattlePointsChestsBtnState mState;
+#pragma warning disable IDE0052 // the battle-box text is cached at each show as in the chest information; no label here shows it
+    private string mChestAvailableLocalizedString = "";
+#pragma warning restore IDE0052
     private long mPreviousChestBuffSpeedUpEndTimeSeconds;
     private List<SceneObject> mGuaranteedCardRectList = [];
     private List<SceneObject> mGuaranteedCurrencyRectList = [];
@@ -95,19 +101,26 @@ public sealed class FriendChestInfoWinController : BaseWinController
         (mUnlockButton, mPurchaseButton, mBattleBox) = (extraData.BoolData, extraData.BoolData2, extraData.BoolData3);
         mSalePurchaseInfo = extraData.ClientSalePurchaseInfo;
         ContentsLabel.Text = Localize(ChestInfoWinLocalization.CONTAINS);
+        mChestAvailableLocalizedString = Localize(ChestInfoWinLocalization.BATTLE_BOX_CHESTS_AVAILABLE);
         mPreviousChestBuffSpeedUpEndTimeSeconds = PlayerInfo.ChestSpeedUpBuffEndTimeEpochSeconds;
         FloorDisclaimer.Text = Localize(FriendChestInfoWinLocalization.FLOOR_DISCLAIMER);
         EmoteLabel.Text = Localize(FriendChestInfoWinLocalization.EMOTE);
 
         // Nothing of an earlier showing is kept: its sale, its chest in a slot or its chest's configuration, which a
         // claim would otherwise open for a sale shown after it.
-        (mSaleDefinition, mSaleItemDefinition, mChest, mConfig) = (null, null, null, null);
+        (mSalePackageDefinition, mSaleDefinition, mSaleItemDefinition, mChest, mConfig) = (
+            null,
+            null,
+            null,
+            null,
+            null
+        );
         if (mSalePurchaseInfo is { } purchase)
             mSaleDefinition = ChestContents.ResolveSale(
                 mApp,
                 purchase,
                 extraData.SaleItemDefinition,
-                out _,
+                out mSalePackageDefinition,
                 out mSaleItemDefinition
             );
         else if (extraData.Chest is { } chest)

@@ -10,6 +10,7 @@ public sealed partial class VictoryChestBtnController
         mContainer.ChestContainer.IsActive = true;
         Timer.Color = TimerDefaultColor;
         Timer.Material = TimerOutlineMaterial;
+        // Without a configuration there is no duration to read (reading it would throw): the chest reads instant.
         int unlockSeconds = ChestConfig?.Chest.UnlockTimeSeconds ?? 0;
         if (unlockSeconds != 0)
         {

@@ -246,6 +246,8 @@ public sealed partial class VictoryChestBtnController : Component
 
     private ChestImageContainer? MakeHelperImageContainer()
     {
+        // A missing template leaves nothing to copy, and copying none would throw; the second container is only ever
+        // kept hidden, so the button draws as well without it.
         if (Assets.Load<SceneObject>(HELPER_IMAGE_CONTAINER, Assets.Purpose.GENERAL) is not { } template)
             return null;
         SceneObject copy = template.Clone(ChestImageContainerParent);

@@ -49,6 +49,8 @@ public sealed class OutOfResourcesWinController : BaseWinController
 
     public int GemsToPay => mGemsToPay;
 
+    // Before the video-advertisement configuration is downloaded there is no switch to read, and reading it would
+    // throw: the offer wall counts as off until then.
     private static bool IsOfferwallEnabled => Configs.gVideoAd.VideoAdMetadata?.OfferWallEnabled == true;
 
     private LocalConfig Settings => mApp.LocalConfig;
@@ -107,6 +109,8 @@ public sealed class OutOfResourcesWinController : BaseWinController
         GoldWinTitle.Text = mLocManager.GetLocalizedString(OutOfResWinLocalization.GOLD_WIN_TITLE);
         GoldWinText.Text = mLocManager.GetLocalizedString(OutOfResWinLocalization.GOLD_WIN_TEXT);
         float rate = 0;
+        // Before the home rules arrive there is no rate to read (reading it would throw): that is logged as no usable
+        // rate.
         bool found =
             mApp.HomeManager.HomeRules?.TryGetExchangeRateForPremiumToNonPremiumCurrency(
                 NonPremiumCurrencyType.STANDARD,

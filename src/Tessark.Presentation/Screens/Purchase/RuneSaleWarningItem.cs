@@ -121,6 +121,8 @@ public sealed class RuneSaleWarningItem : Component
             MaxedOutText.Text = "";
         }
 
+        // A rarity missing from the rules has no requirement to read, and reading none would throw: the card reads as
+        // one that cannot level further.
         int required = rules.GetRarityConfig(config.Rarity)?.GetRequiredCardAmountToLevel(card.UnbuffedLevel) ?? -1;
         Slider.Min = 0;
         if (card.UnbuffedLevel == 0)

@@ -102,6 +102,8 @@ public sealed class RuneSaleWarningWinController : BaseWinController
                     Card = only.Card,
                 }
             );
+        // The warning opens over the home; while its window is not loaded there is no cards tab to switch to, and
+        // asking for one would throw.
         WinManager.HomeWin?.ViewCards();
     }
 

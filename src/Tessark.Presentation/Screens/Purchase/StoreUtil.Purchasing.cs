@@ -9,7 +9,7 @@ public static partial class StoreUtil
         : fromLogin ? "auto_popup"
         : "store_popup";
 
-    /// <summary>Records a view of the sale, unless the record kept is of the same view, which it then replaces.</summary>
+    /// <summary>Records a view of the sale and keeps it, unless the record kept is of the same view, which then stays.</summary>
     public static void TrackViewOnce(
         App app,
         string source,

@@ -215,7 +215,8 @@ public sealed class QuestListItemController : Component
     /// <summary>Runs each fixed step while the row shows.</summary>
     public void UpdateUI()
     {
-        // A row that shows before its first quest (a template woken with its window) has no app to ask yet.
+        // A row that shows before its first quest (a template woken with its window) has no app or quest to read yet,
+        // and reading them would throw.
         if (mQuest is null || !mApp.IsHomeReadyForUI)
             return;
         if (mQuest.IsEmpty)

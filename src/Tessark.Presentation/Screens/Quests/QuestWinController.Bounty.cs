@@ -32,7 +32,8 @@ public sealed partial class QuestWinController
     public void OnDailyQuestlineCardClick(int index)
     {
         mClaimableBounty = false;
-        // The chest's configuration id goes with the request; without a quest chest there is none to open.
+        // The chest's configuration id goes with the request; without a quest chest there is none to open, and reading
+        // its id would throw.
         if (Home.HomeChestManager.GetChestInSlot(ChestSlot.QUEST) is { } chest)
             Home.TryOpenChestSlot(ChestSlot.QUEST, currencyToPay: 0, chest.ChestConfigId, draftIndex: index);
         GreatBountyAnimation.SetActive(false);

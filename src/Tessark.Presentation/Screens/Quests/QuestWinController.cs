@@ -206,7 +206,8 @@ public sealed partial class QuestWinController : BaseWinController
         UpdateDailyQuestlineItems();
         ClientQuest? daily = null;
         mTempList.Clear();
-        // Before the first player record the manager holds no quest array: nothing to list yet.
+        // Before the first player record the manager holds no quest array, and walking none would throw: nothing to
+        // list yet.
         foreach (ClientQuest quest in Quests.GetQuests() ?? [])
         {
             if (quest.IsDailyQuestline())
@@ -243,6 +244,7 @@ public sealed partial class QuestWinController : BaseWinController
     {
         ClientQuest? questline = null;
         mTempList.Clear();
+        // As in the list above: before the first player record there is no quest array to walk.
         foreach (ClientQuest quest in Quests.GetQuests() ?? [])
         {
             if (quest.QuestlineId != mSelectedQuestlineId)

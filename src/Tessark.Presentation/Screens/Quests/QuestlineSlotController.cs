@@ -200,6 +200,7 @@ public sealed class QuestlineSlotController : Component
     /// <summary>A finished quest of the line that is not claimed yet, or else the line's own finished reward.</summary>
     private bool HasClaimWaiting(ClientQuest questline)
     {
+        // Before the first player record the manager holds no quest array, and reading none would throw.
         bool entryWaits = (Quests.GetQuests() ?? []).Any(quest =>
             !quest.IsEmpty
             && quest.QuestlineId == questline.QuestlineId
@@ -234,9 +235,13 @@ public sealed class QuestlineSlotController : Component
 
     private void UpdateDailyCards()
     {
+        // The quest window is the tab window's child; while that is not loaded there are no choices to read, and
+        // reading none would throw: the card backs keep what they showed.
         if (WinManagerQuestWin() is not { } window)
             return;
         window.GetDailyCardbacks(out CardRarity[] rarities, out bool[] spells, out int[] amounts);
+        // Editor arrays longer than the three choices, or of unequal lengths, would index past an end and throw; the
+        // entries beyond are left as they are.
         for (int j = 0; j < DailyCardImages.Length && j < rarities.Length; j++)
         {
             bool isCard = rarities[j] != CardRarity.NONE;

@@ -45,6 +45,8 @@ public sealed class BannerSaleController : Component
 
     public void UpdateUI()
     {
+        // A banner emptied by its reset, or by an init without a usable package, has nothing to name; going on would
+        // throw.
         if (mApp is null || mSPD is null)
             return;
         BannerSaleTitle.Text = mApp.LocalizationManager.GetLocalizedString(mSPD.Title);
@@ -104,6 +106,7 @@ public sealed class BannerSaleController : Component
 
     protected override void OnFixedStep()
     {
+        // As above: an empty banner has no package to time.
         if (mApp is not null && mSPD is not null)
             StoreUtil.UpdateTimer(
                 mSPD,

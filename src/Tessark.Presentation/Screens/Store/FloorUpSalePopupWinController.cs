@@ -84,6 +84,7 @@ public sealed class FloorUpSalePopupWinController : BaseWinController
 
     private static FloorUpSalePopupStateObject NewState(UICommandData data)
     {
+        // Every sender gives a state or a list; a show with neither would throw here, and builds no pack instead.
         ClientSalePackageDefinition[] packs = data.ClientSalePackageDefinitions ?? [];
         return new() { PacksToShow = packs, DidPurchase = new bool[packs.Length] };
     }

@@ -127,6 +127,8 @@ public sealed partial class GridSaleItemController
         if (!isGuaranteed && chest.IsCardStack())
         {
             CardStackImage?.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, league);
+            // A chest without a roll summary for the league has no stack rarity to read, and reading none would
+            // throw: the title then names no rarity.
             if (!IsSmall)
                 ItemTitle?.Text = EngineUtil.GetSingleCardStackRarityString(
                     chest.GetLeagueSummary(league)?.Summary.GetRarityForCardStack(out _) ?? CardRarity.NONE,

@@ -79,6 +79,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
         }
 
         float x = SetOfferWallFooter();
+        // A package sent without its list of sales has none to count, and counting none would throw: it shows empty.
         int sales = salePackageDefinition.SaleDefinitions?.Length ?? 0;
         int columns = Math.Clamp((sales - 1) / SalesLayoutController.NUM_SALES_PER_COL + 1, MIN_NUM_COL, MAX_NUM_COL);
         if (salePackageDefinition.Type == SalePackageType.MYSTERY_CHEST_SALE)
@@ -111,6 +112,8 @@ public sealed class MultiSalePackageController : BaseSalePackageController
 
     public float SetOfferWallFooter()
     {
+        // Before the video-advertisement configuration is downloaded there is no switch to read (reading it would
+        // throw): the offer wall is then off.
         bool offersWall =
             mSPD?.Type == SalePackageType.GEMS_SALE
             && OfferWallPrefab is not null
@@ -148,6 +151,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
 
     public void SetTitleLabels()
     {
+        // A view reset, or never filled, has no package to name; going on would throw.
         if (mApp is not { } app || mSPD is not { } package)
             return;
         LocalizationManager loc = app.LocalizationManager;
@@ -181,6 +185,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
 
     protected override void OnFixedStep()
     {
+        // As above: a pooled view before its first fill, or reset, has no package to time.
         if (mApp is not { } app || mSPD is not { } package)
             return;
         TextLabel? label = package.Type == SalePackageType.DAILY_DEAL ? DailyDealTimerText : TimerText;

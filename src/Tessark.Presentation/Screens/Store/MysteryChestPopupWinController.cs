@@ -70,7 +70,7 @@ public sealed class MysteryChestPopupWinController : BaseWinController
 
     public void UpdateUI()
     {
-        // An id that names no package leaves nothing to draw.
+        // An id that names no package leaves nothing to draw, and drawing none would throw.
         if (mApp is not { IsHomeReadyForUI: true } app || mSalePackageDefinition is not { } package)
             return;
 

@@ -94,6 +94,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
 
     public void SetUILocalization()
     {
+        // A row not yet bound to a sale, or bound to an entry without one, has nothing to draw; going on would throw.
         if (mApp is not { } app || mSalePack is not { } package || mSaleDefinition is not { } sale)
             return;
 
@@ -164,9 +165,12 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
     /// </summary>
     public void PotentiallyRenderTime()
     {
+        // A row not yet bound to a sale has no end time, and a fixed step would throw on it.
         if (mApp is not { } app || mSalePack is not { } package)
             return;
 
+        // A package that the player holds no state of has no end time of its own, and reading it would throw: it
+        // reads as ended, so the store is asked for the refresh that takes the row away.
         long endSeconds = package.Schedule?.EndTimeSecs ?? mSalePackageState?.EndTimeSecUTC ?? 0;
         long now = package.Schedule is not null
             ? GameLocalTimeUtil.GetHomeServerCurrentTimestamp()

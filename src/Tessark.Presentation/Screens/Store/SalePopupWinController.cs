@@ -107,6 +107,8 @@ public sealed class SalePopupWinController : BaseWinController
         mSalePackageState = Store.GetSalePackageState(package.Id);
         (mLastRenderedTimerTextTime, mStartTimer) = (0, false);
         PurchaseBtn.Clicked.Clear();
+        // A package without sales has no first sale to lay out, and laying out none would throw: it stops as a sale
+        // the template cannot lay out.
         if (
             mSaleDefinition is not { } sale
             || !SaleTemplateController.FillSaleTemplate(app, package, sale, true, false)
@@ -166,6 +168,7 @@ public sealed class SalePopupWinController : BaseWinController
     public void OnClick()
     {
         Log.LogInfo("OnPurchaseClick", gTag, gPurchasingTag);
+        // A tap on a window reset, or showing a package without sales, has nothing to buy; going on would throw.
         if (mApp is not { } app || mSalePackageDefinition is not { } package || mSaleDefinition is not { } sale)
             return;
         if (!StoreUtil.TryValidateSale(app, package, sale) || !StoreUtil.TryValidatePurchaseLimit(app, package, sale))
@@ -192,6 +195,7 @@ public sealed class SalePopupWinController : BaseWinController
 
     public void TrySendPurchaseCallback()
     {
+        // A confirmation answered after the window was reset has no sale left to send (see the tap above).
         if (mApp is { } app && mSalePackageDefinition is { } package && mSaleDefinition is { } sale)
             StoreUtil.TrySendPurchaseRequest(app, package, sale, mSalePurchaseInfo!, mFlowEvent);
     }
@@ -262,6 +266,7 @@ public sealed class SalePopupWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        // A window reset, or never filled, has no package or app to time; a step would throw.
         if (mApp is not null && mSalePackageDefinition is { } package)
             StoreUtil.UpdateTimer(
                 package,
@@ -298,6 +303,8 @@ public sealed class SalePopupWinController : BaseWinController
     private void Arrived(Image image, Texture? texture)
     {
         TrySetLoadingAnimInactive();
+        // A picture that shows no sprite yet has no pivot to keep; reading it would throw, so the picture's centre is
+        // taken.
         image.OverrideSprite = texture is null
             ? null
             : EngineUtil.CreateSprite(texture, image.Sprite?.Pivot ?? new(0.5f, 0.5f));

@@ -13,6 +13,7 @@ public sealed partial class SingleSalePackageController
 
     public void TryOpenSalePopupWin()
     {
+        // A view not yet filled, or reset, or whose fill found no sale, has nothing to show; going on would throw.
         if (mApp is not { } app || mSalePackageDefinition is not { } package || mSaleDefinition is not { } sale)
             return;
 
@@ -60,6 +61,7 @@ public sealed partial class SingleSalePackageController
     public void TryPurchaseSale()
     {
         Log.LogInfo("TryPurchaseSale", gTag, Logger.A(Logger.KeyType.TAG2, "Purchasing"));
+        // As for the tap in the shop: with no sale filled there is nothing to buy, and going on would throw.
         if (mApp is not { } app || mSalePackageDefinition is not { } package || mSaleDefinition is not { } sale)
             return;
         if (!StoreUtil.TryValidateSale(app, package, sale) || !StoreUtil.TryValidatePurchaseLimit(app, package, sale))
@@ -89,6 +91,7 @@ public sealed partial class SingleSalePackageController
     /// <summary>The purchase, once the player has agreed that some items will be paid out as coins.</summary>
     public void TrySendPurchaseCallback()
     {
+        // A warning answered after the view was reset has no sale left to send.
         if (mApp is { } app && mSalePackageDefinition is { } package && mSaleDefinition is { } sale)
             StoreUtil.TrySendPurchaseRequest(app, package, sale, mSalePurchaseInfo!, mFlowEvent);
     }
@@ -138,6 +141,7 @@ public sealed partial class SingleSalePackageController
             Log.LogWarning(warning, gTag);
             image.OverrideSprite = null;
         }
+        // An image that shows no sprite yet has no pivot to keep, and reading it would throw: the centre is taken.
         else
             image.OverrideSprite = EngineUtil.CreateSprite(texture, image.Sprite?.Pivot ?? new(0.5f, 0.5f));
         image.SetActive(true);

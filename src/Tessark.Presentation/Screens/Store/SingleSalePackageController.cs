@@ -175,6 +175,7 @@ public sealed partial class SingleSalePackageController : BaseSalePackageControl
     /// <summary>Shows the price, or the purchased look once the limit is reached; true at the limit.</summary>
     public bool UpdateAtPurchaseLimit(bool partial)
     {
+        // A view with no sale filled has no limit to test, and testing none would throw: it reads as below the limit.
         if (mSaleDefinition is not { } sale || mSalePackageDefinition is not { } package)
             return false;
 
@@ -235,6 +236,7 @@ public sealed partial class SingleSalePackageController : BaseSalePackageControl
 
     protected override void OnFixedStep()
     {
+        // A view from the pool before its first fill, or reset, has no package to time; a step would throw.
         if (mApp is not null && mSalePackageDefinition is not null)
             UpdateTimers();
     }
