@@ -101,9 +101,10 @@ public class HeadlessAppHooks : BaseAppHooks
         RenamePlayerToBotName();
     }
 
-    /// <summary>Needs the home player record: before login there is no name to change, nor rules to check it by.</summary>
     public void RenamePlayerToBotName()
     {
+        // The player-info manager is made only when the home manager initialises; before that the rename would
+        // throw where it stores the new name on it.
         if (App?.HomeManager is not { HomePlayerInfoManager: { } player } home || App.LocalConfig is null)
             return;
 

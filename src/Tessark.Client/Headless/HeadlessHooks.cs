@@ -122,7 +122,7 @@ public class HeadlessHooks : BaseHeadlessHooks
     {
         if (
             Config.PerformHomeDisconnectTest
-            || App.BattleManager.BattleClient is { BattleServiceStarted: true }
+            || App.BattleManager?.BattleClient is { BattleServiceStarted: true }
             || Config.MatchmakingType == MatchmakingType.NONE
         )
             return;

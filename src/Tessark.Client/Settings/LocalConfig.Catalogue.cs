@@ -8,12 +8,27 @@ public sealed partial class LocalConfig
 {
     public const string CONFIG_FORMAT_VERSION_STRING = "1";
     public const string SMOOTHER_CONFIG_VERSION_STRING = "1";
-    public const string DEFAULT_LOGGER_INITIAL_GLOBAL_LOG_LEVEL_UBER_STRING =
-        "info|warning|assert|error|exception|fatal";
-    public const string DEFAULT_LOGGER_INITIAL_CAT_TYPE_ENABLED_UBER_STRING =
-        "global;net;localipdiscovery;simplewebserver;bundles;configs;inbox";
-    public const string DEFAULT_LOGGER_INITIAL_CAT_TYPE_DISABLED_UBER_STRING = "";
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public static readonly string DEFAULT_LOGGER_INITIAL_GLOBAL_LOG_LEVEL_UBER_STRING = StringUtil.BuildUberString(
+        "|",
+        "info",
+        "warning",
+        "assert",
+        "error",
+        "exception",
+        "fatal"
+    );
+    public static readonly string DEFAULT_LOGGER_INITIAL_CAT_TYPE_ENABLED_UBER_STRING = StringUtil.BuildUberString(
+        ";",
+        "global",
+        "net",
+        "localipdiscovery",
+        "simplewebserver",
+        "bundles",
+        "configs",
+        "inbox"
+    );
+    public static readonly string DEFAULT_LOGGER_INITIAL_CAT_TYPE_DISABLED_UBER_STRING = "";
     public static readonly DebugDefs.DebugSpawnerSettings DEFAULT_DEBUG_SPAWNER_SETTINGS;
 #pragma warning restore IDE1006
 

@@ -86,7 +86,7 @@ public sealed partial class LocalConfig
                 "Initializing LocalConfig",
                 gTag,
                 FileNameArg,
-                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, saveLocation.ToString())
+                Logger.A(Logger.KeyType.TYPE, saveLocation.ToString())
             );
     }
 

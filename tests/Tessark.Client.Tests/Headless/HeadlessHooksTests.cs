@@ -131,4 +131,25 @@ public sealed class HeadlessHooksTests : ClientTest
         );
         Assert.Equal((Config.ErrorWaitTimeInMS, null), (WaitMS, mBot.HeadlessThinkWaitErrorCallback));
     }
+
+    [Fact]
+    public void ABotWithoutABattleSessionStillTriesToMatchmake()
+    {
+        Log.Expect("PrivateTryToStartMatchmaking()");
+        Config.MatchmakingType = MatchmakingType.PVP;
+        BattleManager battle = mBot.BattleManager;
+        mBot.BattleManager = null!;
+        try
+        {
+            mBot.AutomationCallbacks.CallCallbackHandlers(CallbackType.ON_AUTOMATION_STATE_UPDATE, GamePlayState.HOME);
+        }
+        finally
+        {
+            mBot.BattleManager = battle;
+        }
+
+        Log.Single(
+            "PrivateTryToStartMatchmaking(): Cannot matchmake because Configs.gBattleEventConfigs is null or empty!"
+        );
+    }
 }

@@ -9,7 +9,10 @@ public sealed class HomeSystemSwitchManager(App app) : BaseManager(app)
 
     public override void ResetManager() { }
 
-    /// <summary>False when the configuration has no such switch, which then counts as off.</summary>
+    /// <summary>
+    /// False when the configuration has no such switch, which then counts as off. There is always a table to look in:
+    /// it is made empty with the configuration tables and only refilled by each load, never dropped.
+    /// </summary>
     public bool TryGetIsSystemOn(KestroSystemSwitchType type, out bool isOn) =>
         Configs.gSystemSwitches.TryGetValue(type, out isOn);
 }

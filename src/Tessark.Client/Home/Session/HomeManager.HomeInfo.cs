@@ -7,7 +7,7 @@ public sealed partial class HomeManager
     /// <summary>Where the home server is, and how to reach it.</summary>
     public sealed class HomeInfo
     {
-        public HomeInfo() { }
+        public HomeInfo() => ResetAllValues();
 
         public HomeInfo(TransportType transportType, string? hostName, bool secure) =>
             Set(transportType, hostName, secure);

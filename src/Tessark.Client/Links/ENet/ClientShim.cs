@@ -134,14 +134,9 @@ public sealed partial class NetBattleControllerENet
 
         public string GetStatusString(bool includeMS) => mNetBattleControllerENet?.GetStatusString(includeMS) ?? "N/A";
 
-        /// <summary>After <see cref="Uninit"/> there is nothing to connect, and the start only reports success.</summary>
-        public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef)
-        {
-            if (mConnectionShim is not null)
-                return mConnectionShim.StartConnecting(out connectFailureCodeRef);
-            connectFailureCodeRef = ConnectFailureCode.NONE;
-            return true;
-        }
+        /// <summary>The connect begins in the connection's next pump; a link under way is stopped first.</summary>
+        public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef) =>
+            mConnectionShim!.StartConnecting(out connectFailureCodeRef);
 
         public void SendMessage(IMessage msg) => Connection.SendMessage(msg);
 

@@ -144,7 +144,7 @@ public sealed partial class LocalConfigManager
 
     private static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    private static LoggerArg TypeArg<T>() => Logger.A(Logger.KeyType.EXPERIMENT_TYPE, typeof(T).Name);
+    private static LoggerArg TypeArg<T>() => Logger.A(Logger.KeyType.TYPE, typeof(T).Name);
 
     private static LoggerArg DefaultArg(object? defaultValue) =>
         Logger.A(Logger.KeyType.DEFAULTVALUE, TextOf(defaultValue));
@@ -162,12 +162,10 @@ public sealed partial class LocalConfigManager
     private void WriteVar<T>(Dictionary<string, object?> dict, string name, T value)
     {
         if (IsScalar<T>() || typeof(T) == typeof(string))
-            dict[name] = value switch
-            {
-                bool flag => flag.ToObjectCached(),
-                int number => number.ToObjectCached(),
-                _ => value,
-            };
+            dict[name] =
+                typeof(T) == typeof(bool) ? CastFast<T, bool>.Cast(value).ToObjectCached()
+                : typeof(T) == typeof(int) ? CastFast<T, int>.Cast(value).ToObjectCached()
+                : value;
         else if (VyxCore.TypeExtensions.IsEnumTypeFast<T>())
             dict[name] = SettingsJson.NameOf((Enum)(object)value!);
         else if (IsListType<T>() || IsClassOrDictionary<T>() || IsStruct<T>() || IsArrayType<T>())
