@@ -9,7 +9,8 @@ public static partial class Assets
 
     private const long MEBIBYTE = 1024 * 1024;
 
-    // Windows has two codes for a full disk; the last is ENOSPC, which is what Linux and macOS give.
+    // Windows has two codes for a full disk; the last is ENOSPC, which is what Linux and macOS give. Without it a full
+    // disk there would be reported as a general failure, and the player told nothing of the space it lacks.
     private static readonly uint[] gDiskFullCodes = [0x80070027, 0x80070070, 28];
 
     // Made by the first initialisation, and made anew by one after a shutdown.

@@ -103,7 +103,8 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
             RequireProgress(steps);
             int unreadBefore = UnreadCount;
             // A decoder that ends on the last bytes of a full buffer has taken all it was given; only a whole step's
-            // worth left over is data past the end of the stream.
+            // worth left over is data past the end of the stream. Testing the end alone would fail a whole body whose
+            // last step happens to fall on a full buffer.
             if (!state.MoveNext() && UnreadCount >= stepSize)
                 throw new InvalidDataException("The Decoder ended before all data was processed.");
             if (unreadBefore - UnreadCount > stepSize)

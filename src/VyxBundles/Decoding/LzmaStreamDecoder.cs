@@ -30,6 +30,8 @@ public sealed class LzmaStreamDecoder : IStreamDecoder
         {
             yield return null;
             count = input.Read(chunk);
+            // A cut-off body is a data error: stepping on with no input would spin to the step limit and report a
+            // stalled decoder where the data itself is at fault.
             if (count == 0)
                 throw new InvalidDataException("The LZMA data ends too soon.");
         }

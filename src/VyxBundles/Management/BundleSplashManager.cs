@@ -130,10 +130,11 @@ public sealed class BundleSplashManager
             Interlocked.Increment(ref mProgress);
 
         string name = mDefs[idx].Name;
-        List<Action<string, BundleDownloader.Job>>? waiting;
         lock (mCallbacks)
-            mCallbacks.Remove(name, out waiting);
-        waiting?.ForEach(callback => mCallbackHandler!(() => Deliver(name, callback)));
+        {
+            if (mCallbacks.Remove(name, out var waiting))
+                waiting.ForEach(callback => mCallbackHandler!(() => Deliver(name, callback)));
+        }
     }
 
     // By name, because a restart may have shifted the indexes since this was posted.

@@ -250,5 +250,10 @@ public sealed class WindowTableTests : WindowTest
         Windows.UnregisterCommand(HOME_GOLD_GAIN_SHOW);
         Windows.LoadHomeWin();
         Assert.False(Windows.IsCommandRegistered(HOME_GOLD_GAIN_SHOW));
+
+        // A home window whose object is gone no longer holds its commands: the next load binds them again.
+        Windows.HomeWin!.sceneObject.DestroyNow();
+        Windows.LoadHomeWin();
+        Assert.True(Windows.IsCommandRegistered(HOME_GOLD_GAIN_SHOW));
     }
 }

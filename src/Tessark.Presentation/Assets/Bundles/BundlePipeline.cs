@@ -59,6 +59,6 @@ internal static class BundlePipeline
     public static long? FindSize(BundleConfig config, BundleDef.Variant variant, out int variantIndex)
     {
         variantIndex = Assets.GetVariantIndex((BundleDef.VariantFlags)config.VariantFlags, variant);
-        return variantIndex < config.Sizes?.Length ? config.Sizes[variantIndex] : null;
+        return variantIndex >= 0 && variantIndex < config.Sizes?.Length ? config.Sizes[variantIndex] : null;
     }
 }

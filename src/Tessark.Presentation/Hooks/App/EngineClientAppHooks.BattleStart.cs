@@ -30,6 +30,10 @@ public sealed partial class EngineClientAppHooks
 
     public override void OnLoadReplayHUD() => Windows.LoadReplayUI();
 
+    /// <summary>
+    /// The desktop keyboard's window goes with the battle's windows: left loaded, it would go on turning keys into
+    /// battle actions at home.
+    /// </summary>
     public override void UnloadBattleUI()
     {
         Windows.UnloadBattleUI();
@@ -47,7 +51,7 @@ public sealed partial class EngineClientAppHooks
         if (Battle.DraftMode)
             Windows.SendCommandImmediate(BATTLE_DRAFT_REVEAL_CARDS);
         else
-            EngineApp.Instance.EntityManager?.FlushEntityQueue();
+            FlushEntityQueue();
         Windows.SendCommandImmediate(BATTLE_TIMELINE_INIT);
     }
 
@@ -56,7 +60,7 @@ public sealed partial class EngineClientAppHooks
         // A start message read without its choices would stop the decks from loading; it offers no card instead.
         int[] choices = draftStart.CardChoices ?? [];
         Battle.StartLoadingPremadeAndDraftDecks(choices);
-        EngineApp.Instance.EntityManager?.FlushEntityQueue();
+        FlushEntityQueue();
         Windows.SendCommandImmediate(HOME_BATTLE_SEARCH_WIN_HIDE);
         App.HideLoadingWindow(nameof(OnPrepareToStartDraft));
         App.HideReconnectingWindow(nameof(OnPrepareToStartDraft));
@@ -141,6 +145,9 @@ public sealed partial class EngineClientAppHooks
                 return false;
         return true;
     }
+
+    // The entity views are made by the battle hooks; before they are, no creation can have been queued to flush.
+    private static void FlushEntityQueue() => EngineApp.Instance.EntityManager?.FlushEntityQueue();
 
     private void ShowPremadeDeck(PremadeDeck deck) =>
         Windows.SendCommandImmediate(

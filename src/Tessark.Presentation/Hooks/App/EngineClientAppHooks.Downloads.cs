@@ -36,7 +36,10 @@ public sealed partial class EngineClientAppHooks
     /// <summary>What a finished gate unlocks is read by the states that follow it.</summary>
     public override void OnBundleGateDownloaded(LoadingGate gate) { }
 
-    /// <summary>A gate asked about before the configuration was read has no permission.</summary>
+    /// <summary>
+    /// A gate asked about before the configuration was read has no permission, rather than the question failing on the
+    /// map that is not built yet.
+    /// </summary>
     public override bool DoesGateHavePermission(LoadingGate gate) => GatePermissions?.GetValueOrDefault(gate) == true;
 
     public override void SyncDownloadPermissions()

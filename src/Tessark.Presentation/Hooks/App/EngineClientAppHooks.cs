@@ -71,7 +71,8 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
     public override void OnApplicationPause(bool pause)
     {
         // The home manager is made with the application but holds its player only once it is set up; until then it
-        // counts as none, and neither a pause nor a resume has anything to act on.
+        // counts as none, and neither a pause nor a resume has anything to act on (scheduling would fail on the missing
+        // player).
         if (Home.HomePlayerInfoManager is not { } player)
             return;
         if (!pause)

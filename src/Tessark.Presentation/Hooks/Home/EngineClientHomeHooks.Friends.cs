@@ -16,7 +16,8 @@ public sealed partial class EngineClientHomeHooks
             );
             return;
         }
-        // The inviter typed the name: only colour tags act in it, and they stop at its end.
+        // The inviter typed the name: only colour tags act in it, and they stop at its end. Set in as it came, its markup
+        // could restyle or hide the rest of the question the player is asked to confirm.
         string name = PlayerText.InSentence(friendName);
         UICommandData question = ConfirmDialog.Question(
             Localize(FriendsLocalization.ADD_FRIEND_FROM_INVITE_TITLE).Replace(NAME_PLACEHOLDER, name),

@@ -92,7 +92,10 @@ public sealed class ConfirmWinController : BaseWinController
             ShowNow(extraData);
     }
 
-    /// <summary>Shows the postponed record. The application outlives the scene, so the window may be gone by now.</summary>
+    /// <summary>
+    /// Shows the postponed record. The application outlives the scene, so the window may be gone by now, and showing it
+    /// then would fail on its destroyed objects.
+    /// </summary>
     public void DelayedActionShow()
     {
         if (this.Exists())

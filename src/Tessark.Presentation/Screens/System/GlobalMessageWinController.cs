@@ -54,7 +54,8 @@ public sealed class GlobalMessageWinController : BaseWinController
             if (lines[i - 1] is { SceneObject.IsActive: true, Label: var label } below)
                 lines[i].SetMessageAndTime(label.Text, label.Color, label.FontSize, below.MessageTime);
         }
-        // Without a time of its own, the new message takes the full life rather than what was left of the last.
+        // Without a time of its own, the new message takes the full life rather than what was left of the last: kept,
+        // that leftover would make it vanish at once instead of staying the two seconds such a message is given.
         lines[0].SetMessageAndTime(message, fontColor, fontSize, time > 0 ? time : 0);
         lines[0].Activate();
     }

@@ -109,7 +109,8 @@ public sealed partial class WinManager
             if (!TryFireAction(head, ASYNC_LOAD_PARTIAL_INIT))
                 return;
 
-            // An action that reset the manager has emptied the queue already: what is at its head now came later.
+            // An action that reset the manager has emptied the queue already: what is at its head now came later, and
+            // removing it would drop that command unfired and miscount it.
             if (resets == mResetCount)
             {
                 mCommandQueue.Dequeue();

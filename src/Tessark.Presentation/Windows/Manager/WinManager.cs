@@ -26,6 +26,9 @@ public sealed partial class WinManager
 #pragma warning restore IDE1006
 
     private App mApp;
+
+    // No refresh rate is held beside the size: the engine's screen reports none, and a change of it alone would not
+    // count as a change of resolution anyway.
     private (int Width, int Height) mPreviousResolution;
 
     /// <summary>Hears a line for every command that is registered, unregistered, sent or fired.</summary>

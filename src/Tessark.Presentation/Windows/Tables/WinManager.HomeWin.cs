@@ -10,12 +10,13 @@ public sealed partial class WinManager
     public HomeWinController? HomeWin => GetController<HomeWinController>(HOME);
 
     /// <summary>
-    /// Registers nothing while a home window lives, so that it keeps its commands. The rows come first, in a fixed
+    /// Registers nothing while a home window lives, so that it keeps its commands; one whose object has been destroyed
+    /// does not count. The rows come first, in a fixed
     /// order, then the commands; a row or command that is there already is skipped.
     /// </summary>
     public void LoadHomeWin()
     {
-        if (HomeWin is not null)
+        if (HomeWin is { } live && live.sceneObject.Exists())
             return;
 
         CommandTable<HomeWinController> home = HomeWindow<HomeWinController>(HOME, HomeWinController.ASSET_PATH);

@@ -20,7 +20,7 @@ public sealed class ButtonRepeater : Component, IPressHandler
     /// <summary>Ends the repeat until the button is pressed anew.</summary>
     public void Stop() => isPointerDown = false;
 
-    // A button that is hidden while held never hears of the release.
+    // A button that is hidden while held never hears of the release, and would go on repeating once shown again.
     protected override void OnDisabled() => isPointerDown = false;
 
     protected override void OnFrame()

@@ -12,7 +12,10 @@ public sealed class ClickAwayCommand : Component, IHoverHandler, IBackKeyPopUp
     private bool mUICommandSent;
     private bool mLostFocusWithSubWindowActive;
 
-    /// <summary>Whether the button went down while this was on. The release of the tap that opened it is not away.</summary>
+    /// <summary>
+    /// Whether the button went down while this was on. The release of the tap that opened it is not away: counted, it
+    /// would close the pop-up in the very frame it opened.
+    /// </summary>
     private bool mWasPressedWhileOn;
 
     /// <summary>A quick click may press and let go in the frame that opens the pop-up: that press came before it.</summary>
