@@ -68,6 +68,8 @@ public sealed partial class HomeManager
 
     private void ApplyCardReward(ClientRewardItem item)
     {
+        // A card type that the loaded configuration does not know has no entry in the collection to change, and
+        // asking for its level would throw.
         if (HomeCardManager.GetCard(item.CardType) is not { } card)
             return;
 

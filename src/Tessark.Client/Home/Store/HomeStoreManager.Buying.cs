@@ -3,13 +3,6 @@ namespace Tessark.Client;
 // What can still be bought, what the player can pay for, and what would be wasted on them.
 public sealed partial class HomeStoreManager
 {
-    // An offer that is bought out during play stays on show for a day; one bought out earlier is hidden at once.
-    // Both are absent until the first refresh of the definitions, which decides what was bought before the game.
-    private List<int>? mPrevPurchasedSalePacksOnGameStart;
-
-    /// <summary>Each with the low 32 bits of the meta time at which it was first seen bought out.</summary>
-    private Dictionary<int, int>? mLaterPurchasedSalePackIdsAndTime;
-
     public bool UnderPurchaseLimit(ClientSaleDefinition sale, SaleState? state) => !AtPurchaseLimit(sale, state);
 
     public bool AtPurchaseLimit(ClientSaleDefinition sale, SaleState? state) =>

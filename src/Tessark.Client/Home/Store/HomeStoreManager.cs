@@ -14,21 +14,31 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeStoreManager));
 
-    private readonly OrderedDictionary<int, ClientSalePackageDefinition> mSalePackDefinitionDictionary = [];
-    private readonly Dictionary<int, SalePackageState> mSalePackStateDictionary = [];
-    private bool mTriggerRefreshOnPostInit;
-
     private readonly List<ClientSalePackageDefinition> mSalePackDefinitions = [];
-    private readonly List<SalePackageState> mSalePackStates = [];
+
+    // Ordered as received, which is the order in which new offers and daily-deal contents are recorded.
+    private readonly OrderedDictionary<int, ClientSalePackageDefinition> mSalePackDefinitionDictionary = [];
 
     // Reused by each removal by type, and empty between them.
     private readonly List<ClientSalePackageDefinition> mSaleDefinitionsToRemove = [];
 
-    public List<ClientSalePackageDefinition> SalePackDefinitions => mSalePackDefinitions;
-    public List<SalePackageState> SalePackStates => mSalePackStates;
+    private readonly List<SalePackageState> mSalePackStates = [];
+    private readonly Dictionary<int, SalePackageState> mSalePackStateDictionary = [];
 
     /// <summary>Meta time at which the last refresh request went out; 0 until then.</summary>
     private long mLastRefreshEpochSecs;
+
+    private bool mTriggerRefreshOnPostInit;
+
+    // An offer that is bought out during play stays on show for a day; one bought out earlier is hidden at once.
+    // Both are absent until the first refresh of the definitions, which decides what was bought before the game.
+    private List<int>? mPrevPurchasedSalePacksOnGameStart;
+
+    /// <summary>Each with the low 32 bits of the meta time at which it was first seen bought out.</summary>
+    private Dictionary<int, int>? mLaterPurchasedSalePackIdsAndTime;
+
+    public List<ClientSalePackageDefinition> SalePackDefinitions => mSalePackDefinitions;
+    public List<SalePackageState> SalePackStates => mSalePackStates;
 
     public long LastRefreshEpochSecs => mLastRefreshEpochSecs;
 
@@ -45,9 +55,10 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
 
     public void OnConfigsLoaded()
     {
-        mTriggerRefreshOnPostInit = true;
         if (IsInitialized)
             RequestOwedRefresh();
+        else
+            mTriggerRefreshOnPostInit = true;
     }
 
     /// <summary>Does nothing for a player who is not far enough to see the store.</summary>
@@ -93,6 +104,8 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
     {
         mSalePackStates.Clear();
         mSalePackStateDictionary.Clear();
+        // A state repeated in the record is taken once: listed twice, a removal would take one copy off the list and
+        // leave the other shown, with no lookup entry left to find it by.
         foreach (SalePackageState state in player.SalePackageStates ?? [])
         {
             if (mSalePackStateDictionary.TryAdd(state.SalePackDefId, state))
@@ -103,7 +116,8 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
     public void RefreshSalePackageDefinitions(ClientSalePackageDefinition[]? packages, out bool firstTimeHere)
     {
         mSalePackDefinitionDictionary.Clear();
-        // An empty entry of the server's array names no package.
+        // An empty entry of the server's array names no package, and reading its id would throw. A repeated id keeps
+        // the first definition, so that the list and the lookup go on holding the same packages.
         foreach (ClientSalePackageDefinition package in packages?.OfType<ClientSalePackageDefinition>() ?? [])
             mSalePackDefinitionDictionary.TryAdd(package.Id, package);
 

@@ -87,7 +87,8 @@ public sealed class AdManager
 
     public bool ShowRewardedVideo(AdManagerEventFilterFlag purpose, string placement)
     {
-        // Before the service is initialised there is no player whose meta time or settings could be read.
+        // Before the service is initialised there is no player whose meta time or settings could be read, and reading
+        // them would throw in the caller's button handler; the caller takes the refusal as no video available.
         if (mApp is null)
             return false;
 

@@ -91,7 +91,8 @@ public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideo
     public void CheckForRefresh(long currentMetaEpochSeconds)
     {
         LastRefreshEpochSeconds = currentMetaEpochSeconds;
-        // A configuration without video metadata has no reset point, so no day can be told from the next.
+        // A configuration without video metadata has no reset point, so no day can be told from the next, and reading
+        // it would throw on every fixed step at home.
         if (mAwaitingServerRefreshResponse || Configs.gVideoAd.VideoAdMetadata is not { } rules)
             return;
 

@@ -230,7 +230,8 @@ public sealed partial class DeckWinController
         if (options is null)
             return;
 
-        // Hidden until now and given their buttons just now, the options are measured here: their height decides the scroll.
+        // Hidden until now and given their buttons just now, the options are measured here: their height decides the
+        // scroll, and a height from before the buttons would stop the scroll short of them.
         Layout.RebuildNow(options);
         float lowest = slot.Transform.Position.Y - options.SizeDelta.Y;
         float bottom = CollectionContent.Position.Y - CollectionContent.Pivot.Y * CollectionContent.Size.Y;

@@ -6,6 +6,7 @@ public sealed partial class DeckWinController
 {
     public void OnDeckCardClicked(UICommandData data)
     {
+        // A tap command sent without its slot names nothing to select, and reading the missing slot would throw.
         if (data.HomeCardSlotController is not { } slot)
             return;
         if (mIsInReplaceMode)
@@ -25,6 +26,7 @@ public sealed partial class DeckWinController
 
     public void OnCollectionCardClicked(UICommandData data)
     {
+        // A tap command sent without its slot names nothing to select, and reading the missing slot would throw.
         if (mCurrentMode != DeckWinMode.CARDS || data.HomeCardSlotController is not { } slot)
             return;
         if (mIsInReplaceMode)
@@ -85,6 +87,7 @@ public sealed partial class DeckWinController
     public void OnDeckEmoteClicked(UICommandData data)
     {
         Main.Instance.AudioManager.PlaySfx(EmoteDeckTapSfx);
+        // A tap command sent without its slot names nothing to select, and reading the missing slot would throw.
         if (data.HomeEmoteSlotController is not { } slot)
             return;
         if (mIsInReplaceMode)
@@ -100,6 +103,7 @@ public sealed partial class DeckWinController
 
     public void OnCollectionEmoteClicked(UICommandData data)
     {
+        // A tap command sent without its slot names nothing to select, and reading the missing slot would throw.
         if (mCurrentMode != DeckWinMode.EMOTES || data.HomeEmoteSlotController is not { } slot)
             return;
         if (mIsInReplaceMode)
@@ -183,6 +187,7 @@ public sealed partial class DeckWinController
         }
     }
 
+    // A rarity that the rules lack prices nothing, where reading its costs would throw.
     private CurrencyTransaction UpgradeTransaction(Card card) =>
         HomeCardInfoUtil.GetUpgradeTransaction(
             mApp,

@@ -197,7 +197,8 @@ public sealed partial class HomeWinController
     {
         bool isStepUp = gStepUpOffers.Contains(package.OfferType);
         bool allEarlierAtLimit = true;
-        foreach (ClientSaleDefinition sale in package.SaleDefinitions ?? [])
+        // An empty entry of the server's array is no sale, and reading its id would throw on every showing.
+        foreach (ClientSaleDefinition sale in package.Sales)
         {
             bool atLimit = Store.AtPurchaseLimit(sale, Store.GetSaleStateForPackage(package.Id, sale.Id));
             if (

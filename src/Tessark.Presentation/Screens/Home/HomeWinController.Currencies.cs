@@ -320,7 +320,8 @@ public sealed partial class HomeWinController
         }
 
         ftueNameLabel.SetActive(false);
-        string name = PlayerInfo.Name;
+        // A record may come without a name, which shows as an empty one.
+        string name = PlayerInfo.Name ?? "";
         if (name == mLastRenderedName)
             return;
         // The label no longer says "You", so a later default name has to write it again.

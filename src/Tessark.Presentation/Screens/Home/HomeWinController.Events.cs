@@ -137,14 +137,9 @@ public sealed partial class HomeWinController
         {
             return EngineUtil.OnLoadRemoteImage(Main.Instance.App, EVENT_ICON_TEXTURE, bundle, onComplete);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // The icon falls back to the default art; the failure is logged so that it is not lost without a trace.
-            UIControllersLogger.Instance.LogException(
-                "OnLoadRemoteImage",
-                exception,
-                Logger.A(Logger.KeyType.TAG1, nameof(HomeWinController))
-            );
+            // The icon keeps its default art.
             return false;
         }
     }
@@ -185,7 +180,7 @@ public sealed partial class HomeWinController
     private string Abbreviate(long seconds) =>
         App.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
 
-    // An icon that shows no sprite yet has no pivot to copy; the artwork is then centred.
+    // An icon that shows no sprite yet has no pivot to copy, and reading it would throw; the artwork is then centred.
     private Sprite? ArtworkSprite(Texture? texture) =>
         EngineUtil.CreateSprite(texture, eventImage.ShownSprite?.Pivot ?? new Vector2(0.5f, 0.5f));
 

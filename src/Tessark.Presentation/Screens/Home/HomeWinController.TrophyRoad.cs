@@ -60,8 +60,9 @@ public sealed partial class HomeWinController
             mTrophyChangeLerpSeconds += FrameTime.Delta;
             if (mTrophyChangeLerpSeconds < TROPHY_CHANGE_LERP_SECONDS)
                 mMedalCurrent = Lerp(mMedalCurrent, mMedalTarget, mTrophyChangeLerpSeconds);
-            // Truncation carries a loss to its target well before the 2 s mark; the count must still come to rest,
-            // or the next count would start with the old timer and neither announce its gain nor take its time.
+            // Truncation carries a loss to its target well before the 2 s mark; the count must still come to rest
+            // here. Otherwise the timer stays where it stopped, and the next count that the window's showing starts (it
+            // moves the target and leaves the timer) would neither announce its gain nor take its two seconds.
             if (mTrophyChangeLerpSeconds >= TROPHY_CHANGE_LERP_SECONDS || mMedalCurrent == mMedalTarget)
             {
                 mTrophyChangeLerpSeconds = -1;

@@ -154,7 +154,8 @@ public sealed partial class InventoryItemController : Component
 
     public void UpdateTimeLabels()
     {
-        // The row template in the asset steps before any message is given to it.
+        // A row that was reset keeps its timer but no message, and reading the missing message would throw on every
+        // fixed step.
         if (!mStartTimer || mInventory is null)
             return;
 
@@ -278,7 +279,7 @@ public sealed partial class InventoryItemController : Component
 
     public void ClaimInventoryReward()
     {
-        // A row that was reset holds no message; a late press on it has nothing to claim.
+        // A row that was reset holds no message; a late press on it has nothing to claim, and reading it would throw.
         if (mInventory is null || !Message.IsValidToClaim())
             return;
 
@@ -298,12 +299,13 @@ public sealed partial class InventoryItemController : Component
         SendClaimInventoryRequest();
     }
 
+    // A content without items claims an empty list: the reveal that the claim starts would throw on a missing one.
     public void SendClaimInventoryRequest() =>
         Inbox.SendClaimInventoryRewardsRequest(ClaimableItems() ?? [], Message.MsgId);
 
     public void DismissInventory()
     {
-        // A row that was reset holds no message; a late press on it has nothing to dismiss.
+        // A row that was reset holds no message; a late press on it has nothing to dismiss, and reading it would throw.
         if (mInventory is null)
             return;
         if (!InboxWinController.IsClaimable(Message.MsgType) || Message.Claimed)

@@ -38,6 +38,7 @@ public sealed class MotdPopupWin : BaseWinController
         mDontShowAgain = true;
         DontShowAgainSceneObject.IsActive = true;
         DontShowAgainLabel.Text = Localize(HomeWinLocalization.DONT_SHOW_TODAY);
+        // A command without an article leaves the texts as they were; reading the missing entry would throw.
         if (extraData.ClientMOTDs is [{ } article, ..])
             ShowMotd(article);
     }

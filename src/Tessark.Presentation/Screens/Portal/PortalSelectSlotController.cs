@@ -181,7 +181,8 @@ public sealed class PortalSelectSlotController : Component
 
     public void UpdateMapCountdownLabel()
     {
-        // The template's own copy in the asset steps before any Init gives it an app; it has nothing to count.
+        // The template's own copy in the asset steps before any Init gives it an app; it has nothing to count, and
+        // reading through the missing app would throw on every fixed step.
         if (mApp is null || !mApp.IsHomeReadyForUI || mNeedsToClaimCurrentMap)
             return;
 

@@ -45,7 +45,10 @@ public sealed class ReconnectingWinController : BaseWinController
             ShowNow(extraData);
     }
 
-    /// <summary>Shows the postponed record. The application outlives the scene, so the window may be gone by now.</summary>
+    /// <summary>
+    /// Shows the postponed record. The application outlives the scene, so the window may be gone by now, and showing it
+    /// then would work on destroyed objects.
+    /// </summary>
     public void DelayedActionShow()
     {
         if (this.Exists())

@@ -40,6 +40,17 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void A_player_record_without_a_name_shows_an_empty_name()
+    {
+        ShowHome();
+        Player.HasDefaultName = false;
+        Player.Name = null!;
+        Home.UpdateLabels();
+
+        Assert.Equal("", Home.nameLabel.Text);
+    }
+
+    [Fact]
     public void The_loading_steps_through_its_tabs_and_reports_its_progress_until_it_is_done()
     {
         Windows.LoadHomeWin();
