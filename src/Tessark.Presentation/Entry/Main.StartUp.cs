@@ -106,6 +106,8 @@ public sealed partial class Main
         DesktopDisplay.Restore(App.LocalConfig, KeepsWindowSize);
         FullBlackScreenHack.Init(App, FullBlackScreenHackFindSceneObjectAnchorInfoCallbackHandler);
         Analytics.PumpAll();
+        // A main scene without a camera, or a camera without touch markers, has none to remove; asking either for them
+        // would be a null reference that ends the start-up.
         uiCamera?.Get<TouchIndicator>()?.RemoveAllTouches();
         Analytics.PumpAll();
 
