@@ -68,6 +68,8 @@ public sealed partial class Main
             Preferences.Save();
         }
 
+        // A main scene set up without the reporter's readiness component has no reporter to wait for: it counts as not
+        // ready, where reading the missing component would end the start-up on a null reference.
         IsCrashlyticsReady = CrashlyticsInit?.IsCrashlyticsReady == true;
         Analytics.Init(identifier);
         if (isNewInstall)
