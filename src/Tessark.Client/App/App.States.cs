@@ -190,6 +190,8 @@ public partial class App
             return;
         }
 
+        // A change into the battle link that no connection info came with logs empty values: reading the missing info
+        // would throw in the middle of the state change, after the old state was left and before the new one is told.
         ConnectToBattleInfo? battle = ConnectToBattleInfoCurrentOrLast;
         Log.LogWarning(
             Logger.GetLoggerCallerInfo(),

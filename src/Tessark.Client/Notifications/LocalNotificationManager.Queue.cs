@@ -6,6 +6,8 @@ public sealed partial class LocalNotificationManager
 {
     private ClientLocalNotificationConfig Tuning => Home.HomeRules!.LocalNotificationConfig;
 
+    // A negative window would end before the reminder that opens it: that window would take nothing off the list, and
+    // the filter would never end. Taken as zero, each window holds at least its first reminder.
     private long WindowSeconds => Math.Max(0, Tuning.LocalNotificationWindowSeconds);
 
     /// <summary>The start and end hours themselves are not quiet.</summary>

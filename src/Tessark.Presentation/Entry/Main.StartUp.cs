@@ -68,6 +68,8 @@ public sealed partial class Main
             Preferences.Save();
         }
 
+        // A main scene set up without the reporter's readiness component has no reporter to wait for: it counts as not
+        // ready, where reading the missing component would end the start-up on a null reference.
         IsCrashlyticsReady = CrashlyticsInit?.IsCrashlyticsReady == true;
         Analytics.Init(identifier);
         if (isNewInstall)
@@ -106,6 +108,8 @@ public sealed partial class Main
         DesktopDisplay.Restore(App.LocalConfig, KeepsWindowSize);
         FullBlackScreenHack.Init(App, FullBlackScreenHackFindSceneObjectAnchorInfoCallbackHandler);
         Analytics.PumpAll();
+        // A main scene without a camera, or a camera without touch markers, has none to remove; asking either for them
+        // would be a null reference that ends the start-up.
         uiCamera?.Get<TouchIndicator>()?.RemoveAllTouches();
         Analytics.PumpAll();
 

@@ -37,8 +37,10 @@ public partial class App
         if (IsBlockingWinShowing())
             return;
 
-        // A host may go on running frames while it is in the background; the start-up is not failed behind the
-        // player's back, and what is still missing when they return is reported once the new limit runs out.
+        // A desktop host goes on running frames while it is in the background, where a device's engine stops. The
+        // time since the pause then grows like any other, and a pause of a minute would end the start-up in an error
+        // 45 s into it, behind the player's back, where a resume is to give the start-up its whole limit again. What
+        // is still missing when they return is reported once the new limit runs out.
         if (PauseFocusQuitInfo.PauseFlag)
             return;
 

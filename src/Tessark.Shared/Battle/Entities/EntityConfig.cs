@@ -30,7 +30,7 @@ public sealed class EntityConfig : ISyncable
         mEntityType = entityType;
         mComponents = components;
         IndexComponents();
-        // Empty entries have no kind, as in the index.
+        // Empty entries have no kind, as in the index: asking one for its kind would be a null reference.
         foreach (var component in components.OfType<IComponentConfig>())
             mComponentSignature.SetBits(component.GetComponentType());
     }

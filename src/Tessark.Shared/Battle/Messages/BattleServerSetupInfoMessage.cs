@@ -154,6 +154,7 @@ public sealed class BattleServerSetupInfoMessage : IMessage, ISyncable
     public uint Id => (uint)MessageEnum.BATTLE_SERVER_SETUP_INFO;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
+    // A message read with no camera bounds still gives its lines, where the bounds' sides would be a null reference.
     public List<string> GetDetailedMsgInfoList() =>
         [
             Quoted(BattleId),

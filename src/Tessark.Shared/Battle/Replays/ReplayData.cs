@@ -39,7 +39,8 @@ public sealed class ReplayData : ISyncable
         if (!log.IsEnabled(LogType.ERROR))
             return;
 
-        // A replay that has not been read yet has no frames to list, and prints only its end.
+        // A replay that has not been read yet has no frame array, whose walk would be a null reference: it prints only
+        // its end.
         foreach (var message in Messages ?? [])
             log.LogError(Invariant($"       {message.Frame}, {message.DiffFrame}"));
         // A replay may lack its end; it then has no last line rather than failing while it is printed.
