@@ -222,6 +222,8 @@ public sealed partial class CheckInCalendarWinController
 
     public void OnClickPurchase()
     {
+        // The button calls this only in sale mode, where all three are set; a tap without them has nothing to buy, and
+        // reading them unchecked would throw inside the tap.
         if (mSalePack is not { } package || mSaleDefinition is not { } sale || mSalePurchaseInfo is not { } info)
             return;
         mFlowEvent.Action = PurchaseFlowActions.CLICK;
@@ -240,6 +242,7 @@ public sealed partial class CheckInCalendarWinController
 
     protected override void OnFixedStep()
     {
+        // Before its first showing the window has no app or track to time: reading them would throw on every tick.
         if (mApp is null || !SceneObject.IsLive || mTrackConfig is null)
             return;
 
@@ -261,6 +264,8 @@ public sealed partial class CheckInCalendarWinController
         {
             OnTrackExpired();
             DescriptionLabel.Text = Localize(CheckinTrackWinLocalization.TRACK_EXPIRED);
+            // An expired track has no claim: without this the button would go on offering one, or its countdown, until
+            // something else redrew it.
             UpdateBtnState();
         }
 

@@ -70,7 +70,8 @@ public sealed class EventBuffDetailSlotController : Component
         ClickToGetText.Text = mLocManager.GetLocalizedString(EventWinLocalization.CLICK_TO_GET);
         LockedText.Text = mLocManager.GetLocalizedString(EventWinLocalization.LOCKED);
         MissedText.Text = mLocManager.GetLocalizedString(EventWinLocalization.MISSED);
-        // A reused slot is initialised again: the button keeps the listener once.
+        // A reused slot is initialised again: the button keeps the listener once, where a second copy would queue two
+        // confirmations for one tap.
         AddImage.Clicked.Remove(OnAcquireClick);
         AddImage.Clicked.Add(OnAcquireClick);
         DrawPotion(buff.BuffId);
@@ -79,7 +80,7 @@ public sealed class EventBuffDetailSlotController : Component
     /// <summary>Asks before a buff is bought, and sends to the gems where they are too few.</summary>
     public void OnAcquireClick()
     {
-        // A row set up for information only has no buff to sell.
+        // A row set up for information only has no buff to sell; reading its price would throw inside the tap.
         if (mBuffConfig is not { } buff)
             return;
         if (mApp.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency() < buff.PurchasePrice)
@@ -112,6 +113,8 @@ public sealed class EventBuffDetailSlotController : Component
     /// <summary>Buffs are not sold: the confirmation leads nowhere.</summary>
     public void TryPurchaseBuff() { }
 
+    // A potion the configuration does not hold has no picture or texts: the row keeps what it showed rather than
+    // throw while it is set up.
     private void DrawPotion(int potionId)
     {
         if (Configs.GetPotionConfig(potionId)?.Potion is not { } potion)

@@ -38,7 +38,8 @@ public sealed class EventBuffSlotController : Component
             shouldShowAddCurrencyButton && state is EventBuffState.NONE or EventBuffState.FAILED
         );
         BuffImage.Color = state == EventBuffState.FAILED ? IMG_BUFF_DISABLED_COLOR : Color.White;
-        // A reused icon is initialised again: each button keeps the listener once.
+        // A reused icon is initialised again: each button keeps the listener once, where a second copy would open the
+        // potion information twice for one tap.
         InfoButton?.Clicked.Remove(OnInfoButtonClick);
         InfoButton?.Clicked.Add(OnInfoButtonClick);
         AddCurrencyButton?.Clicked.Remove(OnInfoButtonClick);
@@ -47,6 +48,7 @@ public sealed class EventBuffSlotController : Component
 
     public void OnInfoButtonClick()
     {
+        // An icon tapped before it was given a potion has none to tell of; reading its id would throw.
         if (mPotionConfig is not { } potion)
             return;
         WinManager windows = Main.Instance.WinManager;

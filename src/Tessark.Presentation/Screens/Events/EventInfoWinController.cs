@@ -57,7 +57,8 @@ public sealed class EventInfoWinController : BaseWinController
     public void Refresh()
     {
         TitleText.Text = mTitle;
-        // An event the configuration does not hold has no map or rules to read: the window keeps what it showed.
+        // An event the configuration does not hold has no map or rules to read, and reading them unchecked would throw:
+        // the window keeps what it showed.
         if (Configs.GetBattleEventConfig(mEventId) is not { } battleEvent)
             return;
 

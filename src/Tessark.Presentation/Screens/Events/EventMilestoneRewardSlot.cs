@@ -91,6 +91,7 @@ public sealed class EventMilestoneRewardSlot : Component
         Play(SELECT);
         EventNodeBackground.IsActive = true;
         Highlight.IsActive = false;
+        // The claim unit can be set up again as the challenge's configuration goes: reading it unchecked would throw.
         if (Challenges.ChallengeConfig?.Config is { } config)
             QuantityText.Text = Quantity(config, rewardIndex);
         (mFirstTimeStarted, mIsClaimUnit) = (true, true);
@@ -116,7 +117,10 @@ public sealed class EventMilestoneRewardSlot : Component
             );
     }
 
-    /// <summary>Reads and behaves as a claimed node: the claim that it offered is no longer told of or taken.</summary>
+    /// <summary>
+    /// Reads and behaves as a claimed node: without the text and the hit area it would go on saying "tap to claim" and
+    /// taking taps for a reward already taken.
+    /// </summary>
     public void SetClaimed()
     {
         TakeParts();
@@ -149,6 +153,8 @@ public sealed class EventMilestoneRewardSlot : Component
 
     private void Play(string clip) => mAnimation?.Play(clip);
 
+    // A milestone past the configured rewards (a list shorter than the row) has no quantity to tell, rather than
+    // reading outside the list.
     private string Quantity(ChallengeConfig config, int index) =>
         config.MilestoneRewardsList?.ElementAtOrDefault(index) is { } reward
             ? EngineUtil.GetQuantityStringForProgressionReward(

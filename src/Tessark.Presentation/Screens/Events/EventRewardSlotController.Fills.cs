@@ -253,7 +253,10 @@ public sealed partial class EventRewardSlotController
         }
     }
 
-    /// <summary>The rules that write a bubble need one to write in; a layout without it tells nothing.</summary>
+    /// <summary>
+    /// The rules that write a bubble need one to write in: handed none, they would throw on the missing bubble, so a
+    /// layout without it tells nothing.
+    /// </summary>
     private void TellInBubble(ProgressionRewardItemConfig reward)
     {
         if (InfoText is { } text && InfoNode is { } bubble)

@@ -99,7 +99,10 @@ public sealed partial class EventRewardSlotController : Component
         TimeGateText?.SetActive(true);
     }
 
-    /// <summary>A card the player does not own yet has no record to copy: the information window is then not opened.</summary>
+    /// <summary>
+    /// A card the player does not own yet has no record to copy, and copying it would throw inside the tap: the
+    /// information window is then not opened.
+    /// </summary>
     public void OnCardButtonClick()
     {
         if (mMilestoneRewardSlot?.TryClaimSlot() == true || mCard is not { } card)

@@ -12,7 +12,8 @@ public sealed partial class EventWinController
 
     public void SetupLossesGroup(bool playRegainStamina)
     {
-        // A refill's animation can arrive after the challenge's configuration went: no lives to draw then.
+        // A refill's animation can arrive after the challenge's configuration went: there are no lives to draw then,
+        // and reading the missing stamina rules would throw inside the command pass.
         if (Config is not { } config)
             return;
 
@@ -55,7 +56,7 @@ public sealed partial class EventWinController
         ContinueButtonText.SetActive(true);
         OmbrelPassPurchasedJoinText.SetActive(false);
         OmbrelPassAdText.SetActive(false);
-        // Without a challenge's configuration there is no fee or refill cost to write.
+        // Without a challenge's configuration there is no fee or refill cost to write; reading them would throw.
         if (Config is not { } config)
             return;
 
@@ -145,7 +146,8 @@ public sealed partial class EventWinController
     /// </summary>
     public void OnContinueBattleClick()
     {
-        // A press after the challenge's configuration went has nothing to join, battle or refill.
+        // A press after the challenge's configuration went has nothing to join, battle or refill, and reading the
+        // missing record would throw inside the tap.
         if (Config is not { } config)
             return;
 

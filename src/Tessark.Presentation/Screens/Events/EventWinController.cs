@@ -225,7 +225,8 @@ public sealed partial class EventWinController : BaseWinController
 
     public void OnMoreDetailsClick()
     {
-        // Without a challenge there are no rules to open.
+        // Without a challenge there are no rules to open, and reading the missing challenge's title would throw inside
+        // the tap.
         if (Config is not { } config)
             return;
         WinManager.SendCommandImmediate(

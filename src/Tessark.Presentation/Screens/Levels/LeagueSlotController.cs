@@ -77,6 +77,7 @@ public sealed class LeagueSlotController : Component
 
     public void ShowFeatureInfo()
     {
+        // A panel without a feature has nothing to explain: reading its first feature would throw inside the tap.
         if (mFeatures is not [var feature, ..])
             return;
         if (feature == TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC)

@@ -63,7 +63,8 @@ public sealed class LeagueWinController : BaseWinController
             panel.Init(league, null);
             panel.SetActive(true);
 
-            // The first league at the foot: the leagues climb, as the road does.
+            // The first league at the foot: the centring below counts league k as row n - 1 - k from the grid's top,
+            // so panels left in league order would put the view on the mirrored league instead of the one asked for.
             panel.SceneObject.SiblingIndex = 0;
             mSlotControllers.Add(panel);
         }

@@ -114,6 +114,8 @@ public sealed class PlayerLevelUpWinController : BaseWinController
 
         ClientCardStat[] stats = Configs.gPlayerStats;
         int next = 0;
+        // Without a home-screen table, or one without a grouping, there are no lines to make; reading it unchecked
+        // would throw half-way through the show and leave the window up with its levels but without its texts below.
         foreach (int size in Configs.gHomeScreen?.PlayerStatsUIGrouping ?? [])
         {
             ClientCardStat[] group = [.. stats.Skip(next).Take(size)];

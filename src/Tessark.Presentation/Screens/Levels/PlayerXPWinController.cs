@@ -50,7 +50,8 @@ public sealed class PlayerXPWinController : BaseWinController
         int span = needed == -1 ? xp : needed;
 
         XPText.Text = $"{xp.ToString(CultureInfo.InvariantCulture)} / {span.ToString(CultureInfo.InvariantCulture)}";
-        // At the highest level with nothing gathered the span is 0, and the bar is still full.
+        // At the highest level with nothing gathered the span is 0: the division would give NaN, a bar with no value,
+        // where the highest level shows a full one.
         XPSlider.Value = span > 0 ? (float)xp / span : 1;
         NextLevelText.Text = "until Caster Level " + (level + 1).ToString(CultureInfo.InvariantCulture);
         TitleText.Text = "Caster Level " + level.ToString(CultureInfo.InvariantCulture);

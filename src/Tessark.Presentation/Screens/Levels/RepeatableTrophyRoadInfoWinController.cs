@@ -14,13 +14,8 @@ public sealed class RepeatableTrophyRoadInfoWinController : Component
     public void Init(App app)
     {
         mApp = app;
-        // Each opening takes the close listener off before adding it, so a panel opened again and again holds it once
-        // rather than a growing pile of copies that all run on one press.
-        foreach (Button button in new[] { CloseBtn, FullScreenCloseBtn })
-        {
-            button.Clicked.Remove(OnCloseClick);
-            button.Clicked.Add(OnCloseClick);
-        }
+        CloseBtn.Clicked.Add(OnCloseClick);
+        FullScreenCloseBtn.Clicked.Add(OnCloseClick);
         LocalizationManager texts = mApp.LocalizationManager;
         Title.Text = texts.GetLocalizedString(LeagueWinLocalization.REPEATABLE_TROPHY_ROAD_INFO_TITLE);
         Description1.Text = texts.GetLocalizedString(LeagueWinLocalization.REPEATABLE_TROPHY_ROAD_INFO_DESCRIPTION1);

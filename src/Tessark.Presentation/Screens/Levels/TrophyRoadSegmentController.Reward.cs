@@ -29,7 +29,8 @@ public sealed partial class TrophyRoadSegmentController
             TryClaimTrophyRoadReward();
             return;
         }
-        // A card the player does not own yet has no record to copy, and the info window is then not opened.
+        // A card the player does not own yet has no record to copy: copying it would throw inside the tap, so the
+        // info window is then not opened.
         if (mApp!.HomeManager.HomeCardManager.GetCard(Reward.CardId) is { } card)
             Main.Instance.WinManager.SendCommandImmediate(
                 UICommand.HOME_CARD_INFO_WIN_SHOW,
@@ -220,7 +221,8 @@ public sealed partial class TrophyRoadSegmentController
 
     private Action DrawChest(ProgressionRewardItemConfig reward)
     {
-        // A chest the configuration lacks has no name or picture; the row keeps its tap, which opens the chest info.
+        // A chest the configuration lacks has no name or picture, and looking it up unchecked would throw half-way
+        // through the fill; the row keeps its tap, which opens the chest info.
         if (Configs.gChests.TryGetValue(reward.ChestId, out ChestConfig? chest))
         {
             RewardAmount.Text = Texts.GetLocalizedString(chest.Chest.DisplayName);
@@ -250,6 +252,8 @@ public sealed partial class TrophyRoadSegmentController
             return null;
         }
         int count = 0;
+        // A chest without a summary for the segment's league names no stack: the row shows no rarity and no amount
+        // rather than read a summary that is not there.
         CardRarity rarity =
             chest
                 .GetLeagueSummary(TrophyRoadConfigs.GetLeagueForTrophyRoadSegment(mSegmentIdx))

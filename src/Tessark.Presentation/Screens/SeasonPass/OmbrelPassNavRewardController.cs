@@ -147,6 +147,8 @@ public sealed class OmbrelPassNavRewardController : Component
             );
             return;
         }
+        // A chest without a summary for the player's league names no rarity: the stack is drawn without one rather
+        // than read a summary that is not there.
         CardRarity rarity = CardRarity.NONE;
         if (chest.GetLeagueSummary(app.HomeManager.HomePlayerInfoManager.CurrentLeague)?.Summary is { } summary)
             rarity = summary.GetRarityForCardStack(out _);

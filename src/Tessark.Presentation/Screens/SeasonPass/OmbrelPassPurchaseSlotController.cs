@@ -32,6 +32,7 @@ public sealed class OmbrelPassPurchaseSlotController : Component
     private Action? mOnPurchaseCallback;
     private long mLastSeasonTimeLeft;
 
+    // A sale that lists no item covers no season: it is an offer of neither kind instead of a crash of the window.
     private int Seasons => mSaleDef.SaleItemDefinitions.ElementAtOrDefault(0)?.Amount ?? 0;
     private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
 

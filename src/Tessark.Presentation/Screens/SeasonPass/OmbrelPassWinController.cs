@@ -178,7 +178,8 @@ public sealed partial class OmbrelPassWinController : BaseWinController
     /// One looping chest a tap. A tap while a claim is still on its way claims nothing: the pass holds a single pending
     /// claim, so a second one would overwrite it, the first answer would clear it and the second answer would find no
     /// pending reward to pay, while the chest had been applied here twice; the step rewards refuse it the same way.
-    /// Without the looping chest's configuration there is nothing to claim (the reward would name no chest).
+    /// Without the looping chest's configuration there is nothing to claim: the reward would name no chest, and
+    /// reading the missing chest's id would throw inside the tap.
     /// </summary>
     public void OnClaimLoop()
     {
