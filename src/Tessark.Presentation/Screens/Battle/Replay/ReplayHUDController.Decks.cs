@@ -389,8 +389,10 @@ public sealed partial class ReplayHUDController
             Fix gold = player.Gold.Value;
             int wholeGold = (int)MathF.Floor((float)gold);
             ManaTextArray[bar].Text = wholeGold.ToString(CultureInfo.InvariantCulture);
-            // A rule set without a cap would divide by zero and size the bars from a NaN.
-            float cap = Math.Max(1, CapOf(player));
+            // A rule set without a cap would divide by zero and size the bars from a NaN; the full mark still tests
+            // the cap as given.
+            int goldCap = CapOf(player);
+            float cap = Math.Max(1, goldCap);
             int cost = selected is null ? 0 : mBattleCardManager.GetCardCost(selected);
             int techCost = mBattleManager.BattleRulesManager.GetTechUpCost(player);
             float costShare = Math.Min(1, cost / cap);
@@ -402,7 +404,7 @@ public sealed partial class ReplayHUDController
             CostManaBarArray[bar].Color = (Fix)cost <= gold ? Color.White : Color.Red;
             mIntManaBarImageArray[bar]!.FillAmount = Math.Min(1, wholeGold / cap);
             mFloatManaBarImageArray[bar]!.FillAmount = Math.Min(1, (float)gold / cap);
-            bool isFull = (float)gold >= cap;
+            bool isFull = gold >= (Fix)goldCap;
             ManaFullClangArray[bar].SetActive(isFull);
             ManaTextArray[bar].Color = isFull ? mHasManaColor : mNotEnoughManaColor;
         }
