@@ -62,7 +62,8 @@ public sealed partial class HomeCardManager
         if (skin is not { Id: > Card.STANDARD_SKIN })
             return false;
 
-        // A definition read without its release configuration is neither released nor on sale.
+        // A definition read without its release configuration is neither released nor on sale; asking the absent
+        // configuration would throw and take the closet down with it.
         long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
         return IsSkinUnlocked(skin.Id)
             || (

@@ -49,7 +49,7 @@ public sealed partial class HomeChestManager
 
     public bool StartChestOpeningQueue()
     {
-        if (mQueueLength == 0 || mCurIndex != NOT_RUNNING)
+        if (mQueueLength <= 0 || mCurIndex != NOT_RUNNING)
         {
             ClearChestRewardsInLocalConfig();
             return false;

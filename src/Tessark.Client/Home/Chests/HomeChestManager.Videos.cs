@@ -132,7 +132,8 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
 
         mLastChestSpeedUpResetCheck = now;
         long elapsed = now - PlayerInfo.SpeedUpByAdsFirstEpochSeconds;
-        // A configuration without video metadata names no reset time, so the allowance is never due.
+        // A configuration without video metadata names no reset time, so the allowance is never due; reading the
+        // absent metadata would throw on every home update.
         if (Configs.gVideoAd.VideoAdMetadata is not { } rules || elapsed <= rules.ResetTimeInSeconds)
             return;
 

@@ -121,6 +121,8 @@ public sealed class PlayerHUDController : Component
         bool isArchmage = mBattleManager.UseArchmage;
         InitVictoryTargets();
 
+        // While a side's records have not arrived there is no first ally or enemy, and no enemy record: its level
+        // reads 0 and its labels keep what they show, where reading the missing record would throw.
         int playerLevel = Players.Allies is [var firstAlly, ..] ? rules.GetPlayerLevel(firstAlly) : 0;
         int enemyLevel = Players.Enemies is [var firstEnemy, ..] ? rules.GetPlayerLevel(firstEnemy) : 0;
         ClientPlayerInfo player = Players.CurrentPlayer;

@@ -31,6 +31,9 @@ public sealed class DraftCardSlotController : Component
     public ClipPlayer DraftCardAnimation;
 
     private App mApp;
+#pragma warning disable IDE0052 // the session of the battle that the face is shown before; the face reads nothing of it
+    private BattleManager mBattleManager;
+#pragma warning restore IDE0052
     private Card? mCard;
 
     public bool InfoButtonSelected { get; private set; }
@@ -39,6 +42,7 @@ public sealed class DraftCardSlotController : Component
     public void Init(Card card)
     {
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+        mBattleManager = mApp.BattleManager;
         InfoButtonSelected = false;
         mCard = card;
         if (InfoButton is not null)

@@ -72,7 +72,8 @@ public sealed partial class DraftHUDController
                 mRevealDelaySeconds -= step;
                 return;
             }
-            // With nothing to reveal the draft goes straight on to its exit.
+            // With no face-down card (the opponent passed nothing) there is no card 0, and indexing it would throw;
+            // the draft then goes straight on to its exit.
             if (mRevealCounter < mUnknownCards.Count)
                 mUnknownCards[mRevealCounter++].PlayRevealCard();
             if (mRevealCounter < mUnknownCards.Count)
@@ -137,6 +138,12 @@ public sealed partial class DraftHUDController
     {
         mTimeRemainingMillis = Math.Max(0, mTimeRemainingMillis - (long)(FrameTime.Delta * 1000));
         UpdateProgress();
+        UpdateTimer();
+    }
+
+    /// <summary>The draft's countdown in whole seconds, turning to the warning colour from ten down to five.</summary>
+    private void UpdateTimer()
+    {
         int seconds = (int)(mTimeRemainingMillis / 1000);
         DraftTimerText.Text = Util.FormatTimeLbl(seconds);
         if (seconds is >= 5 and <= END_WINDOW_START)

@@ -121,6 +121,7 @@ public sealed partial class DraftHUDController : BaseWinController
         ChooseACardText.Text = Localize(BattleHudLocalization.DRAFT_CHOOSE_A_CARD);
         BattleBeginsInText.Text = Localize(BattleHudLocalization.DRAFT_BATTLE_BEGINS_IN);
         PlayerInfoManager players = mBattleManager.PlayerInfoManager;
+        // A side whose record has not arrived has no name to show; reading its name would throw.
         if (players.GetCurrentPlayerInfo() is { } player)
             PlayerName.Text = BattleUIUtil.GetPlayerNameFromInfo(mApp, player);
         if (players.GetEnemyPlayerInfo() is { } enemy)

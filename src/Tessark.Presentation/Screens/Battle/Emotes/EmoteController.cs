@@ -68,6 +68,8 @@ public sealed class EmoteController : BaseWinController
         EmoteMenu.Background.SetActive(false);
         bool canSend = !Battle.IsInReplay && !Battle.BattleRulesManager.DontShowEmoteButton();
         ToggleWindowButton.SetActive(canSend);
+        // The HUD's mute button is the menu's own: while muted the menu shows unmute in its place, and bringing mute
+        // back as well would show both contrary buttons at once.
         MuteButton.SetActive(canSend && !EmoteMenu.IsMuted);
         if (Battle.IsInReplay)
         {

@@ -191,6 +191,7 @@ public sealed partial class ReplayHUDController
     public void TechUp(UICommandData data)
     {
         EngineApp.Instance.BattleViewController?.CastCard(data.IntData, FixVec2.Zero, future: false);
+        // A tech-up slot that was never given a card belongs to no player (-1); indexing the players by it would throw.
         if (data.IntData2 >= 0 && data.IntData2 < Players.Players.Length)
             EngineApp.Instance.EntityManager?.UpdateEntityStateOfPlayersHomeBase(
                 EntityState.SPAWN,
@@ -207,6 +208,7 @@ public sealed partial class ReplayHUDController
 
     public void StartUnlockCards(int simulationIndex)
     {
+        // An index of no player (a tech-up slot without a card sends -1) would throw on the player list.
         if (simulationIndex < 0 || simulationIndex >= Players.Players.Length)
             return;
         WinManager.SendCommand(
@@ -379,14 +381,18 @@ public sealed partial class ReplayHUDController
         for (int bar = 0; bar < PLAYER_COUNT; bar++)
         {
             int index = viewed ^ bar;
+            // Before both player records arrive (or with the viewed player not found, index -1) there is no player
+            // for this bar, and indexing the list would throw every fixed step.
             if (index < 0 || index >= Players.Players.Length)
                 continue;
             ClientPlayerInfo player = Players.Players[index];
             Fix gold = player.Gold.Value;
             int wholeGold = (int)MathF.Floor((float)gold);
             ManaTextArray[bar].Text = wholeGold.ToString(CultureInfo.InvariantCulture);
-            // A rule set without a cap would divide by zero and size the bars from a NaN.
-            float cap = Math.Max(1, CapOf(player));
+            // A rule set without a cap would divide by zero and size the bars from a NaN; the full mark still tests
+            // the cap as given.
+            int goldCap = CapOf(player);
+            float cap = Math.Max(1, goldCap);
             int cost = selected is null ? 0 : mBattleCardManager.GetCardCost(selected);
             int techCost = mBattleManager.BattleRulesManager.GetTechUpCost(player);
             float costShare = Math.Min(1, cost / cap);
@@ -398,7 +404,7 @@ public sealed partial class ReplayHUDController
             CostManaBarArray[bar].Color = (Fix)cost <= gold ? Color.White : Color.Red;
             mIntManaBarImageArray[bar]!.FillAmount = Math.Min(1, wholeGold / cap);
             mFloatManaBarImageArray[bar]!.FillAmount = Math.Min(1, (float)gold / cap);
-            bool isFull = (float)gold >= cap;
+            bool isFull = gold >= (Fix)goldCap;
             ManaFullClangArray[bar].SetActive(isFull);
             ManaTextArray[bar].Color = isFull ? mHasManaColor : mNotEnoughManaColor;
         }
