@@ -43,6 +43,7 @@ public sealed class CardLevelUpRuneUnlockController : Component
         mHasClickedToFastForwardRuneUnlockAnimation = true;
         if (RuneUnlock_LvlUpWin[CardLevelUpWinController.ANIM_RUNE_UNLOCK] is not { } clip)
             return;
+        // A clip of no length would divide by zero and leave its time at no number; it starts from its beginning.
         clip.NormalizedTime = clip.Length > 0 ? clip.Time / clip.Length : 0;
         clip.Speed = FAST_FORWARD_SPEED;
         RuneUnlock_LvlUpWin.Play(CardLevelUpWinController.ANIM_RUNE_UNLOCK);

@@ -187,7 +187,7 @@ public sealed class CardLevelUpWinController : BaseWinController
     /// <summary>One step of the copies counting down into the new level, for a celebration that shows them.</summary>
     public void LevelUpCard()
     {
-        // Before the first show there is no upgrade to count down.
+        // Before the first show there is no upgrade to count down; the rarity look-up below would throw on no card.
         if (mCard is null)
             return;
 
@@ -248,6 +248,7 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     protected override void OnFrame()
     {
+        // The window can be live before its first show (loaded with the home); the bar would throw on no card.
         if (mCard is null)
             return;
 
@@ -321,7 +322,8 @@ public sealed class CardLevelUpWinController : BaseWinController
             }
             foreach (CardRarity rarity in HomeSharedConstants.CARD_RARITIES.Where(r => r != CardRarity.MYTHIC))
             {
-                // Rules without an entry for a rarity still give its row, from that rarity's defaults.
+                // Rules without an entry for a rarity still give its row, from that rarity's defaults: without a
+                // copied rarity the row would be drawn as the card's own stat, with the wrong name and value.
                 RarityConfig copied =
                     App.HomeManager.HomeRules.GetRarityConfig(rarity) ?? RarityConfigFactory.GenerateNew(rarity);
                 string change = StatsUtil.GetDisplayedCardStatValueDifferenceString(

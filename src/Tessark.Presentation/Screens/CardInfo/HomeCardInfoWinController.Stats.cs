@@ -63,7 +63,8 @@ public sealed partial class HomeCardInfoWinController
             {
                 foreach (CardRarity rarity in HomeSharedConstants.CARD_RARITIES.Where(r => r != CardRarity.MYTHIC))
                 {
-                    // Rules without an entry for a rarity still give it a row, from that rarity's defaults.
+                    // Rules without an entry for a rarity still give it a row, from that rarity's defaults: a row
+                    // with no copied rarity would be drawn as the card's own stat, with the wrong title and value.
                     RarityConfig copied =
                         Home.HomeRules.GetRarityConfig(rarity) ?? RarityConfigFactory.GenerateNew(rarity);
                     NextRow(ref used).Init(App, config, level, stat, upgradable, false, null, copied, null);

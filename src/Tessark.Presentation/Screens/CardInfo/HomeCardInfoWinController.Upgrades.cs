@@ -22,6 +22,8 @@ public sealed partial class HomeCardInfoWinController
         {
             int required = rarity?.GetRequiredCardAmountToLevel(card.UnbuffedLevel) ?? -1;
             bool isShort = required < 0 || card.Amount < required;
+            // The maximum-level branch hides the fill; without showing it again a card below the maximum shown
+            // after one at it would have an empty bar.
             ProgressBarFill.SetActive(true);
             ProgressBarFill.Sprite = EngineUtil.GetSprite(BAR_ATLAS, isShort ? "color_bar_fill" : "bar_fill");
             Arrow.SetActive(isShort);
@@ -78,12 +80,12 @@ public sealed partial class HomeCardInfoWinController
                 if (mGrayScale is null)
                     Log.LogError("mGrayScale is null, this might cause grey upgrade button appear as green.");
                 UpgradeButtonImage.Material = mGrayScale;
-                (ButtonText.Color, ButtonTextSmall.Color) = (gGray, gGray);
+                (ButtonText.Color, ButtonTextSmall.Color) = (mGray, mGray);
             }
             else
             {
                 UpgradeButtonImage.Material = null;
-                (ButtonText.Color, ButtonTextSmall.Color) = (gGreen, gGreen);
+                (ButtonText.Color, ButtonTextSmall.Color) = (mGreen, mGreen);
             }
             return;
         }
@@ -101,7 +103,7 @@ public sealed partial class HomeCardInfoWinController
         ButtonTextSchool.SetActive(true);
         ButtonTextSchool.Text = Localize(HomeCardInfoWinLocalization.ADDITIONAL_UPGRADES_AT_SOM);
         UpgradeButtonImage.Material = null;
-        (ButtonText.Color, ButtonTextSchool.Color) = (gGreen, gGreen);
+        (ButtonText.Color, ButtonTextSchool.Color) = (mGreen, mGreen);
     }
 
     public void OnUpgradeButtonClick()

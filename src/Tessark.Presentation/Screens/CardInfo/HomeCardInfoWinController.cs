@@ -111,8 +111,8 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
     public float StatsScrollNoRunesHeight = 505;
     public float StatsScrollRunesHeight = 426;
 
-    private static readonly Color gGray = new(0.3f, 0.3f, 0.3f, 1);
-    private static readonly Color gGreen = new(0.251f, 0.419f, 0.237f, 1);
+    private readonly Color mGray = new(0.3f, 0.3f, 0.3f, 1);
+    private readonly Color mGreen = new(0.251f, 0.419f, 0.237f, 1);
 
     private Card? mCard;
     private InfoWinMode mInfoWinMode;
@@ -174,10 +174,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         // open and half drawn.
         if (mCard is null)
         {
-            Log.LogWarning(
-                "Card info shown without a card",
-                Logger.A(Logger.KeyType.TAG1, nameof(HomeCardInfoWinController))
-            );
+            Log.LogWarning("Card info shown without a card");
             Hide();
             return;
         }

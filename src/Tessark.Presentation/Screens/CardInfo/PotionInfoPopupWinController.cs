@@ -59,6 +59,7 @@ public sealed class PotionInfoPopupWinController : BaseWinController
             mBuffIndex = extraData.IntData3;
         else if (mMode == COLLECT_POTION_SELECTION)
             (mCraftSlotConfigId, mPotion) = (extraData.IntData2, extraData.Potion);
+        // A show of a potion's modes that carries no potion would throw on it; like a negative id, it shows nothing.
         int? configId = mMode switch
         {
             ACTIVITY_LOG => extraData.Potion?.PotionConfigId,

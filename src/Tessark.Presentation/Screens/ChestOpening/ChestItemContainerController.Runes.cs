@@ -69,7 +69,7 @@ public sealed partial class ChestItemContainerController
 
     private void UpdateCardRuneEssenceItem()
     {
-        // Essence for a card type the player's collection does not know has no rune to fill.
+        // Essence for a card type the player's collection does not know has no rune to fill; reading it would throw.
         if (mItem is not { } item || Card is not { } card)
             return;
 
@@ -153,7 +153,8 @@ public sealed partial class ChestItemContainerController
             ? mApp.LocalizationManager.GetLocalizedString(rune?.RuneLevels.GetOrDefault(level - 1)?.RuneDescription)
             : "";
         RuneInfoLevelText?.Text = showsInfo ? levelText : "";
-        // Right after an unlock the essence before the reward lies below the new level's start: it reads as none.
+        // Right after an unlock the essence before the reward lies below the new level's start: it reads as none, where
+        // the plain difference would show the player a negative count.
         RuneValueText?.Text = showsInfo ? $"{Math.Max(0, essence + lost - gained)}/{mTotalEssenceRequired}" : "";
         foreach (
             SceneElement? part in (SceneElement?[])

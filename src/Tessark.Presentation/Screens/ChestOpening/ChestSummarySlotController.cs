@@ -132,6 +132,8 @@ public sealed class ChestSummarySlotController : Component
                     mItem.RuneIndex,
                     held.GetRuneLevel(mItem.RuneIndex)
                 );
+        // Without the card's configuration or the player's card there is no requirement to read: the fill would
+        // divide by zero and leave the ring with no number, so it stays empty.
         ring.FillAmount =
             required == 0 ? 0 : (float)(held?.GetCurrentEssenceForRuneIndex(mItem.RuneIndex) ?? 0) / required;
     }

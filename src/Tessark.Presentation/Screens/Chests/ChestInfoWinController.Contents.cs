@@ -40,7 +40,7 @@ public sealed partial class ChestInfoWinController
         List<string> lines = [];
         foreach (SaleItemDefinition item in sale.SaleItemDefinitions.Where(i => i.ItemType == HomeSaleItemType.CHEST))
         {
-            // A chest item naming no configured chest has no contents or name to show.
+            // A chest item naming no configured chest has no contents or name to show; reading them would throw.
             if (Configs.GetChestConfig(item.ChestId) is not { } chest)
                 continue;
             int league = ChestContents.LeagueOf(mApp, item);

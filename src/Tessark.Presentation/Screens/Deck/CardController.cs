@@ -99,6 +99,7 @@ public sealed class CardController : Component
         Progresslabel.Text = $"{mCard.Amount.ToStringCached()}/{capacity.ToStringCached()}";
         Progresslabel.SceneObject.IsActive = true;
         ProgressFillMaxProgress.SceneObject.IsActive = true;
+        // Rules that give a rarity no overflow room would divide by zero and fill the image with a non-number.
         ProgressFillMaxProgress.FillAmount = capacity > 0 ? (float)mCard.Amount / capacity : 0;
         ProgressFillProgress?.FillAmount = 0;
     }

@@ -165,7 +165,7 @@ public sealed partial class DeckWinController
 
     public void RefreshDeck()
     {
-        if (!SceneObject.IsLive)
+        if (!SceneObject.IsActive)
             return;
         if (mApp.IsHomeReadyForUI)
             RefreshDeck_Internal();

@@ -14,6 +14,7 @@ public sealed partial class HomeCardSlotController
 
         mComingSoon = false;
         GuardianRarityImage?.SceneObject.SetActive(IsGuardian);
+        // A slot whose template has no guardian frame would show a guardian with no frame at all; it keeps the card's.
         RarityImage.SceneObject.IsActive = !IsGuardian || GuardianRarityImage is null;
         TroopImage.Sprite = SkinPortrait(Card);
         Name?.Text = mApp.LocalizationManager.GetLocalizedString(Card.Config.Name);
@@ -27,7 +28,7 @@ public sealed partial class HomeCardSlotController
         else
             DrawOwned(Card);
 
-        bool hasCopies = IsOwned && Cards.CanUpgradeCardIgnoringCurrencyCost(Card);
+        bool hasCopies = Cards.CanUpgradeCardIgnoringCurrencyCost(Card);
         UpgradeFillGreen.ShouldPlay(hasCopies && Cards.CanUpgradeCard(Card));
         UpgradeFillGreen.SceneObject.IsActive = hasCopies;
         potionContainer.IsActive = Cards.IsCardAffectedByPotion(Card, Cards.SelectedDeck.Potion);
@@ -192,6 +193,7 @@ public sealed partial class HomeCardSlotController
             SliderLabel.Text = "";
             maxfill.IsActive = maxfillLabel.SceneObject.IsActive = true;
             maxfillLabel.Text = $"{card.Amount.ToStringCached()}/{capacity.ToStringCached()}";
+            // Rules that give a rarity no overflow room would divide by zero and fill the image with a non-number.
             maxfillImage.FillAmount = capacity > 0 ? (float)card.Amount / capacity : 0;
             FillArea.FillAmount = 0;
         }

@@ -157,6 +157,7 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
             ? app.LocalizationManager.GetLocalizedString(GenericTermLocalization.DYNAMIC_CARD_COST_SYMBOL)
             : cost.ToStringCached();
 
+    /// <remarks>A template without a guardian frame draws a guardian in the card's frame, which is the one it shows.</remarks>
     public Image GetRarityImageToUse() =>
         IsGuardian && GuardianRarityImage is not null ? GuardianRarityImage : RarityImage;
 

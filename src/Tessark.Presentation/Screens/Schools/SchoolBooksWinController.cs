@@ -201,6 +201,7 @@ public sealed partial class SchoolBooksWinController : BaseWinController
 
     public void Refresh()
     {
+        // A window that was loaded but never shown has no school yet; its pages would throw on the missing school.
         if (SceneObject.IsActive && mCurSOMConfig is not null)
             RefreshBookPages(mCurrentBookLevel);
     }
