@@ -196,7 +196,7 @@ public sealed class QuestTests : EconomyTest
     }
 
     [Fact]
-    public void ARefusedRewardTellsAutomationItsFlagAndNoItemsInTwoSlots()
+    public void ARefusedRewardTellsAutomationOnlyItsFlag()
     {
         StartAtHome();
         const GeneralErrorCode REFUSAL = GeneralErrorCode.HOME_QUEST_NOT_FINISHED;
@@ -219,7 +219,7 @@ public sealed class QuestTests : EconomyTest
                 List<object?[]?> raised = [];
                 App.AutomationCallbacks.RegisterHandler(each.Point, raised.Add);
                 Receive(each.Refusal);
-                Assert.Equal([false, null], Assert.Single(raised)!);
+                Assert.Equal([false], Assert.Single(raised)!);
             }
         );
     }

@@ -51,6 +51,12 @@ public sealed class GuildChatTests : GuildTest
         mPeer.Push(new ChatServerErrorMessage(GeneralErrorCode.CHAT_UNAUTHORIZED_EMOTE));
         mPeer.Push(new ChatServerErrorMessage(GeneralErrorCode.CHAT_INVALID_AUTHENTICATION));
         ChatUntil(() => Guilds.StaticChatState == RETRYING);
+        // The chat link's lines carry their own arguments only, with no tag naming the class.
+        Assert.Equal(
+            [("45005", null), ("45004", null), ("45001", null)],
+            Log.Entries.Where(entry => entry.Message == "Received chat error code")
+                .Select(entry => (entry.Arg("gec"), entry.Arg("tag1")))
+        );
         Assert.Equal(
             [GuildWinLocalization.CHAT_MUTED, GuildWinLocalization.CHAT_SEND_ERROR],
             Hooks.Args<GuildWinLocalization>(nameof(BaseAppHooks.ShowGlobalMessage))

@@ -106,6 +106,7 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
             SplashImage.OverrideSprite = null;
             return;
         }
+        // An image whose template gave it no picture has no pivot to keep; the centre is the sprite's own default.
         SplashImage.OverrideSprite = EngineUtil.CreateSprite(
             texture,
             SplashImage.ShownSprite?.Pivot ?? new(0.5f, 0.5f)

@@ -289,7 +289,8 @@ public sealed partial class GuildChatTabController
             return;
         }
         ChatMessage message = mChatMessages[index];
-        // The guild manager hides every message whose body cannot be read, so one without a body is left undrawn.
+        // The guild manager hides every message whose body cannot be read, so one without a body is left undrawn: the
+        // rows read the body they are handed unchecked, and would throw in the middle of the list's layout.
         if (message.GetMessageFromBody() is not { } body)
             return;
         var row = view.Require<GuildParentListItemController>();

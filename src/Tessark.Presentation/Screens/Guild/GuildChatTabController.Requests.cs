@@ -42,6 +42,8 @@ public sealed partial class GuildChatTabController
     /// <summary>A donation row has given a card: the list takes its new copy, the gains show and the server hears.</summary>
     public void GuildContributeClick(UICommandData data)
     {
+        // Only a donation row sends this command; anything else in the slot has no request to give to, and reading
+        // one from it would throw inside the window manager's command loop.
         if (data.GuildListItem is not GuildListItemDonationController row)
             return;
         ChatMessage message = row.GetChatMessage();
@@ -55,6 +57,8 @@ public sealed partial class GuildChatTabController
             return;
         }
         mChatMessages![index] = message;
+        // A card or rarity that this configuration lacks has no gains to show; the gift itself still goes to the server,
+        // which knows the card, rather than being lost to a throw here.
         if (
             CardConfig.Get(row.GetCardType()) is { } card
             && mApp.HomeManager.HomeRules.GetRarityConfig(card.Rarity) is { } rarity

@@ -70,7 +70,8 @@ public sealed partial class GuildChatTabController
         ScrollToBottomContainer.SetActive(false);
     }
 
-    // An index is -1 only while its button is hidden: a press that still reaches it has no request to go to.
+    // An index is -1 only while its button is hidden: a press that still reaches it has no request to go to, and
+    // scrolling to -1 would ask the list for a row before its first.
     private void OnScrollDownToDonationClick()
     {
         if (mFirstDonationBelowViewIndex < 0)

@@ -95,6 +95,9 @@ public sealed partial class GuildCreateTabController : Component
             new() { IntAction = OnBadgeSelected }
         );
         SetUILocalization();
+        // The invalid-name message is the same whichever rule failed, so a name cut off at the rules' length would be
+        // refused without the player seeing why; the field takes no more and counts what is typed. Rules not yet
+        // downloaded give no length to hold it to.
         if (mApp.HomeManager.GuildRules is { } rules)
             GuildNameLength.Follow(GuildName, rules.GuildNameMaxCharacters);
         Windows.AddCurrencyCallback(mCurrencyUpdateDelegate);

@@ -141,6 +141,8 @@ public sealed partial class GuildWinController : BaseWinController
     /// <summary>A new list of members, from the server.</summary>
     public void RefreshGuildMembers(UICommandData data)
     {
+        // A command without members, such as the answer about a guild that has none left, is an empty list; copying
+        // it unchecked would throw inside the window manager's command loop.
         GuildInfoTabController.LoadGuildMembers([.. data.GuildMembers ?? []]);
         Refresh();
     }

@@ -27,6 +27,7 @@ public abstract class BaseCheckinTrackItemController : Component
 
     public void SetImage(Image image, BundleConfig bundle, Action<string, Texture?> onComplete)
     {
+        // A view asked for a picture before its row was filled has no app to load through; the load cannot start.
         if (mApp is null || !EngineUtil.OnLoadRemoteImage(mApp, SPLASH_TEXTURE, bundle, onComplete))
             image.OverrideSprite = null;
     }

@@ -66,7 +66,6 @@ public sealed class DailyChestSlotController : Component
     public void Init(App app)
     {
         mApp = app;
-        (mLastCostRenderState, mLastRenderedRushCost) = (LastChestRenderState.NONE, 0);
         NotifOpen.Text = app.LocalizationManager.GetLocalizedString(BattleWinLocalization.TAP_TO_OPEN);
         AvailableText.Text = app.LocalizationManager.GetLocalizedString(QuestLocalization.DAILY_GIFT_NEXT_IN);
         ButtonClickedEventOverrides.AddOncePerFrameListener(
@@ -74,6 +73,7 @@ public sealed class DailyChestSlotController : Component
             OnClick,
             UICommand.HOME_CHEST_OPENING_WIN_SHOW
         );
+        (mLastCostRenderState, mLastRenderedRushCost) = (LastChestRenderState.NONE, 0);
         TimerOutlineMaterial = Assets.Load<Material>(
             ChestInventoryChestSlot.TIMER_OUTLINE_MATERIAL,
             Assets.Purpose.GENERAL
@@ -179,6 +179,8 @@ public sealed class DailyChestSlotController : Component
 
     protected override void OnFrame()
     {
+        // Without free chests the window never initialises its slots, and a slot not yet filled has no chest: either
+        // would read the quest manager through a missing app or time a chest that is not there.
         if (mApp is not null && Chest is not null && SceneObject.IsLive)
             UpdateTimer();
     }

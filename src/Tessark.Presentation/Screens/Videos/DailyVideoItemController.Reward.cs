@@ -197,8 +197,9 @@ public sealed partial class DailyVideoItemController
         int amount = GetAmountByArena(data);
         switch (reward.RewardType)
         {
-            case ItemRewardType.CARD when CardOf(data) is { } card:
-                return EngineUtil.GetCardSprite(card);
+            case ItemRewardType.CARD:
+                // No card for the league has no card picture; that is not an unexpected reward type.
+                return CardOf(data) is { } card ? EngineUtil.GetCardSprite(card) : null;
             case ItemRewardType.PREMIUM_CURRENCY:
                 return EngineUtil.GetPremiumCurrencySpriteByAmount(amount);
             case ItemRewardType.NON_PREMIUM_CURRENCY:

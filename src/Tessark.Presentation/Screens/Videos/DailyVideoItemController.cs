@@ -190,7 +190,10 @@ public sealed partial class DailyVideoItemController : Component
         InfoCloseBtn.SetActive(false);
     }
 
-    /// <summary>The reward's amount for the player's league; a league past the table takes its last value.</summary>
+    /// <summary>
+    /// The reward's amount for the player's league; a league past the table takes its last value. A reward with no
+    /// amounts at all would have no last value to take and throw, so it gives 0.
+    /// </summary>
     public int GetAmountByArena(DailyVideoItemData data) =>
         data.Reward?.Arenas is { Length: > 0 } arenas ? arenas[Math.Min(data.league, arenas.Length - 1)] : 0;
 

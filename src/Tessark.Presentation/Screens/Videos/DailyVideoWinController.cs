@@ -164,6 +164,7 @@ public sealed class DailyVideoWinController : Component, IWinController
             UpdateDailyGiftCooldownTimer();
         if (mApp.HomeManager.HomeChestManager.GetChestInSlot(ChestSlot.FREE) is not { } chest)
             return;
+        // A rules record that leaves the list out reads it as null: that row has no chests rather than a crash.
         int[] minutes = mApp.HomeManager.HomeRules.MinutesPerFreeChest ?? [];
         for (int i = 0; i < minutes.Length && i < Chests.Length; i++)
         {

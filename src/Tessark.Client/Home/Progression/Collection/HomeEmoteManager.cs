@@ -29,6 +29,7 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
     {
         mNumNewlyUnlockedEmotes = 0;
         UnlockedEmotes.Clear();
+        Deck.Clear();
         // The array is kept while the configuration keeps its number of emotes; its records are made anew.
         if (AllEmotes.Length != Configs.gEmotes.Count)
             AllEmotes = new Emote[Configs.gEmotes.Count];
@@ -37,7 +38,6 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
         foreach (Emote emote in AllEmotes.Where(emote => player.UnlockedEmotes?[emote.EmoteId] == true))
             AddUnlocked(emote, isNew: player.NewlyUnlockedEmotes?[emote.EmoteId] == true);
 
-        Deck.Clear();
         foreach ((int position, int emoteId) in (player.EmoteDeck ?? []).Index())
         {
             if (GetEmoteById(emoteId) is { } emote)

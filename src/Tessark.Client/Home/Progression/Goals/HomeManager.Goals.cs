@@ -26,8 +26,7 @@ public sealed partial class HomeManager
     {
         if (!SucceededOrShowError(message.Success, message.GeneralErrorCode))
         {
-            // Automation is always handed two slots for this point, the rewards null on a refusal.
-            RaiseWith(CallbackType.ON_HOME_COLLECT_QUEST_REWARDS_RESPONSE, message.Success, null);
+            RaiseWith(CallbackType.ON_HOME_COLLECT_QUEST_REWARDS_RESPONSE, message.Success);
             return;
         }
 
@@ -80,8 +79,7 @@ public sealed partial class HomeManager
     {
         if (!SucceededOrShowError(message.Success, message.GeneralErrorCode))
         {
-            // Automation is always handed two slots for this point, the items null on a refusal.
-            RaiseWith(CallbackType.ON_HOME_COLLECT_ACHIEVEMENT_REWARDS_RESPONSE, message.Success, null);
+            RaiseWith(CallbackType.ON_HOME_COLLECT_ACHIEVEMENT_REWARDS_RESPONSE, message.Success);
             return;
         }
 

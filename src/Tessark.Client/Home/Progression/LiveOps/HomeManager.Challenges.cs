@@ -55,16 +55,22 @@ public sealed partial class HomeManager
         if (!SucceededOrReport(message.GeneralErrorCode))
             return;
 
-        if (message.UpdatedPlayer is not null && HomeChallengeManager.GetAvailableRewardConfig() is { } reward)
-            PrepareToReceiveProgressionReward(message.UpdatedPlayer, reward, message.ChestItems);
+        PrepareToReceiveProgressionReward(
+            message.UpdatedPlayer,
+            HomeChallengeManager.GetAvailableRewardConfig(),
+            message.ChestItems
+        );
 
-        // A schedule answered before the claim may have put back the run as it stood then.
+        // A schedule answered before the claim may have put back the run as it stood then: without the answer's own
+        // run the milestone just claimed would read unclaimed again, and be offered a second time, until the next
+        // player record.
         HomeChallengeManager.SetClientChallenge(message.UpdatedPlayer?.Challenge);
         Raise(CallbackType.ON_HOME_COLLECT_CHALLENGE_REWARDS_RESPONSE);
 
         if (!Equals(message.UpdatedChallengeConfig, HomeChallengeManager.ChallengeConfig))
         {
             HomeChallengeManager.SetChallenge(message.UpdatedChallengeConfig);
+            // The record is read unchecked by every sub-manager, so an answer without one keeps the record held.
             if (message.UpdatedPlayer is not null)
                 SetPlayer(message.UpdatedPlayer);
             HomeHooks.OnChallengeUpdated();

@@ -61,7 +61,6 @@ public sealed partial class HomeGuildManager
     {
         Log.LogInfo(
             "HandleChatConnectResponse",
-            Tag,
             Logger.A(Logger.KeyType.HOSTNAME, response.ChatHost),
             Logger.A(Logger.KeyType.PORT, response.ChatPort),
             ErrorCodeArg(response.GeneralErrorCode)
@@ -105,7 +104,10 @@ public sealed partial class HomeGuildManager
             "Trying to send emote while not connected to chat server"
         );
 
-    /// <summary>Closes the chat link and lets go of it, without counting that as a failure.</summary>
+    /// <summary>
+    /// Closes the chat link and lets go of it. Its callbacks go first: the old link reporting its own closing would
+    /// otherwise count a failure against the attempt that replaces it, or send that attempt to RETRYING.
+    /// </summary>
     internal void DropChatClient()
     {
         if (ChatClient is null)
@@ -134,7 +136,7 @@ public sealed partial class HomeGuildManager
             chat.SendMessage(request);
             return;
         }
-        Log.LogWarning(warningIfOffline, Tag);
+        Log.LogWarning(warningIfOffline);
         ShowError(GuildWinLocalization.CHAT_NOT_AVAILABLE);
     }
 
@@ -191,7 +193,7 @@ public sealed partial class HomeGuildManager
 
     private void RequestChatConnectInfo()
     {
-        Log.LogInfo("Sending HomeClientGuildChatConnectRequest", Tag);
+        Log.LogInfo("Sending HomeClientGuildChatConnectRequest");
         Send(new HomeClientGuildChatConnectRequest());
         GoToStaticChatState(GuildStaticChatState.AWAITING_CONNECT_INFO_RESPONSE);
     }
@@ -234,7 +236,6 @@ public sealed partial class HomeGuildManager
             Log.LogException(
                 "Exception trying to convert port number string to a uint16.  Using port number from home server instead.",
                 exception,
-                Tag,
                 Logger.A(Logger.KeyType.VALUE, parts[1])
             );
             return (parts[0], mChatPortFromHome);
@@ -258,7 +259,6 @@ public sealed partial class HomeGuildManager
     {
         Log.LogError(
             "Unable to connect to chat",
-            Tag,
             Logger.A(Logger.KeyType.CONNECTFAILURECODE, failure.ConnectFailureCode.ToString()),
             Logger.A(Logger.KeyType.CONNECTFAILUREREASON, failure.ConnectFailureReason)
         );
@@ -284,7 +284,6 @@ public sealed partial class HomeGuildManager
     {
         Log.LogInfo(
             "Chat Disconnected",
-            Tag,
             Logger.A(Logger.KeyType.DISCONNECTCODE, disconnect.DisconnectCode.ToString()),
             Logger.A(Logger.KeyType.DISCONNECTREASON, disconnect.DisconnectReason)
         );
@@ -293,7 +292,7 @@ public sealed partial class HomeGuildManager
 
     private void ProcessChatErrorMessage(IConnection connection, ChatServerErrorMessage message)
     {
-        Log.LogError("Received chat error code", Tag, ErrorCodeArg(message.GeneralErrorCode));
+        Log.LogError("Received chat error code", ErrorCodeArg(message.GeneralErrorCode));
         switch (message.GeneralErrorCode)
         {
             case GeneralErrorCode.CHAT_INVALID_AUTHENTICATION:

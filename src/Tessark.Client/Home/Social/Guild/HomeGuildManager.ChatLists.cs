@@ -43,6 +43,7 @@ public sealed partial class HomeGuildManager
 
     public void SetChatMessages(ChatMessage[]? messages)
     {
+        // An answer that carries no list at all is an empty chat, not a crash on the home link's event pump.
         DynamicChatMessages = [.. messages ?? []];
         mChatIsDirty = mHasLoadedDynamicChat = true;
     }
@@ -166,7 +167,7 @@ public sealed partial class HomeGuildManager
     {
         if (!IsInGuild)
         {
-            Log.LogWarning("Got chat message after leaving guild.  Ignoring.", Tag);
+            Log.LogWarning("Got chat message after leaving guild.  Ignoring.");
             return;
         }
 
@@ -188,7 +189,7 @@ public sealed partial class HomeGuildManager
     {
         if (!IsInGuild)
         {
-            Log.LogWarning("Got request to delete message after leaving guild.  Ignoring.", Tag);
+            Log.LogWarning("Got request to delete message after leaving guild.  Ignoring.");
             return;
         }
 
