@@ -1,8 +1,27 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using JsonSerializer = Newtonsoft.Json.JsonSerializer;
+
 namespace Tessark.Client;
 
 // The batches and the upload steps of this client; any thread may queue, the rest belongs to the main loop.
 public sealed partial class ClientAnalytics
 {
+    private const int SCRATCH_CAPACITY = 256;
+
+    // Each thread's own, made on its first record and reused for every later one.
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    [ThreadStatic]
+    private static StringBuilder? mScratchStringBuilder;
+
+    [ThreadStatic]
+    private static JsonSerializer? mScratchJsonSerializer;
+
+    [ThreadStatic]
+    private static JsonTextWriter? mScratchJsonTextWriter;
+#pragma warning restore IDE1006
+
     /// <summary>The application whose player the records are filed under.</summary>
     private static App? FirstApp => AppManager.IsAppManagerCreated ? AppManager.Instance.FindFirstApp() : null;
     private static DateTime GameTime => GameLocalTimeUtil.GetCurrentDateTime();
@@ -10,7 +29,28 @@ public sealed partial class ClientAnalytics
     public void PumpAll() => Pump(all: true);
 
     /// <summary>The record text of an event, written with this thread's own writer.</summary>
-    public string JsonSerializeObject(object value) => TelemetryJson.Serialize(value);
+    public string JsonSerializeObject(object value) => SerializeRecord(value);
+
+    internal static string SerializeRecord(object value)
+    {
+        mScratchStringBuilder ??= new(SCRATCH_CAPACITY);
+        mScratchJsonSerializer ??= TelemetryJson.CreateSerializer();
+        mScratchJsonTextWriter ??= new(new StringWriter(mScratchStringBuilder, CultureInfo.InvariantCulture));
+        try
+        {
+            mScratchStringBuilder.Clear();
+            mScratchJsonSerializer.Serialize(mScratchJsonTextWriter, value);
+            mScratchJsonTextWriter.Flush();
+            return mScratchStringBuilder.ToString();
+        }
+        catch
+        {
+            // A failure leaves the writer in the middle of a value, where the next record would go on from it: the
+            // thread starts afresh with new scratch objects.
+            (mScratchStringBuilder, mScratchJsonSerializer, mScratchJsonTextWriter) = (null, null, null);
+            throw;
+        }
+    }
 
     /// <summary>Sends the stream's whole queue with <paramref name="all"/>, else its first hundred records.</summary>
     public void PumpQueue(string stream, bool all)
@@ -29,7 +69,7 @@ public sealed partial class ClientAnalytics
     private protected override LoggerInstance UploadLog => Log;
 
     private protected override Task<GatewayResponse> StartGatewayPost(string body) =>
-        AnalyticsUtil.PostToGatewayAsync(body);
+        AnalyticsUtil.PostToGatewayAsync(HttpClient, body);
 
     private protected override Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch) =>
         client.PutRecordBatchAsync(batch);

@@ -29,8 +29,14 @@ public sealed partial class ClientTrack
     private DateTime mNextPumpProfile = TimeUtil.UtcNow;
     private DateTime mNextPumpAutomation = TimeUtil.UtcNow;
 
+    /// <summary>The analytics client's, taken by the first tracking client made in the process.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static HttpClient? mHttpClient;
+#pragma warning restore IDE1006
+
     private ClientTrack()
     {
+        mHttpClient ??= ClientAnalytics.HttpClient;
         mMemoryStep = new("StatMem()", _ => StatMem("interval"));
         mStatsStep = Batching(STREAM_STATS, nameof(STREAM_STATS));
         mLogsStep = Batching(STREAM_LOGS, nameof(STREAM_LOGS));
@@ -112,7 +118,7 @@ public sealed partial class ClientTrack
                 Logger.A(Logger.KeyType.URL, url),
                 Logger.A(Logger.KeyType.DATA, body)
             );
-        return AnalyticsUtil.PostToGatewayAsync(body);
+        return AnalyticsUtil.PostToGatewayAsync(mHttpClient!, body);
     }
 
     private protected override Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch)

@@ -150,7 +150,7 @@ public sealed partial class ClientTrack : TelemetryClient
             );
     }
 
-    internal static void ResetForTests() => (gInstance, ClientTrackVerbose) = (null, false);
+    internal static void ResetForTests() => (gInstance, ClientTrackVerbose, mHttpClient) = (null, false, null);
 
     private string BuildPrefix(string svc, string playerHash)
     {
