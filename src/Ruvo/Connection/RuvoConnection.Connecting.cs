@@ -75,7 +75,8 @@ public sealed partial class RuvoConnection
             Interlocked.Exchange(ref mSocket, null)?.Dispose();
             IsConnecting = false;
             mOutgoingCommands.Clear();
-            // An attempt cut short has ended too, so a flush waiting for it need not wait out its step.
+            // An attempt cut short has ended too, and its completion, finding its socket replaced, will never set
+            // the event: without this a flush waiting on it would sit out its whole wait step for nothing.
             mWaitForConnect.Set();
         }
     }

@@ -13,14 +13,15 @@ public sealed partial class ClientAnalytics
     /// an empty context rather than none, so that a reader that comes first finds no values instead of failing.
     /// </summary>
     public ClientAnalyticsContext ClientAnalyticsContext { get; private set; } = new();
-    public string VYXDeviceIdentifier { get; private set; } = "";
+    private string mVYXDeviceIdentifier = "";
+    public string VYXDeviceIdentifier => mVYXDeviceIdentifier;
 
     private ICrashReporter? CrashReporter =>
         VYXDeviceIdentifier is MAP_EDITOR or ART_VIEWER ? null : Device.ReadyCrashReporter;
 
     public void SetVYXDeviceIdentifier(string identifier)
     {
-        VYXDeviceIdentifier = identifier;
+        mVYXDeviceIdentifier = identifier;
         if (identifier != MAP_EDITOR)
             Device.Attribution.AddSessionCallbackParameter("vyx_dev_id", identifier);
     }

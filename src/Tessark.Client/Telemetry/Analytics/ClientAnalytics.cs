@@ -4,7 +4,7 @@ namespace Tessark.Client;
 /// Records product analytics for the whole process: funnel stages, windows opened, purchases and advertisements. It
 /// also owns the context that every record carries.
 /// </summary>
-public sealed partial class ClientAnalytics
+public sealed partial class ClientAnalytics : TelemetryClient
 {
     public const string STREAM_DEVICE_INSTALL = "install-device";
     public const string STREAM_DEVICE_LINK = "device-linking";
@@ -48,7 +48,7 @@ public sealed partial class ClientAnalytics
 
     internal static void ResetHttpClientForTests() => HttpClient = gDefaultHttpClient;
 
-    private ClientAnalytics() => mUpload = new(UploadHooks());
+    private ClientAnalytics() { }
 
     public static ClientAnalytics Instance => LazyInitializer.EnsureInitialized(ref gInstance, static () => new());
 
@@ -66,9 +66,9 @@ public sealed partial class ClientAnalytics
     public void Init(string deviceIdentifier)
     {
         ClientAnalyticsContext = new();
-        mUpload.CreateQueues([.. gEventStreams.Select(entry => entry.Stream), STREAM_FUNNEL, .. FUNNEL_STREAMS]);
+        CreateQueues([.. gEventStreams.Select(entry => entry.Stream), STREAM_FUNNEL, .. FUNNEL_STREAMS]);
         SetVYXDeviceIdentifier(deviceIdentifier);
-        mUpload.ClearErrorDelay();
+        ClearErrorDelay();
         ResetContext("Client");
     }
 
@@ -117,7 +117,7 @@ public sealed partial class ClientAnalytics
 
     internal static void ResetForTests() => gInstance = null;
 
-    private void OnGatewayStartFailed(Exception error, string body) =>
+    private protected override void OnGatewayStartFailed(Exception error, string body) =>
         Log.LogWarning(
             START_FAILED,
             Logger.A(Logger.KeyType.EXCEPTION, error),
@@ -125,17 +125,17 @@ public sealed partial class ClientAnalytics
             Logger.A(Logger.KeyType.DATA, body)
         );
 
-    private void OnPutStartFailed(Exception error, RecordBatch batch) =>
+    private protected override void OnPutStartFailed(Exception error, RecordBatch batch) =>
         Log.LogWarning(
             START_FAILED,
             Logger.A(Logger.KeyType.EXCEPTION, error),
             Logger.A(Logger.KeyType.DATA, batch.ToJson())
         );
 
-    private void OnGatewayFailed(Exception error) => Console.WriteLine($"[ClientAnalytics] {REQUEST_FAILED}: {error}");
+    private protected override void OnGatewayFailed(Exception error) =>
+        Console.WriteLine($"[ClientAnalytics] {REQUEST_FAILED}: {error}");
 
-    /// <param name="error">A failed request's <see cref="AggregateException"/>, or what failed while its answer was read.</param>
-    private void OnPutFailed(Exception error)
+    private protected override void OnPutFailed(Exception error)
     {
         if (error is AggregateException failedRequest)
         {

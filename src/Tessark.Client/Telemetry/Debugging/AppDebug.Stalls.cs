@@ -188,6 +188,8 @@ public sealed partial class AppDebug
         StringBuilder? builder
     )
     {
+        // A debug state with no application bound has no settings to ask: reading them would throw out of the
+        // battle's ending step, so the statistic counts as switched off.
         if (App is not { LocalConfig.SmootherPostToKinesis: true })
             return;
 

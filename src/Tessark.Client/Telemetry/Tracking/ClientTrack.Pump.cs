@@ -29,9 +29,14 @@ public sealed partial class ClientTrack
     private DateTime mNextPumpProfile = TimeUtil.UtcNow;
     private DateTime mNextPumpAutomation = TimeUtil.UtcNow;
 
+    /// <summary>The analytics client's, taken by the first tracking client made in the process.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static HttpClient? mHttpClient;
+#pragma warning restore IDE1006
+
     private ClientTrack()
     {
-        mUpload = new(UploadHooks());
+        mHttpClient ??= ClientAnalytics.HttpClient;
         mMemoryStep = new("StatMem()", _ => StatMem("interval"));
         mStatsStep = Batching(STREAM_STATS, nameof(STREAM_STATS));
         mLogsStep = Batching(STREAM_LOGS, nameof(STREAM_LOGS));
@@ -98,13 +103,13 @@ public sealed partial class ClientTrack
                 Logger.A(Logger.KeyType.DEBUGRENDERENTRYLISTSTRING, text)
             );
         }
-        mUpload.QueueForCurrentPath(batch, stream);
+        QueueForCurrentPath(batch, stream);
         PumpPost();
     }
 
     private void SendEventsToKinesis(List<string> records, string stream) => SendBattleEventsViaHTTP(records, stream);
 
-    private Task<GatewayResponse> StartGatewayPost(string body)
+    private protected override Task<GatewayResponse> StartGatewayPost(string body)
     {
         string? url = AnalyticsUtil.FIREHOSE_URL;
         if (ClientTrackVerbose)
@@ -113,10 +118,10 @@ public sealed partial class ClientTrack
                 Logger.A(Logger.KeyType.URL, url),
                 Logger.A(Logger.KeyType.DATA, body)
             );
-        return AnalyticsUtil.PostToGatewayAsync(body);
+        return AnalyticsUtil.PostToGatewayAsync(mHttpClient!, body);
     }
 
-    private Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch)
+    private protected override Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch)
     {
         if (ClientTrackVerbose)
             Log.LogInfo("Sending ClientTrack request", Logger.A(Logger.KeyType.NUM, batch.Records.Count));
@@ -128,7 +133,7 @@ public sealed partial class ClientTrack
     /// body, and each further failure would carry all the earlier ones, so that the text grows with every failure; the
     /// warning gives the failed body's length instead.
     /// </summary>
-    private void OnGatewayStartFailed(Exception error, string body) =>
+    private protected override void OnGatewayStartFailed(Exception error, string body) =>
         Log.LogWarning(
             START_FAILED,
             Logger.A(Logger.KeyType.EXCEPTION, error.ToString()),
@@ -136,19 +141,20 @@ public sealed partial class ClientTrack
             Logger.A(Logger.KeyType.DATA, body.Length)
         );
 
-    private void OnPutStartFailed(Exception error, RecordBatch batch) =>
+    private protected override void OnPutStartFailed(Exception error, RecordBatch batch) =>
         Log.LogWarning(
             START_FAILED,
             Logger.A(Logger.KeyType.EXCEPTION, error.ToString()),
             Logger.A(Logger.KeyType.NUM, batch.Records.Count)
         );
 
-    private void OnGatewayAnswered(GatewayResponse response) =>
+    private protected override void OnGatewayAnswered(GatewayResponse response) =>
         PrintIfVerbose($"ClientTrack: Code:{response.StatusCode} Content:\"{response.Content}\"");
 
-    private void OnGatewayFailed(Exception error) => PrintIfVerbose($"ProcessResponses Post Exception: {error}");
+    private protected override void OnGatewayFailed(Exception error) =>
+        PrintIfVerbose($"ProcessResponses Post Exception: {error}");
 
-    private void OnPutFailed(Exception error) => OnGatewayFailed(error);
+    private protected override void OnPutFailed(Exception error) => OnGatewayFailed(error);
 
     private static void PrintIfVerbose(string line)
     {

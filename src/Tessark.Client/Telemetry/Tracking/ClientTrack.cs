@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// Collects the whole process's technical telemetry: log entries from a chosen level up, statistics, profile reports
 /// and the figures of automated runs.
 /// </summary>
-public sealed partial class ClientTrack
+public sealed partial class ClientTrack : TelemetryClient
 {
     public const string CLIENTTRACKNAME = "ClientTrack";
     public const string STREAM_LOGS = "logs";
@@ -45,7 +45,8 @@ public sealed partial class ClientTrack
     /// <summary>Makes the client describe its own work.</summary>
     public static bool ClientTrackVerbose { get; set; }
 
-    public bool Initialized { get; private set; }
+    private bool mInitialized;
+    public bool Initialized => mInitialized;
     public bool StatsEnabled
     {
         get => mStatsEnabled;
@@ -68,7 +69,7 @@ public sealed partial class ClientTrack
     /// <summary>Works once in a process, even after <see cref="Uninit"/>.</summary>
     public void Init()
     {
-        if (Initialized)
+        if (mInitialized)
             return;
 
         Logger.ApplyLoggerSettings(
@@ -84,7 +85,7 @@ public sealed partial class ClientTrack
             (mDevName, mDevType, mDevModel, mDevOS) = (device.Name, device.Type, device.Model, device.OperatingSystem);
             ReConfigure(TrackConfig.Default);
             ResetContext(CLIENT_SERVICE);
-            mUpload.CreateQueues(STREAM_LOGS, STREAM_STATS, STREAM_PROFILE, STREAM_AUTO);
+            CreateQueues(STREAM_LOGS, STREAM_STATS, STREAM_PROFILE, STREAM_AUTO);
         }
         catch (Exception error)
         {
@@ -94,7 +95,7 @@ public sealed partial class ClientTrack
 
         if (ClientTrackVerbose)
             Log.LogInfo(mEnabled ? "Tracking is enabled" : "Tracking is disabled");
-        Initialized = true;
+        mInitialized = true;
     }
 
     public void Uninit()
@@ -149,7 +150,7 @@ public sealed partial class ClientTrack
             );
     }
 
-    internal static void ResetForTests() => (gInstance, ClientTrackVerbose) = (null, false);
+    internal static void ResetForTests() => (gInstance, ClientTrackVerbose, mHttpClient) = (null, false, null);
 
     private string BuildPrefix(string svc, string playerHash)
     {

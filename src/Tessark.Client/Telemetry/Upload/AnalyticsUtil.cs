@@ -68,14 +68,9 @@ public static class AnalyticsUtil
     }
 
     /// <summary>Not itself asynchronous, so that a request that cannot start throws at once.</summary>
-    internal static Task<GatewayResponse> PostToGatewayAsync(string body)
+    internal static Task<GatewayResponse> PostToGatewayAsync(HttpClient client, string body)
     {
-        return ReadAsync(
-            ClientAnalytics.HttpClient.PostAsync(
-                FIREHOSE_URL,
-                new StringContent(body, Encoding.UTF8, "application/json")
-            )
-        );
+        return ReadAsync(client.PostAsync(FIREHOSE_URL, new StringContent(body, Encoding.UTF8, "application/json")));
 
         static async Task<GatewayResponse> ReadAsync(Task<HttpResponseMessage> post)
         {

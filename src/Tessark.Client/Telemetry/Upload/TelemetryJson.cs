@@ -1,23 +1,13 @@
-using System.Globalization;
-using System.Text;
 using Newtonsoft.Json;
 using JsonSerializer = Newtonsoft.Json.JsonSerializer;
 
 namespace Tessark.Client;
 
-/// <summary>Writes telemetry records as compact JSON. Each thread reuses a writer of its own.</summary>
-internal sealed class TelemetryJson
+/// <summary>
+/// Writes telemetry records as compact JSON, through the analytics client's scratch writer of the calling thread.
+/// </summary>
+internal static class TelemetryJson
 {
-    [ThreadStatic]
-    private static TelemetryJson? gScratch;
-
-    private readonly StringBuilder mScratchStringBuilder = new(256);
-    private readonly JsonSerializer mScratchJsonSerializer = new() { Converters = { new ContextConverter() } };
-    private readonly JsonTextWriter mScratchJsonTextWriter;
-
-    private TelemetryJson() =>
-        mScratchJsonTextWriter = new(new StringWriter(mScratchStringBuilder, CultureInfo.InvariantCulture));
-
     /// <summary>
     /// Writes a funnel record on a worker and drops it, so that the serialiser has already looked into the records'
     /// types (much of the runtime's type loading and some compiled accessors) when the main thread writes its first
@@ -28,17 +18,10 @@ internal sealed class TelemetryJson
             Serialize(new FunnelEvent(null, new ClientAnalyticsContext(), default, nameof(Funnels.Load), null, null))
         );
 
-    public static string Serialize(object value)
-    {
-        // The writer is kept only after a success, as a failure leaves it in the middle of a value.
-        TelemetryJson json = gScratch ?? new();
-        gScratch = null;
-        json.mScratchStringBuilder.Clear();
-        json.mScratchJsonSerializer.Serialize(json.mScratchJsonTextWriter, value);
-        json.mScratchJsonTextWriter.Flush();
-        gScratch = json;
-        return json.mScratchStringBuilder.ToString();
-    }
+    public static string Serialize(object value) => ClientAnalytics.SerializeRecord(value);
+
+    /// <summary>A serialiser with default settings, which writes the context under the short names of "globals".</summary>
+    public static JsonSerializer CreateSerializer() => new() { Converters = { new ContextConverter() } };
 
     /// <summary>Gives the analytics context the short names of a record's "globals".</summary>
     private sealed class ContextConverter : JsonConverter<ClientAnalyticsContext>
