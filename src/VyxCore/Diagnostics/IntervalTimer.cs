@@ -3,11 +3,10 @@ namespace VyxCore;
 /// <summary>Tells a polling caller whether an interval has passed since the timer was last started.</summary>
 public sealed class IntervalTimer
 {
+    private int mIntervalToWaitMs;
     private long mStartTimeMs;
 
     public IntervalTimer(int intervalToWait) => Init(intervalToWait);
-
-    private int mIntervalToWaitMs;
 
     /// <summary>The interval in milliseconds. Changing it does not restart the timer.</summary>
     public int Interval

@@ -21,6 +21,8 @@ internal sealed partial class UdpSocket : IUdpSocket
     private string mUniqueName = "";
     private Role mRole;
     private bool mSetup;
+    private IUdpSocketSettings? mUdpSocketSettingsInitial;
+    private IUdpSocketSettings? mUdpSocketSettingsRestore;
     private Socket? mSocket;
 
     private static bool gSystemWideNonBindableFlag;
@@ -69,8 +71,6 @@ internal sealed partial class UdpSocket : IUdpSocket
     /// <summary>Stays true while the socket is killed.</summary>
     public bool IsSetup => mSetup;
     public Socket? Socket => mSocket;
-    private IUdpSocketSettings? mUdpSocketSettingsInitial;
-    private IUdpSocketSettings? mUdpSocketSettingsRestore;
 
     /// <summary>The record of the last successful set-up. Writing copies the values into it, when one is held.</summary>
     public IUdpSocketSettings? SetupInfoInitial

@@ -267,6 +267,8 @@ public abstract partial class BaseSerializer
     /// <summary>Registers what a factory made before its contents are read, as the writer did.</summary>
     private void Adopt(object created)
     {
+        // Refused before the registrar sees it: a null would take an index of the pass that the writer never gave,
+        // and the caller's first element or sync would then fail with no word of the factory that caused it.
         if (created is null)
             throw new NullReferenceException("The factory made no object");
         ObjectRegistrar?.RegisterObject(created, out _);

@@ -88,9 +88,9 @@ public sealed partial class BinaryJsonSerializer(SerializerMode mode) : IBufferS
         if (!mReader.TryReadString(StringEncoding.LENGTH_PREFIX_UTF8, out string text))
         {
             // A buffer without a whole text gives no document, so the operation fails as one with nothing loaded.
-            // The inner serializer is emptied first: a reader set again without a reset would otherwise answer
-            // this damaged buffer from the document of the buffer before it.
-            mSerializer.Reset();
+            // The inner document is dropped first: a reader set again without a reset would otherwise answer this
+            // damaged buffer from the document of the buffer before it. Its registrars are left as they are.
+            mSerializer.DropDocument();
             return;
         }
         mSerializer.String = text;

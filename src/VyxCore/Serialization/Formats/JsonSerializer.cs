@@ -52,7 +52,8 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         DropDocument();
     }
 
-    private void DropDocument()
+    /// <summary>Drops the document, its text and the stack; the registrars stay.</summary>
+    internal void DropDocument()
     {
         mDom = null;
         mInternalRep = null;
@@ -115,8 +116,10 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
     private bool TryGetObject(ObjectType type, string? name, out object? container)
     {
         var top = Peek();
-        if (top is { Type: ObjectType.REFERENCE } or { Type: ObjectType.OBJECT, Reference: not JsonMap })
+        if (top.Type == ObjectType.REFERENCE)
             throw new SerializerException("Invalid state to push object");
+        if (top is { Type: ObjectType.OBJECT, Reference: not JsonMap })
+            throw new SerializerException("No JSON object to look the container up in");
 
         bool found = TryTake(ref name, OBJECT_WORD, out container, isContainer: true);
         PushObject(name, found ? type : ObjectType.MISSING_OBJECT, container);
