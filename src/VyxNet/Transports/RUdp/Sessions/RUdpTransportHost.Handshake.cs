@@ -35,8 +35,8 @@ internal sealed partial class RUdpTransportHost
         if (string.IsNullOrEmpty(clientIPEndPointString))
             return null;
         return mConnectRequestEntryList.Find(entry =>
-                string.Equals(entry.ClientIPEndPointString, clientIPEndPointString, StringComparison.OrdinalIgnoreCase)
-            );
+            string.Equals(entry.ClientIPEndPointString, clientIPEndPointString, StringComparison.OrdinalIgnoreCase)
+        );
     }
 
     public ConnectRequestEntry? FindConnectRequestEntryByClientIPEndPointStringAndClientCommunicationKey(
