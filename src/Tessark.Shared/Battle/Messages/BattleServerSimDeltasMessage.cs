@@ -40,7 +40,10 @@ public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledM
     /// </summary>
     public bool WasReadThrough(IVyxNetMessagePool pool) => ReferenceEquals(mClientPool, pool) && Diff is not null;
 
-    /// <summary>The receiver has kept the images, and the message no longer returns them.</summary>
+    /// <summary>
+    /// The receiver has kept the images, and the message no longer returns them: otherwise its reset would hand them
+    /// back to the pool while the receiver still builds frames on them, and the next message read would overwrite them.
+    /// </summary>
     public void LetGoOfImages() => (Diff, SimDiff) = (null, null);
 
     public void ReturnToPool() => mClientPool?.ReturnMessage(this);

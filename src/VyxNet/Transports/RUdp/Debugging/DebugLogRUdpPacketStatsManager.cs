@@ -360,9 +360,11 @@ public static partial class RUdpUtil
                 if (!Enabled || now - mTimeStampLastWritten < WRITE_INTERVAL_IN_MS)
                     return false;
 
-                string folder = FileUtil.GetTempLogFilePrefix();
-                if (!mHasDeletedOldFiles && Directory.Exists(folder))
-                    FileUtil.DeleteFilesInDirectoryMatchingPattern(folder, $"{prefix}*{postfix}");
+                if (!mHasDeletedOldFiles)
+                    FileUtil.DeleteFilesInDirectoryMatchingPattern(
+                        FileUtil.GetTempLogFilePrefix(),
+                        $"{prefix}*{postfix}"
+                    );
                 (mTimeStampLastWritten, mHasDeletedOldFiles) = (now, true);
                 return true;
             }

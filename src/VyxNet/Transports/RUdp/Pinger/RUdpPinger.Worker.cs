@@ -25,7 +25,7 @@ internal sealed partial class RUdpPinger
         private ThreadData mCopy = new();
         private UdpSocket? mSocket;
         private IPEndPoint? mTarget;
-        private long mTimeLastSent;
+        private long? mTimeLastSent;
 
         public void Run()
         {
@@ -139,7 +139,7 @@ internal sealed partial class RUdpPinger
         private void SendRequestIfDue()
         {
             long now = CoreTime.GetRealTimeMS();
-            if (mTimeLastSent != 0 && now - mTimeLastSent < RESEND_TIME_IN_MS)
+            if (mTimeLastSent is { } last && now - last < RESEND_TIME_IN_MS)
                 return;
 
             mTimeLastSent = now;

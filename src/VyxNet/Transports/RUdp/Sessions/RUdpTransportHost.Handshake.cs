@@ -9,7 +9,7 @@ internal sealed partial class RUdpTransportHost
 {
     private const int QUESTION_LENGTH = 64;
 
-    // Guarded by itself, since a connection lets go of its entry without the host's lock.
+    // No lock of its own: every use runs on the pumping thread, inside the host's pump or under its lock.
     private readonly List<ConnectRequestEntry> mConnectRequestEntryList = [];
     private long mTimeStampLastPumpConnectRequestEntryList;
 
@@ -17,19 +17,15 @@ internal sealed partial class RUdpTransportHost
     {
         if (entry == null)
             return;
-        lock (mConnectRequestEntryList)
-        {
-            if (!mConnectRequestEntryList.Contains(entry))
-                mConnectRequestEntryList.Add(entry);
-        }
+        if (!mConnectRequestEntryList.Contains(entry))
+            mConnectRequestEntryList.Add(entry);
     }
 
     public void RemoveConnectRequestEntryFromList(ConnectRequestEntry? entry)
     {
         if (entry == null)
             return;
-        lock (mConnectRequestEntryList)
-            mConnectRequestEntryList.Remove(entry);
+        mConnectRequestEntryList.Remove(entry);
     }
 
     /// <summary>The first entry for the address, letter case aside.</summary>
@@ -38,10 +34,9 @@ internal sealed partial class RUdpTransportHost
         using var scope = new EngineProfileScope("RUdpTransportHost.Find3(IPEndPoint)");
         if (string.IsNullOrEmpty(clientIPEndPointString))
             return null;
-        lock (mConnectRequestEntryList)
-            return mConnectRequestEntryList.Find(entry =>
-                string.Equals(entry.ClientIPEndPointString, clientIPEndPointString, StringComparison.OrdinalIgnoreCase)
-            );
+        return mConnectRequestEntryList.Find(entry =>
+            string.Equals(entry.ClientIPEndPointString, clientIPEndPointString, StringComparison.OrdinalIgnoreCase)
+        );
     }
 
     public ConnectRequestEntry? FindConnectRequestEntryByClientIPEndPointStringAndClientCommunicationKey(
@@ -57,17 +52,10 @@ internal sealed partial class RUdpTransportHost
             : null;
     }
 
-    private ConnectRequestEntry[] ConnectRequestEntries()
-    {
-        lock (mConnectRequestEntryList)
-            return [.. mConnectRequestEntryList];
-    }
+    // A copy, since an expired entry leaves the list as it is let go.
+    private ConnectRequestEntry[] ConnectRequestEntries() => [.. mConnectRequestEntryList];
 
-    private void ClearConnectRequestEntryList()
-    {
-        lock (mConnectRequestEntryList)
-            mConnectRequestEntryList.Clear();
-    }
+    private void ClearConnectRequestEntryList() => mConnectRequestEntryList.Clear();
 
     public void PumpConnectRequestEntryList()
     {

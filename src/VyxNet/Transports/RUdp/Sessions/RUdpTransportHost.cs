@@ -273,7 +273,11 @@ internal sealed partial class RUdpTransportHost(
             );
     }
 
-    /// <summary>The same find as by the address text, through the map kept beside the list for the datagram path.</summary>
+    /// <summary>
+    /// The same find as by the address text, through the map kept beside the list for the datagram path: endpoint
+    /// equality matches what a case-blind text comparison matches, without building the sender's text and walking
+    /// every connection for each datagram, which would slow every data and ack packet as clients are added.
+    /// </summary>
     private RUdpTransportConnection? FindConnection(IPEndPoint client)
     {
         using var scope = new EngineProfileScope("RUdpTransportHost.Find1(C-IP/Port)");

@@ -24,7 +24,15 @@ internal sealed class DataPacketManagement
         get => mRUdpTransportConnection;
         private set => mRUdpTransportConnection = value;
     }
-    public Role Role { get; private set; }
+
+    /// <summary>The side of the owning connection, named in log lines.</summary>
+    private Role mRole;
+
+    public Role Role
+    {
+        get => mRole;
+        private set => mRole = value;
+    }
     public Role OtherRole => RUdpUtil.GetOtherRole(Role);
     private bool mDebugVerbose;
 

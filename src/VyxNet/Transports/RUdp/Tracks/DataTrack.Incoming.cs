@@ -99,14 +99,15 @@ internal sealed partial class DataTrack
         if (body is null)
         {
             code = DataPacketProcessCode.PROCESS_PACKET_STORE_MESSAGE_DATA_PACKET_BODY_IS_NULL;
-            errorString = $"[DataTrack {reliability}] StoreMessageDataPacketBody:  messageDataPacketBody is null";
+            errorString =
+                $"[DataTrack {mMessageReliability}] StoreMessageDataPacketBody:  messageDataPacketBody is null";
             return false;
         }
 
         var (number, head, limit) = (
             body.PacketNumber,
             IncomingPacketNumberHead,
-            owner.NumPacketsAllowedToCacheAhead(reliability)
+            mDataPacketManagement.NumPacketsAllowedToCacheAhead(mMessageReliability)
         );
         if (number <= head)
         {
@@ -154,7 +155,7 @@ internal sealed partial class DataTrack
         bool Tossed(string finding, out string errorString)
         {
             errorString =
-                $"[DataTrack {reliability}] StoreMessageDataPacketBody:  "
+                $"[DataTrack {mMessageReliability}] StoreMessageDataPacketBody:  "
                 + $"messageDataPacketBody packet number of {number} is {finding}";
             return false;
         }
@@ -218,7 +219,7 @@ internal sealed partial class DataTrack
     }
 
     /// <summary>Whether storing and taking messages is logged, so that none may be taken before its packet is stored.</summary>
-    public bool LogsMessages => owner.DebugVerbose || RUdpUtil.IsDebugPacketLogEnabled();
+    public bool LogsMessages => mDataPacketManagement.DebugVerbose || RUdpUtil.IsDebugPacketLogEnabled();
 
     /// <summary>
     /// Takes the next whole message. An incomplete one holds up the rest; the unreliable track tosses it after the
@@ -391,16 +392,16 @@ internal sealed partial class DataTrack
     /// </summary>
     private void GuardReliability(string operation)
     {
-        if (reliability != MessageReliability.UNRELIABLE)
+        if (mMessageReliability != MessageReliability.UNRELIABLE)
             throw new InvalidOperationException(
-                $"DataTrack[{reliability}].{operation}: Unsupported MessageReliability of {reliability} encountered!"
+                $"DataTrack[{mMessageReliability}].{operation}: Unsupported MessageReliability of {mMessageReliability} encountered!"
             );
     }
 
     /// <summary>The first piece takes the bytes of both, and the next one's place.</summary>
     private void Join(IncomingMessage first, IncomingMessage next)
     {
-        Trace?.Note($"{reliability} MESSAGE MERGE");
+        Trace?.Note($"{mMessageReliability} MESSAGE MERGE");
         var message = first.Message;
         message.Append(next.Message.Bytes);
         message.MessageFlags =

@@ -13,12 +13,12 @@ internal sealed partial class DataTrack
     private static LoggerInstance Log => RUDPTransportLogger.Instance;
 
     // Null when off, so that a call through them builds none of its arguments.
-    private LoggerInstance? Verbose => owner.DebugVerbose ? Log : null;
-    private PacketTrace? Trace => PacketTrace.Of(owner.Role);
+    private LoggerInstance? Verbose => mDataPacketManagement.DebugVerbose ? Log : null;
+    private PacketTrace? Trace => PacketTrace.Of(mDataPacketManagement.Role);
 
-    private LoggerArg ReliabilityArg => A(KeyType.RELIABILITY, reliability);
-    private LoggerArg RoleArg => A(KeyType.ROLE, owner.Role);
-    private LoggerArg OtherRoleArg => A(KeyType.OTHERROLE, owner.OtherRole);
+    private LoggerArg ReliabilityArg => A(KeyType.RELIABILITY, mMessageReliability);
+    private LoggerArg RoleArg => A(KeyType.ROLE, mDataPacketManagement.Role);
+    private LoggerArg OtherRoleArg => A(KeyType.OTHERROLE, mDataPacketManagement.OtherRole);
 
     private List<IncomingMessage> UndeliveredMessages =>
         mFirstMessage is { } first ? [first, .. mIncomingMessageList] : [];
@@ -26,15 +26,17 @@ internal sealed partial class DataTrack
     public void DebugDumpHeadTailInfo(string? caption)
     {
         string rule = "+" + new string('=', 100);
-        string[] heading = string.IsNullOrEmpty(caption) ? [rule] : [rule, $"| {owner.Role} {caption}", rule];
+        string[] heading = string.IsNullOrEmpty(caption)
+            ? [rule]
+            : [rule, $"| {mDataPacketManagement.Role} {caption}", rule];
         LogLines(
-            $"DataTrack[{reliability}].DebugDumpHeadTailInfo(): ",
+            $"DataTrack[{mMessageReliability}].DebugDumpHeadTailInfo(): ",
             [
                 .. heading,
-                $"| {owner.Role} OutgoingPacketNumberHead = {OutgoingPacketNumberHead}",
-                $"| {owner.Role} OutgoingPacketNumberTail = {OutgoingPacketNumberTail}",
-                $"| {owner.Role} IncomingPacketNumberHead = {IncomingPacketNumberHead}",
-                $"| {owner.Role} IncomingPacketNumberTail = {IncomingPacketNumberTail}",
+                $"| {mDataPacketManagement.Role} OutgoingPacketNumberHead = {OutgoingPacketNumberHead}",
+                $"| {mDataPacketManagement.Role} OutgoingPacketNumberTail = {OutgoingPacketNumberTail}",
+                $"| {mDataPacketManagement.Role} IncomingPacketNumberHead = {IncomingPacketNumberHead}",
+                $"| {mDataPacketManagement.Role} IncomingPacketNumberTail = {IncomingPacketNumberTail}",
                 rule,
             ]
         );
@@ -44,12 +46,12 @@ internal sealed partial class DataTrack
     {
         var (rule, messages) = (new string('*', 39), UndeliveredMessages);
         LogLines(
-            $"DataTrack[{reliability}].DebugDumpIncomingMessages(): {owner.Role}: ",
+            $"DataTrack[{mMessageReliability}].DebugDumpIncomingMessages(): {mDataPacketManagement.Role}: ",
             [rule, $"* Cached Incoming Message Queue: {messages.Count}", .. messages.Select(Describe), rule]
         );
 
         string Describe(IncomingMessage entry, int position) =>
-            $"*    #{position} {entry.Message.NumBytes} byte(s) ({owner.OtherRole} Packet #{entry.PacketNumber}, "
+            $"*    #{position} {entry.Message.NumBytes} byte(s) ({mDataPacketManagement.OtherRole} Packet #{entry.PacketNumber}, "
             + $"IndexInPacket #{entry.IndexInPacket}) "
             + $"flags={RUdpUtil.GetMessageFlagsString(entry.Message.MessageFlags)}";
     }
@@ -83,12 +85,12 @@ internal sealed partial class DataTrack
 
     private void LogSkippedGap(int waitedInMS, int packetNumber)
     {
-        if (!owner.DebugVerbose)
+        if (!mDataPacketManagement.DebugVerbose)
             return;
 
         string rule = string.Concat(Enumerable.Repeat("X ", 46));
         string finding =
-            $"Waiting for {owner.OtherRole} packet #{IncomingPacketNumberHead + 1}, but it's been too long "
+            $"Waiting for {mDataPacketManagement.OtherRole} packet #{IncomingPacketNumberHead + 1}, but it's been too long "
             + $"({waitedInMS}ms), so we'll skip ahead and process packet #{packetNumber} instead.";
         LogLines("", [rule, "Forcing data loss!", finding, rule]);
     }
@@ -96,7 +98,7 @@ internal sealed partial class DataTrack
     private void LogReadyPacket(MessageData body)
     {
         const string TEXT = "Ready to process Packet #...";
-        if (!owner.DebugVerbose)
+        if (!mDataPacketManagement.DebugVerbose)
             return;
 
         var number = A(KeyType.PACKETNUMBER, body.PacketNumber);
@@ -118,15 +120,15 @@ internal sealed partial class DataTrack
     private void LogStoredMessage(IncomingMessage entry, int position)
     {
         Trace?.Note($"STORING MESSAGE #{entry.PacketNumber}:{entry.IndexInPacket} OF SIZE {entry.Message.NumBytes}");
-        if (owner.DebugVerbose)
+        if (mDataPacketManagement.DebugVerbose)
             LogMessage("Storing message!", entry, A(KeyType.INDEX, position));
     }
 
     private void LogWholeMessage(IncomingMessage entry)
     {
-        if (owner.DebugVerbose)
+        if (mDataPacketManagement.DebugVerbose)
             LogMessage("Returning next message", entry);
-        Trace?.Note($"GOT {reliability} MESSAGE OF {entry.Message.NumBytes} BYTE(S)");
+        Trace?.Note($"GOT {mMessageReliability} MESSAGE OF {entry.Message.NumBytes} BYTE(S)");
     }
 
     private void LogMessage(string text, in IncomingMessage entry, LoggerArg position = default) =>
@@ -146,20 +148,20 @@ internal sealed partial class DataTrack
 
     private void LogWaitForPreviousPiece(IncomingMessage piece)
     {
-        Trace?.Note($"{reliability} NEED PREV!!!");
+        Trace?.Note($"{mMessageReliability} NEED PREV!!!");
         DumpMerge(piece, "previous", " MessagePacket#=", piece.PacketNumber);
     }
 
     private void LogWaitForNextPiece(IncomingMessage piece)
     {
-        Trace?.Note($"{reliability} NEED NEXT");
+        Trace?.Note($"{mMessageReliability} NEED NEXT");
         DumpMerge(piece, "next", "Message packet # = ", piece.Message.PacketNumber);
     }
 
     // The earlier part is named by the packet that carried this one, the later by the number the sender gave it.
     private void DumpMerge(IncomingMessage piece, string neighbour, string numberLabel, int packetNumber)
     {
-        if (!owner.DebugVerbose)
+        if (!mDataPacketManagement.DebugVerbose)
             return;
 
         long now = CoreTime.GetRealTimeMS();
@@ -171,7 +173,10 @@ internal sealed partial class DataTrack
         string finding =
             $"Cannot merge message of size {piece.Message.NumBytes} byte(s) with {neighbour} one "
             + $"because we do not have it yet!!!!!!!!!!!!!{numberLabel}{packetNumber}";
-        LogLines($"DataTrack[{reliability}].GetNextMessageToProcess(): {owner.Role}: ", [rule, finding, rule]);
+        LogLines(
+            $"DataTrack[{mMessageReliability}].GetNextMessageToProcess(): {mDataPacketManagement.Role}: ",
+            [rule, finding, rule]
+        );
         DebugDumpIncomingMessages();
     }
 }

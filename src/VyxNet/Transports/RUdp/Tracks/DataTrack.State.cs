@@ -3,7 +3,7 @@ namespace VyxNet.Internal.RUdp;
 // The track's state under the names that its owner and debugging tools read it by.
 internal sealed partial class DataTrack
 {
-    public DataPacketManagement DataPacketManagement => owner;
+    public DataPacketManagement DataPacketManagement => mDataPacketManagement;
 
     /// <summary>One record for each reliable packet that awaits its acknowledgement, oldest first.</summary>
     public IReadOnlyList<ResendPacketInfo> ResendPacketInfoList => mResendPacketInfoList;

@@ -8,8 +8,17 @@ namespace VyxNet.Internal.RUdp;
 /// back into messages. The reliable track gives nothing up; the unreliable one skips what does not come in time. The
 /// connection decides when anything is sent, and its lock guards the track.
 /// </summary>
-internal sealed partial class DataTrack(DataPacketManagement owner, MessageReliability reliability)
+internal sealed partial class DataTrack
 {
+    public DataTrack(DataPacketManagement owner, MessageReliability reliability)
+    {
+        (mDataPacketManagement, mMessageReliability) = (owner, reliability);
+        ResetValues();
+    }
+
+    private readonly DataPacketManagement mDataPacketManagement;
+    private readonly MessageReliability mMessageReliability;
+
     // Lists and records are used again once their packet is done with: sent, acknowledged or processed.
     private const int MAX_SPARE_LISTS = 64;
 
@@ -25,8 +34,8 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     // Every reliable packet gets a record, in the order in which the packets first left.
     private readonly List<ResendPacketInfo> mResendPacketInfoList = [];
 
-    public MessageReliability MessageReliability => reliability;
-    public bool IsReliable => reliability == MessageReliability.RELIABLE;
+    public MessageReliability MessageReliability => mMessageReliability;
+    public bool IsReliable => mMessageReliability == MessageReliability.RELIABLE;
     public bool HaveSomeMessagesToSend => mOutgoingMessageListToSend.Count > 0;
     public int NumUnacknowledgedPackets => mResendPacketInfoList.Count;
 
@@ -66,12 +75,12 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
 
     /// <summary>Null unless statistics are being kept for a connection.</summary>
     public TrackStats? Stats =>
-        owner.RUdpTransportConnection is { } connection
-            ? TrackStats.Of(connection.UniqueName, owner.Role, reliability)
+        mDataPacketManagement.RUdpTransportConnection is { } connection
+            ? TrackStats.Of(connection.UniqueName, mDataPacketManagement.Role, mMessageReliability)
             : null;
 
     /// <summary>The session's spare messages, which the track's own messages go back to.</summary>
-    public MessagePool Messages => owner.Messages;
+    public MessagePool Messages => mDataPacketManagement.Messages;
 
     /// <summary>Empties both directions and starts every number and time again from 0; owner and reliability stay.</summary>
     public void ResetValues()
