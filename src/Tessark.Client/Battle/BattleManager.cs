@@ -47,7 +47,10 @@ public sealed partial class BattleManager
     private readonly BattleFrameProcessor mFrameProcessor;
     public BattleFrameProcessor FrameProcessor => mFrameProcessor;
 
-    /// <summary>The tutorial speaks to the application's screens, so only a battle manager with one has it.</summary>
+    /// <summary>
+    /// The tutorial speaks to the application's screens, so only a battle manager with one has it: built without one,
+    /// its clean-up in <see cref="Reset"/> would reach for the absent application and throw.
+    /// </summary>
     public BattleFtueManager BattleFtueManager =>
         mBattleFtueManager ?? throw new InvalidOperationException(NO_APPLICATION);
 

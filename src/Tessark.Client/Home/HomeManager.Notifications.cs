@@ -137,7 +137,9 @@ public sealed partial class HomeManager
         if (first.SaleItemType != HomeSaleItemType.WILD_CARD)
             HomeHooks.OnHomeStartOpenChest(first.ChestId);
 
-        // The currencies were taken out of these lists before they were saved, and have been restored apart.
+        // The currencies were taken out of these lists before they were saved and have been restored apart. Setting
+        // the queue takes its currencies from the lists alone, so without keeping them here the resumed reveal would
+        // show none of the currency the player was granted.
         ClientRewardItem[]? heldBack = HomeChestManager.CurrencyRewardItemsToBeDoobered;
         HomeChestManager.SetChestOpenQueue([.. mRemainingMultiChestOpeningFlow]);
         HomeChestManager.CurrencyRewardItemsToBeDoobered = heldBack;

@@ -9,7 +9,11 @@ public sealed partial class BattleManager
     /// <summary>The base of a delta that carries the whole state.</summary>
     private const int NO_BASE_FRAME = -1;
 
-    private readonly Dictionary<int, KeyImages> mKeyFrameData = [];
+    /// <summary>
+    /// The full images of every rebuilt frame not yet released, by frame number; both tables hold the same keys.
+    /// </summary>
+    private readonly Dictionary<int, ClientComponentDelta> mKeyFrameData = [];
+    private readonly Dictionary<int, SimulationComponentState> mKeyFrameSimData = [];
 
     /// <summary>The keys that a release collects before it removes them.</summary>
     private readonly List<int> mTempList = new(30);
@@ -133,7 +137,7 @@ public sealed partial class BattleManager
         // The table gives its images to the pool, where they are overwritten; the set-up message must keep its own.
         KeyImages images = new(InitFrameDataWithCopy(MessagePool, state), InitFrameDataWithCopy(MessagePool, simState));
         KeyFrame = frame;
-        mKeyFrameData[frame] = images;
+        StoreKeyFrame(frame, images.Data, images.SimData);
         mZeroFrameData = ZeroFrame(InitFrameData(MessagePool, state), InitFrameData(MessagePool, simState));
         mInitialFrame = Pools.AcquireGameFrame();
         mInitialFrame.SetFrame(frame);
@@ -206,9 +210,25 @@ public sealed partial class BattleManager
         }
         foreach (int frame in mTempList)
         {
-            if (mKeyFrameData.Remove(frame, out KeyImages images))
-                ReturnImages(images.Data, images.SimData);
+            mKeyFrameData.Remove(frame, out ClientComponentDelta? images);
+            MessagePool.ReturnObject(images);
+            if (mKeyFrameSimData.Remove(frame, out SimulationComponentState? simImages))
+                MessagePool.ReturnObject(simImages);
         }
+    }
+
+    /// <summary>An entry already stored under the frame is overwritten.</summary>
+    private void StoreKeyFrame(int frame, ClientComponentDelta images, SimulationComponentState simImages)
+    {
+        mKeyFrameData[frame] = images;
+        mKeyFrameSimData[frame] = simImages;
+    }
+
+    /// <summary>Empties both tables without giving their images back.</summary>
+    private void ForgetKeyFrames()
+    {
+        mKeyFrameData.Clear();
+        mKeyFrameSimData.Clear();
     }
 
     private void KeepIfNewest(BattleServerSimDeltasMessage message)
@@ -261,15 +281,16 @@ public sealed partial class BattleManager
             KeyFrame = frame;
             return true;
         }
-        if (!mKeyFrameData.TryGetValue(diffFrame, out KeyImages found))
+        if (!mKeyFrameData.TryGetValue(diffFrame, out ClientComponentDelta? images))
         {
             Log.LogWarning("Missing key frame data!", gTag, Logger.A(Logger.KeyType.FRAME, diffFrame));
             return false;
         }
-        if (IsCorrupted(found.Data) || IsCorrupted(found.SimData))
+        SimulationComponentState? simImages = mKeyFrameSimData.GetValueOrDefault(diffFrame);
+        if (IsCorrupted(images) || IsCorrupted(simImages))
         {
             Log.LogError(
-                IsCorrupted(found.Data)
+                IsCorrupted(images)
                     ? "Corrupted key frame component data for frame DIFFFRAME.  Skipping processing delta for frame FRAMENUMBER."
                     : "Corrupted key frame simulation component data for for frame DIFFFRAME. Skipping processing delta for frame FRAMENUMBER.",
                 gTag,
@@ -281,7 +302,7 @@ public sealed partial class BattleManager
         // A base of 0 is looked up like any other, but leaves the key frame where it was.
         if (diffFrame >= 1)
             KeyFrame = diffFrame;
-        key = found;
+        key = new(images, simImages);
         return true;
     }
 
@@ -340,7 +361,7 @@ public sealed partial class BattleManager
         GameFrameData data = RebuildAndDecode(frame, key, delta, owner);
         if (IsInReplay)
             SetComponentArraysForReplay(last, data);
-        mKeyFrameData[frame] = new(data.SourceData!, data.SourceSimData!);
+        StoreKeyFrame(frame, data.SourceData!, data.SourceSimData!);
         if (saveFrameForReplay)
             mRewindGameFrameDataStack.Push(GameFrameData.CloneGameFrameData(data, Pools, MessagePool));
 
@@ -387,9 +408,11 @@ public sealed partial class BattleManager
     /// <summary>The key-frame images go back to the message pool, which every battle manager has.</summary>
     private void ReleaseKeyFrames()
     {
-        foreach (KeyImages images in mKeyFrameData.Values)
-            ReturnImages(images.Data, images.SimData);
-        mKeyFrameData.Clear();
+        foreach (ClientComponentDelta images in mKeyFrameData.Values)
+            MessagePool.ReturnObject(images);
+        foreach (SimulationComponentState simImages in mKeyFrameSimData.Values)
+            MessagePool.ReturnObject(simImages);
+        ForgetKeyFrames();
     }
 
     /// <summary>The frames held between battles go back to the application's pools.</summary>

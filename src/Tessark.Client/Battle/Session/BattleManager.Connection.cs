@@ -160,7 +160,7 @@ public sealed partial class BattleManager
         mTimestampConnected = TimeUtil.GetRealTimeMS();
         KeyFrame = 0;
         (mLastProcessedFrame, mLastProcessedFrameTimestamp, mLastProcessedGameFrame) = (0, 0, null);
-        mKeyFrameData.Clear();
+        ForgetKeyFrames();
         LastFrameData = mZeroFrameData = null;
         ClearQueuedInitialBattleServerSimDeltasMessage();
     }

@@ -181,6 +181,9 @@ public sealed partial class BattleManager
             Funnel("PRELOAD ENTITIES3", "BattleManager.PrePoolCardEntities");
             mEntityIndex = 0;
         }
+        // The home rules are absent until the first configuration is loaded, and a configuration may leave the list
+        // out. Either way no starting entity is pre-pooled: reading the missing list would throw in every fixed step,
+        // and the stages would never reach the effects and objects that follow.
         PrePoolEntityConfig[] entries = OwningApp.HomeManager.HomeRules?.PrePoolStartingEntityTypes ?? [];
         if (mEntityIndex < entries.Length)
         {

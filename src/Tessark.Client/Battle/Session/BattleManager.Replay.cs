@@ -140,7 +140,7 @@ public sealed partial class BattleManager
         PushRewindPosition(frame);
         mRewindGameFrameDataStack.Push(GameFrameData.CloneGameFrameData(data, Pools, MessagePool));
 
-        mKeyFrameData[data.Frame] = new(data.SourceData!, data.SourceSimData!);
+        StoreKeyFrame(data.Frame, data.SourceData!, data.SourceSimData!);
         ClientDeltaUtils.GetStateFromSourceBytes(this, MessagePool, Pools, data);
         SetGameFrame(data.Frame, frame, last, data);
         BattleHooks.OnReplayRewind();

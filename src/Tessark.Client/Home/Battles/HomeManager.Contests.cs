@@ -28,7 +28,8 @@ public sealed partial class HomeManager
         if (!Succeeded(message.GeneralErrorCode))
             return;
 
-        // A success that carries no record leaves both managers as they are: there is nothing to initialise them from.
+        // A success that carries no record leaves both managers as they are: initialising them from a missing record
+        // would throw out of the handler, and the stamina display would never hear of the refill.
         if (message.UpdatedPlayer != null)
         {
             HomeChallengeManager.ConfigAndPlayerInit(message.UpdatedPlayer);

@@ -62,6 +62,8 @@ public sealed partial class HomeManager
     /// </summary>
     public byte[]? DownloadReplay(string? link)
     {
+        // The link is the server's text. The HTTP client throws for one that is no absolute HTTP address, and that
+        // failure would leave the message handler instead of reporting the replay as not found.
         if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? address) || address.Scheme is not ("http" or "https"))
             return null;
 

@@ -212,7 +212,8 @@ public sealed partial class Entity
             ? nodes[(int)mTeamId].Transform.Position - art.Transform.Position
             : Vector3.Zero;
 
-    // A pet made before its mage stands at its own position; the mage's tick carries it to its node.
+    // A pet made before its mage stands at its own position, where the shell would otherwise show it at the place of
+    // its earlier use from the pool; the mage's tick carries it to its node.
     private void PlaceGuardianPet(WorldController world, int playerIndex)
     {
         Entity? mage = Manager?.GetPlayersHomeMage(mTeamId);
@@ -298,7 +299,8 @@ public sealed partial class Entity
         mBuildingLevelController?.Init();
     }
 
-    // A preview plays its spawn once, facing its team's way forward.
+    // A preview plays its spawn once, facing its team's way forward. A team with no flow direction (team NONE, or no
+    // map loaded) faces angle 0: indexing past the directions would throw in the middle of the preview's creation.
     private void StartPreviewAnimation()
     {
         FixVec2[]? flow = World?.GeneralFlowDirection;

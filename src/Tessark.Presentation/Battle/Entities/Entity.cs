@@ -62,9 +62,9 @@ public sealed partial class Entity : Component, IGridEntity
     public Texture? entityCountTex;
 #pragma warning restore IDE1006
 
-    // The fields whose "none" is −1 (the target marker's place, the keyword, the rune) and the keyword colour, whose
-    // "none" is black, start at that value rather than at zero, so that a view read before its first Init already
-    // says "none".
+    // The target marker's place and the keyword, whose "none" is −1, start there rather than at zero, as Init sets
+    // neither: keyword 0 is a real keyword, so a fresh view's first "no keyword" command would play that keyword's end
+    // effect on it, and a place of (0, 0) would read as a marker standing at the map's corner.
     internal FixVec2 mTargetRenderSimPosition = FixVec2.NegativeOne;
     internal bool mIsInVision;
     public Vector3 Rotation;
@@ -122,7 +122,7 @@ public sealed partial class Entity : Component, IGridEntity
     internal float mBonusStartingHealth;
     internal float mCurrentHealthLerpTime;
     internal List<SpriteRenderer>? mSpriteRenderers;
-    internal Color mKeywordColor = Color.Black;
+    internal Color mKeywordColor;
     internal float mDamageStartTimeSeconds;
     internal float mGrayscale;
     internal float mAlpha;
@@ -130,7 +130,7 @@ public sealed partial class Entity : Component, IGridEntity
     internal OverrideRenderType mOverrideType;
     internal bool mReticleOnlyInMyTerritory;
     internal StringBuilder? mEntityStringBuilder;
-    internal int mActiveRune = -1;
+    internal int mActiveRune;
     internal int mPulse;
     internal List<TintRequest>? mTintRequestStack;
     internal SceneObject? mTargetReticle;
