@@ -6,7 +6,7 @@ namespace VyxCore.Collections;
 /// Makes the core library's objects. Each collection is made under an identifier, by convention the creating class and
 /// member, which serves only a TRACE log entry.
 /// </summary>
-public static class Factory
+public class Factory
 {
     // Where these log lines say they come from: the tools that read the logs know them by this place.
     private const string SOURCE_FILE = "src/shared/Jux/VyxCore/Collections/Factory";

@@ -99,7 +99,7 @@ public static class MemUtil
                     numBytes,
                     debugLog
                 );
-            if (OperatingSystem.IsLinux())
+            if (OperatingSystem.IsLinux() || OperatingSystem.IsAndroid())
                 return Reported(GetMemCommandLineProcessSizeLinux(out numBytes, debugLog), "Linux", numBytes, debugLog);
             return false;
         }

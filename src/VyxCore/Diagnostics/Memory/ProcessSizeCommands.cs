@@ -24,7 +24,8 @@ internal static class ProcessSizeCommands
 
     /// <summary>
     /// Reads the last line of the form <c>total kB 123456 7890 12</c>. Its second word gives the unit of every figure
-    /// on it, so a bare figure is kilobytes as much as one written with a K.
+    /// on it, so a bare figure is kilobytes as much as one written with a K: read as bytes, the process would be
+    /// reported 1024 times smaller than it is.
     /// </summary>
     public static long? ParsePmap(string output, int column = PMAP_RESIDENT_COLUMN)
     {

@@ -244,7 +244,7 @@ public sealed class BufferedFileLineWriterManager
 /// <summary>A file name with a small growable buffer of its own and a lock for it, for code that gathers a file's text.</summary>
 public sealed class WriteFileEntry(string? fileName)
 {
-    public const int ALLOC_SIZE = 1024;
+    private const int ALLOC_SIZE = 1024;
 
     public string FileName { get; } = fileName ?? "";
     public VyxBuffer Writer { get; } = new(ALLOC_SIZE, ALLOC_SIZE, VyxBuffer.DefaultAllocMaxSize);
