@@ -53,8 +53,10 @@ internal sealed partial class Connection
     {
         get
         {
+            bool shouldProcessEvents;
             lock (mLockObject)
-                return ShouldProcessEvents() && NetworkEventManagement.HasPendingEvents;
+                shouldProcessEvents = ShouldProcessEvents();
+            return shouldProcessEvents && NetworkEventManagement.HasPendingEvents;
         }
     }
 
@@ -68,6 +70,7 @@ internal sealed partial class Connection
             if (!ShouldProcessEvents())
                 return;
             NetworkEvent current = default;
+            using var queueLock = NetworkEventManagement.LockObject.EnterScope();
             try
             {
                 TransportConnection?.ProcessEvents();

@@ -42,9 +42,11 @@ internal sealed partial class Connection
         IsConnected && mCurrentConnectTarget.TransportType != TransportType.NONE
             ? mCurrentConnectTarget.TransportType
             : TransportConnection?.TransportType
-                ?? Server?.ServerSettings.BindTarget.TransportType
-                ?? ClientConnectionSettings.ConnectTargetList[0]?.TransportType
-                ?? TransportType.NONE;
+                ?? ByRole(
+                    server: Server?.ServerSettings.BindTarget.TransportType ?? TransportType.NONE,
+                    client: ClientConnectionSettings.ConnectTargetList[0]?.TransportType ?? TransportType.NONE,
+                    none: TransportType.NONE
+                );
 
     /// <summary>The type of the live transport alone: <c>NONE</c> while there is none.</summary>
     public TransportType GetTransportType() => TransportConnection?.TransportType ?? TransportType.NONE;

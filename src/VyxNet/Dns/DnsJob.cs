@@ -4,7 +4,7 @@ namespace VyxNet;
 /// Resolves a list of names off the main loop, with a time-out and retries. Workers only queue responses; every state
 /// change and callback happens on the thread that pumps or cancels the job.
 /// </summary>
-public sealed class DnsJob : IDisposable
+public sealed partial class DnsJob : IDisposable
 {
     public const int DNS_JOB_ID_NONE = 0;
     public const int THREAD_SANITY_VALUE_NONE = 0;
@@ -321,7 +321,7 @@ public sealed class DnsJob : IDisposable
         if (DnsSettings.DnsStartWorkOverride is { } startWork)
             startWork(this);
         else
-            new DnsWorker(this, Math.Max(0, mStartThreadDelay)).Start();
+            new Thread(InternalThreadProc) { Name = "DNS look-up", IsBackground = true }.Start();
         return DnsJobEvent.JOB_STARTED;
     }
 

@@ -78,7 +78,9 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
 
         /// <summary>
         /// Counts one message of a batch: its id's statistics at once while they are tracked, the direction's into
-        /// <paramref name="tally"/>, which <see cref="Stat.RecordTally"/> adds at the end of the batch.
+        /// <paramref name="tally"/>, which <see cref="Stat.RecordTally"/> adds at the end of the batch. A connection's pump
+        /// counts its whole batch this way so that the direction's lock is taken once a batch rather than once a
+        /// message; the numbers come out as if each message had been recorded on its own.
         /// </summary>
         public void RecordStat(
             bool trackMessageStats,

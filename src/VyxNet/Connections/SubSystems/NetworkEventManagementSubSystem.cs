@@ -13,10 +13,10 @@ internal sealed partial class Connection
         private Connection mInternalConnection = connection;
         public Connection Connection => mInternalConnection;
 
-        /// <summary>
-        /// The lock that guards both lists: the connection's own, under which every producer and event processing run.
-        /// </summary>
-        public Lock LockObject => mInternalConnection.mLockObject;
+        // Guards both lists and the id counter. Event processing takes it after the connection's lock and holds both
+        // through every callback; re-entrant, so a callback may queue or put aside further events.
+        private readonly Lock mLockObject = new();
+        public Lock LockObject => mLockObject;
 
         private readonly Queue<NetworkEvent> mMainNetworkEventList = [];
         private readonly Queue<NetworkEvent> mPendingNetworkEventList = [];
@@ -30,73 +30,105 @@ internal sealed partial class Connection
         }
 
         /// <summary>Messages that are put aside do not count.</summary>
-        public bool HasPendingEvents => mMainNetworkEventList.Count > 0;
+        public bool HasPendingEvents
+        {
+            get
+            {
+                lock (mLockObject)
+                    return mMainNetworkEventList.Count > 0;
+            }
+        }
 
         /// <summary>The messages in the queue, and their bytes: what the peer has sent and the owner not yet taken.</summary>
         public (int Count, long Bytes) QueuedMessages { get; private set; }
 
         public void ResetValues(Connection internalConnection)
         {
-            mInternalConnection = internalConnection;
-            Clear();
+            lock (mLockObject)
+            {
+                mInternalConnection = internalConnection;
+                Clear();
+            }
         }
 
         /// <summary>Drops every queued and held-back event and starts the ids again; the pending system is off.</summary>
         public void Clear()
         {
-            mNetworkEventIdMaster = 0;
-            PendingMessageSystemEnabled = false;
-            mMainNetworkEventList.Clear();
-            QueuedMessages = default;
-            mInternalConnection.NumQueuedNetworkEvents = 0;
-            mPendingNetworkEventList.Clear();
+            lock (mLockObject)
+            {
+                mNetworkEventIdMaster = 0;
+                PendingMessageSystemEnabled = false;
+                mMainNetworkEventList.Clear();
+                QueuedMessages = default;
+                mInternalConnection.NumQueuedNetworkEvents = 0;
+                mPendingNetworkEventList.Clear();
+            }
         }
 
         /// <summary>The reports of connect attempts that the owner has not been given yet.</summary>
-        public NetworkEvent[] GetUndeliveredConnectingEvents() =>
-            [
-                .. mMainNetworkEventList.Where(queued =>
-                    queued.NetworkEventType
-                        is >= NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED
-                            and <= NetworkEventType.CLIENT_CONNECT_CANCELLED
-                ),
-            ];
+        public NetworkEvent[] GetUndeliveredConnectingEvents()
+        {
+            lock (mLockObject)
+                return
+                [
+                    .. mMainNetworkEventList.Where(queued =>
+                        queued.NetworkEventType
+                            is >= NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED
+                                and <= NetworkEventType.CLIENT_CONNECT_CANCELLED
+                    ),
+                ];
+        }
 
-        public void Add(NetworkEvent networkEvent) =>
-            Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
+        public void Add(NetworkEvent networkEvent)
+        {
+            lock (mLockObject)
+                Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
+        }
 
-        public void AddNetworkEvent(long timestamp, NetworkEventType type) =>
-            Enqueue(InternalFactory.CreateNetworkEvent((ulong)timestamp, GetNextNetworkEventId(), type));
+        public void AddNetworkEvent(long timestamp, NetworkEventType type)
+        {
+            lock (mLockObject)
+                Enqueue(InternalFactory.CreateNetworkEvent((ulong)timestamp, GetNextNetworkEventId(), type));
+        }
 
-        public void AddNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
-            Enqueue(MessageEvent(timestampArrived, message));
+        public void AddNetworkEvent(long timestampArrived, in ReceivedMessage message)
+        {
+            lock (mLockObject)
+                Enqueue(MessageEvent(timestampArrived, message));
+        }
 
         /// <summary>A failure is stamped with the time at which it is queued, whatever the time stamp given.</summary>
 #pragma warning disable IDE0060 // the time stamp is taken for the shape that every event's form shares
         public void AddNetworkEvent(long timestamp, NetworkEventType type, IConnectFailureInfo? connectFailureInfo)
         {
-            var info =
-                connectFailureInfo
-                ?? VyxNet.Factory.CreateConnectFailureInfo(
-                    ConnectFailureCode.UNSPECIFIED,
-                    "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
-                    null
-                );
-            Enqueue(InternalFactory.CreateNetworkEvent((ulong)Now, GetNextNetworkEventId(), type, info));
+            lock (mLockObject)
+            {
+                var info =
+                    connectFailureInfo
+                    ?? VyxNet.Factory.CreateConnectFailureInfo(
+                        ConnectFailureCode.UNSPECIFIED,
+                        "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
+                        null
+                    );
+                Enqueue(InternalFactory.CreateNetworkEvent((ulong)Now, GetNextNetworkEventId(), type, info));
+            }
         }
 
         /// <summary>A disconnect is stamped with the time at which it is queued, whatever the time stamp given.</summary>
         public void AddNetworkEvent(long timestamp, NetworkEventType type, IDisconnectInfo? disconnectInfo)
         {
-            var info =
-                disconnectInfo
-                ?? VyxNet.Factory.CreateDisconnectInfo(
-                    Role.NONE,
-                    DisconnectCode.UNSPECIFIED,
-                    "[NetworkEventManagementSubSystem] AddNetworkEvent: disconnectInfo is NULL!!!",
-                    null
-                );
-            Enqueue(InternalFactory.CreateNetworkEvent((ulong)Now, GetNextNetworkEventId(), type, info));
+            lock (mLockObject)
+            {
+                var info =
+                    disconnectInfo
+                    ?? VyxNet.Factory.CreateDisconnectInfo(
+                        Role.NONE,
+                        DisconnectCode.UNSPECIFIED,
+                        "[NetworkEventManagementSubSystem] AddNetworkEvent: disconnectInfo is NULL!!!",
+                        null
+                    );
+                Enqueue(InternalFactory.CreateNetworkEvent((ulong)Now, GetNextNetworkEventId(), type, info));
+            }
         }
 #pragma warning restore IDE0060
 
@@ -109,28 +141,37 @@ internal sealed partial class Connection
             SerializationFormat serializationFormat,
             int numBytes,
             byte[]? byteArray
-        ) =>
-            Enqueue(
-                InternalFactory.CreateNetworkEvent(
-                    (ulong)timestamp,
-                    GetNextNetworkEventId(),
-                    type,
-                    messageSubSystemTarget,
-                    messageId,
-                    serializationFormat,
-                    numBytes,
-                    byteArray
-                )
-            );
+        )
+        {
+            lock (mLockObject)
+                Enqueue(
+                    InternalFactory.CreateNetworkEvent(
+                        (ulong)timestamp,
+                        GetNextNetworkEventId(),
+                        type,
+                        messageSubSystemTarget,
+                        messageId,
+                        serializationFormat,
+                        numBytes,
+                        byteArray
+                    )
+                );
+        }
 
-        public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
-            mPendingNetworkEventList.Enqueue(MessageEvent(timestampArrived, message));
+        public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message)
+        {
+            lock (mLockObject)
+                mPendingNetworkEventList.Enqueue(MessageEvent(timestampArrived, message));
+        }
 
         /// <summary>Puts an event aside, with an id of its own, until the pending-message system is switched off.</summary>
-        public void PendNetworkEvent(long timestamp, NetworkEventType type) =>
-            mPendingNetworkEventList.Enqueue(
-                InternalFactory.CreateNetworkEvent((ulong)timestamp, GetNextNetworkEventId(), type)
-            );
+        public void PendNetworkEvent(long timestamp, NetworkEventType type)
+        {
+            lock (mLockObject)
+                mPendingNetworkEventList.Enqueue(
+                    InternalFactory.CreateNetworkEvent((ulong)timestamp, GetNextNetworkEventId(), type)
+                );
+        }
 
         /// <summary>Puts a message event aside with its own copy of the first <paramref name="numBytes"/> bytes.</summary>
         public void PendNetworkEvent(
@@ -141,19 +182,22 @@ internal sealed partial class Connection
             SerializationFormat serializationFormat,
             int numBytes,
             byte[]? byteArray
-        ) =>
-            mPendingNetworkEventList.Enqueue(
-                InternalFactory.CreateNetworkEvent(
-                    (ulong)timestamp,
-                    GetNextNetworkEventId(),
-                    type,
-                    messageSubSystemTarget,
-                    messageId,
-                    serializationFormat,
-                    numBytes,
-                    byteArray
-                )
-            );
+        )
+        {
+            lock (mLockObject)
+                mPendingNetworkEventList.Enqueue(
+                    InternalFactory.CreateNetworkEvent(
+                        (ulong)timestamp,
+                        GetNextNetworkEventId(),
+                        type,
+                        messageSubSystemTarget,
+                        messageId,
+                        serializationFormat,
+                        numBytes,
+                        byteArray
+                    )
+                );
+        }
 
         // The event takes the message as it is, pooled payload and all.
         private NetworkEvent MessageEvent(long timestampArrived, in ReceivedMessage message) =>
@@ -168,11 +212,14 @@ internal sealed partial class Connection
 
         public bool FetchNextNetworkEventToProcess(out NetworkEvent networkEvent)
         {
-            var isFetched = mMainNetworkEventList.TryDequeue(out networkEvent);
-            mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
-            if (isFetched)
-                CountMessage(networkEvent, -1);
-            return isFetched;
+            lock (mLockObject)
+            {
+                var isFetched = mMainNetworkEventList.TryDequeue(out networkEvent);
+                mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
+                if (isFetched)
+                    CountMessage(networkEvent, -1);
+                return isFetched;
+            }
         }
 
         private void Enqueue(in NetworkEvent networkEvent)
@@ -194,18 +241,23 @@ internal sealed partial class Connection
         /// <summary>Lets go of every message in the queue, and keeps the other events in their order.</summary>
         public void DropMessages()
         {
-            var kept = mMainNetworkEventList
-                .Where(queued => queued.NetworkEventType != NetworkEventType.MESSAGE)
-                .ToArray();
-            foreach (
-                var queued in mMainNetworkEventList.Where(queued => queued.NetworkEventType == NetworkEventType.MESSAGE)
-            )
-                mInternalConnection.mPayloadArrays.Release(queued.Message);
-            mMainNetworkEventList.Clear();
-            QueuedMessages = default;
-            foreach (var queued in kept)
-                mMainNetworkEventList.Enqueue(queued);
-            mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
+            lock (mLockObject)
+            {
+                var kept = mMainNetworkEventList
+                    .Where(queued => queued.NetworkEventType != NetworkEventType.MESSAGE)
+                    .ToArray();
+                foreach (
+                    var queued in mMainNetworkEventList.Where(queued =>
+                        queued.NetworkEventType == NetworkEventType.MESSAGE
+                    )
+                )
+                    mInternalConnection.mPayloadArrays.Release(queued.Message);
+                mMainNetworkEventList.Clear();
+                QueuedMessages = default;
+                foreach (var queued in kept)
+                    mMainNetworkEventList.Enqueue(queued);
+                mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
+            }
         }
 
         /// <summary>Switching off puts the messages that were put aside behind everything already queued.</summary>
@@ -213,7 +265,7 @@ internal sealed partial class Connection
         {
             if (enabled == PendingMessageSystemEnabled)
                 return;
-            lock (mInternalConnection.mLockObject)
+            lock (mLockObject)
             {
                 PendingMessageSystemEnabled = enabled;
                 mInternalConnection.Flow?.Comment(
@@ -226,28 +278,34 @@ internal sealed partial class Connection
 
         public void MoveAllPendingEventsToMain()
         {
-            while (mPendingNetworkEventList.TryDequeue(out var pending))
+            lock (mLockObject)
             {
-                mInternalConnection.Flow?.Comment(
-                    $"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}..."
-                );
-                if (mInternalConnection.DebugVerbose)
-                    Log.LogInfo(
-                        "Releasing message...",
-                        A(KeyType.TAG1, nameof(NetworkEventManagementSubSystem)),
-                        A(KeyType.MESSAGEID, pending.Message.Id)
+                while (mPendingNetworkEventList.TryDequeue(out var pending))
+                {
+                    mInternalConnection.Flow?.Comment(
+                        $"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}..."
                     );
-                Enqueue(pending);
+                    if (mInternalConnection.DebugVerbose)
+                        Log.LogInfo(
+                            "Releasing message...",
+                            A(KeyType.TAG1, nameof(NetworkEventManagementSubSystem)),
+                            A(KeyType.MESSAGEID, pending.Message.Id)
+                        );
+                    Enqueue(pending);
+                }
             }
         }
 
         /// <summary>Ids are odd on a client, even on a server and as counted on a disposed connection; never 0.</summary>
         public int GetNextNetworkEventId()
         {
-            mNetworkEventIdMaster = ToRoleParity(unchecked(mNetworkEventIdMaster + 1));
-            if (mNetworkEventIdMaster == 0)
-                mNetworkEventIdMaster = ToRoleParity(1);
-            return mNetworkEventIdMaster;
+            lock (mLockObject)
+            {
+                mNetworkEventIdMaster = ToRoleParity(unchecked(mNetworkEventIdMaster + 1));
+                if (mNetworkEventIdMaster == 0)
+                    mNetworkEventIdMaster = ToRoleParity(1);
+                return mNetworkEventIdMaster;
+            }
         }
 
         private int ToRoleParity(int id) =>
