@@ -68,7 +68,8 @@ public class ReusableMemoryStream : Stream
                 throw new ArgumentOutOfRangeException(nameof(value), NEGATIVE_VALUE);
             EnsureNotClosed();
 
-            // A position within the 32-bit range can still carry the index past it.
+            // A position within the 32-bit range can still carry the index past it, and the index would wrap
+            // negative, so that the next read or write would land before the array's start.
             if (value > MEM_STREAM_MAX_LENGTH - mOrigin)
                 throw new ArgumentOutOfRangeException(nameof(value), LENGTH_TOO_LARGE);
 
@@ -154,7 +155,8 @@ public class ReusableMemoryStream : Stream
             SeekOrigin.End => mLength,
             _ => throw new ArgumentException("Invalid location"),
         };
-        // An offset within the 32-bit range can still carry the position past it.
+        // An offset within the 32-bit range can still carry the position past it; the index would wrap negative and
+        // the next read or write would land before the array's start.
         if (offset > MEM_STREAM_MAX_LENGTH - start)
             throw new ArgumentOutOfRangeException(nameof(offset), LENGTH_TOO_LARGE);
         if (start + offset < mOrigin)
@@ -189,7 +191,8 @@ public class ReusableMemoryStream : Stream
 
     public virtual bool TryGetBuffer(out ArraySegment<byte> buffer)
     {
-        // With no array the segment has none either: there is nothing to lend, but lending is allowed.
+        // With no array (a capacity set below 1) there is nothing to lend, but lending is allowed; a segment over a
+        // null array would throw, so the answer is the empty segment with true.
         buffer =
             !mExposable ? ArraySegment<byte>.Empty
             : mBuffer is null ? default

@@ -62,7 +62,8 @@ public sealed partial class VyxBuffer
         Uninit();
         m_bufferType = BufferType.Static;
         m_byteArray = byteArrayIn;
-        // An allocation size past the array's end is cut to it, so that no read or write can leave the caller's array.
+        // An allocation size past the array's end is cut to it: a read or write beyond the array would otherwise throw
+        // an index error, where this buffer reports every failure through its error flag.
         m_byteArrayAllocSize = Math.Clamp(byteArrayAllocSizeIn, 0, byteArrayIn?.Length ?? 0);
         m_numBytes = Math.Clamp(numBytesIn, 0, m_byteArrayAllocSize);
         m_position = Math.Clamp(positionIn, 0, m_numBytes);

@@ -50,8 +50,8 @@ public static partial class FileUtil
         if (!Directory.Exists(dir))
             return true;
 
-        // A root is refused, as it was before the root was kept (it then became the empty name), so a keep-root call
-        // cannot empty a whole drive.
+        // A root is refused, as the empty name that plain FixSlashes makes of it is: emptying it would wipe a whole
+        // drive.
         bool isRoot = new DirectoryInfo(dir).Parent == null;
         return !isRoot && DeleteTree(dir, destroyDirectoryAsWell);
     }

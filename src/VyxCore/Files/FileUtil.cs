@@ -162,6 +162,8 @@ public static partial class FileUtil
         stream.Write(contents);
     }
 
+    // A link is left as it is: the attribute belongs to the file it points to, and clearing it there would take the
+    // protection off a file that the caller neither deletes nor writes.
     private static void MakeWritable(string fileName)
     {
         if (new FileInfo(fileName) is { Exists: true, IsReadOnly: true, LinkTarget: null } file)

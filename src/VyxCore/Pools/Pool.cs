@@ -68,7 +68,6 @@ public class Pool<T>(
         {
             PoolLogger.Instance.LogWarning(
                 "Attempting to return a null object.",
-                Logger.A(Logger.KeyType.TAG1, "Pool"),
                 Logger.A(Logger.KeyType.TYPE, typeof(T).FullName)
             );
             return;

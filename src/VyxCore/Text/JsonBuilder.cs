@@ -144,7 +144,8 @@ public sealed partial class JsonBuilder
 
     /// <summary>
     /// Writes a fragment as it is. After one that ends with a comma, the next item gets none. An empty fragment
-    /// changes nothing: it must not give the next item a comma with nothing before it.
+    /// changes nothing: taken as written, it would set the comma flag with nothing written, and the next item would
+    /// follow an opening bracket or another comma with a comma of its own, which no JSON reader accepts.
     /// </summary>
     public void AddRaw(string? rawString, bool addPrefixCommaIfNeeded = true)
     {

@@ -124,10 +124,10 @@ public sealed class ClientPoolTests : IsolatedTest
         mPools.ReturnClientPlayerInfoSimulationComponentArray(ref players);
 
         Assert.Equal(2, Log.Count("Attempting to return a null object."));
-        // Both refusals read as the same pool warning, class tag included.
+        // Both refusals read as the same pool warning, which names only the element type.
         Assert.All(
             Log.Entries.Where(entry => entry.Contains("Attempting to return a null object.")),
-            entry => Assert.Equal("Pool", entry.Arg("tag1"))
+            entry => Assert.Equal(["type"], entry.ArgNames)
         );
         Assert.IsType<DeleteEntityCommand>(mPools.AcquireEntityCommand<IEntityCommand>(EntityCommandType.DELETE));
         Assert.Equal(2, mPools.AcquireClientPlayerInfoSimulationComponentArray(2).Length);

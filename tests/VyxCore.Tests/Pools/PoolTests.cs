@@ -44,7 +44,9 @@ public class PoolTests : IsolatedTest
         pool.ReturnUnprotected(null);
 
         Assert.Equal(1, pool.AvailableCount);
-        Assert.Equal(typeof(Item).FullName, Log.Single("Attempting to return a null object.").Arg("type"));
+        var warning = Log.Single("Attempting to return a null object.");
+        Assert.Equal(["type"], warning.ArgNames);
+        Assert.Equal(typeof(Item).FullName, warning.Arg("type"));
     }
 
     [Fact]

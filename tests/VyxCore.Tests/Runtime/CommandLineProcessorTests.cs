@@ -88,6 +88,17 @@ public class CommandLineProcessorTests : IsolatedTest
     }
 
     [Fact]
+    public void TakingTheProcessorDownForgetsAnEarlierDecisionToStop()
+    {
+        var processor = Run(Processor(), "-q");
+        Assert.True(processor.ShouldExit);
+
+        processor.Uninit();
+        Assert.False(processor.ShouldExit);
+        Assert.Equal("<unnamed_program>", processor.ProgramName);
+    }
+
+    [Fact]
     public void FlagsThatDifferOnlyInCaseStopEverything()
     {
         Log.Expect("[CommandLineProcessor]");

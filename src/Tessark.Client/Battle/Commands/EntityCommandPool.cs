@@ -27,7 +27,6 @@ internal sealed class EntityCommandPool(EntityCommandType type)
     public static void WarnNullReturn() =>
         PoolLogger.Instance.LogWarning(
             "Attempting to return a null object.",
-            Logger.A(Logger.KeyType.TAG1, "Pool"),
             Logger.A(Logger.KeyType.TYPE, typeof(IEntityCommand).FullName)
         );
 

@@ -64,6 +64,7 @@ public partial class CommandLineProcessor
     public void Uninit()
     {
         SetProgramName(null);
+        SetShouldExit(false);
         SetFlagEntryArray(null);
         SetArgEntryArray(null);
         SetArgCallback(null);
