@@ -82,11 +82,11 @@ public sealed partial class BattleViewController
             );
             return;
         }
-        // The line view is chosen at the territory stage of the initialisation; before it there is nothing to rebuild.
-        if (territory.TeamDirtyFlags == 0 || TerritoryLineView is null)
+        if (territory.TeamDirtyFlags == 0)
             return;
 
-        TerritoryLineView.GetCellOwners();
+        // The frame step runs this only once the initialisation is done, and its territory stage made the line view.
+        TerritoryLineView!.GetCellOwners();
         foreach (PlayerTerritoryInfo info in territory.TerritoryInfo)
         {
             if (!territory.IsTeamTerritoryDirtyFlag(info.TeamId))
@@ -185,8 +185,10 @@ public sealed partial class BattleViewController
         if (mIsPulsingEntities)
             return;
         StopPulsingEntities();
-        if (DisableCardCasting || EngineApp.Instance.EntityManager is not { } entities)
+        if (DisableCardCasting)
             return;
+
+        EntityManager entities = EngineApp.Instance.EntityManager!;
 
         List<Entity> candidates = mApp.ClientPoolManager.AcquireEntityList();
         entities.GetPlatformsAndUpgradeablesInMyTerritory(candidates);
@@ -208,8 +210,10 @@ public sealed partial class BattleViewController
         if (mIsPulsingEntities)
             return;
         mEntitiesToPulse.Clear();
-        if (entityType < 1 || DisableCardCasting || EngineApp.Instance.EntityManager is not { } entities)
+        if (entityType < 1 || DisableCardCasting)
             return;
+
+        EntityManager entities = EngineApp.Instance.EntityManager!;
 
         List<Entity> visible = mApp.ClientPoolManager.AcquireEntityList();
         entities.GetVisibleEntityTypes(visible, entityType);

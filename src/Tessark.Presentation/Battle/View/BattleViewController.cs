@@ -245,7 +245,8 @@ public sealed partial class BattleViewController : Component
     {
         mWorld = SceneObject.GetInChildren<WorldController>();
         EngineApp.Instance.WorldController = mWorld;
-        // A view template without the map component has no map to set up; every step below works on it.
+        // A view template without the map component has no map to set up: every step below works on it and would throw,
+        // stopping the battle's loading at its first stage.
         if (mWorld is null)
             return;
         mWorld.Init(
@@ -345,7 +346,8 @@ public sealed partial class BattleViewController : Component
     public void InitInputHandlerCallbacks()
     {
         InputHelper = Get<InputHelper>();
-        // Without the input component there is nothing to register on; the battle then only watches.
+        // Without the input component there is nothing to register on, and reaching through it would throw and stop the
+        // battle's loading; the battle then only watches.
         if (InputHelper is null)
             return;
         InputHelper.OnTouchStart -= OnTouchStart;

@@ -72,7 +72,7 @@ public sealed partial class EngineClientBattleHooks
     public override void ResetSceneObjectPools() => SceneObjectPool.ResetPools(SceneObjectPool.Category.BATTLE);
 
     public override void PrePoolEntityObjects() =>
-        Engine.EntityManager?.PrePoolEntityObjects(BattleManager.ENTITY_PRELOAD_COUNT);
+        Engine.EntityManager!.PrePoolEntityObjects(BattleManager.ENTITY_PRELOAD_COUNT);
 
     public override void OnPrePoolStartingEntities(
         PrePoolEntityConfig[] entityTypes,
@@ -158,20 +158,20 @@ public sealed partial class EngineClientBattleHooks
 
     public override void OnSetMultiplier(float multiplier)
     {
-        Engine.EntityManager?.ChangeMultiplier(multiplier);
+        Engine.EntityManager!.ChangeMultiplier(multiplier);
         FrameTime.Scale = multiplier;
     }
 
     public override void OnFramePause()
     {
-        Engine.EntityManager?.Pause();
+        Engine.EntityManager!.Pause();
         if (!IsInReplay)
             WinManager.SendCommand(UICommand.BATTLE_SHOW_PAUSED);
     }
 
     public override void OnFrameResume()
     {
-        Engine.EntityManager?.Play();
+        Engine.EntityManager!.Play();
         if (!IsInReplay)
             WinManager.SendCommand(UICommand.BATTLE_HIDE_PAUSED);
     }

@@ -76,7 +76,7 @@ public sealed partial class EngineClientBattleHooks
         if (IsInReplay)
         {
             if (showCombatLog)
-                Engine.EntityManager?.UpdateEntityStateOfPlayersHomeBase(
+                Engine.EntityManager!.UpdateEntityStateOfPlayersHomeBase(
                     EntityState.NONE,
                     BattleManager.PlayerInfoManager.GetPlayerInfoByIndex(playerIndex)
                 );
@@ -85,7 +85,7 @@ public sealed partial class EngineClientBattleHooks
         }
         if (playerIndex != BattleManager.CurrentPlayerIndex)
             return;
-        Engine.EntityManager?.UpdateEntityStateOfPlayersHomeBase(EntityState.NONE);
+        Engine.EntityManager!.UpdateEntityStateOfPlayersHomeBase(EntityState.NONE);
         WinManager.SendUpdate(UICommand.BATTLE_UPDATE_TECH_LEVEL, data);
     }
 

@@ -56,7 +56,7 @@ public sealed partial class EngineClientBattleHooks
             new UICommandData
             {
                 IntData = (int)ArrowTarget.ENTITY,
-                Entity = Engine.EntityManager?.GetFirstEntityByConfigId(entityType),
+                Entity = Engine.EntityManager!.GetFirstEntityByConfigId(entityType),
             }
         );
 
@@ -100,7 +100,7 @@ public sealed partial class EngineClientBattleHooks
         );
 
     public override void AlwaysShowEnemyStatueHealth(EntityKind entityType, Team enemyTeam, bool show) =>
-        Engine.EntityManager?.AlwaysShowHealth(entityType, enemyTeam, show);
+        Engine.EntityManager!.AlwaysShowHealth(entityType, enemyTeam, show);
 
     public override void OnFtueForceBuild(int entity, Action? nextStep) =>
         View?.SetRestrictBuildEntity(entity, nextStep);
@@ -146,22 +146,22 @@ public sealed partial class EngineClientBattleHooks
         AnyHomeStatue(view => view.CurrentUpgradeLevel < view.Config.MaxUpgradeLevel);
 
     public override int GetNumberOfUpgradedEntitiesByType(EntityKind type) =>
-        Engine.EntityManager?.GetNumberUpgradedBuildingEntitiesOfTypeAndTeam(
+        Engine.EntityManager!.GetNumberUpgradedBuildingEntitiesOfTypeAndTeam(
             type,
             BattleManager.PlayerInfoManager.HomeTeamId
-        ) ?? 0;
+        );
 
     public override int GetNumberOfActiveBuildingEntitiesByType(EntityKind type, Team teamId) =>
-        Engine.EntityManager?.GetNumberAliveBuildingEntitiesOfTypeAndTeam(type, teamId) ?? 0;
+        Engine.EntityManager!.GetNumberAliveBuildingEntitiesOfTypeAndTeam(type, teamId);
 
     public override bool DoesEntityExistWithinSimPosYRange(EntityKind type, Team teamId, int y1, int y2) =>
-        Engine.EntityManager?.DoesEntityExistWithinSimPosYRange(type, teamId, y1, y2) ?? false;
+        Engine.EntityManager!.DoesEntityExistWithinSimPosYRange(type, teamId, y1, y2);
 
     public override bool DoesAnUpgradedEntityExist(EntityKind type, Team teamId) =>
-        Engine.EntityManager?.DoesAnUpgradedEntityExist(type, teamId) ?? false;
+        Engine.EntityManager!.DoesAnUpgradedEntityExist(type, teamId);
 
     public override int GetNumberOfEntityByTeam(int entityId, Team teamId) =>
-        Engine.EntityManager?.GetNumberOfEntityByTeam(entityId, teamId) ?? 0;
+        Engine.EntityManager!.GetNumberOfEntityByTeam(entityId, teamId);
 
     private static bool IsSettledStatue(Entity view) => !view.IsSpawningOrUpgrading && !view.IsPreview;
 

@@ -90,7 +90,7 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
     public override void OnBattleUpdate()
     {
         if (App.GamePlayState is GamePlayState.BATTLE or GamePlayState.REPLAY or GamePlayState.ARTVIEWER)
-            Engine.EntityManager?.Tick();
+            Engine.EntityManager!.Tick();
     }
 
     // The session's hook interface answers this question with a truth value, so "1" is true and "0" false here.
@@ -180,7 +180,7 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
         var card = new Card();
         card.InitForGeneric(copy.CardType, copy.CardLevel, 0, 1, copy.ActiveRune, copy.RuneLevel, 0);
         card.IsStolen = copy.IsStolen;
-        Engine.BattleViewController?.DeployPreviews.TryCancel(
+        Engine.BattleViewController!.DeployPreviews.TryCancel(
             CardManager.GetCardTypeFromDeck(copy.DeckIndex),
             isCast: true
         );

@@ -61,7 +61,7 @@ public sealed class RuneIndicatorController : Component
 
     public void DestroyMe()
     {
-        // A indicator that was not handed out by a pool has none to go back to.
+        // An indicator that was not handed out by a pool has none to go back to.
         if (mPool is not null)
             mPool.PutOneBack(SceneObject);
         else
