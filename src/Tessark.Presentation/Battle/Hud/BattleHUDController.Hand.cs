@@ -165,6 +165,8 @@ public sealed partial class BattleHUDController
         Players.CanCurrentPlayerTechUp(out bool canCast, out bool canCastWithBuffers, out CanCastOutcomeFlag outcome);
         if (canCast || canCastWithBuffers)
         {
+            // The battle view and its entities may be gone (or not made yet) when a late press arrives: there is then
+            // nothing to cast on or mark, and reaching for them would fail the whole command.
             EngineApp.Instance.BattleViewController?.CastCard(data.IntData, FixVec2.Zero, future: !canCast);
             EngineApp.Instance.EntityManager?.UpdateEntityStateOfPlayersHomeBase(EntityState.SPAWN);
             Restart(TechSpendManaBarAnimation);

@@ -10,7 +10,8 @@ public static class ButtonClickedEventOverrides
 {
     public const int WAIT_FOR_UI_SCENE_OBJECT_LOAD_FRAME_COUNT_BUFFER = 2;
 
-    // Weak, because windows that go down with their scene do not remove their listeners.
+    // Weak, because windows that go down with their scene do not remove their listeners: a plain map would keep every
+    // such button, and the window behind its listeners, alive for the rest of the process.
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly ConditionalWeakTable<Signal, ListenerTable> mOncePerFrameActionMappings = [];
 #pragma warning restore IDE1006

@@ -15,7 +15,8 @@ public sealed class HoldButtonController : Component, IPressHandler, IHoverHandl
 
     private Camera? mSceneUICamera;
 
-    // The release takes the focus away before the frame gets to look at it.
+    // The release takes the focus away before the frame gets to look at it: judged by the focus alone, a release over
+    // the button would never be reported.
     private int mFrameReleasedInFocus = -1;
 
     public void OnPointerEnter(PointerEvent pointer) => hasFocus = true;

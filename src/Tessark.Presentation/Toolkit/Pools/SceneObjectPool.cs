@@ -27,7 +27,8 @@ public partial class SceneObjectPool
 
     public SceneObject GetOne(bool deactivate = true)
     {
-        // Free objects die with the scene or the parent that holds them.
+        // Free objects die with the scene or the parent that holds them. Handing out such a dead object would make the
+        // taker fail on its first use of it, so dead ones are dropped and the next live one, or a new one, is taken.
         while (mObjects.TryPeek(out SceneObject? top) && !top.Exists())
             mObjects.Pop();
         if (mObjects.Count == 0)

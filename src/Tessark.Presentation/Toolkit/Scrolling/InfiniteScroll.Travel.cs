@@ -12,20 +12,15 @@ public sealed partial class InfiniteScroll
     /// <summary>Units a second.</summary>
     private float mScrollSpeed = 15000;
     private int mScrollAdditionalPixels;
-    private Landing mLanding;
+
+    // Where a horizontal list stops: with the target in its middle, or with the list's end in view.
+    private bool mScrollCenter;
+    private bool mScrollEnd;
     private bool mScrollInstant;
 
     /// <summary>The length of an eased scroll in fixed steps at its plain speed; 0 until it has begun.</summary>
     private float mTotalScrollSteps;
     private float mTotalScrollSpeedScale;
-
-    /// <summary>Where a horizontal list stops.</summary>
-    private enum Landing
-    {
-        IN_VIEW,
-        CENTER,
-        END,
-    }
 
     /// <summary>The stretch of the content that counts as being in view.</summary>
     private (float Start, float End) VisibleSpan
@@ -44,22 +39,21 @@ public sealed partial class InfiniteScroll
         BeginScroll(
             index,
             scrollSpeed,
-            Landing.IN_VIEW,
-            index < mCurrentPosition ? -additionalPixels : additionalPixels
+            additionalPixels: index < mCurrentPosition ? -additionalPixels : additionalPixels
         );
 
     /// <param name="center">Whether a horizontal list brings the item to its middle.</param>
     public void ScrollToIndex(int index, float scrollSpeed, bool center) =>
-        BeginScroll(index, scrollSpeed, center ? Landing.CENTER : Landing.IN_VIEW);
+        BeginScroll(index, scrollSpeed, center: center);
 
     /// <summary>From here on, every scroll of this list takes one frame.</summary>
     public void ScrollToIndexInstant(int index)
     {
-        BeginScroll(index, 0, Landing.IN_VIEW);
+        BeginScroll(index, 0);
         mScrollInstant = true;
     }
 
-    public void ScrollToEnd(float scrollSpeed) => BeginScroll(Count - 1, scrollSpeed, Landing.END);
+    public void ScrollToEnd(float scrollSpeed) => BeginScroll(Count - 1, scrollSpeed, end: true);
 
     public void JumpToIndex(int index)
     {
@@ -115,12 +109,13 @@ public sealed partial class InfiniteScroll
         return Enumerable.Range(0, items).Sum(AskSize) + items * ItemSpacing + padding;
     }
 
-    private void BeginScroll(int index, float speed, Landing landing, int additionalPixels = 0) =>
-        (mScrollTargetIndex, mScrollSpeed, mLanding, mScrollAdditionalPixels) = (
+    private void BeginScroll(int index, float speed, int additionalPixels = 0, bool center = false, bool end = false) =>
+        (mScrollTargetIndex, mScrollSpeed, mScrollAdditionalPixels, mScrollCenter, mScrollEnd) = (
             index,
             speed,
-            landing,
-            additionalPixels
+            additionalPixels,
+            center,
+            end
         );
 
     private void EndScroll() =>
@@ -166,9 +161,8 @@ public sealed partial class InfiniteScroll
     {
         (float first, float last) = (GetPosition(0) - LeftPadding, GetPosition(Count - 1) + RightPadding);
         int width = mItems[mScrollTargetIndex].Size;
-        float start = mLanding == Landing.END ? last : GetPosition(mScrollTargetIndex);
-        float wantedLeft =
-            mLanding == Landing.CENTER ? Math.Clamp(start - (ViewportLength / 2 - width / 2), first, last) : start;
+        float start = mScrollEnd ? last : GetPosition(mScrollTargetIndex);
+        float wantedLeft = mScrollCenter ? Math.Clamp(start - (ViewportLength / 2 - width / 2), first, last) : start;
 
         (float left, float right) = (-ScrollOffset, ViewportLength - ScrollOffset);
 
@@ -176,12 +170,12 @@ public sealed partial class InfiniteScroll
         // middle in the middle, or, at the end of the list, its right edge at the right.
         if (width > ViewportLength)
         {
-            float way = mLanding == Landing.END ? right - (start + width) : left - wantedLeft;
+            float way = mScrollEnd ? right - (start + width) : left - wantedLeft;
             return MathF.Abs(way) <= ARRIVAL_TOLERANCE ? null : way;
         }
         if (start + width - ARRIVAL_TOLERANCE <= right && wantedLeft + ARRIVAL_TOLERANCE >= left)
             return null;
-        return mLanding != Landing.CENTER && start > left ? right - (start + width) : left - wantedLeft;
+        return !mScrollCenter && start > left ? right - (start + width) : left - wantedLeft;
     }
 
     private float SpeedAt(float distanceLeft)

@@ -12,8 +12,8 @@ public sealed class ListSelectEntryController : Component
     public void Init(string text, int index, Action<int>? clickedCallback)
     {
         (ListItemName.Text, mIndex, mClickedCallback) = (text, index, clickedCallback);
-        ListItemButton.Clicked.Remove(OnClicked);
-        ListItemButton.Clicked.Add(OnClicked);
+        ButtonClickedEventOverrides.RemoveOncePerFrameListener(ListItemButton.Clicked, OnClicked);
+        ButtonClickedEventOverrides.AddOncePerFrameListener(ListItemButton.Clicked, OnClicked);
     }
 
     private void OnClicked()

@@ -118,6 +118,8 @@ public sealed partial class BattleCardSlotController
 
     public ManaState CurrentManaState => mManaState;
 
+    // None while the slot holds no card (owner index -1): what reads the owner's tech level, gold or juice then does
+    // nothing or counts the card as unaffordable, where looking the player up by that index would fail.
     private ClientPlayerInfo? Owner =>
         mPlayerInfoIndexThisCardSlotBelongsTo >= 0
             ? mBattleManager.PlayerInfoManager.Players.ElementAtOrDefault(mPlayerInfoIndexThisCardSlotBelongsTo)
@@ -171,6 +173,7 @@ public sealed partial class BattleCardSlotController
 
     public void UpdateTechLabel()
     {
+        // An empty slot has no card whose tech level could be compared: reading it would fail the fixed step.
         if (!mApp.IsBattleReady || Owner is not { } owner || MyCard is not { } card)
             return;
         if (card.Config.IsBuildCard)

@@ -235,7 +235,9 @@ public sealed partial class BattleCardSlotController
 
     protected override void OnFrame()
     {
-        // A slot starts to follow touches on its second raging update, and follows the helper of each new battle view.
+        // A slot starts to follow touches on its second raging update, and follows the helper of each new battle view:
+        // the guardian slot outlives the battle, and held to the first battle view's helper it would take no touch in
+        // any later battle.
         if (frameCounter >= 1)
             Subscribe(View?.InputHelper);
         if (mBattleManager.IsBattleRaging)
@@ -302,6 +304,8 @@ public sealed partial class BattleCardSlotController
             }
             return;
         }
+        // An emptied slot, or a battle view without its preview manager, has no preview to show above the hand;
+        // asking for one would fail the frame.
         if (MyCard is not { } card || previews is null)
             return;
         if (EntityConfig.Get(card.Config.EntityType) is null)

@@ -45,6 +45,9 @@ public sealed class TechCardSlotController : Component, ICardSlotController
 
     private BattleManager Battle => mApp.BattleManager;
     private BattleRulesManager Rules => Battle.BattleRulesManager;
+
+    // None before the card is set and after a reset (owner index -1): the operations that read the owner's tech level
+    // then leave the views as they are, where looking the player up by that index would fail.
     private ClientPlayerInfo? Owner =>
         mPlayerInfoIndexThisCardSlotBelongsTo >= 0
             ? Battle.PlayerInfoManager.Players.ElementAtOrDefault(mPlayerInfoIndexThisCardSlotBelongsTo)
@@ -76,6 +79,7 @@ public sealed class TechCardSlotController : Component, ICardSlotController
     {
         mDeckIndex = deckIndex;
         mPlayerInfoIndexThisCardSlotBelongsTo = playerIndex;
+        // A deck index that holds no card leaves the name as it was, where reading the missing card's name would fail.
         if (Battle.BattleCardManager.GetCardFromDeck(deckIndex) is { } card)
             DisplayName.Text = mApp.LocalizationManager.GetLocalizedString(card.Config.Name);
         string startingCost = Rules

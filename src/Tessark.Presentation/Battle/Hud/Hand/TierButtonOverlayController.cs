@@ -72,6 +72,9 @@ public sealed class TierButtonOverlayController : Component
     public bool IsDoubleLocked => mDoubleLocked;
 
     private BattleManager Battle => mApp.BattleManager;
+
+    // None before the card is set and after a reset (owner index -1): the operations that read the owner's tech level
+    // then leave the views as they are, where looking the player up by that index would fail.
     private ClientPlayerInfo? Owner =>
         mPlayerInfoIndexThisCardSlotBelongsTo >= 0
             ? Battle.PlayerInfoManager.Players.ElementAtOrDefault(mPlayerInfoIndexThisCardSlotBelongsTo)
