@@ -85,36 +85,12 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         - mSampleArrayTailIndex
         + (mSampleArrayHeadIndex < mSampleArrayTailIndex ? mSampleArray.Length : 0);
     public int SampleArrayAllocated => mSampleArray.Length;
-    public int NumMessagesTotal
-    {
-        get => mNumMessagesTotal;
-        private set => mNumMessagesTotal = value;
-    }
-    public int NumPacketsTotal
-    {
-        get => mNumPacketsTotal;
-        private set => mNumPacketsTotal = value;
-    }
-    public int NumSamplesTotal
-    {
-        get => mNumSamplesTotal;
-        private set => mNumSamplesTotal = value;
-    }
-    public float NumBytesMin
-    {
-        get => mNumBytesMin;
-        private set => mNumBytesMin = value;
-    }
-    public float NumBytesMax
-    {
-        get => mNumBytesMax;
-        private set => mNumBytesMax = value;
-    }
-    public float NumBytesTotal
-    {
-        get => mNumBytesTotal;
-        private set => mNumBytesTotal = value;
-    }
+    public int NumMessagesTotal => mNumMessagesTotal;
+    public int NumPacketsTotal => mNumPacketsTotal;
+    public int NumSamplesTotal => mNumSamplesTotal;
+    public float NumBytesMin => mNumBytesMin;
+    public float NumBytesMax => mNumBytesMax;
+    public float NumBytesTotal => mNumBytesTotal;
     public float NumMessagesPerSecondCurrent => Pump().mNumMessagesPerSecondCurrent;
     public float NumMessagesPerSecondMax => Pump().mNumMessagesPerSecondMax;
     public float NumBytesPerSecondCurrent => Pump().mNumBytesPerSecondCurrent;
@@ -122,8 +98,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     public void ResetDataValues(bool destroyBuffer)
     {
-        NumMessagesTotal = NumPacketsTotal = NumSamplesTotal = 0;
-        NumBytesTotal = NumBytesMin = NumBytesMax = 0;
+        mNumMessagesTotal = mNumPacketsTotal = mNumSamplesTotal = 0;
+        mNumBytesTotal = mNumBytesMin = mNumBytesMax = 0;
         if (destroyBuffer && mSampleArray.Length != SampleArrayInitSize)
             mSampleArray = new Sample[Math.Max(SampleArrayInitSize, 0)];
         mSampleArrayHeadIndex = mSampleArrayTailIndex = 0;
@@ -135,22 +111,22 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     public void RecordMessage()
     {
-        NumMessagesTotal++;
+        mNumMessagesTotal++;
         Pump();
     }
 
     public void RecordPacket()
     {
-        NumPacketsTotal++;
+        mNumPacketsTotal++;
         Pump();
     }
 
     public void RecordSample(float numBytes)
     {
-        bool isFirst = NumSamplesTotal++ == 0;
-        NumBytesTotal += numBytes;
-        NumBytesMin = isFirst ? numBytes : Math.Min(NumBytesMin, numBytes);
-        NumBytesMax = isFirst ? numBytes : Math.Max(NumBytesMax, numBytes);
+        bool isFirst = mNumSamplesTotal++ == 0;
+        mNumBytesTotal += numBytes;
+        mNumBytesMin = isFirst ? numBytes : Math.Min(mNumBytesMin, numBytes);
+        mNumBytesMax = isFirst ? numBytes : Math.Max(mNumBytesMax, numBytes);
 
         long now = CoreTime.GetRealTimeMS();
         DropSamplesBefore(now - WINDOW_IN_MS);
