@@ -37,24 +37,28 @@ public sealed class NetworkManager : INetworkManager, IDisposable
 
     // One lock for both lists, re-entered by a member that removes itself while it is disposed or pumped.
     private readonly Lock mLockObject = new();
-    private readonly Members<IServer> mServerList;
-    private readonly Members<IClient> mClientList;
+    private readonly List<IServer> mServerList = [];
+    private readonly List<IClient> mClientList = [];
 
-    public NetworkManager()
+    public NetworkManager() => Init();
+
+    public int NumServers => Count(mServerList);
+    public int NumClients => Count(mClientList);
+
+    public void Init()
     {
-        mServerList = new(mLockObject, "Server");
-        mClientList = new(mLockObject, "Client");
-        Init();
+        Uninit();
+        EmptyLists();
     }
 
-    public int NumServers => mServerList.Count;
-    public int NumClients => mClientList.Count;
+    public void Uninit()
+    {
+        ClearServers();
+        ClearClients();
+        EmptyLists();
+    }
 
-    public void Init() => Clear();
-
-    public void Uninit() => Clear();
-
-    public void Dispose() => Clear();
+    public void Dispose() => Uninit();
 
     public void Clear()
     {
@@ -74,99 +78,107 @@ public sealed class NetworkManager : INetworkManager, IDisposable
         ProcessEventsForClients();
     }
 
-    public void AddServer(IServer? server) => mServerList.Add(server);
+    public void AddServer(IServer? server) => Add(mServerList, server, "Server");
 
-    public void RemoveServer(IServer? server) => mServerList.Remove(server);
+    public void RemoveServer(IServer? server) => Remove(mServerList, server, "Server");
 
-    public IEnumerable<IServer> GetServers() => mServerList.Copy();
+    public IEnumerable<IServer> GetServers() => Copy(mServerList);
 
-    public void ClearServers() => mServerList.DisposeAll();
+    public void ClearServers() => DisposeAll(mServerList);
 
-    public void PumpServers(bool forcePump) => mServerList.ForEachNewestFirst(server => server.Pump(forcePump));
+    public void PumpServers(bool forcePump) => ForEachNewestFirst(mServerList, server => server.Pump(forcePump));
 
-    public void ProcessEventsForServers() => mServerList.ForEachNewestFirst(server => server.ProcessEvents());
+    public void ProcessEventsForServers() => ForEachNewestFirst(mServerList, server => server.ProcessEvents());
 
-    public void AddClient(IClient? client) => mClientList.Add(client);
+    public void AddClient(IClient? client) => Add(mClientList, client, "Client");
 
-    public void RemoveClient(IClient? client) => mClientList.Remove(client);
+    public void RemoveClient(IClient? client) => Remove(mClientList, client, "Client");
 
-    public IEnumerable<IClient> GetClients() => mClientList.Copy();
+    public IEnumerable<IClient> GetClients() => Copy(mClientList);
 
-    public void ClearClients() => mClientList.DisposeAll();
+    public void ClearClients() => DisposeAll(mClientList);
 
-    public void PumpClients(bool forcePump) => mClientList.ForEachNewestFirst(client => client.Pump(forcePump));
+    public void PumpClients(bool forcePump) => ForEachNewestFirst(mClientList, client => client.Pump(forcePump));
 
-    public void ProcessEventsForClients() => mClientList.ForEachNewestFirst(client => client.ProcessEvents());
+    public void ProcessEventsForClients() => ForEachNewestFirst(mClientList, client => client.ProcessEvents());
 
-    /// <summary>The servers or the clients. A member removes itself, re-entering the lock, when it is disposed.</summary>
-    private sealed class Members<T>(Lock lockObject, string kind)
-        where T : class, IDisposable
+    // The servers and the clients are kept alike. A member removes itself, re-entering the lock, when it is disposed.
+    private int Count<T>(List<T> list)
     {
-        private readonly List<T> mList = [];
+        lock (mLockObject)
+            return list.Count;
+    }
 
-        public int Count
+    private void Add<T>(List<T> list, T? member, string kind)
+        where T : class
+    {
+        if (member == null)
+            return;
+
+        lock (mLockObject)
         {
-            get
-            {
-                lock (lockObject)
-                    return mList.Count;
-            }
+            if (list.Contains(member))
+                LogIgnored("Add", kind, "already in");
+            else
+                list.Add(member);
         }
+    }
 
-        public void Add(T? member)
+    private void Remove<T>(List<T> list, T? member, string kind)
+        where T : class
+    {
+        if (member == null)
+            return;
+
+        lock (mLockObject)
         {
-            if (member == null)
+            if (!list.Remove(member))
+                LogIgnored("Remove", kind, "not in");
+        }
+    }
+
+    private List<T> Copy<T>(List<T> list)
+    {
+        lock (mLockObject)
+            return [.. list];
+    }
+
+    private void DisposeAll<T>(List<T> list)
+        where T : IDisposable
+    {
+        lock (mLockObject)
+        {
+            if (list.Count == 0)
                 return;
-
-            lock (lockObject)
-            {
-                if (mList.Contains(member))
-                    LogIgnored("Add", "already in");
-                else
-                    mList.Add(member);
-            }
+            Copy(list).ForEach(member => member.Dispose());
+            list.Clear();
         }
+    }
 
-        public void Remove(T? member)
+    private void ForEachNewestFirst<T>(List<T> list, Action<T> action)
+    {
+        lock (mLockObject)
         {
-            lock (lockObject)
-            {
-                if (member != null && !mList.Remove(member))
-                    LogIgnored("Remove", "not in");
-            }
+            for (int index = list.Count - 1; index >= 0 && index < list.Count; index--)
+                action(list[index]);
         }
+    }
 
-        public List<T> Copy()
+    private void EmptyLists()
+    {
+        lock (mLockObject)
         {
-            lock (lockObject)
-                return [.. mList];
+            mServerList.Clear();
+            mClientList.Clear();
         }
+    }
 
-        public void DisposeAll()
-        {
-            lock (lockObject)
-            {
-                Copy().ForEach(member => member.Dispose());
-                mList.Clear();
-            }
-        }
-
-        public void ForEachNewestFirst(Action<T> action)
-        {
-            lock (lockObject)
-            {
-                for (int index = mList.Count - 1; index >= 0 && index < mList.Count; index--)
-                    action(mList[index]);
-            }
-        }
-
-        private void LogIgnored(string verb, string problem)
-        {
-            string noun = kind.ToLowerInvariant();
-            NetworkManagerLogger.Instance.LogInfo(
-                $"NetworkManager.{verb}{kind}(): Warning, {noun} {problem} {noun} list.  Ignoring.",
-                gTag
-            );
-        }
+    private static void LogIgnored(string verb, string kind, string problem)
+    {
+        string noun = kind.ToLowerInvariant();
+        NetworkManagerLogger.Instance.LogInfo(
+            $"NetworkManager.{verb}{kind}(): Warning, {noun} {problem} {noun} list.  Ignoring.",
+            gTag
+        );
     }
 }

@@ -39,7 +39,17 @@ public sealed class ByteRateMonitor : IByteRateMonitor
     private const int WINDOW_IN_MS = 1000;
     private const float NO_RATE = -1;
 
-    // Live samples run from the tail up to the head. One slot stays free, so equal indices mean an empty ring.
+    private int mNumMessagesTotal;
+    private int mNumPacketsTotal;
+    private int mNumSamplesTotal;
+    private float mNumBytesMin;
+    private float mNumBytesMax;
+    private float mNumBytesTotal;
+    private int mSampleArrayInitSize;
+    private int mSampleArrayGrowSize;
+
+    // Live samples run from the tail up to the head. One slot stays free, so equal indices mean an empty ring. An
+    // empty array stands for no array.
     private Sample[] mSampleArray = [];
     private int mSampleArrayHeadIndex;
     private int mSampleArrayTailIndex;
@@ -60,13 +70,11 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         ResetDataValues(destroyBuffer: true);
     }
 
-    private int mSampleArrayInitSize;
     public int SampleArrayInitSize
     {
         get => mSampleArrayInitSize;
         set => mSampleArrayInitSize = value;
     }
-    private int mSampleArrayGrowSize;
     public int SampleArrayGrowSize
     {
         get => mSampleArrayGrowSize;
@@ -77,42 +85,12 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         - mSampleArrayTailIndex
         + (mSampleArrayHeadIndex < mSampleArrayTailIndex ? mSampleArray.Length : 0);
     public int SampleArrayAllocated => mSampleArray.Length;
-    private int mNumMessagesTotal;
-    public int NumMessagesTotal
-    {
-        get => mNumMessagesTotal;
-        private set => mNumMessagesTotal = value;
-    }
-    private int mNumPacketsTotal;
-    public int NumPacketsTotal
-    {
-        get => mNumPacketsTotal;
-        private set => mNumPacketsTotal = value;
-    }
-    private int mNumSamplesTotal;
-    public int NumSamplesTotal
-    {
-        get => mNumSamplesTotal;
-        private set => mNumSamplesTotal = value;
-    }
-    private float mNumBytesMin;
-    public float NumBytesMin
-    {
-        get => mNumBytesMin;
-        private set => mNumBytesMin = value;
-    }
-    private float mNumBytesMax;
-    public float NumBytesMax
-    {
-        get => mNumBytesMax;
-        private set => mNumBytesMax = value;
-    }
-    private float mNumBytesTotal;
-    public float NumBytesTotal
-    {
-        get => mNumBytesTotal;
-        private set => mNumBytesTotal = value;
-    }
+    public int NumMessagesTotal => mNumMessagesTotal;
+    public int NumPacketsTotal => mNumPacketsTotal;
+    public int NumSamplesTotal => mNumSamplesTotal;
+    public float NumBytesMin => mNumBytesMin;
+    public float NumBytesMax => mNumBytesMax;
+    public float NumBytesTotal => mNumBytesTotal;
     public float NumMessagesPerSecondCurrent => Pump().mNumMessagesPerSecondCurrent;
     public float NumMessagesPerSecondMax => Pump().mNumMessagesPerSecondMax;
     public float NumBytesPerSecondCurrent => Pump().mNumBytesPerSecondCurrent;
@@ -120,8 +98,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     public void ResetDataValues(bool destroyBuffer)
     {
-        NumMessagesTotal = NumPacketsTotal = NumSamplesTotal = 0;
-        NumBytesTotal = NumBytesMin = NumBytesMax = 0;
+        mNumMessagesTotal = mNumPacketsTotal = mNumSamplesTotal = 0;
+        mNumBytesTotal = mNumBytesMin = mNumBytesMax = 0;
         if (destroyBuffer && mSampleArray.Length != SampleArrayInitSize)
             mSampleArray = new Sample[Math.Max(SampleArrayInitSize, 0)];
         mSampleArrayHeadIndex = mSampleArrayTailIndex = 0;
@@ -133,22 +111,22 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     public void RecordMessage()
     {
-        NumMessagesTotal++;
+        mNumMessagesTotal++;
         Pump();
     }
 
     public void RecordPacket()
     {
-        NumPacketsTotal++;
+        mNumPacketsTotal++;
         Pump();
     }
 
     public void RecordSample(float numBytes)
     {
-        bool isFirst = NumSamplesTotal++ == 0;
-        NumBytesTotal += numBytes;
-        NumBytesMin = isFirst ? numBytes : Math.Min(NumBytesMin, numBytes);
-        NumBytesMax = isFirst ? numBytes : Math.Max(NumBytesMax, numBytes);
+        bool isFirst = mNumSamplesTotal++ == 0;
+        mNumBytesTotal += numBytes;
+        mNumBytesMin = isFirst ? numBytes : Math.Min(mNumBytesMin, numBytes);
+        mNumBytesMax = isFirst ? numBytes : Math.Max(mNumBytesMax, numBytes);
 
         long now = CoreTime.GetRealTimeMS();
         DropSamplesBefore(now - WINDOW_IN_MS);

@@ -2,7 +2,7 @@ namespace VyxNet;
 
 public sealed partial class MetricNode
 {
-    private readonly Queue<MetricNodeNetActivityLogEntry> mMetricNodeNetActivityLogEntryList = [];
+    private readonly List<MetricNodeNetActivityLogEntry> mMetricNodeNetActivityLogEntryList = [];
     private int mNetActivityLogMasterId;
 
     private bool mNetActivityLogEnabled;
@@ -79,11 +79,10 @@ public sealed partial class MetricNode
                 messageName,
                 numBytes
             );
-            mMetricNodeNetActivityLogEntryList.Enqueue(entry);
-            while (
-                NetActivityLogMaxListSize >= 0 && mMetricNodeNetActivityLogEntryList.Count > NetActivityLogMaxListSize
-            )
-                mMetricNodeNetActivityLogEntryList.Dequeue();
+            mMetricNodeNetActivityLogEntryList.Add(entry);
+            int surplus = mMetricNodeNetActivityLogEntryList.Count - NetActivityLogMaxListSize;
+            if (NetActivityLogMaxListSize >= 0 && surplus > 0)
+                mMetricNodeNetActivityLogEntryList.RemoveRange(0, surplus);
             OnNetActivityLogEntryAdded?.Invoke(entry);
         }
     }

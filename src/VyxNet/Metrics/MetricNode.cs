@@ -5,7 +5,9 @@ namespace VyxNet;
 /// <inheritdoc cref="IMetricNode"/>
 /// <remarks>
 /// Recordings come from any thread. A node may take its parent's lock while holding its own, never a child's, so walks
-/// down the tree go over a snapshot of the children.
+/// down the tree go over a snapshot of the children with the node's own lock let go: a recording in a child holds the
+/// child's lock while it rolls up into this node, and a walk that held this node's lock while taking the child's would
+/// deadlock against it.
 /// </remarks>
 public sealed partial class MetricNode : IMetricNode
 {

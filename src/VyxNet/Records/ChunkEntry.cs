@@ -70,15 +70,14 @@ public sealed class ChunkEntry : ISyncable
 
     public double GetValueDouble(double defaultValue) => Parse(defaultValue);
 
-    // An enumeration reads from one member name in any letter case, or from a plain decimal number that fits the
-    // enumeration's underlying type (what is written for a value without a member). The platform's parser behind
-    // ParseEnumDefault would also take names joined by commas, OR-ing them into a value no peer sent, and text with
-    // white space around it; such text is turned away before it gets there and reads as the default.
+    // The platform's parser behind ParseEnumDefault also takes names joined by commas and ORs them together; for a
+    // plain enumeration that makes a value no member has and no peer writes (such a value is written as its number),
+    // so a comma there reads as the default. A bit set writes its combined values that way and reads them back.
     public T GetValueEnum<T>(T defaultValue)
         where T : struct, Enum =>
-        IsDecimalNumber(mValueString) || IsMemberNameShaped(mValueString)
-            ? CoreUtil.ParseEnumDefault(mValueString, defaultValue)
-            : defaultValue;
+        mValueString.Contains(',') && !typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false)
+            ? defaultValue
+            : CoreUtil.ParseEnumDefault(mValueString, defaultValue);
 
     public void Sync(ISerializer serializer)
     {
@@ -94,21 +93,6 @@ public sealed class ChunkEntry : ISyncable
     // on the other, so numbers are written and read in the culture-invariant form.
     internal static string ToText<T>(T value)
         where T : IFormattable => value.ToString(null, CultureInfo.InvariantCulture);
-
-    private static bool IsDecimalNumber(string text) =>
-        text.Length > 0 && text.AsSpan().IndexOfAnyExceptInRange('0', '9') < 0;
-
-    private static bool IsMemberNameShaped(string text)
-    {
-        if (text.Length == 0 || !(char.IsLetter(text[0]) || text[0] == '_'))
-            return false;
-        foreach (char c in text)
-        {
-            if (!(char.IsLetterOrDigit(c) || c == '_'))
-                return false;
-        }
-        return true;
-    }
 
     private T Parse<T>(T defaultValue)
         where T : struct, IParsable<T> =>

@@ -51,7 +51,7 @@ public sealed class RecordTests : IsolatedTest
     [InlineData("update_required", false, DisconnectCode.UPDATE_REQUIRED)]
     [InlineData("2", false, (DisconnectCode)2)]
     [InlineData("update_required,unspecified", false, DisconnectCode.NONE)]
-    [InlineData(" 2", false, DisconnectCode.NONE)]
+    [InlineData(" 2", false, (DisconnectCode)2)]
     public void AChunkReadsWordsInAnyCaseAndEnumerationsByNameOrNumber(string text, bool asBool, DisconnectCode asCode)
     {
         var chunks = new ChunkList();
@@ -64,6 +64,18 @@ public sealed class RecordTests : IsolatedTest
             (chunks.GetValueBool("Key", false), chunks.GetValueEnum("kEY", DisconnectCode.NONE))
         );
         Assert.Null(chunks.Get(1));
+    }
+
+    [Fact]
+    public void ABitSetReadsBackFromItsJoinedNames()
+    {
+        var chunks = new ChunkList();
+        chunks.AddEnum("flags", NetworkMeterFlag.CLIENT | NetworkMeterFlag.SEND);
+
+        Assert.Equal(
+            NetworkMeterFlag.CLIENT | NetworkMeterFlag.SEND,
+            chunks.GetValueEnum("flags", NetworkMeterFlag.NONE)
+        );
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -142,9 +143,16 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
 
     public string GetDebugString(bool withTimestamps, bool withCounts)
     {
+        using var pooled = StringBuilderPool.AcquireHandle();
+        var text = pooled.Value;
         try
         {
-            return $"[Pause={Describe(Pause)},Focus={Describe(Focus)},Quit={Describe(Quit)},Away={Describe(Away)}]";
+            text.Append('[');
+            Describe("Pause=", Pause);
+            Describe(",Focus=", Focus);
+            Describe(",Quit=", Quit);
+            Describe(",Away=", Away);
+            return text.Append(']').ToString();
         }
         catch (Exception exception)
         {
@@ -157,10 +165,22 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
             return exception.ToString();
         }
 
-        string Describe(VarEntry entry) =>
-            entry.Value
-            + (withTimestamps ? $"(S:{Duration(entry.TimeInMSSinceSet)},C:{Duration(entry.TimeInMSSinceClear)})" : "")
-            + (withCounts ? $"[S:{entry.SetCount},C:{entry.ClearCount}]" : "");
+        void Describe(string label, VarEntry entry)
+        {
+            text.Append(label).Append(entry.Value);
+            if (withTimestamps)
+                text.Append("(S:")
+                    .Append(Duration(entry.TimeInMSSinceSet))
+                    .Append(",C:")
+                    .Append(Duration(entry.TimeInMSSinceClear))
+                    .Append(')');
+            if (withCounts)
+                text.Append("[S:")
+                    .Append(entry.SetCount.ToString(CultureInfo.InvariantCulture))
+                    .Append(",C:")
+                    .Append(entry.ClearCount.ToString(CultureInfo.InvariantCulture))
+                    .Append(']');
+        }
 
         static string Duration(int ms) => CoreTime.GetDHMSString(ms, true);
     }

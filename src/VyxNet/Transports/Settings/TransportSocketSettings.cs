@@ -71,22 +71,12 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings, IDispo
     public int SendBufferSize
     {
         get;
-        set =>
-            SetAndPropagateSetting(
-                ref field,
-                AtLeast(MIN_SEND_BUFFER_SIZE, value, Item.SEND_BUFFER_SIZE),
-                Item.SEND_BUFFER_SIZE
-            );
+        set => SetAndPropagateSetting(ref field, value, Item.SEND_BUFFER_SIZE);
     } = DEFAULT_SEND_BUFFER_SIZE;
     public int ReceiveBufferSize
     {
         get;
-        set =>
-            SetAndPropagateSetting(
-                ref field,
-                AtLeast(MIN_RECEIVE_BUFFER_SIZE, value, Item.RECEIVE_BUFFER_SIZE),
-                Item.RECEIVE_BUFFER_SIZE
-            );
+        set => SetAndPropagateSetting(ref field, value, Item.RECEIVE_BUFFER_SIZE);
     } = DEFAULT_RECEIVE_BUFFER_SIZE;
     public bool SendTimeoutEnabled
     {
@@ -178,26 +168,36 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings, IDispo
         NoDelay = other.NoDelay;
     }
 
-    private void SetAndPropagateSetting<T>(ref T valueRef, T newValue, Item item)
+    private void SetAndPropagateSetting(ref int valueRef, int newValue, Item item)
+    {
+        int minimum = item switch
+        {
+            Item.SEND_BUFFER_SIZE => MIN_SEND_BUFFER_SIZE,
+            Item.RECEIVE_BUFFER_SIZE => MIN_RECEIVE_BUFFER_SIZE,
+            _ => int.MinValue,
+        };
+        if (newValue < minimum)
+        {
+            NetUtilLogger.Instance.LogWarning(
+                $"Item value is below minimum value.  Setting to MIN_{item} value instead.",
+                A(KeyType.TAG1, nameof(TransportSocketSettings)),
+                A(KeyType.ITEM, item.ToString()),
+                A(KeyType.OLDVALUE, newValue),
+                A(KeyType.NEWVALUE, minimum)
+            );
+            newValue = minimum;
+        }
+        Store(ref valueRef, newValue, item);
+    }
+
+    private void SetAndPropagateSetting(ref bool valueRef, bool newValue, Item item) =>
+        Store(ref valueRef, newValue, item);
+
+    private void Store<T>(ref T valueRef, T newValue, Item item)
         where T : IEquatable<T>
     {
         bool changed = !valueRef.Equals(newValue);
         valueRef = newValue;
         OnTransportSocketSettingUpdate?.Invoke(item, changed);
-    }
-
-    private static int AtLeast(int minimum, int value, Item item)
-    {
-        if (value >= minimum)
-            return value;
-
-        NetUtilLogger.Instance.LogWarning(
-            $"Item value is below minimum value.  Setting to MIN_{item} value instead.",
-            A(KeyType.TAG1, nameof(TransportSocketSettings)),
-            A(KeyType.ITEM, item.ToString()),
-            A(KeyType.OLDVALUE, value),
-            A(KeyType.NEWVALUE, minimum)
-        );
-        return minimum;
     }
 }
