@@ -133,7 +133,7 @@ public sealed partial class TrophyRoadSegmentController : Component
             (FloorUnlocked, FloorOpen, FloorLocked) = (unlocked.Name, open.Name, locked.Name);
 
         IsPlaceHolder = isPlaceHolder;
-        if (isPlaceHolder || step is null)
+        if (isPlaceHolder)
         {
             BackContainer.IsActive = FrontContainer.IsActive = false;
             TrophySliderParticles.IsActive = false;
@@ -147,7 +147,8 @@ public sealed partial class TrophyRoadSegmentController : Component
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         mPlayerInfoManager = mApp!.HomeManager.HomePlayerInfoManager;
         mLocManager = mApp.LocalizationManager;
-        (mSegment, mSegmentIdx) = (step, segmentIndex);
+        // The window gives every row that is not a placeholder its step: a missing one it logs and never fills.
+        (mSegment, mSegmentIdx) = (step!, segmentIndex);
         mClaimable = Player.SegmentHasClaimableReward(segmentIndex);
         mIsCurrentMilestone = segmentIndex == parent.CurrentMilestoneIndex;
         UpdateUI();

@@ -12,6 +12,8 @@ public sealed class Grayscaler : Component
 #pragma warning restore IDE1006
     private bool mHasOriginal;
 
+    // Loaded on first use, which is the first switch to grey unless an animation sets the tint, amount or snapping
+    // before it: those calls would otherwise find no material and fail.
     private Material? GrayMaterial => grayscaleMat ??= Assets.Load<Material>(GRAY_MATERIAL_PATH);
 
     public void Enable(float amount = 1) => Enable(amount, Color.White);

@@ -25,7 +25,10 @@ public sealed class MassGrayscaler : Component
     private bool mIsGrayscale;
     private bool mHasLoggedWarning;
 
-    /// <summary>For templates: lists the images and labels on and below this object, as they look now.</summary>
+    /// <summary>
+    /// For templates: lists the images and labels on and below this object, as they look now. The lists are otherwise
+    /// made ahead in the scene files; windows built in code have none, so without this a switch would grey nothing.
+    /// </summary>
     public MassGrayscaler Collect(Material grayscaleMaterial)
     {
         Image[] images = [.. GetAllInChildren<Image>(includeInactive: true).Where(IsWanted)];
