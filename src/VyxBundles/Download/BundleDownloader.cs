@@ -191,6 +191,8 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
                     job.LocalPath
                 );
             }
+            // A final file that turned up after the run listed the folder (a copy of the same bundle) is replaced by
+            // this whole one: refusing to move over it would report a download that succeeded as a failure.
             File.Move(partialPath, job.LocalPath, overwrite: true);
         }
         catch (Exception exception)

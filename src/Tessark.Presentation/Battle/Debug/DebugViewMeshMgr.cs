@@ -166,7 +166,8 @@ public sealed class DebugViewMeshMgr
             ShowChaseRadius(viewer.ShowChaseRadius, id, group);
             ShowVisionRadius(viewer.ShowTroopVision, id, group);
             ShowBeamConeRadius(viewer.ShowBeamConeRadius, id, group);
-            // A group destroyed from outside (with a parent it was moved under) has nothing left to place.
+            // A group destroyed from outside (with a parent it was moved under) has nothing left to place; moving it
+            // would touch a destroyed object and throw inside the fixed step.
             if (Entities?.GetEntity(id) is not { } entity || !group.Exists())
                 continue;
             Vector3 place = World.SimPositionToWorldWithZLayer(entity.SimPosition);
@@ -375,7 +376,10 @@ public sealed class DebugViewMeshMgr
         GameUtil.ParentKeepLocalTransform(arc, group);
     }
 
-    /// <summary>Shows the rings of each kind while the overlay's switch for that kind is on.</summary>
+    /// <summary>
+    /// Shows the rings of each kind while the overlay's switch for that kind is on. Rings are made hidden, and nothing
+    /// else shows them: without this a developer's "show" switch would build its rings and still show nothing.
+    /// </summary>
     private void SyncRings(SceneObject group)
     {
         foreach (SceneObject child in group.Children)

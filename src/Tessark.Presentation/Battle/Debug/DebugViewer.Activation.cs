@@ -35,6 +35,8 @@ public sealed partial class DebugViewer
         {
             view.SetGridCellCoordinatesActive(ShowGridCoordinates);
             view.SetGridCellSimPosActive(ShowGridCellSimPos);
+            // Every battle's map carries its terrain; only the sizes-only set-up, which no battle uses, leaves it out,
+            // and the empty array merely stands in for it in the type.
             view.SetTerrainDisplayActive(
                 ShowTerrain,
                 mWorld.Terrain ?? [],
@@ -175,6 +177,8 @@ public sealed partial class DebugViewer
             building.ShowManaGain(ShowManaNumbers);
     }
 
+    // Content without a debug block for an entity has no speed or attack speed to show; 0 is shown rather than the
+    // missing block being read and the fixed step throwing.
     private void RenderTroopVector() =>
         RenderTroopLabels(
             ShowTroopVelocity,
@@ -189,6 +193,8 @@ public sealed partial class DebugViewer
     {
         foreach (var (id, troop) in mDebugTroops)
         {
+            // A label goes with its container when the battle view's object is destroyed before the overlay is
+            // removed; touching it then would throw inside the fixed step.
             if (!labels.TryGetValue(id, out SceneObject? label) || !label.Exists())
                 continue;
             if (!show)

@@ -12,7 +12,11 @@ public sealed partial class DebugViewer : Component
     public const string PREFAB_DEV_GRID_CELL = "UI/prefab_dev/GridCell";
     public const int PREPOOL_DEV_ENTITY_PREFABS_COUNT = 200;
 
-    /// <summary>World units for each point of a label's font size, so that a size 8 label is about as tall as a unit's name.</summary>
+    /// <summary>
+    /// World units for each point of a label's font size. The labels stand in the map's world, whose units are far
+    /// larger than a point: a size 8 taken as world units would draw letters that cover the map, so it is scaled to be
+    /// about as tall as a unit's name.
+    /// </summary>
     public const float WORLD_FONT_SCALE = 0.06f;
 
     public bool ShowFog;

@@ -264,6 +264,8 @@ public sealed class MapGridmapView : Component
     /// <summary>The cell's texel lies at column grid height − 1 − y and row x, as the background's uvs lay it.</summary>
     private void SetTexel(int x, int y, Color color)
     {
+        // Before the first build there is no background: a painting tool's mark then has nothing to land on, where
+        // writing it would dereference the missing texture.
         if (BackgroundMeshTexture is { } texture)
             texture[GridCells.GetLength(1) - 1 - y, x] = color;
     }

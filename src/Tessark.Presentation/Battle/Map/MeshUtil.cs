@@ -79,7 +79,8 @@ public static class MeshUtil
         {
             uvs.RemoveRange(count, uvs.Count - count);
             int keptIndices = count * NUM_INDICES_QUAD / NUM_VERTICES_QUAD;
-            // Lists that a caller filled out of step, with fewer indices than uvs, would make the cut negative.
+            // Lists that a caller filled out of step, with fewer indices than uvs, would make the cut negative, and
+            // removing a negative count throws out of the mesh rebuild.
             if (keptIndices < indices.Count)
                 indices.RemoveRange(keptIndices, indices.Count - keptIndices);
         }

@@ -48,7 +48,8 @@ public sealed class WorldInitData(
     public override string ToString() =>
         $"[{Width}x{Height}] grid {GridCellSize} fog {FogCellSize} flow {FlowMapCellSize} reflect {ReflectTeamTwo}";
 
-    // A lattice without a cell size has no cells; the world controller's size getters report it.
+    // A lattice without a cell size has no cells. Dividing here would throw a bare divide-by-zero while the map is
+    // being built, before the world controller's size getters can say which cell size is zero.
     private static int CellsAlong(int length, int cellSize) => cellSize > 0 ? length / cellSize : 0;
 
     private int FlowIndex(int teamId, int x, int y) => teamId * FlowWidthHeight + x * FlowHeight + y;

@@ -243,7 +243,8 @@ public static class WorldPlacementUtil
         List<Entity>? entities = pools.AcquireEntityList();
         try
         {
-            // Before the battle view has made its entity manager there are no entities to block the spot.
+            // Before the battle view has made its entity manager there are no entities to block the spot; reading the
+            // missing manager would throw out of a drag preview instead of answering that nothing is in the way.
             EngineApp.Instance.EntityManager?.GetEntitiesInSim(entities);
             foreach (Entity entity in entities)
             {
