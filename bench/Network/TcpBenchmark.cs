@@ -105,8 +105,8 @@ public sealed class TcpBenchmark : IBenchmark
             }
         }
 
-        // A connection hands its owner a few messages a turn, so the receiver pumps again at once while a pump
-        // handles any. When one finds nothing it waits, as the server's own loop does, until the library tells of an
+        // A pump hands the owner what has arrived by then, so the receiver pumps again at once while a pump handles
+        // any. When one finds nothing it waits, as the server's own loop does, until the library tells of an
         // arrival: a fixed sleep would leave the bytes that come meanwhile unread for a whole tick, where the bare
         // socket's read returns as they come.
         void HandleAll()

@@ -4,13 +4,9 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    // The messages that one call hands the owner. The rest wait for the next, so that a peer which sends without
-    // pause cannot keep the owner from its other connections.
-    private const int MESSAGES_A_TURN = 32;
-
-    // Turns of messages a server's stream link may have waiting here before it stops handing on what it reads: 256
-    // messages, which keeps a fast reader busy between passes and stays far below the backlog that ends a peer.
-    private const int TURNS_READ_AHEAD = 8;
+    // The events a server's stream link may have waiting here before it stops handing on what it reads: enough to
+    // keep a fast reader busy between passes, and far below the backlog that ends a peer.
+    private const int MAX_READ_AHEAD_EVENTS = 256;
 
     private long mTimestampDebugSlowNetworkEventProcessing;
 
@@ -74,14 +70,15 @@ internal sealed partial class Connection
             try
             {
                 TransportConnection?.ProcessEvents();
-                int messages = 0;
-                while (messages < MESSAGES_A_TURN && NetworkEventManagement.FetchNextNetworkEventToProcess(out current))
+                // No cap: the call empties the queue, events queued meanwhile included. Other threads wait on the
+                // queue's lock until it is done, so only the owner's own callbacks can lengthen the loop.
+                while (NetworkEventManagement.FetchNextNetworkEventToProcess() is { } next)
                 {
+                    current = next;
                     var type = CallbackTypeOf(current.NetworkEventType);
                     if (current.NetworkEventType == NetworkEventType.MESSAGE)
                     {
-                        Meter(NetworkMeterFlag.RECEIVE, current.Message.NumBytes);
-                        messages++;
+                        Meter(NetworkMeterFlag.RECEIVE, current.NumBytes);
                         CallMessageCallback(current.TimestampOriginated, type, current.Message);
                         continue;
                     }
@@ -150,13 +147,15 @@ internal sealed partial class Connection
         {
             NetworkEventType.NONE => "()",
             NetworkEventType.MESSAGE
-                when networkEvent.Message is { Target: MessageSubSystemTarget.NETWORKSYSTEM, Id: var id } =>
+                when networkEvent
+                    is { MessageSubSystemTarget: MessageSubSystemTarget.NETWORKSYSTEM, MessageId: var id } =>
                 $"(MESSAGE) {SystemMessageNameOrNull(id) ?? "NONE"}",
             NetworkEventType.MESSAGE
-                when networkEvent.Message is { Target: MessageSubSystemTarget.APPLICATION, Id: var id } =>
+                when networkEvent
+                    is { MessageSubSystemTarget: MessageSubSystemTarget.APPLICATION, MessageId: var id } =>
                 $"(MESSAGE) {OwnerMessageNameOrNull(id) ?? MessageText.Describe(MessageSubSystemTarget.APPLICATION, id)}",
-            NetworkEventType.MESSAGE when networkEvent.Message is var (target, id, _, _) =>
-                $"(MESSAGE) {MessageText.Describe(target, id)}",
+            NetworkEventType.MESSAGE =>
+                $"(MESSAGE) {MessageText.Describe(networkEvent.MessageSubSystemTarget, networkEvent.MessageId)}",
             var type => $"({type})",
         };
 

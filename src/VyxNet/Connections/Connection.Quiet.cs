@@ -16,10 +16,9 @@ internal sealed partial class Connection : ITransportOwner
 
     /// <summary>
     /// Whether the connection has so much waiting that its transport should hand it nothing more until it drains:
-    /// several turns' worth, so that a link read flat out keeps its reader busy, and far below the backlog that ends a
-    /// peer.
+    /// enough that a link read flat out keeps its reader busy, and far below the backlog that ends a peer.
     /// </summary>
-    public bool HasATurnWaiting => NumQueuedNetworkEvents >= MESSAGES_A_TURN * TURNS_READ_AHEAD;
+    public bool HasATurnWaiting => NumQueuedNetworkEvents >= MAX_READ_AHEAD_EVENTS;
 
     /// <summary>Moves the entry into the manager's table. Called by the manager, under its lock.</summary>
     internal void JoinQuietTable(QuietSlot slot) => MoveQuietEntry(slot);

@@ -30,8 +30,9 @@ public sealed class NetworkEventTests : ConnectionTest
 
         static NetworkEvent Fetch(Connection.NetworkEventManagementSubSystem queue)
         {
-            Assert.True(queue.FetchNextNetworkEventToProcess(out var networkEvent));
-            return networkEvent;
+            var networkEvent = queue.FetchNextNetworkEventToProcess();
+            Assert.NotNull(networkEvent);
+            return networkEvent.Value;
         }
     }
 
@@ -83,8 +84,9 @@ public sealed class NetworkEventTests : ConnectionTest
         static NetworkEvent[] Drain(Connection.NetworkEventManagementSubSystem queue)
         {
             List<NetworkEvent> events = [];
-            while (queue.FetchNextNetworkEventToProcess(out var networkEvent))
+            while (queue.FetchNextNetworkEventToProcess() is { } networkEvent)
                 events.Add(networkEvent);
+            Assert.Null(queue.FetchNextNetworkEventToProcess());
             return [.. events];
         }
     }
@@ -122,7 +124,8 @@ public sealed class NetworkEventTests : ConnectionTest
             3,
             null
         );
-        Assert.Equal([0, 0, 0], zeros.Message.Payload);
+        Assert.Equal(3, zeros.NumBytes);
+        Assert.Equal([0, 0, 0], zeros.ByteArray);
 
         var refusal = Assert.Throws<Exception>(() =>
             InternalFactory.CreateNetworkEvent(
@@ -184,22 +187,15 @@ public sealed class NetworkEventTests : ConnectionTest
         Assert.Null(copy.DisconnectInfo);
     }
 
-    /// <summary>So that a peer which sends without pause cannot keep its owner from the other connections.</summary>
     [Fact]
-    public void OneCallHandsOnAFewOfTheMessagesThatWaitAndTheRestFollowInOrder()
+    public void OneCallHandsOnEveryMessageThatWaitsInOrder()
     {
         Link.Connect();
         byte[] frames = [.. Enumerable.Range(0, 100).SelectMany(number => FrameOf(NoteMessage.Of(number)))];
         ServerSide.AcceptIncomingData(frames, 0, frames.Length);
         ServerSide.Pump(forcePump: true);
 
-        List<int> handedOn = [];
-        for (int call = 0; call < 5; call++)
-        {
-            ServerSide.ProcessEvents();
-            handedOn.Add(Link.ServerEnd.Notes.Count);
-        }
-        Assert.Equal([32, 64, 96, 100, 100], handedOn);
+        ServerSide.ProcessEvents();
         Assert.Equal(Enumerable.Range(0, 100), NumbersAt(Link.ServerEnd));
     }
 

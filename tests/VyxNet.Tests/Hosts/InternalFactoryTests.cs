@@ -218,10 +218,10 @@ public sealed class InternalFactoryTests : IsolatedTest
             (plain.TimestampOriginated, plain.NetworkEventId, plain.NetworkEventType)
         );
         Assert.Null(plain.ConnectFailureInfo);
-        Assert.NotSame(payload, whole.Message.Payload);
+        Assert.NotSame(payload, whole.ByteArray);
         Assert.Equal(payload, whole.ByteArray);
-        Assert.Equal((12u, 3), (whole.Message.Id, whole.Message.NumBytes));
-        Assert.Equal([1, 2], cut.Message.Payload);
+        Assert.Equal((12u, 3), (whole.MessageId, whole.NumBytes));
+        Assert.Equal([1, 2], cut.ByteArray);
         Assert.Same(failure, failed.ConnectFailureInfo);
         Assert.Equal((7, NetworkEventType.DISCONNECTED), (ended.NetworkEventId, ended.NetworkEventType));
         Assert.Same(disconnect, ended.DisconnectInfo);

@@ -48,11 +48,10 @@ internal interface INetworkEvent
 }
 
 /// <summary>
-/// Something that a connection has to tell its owner at the next event processing. It is a value, so that queueing a
-/// received message allocates nothing; the message fields live in <see cref="Message"/>, which a received message
-/// fills without a copy, while the constructors and <see cref="Set"/> give the event a copy of its own.
+/// Something that a connection has to tell its owner at the next event processing. It is a value, so that queueing an
+/// event allocates nothing; the queue owns it, and the processing call owns it once it is taken.
 /// </summary>
-internal record struct NetworkEvent : INetworkEvent, IDisposable
+internal struct NetworkEvent : INetworkEvent, IDisposable
 {
     public const long DEFAULT_TIMESTAMP_ORIGINATED = 0;
     public const int DEFAULT_NETWORK_EVENT_ID = 0;
@@ -60,6 +59,21 @@ internal record struct NetworkEvent : INetworkEvent, IDisposable
     private long mTimestampOriginated = DEFAULT_TIMESTAMP_ORIGINATED;
     private int mNetworkEventId = DEFAULT_NETWORK_EVENT_ID;
     private NetworkEventType mNetworkEventType = NetworkEventType.NONE;
+    private MessageSubSystemTarget mMessageSubSystemTarget = MessageSubSystemTarget.NONE;
+    private uint mMessageId;
+    private SerializationFormat mSerializationFormat = SerializationFormat.NONE;
+    private int mNumBytes;
+    private byte[] mByteArray = [];
+    private IConnectFailureInfo? mConnectFailureInfo;
+    private IDisconnectInfo? mDisconnectInfo;
+
+    // A received message's event takes the pooled array into which the payload was cut from the stream, rather than a
+    // copy of its own: that saves an allocation and a second copy of every received payload on the receive path. No
+    // one else holds the array, so it is the event's own; it may be longer than mNumBytes (the pool lends sizes in
+    // steps), and it goes back to the pool once the message has been handled. mArrivedAtMS is when the transport read
+    // the bytes, which the handler is told.
+    private bool mIsPooled;
+    private long mArrivedAtMS;
 
     public NetworkEvent() { }
 
@@ -107,8 +121,24 @@ internal record struct NetworkEvent : INetworkEvent, IDisposable
         int numBytes,
         byte[]? byteArray
     )
-        : this(timestampOriginated, networkEventId, networkEventType) =>
-        Message = new(messageSubSystemTarget, messageId, serializationFormat, CopyOf(byteArray, numBytes));
+        : this(timestampOriginated, networkEventId, networkEventType)
+    {
+        (mMessageSubSystemTarget, mMessageId, mSerializationFormat) = (
+            messageSubSystemTarget,
+            messageId,
+            serializationFormat
+        );
+        SetByteData(numBytes, byteArray);
+    }
+
+    /// <summary>A received message's event, which takes the message's payload array as it is.</summary>
+    public NetworkEvent(long timestampOriginated, int networkEventId, in ReceivedMessage message)
+        : this(timestampOriginated, networkEventId, NetworkEventType.MESSAGE)
+    {
+        (mMessageSubSystemTarget, mMessageId, mSerializationFormat) = (message.Target, message.Id, message.Format);
+        (mNumBytes, mByteArray) = message.Payload is null ? (0, []) : (message.NumBytes, message.Payload);
+        (mIsPooled, mArrivedAtMS) = (message.IsPooled, message.ArrivedAtMS);
+    }
 
     /// <summary>A failure event never goes without its record: a missing one is replaced by one that says so.</summary>
     public NetworkEvent(
@@ -118,7 +148,7 @@ internal record struct NetworkEvent : INetworkEvent, IDisposable
         IConnectFailureInfo? connectFailureInfo
     )
         : this(timestampOriginated, networkEventId, networkEventType) =>
-        ConnectFailureInfo =
+        mConnectFailureInfo =
             connectFailureInfo
             ?? VyxNet.Factory.CreateConnectFailureInfo(
                 ConnectFailureCode.UNSPECIFIED,
@@ -134,7 +164,7 @@ internal record struct NetworkEvent : INetworkEvent, IDisposable
         IDisconnectInfo? disconnectInfo
     )
         : this(timestampOriginated, networkEventId, networkEventType) =>
-        DisconnectInfo =
+        mDisconnectInfo =
             disconnectInfo
             ?? VyxNet.Factory.CreateDisconnectInfo(
                 Role.NONE,
@@ -143,40 +173,45 @@ internal record struct NetworkEvent : INetworkEvent, IDisposable
                 null
             );
 
-    public long TimestampOriginated
+    public readonly long TimestampOriginated => mTimestampOriginated;
+    public readonly int NetworkEventId => mNetworkEventId;
+    public readonly NetworkEventType NetworkEventType => mNetworkEventType;
+    public readonly MessageSubSystemTarget MessageSubSystemTarget => mMessageSubSystemTarget;
+    public readonly uint MessageId => mMessageId;
+    public readonly SerializationFormat SerializationFormat => mSerializationFormat;
+    public readonly int NumBytes => mNumBytes;
+    public readonly byte[] ByteArray => mByteArray;
+    public readonly IConnectFailureInfo? ConnectFailureInfo => mConnectFailureInfo;
+    public readonly IDisconnectInfo? DisconnectInfo => mDisconnectInfo;
+
+    /// <summary>The message of a MESSAGE event, as the handlers take it.</summary>
+    public readonly ReceivedMessage Message =>
+        new(mMessageSubSystemTarget, mMessageId, mSerializationFormat, mByteArray)
+        {
+            NumBytes = mNumBytes,
+            IsPooled = mIsPooled,
+            ArrivedAtMS = mArrivedAtMS,
+        };
+
+    /// <summary>The same event under another id.</summary>
+    public readonly NetworkEvent WithNetworkEventId(int networkEventId)
     {
-        readonly get => mTimestampOriginated;
-        init => mTimestampOriginated = value;
+        var renumbered = this;
+        renumbered.mNetworkEventId = networkEventId;
+        return renumbered;
     }
 
-    public NetworkEventType NetworkEventType
+    public void ResetValues()
     {
-        readonly get => mNetworkEventType;
-        init => mNetworkEventType = value;
+        (mTimestampOriginated, mNetworkEventId, mNetworkEventType) = (0, 0, NetworkEventType.NONE);
+        (mMessageSubSystemTarget, mMessageId, mSerializationFormat) = (
+            MessageSubSystemTarget.NONE,
+            0,
+            SerializationFormat.NONE
+        );
+        SetByteData(0, null);
+        (mConnectFailureInfo, mDisconnectInfo) = (null, null);
     }
-
-    public int NetworkEventId
-    {
-        readonly get => mNetworkEventId;
-        init => mNetworkEventId = value;
-    }
-
-    /// <summary>Set for <see cref="NetworkEventType.MESSAGE"/>.</summary>
-    public ReceivedMessage Message { get; init; }
-
-    /// <summary>Set for the two failure events.</summary>
-    public IConnectFailureInfo? ConnectFailureInfo { get; init; }
-
-    /// <summary>Set for <see cref="NetworkEventType.DISCONNECTED"/>.</summary>
-    public IDisconnectInfo? DisconnectInfo { get; init; }
-
-    public readonly MessageSubSystemTarget MessageSubSystemTarget => Message.Target;
-    public readonly uint MessageId => Message.Id;
-    public readonly SerializationFormat SerializationFormat => Message.Format;
-    public readonly int NumBytes => Message.Payload is null ? 0 : Message.NumBytes;
-    public readonly byte[] ByteArray => Message.Payload is null ? [] : Message.CopyPayload();
-
-    public void ResetValues() => this = new NetworkEvent { Message = new(default, 0, default, []) };
 
     public void SetValuesFromOther(INetworkEvent? other)
     {
@@ -208,29 +243,35 @@ internal record struct NetworkEvent : INetworkEvent, IDisposable
         byte[]? byteArray,
         IConnectFailureInfo? connectFailureInfo,
         IDisconnectInfo? disconnectInfo
-    ) =>
-        this = new NetworkEvent(timestampOriginated, networkEventId, networkEventType)
-        {
-            Message = new(messageSubSystemTarget, messageId, serializationFormat, CopyOf(byteArray, numBytes)),
-            ConnectFailureInfo = connectFailureInfo,
-            DisconnectInfo = disconnectInfo,
-        };
+    )
+    {
+        (mTimestampOriginated, mNetworkEventId, mNetworkEventType) = (
+            timestampOriginated,
+            networkEventId,
+            networkEventType
+        );
+        (mMessageSubSystemTarget, mMessageId, mSerializationFormat) = (
+            messageSubSystemTarget,
+            messageId,
+            serializationFormat
+        );
+        SetByteData(numBytes, byteArray);
+        (mConnectFailureInfo, mDisconnectInfo) = (connectFailureInfo, disconnectInfo);
+    }
 
     /// <summary>Gives the event a new array of the count's length, with the first bytes of the source copied in.</summary>
-    public void SetByteData(int numBytes, byte[]? byteArray) =>
-        this = this with { Message = Message with { Payload = CopyOf(byteArray, numBytes), NumBytes = numBytes } };
-
-    public void Dispose() => ResetValues();
-
-    private static byte[] CopyOf(byte[]? byteArray, int numBytes)
+    public void SetByteData(int numBytes, byte[]? byteArray)
     {
         if (numBytes < 0)
 #pragma warning disable CA2201 // The refusal is a plain exception, as callers and logs know it.
             throw new Exception("Error, passing negative numBytes values to NetworkEvent.SetByteData()!");
 #pragma warning restore CA2201
-        var copy = new byte[numBytes];
+        mNumBytes = numBytes;
+        mByteArray = numBytes == 0 ? [] : new byte[numBytes];
         if (byteArray is not null && numBytes > 0)
-            Array.Copy(byteArray, copy, numBytes);
-        return copy;
+            Array.Copy(byteArray, mByteArray, numBytes);
+        (mIsPooled, mArrivedAtMS) = (false, 0);
     }
+
+    public void Dispose() => ResetValues();
 }

@@ -82,7 +82,7 @@ internal sealed partial class Connection
         public void Add(NetworkEvent networkEvent)
         {
             lock (mLockObject)
-                Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
+                Enqueue(networkEvent.WithNetworkEventId(GetNextNetworkEventId()));
         }
 
         public void AddNetworkEvent(long timestamp, NetworkEventType type)
@@ -199,26 +199,21 @@ internal sealed partial class Connection
                 );
         }
 
-        // The event takes the message as it is, pooled payload and all.
+        // The event takes the message's pooled payload array as it is, which spares every received message an
+        // allocation and a second copy (see NetworkEvent).
         private NetworkEvent MessageEvent(long timestampArrived, in ReceivedMessage message) =>
-            InternalFactory.CreateNetworkEvent(
-                (ulong)timestampArrived,
-                GetNextNetworkEventId(),
-                NetworkEventType.MESSAGE
-            ) with
-            {
-                Message = message,
-            };
+            new(timestampArrived, GetNextNetworkEventId(), message);
 
-        public bool FetchNextNetworkEventToProcess(out NetworkEvent networkEvent)
+        /// <summary>Takes the oldest event of the main list out of it; null when the list is empty.</summary>
+        public NetworkEvent? FetchNextNetworkEventToProcess()
         {
             lock (mLockObject)
             {
-                var isFetched = mMainNetworkEventList.TryDequeue(out networkEvent);
+                if (!mMainNetworkEventList.TryDequeue(out var networkEvent))
+                    return null;
                 mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
-                if (isFetched)
-                    CountMessage(networkEvent, -1);
-                return isFetched;
+                CountMessage(networkEvent, -1);
+                return networkEvent;
             }
         }
 
@@ -234,7 +229,7 @@ internal sealed partial class Connection
             if (networkEvent.NetworkEventType == NetworkEventType.MESSAGE)
                 QueuedMessages = (
                     QueuedMessages.Count + sign,
-                    QueuedMessages.Bytes + sign * (long)networkEvent.Message.NumBytes
+                    QueuedMessages.Bytes + sign * (long)networkEvent.NumBytes
                 );
         }
 
@@ -283,13 +278,13 @@ internal sealed partial class Connection
                 while (mPendingNetworkEventList.TryDequeue(out var pending))
                 {
                     mInternalConnection.Flow?.Comment(
-                        $"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}..."
+                        $"*** PendingMessageSystem: Releasing message ID #{pending.MessageId}..."
                     );
                     if (mInternalConnection.DebugVerbose)
                         Log.LogInfo(
                             "Releasing message...",
                             A(KeyType.TAG1, nameof(NetworkEventManagementSubSystem)),
-                            A(KeyType.MESSAGEID, pending.Message.Id)
+                            A(KeyType.MESSAGEID, pending.MessageId)
                         );
                     Enqueue(pending);
                 }
