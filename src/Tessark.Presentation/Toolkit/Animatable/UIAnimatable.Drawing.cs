@@ -24,6 +24,8 @@ public sealed partial class UIAnimatable : IPaintModifier
             return baseMaterial;
 
         UIAnimatableManager manager = UIAnimatableManager.Instance;
+        // A graphic here may have no material at all where a UI would give it its default one; a null base would
+        // take no slot, so the graphic would never move or fade. The manager's plain material stands in for it.
         baseMaterial ??= manager.PlainMaterial;
         if (mLocalGraphic is TextLabel)
             manager.AcquireReplacementMaterial(ref mTextMaterial, baseMaterial, fallbackSettings);
@@ -34,7 +36,7 @@ public sealed partial class UIAnimatable : IPaintModifier
             WriteSlot();
             mShaderBlockSlot.ForceUpdate();
         }
-        return mShaderBlockSlot.Material;
+        return mShaderBlockSlot.Material ?? baseMaterial;
     }
 
     /// <summary>

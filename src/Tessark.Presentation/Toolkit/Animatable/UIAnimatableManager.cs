@@ -62,18 +62,18 @@ public sealed partial class UIAnimatableManager : Component
         if (slot is not ({ } block, int index))
             return false;
 
-        slot.SetOwner(null, 0);
         block.ReleaseSlot(index);
-        if (block.UsedSlots > 0)
-            return true;
-
-        block.OnDestroy();
-        if (
-            mBaseIDToShaderBlocks.TryGetValue(block.BaseMaterialInstanceID, out List<ShaderBlock>? blocks)
-            && blocks.Remove(block)
-            && blocks.Count == 0
-        )
-            mBaseIDToShaderBlocks.Remove(block.BaseMaterialInstanceID);
+        if (block.UsedSlots == 0)
+        {
+            if (
+                mBaseIDToShaderBlocks.TryGetValue(block.BaseMaterialInstanceID, out List<ShaderBlock>? blocks)
+                && blocks.Remove(block)
+                && blocks.Count == 0
+            )
+                mBaseIDToShaderBlocks.Remove(block.BaseMaterialInstanceID);
+            block.OnDestroy();
+        }
+        slot.SetOwner(null, 0);
         return true;
     }
 

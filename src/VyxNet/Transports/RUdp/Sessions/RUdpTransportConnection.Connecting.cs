@@ -341,7 +341,9 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.MS, now - mRUdpClientConnectingStateTimeStamp)
             );
 
-        // A refusal has left the connecting state, and with it the addresses; only a new attempt brings both back.
+        // A refusal has left the connecting state, and with it the addresses. Starting over in that state would
+        // never connect, since a session description is taken only while connecting: the client would look for
+        // sessions forever. So it enters the connecting state anew, which tells of the start as a restart does.
         if (State == TransportConnectionState.CONNECTING_FAILURE)
         {
             mTimeStampStartConnecting = CoreTime.GetRealTimeMS();

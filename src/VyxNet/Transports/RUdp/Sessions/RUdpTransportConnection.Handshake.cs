@@ -280,7 +280,9 @@ internal sealed partial class RUdpTransportConnection
         )
             return NotProcessed(outOfTurn, out notProcessedReason);
 
-        // A refusal carries no client key as a rule, so one from the server we contacted counts as ours.
+        // A refusal is written without the client's key, so it would always fail the key check: the client would
+        // never hear that it was refused and would resend its answer until the deadline. One from the server we
+        // contacted therefore counts as ours.
         bool refusalFromOurServer = !packetBody.Success && serverIPEndPoint.Equals(mConnectIPEndPoint);
         if (packetBody.ClientCommunicationKey != ClientCommunicationKey && !refusalFromOurServer)
             return NotProcessed(NotForUs(nameof(ServerConnectResponse)), out notProcessedReason);

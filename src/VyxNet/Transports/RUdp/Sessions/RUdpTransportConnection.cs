@@ -304,8 +304,6 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 RUdpUtil.DebugLogRUdpPacketStats.ConnectionRemoved(Role);
                 break;
             case TransportConnectionState.CONNECTING:
-                mDisconnectInfo = null;
-                DataPacketManagement.ResetValues();
                 (LocalIPEndPoint, ClientIPEndPoint) = (mUdpSocket?.BoundIpEndPoint, mUdpSocket?.BoundIpEndPoint);
                 (RemoteIPEndPoint, ServerIPEndPoint) = (null, null);
                 SetAddresses(
