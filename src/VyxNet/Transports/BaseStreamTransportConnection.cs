@@ -37,6 +37,9 @@ internal abstract class BaseStreamTransportConnection<TEntry> : BaseTransportCon
 
     protected sealed override bool ReadsAheadOfItsOwner => true;
 
+    /// <summary>Whether a message may be queued now, by the transport's own rule. Under the lock.</summary>
+    protected abstract bool CanSend { get; }
+
     /// <summary>Read at each operation. When false, the owner's thread does the work and may block in it.</summary>
     protected bool UseAsync => mSocketSettings.UseAsyncIfAvailable;
 
@@ -50,7 +53,7 @@ internal abstract class BaseStreamTransportConnection<TEntry> : BaseTransportCon
     {
         lock (mLockObject)
         {
-            if (!IsConnected || PleaseDestroyMe || numBytes < 0 || (numBytes > 0 && byteArray == null))
+            if (!CanSend || numBytes < 0 || (numBytes > 0 && byteArray == null))
                 return false;
 
             long now = CoreTime.GetRealTimeMS();

@@ -31,6 +31,7 @@ internal abstract partial class BaseTransportConnection : ITransportLink
         {
             OnTransportSocketSettingUpdate = OnTransportSocketSettingUpdateHandler,
         };
+        ClearEventList();
     }
 
     /// <summary>The server side, for a peer that <paramref name="host"/> has accepted.</summary>
@@ -52,7 +53,15 @@ internal abstract partial class BaseTransportConnection : ITransportLink
     private string mClientIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
     private string mClientIpString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
-    public virtual object? Owner { get; set; }
+    private object? mOwner;
+    private int mConnectTargetIndex;
+    private readonly IConnectTarget mCurrentConnectTarget = Factory.CreateConnectTarget();
+
+    public virtual object? Owner
+    {
+        get => mOwner;
+        set => mOwner = value;
+    }
     public virtual Role Role => mRole;
     public virtual TransportType TransportType => mTraits.TransportType;
     public virtual bool IsReliableTransport => mTraits.IsReliable;
@@ -115,14 +124,18 @@ internal abstract partial class BaseTransportConnection : ITransportLink
         set => mRUdpSettings.SetValuesFromOther(value);
     }
 
-    public virtual int ConnectTargetIndex { get; set; }
+    public virtual int ConnectTargetIndex
+    {
+        get => mConnectTargetIndex;
+        set => mConnectTargetIndex = value;
+    }
 
     [AllowNull]
     public virtual IConnectTarget CurrentConnectTarget
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = Factory.CreateConnectTarget();
+        get => mCurrentConnectTarget;
+        set => mCurrentConnectTarget.SetValuesFromOther(value);
+    }
 
     protected LoggerInstance Log => mTraits.Logger;
 
@@ -205,8 +218,11 @@ internal abstract partial class BaseTransportConnection : ITransportLink
             return;
         try
         {
-            lock (mLockObject)
+            if (!mTraits.PumpsUnderLock)
                 PumpSocket();
+            else
+                lock (mLockObject)
+                    PumpSocket();
         }
         catch (SystemException exception)
         {
@@ -289,7 +305,9 @@ internal abstract partial class BaseTransportConnection : ITransportLink
     protected virtual void LogFailure(string text, Exception exception) =>
         Log.LogException(text, exception, mTraits.Tag);
 
-    /// <summary>Advances connecting, receiving and sending. Runs under the lock.</summary>
+    /// <summary>
+    /// Advances connecting, receiving and sending. Runs under the lock, unless the transport's steps each take it.
+    /// </summary>
     protected abstract void PumpSocket();
 
     /// <summary>

@@ -251,6 +251,9 @@ internal sealed class TransportEvent
     /// </summary>
     public bool HandsOverArray => mHandsOverArray;
 
+    /// <summary>Stamps an event anew, as the moment its transport queues it for the owner.</summary>
+    public void Restamp(long timeStampOriginated) => TimeStampOriginated = timeStampOriginated;
+
     /// <summary>Gives a message event the name under which its metrics are recorded.</summary>
     public void Rename(string debugMessageName) => DebugMessageName = debugMessageName;
 

@@ -16,6 +16,9 @@ internal sealed record TransportTraits
     /// <summary>Whether each connect attempt starts with a fresh log spam fuse.</summary>
     public bool ResetsLogSpamFuseOnConnecting { get; init; } = true;
 
+    /// <summary>Whether a pump holds the lock across all its steps, or each step takes it for its own work.</summary>
+    public bool PumpsUnderLock { get; init; } = true;
+
     public required LoggerInstance Logger { get; init; }
 
     /// <summary>The first argument of every log line; may stay empty.</summary>

@@ -96,7 +96,11 @@ internal sealed class BridgeTransportHost(
     // the peers beyond it wait a pass to be told that they are connected.
     protected override bool LimitsIntakePerAddress => false;
 
-    public override void ClearConnections() => base.ClearConnections();
+    public override void ClearConnections()
+    {
+        lock (mBridgeTransportConnectionLockObject)
+            base.ClearConnections();
+    }
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
 

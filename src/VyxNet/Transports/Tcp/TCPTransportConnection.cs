@@ -68,6 +68,8 @@ internal sealed partial class TCPTransportConnection
     // its own write and each write's end starts the next, so a pump would find nothing to start.
     protected override bool HasNothingToPump => IsConnected && mReceiveDataEntryInFlight;
 
+    protected override bool CanSend => IsConnected && mRawTcpSocket != null && !PleaseDestroyMe;
+
     protected override void PumpSocket()
     {
         if (!IsConnected)

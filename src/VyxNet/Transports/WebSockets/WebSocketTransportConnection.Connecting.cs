@@ -79,7 +79,10 @@ internal sealed partial class WebSocketTransportConnection
         PumpReceive();
     }
 
-    /// <summary>Takes no lock: a blocking connect holds it while this runs on another thread.</summary>
+    /// <summary>
+    /// Takes no lock: a blocking connect holds the lock while it waits for the handshake, which calls this on another
+    /// thread, so taking it here would stall every blocking secure connect until its time-out and then fail it.
+    /// </summary>
     public bool ServerCertificateValidationCallback(
         object sender,
         X509Certificate? certificate,

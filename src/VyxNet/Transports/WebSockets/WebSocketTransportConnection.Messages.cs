@@ -87,6 +87,8 @@ internal sealed partial class WebSocketTransportConnection
     /// <summary>The message was put in a pooled event on the socket's thread, and is only named here.</summary>
     private void OnMessageHandler(TransportEvent message)
     {
+        // Stamped again as it is handled, so that its time in the queue starts here, also after a wait for a poll.
+        message.Restamp(CoreTime.GetRealTimeMS());
         RecordReceivedMessage(message.NumBytes);
         message.Rename(IncomingMessageName(message.NumBytes));
         // A message is whole when the socket hands it over, so it spends no time in the transport's socket stage.
@@ -120,7 +122,7 @@ internal sealed partial class WebSocketTransportConnection
             exception,
             ref sender.ShouldSilenceLogging
         );
-        if (State != TransportConnectionState.CONNECTING || ConnectingTimeout)
+        if (Role != Role.CLIENT || State != TransportConnectionState.CONNECTING || ConnectingTimeout)
             return;
 
         LogConnectingTimeout("D");

@@ -19,6 +19,7 @@ internal sealed partial class WebSocketTransportConnection
         MeterFlag = NetworkMeterFlag.WEBSOCKETS,
         // Entering the connecting state leaves the fuse alone; it is the start of each attempt that makes it fresh.
         ResetsLogSpamFuseOnConnecting = false,
+        PumpsUnderLock = false,
         Logger = WebSocketTransportLogger.Instance,
         Tag = gTag,
         StateChangeText = "Changing transport connection state",
@@ -112,14 +113,21 @@ internal sealed partial class WebSocketTransportConnection
         }
     }
 
-    /// <summary>In the background mode the library's threads hand their events over as they come.</summary>
+    protected override bool CanSend => IsConnected && mWebSocket != null;
+
+    /// <summary>
+    /// In the background mode the library's threads hand their events over as they come. Each step takes the lock for
+    /// its own work only.
+    /// </summary>
     protected override void PumpSocket()
     {
         if (!UseAsync)
             PumpReceive();
         if (Role == Role.CLIENT)
-            PumpConnecting();
-        PumpSend();
+            lock (mLockObject)
+                PumpConnecting();
+        lock (mLockObject)
+            PumpSend();
     }
 
     protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo) =>
@@ -149,8 +157,15 @@ internal sealed partial class WebSocketTransportConnection
                 LogInOut(InOutEventType.CONNECT_FAILURE, ConnectFailureInfo?.GetDebugString());
                 break;
             case TransportConnectionState.CONNECTED:
-                LocalIpAndPortString = mWebSocket?.LocalEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-                RemoteIpAndPortString = mWebSocket?.RemoteEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+                (LocalIpAndPortString, RemoteIpAndPortString) = (
+                    DEFAULT_UNKNOWN_IP_AND_PORT_STRING,
+                    DEFAULT_UNKNOWN_IP_AND_PORT_STRING
+                );
+                if (mWebSocket is { IsOpen: true } open)
+                {
+                    LocalIpAndPortString = open.LocalEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+                    RemoteIpAndPortString = open.RemoteEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+                }
                 LogInOut(InOutEventType.CONNECT_SUCCESS, $"{msInOldState}ms");
                 break;
             case TransportConnectionState.DISCONNECTED:

@@ -107,6 +107,16 @@ internal abstract class WebSocketLink
         Abort();
     }
 
+    /// <summary>Whether the link is open: its handshake is done and it has not ended.</summary>
+    public bool IsOpen
+    {
+        get
+        {
+            lock (mLockObject)
+                return mOpen != null && !Ended.IsCancellationRequested;
+        }
+    }
+
     /// <summary>
     /// Runs an action on the socket while it is open and cannot be closed under it; otherwise does nothing.
     /// </summary>
