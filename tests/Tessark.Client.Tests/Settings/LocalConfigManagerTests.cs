@@ -87,10 +87,10 @@ public sealed class LocalConfigManagerTests : IsolatedTest
     }
 
     [Fact]
-    public void AnEnumerationInsideAListIsWrittenAsItsNumberAndReadByNumberOrByName()
+    public void AnEnumerationInsideAListIsWrittenByItsNameAndReadByNumberOrByName()
     {
         Assert.Equal(
-            "[3,0]",
+            "[\"ALL\",\"NONE\"]",
             mManager.JsonWriterSerialize(new List<LocalConfigInclusionMode> { LocalConfigInclusionMode.ALL, 0 })
         );
 

@@ -96,7 +96,7 @@ public sealed class SettingConvertersTests : IsolatedTest
 
         Flow read = ReadFlow(text.ToString());
 
-        Assert.Contains("\"CurrentNode\":0", text.ToString());
+        Assert.Contains("\"CurrentNode\":\"NORMAL\"", text.ToString());
         Assert.Equal(flow.GoNext(Flow.Action.CLOSE), read.GoNext(Flow.Action.CLOSE));
         Assert.Equal(Flow.Popup.WITH_OFFERWALL, read.CurrentNode);
     }

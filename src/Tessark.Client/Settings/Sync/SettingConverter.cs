@@ -51,9 +51,9 @@ public abstract class SettingConverter<T> : JsonConverter
     protected static string Text(object? stored) => (string?)stored ?? "";
 
     /// <summary>
-    /// A member kept by its number, as the settings writer stores enumerations inside records and lists; none for a
-    /// number that names no member, or for anything else. Files saved before kept such members by name, which each
-    /// caller reads by its own rule.
+    /// A member kept by its number, as an earlier version of the settings writer stored enumerations inside records
+    /// and lists: without this such a file would lose those settings to their defaults. None for a number that names
+    /// no member, or for anything else; the member names the writer stores now each caller reads by its own rule.
     /// </summary>
     protected static TEnum? MemberOf<TEnum>(object? stored)
         where TEnum : struct, Enum =>

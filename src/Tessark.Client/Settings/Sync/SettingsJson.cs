@@ -1,5 +1,6 @@
 using System.Reflection;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
@@ -57,10 +58,12 @@ internal static class SettingsJson
     }
 
     /// <summary>
-    /// Writes with no value converters, so that an enumeration inside a record or a list is its number. Files written
-    /// before kept such members by name; the reader takes a name as well as a number.
+    /// Writes the default object form: a member per public field, an enumeration inside a record or a list by its
+    /// member name, with none of the reader's converters. Files that an earlier version wrote hold such members as
+    /// numbers; the reader takes a number as well as a name, so they still load.
     /// </summary>
-    public static Newtonsoft.Json.JsonSerializer CreateWriter() => new() { ContractResolver = gPublicFields };
+    public static Newtonsoft.Json.JsonSerializer CreateWriter() =>
+        new() { ContractResolver = gPublicFields, Converters = { new StringEnumConverter() } };
 
     /// <summary>Null, a boolean, an <c>int</c> where it fits, another number, a text, an array or a dictionary.</summary>
     public static object? ToPlain(JToken? token) =>
