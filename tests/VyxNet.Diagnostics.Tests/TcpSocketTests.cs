@@ -1,10 +1,13 @@
 using System.Net;
+using System.Runtime.InteropServices;
 using TcpSocket = VyxNet.SimpleWebServer.TcpSocket;
 
 namespace VyxNet.Diagnostics.Tests;
 
-public sealed class TcpSocketTests
+public sealed partial class TcpSocketTests
 {
+    private const int RLIMIT_NOFILE = 7;
+
     private readonly RandomNumberGenerator mRandom = RandomNumberGenerator.Create(
         RandomNumberGenerator.Algorithm.SHARP_NEAT
     );
@@ -73,4 +76,36 @@ public sealed class TcpSocketTests
         listener.Uninit();
         Assert.Null(listener.RandomNumberGenerator);
     }
+
+    [Fact]
+    public void ASocketTheSystemRefusesFailsTheSetUpWithoutThrowing()
+    {
+        var socket = new TcpSocket(mRandom);
+        var setup = new TcpSocket.SetupInfo { BindIp1 = 127, BindIp4 = 1 };
+
+        // With the limit at zero no new descriptor can be opened, as when the process has used up its own.
+        Assert.Equal(0, GetRLimit(RLIMIT_NOFILE, out Limit limit));
+        bool setUp;
+        try
+        {
+            Assert.Equal(0, SetRLimit(RLIMIT_NOFILE, limit with { Current = 0 }));
+            setUp = socket.SetupSocket(setup);
+        }
+        finally
+        {
+            SetRLimit(RLIMIT_NOFILE, limit);
+        }
+
+        Assert.Equal((false, false, null), (setUp, socket.IsSetup(), socket.GetSocket()));
+        Assert.True(socket.SetupSocket(setup));
+        socket.Uninit();
+    }
+
+    private record struct Limit(ulong Current, ulong Maximum);
+
+    [LibraryImport("libc", EntryPoint = "getrlimit")]
+    private static partial int GetRLimit(int resource, out Limit limit);
+
+    [LibraryImport("libc", EntryPoint = "setrlimit")]
+    private static partial int SetRLimit(int resource, in Limit limit);
 }

@@ -69,7 +69,17 @@ public sealed partial class SimpleWebServer
             TeardownSocket();
             if (setup is null)
                 return false;
-            mSocket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                mSocket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            }
+            catch (Exception)
+            {
+                // The system may refuse a socket (no descriptor left, say); like every other step this ends the
+                // set-up instead of throwing to whoever starts the server.
+                TeardownSocket();
+                return false;
+            }
             int linger = setup.GetLingerTimeoutTimeInMS();
             mSetup =
                 Bind(setup)

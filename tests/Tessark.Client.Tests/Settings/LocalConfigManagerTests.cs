@@ -145,6 +145,28 @@ public sealed class LocalConfigManagerTests : IsolatedTest
         Assert.Equal("List`1", Log.Single("Unsupported List<> type!!").Arg("type"));
     }
 
+    [Theory]
+    [InlineData("1000000000000000000000000000000", true, 1e30f, 1e30)]
+    [InlineData("-123456789012345678901234567890", true, -1.2345679e29f, -1.2345678901234568e29)]
+    public void AnIntegerBeyondSixtyFourBitsReadsAsTrueOrTheNearestFloatAndFailsForIntegers(
+        string number,
+        bool flag,
+        float single,
+        double wide
+    )
+    {
+        object? stored = ((Dictionary<string, object?>)SettingsJson.Parse($"{{\"v\":{number}}}")!)["v"];
+        (bool readFlag, float readSingle, double readWide, long readLong, int readInt) = (false, 0, 0, 5, 5);
+
+        mManager.ReadValue(ref readFlag, "v", stored, false);
+        mManager.ReadValue(ref readSingle, "v", stored, 0f);
+        mManager.ReadValue(ref readWide, "v", stored, 0d);
+        Assert.Throws<OverflowException>(() => mManager.ReadValue(ref readLong, "v", stored, 0L));
+        Assert.Throws<OverflowException>(() => mManager.ReadValue(ref readInt, "v", stored, 0));
+
+        Assert.Equal((flag, single, wide, 5L, 5), (readFlag, readSingle, readWide, readLong, readInt));
+    }
+
     [Fact]
     public void TheTypeTestsTellStructuresFromClassesAndRefuseUnlistedRecords()
     {

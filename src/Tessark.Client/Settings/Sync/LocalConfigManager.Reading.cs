@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Tessark.Client;
 
@@ -19,7 +20,7 @@ public sealed partial class LocalConfigManager
     public void ReadValue<T>(ref T refVar, string name, object? obj, T defaultValue)
     {
         if (IsScalar<T>())
-            refVar = (T)Convert.ChangeType(obj ?? 0, typeof(T), CultureInfo.InvariantCulture);
+            refVar = (T)Convert.ChangeType(Convertible<T>(obj) ?? 0, typeof(T), CultureInfo.InvariantCulture);
         else if (typeof(T) == typeof(string))
             refVar = (T)(object)TextOf(obj);
         else if (VyxCore.TypeExtensions.IsEnumTypeFast<T>())
@@ -88,6 +89,21 @@ public sealed partial class LocalConfigManager
         Log.LogError("Unsupported List<> type!!", gTag, TypeArg<T>());
         return (T)list;
     }
+
+    /// <summary>
+    /// The reader hands an integer beyond the 64-bit range over as a big integer, which the fixed conversions do not
+    /// take: without this a boolean or floating setting stored as such a number would fail to load instead of reading
+    /// as true or as the nearest floating value. The decimal text is parsed so that the rounding is to the nearest
+    /// value of the setting's own precision. An integer setting still fails, as the value is out of its range.
+    /// </summary>
+    private static object? Convertible<T>(object? obj) =>
+        obj is not BigInteger big ? obj
+        : typeof(T) == typeof(bool) ? !big.IsZero
+        : typeof(T) == typeof(float)
+            ? float.Parse(big.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture)
+        : typeof(T) == typeof(double)
+            ? double.Parse(big.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture)
+        : (long)big;
 
     private static bool IsScalar<T>() => default(T) is bool or ushort or int or long or float or double;
 
