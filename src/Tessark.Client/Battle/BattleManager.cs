@@ -20,8 +20,8 @@ public sealed partial class BattleManager
 
     public BattleManager()
     {
-        PlayerInfoManager = new(this);
-        BattleCardManager = new(this);
+        mPlayerInfoManager = new(this);
+        mBattleCardManager = new(this);
         mFrameProcessor = new(this);
         mSmootherRateMonitor = new(null);
         mOutstandingPingTracker = new(
@@ -39,11 +39,14 @@ public sealed partial class BattleManager
     /// <summary>The application, for the work that only an application's battle does: connecting, loading, ending.</summary>
     private App OwningApp => mApp ?? throw new InvalidOperationException(NO_APPLICATION);
     public BaseBattleHooks BattleHooks => mBattleHooks;
-    public PlayerInfoManager PlayerInfoManager { get; }
-    public BattleCardManager BattleCardManager { get; }
+    private readonly PlayerInfoManager mPlayerInfoManager;
+    public PlayerInfoManager PlayerInfoManager => mPlayerInfoManager;
+    private readonly BattleCardManager mBattleCardManager;
+    public BattleCardManager BattleCardManager => mBattleCardManager;
     private readonly BattleEmoteManager mBattleEmoteManager = new();
     public BattleEmoteManager BattleEmoteManager => mBattleEmoteManager;
-    public BattleRulesManager BattleRulesManager { get; } = new();
+    private readonly BattleRulesManager mBattleRulesManager = new();
+    public BattleRulesManager BattleRulesManager => mBattleRulesManager;
     private readonly BattleFrameProcessor mFrameProcessor;
     public BattleFrameProcessor FrameProcessor => mFrameProcessor;
 
@@ -58,7 +61,8 @@ public sealed partial class BattleManager
     internal bool HasBattleFtueManager => mBattleFtueManager is not null;
     private readonly TerritoryManager mTerritoryManager = new();
     public TerritoryManager TerritoryManager => mTerritoryManager;
-    public KestroBattleClientNetMessagePool MessagePool { get; } = new();
+    private readonly KestroBattleClientNetMessagePool mMessagePool = new();
+    public KestroBattleClientNetMessagePool MessagePool => mMessagePool;
 
     // Kept by the presentation, for telemetry.
     public int CurrentEntityCount { get; set; }

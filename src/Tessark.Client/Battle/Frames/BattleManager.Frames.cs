@@ -84,11 +84,12 @@ public sealed partial class BattleManager
     public void SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(int frameNumber) =>
         mPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryFrame = frameNumber;
 
-    public void SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryThisFrame()
-    {
-        if (FrameProcessor.GameFrame is { } frame)
-            SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(frame.Frame + 1);
-    }
+    /// <summary>
+    /// The view calls it only for entities that a frame's commands made or changed, and the frame processor keeps the
+    /// last frame it was given until the battle is reset, so there is a frame to count from.
+    /// </summary>
+    public void SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryThisFrame() =>
+        SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(FrameProcessor.GameFrame!.Frame + 1);
 
     public int GetLastProcessedFrame() => mLastProcessedFrame;
 

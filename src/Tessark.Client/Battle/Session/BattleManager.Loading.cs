@@ -52,10 +52,14 @@ public sealed partial class BattleManager
     public int MaxEntityCount { get; set; }
 
     /// <summary>In simulation units, as are the cell sizes.</summary>
-    public int Width { get; private set; }
-    public int Height { get; private set; }
-    public int GridCellSize { get; private set; }
-    public int FogCellSize { get; private set; }
+    private int mWidth;
+    private int mHeight;
+    private int mGridCellSize;
+    private int mFogCellSize;
+    public int Width => mWidth;
+    public int Height => mHeight;
+    public int GridCellSize => mGridCellSize;
+    public int FogCellSize => mFogCellSize;
 
     private int mMillisPerTick;
     private float mSecondsPerTick;
@@ -186,7 +190,8 @@ public sealed partial class BattleManager
     {
         (BattleId, BattleEventId) = (setup.BattleId, setup.BattleEventId);
         (CurrentPlayerIndex, AllowConcede) = (setup.CurrentPlayerIndex, setup.AllowConcede);
-        (Width, Height, GridCellSize, FogCellSize) = (setup.Width, setup.Height, setup.GridCellSize, setup.FogCellSize);
+        (mWidth, mHeight) = (setup.Width, setup.Height);
+        (mGridCellSize, mFogCellSize) = (setup.GridCellSize, setup.FogCellSize);
         (MillisPerTick, SpeedMultiplier) = (setup.MillisPerTick, 1);
     }
 

@@ -29,7 +29,12 @@ public sealed partial class BattleManager
         get => mIntroTimeMs;
         private set => mIntroTimeMs = value;
     }
-    public int GameLengthSeconds { get; private set; }
+    private int mGameLengthSeconds;
+    public int GameLengthSeconds
+    {
+        get => mGameLengthSeconds;
+        private set => mGameLengthSeconds = value;
+    }
     private int mOvertimeLengthSeconds;
     public int OvertimeLengthSeconds
     {

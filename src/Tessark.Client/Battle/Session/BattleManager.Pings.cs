@@ -16,7 +16,17 @@ public sealed partial class BattleManager
     private readonly OutstandingPingTracker mOutstandingPingTracker;
     private int mPingIdMaster;
 
-    public long TimestampLastSendPing { get; set; }
+    private long mTimestampLastSendPing;
+
+    /// <summary>
+    /// Not for the presentation: the ENet connection reads it to time its automatic pings, and tests set it to stage a
+    /// ping that was or was not sent, so it goes no further than this assembly and its tests.
+    /// </summary>
+    internal long TimestampLastSendPing
+    {
+        get => mTimestampLastSendPing;
+        set => mTimestampLastSendPing = value;
+    }
     public bool HavePingValue => mPingRecorder.HavePingValue;
     public int PingValue => mPingRecorder.PingValue;
     public int PingValueMin => mPingRecorder.PingValueMin;
@@ -44,7 +54,7 @@ public sealed partial class BattleManager
         int pingId = GetNextPingId();
         if (Globals.DebugAllowSendPingToHappen())
             SendPing(PingMessageType.REQUEST, pingId, now, requestCargoSize, responseCargoSize);
-        TimestampLastSendPing = now;
+        mTimestampLastSendPing = now;
         if (Globals.LOG_PING_FAILURE_WARNINGS)
             mOutstandingPingTracker.RecordOutstandingPingEntry(
                 now,
@@ -120,7 +130,7 @@ public sealed partial class BattleManager
 
     private void ClearPingIdAndValues()
     {
-        TimestampLastSendPing = mPingIdMaster = 0;
+        mTimestampLastSendPing = mPingIdMaster = 0;
         ClearPingValues();
     }
 }
