@@ -4,9 +4,15 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
+    // The messages that one call hands the owner; the rest wait for the next call. A stream peer that writes small
+    // requests without waiting brings thousands in one read: handed on in one call, they would all be waiting on the
+    // owner at once, more than a home server lets a link leave waiting, and it would end a peer that only pipelines.
+    // A turn at a time, the owner answers as it goes, and the read-ahead bound below holds the rest in the transport.
+    private const int MESSAGES_A_TURN = 32;
+
     // The events a server's stream link may have waiting here before it stops handing on what it reads: enough to
     // keep a fast reader busy between passes, and far below the backlog that ends a peer.
-    private const int MAX_READ_AHEAD_EVENTS = 256;
+    private const int MAX_READ_AHEAD_EVENTS = 8 * MESSAGES_A_TURN;
 
     private long mTimestampDebugSlowNetworkEventProcessing;
 
@@ -70,15 +76,17 @@ internal sealed partial class Connection
             try
             {
                 TransportConnection?.ProcessEvents();
-                // No cap: the call empties the queue, events queued meanwhile included. Other threads wait on the
-                // queue's lock until it is done, so only the owner's own callbacks can lengthen the loop.
-                while (NetworkEventManagement.FetchNextNetworkEventToProcess() is { } next)
+                int messages = 0;
+                while (
+                    messages < MESSAGES_A_TURN && NetworkEventManagement.FetchNextNetworkEventToProcess() is { } next
+                )
                 {
                     current = next;
                     var type = CallbackTypeOf(current.NetworkEventType);
                     if (current.NetworkEventType == NetworkEventType.MESSAGE)
                     {
                         Meter(NetworkMeterFlag.RECEIVE, current.NumBytes);
+                        messages++;
                         CallMessageCallback(current.TimestampOriginated, type, current.Message);
                         continue;
                     }

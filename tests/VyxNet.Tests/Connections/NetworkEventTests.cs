@@ -188,14 +188,20 @@ public sealed class NetworkEventTests : ConnectionTest
     }
 
     [Fact]
-    public void OneCallHandsOnEveryMessageThatWaitsInOrder()
+    public void OneCallHandsOnAFewOfTheMessagesThatWaitAndTheRestFollowInOrder()
     {
         Link.Connect();
         byte[] frames = [.. Enumerable.Range(0, 100).SelectMany(number => FrameOf(NoteMessage.Of(number)))];
         ServerSide.AcceptIncomingData(frames, 0, frames.Length);
         ServerSide.Pump(forcePump: true);
 
-        ServerSide.ProcessEvents();
+        List<int> handedOn = [];
+        for (int call = 0; call < 5; call++)
+        {
+            ServerSide.ProcessEvents();
+            handedOn.Add(Link.ServerEnd.Notes.Count);
+        }
+        Assert.Equal([32, 64, 96, 100, 100], handedOn);
         Assert.Equal(Enumerable.Range(0, 100), NumbersAt(Link.ServerEnd));
     }
 
