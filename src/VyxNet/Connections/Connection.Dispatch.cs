@@ -5,8 +5,6 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    private const string CLIENT_APP_HANDLER = "OnClientProcessGeneralAppMessageHandler";
-
     private readonly OwnSerializer mOwnReader = new(SerializerMode.READ);
 
     // Runs of one message are common, and the metrics want its id as text every time.
@@ -77,72 +75,112 @@ internal sealed partial class Connection
     /// <inheritdoc/>
     public long MessageArrivalTimeInMS { get; private set; }
 
-    /// <summary>Handles a message and gives its payload back, unless it is held back for later.</summary>
-    private void DispatchMessage(long timestampArrived, in ReceivedMessage message)
+    // The message whose callback is being made. Its payload may be on loan from the pool of message arrays: a message
+    // held back keeps the loan (and its arrival time) in its pending event, every other one is given back once its
+    // callback returns, and an owner who may keep the bytes gets a copy of them rather than the pooled array.
+    private ReceivedMessage mDispatchedMessage;
+    private bool mIsDispatchedMessageHeldBack;
+
+    /// <summary>Makes the callback of one received message and gives its payload back, unless it is held back.</summary>
+    private void CallMessageCallback(long timeStamp, CallbackType type, in ReceivedMessage message)
     {
-        MessageArrivalTimeInMS = message.ArrivedAtMS > 0 ? message.ArrivedAtMS : timestampArrived;
-        var isHeldBack = false;
+        // A message without an array is one without bytes.
+        var received = message.Payload is null ? message with { Payload = [], NumBytes = 0 } : message;
+        var (outer, outerHeldBack) = (mDispatchedMessage, mIsDispatchedMessageHeldBack);
+        (mDispatchedMessage, mIsDispatchedMessageHeldBack) = (received, false);
+        MessageArrivalTimeInMS = received.ArrivedAtMS > 0 ? received.ArrivedAtMS : timeStamp;
         try
         {
-            isHeldBack = TryDispatchMessage(timestampArrived, message);
+            CallCallback(
+                timeStamp,
+                type,
+                received.Target,
+                received.Id,
+                received.Format,
+                received.NumBytes,
+                received.Payload
+            );
         }
         finally
         {
-            if (!isHeldBack)
-                mPayloadArrays.Release(message);
+            if (!mIsDispatchedMessageHeldBack)
+                mPayloadArrays.Release(received);
+            (mDispatchedMessage, mIsDispatchedMessageHeldBack) = (outer, outerHeldBack);
         }
     }
 
-    /// <summary>True when the message has been put aside to be dispatched later.</summary>
-    private bool TryDispatchMessage(long timestampArrived, in ReceivedMessage message)
+    /// <summary>The payload of the message being dispatched, in an array that the owner may keep.</summary>
+    private byte[] OwnerCopyOf(int numBytes, byte[] byteArray) =>
+        ReferenceEquals(byteArray, mDispatchedMessage.Payload) ? mDispatchedMessage.CopyPayload()
+        : numBytes == byteArray.Length ? byteArray
+        : byteArray.AsSpan(0, numBytes).ToArray();
+
+    /// <summary>The message dispatch of a server's or a client's message callback.</summary>
+    private void DispatchMessage(in CallbackInfo r)
     {
-        var isApplicationMessage = message.Target == MessageSubSystemTarget.APPLICATION;
+        var isApplicationMessage = r.MessageSubSystem == MessageSubSystemTarget.APPLICATION;
         // A client whose connect request the server has refused (another game, version or key) lingers until its link
         // is closed; what it sends meanwhile is not the server application's to handle. A peer still waiting for its
         // validation is handled as usual.
         var isFromRefusedClient = mConnState == ConnState.SERVER_CONNECT_FAILURE;
         if (!IsConnected || IsDisconnecting || (isApplicationMessage && isFromRefusedClient))
-            return false;
+            return;
 
-        var name = GetDebugMessageName(message);
+        var isServerMessage = r.CallbackType == CallbackType.ON_SERVER_PROCESS_MESSAGE;
+        var name = GetDebugMessageName(OutgoingOrIncoming.INCOMING, r.MessageSubSystem, r.MessageId);
         using var sample = new EngineProfileScope(
-            ProfilingUtilities.GetPrettyString(IsServerSide ? "C.CC.SPM" : "C.CC.CPM", name)
+            ProfilingUtilities.GetPrettyString(isServerMessage ? "C.CC.SPM" : "C.CC.CPM", name)
         );
 
         if (MetricNode.IsTopLevelEnabled)
             MetricNode.RecordMessageTiming(
                 MetricNodeMessageTimingField.RECEIVE_TIME_CONNECTION_QUEUE,
-                IdText(message.Id),
-                message.NumBytes,
-                (int)(Now - timestampArrived)
+                IdText(r.MessageId),
+                r.NumBytes,
+                (int)(Now - r.TimeStampOriginated)
             );
-        Flow?.Message(NetworkFlowFileLoggerFlag.RECEIVE, name, message.Id, message.Bytes, null);
-        if (IsClientSide && isApplicationMessage && ShouldHoldBack(message.Id))
+        Flow?.Message(NetworkFlowFileLoggerFlag.RECEIVE, name, r.MessageId, r.ByteArray.AsSpan(0, r.NumBytes), null);
+
+        switch (isServerMessage, r.MessageSubSystem)
         {
-            NetworkEventManagement.PendNetworkEvent(timestampArrived, message);
-            return true;
+            case (true, MessageSubSystemTarget.NETWORKSYSTEM):
+                OnServerProcessSysMessageHandler(
+                    r.TimeStampOriginated,
+                    r.MessageId,
+                    r.SerializationFormat,
+                    r.NumBytes,
+                    r.ByteArray
+                );
+                break;
+            case (true, MessageSubSystemTarget.APPLICATION):
+                OnServerProcessAppMessageHandler(
+                    r.TimeStampOriginated,
+                    r.MessageId,
+                    r.SerializationFormat,
+                    r.NumBytes,
+                    r.ByteArray
+                );
+                break;
+            case (false, MessageSubSystemTarget.NETWORKSYSTEM):
+                OnClientProcessSysMessageHandler(
+                    r.TimeStampOriginated,
+                    r.MessageId,
+                    r.SerializationFormat,
+                    r.NumBytes,
+                    r.ByteArray
+                );
+                break;
+            case (false, MessageSubSystemTarget.APPLICATION):
+                if (ShouldHoldBack(r.MessageId))
+                {
+                    NetworkEventManagement.PendNetworkEvent(r.TimeStampOriginated, mDispatchedMessage);
+                    mIsDispatchedMessageHeldBack = true;
+                    return;
+                }
+                OnClientProcessGeneralAppMessageHandler(r.MessageId, r.SerializationFormat, r.NumBytes, r.ByteArray);
+                break;
         }
-        if (TableOf(message.Target) is { } table)
-            ProcessMessage(message, FindEntry(table, message));
-        return false;
     }
-
-    /// <summary>
-    /// The entry for a message that the peer may send. The two halves of the handshake are the exception: one that
-    /// reached the wrong side goes to its handler all the same, which ends the link.
-    /// </summary>
-    private IMessageMappingEntry? FindEntry(IMessageMappingTable table, in ReceivedMessage message) =>
-        table.FindMessageMappingEntry(message.Id, PeerSendRoles)
-        ?? (
-            message.Target == MessageSubSystemTarget.NETWORKSYSTEM && IsHandshakeMessageId(message.Id)
-                ? table.FindMessageMappingEntry(message.Id, SupportedMessageSendRoles)
-                : null
-        );
-
-    private static bool IsHandshakeMessageId(uint messageId) =>
-        messageId
-            is (uint)NetSys.MsgEnum.CLIENT_CONNECT_REQUEST_MESSAGE
-                or (uint)NetSys.MsgEnum.SERVER_CONNECT_RESPONSE_MESSAGE;
 
     private bool ShouldHoldBack(uint messageId)
     {
@@ -163,82 +201,273 @@ internal sealed partial class Connection
         return true;
     }
 
-    private void ProcessMessage(in ReceivedMessage message, IMessageMappingEntry? entry)
+    // The receive handlers share one shape: the arrival time, and an unknown system message's payload, go unused.
+#pragma warning disable IDE0060
+    /// <summary>A system message from a client. The time stamp is that of its arrival.</summary>
+    private void OnServerProcessSysMessageHandler(
+        long timeStamp,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    )
     {
-        // Logs and the exception callback name the route that the message took.
-        var isSystemMessage = message.Target == MessageSubSystemTarget.NETWORKSYSTEM;
-        var route = (IsServerSide, isSystemMessage) switch
-        {
-            (true, true) => "OnServerProcessSysMessageHandler",
-            (true, false) => "OnServerProcessAppMessageHandler",
-            (false, true) => "OnClientProcessSysMessageHandler",
-            (false, false) => CLIENT_APP_HANDLER,
-        };
-        using var scope = new EngineProfileScope(
-            IsServerSide ? null
-            : isSystemMessage ? "Connection.OnClientSysMessage"
-            : "Connection.OnClientGeneralMessage"
+        ProcessSystemMessage(
+            MessageSendRole.CLIENT_ORIGINATED,
+            "OnServerProcessSysMessageHandler() message does not have a GenericMessageHandler callback",
+            "OnServerProcessSysMessageHandler() unable to instantiate type",
+            ": Server processing ",
+            "OnServerProcessSysMessageHandler() try block",
+            messageId,
+            serializationFormat,
+            numBytes,
+            byteArray
         );
-        try
-        {
-            if (entry is not null)
-                ProcessMappedMessage(message, entry, route);
-            else if (isSystemMessage)
-                OnProcessGeneralSysMessage(message.Id);
-            else
-                ProcessGeneralAppMessage(message);
-        }
-        catch (Exception exception)
-        {
-            if (route == CLIENT_APP_HANDLER)
-                Log.LogException(
-                    "OnProcessGeneralSysMessage() exception",
-                    exception,
-                    A(KeyType.MESSAGEID, message.Id),
-                    A(KeyType.MESSAGENAME, entry?.MessageName ?? "null")
-                );
-            ReportException($"{route}() try block", exception);
-        }
+    }
+
+    /// <summary>An application message from a client. The time stamp is that of its arrival.</summary>
+    private void OnServerProcessAppMessageHandler(
+        long timeStamp,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    )
+    {
+        ProcessApplicationMessage(
+            isServerHandler: true,
+            "OnServerProcessAppMessageHandler() message does not have a GenericMessageHandler callback",
+            "OnServerProcessAppMessageHandler() unable to instantiate type",
+            ": Server processing ",
+            "OnServerProcessAppMessageHandler() try block",
+            messageId,
+            serializationFormat,
+            numBytes,
+            byteArray
+        );
+    }
+
+    /// <summary>A system message from the server. The time stamp is that of its arrival.</summary>
+    private void OnClientProcessSysMessageHandler(
+        long timeStamp,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    )
+    {
+        using var scope = new EngineProfileScope("Connection.OnClientSysMessage");
+        ProcessSystemMessage(
+            MessageSendRole.SERVER_ORIGINATED,
+            "OnClientProcessSysMessageHandler() Message does not have a GenericMessageHandler callback",
+            "OnClientProcessSysMessageHandler() unable to instantiate type",
+            ": Client processing ",
+            "OnClientProcessSysMessageHandler() try block",
+            messageId,
+            serializationFormat,
+            numBytes,
+            byteArray
+        );
+    }
+
+    /// <summary>An application message from the server.</summary>
+    private void OnClientProcessGeneralAppMessageHandler(
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    )
+    {
+        using var scope = new EngineProfileScope("Connection.OnClientGeneralMessage");
+        ProcessApplicationMessage(
+            isServerHandler: false,
+            "OnClientProcessGeneralAppMessageHandler Message does not have a GenericMessageHandler callback",
+            "OnClientProcessGeneralAppMessageHandler() unable to instantiate type",
+            ": Client processing ",
+            "OnClientProcessGeneralAppMessageHandler() try block",
+            messageId,
+            serializationFormat,
+            numBytes,
+            byteArray
+        );
     }
 
     /// <summary>A system message that this end has no entry for, or that its sender may not originate.</summary>
-    private static void OnProcessGeneralSysMessage(uint messageId) =>
-        Log.LogWarning("OnProcessGeneralSysMessage() unsupported messageId", A(KeyType.MESSAGEID, messageId));
+    private void OnProcessGeneralSysMessage(
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    ) => Log.LogWarning("OnProcessGeneralSysMessage() unsupported messageId", A(KeyType.MESSAGEID, messageId));
 
-    private void ProcessMappedMessage(in ReceivedMessage received, IMessageMappingEntry entry, string route)
+#pragma warning restore IDE0060
+
+    /// <summary>The steps of the two system message handlers, which differ only in the sender and their texts.</summary>
+    private void ProcessSystemMessage(
+        MessageSendRole senderRole,
+        string noHandlerText,
+        string typeText,
+        string processingText,
+        string contextText,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    )
+    {
+        lock (mLockObject)
+        {
+            try
+            {
+                var entry = mSystemMessageMappingTable.FindMessageMappingEntry(messageId, senderRole);
+                if (entry is null)
+                {
+                    OnProcessGeneralSysMessage(messageId, serializationFormat, numBytes, byteArray);
+                    return;
+                }
+                ProcessMappedMessage(
+                    entry,
+                    isSystemTable: true,
+                    noHandlerText,
+                    typeText,
+                    processingText,
+                    messageId,
+                    serializationFormat,
+                    numBytes,
+                    byteArray
+                );
+            }
+            catch (Exception exception)
+            {
+                ReportException(contextText, exception);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The steps of the two application message handlers. A message without an entry goes to the side's general
+    /// delegate; only the client's handler logs an error before it reports it.
+    /// </summary>
+    private void ProcessApplicationMessage(
+        bool isServerHandler,
+        string noHandlerText,
+        string typeText,
+        string processingText,
+        string contextText,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    )
+    {
+        lock (mLockObject)
+        {
+            IMessageMappingEntry? entry = null;
+            try
+            {
+                entry = ProtocolSettings.MessageMappingTable.FindMessageMappingEntry(
+                    messageId,
+                    isServerHandler ? MessageSendRole.CLIENT_ORIGINATED : MessageSendRole.SERVER_ORIGINATED
+                );
+                if (entry is null)
+                {
+                    CallGeneralAppMessageDelegate(isServerHandler, messageId, serializationFormat, numBytes, byteArray);
+                    return;
+                }
+                ProcessMappedMessage(
+                    entry,
+                    isSystemTable: false,
+                    noHandlerText,
+                    typeText,
+                    processingText,
+                    messageId,
+                    serializationFormat,
+                    numBytes,
+                    byteArray
+                );
+            }
+            catch (Exception exception)
+            {
+                if (!isServerHandler)
+                    Log.LogException(
+                        "OnProcessGeneralSysMessage() exception",
+                        exception,
+                        A(KeyType.MESSAGEID, messageId),
+                        A(KeyType.MESSAGENAME, entry?.MessageName ?? "null")
+                    );
+                ReportException(contextText, exception);
+            }
+        }
+    }
+
+    /// <summary>Hands an application message without an entry, unread, to the side's general delegate, if set.</summary>
+    private void CallGeneralAppMessageDelegate(
+        bool isServerHandler,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    )
+    {
+        var server = isServerHandler ? ServerConnectionSettings.OnServerProcessGeneralAppMessage : null;
+        var client = isServerHandler ? null : ClientConnectionSettings.OnClientProcessGeneralAppMessage;
+        if (server is null && client is null)
+            return;
+        var (protocolName, started) = (ProtocolSettings.Name, TimeIfMetered());
+        // The owner may keep the bytes, so it is given an array of its own rather than the pooled payload.
+        var body = OwnerCopyOf(numBytes, byteArray);
+        server?.Invoke(this, messageId, serializationFormat, numBytes, body);
+        client?.Invoke(this, messageId, serializationFormat, numBytes, body);
+        if (Globals.gBandwidthMonitor.Enabled)
+            Globals.gBandwidthMonitor.RecordBandwidthUsage(
+                protocolName,
+                BandwidthDirection.INCOMING,
+                numBytes,
+                $"<APP:{messageId}>"
+            );
+        RecordProcessedMessage(messageId, numBytes, null, IdText(messageId), started);
+    }
+
+    /// <summary>The steps that the receive handlers share once an entry is found.</summary>
+    /// <param name="isSystemTable">The system table serves the library's own messages alone; the application's takes any message.</param>
+    private void ProcessMappedMessage(
+        IMessageMappingEntry entry,
+        bool isSystemTable,
+        string noHandlerText,
+        string typeText,
+        string processingText,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    )
     {
         if (entry.GenericMessageHandler is not { } handler)
         {
-            var subject = route == CLIENT_APP_HANDLER ? " Message" : ByRole("() message", "() Message");
-            Log.LogWarning(
-                $"{route}{subject} does not have a GenericMessageHandler callback",
-                A(KeyType.MESSAGENAME, entry.MessageName)
-            );
+            Log.LogWarning(noHandlerText, A(KeyType.MESSAGENAME, entry.MessageName));
             return;
         }
-        // The system table serves the library's own messages alone; the application's takes any message.
-        var isSystemRoute = received.Target == MessageSubSystemTarget.NETWORKSYSTEM;
         if (
             entry.DataType is null
             || CreateMessage(entry) is not { } message
-            || (isSystemRoute && message is not ISubSystemMessage)
+            || (isSystemTable && message is not ISubSystemMessage)
         )
         {
             Log.LogWarning(
-                $"{route}() unable to instantiate type",
+                typeText,
                 A(KeyType.DATATYPE, entry.DataType?.FullName),
                 A(KeyType.MESSAGENAME, entry.MessageName)
             );
             return;
         }
-        if (!DeserializeMessage(message, received.Format, received.NumBytes, received.Payload))
+        if (!DeserializeMessage(message, serializationFormat, numBytes, byteArray))
             return;
 
         PotentiallyLogDetailedMsgInfo(message);
         if (Flow is { } flow)
         {
             var shownName = message is ISubSystemMessage ? message.Name : entry.DataType.Name;
-            flow.Comment($"{Role}: {Side} processing {shownName}()");
+            flow.Comment($"{Role}{processingText}{shownName}()");
         }
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.INCOMING, entry.DataType, message);
 
@@ -246,13 +475,8 @@ internal sealed partial class Connection
         var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, TimeIfMetered());
         handler(this, message);
         if (Globals.gBandwidthMonitor.Enabled)
-            Globals.gBandwidthMonitor.RecordBandwidthUsage(
-                protocolName,
-                BandwidthDirection.INCOMING,
-                received.NumBytes,
-                name
-            );
-        RecordProcessedMessage(received, message, name, started);
+            Globals.gBandwidthMonitor.RecordBandwidthUsage(protocolName, BandwidthDirection.INCOMING, numBytes, name);
+        RecordProcessedMessage(messageId, numBytes, message, name, started);
     }
 
     /// <summary>Writes the lines that describe a message read from the peer into the flow log, when it is on.</summary>
@@ -269,33 +493,10 @@ internal sealed partial class Connection
         }
     }
 
-    /// <summary>
-    /// Hands the undecoded payload of an unknown application message to the owner, if it wants those.
-    /// </summary>
-    private void ProcessGeneralAppMessage(in ReceivedMessage message)
-    {
-        var (protocolName, started) = (ProtocolSettings.Name, TimeIfMetered());
-        // The owner may keep the bytes, so it is given a copy of its own rather than the pooled payload.
-        if (IsServerSide && ServerConnectionSettings.OnServerProcessGeneralAppMessage is { } onServer)
-            onServer(this, message.Id, message.Format, message.NumBytes, message.CopyPayload());
-        else if (IsClientSide && ClientConnectionSettings.OnClientProcessGeneralAppMessage is { } onClient)
-            onClient(this, message.Id, message.Format, message.NumBytes, message.CopyPayload());
-        else
-            return;
-
-        if (Globals.gBandwidthMonitor.Enabled)
-            Globals.gBandwidthMonitor.RecordBandwidthUsage(
-                protocolName,
-                BandwidthDirection.INCOMING,
-                message.NumBytes,
-                $"<APP:{message.Id}>"
-            );
-        RecordProcessedMessage(message, null, IdText(message.Id), started);
-    }
-
     /// <param name="handled">The message as it was read, whose kind names its target; none for an application's.</param>
     private void RecordProcessedMessage(
-        in ReceivedMessage message,
+        uint messageId,
+        int numBytes,
         IMessage? handled,
         string name,
         long timestampStarted
@@ -307,15 +508,15 @@ internal sealed partial class Connection
                 handled is ISubSystemMessage system
                     ? system.MessageSubSystemTarget
                     : MessageSubSystemTarget.APPLICATION,
-                message.Id,
+                messageId,
                 name,
-                message.NumBytes
+                numBytes
             );
         if (MetricNode.IsTopLevelEnabled)
             MetricNode.RecordMessageTiming(
                 MetricNodeMessageTimingField.RECEIVE_TIME_PROCESS,
                 name,
-                message.NumBytes,
+                numBytes,
                 (int)(Now - timestampStarted)
             );
     }

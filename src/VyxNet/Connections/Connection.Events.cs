@@ -228,39 +228,47 @@ internal sealed partial class Connection
     private void CallCallback(long timeStamp, CallbackType callbackType, IDisconnectInfo? disconnectInfo) =>
         CallCallback(new CallbackInfo(timeStamp, callbackType, disconnectInfo));
 
-    /// <summary>
-    /// The way out to the owner for everything but messages, which <see cref="CallMessageCallback"/> hands on. Nothing
-    /// that the owner throws comes back through either.
-    /// </summary>
+    private void CallCallback(
+        long timeStamp,
+        CallbackType callbackType,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    ) =>
+        CallCallback(
+            new CallbackInfo(
+                timeStamp,
+                callbackType,
+                messageSubSystemTarget,
+                messageId,
+                serializationFormat,
+                numBytes,
+                byteArray
+            )
+        );
+
+    /// <summary>The way out to the owner. Nothing that the owner throws comes back through it.</summary>
     private void CallCallback(in CallbackInfo callbackInfo)
     {
         var type = callbackInfo.CallbackType;
         using var sample = CallbackSample(type);
         try
         {
-            Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
+            var isMessage = type is CallbackType.ON_SERVER_PROCESS_MESSAGE or CallbackType.ON_CLIENT_PROCESS_MESSAGE;
+            if (!isMessage)
+                Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
             if (DebugVerbose)
                 Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
+            if (isMessage)
+            {
+                DispatchMessage(callbackInfo);
+                return;
+            }
             SetConnectionStatus(StatusAfter(type));
             CallServerDelegate(callbackInfo, ServerConnectionSettings);
             CallClientDelegate(callbackInfo, ClientConnectionSettings);
-        }
-        catch (Exception exception)
-        {
-            Log.LogException("Unhandled exception in CallCallback", exception);
-        }
-    }
-
-    /// <summary>The owner's callback of a message, straight from the message that its event carries.</summary>
-    private void CallMessageCallback(long timeStamp, CallbackType type, in ReceivedMessage message)
-    {
-        using var sample = CallbackSample(type);
-        try
-        {
-            if (DebugVerbose)
-                Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
-            // A message without an array is one without bytes.
-            DispatchMessage(timeStamp, message.Payload is null ? message with { Payload = [], NumBytes = 0 } : message);
         }
         catch (Exception exception)
         {
@@ -395,14 +403,16 @@ internal sealed partial class Connection
         }
     }
 
-    /// <summary>
-    /// What one owner callback other than a message's is told. Each constructor fills the fields of one kind of
-    /// callback; a message's callback is made from its event's message.
-    /// </summary>
+    /// <summary>What one owner callback is told. Each constructor fills the fields of one kind of callback.</summary>
     private readonly record struct CallbackInfo
     {
         public long TimeStampOriginated { get; }
         public CallbackType CallbackType { get; }
+        public MessageSubSystemTarget MessageSubSystem { get; }
+        public uint MessageId { get; }
+        public SerializationFormat SerializationFormat { get; }
+        public int NumBytes { get; }
+        public byte[] ByteArray { get; } = [];
 
         /// <summary>Where an exception was caught; empty for every other callback.</summary>
         public string ExceptionContextString { get; } = "";
@@ -412,6 +422,24 @@ internal sealed partial class Connection
 
         public CallbackInfo(long timeStamp, CallbackType callbackType) =>
             (TimeStampOriginated, CallbackType) = (timeStamp, callbackType);
+
+        public CallbackInfo(
+            long timeStamp,
+            CallbackType callbackType,
+            MessageSubSystemTarget messageSubSystemTarget,
+            uint messageId,
+            SerializationFormat serializationFormat,
+            int numBytes,
+            byte[] byteArray
+        )
+            : this(timeStamp, callbackType) =>
+            (MessageSubSystem, MessageId, SerializationFormat, NumBytes, ByteArray) = (
+                messageSubSystemTarget,
+                messageId,
+                serializationFormat,
+                numBytes,
+                byteArray
+            );
 
         public CallbackInfo(
             long timeStamp,

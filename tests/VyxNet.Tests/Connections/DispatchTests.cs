@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VyxNet.MessageSendRole;
 
 namespace VyxNet.Tests;
@@ -78,19 +79,13 @@ public sealed class DispatchTests : ConnectionTest
     }
 
     [Theory]
-    [InlineData(
-        true,
-        "[CLIENT] INTERNAL_SANITY_CHECK_FAILURE \"Connection: Cannot process NetSysClientConnectRequestMessage because we are not a server.\""
-    )]
-    [InlineData(
-        false,
-        "[SERVER] INTERNAL_SANITY_CHECK_FAILURE \"Cannot process NetSysServerConnectResponseMessage because we are not a client.\""
-    )]
-    public void AHandshakeMessageAtTheWrongSideEndsTheLinkGracefully(bool atClient, string expected)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHandshakeMessageAtTheWrongSideIsAnUnsupportedId(bool atClient)
     {
         Link.Connect();
-        var (receiver, end) = atClient ? (ClientSide, Link.ClientEnd) : (ServerSide, Link.ServerEnd);
-        // Well-formed and matching: only the side that received it is wrong.
+        var receiver = atClient ? ClientSide : ServerSide;
+        // Well-formed and matching: only the side that received it is wrong, and the peer may not send it.
         var chunks = new ChunkList([
             new("CRS", "1"),
             new("PAVS", "1.0"),
@@ -103,11 +98,16 @@ public sealed class DispatchTests : ConnectionTest
                 : FrameOf(new NetSysServerConnectResponseMessage(chunks))
         );
 
-        // Gracefully: the peer is sent the reason, in the name of the side that ended the link, before it drops.
-        var peer = atClient ? Link.ServerEnd : Link.ClientEnd;
-        Assert.Equal(expected, Assert.Single(peer.Disconnects).GetDebugString());
-        Assert.Single(end.Disconnects);
-        Assert.Equal(0, Log.Count("OnProcessGeneralSysMessage() unsupported messageId"));
+        var expectedId = atClient
+            ? NetSys.MsgEnum.CLIENT_CONNECT_REQUEST_MESSAGE
+            : NetSys.MsgEnum.SERVER_CONNECT_RESPONSE_MESSAGE;
+        Assert.Equal(
+            ((uint)expectedId).ToString(CultureInfo.InvariantCulture),
+            Log.Single("OnProcessGeneralSysMessage() unsupported messageId").Arg("messageid")
+        );
+        Assert.Empty(Link.ClientEnd.Disconnects);
+        Assert.Empty(Link.ServerEnd.Disconnects);
+        Assert.True(receiver.IsConnected);
     }
 
     [Theory]
