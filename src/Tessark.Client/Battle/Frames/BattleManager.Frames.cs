@@ -85,11 +85,15 @@ public sealed partial class BattleManager
         mPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryFrame = frameNumber;
 
     /// <summary>
-    /// The view calls it only for entities that a frame's commands made or changed, and the frame processor keeps the
-    /// last frame it was given until the battle is reset, so there is a frame to count from.
+    /// Without a processed frame there is nothing to count from, and no pulse is scheduled: the view also removes an
+    /// entity (a kill) before the processor holds a frame, and reading the missing frame would throw out of that
+    /// removal.
     /// </summary>
-    public void SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryThisFrame() =>
-        SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(FrameProcessor.GameFrame!.Frame + 1);
+    public void SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryThisFrame()
+    {
+        if (FrameProcessor.GameFrame is { } frame)
+            SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(frame.Frame + 1);
+    }
 
     public int GetLastProcessedFrame() => mLastProcessedFrame;
 
