@@ -9,8 +9,7 @@ public struct DnsRequest
     public DnsRequest(DnsJobEventCallback? callback, List<string>? hostNameOrIpAddressList)
     {
         DnsJobEventCallbackOrNull = callback;
-        // A list filled from nullable code may still hold a missing name.
-        HostNameOrIpAddressList = [.. hostNameOrIpAddressList?.Select(name => (string?)name ?? "") ?? []];
+        HostNameOrIpAddressList = [.. hostNameOrIpAddressList ?? []];
     }
 
     public DnsJobEventCallback? DnsJobEventCallbackOrNull { get; set; }

@@ -19,7 +19,9 @@ public static partial class Globals
 
     private static readonly Lock gForceSomeDNSFailuresLockObject = new();
 
-    // Draws the simulated lags; the sending paths of links on several threads share it, under its own lock.
+    // Draws the simulated lags. The sending paths of links on several threads share it, so it is drawn under its own
+    // lock: two unguarded draws at once would each read the same state and write back a mix of two, and the links
+    // would then be given the same lags over and over.
     private static readonly RandomNumberGenerator gRandomNumberGenerator = RandomNumberGenerator.Create(
         RandomNumberGenerator.Algorithm.SHARP_NEAT
     );

@@ -229,6 +229,9 @@ internal sealed partial class UdpSocket
                     datagram.Sender,
                     datagram.NumBytes
                 );
+                // An empty datagram is passed over rather than answered with none: callers read until none, so any
+                // sender could otherwise end each pump's reading with one empty datagram and, sending them steadily,
+                // hold back every real datagram queued behind them.
                 if (datagram.NumBytes == 0)
                     continue;
 

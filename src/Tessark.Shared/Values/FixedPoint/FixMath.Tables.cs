@@ -39,9 +39,7 @@ public static partial class FixMath
     private static readonly Fix[] _quarterSine =
         _quarterSineConsts.Length == QUARTER_TURN_STEPS + 1
             ? ToFix(_quarterSineConsts)
-            : throw new InvalidOperationException(
-                "_quarterSineConst.Length must be 90 * 2^(_quarterSineResPower) + 1."
-            );
+            : throw new Exception("_quarterSineConst.Length must be 90 * 2^(_quarterSineResPower) + 1.");
     private static readonly Fix[] _cordicAngles = ToFix(_cordicAngleConsts);
     #pragma warning restore IDE1006
 
