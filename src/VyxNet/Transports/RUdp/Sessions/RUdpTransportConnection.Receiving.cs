@@ -74,7 +74,9 @@ internal sealed partial class RUdpTransportConnection
         }
     }
 
-    // Each read, and then done with before the next, under the lock.
+    // Each read, and then done with before the next, under the lock. One body serves every ack: a new one for each
+    // datagram would put garbage on the pump at every packet, where the transport is held to no allocation for a
+    // message sent and received (its benchmark checks that).
     private Ack? mIncomingAck;
 
     private DataTrack TrackOf(PacketType packetType) => DataPacketManagement[MessageData.ReliabilityOf(packetType)];

@@ -9,7 +9,11 @@ internal sealed partial class DataTrack
     private readonly Dictionary<int, IncomingPacket> mIncomingPacketDict = [];
     private readonly Stack<MessageData> mSpareBodies = [];
 
-    // The undelivered messages of processed packets. The first stands apart, since it grows as its pieces are joined.
+    // The undelivered messages of processed packets, in order of packet and place: the first entry apart, the rest in
+    // a queue. Messages leave from the front one at a time; held as one list, every delivery would shift all the
+    // entries behind it, so a burst of many small messages would cost time in the square of its length on the pump
+    // that the transport benchmark measures. The first stands apart because it is the one examined and joined with
+    // its pieces on every call. IncomingMessageList gives the whole list in order.
     private readonly Queue<IncomingMessage> mIncomingMessageList = [];
     private IncomingMessage? mFirstMessage;
 
@@ -71,7 +75,11 @@ internal sealed partial class DataTrack
         (TimeStampLastProcessedDataPacket, mTimeStampLastRequestedMissingPackets) = (0, 0);
     }
 
-    /// <summary>An empty body for an arriving data packet of the given type.</summary>
+    /// <summary>
+    /// An empty body for an arriving data packet of the given type. Bodies are used again once their packet is done
+    /// with: a new one for each datagram would allocate on every packet received, where the transport is held to no
+    /// allocation for a message sent and received (its benchmark checks that).
+    /// </summary>
     public MessageData RentBody(PacketType packetType)
     {
         if (!mSpareBodies.TryPop(out var body))
