@@ -163,11 +163,12 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.PACKETNUMBER, packetBody.PacketNumber)
             );
         dataTrack.PotentiallyAcceptAckForPacketNumber(packetBody.PacketNumberLastProcessed);
-        long now = dataTrack.MarkProcessed(packetBody.PacketNumber);
+        long now = CoreTime.GetRealTimeMS();
 
         // Where messages are logged, all of the packet's are stored before any is taken, and the log tells them so.
         int next = dataTrack.LogsMessages ? 0 : HandOnReadyMessages(dataTrack, packetBody, now);
         dataTrack.StoreIncomingMessages(packetBody, next, now);
+        dataTrack.MarkProcessed(packetBody.PacketNumber);
         dataTrack.ReturnBody(packetBody);
 
         ProcessMessages();

@@ -203,13 +203,9 @@ internal sealed partial class DataTrack
         return body;
     }
 
-    /// <summary>Makes a packet taken from the cache the last one processed, now; gives the time.</summary>
-    public long MarkProcessed(int packetNumber)
-    {
-        long now = CoreTime.GetRealTimeMS();
-        (IncomingPacketNumberHead, TimeStampLastProcessedDataPacket) = (packetNumber, now);
-        return now;
-    }
+    /// <summary>Makes a packet taken from the cache, whose messages are stored, the last one processed, now.</summary>
+    public void MarkProcessed(int packetNumber) =>
+        (IncomingPacketNumberHead, TimeStampLastProcessedDataPacket) = (packetNumber, CoreTime.GetRealTimeMS());
 
     /// <summary>True while a message of a processed packet waits for its turn or for its other pieces.</summary>
     public bool HasUndeliveredMessages => mFirstMessage is not null;
