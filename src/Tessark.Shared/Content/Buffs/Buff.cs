@@ -1,6 +1,11 @@
 namespace Tessark.Shared;
 
 /// <summary>What every buff holds: its type, and a relative and a flat amount of which it normally sets one.</summary>
+/// <remarks>
+/// The six kinds of buff hold these three fields here, once, because all six write them alike and in the same place
+/// of their wire form: six copies could drift apart, and a buff written by one kind's copy would then be read wrong by
+/// a peer that follows the shared layout.
+/// </remarks>
 public abstract class Buff<TSelf, TType> : ISyncable
     where TSelf : Buff<TSelf, TType>, new()
     where TType : struct, Enum

@@ -517,6 +517,9 @@ public sealed class DataTrackTests : IsolatedTest
         return code;
     }
 
-    private static void Process(DataTrack track, MessageData body) =>
-        track.StoreIncomingMessages(body, firstIndex: 0, track.MarkProcessed(body.PacketNumber));
+    private static void Process(DataTrack track, MessageData body)
+    {
+        track.StoreIncomingMessages(body, firstIndex: 0, CoreTime.GetRealTimeMS());
+        track.MarkProcessed(body.PacketNumber);
+    }
 }

@@ -7,7 +7,7 @@ public static partial class RUdpUtil
 {
     // Switches of the debug packet log for the whole process, set by the application or a debug tool.
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    /// <summary>Logs every packet with all of its values, the session's keys among them.</summary>
+    /// <summary>Logs every packet with all of its values; a session's keys are named there without their values.</summary>
     public static bool DebugLogPacketInfo;
 
     /// <summary>Draws the traffic as a diagram, provided that there is a file name.</summary>

@@ -10,7 +10,15 @@ internal sealed class Ack : SessionBody
     /// <summary>More would not fit into a datagram.</summary>
     public const int MAX_PACKET_NUMBERS = 16_000;
 
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
+    public const long DEFAULT_COMMUNICATION_KEY = 0;
+    public const int DEFAULT_PACKET_NUMBER_LAST_PROCESSED = 0;
+
     private const string FAILURE = "RUdp.PacketBody.Ack.ReadPacketData: ";
+
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
+    private long mCommunicationKey = DEFAULT_COMMUNICATION_KEY;
+    private int mPacketNumberLastProcessed = DEFAULT_PACKET_NUMBER_LAST_PROCESSED;
 
     private List<int>? mReadList;
 
@@ -27,6 +35,24 @@ internal sealed class Ack : SessionBody
             packetNumberLastProcessed
         );
         PacketNumberList = packetNumberList;
+    }
+
+    public override PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
+    }
+
+    public override long CommunicationKey
+    {
+        get => mCommunicationKey;
+        set => mCommunicationKey = value;
+    }
+
+    public override int PacketNumberLastProcessed
+    {
+        get => mPacketNumberLastProcessed;
+        set => mPacketNumberLastProcessed = value;
     }
 
     /// <summary>The packets the sender is missing; held by reference, and none for a plain acknowledgement.</summary>

@@ -54,7 +54,8 @@ internal static class BodyValue
             ChunkEntry.ToText,
             chunks => chunks.GetValueInt64(chunk, 0),
             chunk,
-            // A dump goes to the log: a session's keys are named there without their values.
+            // A dump goes to the log: a session's keys are named there without their values, since whoever reads the
+            // log could otherwise forge that session's packets.
             _ => RUdpUtil.HIDDEN_KEY
         );
 
@@ -95,6 +96,11 @@ internal static class BodyValue
 /// A body that is one list of named texts. Its table of values gives the order of writing and of the dump; a reader
 /// skips unknown names and takes the read default for a missing or unreadable one.
 /// </summary>
+/// <remarks>
+/// The packet type and the walk over the table are held here once for all six handshake bodies: each of them would
+/// otherwise repeat the same reset, copy, write, read and dump, and a copy that slipped out of step with the others
+/// would put a body's entries on the wire in another order or leave one unread.
+/// </remarks>
 internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
     where TSelf : HandshakeBody<TSelf>
 {

@@ -7,6 +7,11 @@ namespace VyxNet.Internal.RUdp.PacketBody;
 /// A body that opens with the texts that name the protocol. They are trimmed, so that white space around a setting
 /// cannot keep two ends apart.
 /// </summary>
+/// <remarks>
+/// The three bodies that carry the identity hold its six values here, once: their order on the wire, their trimming
+/// and the comparisons both ends make must be the same in all three, and three copies could drift apart so that a
+/// client and a host that agree on their settings refuse each other.
+/// </remarks>
 internal abstract class IdentityBody<TSelf> : HandshakeBody<TSelf>
     where TSelf : IdentityBody<TSelf>
 {

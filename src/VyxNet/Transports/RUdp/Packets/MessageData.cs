@@ -7,7 +7,10 @@ namespace VyxNet.Internal.RUdp.PacketBody;
 /// </summary>
 internal sealed class MessageData : SessionBody
 {
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
+    public const long DEFAULT_COMMUNICATION_KEY = 0;
     public const int DEFAULT_PACKET_NUMBER = 0;
+    public const int DEFAULT_PACKET_NUMBER_LAST_PROCESSED = 0;
 
     /// <summary>The key and the two numbers.</summary>
     public const int PREFIX_SIZE = sizeof(long) + (2 * sizeof(int));
@@ -41,7 +44,28 @@ internal sealed class MessageData : SessionBody
         (PacketNumber, MessageList) = (packetNumber, messageList);
     }
 
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
+    private long mCommunicationKey = DEFAULT_COMMUNICATION_KEY;
     private int mPacketNumber = DEFAULT_PACKET_NUMBER;
+    private int mPacketNumberLastProcessed = DEFAULT_PACKET_NUMBER_LAST_PROCESSED;
+
+    public override PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
+    }
+
+    public override long CommunicationKey
+    {
+        get => mCommunicationKey;
+        set => mCommunicationKey = value;
+    }
+
+    public override int PacketNumberLastProcessed
+    {
+        get => mPacketNumberLastProcessed;
+        set => mPacketNumberLastProcessed = value;
+    }
 
     public int PacketNumber
     {

@@ -6,31 +6,13 @@ namespace VyxNet.Internal.RUdp.PacketBody;
 /// </summary>
 internal abstract class SessionBody : IOutgoingPacketBody
 {
-    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
-    public const long DEFAULT_COMMUNICATION_KEY = 0;
-    public const int DEFAULT_PACKET_NUMBER_LAST_PROCESSED = 0;
+    public abstract PacketType PacketType { get; set; }
 
-    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
+    /// <summary>The receiving side's key, which proves that the packet belongs to its session.</summary>
+    public abstract long CommunicationKey { get; set; }
 
-    public PacketType PacketType
-    {
-        get => mPacketType;
-        set => mPacketType = value;
-    }
-    private long mCommunicationKey = DEFAULT_COMMUNICATION_KEY;
-
-    public long CommunicationKey
-    {
-        get => mCommunicationKey;
-        set => mCommunicationKey = value;
-    }
-    private int mPacketNumberLastProcessed = DEFAULT_PACKET_NUMBER_LAST_PROCESSED;
-
-    public int PacketNumberLastProcessed
-    {
-        get => mPacketNumberLastProcessed;
-        set => mPacketNumberLastProcessed = value;
-    }
+    /// <summary>The sender's running acknowledgement of the track.</summary>
+    public abstract int PacketNumberLastProcessed { get; set; }
 
     /// <summary>Every value to its default; the packet type stays.</summary>
     public abstract void ResetValues();

@@ -50,6 +50,8 @@ internal static class RUdpPingerUtil
         try
         {
             string echo = Encoding.UTF8.GetString(datagram.Bytes)[VYX_PING_REQUEST.Length..].Trim();
+            // The socket's own answer counts: a response that the platform refused to send would otherwise be
+            // reported as sent, and the receiver would count a request as answered that the pinger never hears of.
             return udpSocket.SendPacket(datagram.Sender, PacketOf($"{VYX_PING_RESPONSE} {echo}"));
         }
         catch (Exception exception)

@@ -74,7 +74,9 @@ internal sealed partial class RUdpTransportConnection
         }
     }
 
-    // Each read, and then done with before the next, under the lock.
+    // Each read, and then done with before the next, under the lock. One body serves every ack: a new one for each
+    // datagram would put garbage on the pump at every packet, where the transport is held to no allocation for a
+    // message sent and received (its benchmark checks that).
     private Ack? mIncomingAck;
 
     private DataTrack TrackOf(PacketType packetType) => DataPacketManagement[MessageData.ReliabilityOf(packetType)];
@@ -161,11 +163,12 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.PACKETNUMBER, packetBody.PacketNumber)
             );
         dataTrack.PotentiallyAcceptAckForPacketNumber(packetBody.PacketNumberLastProcessed);
-        long now = dataTrack.MarkProcessed(packetBody.PacketNumber);
+        long now = CoreTime.GetRealTimeMS();
 
         // Where messages are logged, all of the packet's are stored before any is taken, and the log tells them so.
         int next = dataTrack.LogsMessages ? 0 : HandOnReadyMessages(dataTrack, packetBody, now);
         dataTrack.StoreIncomingMessages(packetBody, next, now);
+        dataTrack.MarkProcessed(packetBody.PacketNumber);
         dataTrack.ReturnBody(packetBody);
 
         ProcessMessages();

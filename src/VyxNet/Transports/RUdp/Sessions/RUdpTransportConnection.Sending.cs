@@ -9,7 +9,9 @@ internal sealed partial class RUdpTransportConnection
     public const int NUMBER_OF_PACKETS_TO_SEND_NORMAL = 1;
     public const int NUMBER_OF_PACKETS_TO_SEND_AGGRESSIVE = 4;
 
-    // An outgoing body lives only while its packet is written and sent, so one of each serves every packet.
+    // An outgoing body lives only while its packet is written and sent, so one of each serves every packet; a new one
+    // for each would allocate on every send, where the transport is held to no allocation for a message sent and
+    // received (its benchmark checks that).
     private MessageData? mOutgoingBody;
     private Ack? mOutgoingAck;
 

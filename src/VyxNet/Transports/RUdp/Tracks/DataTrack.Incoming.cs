@@ -9,7 +9,11 @@ internal sealed partial class DataTrack
     private readonly Dictionary<int, IncomingPacket> mIncomingPacketDict = [];
     private readonly Stack<MessageData> mSpareBodies = [];
 
-    // The undelivered messages of processed packets. The first stands apart, since it grows as its pieces are joined.
+    // The undelivered messages of processed packets, in order of packet and place: the first entry apart, the rest in
+    // a queue. Messages leave from the front one at a time; held as one list, every delivery would shift all the
+    // entries behind it, so a burst of many small messages would cost time in the square of its length on the pump
+    // that the transport benchmark measures. The first stands apart because it is the one examined and joined with
+    // its pieces on every call. IncomingMessageList gives the whole list in order.
     private readonly Queue<IncomingMessage> mIncomingMessageList = [];
     private IncomingMessage? mFirstMessage;
 
@@ -71,7 +75,11 @@ internal sealed partial class DataTrack
         (TimeStampLastProcessedDataPacket, mTimeStampLastRequestedMissingPackets) = (0, 0);
     }
 
-    /// <summary>An empty body for an arriving data packet of the given type.</summary>
+    /// <summary>
+    /// An empty body for an arriving data packet of the given type. Bodies are used again once their packet is done
+    /// with: a new one for each datagram would allocate on every packet received, where the transport is held to no
+    /// allocation for a message sent and received (its benchmark checks that).
+    /// </summary>
     public MessageData RentBody(PacketType packetType)
     {
         if (!mSpareBodies.TryPop(out var body))
@@ -195,13 +203,9 @@ internal sealed partial class DataTrack
         return body;
     }
 
-    /// <summary>Makes a packet taken from the cache the last one processed, now; gives the time.</summary>
-    public long MarkProcessed(int packetNumber)
-    {
-        long now = CoreTime.GetRealTimeMS();
-        (IncomingPacketNumberHead, TimeStampLastProcessedDataPacket) = (packetNumber, now);
-        return now;
-    }
+    /// <summary>Makes a packet taken from the cache, whose messages are stored, the last one processed, now.</summary>
+    public void MarkProcessed(int packetNumber) =>
+        (IncomingPacketNumberHead, TimeStampLastProcessedDataPacket) = (packetNumber, CoreTime.GetRealTimeMS());
 
     /// <summary>True while a message of a processed packet waits for its turn or for its other pieces.</summary>
     public bool HasUndeliveredMessages => mFirstMessage is not null;
