@@ -54,6 +54,8 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
         set => Refuse();
     }
 
+    // None is also the empty value of a nullable value type, not only of a reference type: a view over such items that
+    // holds none would otherwise answer through its untyped face that it does not contain it, and give -1 for its index.
     public static bool IsCompatibleObject(object? value) => value is T || (value == null && default(T) == null);
 
     public bool Contains(T value) => mList.Contains(value);

@@ -40,7 +40,7 @@ public class ReadOnlyCollectionTests : IsolatedTest
     }
 
     [Fact]
-    public void AnObjectViewPassesNoneOnWhileAPairViewNeverFindsIt()
+    public void ViewsThatAdmitNonePassItOnWhileAPairViewNeverFindsIt()
     {
         List<string?> list = ["a", null];
         IList objects = new ReadOnlyCollection<string?>(list);
@@ -54,6 +54,9 @@ public class ReadOnlyCollectionTests : IsolatedTest
         );
         Assert.Equal((false, -1, false), (pairs.Contains(null), pairs.IndexOf(null), pairs.Contains("a")));
         Assert.Equal(new KeyValuePair<int, int>(1, 2), pairs[0]);
+
+        IList numbers = new ReadOnlyCollection<int?>([4, null]);
+        Assert.Equal((true, 1), (numbers.Contains(null), numbers.IndexOf(null)));
     }
 
     [Fact]
