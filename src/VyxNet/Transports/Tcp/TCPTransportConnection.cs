@@ -103,6 +103,9 @@ internal sealed partial class TCPTransportConnection
         }
     }
 
+    // Each socket starts its receive side afresh, a reconnect of the same object included: bytes left of a frame that
+    // the old stream broke off in would otherwise be taken for the start of the new stream's first frame, and every
+    // frame after it would be cut at the wrong place.
     private void Adopt(Socket socket)
     {
         mRawTcpSocket = socket;

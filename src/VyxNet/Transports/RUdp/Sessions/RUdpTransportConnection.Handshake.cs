@@ -85,9 +85,7 @@ internal sealed partial class RUdpTransportConnection
         for (int copy = 0; copy < copies; copy++)
         {
             Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
-            // A connected client always knows its server; a null end point here would make the socket's send throw.
-            if (RemoteIPEndPoint is { } server)
-                SendPacket(server, body.PacketType, buffer);
+            SendPacket(RemoteIPEndPoint, body.PacketType, buffer);
         }
     }
 
