@@ -299,14 +299,16 @@ internal sealed partial class RUdpTransportConnection
         if (socket.SendToNetworkAddressToIPEndPoint(address) is not { } local)
             return NotProcessed(UnableTo("create an IPEndPoint from it"), out notProcessedReason);
 
+        var self = PeerIdentity.OfThisEnd(RUdpSettings);
         ServerCommunicationKey = packetBody.ServerCommunicationKey;
-        var server = new PeerIdentity(
-            packetBody.ServerConnectMessageString,
-            packetBody.ServerVyxCoreVersionString,
-            packetBody.ServerVyxNetVersionString,
-            packetBody.ServerAppDisplayVersionString
-        );
-        Identity = new(server, Client: PeerIdentity.OfThisEnd(RUdpSettings));
+        ServerConnectMessageString = packetBody.ServerConnectMessageString;
+        ClientConnectMessageString = self.ConnectMessageString;
+        ServerVyxCoreVersionString = packetBody.ServerVyxCoreVersionString;
+        ClientVyxCoreVersionString = self.VyxCoreVersionString;
+        ServerVyxNetVersionString = packetBody.ServerVyxNetVersionString;
+        ClientVyxNetVersionString = self.VyxNetVersionString;
+        ServerAppDisplayVersionString = packetBody.ServerAppDisplayVersionString;
+        ClientAppDisplayVersionString = self.AppDisplayVersionString;
         ServerQuickReconnectKey = 0;
         RUdpSettings.ClientQuickReconnectKey = packetBody.ClientQuickReconnectKey;
         GotoRUdpClientConnectingState(RUdpClientConnectingState.NONE);
