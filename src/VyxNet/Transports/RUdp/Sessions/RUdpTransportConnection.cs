@@ -162,27 +162,28 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     /// <summary>Both ends as their identity texts name them.</summary>
     public LinkIdentity Identity
     {
-        get =>
-            new(
-                new(
-                    mServerConnectMessageString,
-                    mServerVyxCoreVersionString,
-                    mServerVyxNetVersionString,
-                    mServerAppDisplayVersionString
-                ),
-                new(
-                    mClientConnectMessageString,
-                    mClientVyxCoreVersionString,
-                    mClientVyxNetVersionString,
-                    mClientAppDisplayVersionString
-                )
-            );
+        get => new(IdentityOf(Role.SERVER), IdentityOf(Role.CLIENT));
         private set
         {
             SetServer(value.Server);
             SetClient(value.Client);
         }
     }
+
+    private PeerIdentity IdentityOf(Role side) =>
+        side == Role.SERVER
+            ? new(
+                ServerConnectMessageString,
+                ServerVyxCoreVersionString,
+                ServerVyxNetVersionString,
+                ServerAppDisplayVersionString
+            )
+            : new(
+                ClientConnectMessageString,
+                ClientVyxCoreVersionString,
+                ClientVyxNetVersionString,
+                ClientAppDisplayVersionString
+            );
 
     // The two ends' identity texts, each kept as "" in place of no text.
     private string mServerConnectMessageString = "";
