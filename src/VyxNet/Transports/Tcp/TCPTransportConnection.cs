@@ -85,13 +85,17 @@ internal sealed partial class TCPTransportConnection
     {
         if (State == TransportConnectionState.CONNECTING)
             SetAddresses(AnyAddressString, CurrentConnectTarget.ServerHostName);
-        else if (IsConnected && mRawTcpSocket is { Connected: true } socket)
-            SetAddresses($"{socket.LocalEndPoint}", $"{socket.RemoteEndPoint}");
         else if (
-            IsConnected
-            || State is TransportConnectionState.CONNECTING_FAILURE or TransportConnectionState.CONNECT_FAILURE
+            State
+            is TransportConnectionState.CONNECTED
+                or TransportConnectionState.CONNECTING_FAILURE
+                or TransportConnectionState.CONNECT_FAILURE
         )
+        {
             ForgetAddresses();
+            if (State == TransportConnectionState.CONNECTED && mRawTcpSocket is { Connected: true } socket)
+                SetAddresses($"{socket.LocalEndPoint}", $"{socket.RemoteEndPoint}");
+        }
     }
 
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
