@@ -125,7 +125,7 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
 
         string lead = prefix == null ? "" : $"{prefix}: ";
         // A count beyond the array would read past its end: the dump, and the count it ends with, stop at the array.
-        numBytes = Math.Clamp(numBytes, 0, bytes.Length);
+        numBytes = Math.Min(numBytes, bytes.Length);
         writer.WriteLine($"{lead}{gDumpRule}");
         for (int offset = 0; offset < numBytes; offset += BYTES_PER_DUMP_LINE)
         {

@@ -29,7 +29,11 @@ public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISy
 
     public void Set(ChunkList? other) => Set(other?.mChunkEntryList);
 
-    /// <summary>Empties this list in place and adds a copy of each named entry; copying a list onto itself keeps it.</summary>
+    /// <summary>Empties this list in place and adds a copy of each named entry.</summary>
+    /// <remarks>
+    /// The source's entries are taken before the list is emptied: a list copied onto itself would otherwise be emptied
+    /// first and lose every entry.
+    /// </remarks>
     public void Set(List<ChunkEntry>? entries)
     {
         var source = entries?.ToArray() ?? [];
@@ -114,6 +118,7 @@ public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISy
             "chunklist",
             this
         );
+        // A null object read in place of the list would leave no list, and every later lookup or add would throw.
         mChunkEntryList ??= [];
     }
 
@@ -130,7 +135,9 @@ public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISy
         int length = 0;
         serializer.Sync(ref length, "Length");
 
-        // The serialiser will not stop a wild count by itself: in JSON a missing value reads as its default.
+        // The serialiser will not stop a wild count by itself (in JSON a missing value reads as its default), so a
+        // peer's count of two thousand million would make that many entries and run out of memory before failing.
+        // No entry takes less than a byte, so a count beyond the payload's length is refused as the bad input it is.
         int payloadLength = PayloadLength(serializer);
         if (length > payloadLength)
             throw new InvalidDataException($"A chunk list announces {length} entries in {payloadLength} bytes.");

@@ -20,7 +20,8 @@ internal enum TransportEventType
 /// </summary>
 /// <remarks>
 /// A departure we keep on purpose: the links' message events are not made once and dropped, but taken from a pool, or
-/// from the link's own spares, and put back once delivered, so that a busy link receives without allocating. What they
+/// from the link's own spares, and put back once delivered, so that a busy link receives without allocating (the
+/// network benchmarks hold a message on a link to a few bytes of allocation, which an event a message breaks). What they
 /// carry is not pooled with them: each message's array is an exact-length one of <see cref="ExactArrayPool"/> that the
 /// link never touches again, so an owner may keep it. An owner that has done with it may give it back through the
 /// link, and the link's next message of that length takes it.

@@ -61,11 +61,12 @@ public sealed class TransportFactory
 
     private ITransportHost CreateTransportHost(int transport) => Find(mHostCreators, transport)();
 
-    // Both arrays have the length of the host array.
     private ITransportConnection CreateTransportConnection(int transport) => Find(mConnectionCreators, transport)();
 
-    private static T Find<T>(T?[] creators, int transport)
+    // The range is that of the host array for both kinds: the two arrays always have the same length.
+    private T Find<T>(T?[] creators, int transport)
         where T : Delegate =>
-        creators.ElementAtOrDefault(transport)
-        ?? throw new Exception($"No transport registered with the id {transport}");
+        transport < 0 || transport >= mHostCreators.Length || creators[transport] is not { } creator
+            ? throw new Exception($"No transport registered with the id {transport}")
+            : creator;
 }

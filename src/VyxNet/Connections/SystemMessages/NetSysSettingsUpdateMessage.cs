@@ -23,6 +23,8 @@ internal sealed class NetSysSettingsUpdateMessage() : ISubSystemMessage
     {
         var entries = EntryList.ToArray();
         serializer.SyncStructArray(ref entries, "EntryList");
+        // A peer's null in place of the list would leave the message without one, and applying it would throw a null
+        // reference deep in the table; it is refused here as malformed, like any other message that does not read.
         EntryList = [.. entries ?? throw new InvalidDataException($"{Name} has no entry list.")];
     }
 

@@ -162,15 +162,20 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
                 mBridgeSocket?.SlotNumber.ToString(CultureInfo.InvariantCulture) ?? "NULL",
                 CurrentConnectTarget.ServerHostName
             );
-        else if (IsConnected && mBridgeSocket is { IsConnected: true, SlotNumber: var slot })
-            SetAddresses($"B:{slot}", $"B:{slot}");
         else if (
             State
             is TransportConnectionState.CONNECTED
                 or TransportConnectionState.CONNECTING_FAILURE
                 or TransportConnectionState.CONNECT_FAILURE
         )
+        {
             ForgetAddresses();
+            if (
+                State == TransportConnectionState.CONNECTED
+                && mBridgeSocket is { IsConnected: true, SlotNumber: var slot }
+            )
+                SetAddresses($"B:{slot}", $"B:{slot}");
+        }
     }
 
     /// <summary>False, and says why, when the first target is not one that the bridge can reach.</summary>

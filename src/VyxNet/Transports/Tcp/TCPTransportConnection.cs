@@ -85,13 +85,17 @@ internal sealed partial class TCPTransportConnection
     {
         if (State == TransportConnectionState.CONNECTING)
             SetAddresses(AnyAddressString, CurrentConnectTarget.ServerHostName);
-        else if (IsConnected && mRawTcpSocket is { Connected: true } socket)
-            SetAddresses($"{socket.LocalEndPoint}", $"{socket.RemoteEndPoint}");
         else if (
-            IsConnected
-            || State is TransportConnectionState.CONNECTING_FAILURE or TransportConnectionState.CONNECT_FAILURE
+            State
+            is TransportConnectionState.CONNECTED
+                or TransportConnectionState.CONNECTING_FAILURE
+                or TransportConnectionState.CONNECT_FAILURE
         )
+        {
             ForgetAddresses();
+            if (State == TransportConnectionState.CONNECTED && mRawTcpSocket is { Connected: true } socket)
+                SetAddresses($"{socket.LocalEndPoint}", $"{socket.RemoteEndPoint}");
+        }
     }
 
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
@@ -103,6 +107,9 @@ internal sealed partial class TCPTransportConnection
         }
     }
 
+    // Each socket starts its receive side afresh, a reconnect of the same object included: bytes left of a frame that
+    // the old stream broke off in would otherwise be taken for the start of the new stream's first frame, and every
+    // frame after it would be cut at the wrong place.
     private void Adopt(Socket socket)
     {
         mRawTcpSocket = socket;

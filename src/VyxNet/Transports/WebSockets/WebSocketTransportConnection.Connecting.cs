@@ -75,6 +75,10 @@ internal sealed partial class WebSocketTransportConnection
         if (UseAsync)
             return;
 
+        // The blocking connect waits no longer than the attempt's time-out (for ever when that is switched off): a
+        // server that never answers the opening request would otherwise hold the owner's thread for good, and the
+        // pump that times the attempt out would never run again. The open, close or error that the connect raised
+        // waits in the polled queue, and is handled here, on this thread, as a blocking connect reports it.
         connecting.Wait(Math.Max(ConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS, Timeout.Infinite));
         PumpReceive();
     }

@@ -53,12 +53,17 @@ internal sealed partial class WebSocketTransportConnection
     {
         var host = (WebSocketTransportHost)transportHost!;
         mWebSocketTransportHost = host;
-        mWebSocket =
+        mWebSocketBehavior =
             sockObj as WebSocketSession
             ?? throw new Exception("WebSocketTransportConnection constructed without proper session param!");
+        // A session of this layer is its own socket: the one link that it reads and writes.
+        mWebSocket = mWebSocketBehavior;
         ConnectionSettings.ConnectProtocolName =
             host.HostSettings.ProtocolSettings?.Name ?? TransportConnectionSettings.DEFAULT_CONNECT_PROTOCOL_NAME;
     }
+
+    /// <summary>The server-side session that this link was made for; null on the client side.</summary>
+    private readonly WebSocketSession? mWebSocketBehavior;
 
     /// <summary>The host whose session this link is; null on the client side.</summary>
     private readonly WebSocketTransportHost? mWebSocketTransportHost;
@@ -88,7 +93,7 @@ internal sealed partial class WebSocketTransportConnection
     public void SetClientIpString(string clientIpString) => ClientIpString = clientIpString;
 
     /// <summary>Kept by a server's session, whose listener weighs it at its limit of open files.</summary>
-    public override void NoteInUse() => (mWebSocket as WebSocketSession)?.NoteInUse();
+    public override void NoteInUse() => mWebSocketBehavior?.NoteInUse();
 
     public override void HandleDisconnect(IDisconnectInfo? disconnectInfo)
     {

@@ -164,6 +164,8 @@ internal sealed partial class RUdpTransportConnection
             BindPortScanMode = UdpSocketPortScanMode.LOW_TO_HIGH,
             SendBufferSize = mSocketSettings.SendBufferSize,
             ReceiveBufferSize = mSocketSettings.ReceiveBufferSize,
+            Blocking = false,
+            AllowBroadcasts = true,
         };
         mUdpSocket = InternalFactory.CreateUdpSocket(nameof(RUdpTransportConnection), Role);
         mUdpSocket.ReceiveBatchCapacity = RUdpUtil.RECEIVE_BATCH_CAPACITY;

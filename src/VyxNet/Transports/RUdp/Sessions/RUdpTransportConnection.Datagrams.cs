@@ -18,7 +18,8 @@ internal sealed partial class RUdpTransportConnection
     private bool LogsPackets => IsVerbose || ConnectionSettings.DebugLogBytes;
 
     // Each packet is written into the last one's buffer, which the socket has copied out by then: a new buffer a
-    // datagram would allocate on the busiest path. A buffer that is kept (handed to a loss hook, or held back by the
+    // datagram would allocate on the busiest path (the rudp benchmark holds a message sent and received to no
+    // allocation at all, and a fresh buffer per datagram breaks that). A buffer that is kept (handed to a loss hook, or held back by the
     // simulated lag) is let go instead, since writing the next packet into it would change a packet yet to be read.
     private VyxBuffer? mPacketBuffer;
 
@@ -56,8 +57,10 @@ internal sealed partial class RUdpTransportConnection
         return false;
     }
 
-    private void SendPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer buffer)
+    private void SendPacket(IPEndPoint? ipEndPointTo, PacketType packetType, VyxBuffer buffer)
     {
+        if (ipEndPointTo is null || mUdpSocket is null)
+            return;
         if (LogsPackets)
             LogSentPacket(ipEndPointTo, packetType, buffer);
         if (RUdpUtil.CorruptOutgoingPacket(buffer))
@@ -208,6 +211,10 @@ internal sealed partial class RUdpTransportConnection
     /// Reads the datagram where it lies; whatever is kept of it is copied out before the next receive. False, with the
     /// reason, when the packet is refused.
     /// </summary>
+    /// <remarks>
+    /// The datagram comes as a value that always holds its bytes, from the socket or from the lag queue, so there is no
+    /// missing packet to refuse here.
+    /// </remarks>
     private bool ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram, ref string notProcessedReason)
     {
         CountPacket("ProcessPacketCalled");

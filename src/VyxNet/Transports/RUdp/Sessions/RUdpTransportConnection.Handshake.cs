@@ -85,9 +85,7 @@ internal sealed partial class RUdpTransportConnection
         for (int copy = 0; copy < copies; copy++)
         {
             Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
-            // A connected client always knows its server; a null end point here would make the socket's send throw.
-            if (RemoteIPEndPoint is { } server)
-                SendPacket(server, body.PacketType, buffer);
+            SendPacket(RemoteIPEndPoint, body.PacketType, buffer);
         }
     }
 
@@ -301,14 +299,16 @@ internal sealed partial class RUdpTransportConnection
         if (socket.SendToNetworkAddressToIPEndPoint(address) is not { } local)
             return NotProcessed(UnableTo("create an IPEndPoint from it"), out notProcessedReason);
 
+        var self = PeerIdentity.OfThisEnd(RUdpSettings);
         ServerCommunicationKey = packetBody.ServerCommunicationKey;
-        var server = new PeerIdentity(
-            packetBody.ServerConnectMessageString,
-            packetBody.ServerVyxCoreVersionString,
-            packetBody.ServerVyxNetVersionString,
-            packetBody.ServerAppDisplayVersionString
-        );
-        Identity = new(server, Client: PeerIdentity.OfThisEnd(RUdpSettings));
+        ServerConnectMessageString = packetBody.ServerConnectMessageString;
+        ClientConnectMessageString = self.ConnectMessageString;
+        ServerVyxCoreVersionString = packetBody.ServerVyxCoreVersionString;
+        ClientVyxCoreVersionString = self.VyxCoreVersionString;
+        ServerVyxNetVersionString = packetBody.ServerVyxNetVersionString;
+        ClientVyxNetVersionString = self.VyxNetVersionString;
+        ServerAppDisplayVersionString = packetBody.ServerAppDisplayVersionString;
+        ClientAppDisplayVersionString = self.AppDisplayVersionString;
         ServerQuickReconnectKey = 0;
         RUdpSettings.ClientQuickReconnectKey = packetBody.ClientQuickReconnectKey;
         GotoRUdpClientConnectingState(RUdpClientConnectingState.NONE);

@@ -158,63 +158,104 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     private readonly DataPacketManagement mDataPacketManagement = new();
 
     public DataPacketManagement DataPacketManagement => mDataPacketManagement;
-    public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
+
+    /// <summary>Both ends as their identity texts name them.</summary>
+    public LinkIdentity Identity
+    {
+        get => new(IdentityOf(Role.SERVER), IdentityOf(Role.CLIENT));
+        private set
+        {
+            SetServer(value.Server);
+            SetClient(value.Client);
+        }
+    }
+
+    private PeerIdentity IdentityOf(Role side) =>
+        side == Role.SERVER
+            ? new(
+                ServerConnectMessageString,
+                ServerVyxCoreVersionString,
+                ServerVyxNetVersionString,
+                ServerAppDisplayVersionString
+            )
+            : new(
+                ClientConnectMessageString,
+                ClientVyxCoreVersionString,
+                ClientVyxNetVersionString,
+                ClientAppDisplayVersionString
+            );
 
     // The two ends' identity texts, each kept as "" in place of no text.
+    private string mServerConnectMessageString = "";
+
     [AllowNull]
     public string ServerConnectMessageString
     {
-        get => Identity.Server.ConnectMessageString;
-        set => SetServer(Identity.Server with { ConnectMessageString = value ?? "" });
+        get => mServerConnectMessageString;
+        set => mServerConnectMessageString = value ?? "";
     }
+
+    private string mClientConnectMessageString = "";
 
     [AllowNull]
     public string ClientConnectMessageString
     {
-        get => Identity.Client.ConnectMessageString;
-        set => SetClient(Identity.Client with { ConnectMessageString = value ?? "" });
+        get => mClientConnectMessageString;
+        set => mClientConnectMessageString = value ?? "";
     }
+
+    private string mServerVyxCoreVersionString = "";
 
     [AllowNull]
     public string ServerVyxCoreVersionString
     {
-        get => Identity.Server.VyxCoreVersionString;
-        set => SetServer(Identity.Server with { VyxCoreVersionString = value ?? "" });
+        get => mServerVyxCoreVersionString;
+        set => mServerVyxCoreVersionString = value ?? "";
     }
+
+    private string mClientVyxCoreVersionString = "";
 
     [AllowNull]
     public string ClientVyxCoreVersionString
     {
-        get => Identity.Client.VyxCoreVersionString;
-        set => SetClient(Identity.Client with { VyxCoreVersionString = value ?? "" });
+        get => mClientVyxCoreVersionString;
+        set => mClientVyxCoreVersionString = value ?? "";
     }
+
+    private string mServerVyxNetVersionString = "";
 
     [AllowNull]
     public string ServerVyxNetVersionString
     {
-        get => Identity.Server.VyxNetVersionString;
-        set => SetServer(Identity.Server with { VyxNetVersionString = value ?? "" });
+        get => mServerVyxNetVersionString;
+        set => mServerVyxNetVersionString = value ?? "";
     }
+
+    private string mClientVyxNetVersionString = "";
 
     [AllowNull]
     public string ClientVyxNetVersionString
     {
-        get => Identity.Client.VyxNetVersionString;
-        set => SetClient(Identity.Client with { VyxNetVersionString = value ?? "" });
+        get => mClientVyxNetVersionString;
+        set => mClientVyxNetVersionString = value ?? "";
     }
+
+    private string mServerAppDisplayVersionString = "";
 
     [AllowNull]
     public string ServerAppDisplayVersionString
     {
-        get => Identity.Server.AppDisplayVersionString;
-        set => SetServer(Identity.Server with { AppDisplayVersionString = value ?? "" });
+        get => mServerAppDisplayVersionString;
+        set => mServerAppDisplayVersionString = value ?? "";
     }
+
+    private string mClientAppDisplayVersionString = "";
 
     [AllowNull]
     public string ClientAppDisplayVersionString
     {
-        get => Identity.Client.AppDisplayVersionString;
-        set => SetClient(Identity.Client with { AppDisplayVersionString = value ?? "" });
+        get => mClientAppDisplayVersionString;
+        set => mClientAppDisplayVersionString = value ?? "";
     }
 
     public LinkIdentity? ValidatedIdentity =>
@@ -340,9 +381,21 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             ? RUdpUtil.GenerateRandomPostiveNonZeroUInt64()
             : 0;
 
-    private void SetServer(PeerIdentity server) => Identity = Identity with { Server = server };
+    private void SetServer(PeerIdentity server)
+    {
+        ServerConnectMessageString = server.ConnectMessageString;
+        ServerVyxCoreVersionString = server.VyxCoreVersionString;
+        ServerVyxNetVersionString = server.VyxNetVersionString;
+        ServerAppDisplayVersionString = server.AppDisplayVersionString;
+    }
 
-    private void SetClient(PeerIdentity client) => Identity = Identity with { Client = client };
+    private void SetClient(PeerIdentity client)
+    {
+        ClientConnectMessageString = client.ConnectMessageString;
+        ClientVyxCoreVersionString = client.VyxCoreVersionString;
+        ClientVyxNetVersionString = client.VyxNetVersionString;
+        ClientAppDisplayVersionString = client.AppDisplayVersionString;
+    }
 
     private T ByRole<T>(T server, T client) => Role == Role.SERVER ? server : client;
 

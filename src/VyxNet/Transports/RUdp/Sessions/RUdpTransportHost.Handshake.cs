@@ -359,10 +359,10 @@ internal sealed partial class RUdpTransportHost
                     rudpTransportConnection.ServerCommunicationKey,
                     rudpTransportConnection.ClientCommunicationKey,
                     rudpTransportConnection.RemoteIpAndPortString,
-                    rudpTransportConnection.Identity.Server.ConnectMessageString,
-                    rudpTransportConnection.Identity.Server.VyxCoreVersionString,
-                    rudpTransportConnection.Identity.Server.VyxNetVersionString,
-                    rudpTransportConnection.Identity.Server.AppDisplayVersionString,
+                    rudpTransportConnection.ServerConnectMessageString,
+                    rudpTransportConnection.ServerVyxCoreVersionString,
+                    rudpTransportConnection.ServerVyxNetVersionString,
+                    rudpTransportConnection.ServerAppDisplayVersionString,
                     rudpTransportConnection.ServerQuickReconnectKey
                 )
             );
