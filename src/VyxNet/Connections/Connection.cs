@@ -276,6 +276,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
                     "Connection.Dispose",
                     null
                 );
+            ClearSharedConnectionSettingsItemDict();
             GotoConnState(ConnState.NONE);
             CallCallback(
                 now,
