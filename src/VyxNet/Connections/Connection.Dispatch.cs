@@ -35,16 +35,21 @@ internal sealed partial class Connection
         OutgoingOrIncoming outgoingOrIncoming,
         MessageSubSystemTarget messageSubSystemTarget,
         uint messageId
-    ) =>
-        GetDebugMessageNameOrNull(outgoingOrIncoming, messageSubSystemTarget, messageId)
-        ?? (outgoingOrIncoming, messageSubSystemTarget) switch
-        {
-            (OutgoingOrIncoming.INCOMING, MessageSubSystemTarget.APPLICATION) => AskOwnerForMessageName(messageId),
-            (_, MessageSubSystemTarget.NETWORKSYSTEM) => SystemMessageNameOrNull(messageId)
-                ?? MessageText.Describe(messageSubSystemTarget, messageId),
-            _ => null,
-        }
-        ?? $"{outgoingOrIncoming} {MessageText.Describe(messageSubSystemTarget, messageId)}";
+    )
+    {
+        lock (mLockObject)
+            return GetDebugMessageNameOrNull(outgoingOrIncoming, messageSubSystemTarget, messageId)
+                ?? (outgoingOrIncoming, messageSubSystemTarget) switch
+                {
+                    (OutgoingOrIncoming.INCOMING, MessageSubSystemTarget.APPLICATION) => AskOwnerForMessageName(
+                        messageId
+                    ),
+                    (_, MessageSubSystemTarget.NETWORKSYSTEM) => SystemMessageNameOrNull(messageId)
+                        ?? MessageText.Describe(messageSubSystemTarget, messageId),
+                    _ => null,
+                }
+                ?? $"{outgoingOrIncoming} {MessageText.Describe(messageSubSystemTarget, messageId)}";
+    }
 
     private static string? SystemMessageNameOrNull(uint messageId) =>
         messageId <= byte.MaxValue ? Enum.GetName((NetSys.MsgEnum)messageId) : null;

@@ -423,6 +423,12 @@ internal sealed partial class Connection
     /// <summary>Makes a connected link fully usable; the identity strings are those the handshake has just set.</summary>
     public void HandleValidated()
     {
+        lock (mLockObject)
+            ValidateUnderLock();
+    }
+
+    private void ValidateUnderLock()
+    {
         if (CoreUtil.IsShuttingDown)
             return;
         if (!IsConnected)

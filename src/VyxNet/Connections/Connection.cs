@@ -276,6 +276,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
                     "Connection.Dispose",
                     null
                 );
+            ClearSharedConnectionSettingsItemDict();
             GotoConnState(ConnState.NONE);
             CallCallback(
                 now,
@@ -306,12 +307,12 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
             ConnectionStats.Init(TrackMessageStats);
             ResetInternalManagementSystems();
             ForgetConnectAttempt();
-            ClearDeferredDisconnectInfoQueue();
-            ClearDelayedConnectedCallbackEntryList();
             PauseFocusQuitInfoLocal.Init(OnLocalPauseFocusQuitChange);
             PauseFocusQuitInfoRemote.Init(OnRemotePauseFocusQuitChange);
+            ClearDeferredDisconnectInfoQueue();
             SetupSystemMessageMappingTable();
             mConnectionManager.AddConnection(this);
+            ClearDelayedConnectedCallbackEntryList();
             GotoConnState(IsServerSide ? ConnState.SERVER_IDLE : ConnState.CLIENT_IDLE);
             CallCallback(
                 mTimestampCreated,

@@ -11,13 +11,12 @@ public sealed class DnsCache : IDisposable
     public const bool DEFAULT_ENABLED = true;
 
     private readonly Lock mLockObject = new();
-    private readonly Dictionary<string, DnsCacheEntry> mDnsCacheEntryDict = [];
-
-    public DnsCache(string? name, int timeoutTimeInMS, bool enabled) => Init(name, timeoutTimeInMS, enabled);
-
     private string mName = DEFAULT_NAME;
     private int mTimeoutTimeInMS = DEFAULT_TIMEOUT_TIME_IN_MS;
     private bool mEnabled = DEFAULT_ENABLED;
+    private readonly Dictionary<string, DnsCacheEntry> mDnsCacheEntryDict = [];
+
+    public DnsCache(string? name, int timeoutTimeInMS, bool enabled) => Init(name, timeoutTimeInMS, enabled);
 
     [AllowNull]
     public string Name

@@ -16,11 +16,6 @@ public sealed class DnsEventManager : IDisposable
     public const bool DEFAULT_ACTIVITY_LIST_ENABLED = false;
     public const int DEFAULT_ACTIVITY_LIST_SIZE_LIMIT = 1000;
 
-    private readonly Lock mDnsEventEntryToProcessListLockObject = new();
-    private readonly Queue<DnsEventEntry> mDnsEventEntryToProcessList = new();
-    private readonly Lock mDnsEventEntryActivityListLockObject = new();
-    private readonly Queue<DnsEventEntry> mDnsEventEntryActivityList = new();
-
     public DnsEventManager(
         string? name,
         bool enabled,
@@ -53,7 +48,7 @@ public sealed class DnsEventManager : IDisposable
         set => mDnsEventCallback = value;
     }
 
-    private bool mActivityListEnabled;
+    private bool mActivityListEnabled = DEFAULT_ACTIVITY_LIST_ENABLED;
     public bool ActivityListEnabled
     {
         get => mActivityListEnabled;
@@ -61,12 +56,18 @@ public sealed class DnsEventManager : IDisposable
     }
 
     /// <summary>Negative for no limit.</summary>
-    private int mActivityListSizeLimit;
+    private int mActivityListSizeLimit = DEFAULT_ACTIVITY_LIST_SIZE_LIMIT;
     public int ActivityListSizeLimit
     {
         get => mActivityListSizeLimit;
         set => mActivityListSizeLimit = value;
     }
+
+    // Oldest first, each under its own lock.
+    private readonly Lock mDnsEventEntryToProcessListLockObject = new();
+    private readonly Queue<DnsEventEntry> mDnsEventEntryToProcessList = new();
+    private readonly Lock mDnsEventEntryActivityListLockObject = new();
+    private readonly Queue<DnsEventEntry> mDnsEventEntryActivityList = new();
 
     public void Init(
         string? name,

@@ -45,8 +45,6 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
     /// <summary>The statistics of one direction.</summary>
     public sealed class Data(OutgoingOrIncoming outgoingOrIncoming)
     {
-        private readonly Dictionary<uint, MessageStat> mMessageStatDict = [];
-
         private OutgoingOrIncoming mOutgoingOrIncoming = outgoingOrIncoming;
         public OutgoingOrIncoming OutgoingOrIncoming
         {
@@ -55,6 +53,9 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
         }
         private readonly Stat mStat = new();
         public Stat Stat => mStat;
+
+        // Also the lock that guards it.
+        private readonly Dictionary<uint, MessageStat> mMessageStatDict = [];
 
         public void Init(OutgoingOrIncoming outgoingOrIncoming)
         {

@@ -16,8 +16,8 @@ public sealed class LogSpamFuse
     public static int TIMEOUT_TIME_IN_MS = DEFAULT_TIMEOUT_TIME_IN_MS;
 #pragma warning restore IDE1006
 
-    private readonly Dictionary<string, Entry?> mEntryDict = [];
     private int mTimeoutTimeInMS;
+    private readonly Dictionary<string, Entry?> mEntryDict = [];
     private bool mFuseTripped;
     private string mReason = "";
 

@@ -16,9 +16,9 @@ public sealed class OutstandingPingTracker
     public const OutstandingPingTrackerLogCallback? DEFAULT_OUTSTANDING_PING_TRACKER_LOG_CALLBACK = null;
 
     private readonly Lock mLockObject = new();
-    private readonly List<OutstandingPingEntry> mOutstandingPingEntryList = [];
     private OutstandingPingTrackerLogCallback? mOutstandingPingTrackerLogCallback;
     private int mMaxOutstandingPingEntryListSize;
+    private readonly List<OutstandingPingEntry> mOutstandingPingEntryList = [];
 
     public OutstandingPingTracker()
         : this(DEFAULT_OUTSTANDING_PING_TRACKER_LOG_CALLBACK, DEFAULT_MAX_OUTSTANDING_PING_ENTRY_LIST_SIZE) { }

@@ -31,13 +31,13 @@ public sealed class TcpClientInfo
         get => mHost;
         set => mHost = value ?? DEFAULT_HOST;
     }
-    private int mPort;
+    private int mPort = DEFAULT_PORT;
     public int Port
     {
         get => mPort;
         set => mPort = value;
     }
-    private int mMS;
+    private int mMS = DEFAULT_MS;
     public int MS
     {
         get => mMS;

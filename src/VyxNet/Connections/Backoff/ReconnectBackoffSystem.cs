@@ -11,15 +11,14 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
     public const bool DEFAULT_ENABLED = true;
 
     private readonly Lock mLockObject = new();
+    private string mName = DEFAULT_NAME;
+    private bool mEnabled = DEFAULT_ENABLED;
     private readonly ReconnectBackoffSystemProfile mDefaultProfile = new(DEFAULT_PROFILE_NAME);
     private readonly Dictionary<string, IReconnectBackoffSystemProfile> mReconnectBackoffSystemProfileDict = [];
     private readonly Dictionary<string, ReconnectBackoffInstance> mReconnectBackoffInstanceDict = [];
 
     public ReconnectBackoffSystem(string? name, bool enabled, IReconnectBackoffSystemProfile? defaultProfile) =>
         Init(name, enabled, defaultProfile);
-
-    private string mName = DEFAULT_NAME;
-    private bool mEnabled = DEFAULT_ENABLED;
 
     [AllowNull]
     public string Name

@@ -7,8 +7,8 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
 {
     private static readonly Lock gDebugDumpLockObject = new();
 
-    // One id may have several entries that differ in their send roles.
-    private readonly Dictionary<uint, List<MessageMappingEntry>> mDict = [];
+    // Keyed by id and send roles together, so one id may have several entries that differ in their roles.
+    private readonly Dictionary<(uint MessageId, MessageSendRole MessageSendRoles), MessageMappingEntry> mDict = [];
 
     private MessageMappingTableType mMessageMappingTableType = messageMappingTableType;
     public MessageMappingTableType MessageMappingTableType
@@ -32,10 +32,18 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
 
     public void Clear(MessageSendRole messageSendRoles)
     {
+        if (messageSendRoles == MessageSendRole.NONE)
+            return;
         if (messageSendRoles == MessageSendRole.SERVER_AND_CLIENT_ORIGINATED)
+        {
             ResetValues();
-        foreach (var entries in mDict.Values)
-            entries.RemoveAll(entry => (entry.MessageSendRoles & messageSendRoles) != 0);
+            return;
+        }
+        foreach (var key in mDict.Keys.ToList())
+        {
+            if ((key.MessageSendRoles & messageSendRoles) != 0)
+                mDict.Remove(key);
+        }
     }
 
     public void Register<T>(MessageHandler<T>? messageHandler)
@@ -62,26 +70,23 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
     }
 
     public void Unregister(uint messageId, MessageSendRole messageSendRoles) =>
-        mDict.GetValueOrDefault(messageId)?.RemoveAll(entry => entry.MessageSendRoles == messageSendRoles);
+        mDict.Remove((messageId, messageSendRoles));
 
     public bool IsRegistered(uint messageId, MessageSendRole messageSendRoles) =>
-        mDict.TryGetValue(messageId, out var entries)
-        && entries.Exists(entry => entry.MessageSendRoles == messageSendRoles);
+        mDict.ContainsKey((messageId, messageSendRoles));
 
+    /// <summary>The first entry of the id whose roles hold every requested role; a linear walk, in insertion order.</summary>
     public IMessageMappingEntry? FindMessageMappingEntry(uint messageId, MessageSendRole messageSendRoles)
     {
-        if (!mDict.TryGetValue(messageId, out var entries))
-            return null;
-        foreach (var entry in entries)
+        foreach (var ((id, roles), entry) in mDict)
         {
-            if ((entry.MessageSendRoles & messageSendRoles) == messageSendRoles)
+            if (id == messageId && (roles & messageSendRoles) == messageSendRoles)
                 return entry;
         }
         return null;
     }
 
-    public IEnumerable<IMessageMappingEntry> GetMessageMappingEntries() =>
-        [.. mDict.Values.SelectMany(entries => entries)];
+    public IEnumerable<IMessageMappingEntry> GetMessageMappingEntries() => [.. mDict.Values];
 
     public void DebugDumpDictToFile(string fullPath)
     {
@@ -113,14 +118,5 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
         );
     }
 
-    private void Add(MessageMappingEntry entry)
-    {
-        if (!mDict.TryGetValue(entry.MessageId, out var entries))
-            mDict[entry.MessageId] = entries = new(1);
-        var replaced = entries.FindIndex(other => other.MessageSendRoles == entry.MessageSendRoles);
-        if (replaced < 0)
-            entries.Add(entry);
-        else
-            entries[replaced] = entry;
-    }
+    private void Add(MessageMappingEntry entry) => mDict[(entry.MessageId, entry.MessageSendRoles)] = entry;
 }

@@ -211,15 +211,15 @@ internal sealed partial class Connection
                     case TransactionType.RESPONSE:
                         Log.LogWarning(
                             "Unable to locate request, ignoring response",
-                            A(KeyType.TRANSACTIONID, message.TransactionId),
-                            gTag
+                            gTag,
+                            A(KeyType.TRANSACTIONID, message.TransactionId)
                         );
                         break;
                     default:
                         Log.LogWarning(
                             "Received unsupported TransactionType, ignoring!",
-                            A(KeyType.TRANSACTIONTYPE, message.TransactionType),
-                            gTag
+                            gTag,
+                            A(KeyType.TRANSACTIONTYPE, message.TransactionType)
                         );
                         break;
                 }
@@ -242,10 +242,10 @@ internal sealed partial class Connection
                 {
                     Log.LogError(
                         "Unknown or unsupported TransactionItem. Aborting...",
+                        gTag,
                         A(KeyType.VALUE, code),
                         A(KeyType.INDEX, index),
-                        A(KeyType.ARGS, message.ArgsString),
-                        gTag
+                        A(KeyType.ARGS, message.ArgsString)
                     );
                     return;
                 }
@@ -253,8 +253,8 @@ internal sealed partial class Connection
                 {
                     Log.LogError(
                         "Unknown transaction item enum found, aborting...",
-                        A(KeyType.TRANSACTIONITEM, item),
-                        gTag
+                        gTag,
+                        A(KeyType.TRANSACTIONITEM, item)
                     );
                     return;
                 }
@@ -262,8 +262,8 @@ internal sealed partial class Connection
                 {
                     Log.LogError(
                         "Unable to get extra param for enum, aborting...",
-                        A(KeyType.TRANSACTIONITEM, item),
-                        gTag
+                        gTag,
+                        A(KeyType.TRANSACTIONITEM, item)
                     );
                     return;
                 }
@@ -368,7 +368,7 @@ internal sealed partial class Connection
                 transactionIdRef = mTransactionId;
                 transactionManagementSubSystem.AddRequest(this);
                 if (DEBUG_LOG_REQUESTS)
-                    Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, mTransactionId), gTag);
+                    Log.LogInfo("Transaction request created.", gTag, A(KeyType.TRANSACTIONID, mTransactionId));
                 GotoRequestState(RequestState.WORKING);
             }
 
@@ -394,10 +394,10 @@ internal sealed partial class Connection
                 if (DEBUG_LOG_REQUESTS)
                     Log.LogInfo(
                         "Changing request states",
+                        gTag,
                         A(KeyType.TRANSACTIONID, mTransactionId),
                         A(KeyType.REQUESTSTATEOLD, mRequestState),
-                        A(KeyType.REQUESTSTATENEW, state),
-                        gTag
+                        A(KeyType.REQUESTSTATENEW, state)
                     );
                 var (now, oldTimestamp) = (Now, mRequestStateTimestamp);
                 (mRequestState, mRequestStateTimestamp) = (state, now);
@@ -460,7 +460,7 @@ internal sealed partial class Connection
             private void Forget()
             {
                 if (DEBUG_LOG_REQUESTS)
-                    Log.LogInfo("Request destroyed.", A(KeyType.TRANSID, mTransactionId), gTag);
+                    Log.LogInfo("Request destroyed.", gTag, A(KeyType.TRANSID, mTransactionId));
                 mTransactionManagementSubSystem?.RemoveRequest(this);
                 (mTransactionManagementSubSystem, mTransactionEventCallback, mArgs) = (null, null, null);
                 (mTransactionId, mTimeoutTimeInMSOrNegative) = (

@@ -62,9 +62,9 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
         if (item != Item.NONE)
             NetworkConnectionsLogger.Instance.LogWarning(
                 "Unsupported item encountered returning default value.",
+                gTag,
                 A(KeyType.ITEM, item.ToString()),
-                A(KeyType.NEWVALUE, defaultValue.ToString(CultureInfo.InvariantCulture)),
-                gTag
+                A(KeyType.NEWVALUE, defaultValue.ToString(CultureInfo.InvariantCulture))
             );
         return defaultValue;
     }
@@ -79,8 +79,8 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
             if (!WriteById(item, value) && item != Item.NONE)
                 NetworkConnectionsLogger.Instance.LogWarning(
                     "Unsupported item encountered.  Ignoring.",
-                    A(KeyType.ITEM, item.ToString()),
-                    gTag
+                    gTag,
+                    A(KeyType.ITEM, item.ToString())
                 );
         }
         finally
@@ -206,10 +206,10 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
 
         NetworkConnectionsLogger.Instance.LogWarning(
             "Value is below minimum value.  Setting to minimum value instead.",
+            gTag,
             A(KeyType.ITEM, item.ToString()),
             A(KeyType.VALUE, requested),
-            A(KeyType.NEWVALUE, MIN_SOCKET_BUFFER_SIZE),
-            gTag
+            A(KeyType.NEWVALUE, MIN_SOCKET_BUFFER_SIZE)
         );
         return minimum;
     }
