@@ -156,6 +156,9 @@ public partial class App
         new("Custom", "", false),
         new("DownForMaintenance", ServerTarget.ErrorPage(432), false),
         new("UpdateRequired", ServerTarget.ErrorPage(426), false),
+        // No entries for a developer's own workstation: no such machine exists for this build, and a target that
+        // named a private-network address would send a player's session token to whichever machine holds that
+        // address on the player's own network.
     ];
 
     /// <summary>Nowhere, once the application has no settings, as after <see cref="Uninit"/>.</summary>
