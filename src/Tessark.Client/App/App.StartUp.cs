@@ -142,7 +142,9 @@ public partial class App
 
     /// <summary>
     /// The targets that the home server's name can select. Entries for single developers' machines on a private network
-    /// are left out: no build may aim at such a host, and their names get a generated entry like any unknown name.
+    /// are left out: no build may aim at such a host, since a player who chose one would send their sign-in to
+    /// whichever machine holds that address on their own network, and their names get a generated entry like any
+    /// unknown name.
     /// </summary>
     public static readonly IReadOnlyList<ServerTarget.Entry> gServerTargetEntryListHome =
     [
@@ -156,9 +158,6 @@ public partial class App
         new("Custom", "", false),
         new("DownForMaintenance", ServerTarget.ErrorPage(432), false),
         new("UpdateRequired", ServerTarget.ErrorPage(426), false),
-        // No entries for a developer's own workstation: no such machine exists for this build, and a target that
-        // named a private-network address would send a player's session token to whichever machine holds that
-        // address on the player's own network.
     ];
 
     /// <summary>Nowhere, once the application has no settings, as after <see cref="Uninit"/>.</summary>
