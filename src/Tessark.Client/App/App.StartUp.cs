@@ -142,7 +142,9 @@ public partial class App
 
     /// <summary>
     /// The targets that the home server's name can select. Entries for single developers' machines on a private network
-    /// are left out: no build may aim at such a host, and their names get a generated entry like any unknown name.
+    /// are left out: no build may aim at such a host, since a player who chose one would send their sign-in to
+    /// whichever machine holds that address on their own network, and their names get a generated entry like any
+    /// unknown name.
     /// </summary>
     public static readonly IReadOnlyList<ServerTarget.Entry> gServerTargetEntryListHome =
     [

@@ -189,7 +189,8 @@ public partial class App
     private void PumpPendingHomeWork()
     {
         // A chest reveal started with its purchase holds the answer until the player is back at home; it is applied
-        // first, whatever covers the home, since the reveal itself may be what covers it.
+        // first, whatever covers the home, since the reveal itself may be what covers it: left to wait for a free
+        // home like the notifications below, reveal and answer would wait for each other for ever.
         HomeManager.ApplyAnswerOfAStartedReveal();
         if (HomeManager.HasPendingNotification() && !HomeHooks.IsHomeBlockedByFullScreenWindow())
             HomeManager.ShowPendingNotification();

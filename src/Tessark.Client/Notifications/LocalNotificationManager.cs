@@ -78,6 +78,8 @@ public sealed partial class LocalNotificationManager
     public void OnChestStartingUnlocking(Chest chest)
     {
         long wait = chest.UnlockEndTimeSecs - PlayerInfo.GetCurrentMetaEpochSeconds();
+        // Before the home rules arrive there is no trigger time to compare with: the comparison is then false and
+        // scheduling stays as it is, where reading the missing rules would throw inside the unlock response's handler.
         if (
             wait > Home.HomeRules?.LocalNotificationConfig?.LocalNotificationChestTriggerTimeSeconds
             && !Settings.ScheduleNotifications

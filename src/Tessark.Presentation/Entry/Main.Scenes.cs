@@ -52,7 +52,9 @@ public sealed partial class Main
             Log.LogException("AdvanceStateMachine threw an Exception!", exception, Tag);
         }
 
-        // Its last step may have begun the next recycling.
+        // Its last step may have begun the next recycling (the completion command's handler can ask for one):
+        // clearing the field then would drop that new load, and with the main scene never set up again the
+        // application would get no more frames.
         if (machine == running)
             machine = null;
     }
@@ -91,7 +93,9 @@ public sealed partial class Main
 
     private IEnumerator UnloadOldSceneAsync(SceneLoad load)
     {
-        // There are several when a recycling was dropped after it had asked for its scene.
+        // There are several when a recycling was dropped after it had asked for its scene. Unloading only the one that
+        // was loaded when this run began would leave the dropped run's copy loaded for good, its objects and windows
+        // alive beside the new scene's.
         Scene scene = load.Scene!;
         Scene[] oldScenes = [.. Scenes.Loaded.Where(other => other != scene && other.Name == scene.Name)];
         if (oldScenes.Length == 0)

@@ -83,7 +83,9 @@ public sealed class EntityConfig : ISyncable
         int count = mComponents?.Length ?? 0;
         serializer.Sync(ref count);
 
-        // The text formats cannot tell how much is left, so they get a bound that no entity comes near.
+        // Believed, a corrupt count would allocate an array of up to two billion entries before the first entry
+        // failed to read. Every entry takes at least its kind byte, so the bytes left bound it; the text formats
+        // cannot tell how much is left, so they get a bound that no entity comes near.
         int limit = serializer is BinarySerializer { Reader: { } reader } ? reader.GetNumBytesLeft() : ushort.MaxValue;
         if (count < 0 || count > limit)
             throw new SerializerException($"The data cannot hold {count} component configurations.")

@@ -78,7 +78,10 @@ public sealed partial class BattleStatistics : ISyncable
             NegativeDamageDealt -= damage;
     }
 
-    /// <summary>Only the first sample of a second counts.</summary>
+    /// <summary>
+    /// Only the first sample of a second counts. A record whose battle has no length has no sample arrays, and a
+    /// sample for it is dropped like one beyond the end, where reading the missing array's length would throw.
+    /// </summary>
     public void AddGoldRateSample(long gameTimeLeftMillis, Fix goldRate)
     {
         int second = ElapsedSecond(gameTimeLeftMillis);
@@ -89,6 +92,7 @@ public sealed partial class BattleStatistics : ISyncable
         }
     }
 
+    /// <summary>As in <see cref="AddGoldRateSample"/>, a record without sample arrays drops the sample.</summary>
     public void AddDamageSample(long gameTimeLeftMillis, Fix damage)
     {
         int second = ElapsedSecond(gameTimeLeftMillis);
@@ -214,8 +218,9 @@ public sealed partial class BattleStatistics : ISyncable
     }
 
     /// <summary>
-    /// A record without samples of its own (one whose battle had no length) takes a zeroed array of the mate's
-    /// length, where adding into a missing array would throw on the results screen.
+    /// Either record may lack samples (one whose battle had no length). A mate without them adds nothing, and a record
+    /// without its own takes a zeroed array of the mate's length: walking or adding into a missing array would throw
+    /// while the results screen merges a team.
     /// </summary>
     private static void AddSamples(ref float[]? totals, float[]? samples)
     {

@@ -5,6 +5,10 @@ namespace Tessark.Shared.Battle;
 /// <summary>Pool operations for when the pool, or the thing to give back, may be absent. A release clears the field.</summary>
 internal static class OptionalPools
 {
+    /// <summary>
+    /// The local stand-in server builds its frames with no battle object pool; taking the arrays from an absent pool
+    /// would be a null reference there, so it gets plain new arrays.
+    /// </summary>
     public static byte[] BytesOrNew(this IBattleObjectPool pool, int length) =>
         pool?.AcquireByteArray(length) ?? new byte[length];
 
@@ -56,7 +60,12 @@ internal static class OptionalPools
         array = null;
     }
 
-    /// <summary>The pool's images when it keeps them apart, and otherwise its cleared arrays of exact lengths.</summary>
+    /// <summary>
+    /// The pool's images when it keeps them apart, and otherwise its cleared arrays of exact lengths. Both hand out
+    /// arrays of exactly the length read; the battle client's images come back uncleared because a frame's images
+    /// are always written whole before they are read, so clearing up to 128 KB on each return would be work that
+    /// every received frame pays for nothing (the frames benchmark measures this path).
+    /// </summary>
     public static IArrayFactory<byte> ImageFactory(this IVyxNetMessagePool pool) =>
         pool is IImagePool images ? images.GetImageFactory() : pool.GetExactLengthByteArrayFactory();
 

@@ -79,7 +79,8 @@ public sealed class ReplayData : ISyncable
     private static T[] ReadBlob<T>(byte[] blob, int count)
         where T : class, ISyncable, new()
     {
-        // Every object takes at least the byte of its header.
+        // Every object takes at least the byte of its header, so a larger count is a corrupt file; believed, it would
+        // allocate an array of up to two billion messages before the first read failed.
         if (count < 0 || count > blob.Length)
             throw new SerializerException($"{blob.Length} bytes of a replay cannot hold {count} messages.");
 
