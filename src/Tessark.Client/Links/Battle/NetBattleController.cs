@@ -22,10 +22,12 @@ public sealed partial class NetBattleController : IBattleClient
 
     private static readonly LinkKind gKind = LinkKind.gBattle;
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+#pragma warning disable IDE1006 // established name of the game, kept as it stands
+    private static readonly LoggerInstance mLoggerInstance = LoggerFactory.CreateLoggerInstance(
         Logger.CatType.BATTLE_CLIENT,
         A(KeyType.CONTEXT, "tcp")
     );
+#pragma warning restore IDE1006
 
     private App mApp;
     private readonly IProtocolSettings mProtocolSettings = VyxNet.Factory.CreateProtocolSettings();
@@ -157,7 +159,7 @@ public sealed partial class NetBattleController : IBattleClient
         bool debugForceBattleConnectFailure
     )
     {
-        gLoggerInstance.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
+        mLoggerInstance.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
         mApp = app;
         mProtocolSettings.ResetValues();
         mClientSettings.ResetValues();
@@ -186,11 +188,11 @@ public sealed partial class NetBattleController : IBattleClient
         InstallHandlers(mClientConnectionSettings);
         LinkCore.ListConnectTarget(mClientConnectionSettings, mConnectTarget);
         mClientConnectionSettings.DnsBeforeConnect = mApp.LocalConfig.DnsBeforeConnect;
-        gLoggerInstance.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, mConnectTarget));
+        mLoggerInstance.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, mConnectTarget));
         gKind.ConfigureConnecting(mApp, mClientConnectionSettings);
         if (!ConfigureRUdpBinding(mApp.LocalConfig))
         {
-            gLoggerInstance.LogWarning(
+            mLoggerInstance.LogWarning(
                 "Unsupported Address Family!  Cannot start service!",
                 A(KeyType.ADDRESSFAMILY, AddressFamily.Unspecified),
                 A(KeyType.SERVERHOSTNAME, mConnectTarget.ServerHostName)
@@ -234,7 +236,7 @@ public sealed partial class NetBattleController : IBattleClient
     {
         bool wasStarted = mBattleServiceStarted;
         if (wasStarted)
-            gLoggerInstance.LogInfo("Session stopping...");
+            mLoggerInstance.LogInfo("Session stopping...");
         LinkCore.DisposeClient(
             ref mIClient,
             DisconnectCode.STOPPING_SERVICE,
@@ -248,7 +250,7 @@ public sealed partial class NetBattleController : IBattleClient
         if (!mIsUninitialized)
             CreateIdleClient(listInMetrics: false, "(NetBattleController.StopBattleService)");
         if (wasStarted)
-            gLoggerInstance.LogInfo("Session stopped.");
+            mLoggerInstance.LogInfo("Session stopped.");
         (mBattleServiceStartTime, mBattleServiceConnectingTimeout, mBattleServiceStarted) = (0, false, false);
         mConnectionStatusLast = ConnectionStatus.NONE;
     }
@@ -310,13 +312,13 @@ public sealed partial class NetBattleController : IBattleClient
         if (mIClient is null)
         {
             StopBattleService();
-            gLoggerInstance.LogInfo("Client was destroyed.");
+            mLoggerInstance.LogInfo("Client was destroyed.");
             return;
         }
         if ((IConnection?)mIClient.Connection is not { } connection)
         {
             StopBattleService();
-            gLoggerInstance.LogInfo("Client Connection was destroyed.");
+            mLoggerInstance.LogInfo("Client Connection was destroyed.");
             return;
         }
         if (
@@ -325,7 +327,7 @@ public sealed partial class NetBattleController : IBattleClient
         )
         {
             IDisconnectInfo? info = connection.DisconnectInfo;
-            gLoggerInstance.LogWarning(
+            mLoggerInstance.LogWarning(
                 GetLoggerCallerInfo(),
                 $"Battle Client Disconnected! (Reason: {info?.GetDebugString() ?? "Unknown"})",
                 args: TimesOf(mApp)
@@ -341,7 +343,7 @@ public sealed partial class NetBattleController : IBattleClient
             && TimeUtil.GetRealTimeMS() - mBattleServiceStartTime >= BATTLE_CONNECTING_TIMEOUT_MILLIS
         )
         {
-            gLoggerInstance.LogInfo("Connecting timeout", A(KeyType.MS, BATTLE_CONNECTING_TIMEOUT_MILLIS));
+            mLoggerInstance.LogInfo("Connecting timeout", A(KeyType.MS, BATTLE_CONNECTING_TIMEOUT_MILLIS));
             mBattleServiceConnectingTimeout = true;
         }
         mConnectionStatusLast = connection.ConnectionStatus;
