@@ -70,7 +70,7 @@ public sealed partial class NetBattleController : IBattleClient
     /// <summary>Set once, and kept when the link is uninitialised, for the messages it then passes on.</summary>
     private readonly BattleMessageHandlers mHandlers;
 
-    // Set by Uninit, so that its stop leaves no idle client behind (see StopBattleService).
+    // Set by Uninit, after which no stop leaves an idle client behind (see Uninit).
     private bool mIsUninitialized;
 
     public NetBattleController(
@@ -243,10 +243,7 @@ public sealed partial class NetBattleController : IBattleClient
             "[NetBattleController] StopBattleService"
         );
 
-        // Every stop leaves an idle client in place, except the stop of Uninit: the library keeps each client in its
-        // process-wide list until it is disposed, and nothing disposes of a client made for a controller that is done
-        // with, so one idle client would be left in that list for good after every battle. After Uninit the client
-        // is therefore null, which the battle session, having dropped the controller, never reads.
+        // Once uninitialised the link makes no idle client any more (see Uninit).
         if (!mIsUninitialized)
             CreateIdleClient(listInMetrics: false, "(NetBattleController.StopBattleService)");
         if (wasStarted)
@@ -257,7 +254,6 @@ public sealed partial class NetBattleController : IBattleClient
 
     public void Uninit()
     {
-        mIsUninitialized = true;
         StopBattleService();
         mProtocolSettings.ResetValues();
         mClientSettings.ResetValues();
@@ -265,6 +261,14 @@ public sealed partial class NetBattleController : IBattleClient
         mConnectTarget.ResetValues();
         (mBattleServiceStartTime, mBattleServiceStarted, mMessages) = (0, false, null);
         (mBattleServiceConnectingTimeout, mConnectionStatusLast) = (false, ConnectionStatus.NONE);
+
+        // The idle client of the stop is disposed, and no other is made in its place, now or by a later stop: the
+        // library keeps each client in its process-wide list until it is disposed, and nothing disposes of a client
+        // made for a controller that is done with, so one idle client would be left in that list for good after
+        // every battle. After Uninit the client is therefore null, which the battle session, having dropped the
+        // controller, never reads.
+        LinkCore.DisposeClient(ref mIClient, DisconnectCode.STOPPING_SERVICE, "[NetBattleController] Uninit");
+        mIsUninitialized = true;
         (mBattleSessionId, mConnectionAttemptStartTime, mHasConnected) = (null, 0, false);
         mNetworkFlowFileLogger.Uninit();
         mConnectingFailureType = ConnectingFailureType.NONE;
