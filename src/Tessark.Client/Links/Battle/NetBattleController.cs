@@ -22,10 +22,12 @@ public sealed partial class NetBattleController : IBattleClient
 
     private static readonly LinkKind gKind = LinkKind.gBattle;
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+#pragma warning disable IDE1006 // established name of the game, kept as it stands
+    private static readonly LoggerInstance mLoggerInstance = LoggerFactory.CreateLoggerInstance(
         Logger.CatType.BATTLE_CLIENT,
         A(KeyType.CONTEXT, "tcp")
     );
+#pragma warning restore IDE1006
 
     private App mApp;
     private readonly IProtocolSettings mProtocolSettings = VyxNet.Factory.CreateProtocolSettings();
@@ -68,7 +70,7 @@ public sealed partial class NetBattleController : IBattleClient
     /// <summary>Set once, and kept when the link is uninitialised, for the messages it then passes on.</summary>
     private readonly BattleMessageHandlers mHandlers;
 
-    // Set by Uninit, so that its stop leaves no idle client behind (see StopBattleService).
+    // Set by Uninit, after which no stop leaves an idle client behind (see Uninit).
     private bool mIsUninitialized;
 
     public NetBattleController(
@@ -157,7 +159,7 @@ public sealed partial class NetBattleController : IBattleClient
         bool debugForceBattleConnectFailure
     )
     {
-        gLoggerInstance.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
+        mLoggerInstance.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
         mApp = app;
         mProtocolSettings.ResetValues();
         mClientSettings.ResetValues();
@@ -186,11 +188,11 @@ public sealed partial class NetBattleController : IBattleClient
         InstallHandlers(mClientConnectionSettings);
         LinkCore.ListConnectTarget(mClientConnectionSettings, mConnectTarget);
         mClientConnectionSettings.DnsBeforeConnect = mApp.LocalConfig.DnsBeforeConnect;
-        gLoggerInstance.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, mConnectTarget));
+        mLoggerInstance.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, mConnectTarget));
         gKind.ConfigureConnecting(mApp, mClientConnectionSettings);
         if (!ConfigureRUdpBinding(mApp.LocalConfig))
         {
-            gLoggerInstance.LogWarning(
+            mLoggerInstance.LogWarning(
                 "Unsupported Address Family!  Cannot start service!",
                 A(KeyType.ADDRESSFAMILY, AddressFamily.Unspecified),
                 A(KeyType.SERVERHOSTNAME, mConnectTarget.ServerHostName)
@@ -234,28 +236,24 @@ public sealed partial class NetBattleController : IBattleClient
     {
         bool wasStarted = mBattleServiceStarted;
         if (wasStarted)
-            gLoggerInstance.LogInfo("Session stopping...");
+            mLoggerInstance.LogInfo("Session stopping...");
         LinkCore.DisposeClient(
             ref mIClient,
             DisconnectCode.STOPPING_SERVICE,
             "[NetBattleController] StopBattleService"
         );
 
-        // Every stop leaves an idle client in place, except the stop of Uninit: the library keeps each client in its
-        // process-wide list until it is disposed, and nothing disposes of a client made for a controller that is done
-        // with, so one idle client would be left in that list for good after every battle. After Uninit the client
-        // is therefore null, which the battle session, having dropped the controller, never reads.
+        // Once uninitialised the link makes no idle client any more (see Uninit).
         if (!mIsUninitialized)
             CreateIdleClient(listInMetrics: false, "(NetBattleController.StopBattleService)");
         if (wasStarted)
-            gLoggerInstance.LogInfo("Session stopped.");
+            mLoggerInstance.LogInfo("Session stopped.");
         (mBattleServiceStartTime, mBattleServiceConnectingTimeout, mBattleServiceStarted) = (0, false, false);
         mConnectionStatusLast = ConnectionStatus.NONE;
     }
 
     public void Uninit()
     {
-        mIsUninitialized = true;
         StopBattleService();
         mProtocolSettings.ResetValues();
         mClientSettings.ResetValues();
@@ -263,6 +261,14 @@ public sealed partial class NetBattleController : IBattleClient
         mConnectTarget.ResetValues();
         (mBattleServiceStartTime, mBattleServiceStarted, mMessages) = (0, false, null);
         (mBattleServiceConnectingTimeout, mConnectionStatusLast) = (false, ConnectionStatus.NONE);
+
+        // The idle client of the stop is disposed, and no other is made in its place, now or by a later stop: the
+        // library keeps each client in its process-wide list until it is disposed, and nothing disposes of a client
+        // made for a controller that is done with, so one idle client would be left in that list for good after
+        // every battle. After Uninit the client is therefore null, which the battle session, having dropped the
+        // controller, never reads.
+        LinkCore.DisposeClient(ref mIClient, DisconnectCode.STOPPING_SERVICE, "[NetBattleController] Uninit");
+        mIsUninitialized = true;
         (mBattleSessionId, mConnectionAttemptStartTime, mHasConnected) = (null, 0, false);
         mNetworkFlowFileLogger.Uninit();
         mConnectingFailureType = ConnectingFailureType.NONE;
@@ -310,13 +316,13 @@ public sealed partial class NetBattleController : IBattleClient
         if (mIClient is null)
         {
             StopBattleService();
-            gLoggerInstance.LogInfo("Client was destroyed.");
+            mLoggerInstance.LogInfo("Client was destroyed.");
             return;
         }
         if ((IConnection?)mIClient.Connection is not { } connection)
         {
             StopBattleService();
-            gLoggerInstance.LogInfo("Client Connection was destroyed.");
+            mLoggerInstance.LogInfo("Client Connection was destroyed.");
             return;
         }
         if (
@@ -325,7 +331,7 @@ public sealed partial class NetBattleController : IBattleClient
         )
         {
             IDisconnectInfo? info = connection.DisconnectInfo;
-            gLoggerInstance.LogWarning(
+            mLoggerInstance.LogWarning(
                 GetLoggerCallerInfo(),
                 $"Battle Client Disconnected! (Reason: {info?.GetDebugString() ?? "Unknown"})",
                 args: TimesOf(mApp)
@@ -341,7 +347,7 @@ public sealed partial class NetBattleController : IBattleClient
             && TimeUtil.GetRealTimeMS() - mBattleServiceStartTime >= BATTLE_CONNECTING_TIMEOUT_MILLIS
         )
         {
-            gLoggerInstance.LogInfo("Connecting timeout", A(KeyType.MS, BATTLE_CONNECTING_TIMEOUT_MILLIS));
+            mLoggerInstance.LogInfo("Connecting timeout", A(KeyType.MS, BATTLE_CONNECTING_TIMEOUT_MILLIS));
             mBattleServiceConnectingTimeout = true;
         }
         mConnectionStatusLast = connection.ConnectionStatus;

@@ -236,13 +236,19 @@ public sealed partial class NetBattleControllerENet
         {
             if (mENetHost is null)
                 return;
-            PumpStartConnecting();
-            PumpPings();
-            PumpEvents();
+            PumpClient();
 
             // An attempt whose host or peer could not be made has nothing to time out on, so its end is raised here.
             if (IsConnecting && mENetHost is { Host: null } && Now - mTimestampConnecting >= ENET_CONNECTING_TIMEOUT_MS)
                 HandleLoss(DisconnectCode.CONNECTION_TIMEOUT, "EventType.Timeout");
+        }
+
+        /// <summary>The connect start, the automatic pings, then the events: the work of a pump with a host.</summary>
+        private void PumpClient()
+        {
+            PumpStartConnecting();
+            PumpPings();
+            PumpEvents();
         }
 
         private void PumpStartConnecting()
