@@ -142,7 +142,8 @@ public sealed partial class BattleViewController
     /// <summary>In a replay, what the player could not see is shrunk to nothing rather than hidden.</summary>
     public void UpdateUnitReplayVisibility()
     {
-        // Before the first battle's entities or the map's fog exist there is nothing to show or hide.
+        // Before the first battle's entities or the map's fog exist there is nothing to show or hide, and the walk
+        // below would throw a null reference out of the frame.
         if (EngineApp.Instance.EntityManager is not { } entities || mWorld?.FogManager is not { } fog)
             return;
         ClientPoolManager pools = mApp.ClientPoolManager;
