@@ -112,6 +112,8 @@ public sealed partial class BattleViewController
             if (MathF.Floor(before / FLASH_PERIOD_SECONDS) != MathF.Floor(mFlashTerritoryTime / FLASH_PERIOD_SECONDS))
                 mFlashTerritoryTime = 0;
         }
+        // The line view is made by the initialisation's territory stage; a flash asked for before it (the tutorial may
+        // switch it on early) has no lines to colour, and reaching through the missing view would throw.
         TerritoryLineView?.SetColorFlash(PingPong(mFlashTerritoryTime, 1), 0);
     }
 
@@ -274,6 +276,7 @@ public sealed partial class BattleViewController
 
     private bool IsPlatformOccupied(Entity platform)
     {
+        // Before the map is set up no cell holds anything; asking the missing world for one would throw.
         if (mWorld is null)
             return false;
         GridCoord cell = MapUtils.SimPositionToGridCoord(platform.SimPosition, mGridCellSize);
