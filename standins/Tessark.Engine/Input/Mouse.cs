@@ -25,6 +25,12 @@ public static class Mouse
     /// <summary>The vertical wheel as an axis, a tenth for each notch turned in this frame.</summary>
     public static float ScrollWheelAxis => Wheel.Y * AXIS_PER_NOTCH;
 
+    /// <summary>The name under which <see cref="GetAxis"/> answers the vertical wheel.</summary>
+    public const string SCROLL_WHEEL_AXIS = "Mouse ScrollWheel";
+
+    /// <summary>An input axis by name: the vertical wheel, or 0 for a name this mouse has no axis of.</summary>
+    public static float GetAxis(string axisName) => axisName == SCROLL_WHEEL_AXIS ? ScrollWheelAxis : 0;
+
     internal static Switches Buttons { get; } = new();
 
     public static bool IsHeld(MouseButton button = MouseButton.LEFT) => Buttons.IsHeld((int)button);

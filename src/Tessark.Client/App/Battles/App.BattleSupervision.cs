@@ -37,7 +37,8 @@ public partial class App
                 LogType.INFO,
                 "Got disconnected from battle, but AppCancellingOutOfBattle is true, so we are ignoring it."
             );
-            // The presentation hides its search window on this notice.
+            // The application hooks raise their battle-cancelled notice here, the one place that knows of it: the
+            // presentation hides its battle search window on it, which would otherwise stay up over the home.
             AppHooks.OnBattleCancelled();
             Raise(CallbackType.ON_APP_BATTLE_CANCELLED);
         }

@@ -181,7 +181,8 @@ public partial class App
         )
             return;
         TimestampNextMatchmakingEnsurePingCall = now + TIME_IN_MS_BETWEEN_MATCHMAKING_ENSURE_PING_CALLS;
-        EnsureAcceptableHomePingTimeOrDisconnect();
+        // With the limit of the local settings, and only while they are loaded.
+        EnsureAcceptableHomePingTimeOrDisconnect(replaceOutstandingOne: false);
     }
 
     /// <summary>Accepts the match that the server has found. The player has no say in it.</summary>

@@ -22,6 +22,9 @@ public sealed partial class HomeManager
     /// <summary>The event that the player will enter: the tutorial's, else their own choice, else the duel.</summary>
     public int GetCurrentBattleEventId()
     {
+        // The overrides are asked before the player's own choice is worked out, with the same result: the fallback
+        // reads the home-screen configuration, which is absent until the first configuration arrives, and a
+        // tutorial's forced event would otherwise throw there.
         if (mBattleEventOverride > 0)
             return mBattleEventOverride;
         if (HomeFtueManager.GetNextBattleEventOverride() is > 0 and var tutorialEvent)

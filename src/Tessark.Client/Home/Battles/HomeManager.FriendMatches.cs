@@ -139,7 +139,7 @@ public sealed partial class HomeManager
             Log.LogWarning(
                 "Trying to reject friend match that does not exist.  Not in matchmaking state.",
                 gTag,
-                Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState)
+                Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
             );
         else if (App.MatchmakingParams?.TeammateHashes?.Contains(message.FriendHash) == true)
             FailFriendSearch(message.GeneralErrorCode);

@@ -68,6 +68,8 @@ public sealed partial class HomeManager
             AbandonSearch(code, MatchMakingLocalization.BAD_MATCH_MAKING_CONFIG);
         else if (IsMatchmaking)
             RestartOrAbandonSearch();
+        else
+            App.OnMatchmakingCancelled();
     }
 
     public void ProcessHomeServerMatchmakingFailureResponseMessage(

@@ -51,7 +51,9 @@ public sealed partial class HomeManager
         }
         finally
         {
-            // Nothing else ends the wait for a replay that did not start. One that did is past this state.
+            // Nothing else ends the wait for a replay that did not start: no time-out bounds REQUESTING_REPLAY, and
+            // the game would stay there, away from HOME, holding back pending home messages and refusing friend
+            // invites until a restart. A replay that did start is past this state, where the call does nothing.
             App.CancelReplayRequest();
         }
     }

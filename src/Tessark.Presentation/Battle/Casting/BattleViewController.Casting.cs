@@ -78,7 +78,8 @@ public sealed partial class BattleViewController
     public void CastCard(int deckIndex, FixVec2 validCastSimPosition, bool future)
     {
         BattleCardManager cards = CardManager!;
-        // A slot that holds no card (past the hand's end) has nothing to cast or send.
+        // A slot that holds no card (past the hand's end) has nothing to cast or send: reading its configuration
+        // would throw a null reference out of the touch handler or the hook that asked for the cast.
         if (cards.GetCardFromDeck(deckIndex) is not { } card)
             return;
         ClientCardConfig config = card.Config;
@@ -157,7 +158,8 @@ public sealed partial class BattleViewController
 
     public void SpawnNoffNoff(Vector3 screenPoint, BitVectorInt flags, NoffNoffErrorMsgLocalization message)
     {
-        // Without a camera a screen point names no place on the map, as for the simulation position below.
+        // Without a camera a screen point names no place on the map, as for the simulation position below, and the
+        // conversion would throw a null reference out of the release.
         if (WorldCamera.Camera is not { } camera)
             return;
         Vector3 world = camera.ScreenToWorld(screenPoint);
@@ -174,7 +176,7 @@ public sealed partial class BattleViewController
     )
     {
         SceneObject marker = SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, path, SceneObject).GetOne();
-        if (message != NoffNoffErrorMsgLocalization.NONE)
+        if (message != NoffNoffErrorMsgLocalization.NONE && Log.IsEnabled(LogType.INFO))
             LogRefusal(message);
 
         foreach ((CanCastOutcomeFlag flag, string group) in gMarkerGroups)
@@ -195,7 +197,8 @@ public sealed partial class BattleViewController
     /// <summary>The simulation position under a screen point; zero without a camera.</summary>
     public FixVec2 ScreenToSimPosition(Vector3 screenPoint)
     {
-        // Before the map is set up there is no conversion to simulation positions either.
+        // Before the map is set up there is no conversion to simulation positions either; asking the missing world
+        // controller would throw a null reference out of the touch.
         if (WorldCamera.Camera is not { } camera || mWorld is null)
             return FixVec2.Zero;
         Vector3 world = camera.ScreenToWorld(screenPoint);

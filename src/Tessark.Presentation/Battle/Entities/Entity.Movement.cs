@@ -117,6 +117,8 @@ public sealed partial class Entity
 
     public bool IsInDefaultViewport()
     {
+        // Without a battle view, its camera or this view's art there is no viewport to test against, and reading them
+        // would throw a null reference out of the damage notice that asks; the view then counts as outside.
         if (
             Engine.BattleViewController is not { WorldCamera.Camera: { } camera } view
             || view.BattleViewInfo?.CameraProfilesStruct is not { } profile

@@ -150,6 +150,8 @@ public sealed partial class Entity
     private void InitPosition(int playerIndex)
     {
         using var sample = new EngineProfileScope("Entity.Init.Position");
+        // Without a battle world (no map set up yet) there is no world position to place the shell at, and asking
+        // the missing controller would throw a null reference out of the creation.
         if (World is not { } world)
             return;
         if (mConfig.IsProjectile && !IsPreview)

@@ -287,8 +287,10 @@ public sealed partial class Entity : Component, IGridEntity
             EntityManager.ArtPool(SpriteContainer.Name).PutOneBack(SpriteContainer);
             SpriteContainer = null;
         }
-        // The view is indexed under the cell of its latest position, which a step in progress has not reached yet.
-        World?.WorldActiveData?.Index.RemoveEntity(this, mCurrGridCoord);
+        // The view is indexed under the cell of its latest position, which a step in progress has not reached yet:
+        // taken out of the cell of its shown position it would stay in the index, and cell queries would still find
+        // it there once its shell served another entity.
+        World?.RemoveEntity(this, mCurrGridCoord);
         if (mSpriteRenderers is not null)
             Pools.ReturnSpriteRendererList(ref mSpriteRenderers);
         if (mTintRequestStack is not null)

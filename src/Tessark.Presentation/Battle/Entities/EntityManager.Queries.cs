@@ -55,7 +55,8 @@ public sealed partial class EntityManager
     }
 
     /// <summary>
-    /// Off the fog grid (or with no fog manager) a view counts as fogged: the grid lookup would throw for a cell outside it.
+    /// Off the fog grid a view counts as fogged: the grid lookup would throw for a cell outside it. Without a fog
+    /// manager (no map loaded) nothing is visible, where asking it would throw a null reference.
     /// </summary>
     public void GetVisibleEntityTypes(List<Entity> result, int entityType)
     {
@@ -161,9 +162,13 @@ public sealed partial class EntityManager
         foreach (Entity entity in mEntities.Values)
             if (counts(entity.Config) && entity.TeamId == teamId)
                 result.Add(new VictoryTarget(entity.Id, entity.EntityType, entity.Config, entity.mSimPosition));
+        // The creation queue only takes requests of types that have a config.
         foreach (CreateEntityRequest request in mPendingEntities.Values)
-            if (EntityConfig.Get(request.EntityType) is { } config && counts(config) && request.TeamId == teamId)
+        {
+            ClientEntityConfig config = EntityConfig.Get(request.EntityType)!;
+            if (counts(config) && request.TeamId == teamId)
                 result.Add(new VictoryTarget(request.Id, request.EntityType, config, request.SimPosition));
+        }
     }
 
     private static bool IsVisibleInFog(FogManager fog, FixVec2 simPosition)

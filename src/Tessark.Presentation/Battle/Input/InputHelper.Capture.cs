@@ -55,7 +55,7 @@ public sealed partial class InputHelper
         bool raiseWheel = true
     )
     {
-        float wheel = Mouse.ScrollWheelAxis;
+        float wheel = Mouse.GetAxis("Mouse ScrollWheel");
         if (raiseWheel && wheel != 0)
             OnSqueeze?.Invoke(wheel * WHEEL_SQUEEZE_SCALE);
 

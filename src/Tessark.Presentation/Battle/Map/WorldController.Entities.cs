@@ -9,6 +9,9 @@ public sealed partial class WorldController
     /// <summary>Does nothing once the battle is gone, as views outlive it.</summary>
     public void RemoveEntity(Entity entity) => mWorldActiveData?.Index.RemoveEntity(entity);
 
+    /// <summary>From the given cell; does nothing once the battle is gone.</summary>
+    public void RemoveEntity(Entity entity, GridCoord coord) => mWorldActiveData?.Index.RemoveEntity(entity, coord);
+
     public void EntityGridCoordUpdated(Entity entity, FixVec2 oldPosition) => Index.MoveEntity(entity, oldPosition);
 
     public void EntityGridCoordUpdated(Entity entity, GridCoord oldGC, GridCoord newGC) =>

@@ -112,6 +112,8 @@ public sealed partial class BattleViewController
             if (MathF.Floor(before / FLASH_PERIOD_SECONDS) != MathF.Floor(mFlashTerritoryTime / FLASH_PERIOD_SECONDS))
                 mFlashTerritoryTime = 0;
         }
+        // The line view is made by the initialisation's territory stage; a flash asked for before it (the tutorial may
+        // switch it on early) has no lines to colour, and reaching through the missing view would throw.
         TerritoryLineView?.SetColorFlash(PingPong(mFlashTerritoryTime, 1), 0);
     }
 
@@ -142,7 +144,8 @@ public sealed partial class BattleViewController
     /// <summary>In a replay, what the player could not see is shrunk to nothing rather than hidden.</summary>
     public void UpdateUnitReplayVisibility()
     {
-        // Before the first battle's entities or the map's fog exist there is nothing to show or hide.
+        // Before the first battle's entities or the map's fog exist there is nothing to show or hide, and the walk
+        // below would throw a null reference out of the frame.
         if (EngineApp.Instance.EntityManager is not { } entities || mWorld?.FogManager is not { } fog)
             return;
         ClientPoolManager pools = mApp.ClientPoolManager;
@@ -273,6 +276,7 @@ public sealed partial class BattleViewController
 
     private bool IsPlatformOccupied(Entity platform)
     {
+        // Before the map is set up no cell holds anything; asking the missing world for one would throw.
         if (mWorld is null)
             return false;
         GridCoord cell = MapUtils.SimPositionToGridCoord(platform.SimPosition, mGridCellSize);
