@@ -8,7 +8,13 @@ public partial class DynamicArray<T>
 
     public int IndexOf(T item) => Array.IndexOf(mItems, item, 0, mSize);
 
-    public int IndexOf(T item, int index) => IndexOf(item, index, mSize - index);
+    /// <summary>A negative index passes the array's own check and is refused by the element search.</summary>
+    public int IndexOf(T item, int index)
+    {
+        if (index > mSize)
+            ThrowArgumentOutOfRange_IndexException();
+        return Array.IndexOf(mItems, item, index, mSize - index);
+    }
 
     public int IndexOf(T item, int index, int count)
     {

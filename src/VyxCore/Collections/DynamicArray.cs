@@ -148,10 +148,13 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
 
         if (collection is ICollection<T> { Count: int count } counted)
         {
-            // This array can be its own source: a gap as long as the contents leaves them all in place.
-            OpenGap(index, count);
-            counted.CopyTo(mItems, index);
-            mSize += count;
+            if (count > 0)
+            {
+                // This array can be its own source: a gap as long as the contents leaves them all in place.
+                OpenGap(index, count);
+                counted.CopyTo(mItems, index);
+                mSize += count;
+            }
         }
         else if (index < mSize)
         {

@@ -40,11 +40,14 @@ public static partial class Metric
         // Both texts must be present: the table's keys never hold a null.
         public override int GetHashCode() => unchecked(Name.GetHashCode() * 31 + Category.GetHashCode());
 
-        public int CompareTo(NameAndCategory other) =>
-            Category == other.Category ? Compare(Name, other.Name) : Compare(Category, other.Category);
+        public int CompareTo(NameAndCategory other) => Then(Compare(Category, other.Category), Name, other.Name);
 
         public int CompareToNameFirst(NameAndCategory other) =>
-            Name == other.Name ? Compare(Category, other.Category) : Compare(Name, other.Name);
+            Then(Compare(Name, other.Name), Category, other.Category);
+
+        // The second text decides whenever the first compares equal, also for two texts that differ only in what the
+        // culture ignores.
+        private static int Then(int order, string a, string b) => order != 0 ? order : Compare(a, b);
 
         private static int Compare(string a, string b) => StringComparer.InvariantCulture.Compare(a, b);
     }

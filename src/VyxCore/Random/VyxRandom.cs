@@ -108,7 +108,7 @@ public sealed class VyxRandom : RandomNumberGenerator
 
     public override bool NextBool() => Next(0, 100) > 49;
 
-    public override float NextFloat() => (float)GetRandomUIntWith31Bits() / (1L << 31);
+    public override float NextFloat() => (float)(double)GetRandomUIntWith31Bits() * (1f / (1L << 31));
 
     public string GetRandomString(int stringLengthIn, char charMinIn, char charMaxIn) =>
         RandomText.Build(stringLengthIn, () => (char)Next(charMinIn, charMaxIn), pooledBuilder: false);

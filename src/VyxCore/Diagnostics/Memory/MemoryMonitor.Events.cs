@@ -79,11 +79,7 @@ public sealed partial class MemoryMonitor
         }
     }
 
-    private void Raise(EventType eventType)
-    {
-        if (mMemoryMonitorEventCallbackDict.Count > 0)
-            TriggerEvent(new EventData(this, eventType, TimeUtil.GetRealTimeMS()));
-    }
+    private void Raise(EventType eventType) => TriggerEvent(new EventData(this, eventType, TimeUtil.GetRealTimeMS()));
 
     /// <summary>What a callback is told of one event: the monitor, the kind and the real time in ms it was raised.</summary>
     public sealed class EventData(MemoryMonitor memoryMonitor, EventType eventType, long timestamp)

@@ -174,7 +174,6 @@ public partial class CommandLineProcessor
                 return;
             }
 
-            mFlagIndex += match.FlagString.Length - 1;
             RunFlagHandler(match, prefix: text[0]);
         }
     }
@@ -188,6 +187,7 @@ public partial class CommandLineProcessor
         }
 
         mFlagEntryMatch = entry;
+        mFlagIndex += entry.FlagString.Length - 1;
         try
         {
             Obey(entry.FlagCallback(this, entry, prefix), $"Flag \"{entry.FlagString}\"");

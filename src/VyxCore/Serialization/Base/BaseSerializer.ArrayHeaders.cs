@@ -66,6 +66,8 @@ public abstract partial class BaseSerializer
     )
     {
         var header = BeginReadArray(valueName, elementType ?? DeclaredType<T>.Value);
+        // The formats give a null or reference header the length 0. Should one carry another, no elements follow it
+        // all the same: a count taken from it would have the caller index a null array, or write into the earlier one.
         if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))
             return 0;
 

@@ -15,6 +15,9 @@ public sealed class SerializationHelper
     )
         where T : class, ISyncable, new()
     {
+        if (serializer.Mode is not (SerializerMode.READ or SerializerMode.WRITE))
+            return;
+
         // A reader assumes no object until the flag says otherwise.
         bool isNull = serializer.Mode == SerializerMode.READ || objRef is null;
         serializer.Sync(ref isNull, label + "IsNull", defaultValue: true);
