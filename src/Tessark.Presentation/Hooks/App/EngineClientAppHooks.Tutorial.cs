@@ -216,6 +216,8 @@ public sealed partial class EngineClientAppHooks
             FtueLog.LogError("Can't find elements to point to", DescribeElement(element));
             return;
         }
+        // A copy is walked: an animation that wakes an element may register others into the same list, which would
+        // change under the walk and throw, leaving the elements after it untouched.
         foreach (SceneObject found in all.ToArray())
         {
             if (!act(found))

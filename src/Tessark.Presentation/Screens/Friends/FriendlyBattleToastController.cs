@@ -68,6 +68,8 @@ public sealed class FriendlyBattleToastController : BaseWinController
         int online = Math.Max(0, guilds.GetOnlineMemberCount());
         if (online > 0 && !mApp.HomeManager.HomePlayerInfoManager.AppearOffline)
             online--;
+        // An update that comes after the player has left the guild finds no guild: it counts no players rather than
+        // failing on the missing guild and leaving the label as it was.
         OnlineLabel.Text =
             Localize(GuildWinLocalization.MEMBER_ONLINE)
             + ": "

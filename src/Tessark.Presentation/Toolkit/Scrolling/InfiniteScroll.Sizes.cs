@@ -62,14 +62,15 @@ public sealed partial class InfiniteScroll
     private bool UpdateSizesForExistingItems()
     {
         (bool hasChanged, bool changedAtAnchor) = (false, false);
-        foreach (Slot slot in mSlots)
+        for (int slot = 0; slot < SlotCount; slot++)
         {
-            int measured = (int)slot.View.RectTransform.SizeDelta.Along(Axis);
-            if (!HasItem(slot.Index) || measured == mItems[slot.Index].Size)
+            int index = mIndexes[slot];
+            int measured = (int)mRects[slot].SizeDelta.Along(Axis);
+            if (!HasItem(index) || measured == mItems[index].Size)
                 continue;
 
-            mLockedInSizes[slot.Index] = measured;
-            (hasChanged, changedAtAnchor) = (true, slot.Index == mCurrentPosition);
+            mLockedInSizes[index] = measured;
+            (hasChanged, changedAtAnchor) = (true, index == mCurrentPosition);
         }
         if (hasChanged || mContentSizeNeedsToChange)
         {

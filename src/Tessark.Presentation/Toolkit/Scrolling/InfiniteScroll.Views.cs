@@ -9,8 +9,13 @@ public sealed partial class InfiniteScroll
     /// <summary>Keeps a view on the very edge from being moved to and fro.</summary>
     private const int WRAP_SLACK = 20;
 
-    /// <summary>Made by the first fill. Item k is only ever shown by slot k modulo their number.</summary>
-    private Slot[] mSlots = [];
+    // The slots, made by the first fill: slot s shows the view mViews[s], laid out through mRects[s], with the item
+    // mIndexes[s] (-1 while it has none). Item k is only ever shown by slot k modulo their number.
+    private RectTransform[] mRects = [];
+    private int[] mIndexes = [];
+
+    /// <summary>The rectangle whose size decides how many views are needed, read when they are made.</summary>
+    private RectTransform? mContainer;
 
     /// <summary>The narrowest item's size when the views were made, which sets how many the viewport needs.</summary>
     private int mSmallestView;
@@ -30,7 +35,7 @@ public sealed partial class InfiniteScroll
     }
 
     public SceneObject? GetViewByIndex(int index) =>
-        index >= 0 && mSlots.Length > 0 && SlotOf(index).Index == index ? SlotOf(index).View : null;
+        index >= 0 && SlotCount > 0 && mIndexes[SlotOf(index)] == index ? mViews![SlotOf(index)] : null;
 
     private static void JoinInputLock(SceneObject view)
     {
@@ -43,13 +48,17 @@ public sealed partial class InfiniteScroll
 
     private bool HasItem(int index) => index >= 0 && index < Count;
 
-    private Slot SlotOf(int index) => mSlots[index % mSlots.Length];
+    private int SlotCount => mIndexes.Length;
+
+    private int SlotOf(int index) => index % SlotCount;
 
     private void CreateViews()
     {
         mSmallestView = mItems.Min(item => item.Size);
+        mContainer = ContainerOverride ?? RectTransform;
         Views = [.. MakeViews(CountViewsNeeded(mSmallestView))];
-        mSlots = Array.ConvertAll(Views, view => new Slot(view));
+        mRects = Array.ConvertAll(Views, view => view.RectTransform);
+        mIndexes = Array.ConvertAll(Views, _ => NO_INDEX);
     }
 
     /// <summary>
@@ -58,15 +67,16 @@ public sealed partial class InfiniteScroll
     /// </summary>
     private void GrowViewsToViewport()
     {
-        if (mSlots.Length == 0 || mSmallestView + ItemSpacing < 1)
+        if (SlotCount == 0 || mSmallestView + ItemSpacing < 1)
             return;
         int needed = CountViewsNeeded(mSmallestView);
-        if (needed <= mSlots.Length)
+        if (needed <= SlotCount)
             return;
 
-        SceneObject[] added = [.. MakeViews(needed - mSlots.Length)];
+        SceneObject[] added = [.. MakeViews(needed - SlotCount)];
         Views = [.. Views ?? [], .. added];
-        mSlots = [.. mSlots, .. Array.ConvertAll(added, view => new Slot(view))];
+        mRects = [.. mRects, .. Array.ConvertAll(added, view => view.RectTransform)];
+        mIndexes = [.. mIndexes, .. Array.ConvertAll(added, _ => NO_INDEX)];
         FillViewsFrom(FirstWithView);
         CalculateAnchors();
     }
@@ -91,9 +101,8 @@ public sealed partial class InfiniteScroll
     {
         int pitch = smallestSize + ItemSpacing;
         if (pitch >= 1)
-            return Math.Abs(
-                    (int)MathF.Round((ContainerOverride ?? RectTransform).Size.Along(Axis) / pitch) + SPARE_VIEWS
-                ) + ViewsBeforeCurrent;
+            return Math.Abs((int)MathF.Round((mContainer ?? RectTransform).Size.Along(Axis) / pitch) + SPARE_VIEWS)
+                + ViewsBeforeCurrent;
 
         EngineLogger.Instance.LogWarning(
             "Invalid item height + item spacing specified. Must be positive",
@@ -116,29 +125,29 @@ public sealed partial class InfiniteScroll
         (view.OffsetMin, view.OffsetMax) = (Vector2.Zero.WithAlong(Axis, -size), Vector2.Zero);
     }
 
-    private void Fill(Slot slot)
+    private void Fill(int slot)
     {
-        if (HasItem(slot.Index))
-            OnFill?.Invoke(slot.Index, slot.View);
+        if (HasItem(mIndexes[slot]))
+            OnFill?.Invoke(mIndexes[slot], mViews![slot]);
     }
 
     private void FillViewsFrom(int first)
     {
-        for (int index = first; index < first + mSlots.Length; index++)
-            SlotOf(index).Index = index;
+        for (int index = first; index < first + SlotCount; index++)
+            mIndexes[SlotOf(index)] = index;
         RefreshAll();
     }
 
     /// <summary>Refills the views from a changed item on, and gives one to each item in reach that has none.</summary>
     private void RefillViewsFrom(int changedIndex)
     {
-        for (int index = FirstWithView; index < FirstWithView + mSlots.Length; index++)
+        for (int index = FirstWithView; index < FirstWithView + SlotCount; index++)
         {
-            Slot slot = SlotOf(index);
-            bool lacksView = index < Count && slot.Index != index;
+            int slot = SlotOf(index);
+            bool lacksView = index < Count && mIndexes[slot] != index;
             if (lacksView)
-                slot.Index = index;
-            if (lacksView || slot.Index >= changedIndex)
+                mIndexes[slot] = index;
+            if (lacksView || mIndexes[slot] >= changedIndex)
                 Fill(slot);
         }
     }
@@ -148,15 +157,15 @@ public sealed partial class InfiniteScroll
 
     private void CalculateAnchors()
     {
-        foreach (Slot slot in mSlots)
+        for (int slot = 0; slot < SlotCount; slot++)
             Place(slot);
     }
 
-    private void Place(Slot slot)
+    private void Place(int slot)
     {
-        slot.View.IsActive = HasItem(slot.Index);
-        if (HasItem(slot.Index))
-            slot.View.RectTransform.AnchoredPosition = Vector2.Zero.WithAlong(Axis, GetPosition(slot.Index));
+        mViews![slot].IsActive = HasItem(mIndexes[slot]);
+        if (HasItem(mIndexes[slot]))
+            mRects[slot].AnchoredPosition = Vector2.Zero.WithAlong(Axis, GetPosition(mIndexes[slot]));
     }
 
     /// <summary>Walks the current position to the viewport's edge, passing a view across for each step. True if it moved.</summary>
@@ -172,7 +181,7 @@ public sealed partial class InfiniteScroll
                 break;
 
             int next = mCurrentPosition + step;
-            int entering = (step > 0 ? next + mSlots.Length - 1 : next) - ViewsBeforeCurrent;
+            int entering = (step > 0 ? next + SlotCount - 1 : next) - ViewsBeforeCurrent;
             if (HasItem(entering))
                 Show(entering);
             mCurrentPosition = next;
@@ -182,8 +191,8 @@ public sealed partial class InfiniteScroll
 
     private void Show(int index)
     {
-        Slot slot = SlotOf(index);
-        slot.Index = index;
+        int slot = SlotOf(index);
+        mIndexes[slot] = index;
         Place(slot);
         Fill(slot);
     }
@@ -205,12 +214,5 @@ public sealed partial class InfiniteScroll
             : edge < start - margin ? -1
             : 0;
         return IsReversed ? -side : side;
-    }
-
-    /// <summary>A view, and the item that it shows.</summary>
-    private sealed class Slot(SceneObject view)
-    {
-        public SceneObject View => view;
-        public int Index { get; set; } = NO_INDEX;
     }
 }

@@ -73,7 +73,12 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
             _ => Direction.Left,
         };
 
-    public int Count { get; private set; }
+    private int mCount;
+    public int Count
+    {
+        get => mCount;
+        private set => mCount = value;
+    }
     private ScrollView mScroll;
     public ScrollView ScrollRect
     {
@@ -136,11 +141,11 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
             return;
 
         startIndex = Math.Clamp(startIndex, 0, count - 1);
-        FillViewsFrom(Math.Max(startIndex - mSlots.Length + 1, 0));
+        FillViewsFrom(Math.Max(startIndex - SlotCount + 1, 0));
         JumpToIndex(startIndex);
 
         // From well before the start, the next frames walk to whichever item turns out to be at the edge.
-        mCurrentPosition = Math.Max(startIndex - 2 * mSlots.Length, 0);
+        mCurrentPosition = Math.Max(startIndex - 2 * SlotCount, 0);
         CalculateAnchors();
     }
 
@@ -177,8 +182,8 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
     public void RecycleAll()
     {
         SetCount(0);
-        foreach (Slot slot in mSlots)
-            slot.View.IsActive = false;
+        foreach (SceneObject view in mViews ?? [])
+            view.IsActive = false;
     }
 
     public void Refresh(int index)
@@ -189,7 +194,7 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
 
     public void RefreshAll()
     {
-        foreach (Slot slot in mSlots)
+        for (int slot = 0; slot < SlotCount; slot++)
             Fill(slot);
     }
 
@@ -246,7 +251,7 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
 
         IsDoneInitializing = false;
         SetCount(count);
-        if (mSlots.Length == 0)
+        if (SlotCount == 0)
             CreateViews();
         // As long as the viewport at least, as every later resize makes it: a short list that stacks from the bottom
         // stands on the bottom edge from the start, and not only once a row has changed its size.

@@ -42,7 +42,8 @@ public sealed partial class WinManager
             return;
         }
 
-        // An element that wakes up may register others, so a copy of the list is walked.
+        // An element that wakes up may register others into the same list; walked in place, the list would change
+        // under the walk and throw, leaving the rest of its elements as they were. So a copy is walked.
         SceneObject[] elements = [.. EngineApp.Instance.FtueObjects.GetValueOrDefault(type) ?? []];
         foreach ((int place, SceneObject element) in elements.Index())
         {

@@ -18,8 +18,12 @@ public sealed partial class WinManager
 
     public void UnloadRuneSaleWarningWin() => UnloadController(RUNE_SALE_WARNING);
 
-    /// <summary>Whether the home's shop button takes taps; false while the home is not loaded.</summary>
+    /// <summary>
+    /// Whether the home's shop button takes taps: it is interactable and its invisible hit area takes touches; false
+    /// while the home is not loaded. A button drawn without a hit area takes taps through its own images, so it counts
+    /// as enabled rather than the query failing on the missing area.
+    /// </summary>
     public bool IsShopButtonEnabled() =>
         HomeWin?.ShopButton is { IsInteractable: true } shop
-        && shop.SceneObject.GetInChildren<Graphic>()?.TakesPointer != false;
+        && shop.SceneObject.GetInChildren<HitArea>()?.TakesPointer != false;
 }

@@ -44,10 +44,7 @@ public sealed partial class WinManager
     /// <summary>Only once the player is past the tutorial and its content is there.</summary>
     public void LoadStorePopups()
     {
-        if (
-            mApp?.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent != true
-            || !Assets.IsReady(LoadingGate.OFF_RAILS)
-        )
+        if (!mApp.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent || !Assets.IsReady(LoadingGate.OFF_RAILS))
             return;
         LoadPurchaseWin();
         LoadStepUpSalePopupWin();

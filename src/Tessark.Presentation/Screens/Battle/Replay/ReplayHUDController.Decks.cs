@@ -285,6 +285,8 @@ public sealed partial class ReplayHUDController
     public void UpdateStars(UICommandData data)
     {
         int bar = data.IntData ^ ViewedIndex;
+        // A team id outside the two teams (NONE is -1) names no label: indexing with it would throw and lose the
+        // panel's update below.
         if (bar is >= 0 and < PLAYER_COUNT)
             ScoreTextArray[bar].Text = ((int)data.FloatData).ToString(CultureInfo.InvariantCulture);
         PlayerHUD.UpdateStars(data);
