@@ -9,7 +9,7 @@ public abstract partial class BaseSerializer
     public int SyncArray(ref byte[] values, string valueName = null, IArrayFactory<byte> factory = null)
     {
         if (IsWriting)
-            WriteArray(values, values?.Length ?? 0, valueName);
+            WriteArray(values, valueName);
         return IsReading ? ReadArray(ref values, valueName, OrDefault(factory)) : 0;
     }
 
@@ -162,6 +162,14 @@ public abstract partial class BaseSerializer
         return count;
     }
 
+    private void WriteArray(byte[] values, string valueName)
+    {
+        int count = BeginWriteArray(values, valueName);
+        if (count > 0)
+            WriteBytes(values, count);
+        EndWriteArray();
+    }
+
     private void WriteArray(byte[] values, int length, string valueName)
     {
         if (values is not null)
@@ -215,22 +223,47 @@ public abstract partial class BaseSerializer
 
     private void SyncPrimitives<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
     {
-        if (!IsReading)
-        {
-            SyncPrimitives(Elements(ref values, valueName, factory));
-            return;
-        }
+        if (IsWriting)
+            WriteArray(values, valueName);
+        else if (IsReading)
+            ReadArray(ref values, valueName, OrDefault(factory));
+    }
 
+    // The grids ask Mode, not the stored mode: a debug serializer answers it from the serializer it wraps.
+    private void SyncPrimitives<T>(ref T[,] values, string valueName, IArrayFactory<T> factory)
+    {
+        if (Mode == SerializerMode.READ)
+            ReadArray(ref values, valueName, OrDefault(factory));
+        if (Mode == SerializerMode.WRITE)
+            WriteArray(values, valueName);
+    }
+
+    private void SyncPrimitives<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory)
+    {
+        if (Mode == SerializerMode.READ)
+            ReadArray(ref values, valueName, OrDefault(factory));
+        if (Mode == SerializerMode.WRITE)
+            WriteArray(values, valueName);
+    }
+
+    private void ReadArray<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
+    {
         var read = OneDimensionalElementRead<T>.gRead;
-        foreach (ref T element in ElementsToRead(ref values, valueName, OrDefault(factory), ArrayBlock.VALUES))
+        foreach (ref T element in ElementsToRead(ref values, valueName, factory, ArrayBlock.VALUES))
             read(this, ref element);
     }
 
-    private void SyncPrimitives<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
-        SyncPrimitives(Elements(ref values, valueName, factory));
+    private void WriteArray<T>(T[] values, string valueName) => SyncPrimitives(ElementsToWrite(values, valueName));
 
-    private void SyncPrimitives<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory) =>
-        SyncPrimitives(Elements(ref values, valueName, factory));
+    private void ReadArray<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
+        SyncPrimitives(ElementsToRead(ref values, valueName, factory));
+
+    private void WriteArray<T>(T[,] values, string valueName) => SyncPrimitives(ElementsToWrite(values, valueName));
+
+    private void ReadArray<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory) =>
+        SyncPrimitives(ElementsToRead(ref values, valueName, factory));
+
+    private void WriteArray<T>(T[,,] values, string valueName) => SyncPrimitives(ElementsToWrite(values, valueName));
 
     private void SyncPrimitives<T>(ElementWalk<T> elements)
     {
