@@ -44,7 +44,7 @@ internal sealed partial class Connection
             try
             {
                 var buffer = isOwn ? mOwnWriter.Buffer : handle.Value;
-                SerializeMessage(message, target, format, buffer, isOwn);
+                SerializeMessage(message, target, format, buffer);
                 var details = Flow is null ? null : message.GetDetailedMsgInfoList();
                 QueueBytes(
                     message.Name,
@@ -106,7 +106,7 @@ internal sealed partial class Connection
     private byte[] Framed(IMessage message, SerializationFormat format)
     {
         using var handle = InternalFactory.GetBufferPool().AcquireHandle();
-        SerializeMessage(message, MessageSubSystemTarget.APPLICATION, format, handle.Value, isOwn: false);
+        SerializeMessage(message, MessageSubSystemTarget.APPLICATION, format, handle.Value);
         var payload = handle.Value.ByteArray.AsSpan(0, handle.Value.Size);
         byte[] frame = new byte[FrameHeader.SIZE + payload.Length];
         new FrameHeader(MessageSubSystemTarget.APPLICATION, message.Id, format, payload.Length).Write(frame, payload);
@@ -284,12 +284,13 @@ internal sealed partial class Connection
         IMessage message,
         MessageSubSystemTarget messageSubSystemTarget,
         SerializationFormat serializationFormat,
-        Buffer buffer,
-        bool isOwn
+        Buffer buffer
     )
     {
         var isTimed = TimesSerialization;
         var started = isTimed ? Now : 0;
+        // The connection's own writer serves a sender that was handed its buffer; any other buffer is the pool's.
+        var isOwn = ReferenceEquals(buffer, mOwnWriter.Buffer);
         var serializer = mOwnWriter.Acquire(isOwn, serializationFormat, buffer);
         try
         {

@@ -34,6 +34,10 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
     private TransactionManagementSubSystem? mTransactionManagement;
     private RandomNumberGenerator? mRandomNumberGenerator;
 
+    // Debug texts are built in a pooled or a fresh builder each time (GetStatusString, GetDebugConnectionName), so the
+    // connection keeps no scratch builder of its own: a shared one would carry half a text into the next caller's
+    // whenever building one failed part way.
+
     // Every time stamp is a reading of the real-time clock in milliseconds; 0 means never.
     private long mTimestampCreated;
     private long mTimestampConnected;

@@ -26,18 +26,67 @@ public sealed partial class DnsJob : IDisposable
     public static readonly DnsSettings gDefaultDnsSettings = new();
     public static readonly DnsRequest gDefaultDnsRequest = new(null, DEFAULT_DNS_REQUEST_HOST_NAME_OR_IP_ADDRESS);
 
+    private static readonly Lock gThreadSanityValueLockObject = new();
+    private static int gThreadSanityValueMaster;
+
+    // Guards the job's state, settings, request and accepted response.
+    private readonly Lock mLockObject = new();
+    public Lock LockObject => mLockObject;
+    private DnsManager? mDnsManager;
+    public DnsManager? DnsManager
+    {
+        get => mDnsManager;
+        private set => mDnsManager = value;
+    }
+    private int mDnsJobId;
+    public int DnsJobId
+    {
+        get => mDnsJobId;
+        private set => mDnsJobId = value;
+    }
     public DnsSettings DnsSettings;
     public DnsRequest DnsRequest;
 
-    private static readonly Lock gThreadSanityValueLockObject = new();
-    private static int gThreadSanityValueMaster;
+    /// <summary>Identifies the running attempt; a response that carries another value is dropped.</summary>
+    private int mThreadSanityValue;
+    public int ThreadSanityValue
+    {
+        get => mThreadSanityValue;
+        private set => mThreadSanityValue = value;
+    }
+    private int mStartThreadDelay = DEFAULT_START_THREAD_DELAY;
+    private DnsJobState mDnsJobState;
+    public DnsJobState DnsJobState
+    {
+        get => mDnsJobState;
+        private set => mDnsJobState = value;
+    }
+    public bool IsWorking => DnsJobState == DnsJobState.WORKING;
+    private long mTimestampStarted;
+    private int mRetryCounter;
+    public int RetryCounter
+    {
+        get => mRetryCounter;
+        private set => mRetryCounter = value;
+    }
+
+    /// <summary>The time of the last finished attempt; <see cref="MS"/> gives the running one's.</summary>
+    private int mMS;
+
+    /// <summary>The time of the running attempt so far, or else of the last one.</summary>
+    public int MS => IsWorking ? (int)(CoreTime.GetRealTimeMS() - mTimestampStarted) : mMS;
 
     // Answers come in from worker threads and are judged on the pump's.
     private readonly Lock mDnsResponseListLockObject = new();
     private readonly Queue<DnsResponse> mDnsResponseList = new();
-    private int mStartThreadDelay = DEFAULT_START_THREAD_DELAY;
-    private long mTimestampStarted;
-    private int mMS;
+
+    /// <summary>The accepted answer, once the job has succeeded.</summary>
+    private DnsResponse? mDnsResponse;
+    public DnsResponse? DnsResponse
+    {
+        get => mDnsResponse;
+        private set => mDnsResponse = value;
+    }
 
     public DnsJob(
         DnsManager? dnsManager,
@@ -65,54 +114,6 @@ public sealed partial class DnsJob : IDisposable
             dnsJobEventCallbackOrNull,
             hostNameOrIpAddressList
         );
-
-    // Guards the job's state, settings, request and accepted response.
-    private readonly Lock mLockObject = new();
-    public Lock LockObject => mLockObject;
-    private DnsManager? mDnsManager;
-    public DnsManager? DnsManager
-    {
-        get => mDnsManager;
-        private set => mDnsManager = value;
-    }
-    private int mDnsJobId;
-    public int DnsJobId
-    {
-        get => mDnsJobId;
-        private set => mDnsJobId = value;
-    }
-    private DnsJobState mDnsJobState;
-    public DnsJobState DnsJobState
-    {
-        get => mDnsJobState;
-        private set => mDnsJobState = value;
-    }
-    public bool IsWorking => DnsJobState == DnsJobState.WORKING;
-    private int mRetryCounter;
-    public int RetryCounter
-    {
-        get => mRetryCounter;
-        private set => mRetryCounter = value;
-    }
-
-    /// <summary>Identifies the running attempt; a response that carries another value is dropped.</summary>
-    private int mThreadSanityValue;
-    public int ThreadSanityValue
-    {
-        get => mThreadSanityValue;
-        private set => mThreadSanityValue = value;
-    }
-
-    /// <summary>The time of the running attempt so far, or else of the last one.</summary>
-    public int MS => IsWorking ? (int)(CoreTime.GetRealTimeMS() - mTimestampStarted) : mMS;
-
-    /// <summary>The accepted answer, once the job has succeeded.</summary>
-    private DnsResponse? mDnsResponse;
-    public DnsResponse? DnsResponse
-    {
-        get => mDnsResponse;
-        private set => mDnsResponse = value;
-    }
 
     // A start delay below 1 counts as none.
     private bool IsOverdue =>

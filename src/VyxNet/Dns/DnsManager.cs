@@ -18,12 +18,15 @@ public sealed class DnsManager : IDisposable
 
     // Guards the job list, the id counter and the settings; re-entrant, so a job's callback may use the manager.
     private readonly Lock mLockObject = new();
+    private string mName = DEFAULT_NAME;
 
     /// <summary>Copied by each new job.</summary>
     public DnsSettings DnsSettings;
 
     private int mDnsJobIdMaster;
-    private readonly Registry<DnsJob> mDnsJobList;
+
+    // In order of registration.
+    private readonly List<DnsJob> mDnsJobList = [];
 
     public DnsManager(
         string? name,
@@ -36,7 +39,6 @@ public sealed class DnsManager : IDisposable
         DnsStartWorkOverride? dnsStartWorkOverride
     )
     {
-        mDnsJobList = new Registry<DnsJob>(mLockObject);
         Init(
             name,
             startThreadDelayInitial,
@@ -48,8 +50,6 @@ public sealed class DnsManager : IDisposable
             dnsStartWorkOverride
         );
     }
-
-    private string mName = DEFAULT_NAME;
 
     [AllowNull]
     public string Name
@@ -107,13 +107,35 @@ public sealed class DnsManager : IDisposable
     public DnsJob StartDnsJob(DnsJobEventCallback? callback, List<string>? hostNameOrIpAddressList) =>
         StartDnsJob(new DnsRequest(callback, hostNameOrIpAddressList));
 
-    public void AddDnsJob(DnsJob? dnsJob) => mDnsJobList.Add(dnsJob);
+    public void AddDnsJob(DnsJob? dnsJob)
+    {
+        lock (mLockObject)
+        {
+            if (dnsJob is not null && !mDnsJobList.Contains(dnsJob))
+                mDnsJobList.Add(dnsJob);
+        }
+    }
 
-    public void RemoveDnsJob(DnsJob? dnsJob) => mDnsJobList.Remove(dnsJob);
+    public void RemoveDnsJob(DnsJob? dnsJob)
+    {
+        lock (mLockObject)
+        {
+            if (dnsJob is not null)
+                mDnsJobList.Remove(dnsJob);
+        }
+    }
 
-    public DnsJob? FindDnsJobByIndex(int index) => mDnsJobList.ItemAt(index);
+    public DnsJob? FindDnsJobByIndex(int index)
+    {
+        lock (mLockObject)
+            return mDnsJobList.ElementAtOrDefault(index);
+    }
 
-    public List<DnsJob> GetOutstandingJobListCopy() => mDnsJobList.Copy();
+    public List<DnsJob> GetOutstandingJobListCopy()
+    {
+        lock (mLockObject)
+            return [.. mDnsJobList];
+    }
 
     public void CancelAllOutstandingJobs() => ForEachByIndex(job => job.CancelRequest());
 

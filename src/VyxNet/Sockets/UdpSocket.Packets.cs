@@ -242,7 +242,13 @@ internal sealed partial class UdpSocket
         return false;
     }
 
-    /// <summary>False when nothing more is waiting, or the read failed.</summary>
+    /// <summary>
+    /// False when nothing more is waiting, or the read failed. It fills the socket's batch, whose first buffer is the
+    /// socket's own receive buffer and whose sender template has the socket's family, in place of taking the buffer,
+    /// range and template one datagram at a time: one system call then reads every datagram waiting, which is what
+    /// keeps the reliable-UDP rows of the benchmarks level with the peer library's. The event for each sender is raised
+    /// as the batch hands the datagram out.
+    /// </summary>
     private bool InternalSocketReceiveFrom(Socket socket, UdpReceiveBatch batch)
     {
         if (UdpReceiveBatch.BatchedCallsAvailable && FillBatched(socket, batch) is { } filled)

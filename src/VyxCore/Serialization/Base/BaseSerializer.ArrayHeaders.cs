@@ -150,11 +150,12 @@ public abstract partial class BaseSerializer
         ref T[] values,
         string valueName,
         IArrayFactory<T> factory,
-        ArrayBlock block = ArrayBlock.NONE
+        ArrayBlock block = ArrayBlock.NONE,
+        int elementSize = 1
     )
     {
         // A factory's array shorter than the count fails at its first missing element, the ones before it read.
-        int count = BeginReadArray(ref values, valueName, factory, elementSize: 1, block);
+        int count = BeginReadArray(ref values, valueName, factory, elementSize, block);
         return new(this, values.AsSpan(), ArrayEnd.READ, count);
     }
 

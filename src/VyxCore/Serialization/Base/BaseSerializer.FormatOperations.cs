@@ -3,13 +3,6 @@ namespace VyxCore.Serialization.Internal;
 // What a format supplies. Every Begin is paired with one End, also for a null, a reference or an empty array.
 public abstract partial class BaseSerializer
 {
-    /// <summary>Whether consecutive numbers are stored as they lie in memory, so that they can be copied.</summary>
-    internal virtual bool StoresNumbersAsImages => false;
-
-    /// <summary>Writes the memory image of the leading numbers in one block, or nothing when the block does not fit.</summary>
-    internal virtual bool TryWriteNumberImages<T>(T[] values, int count)
-        where T : unmanaged => false;
-
     /// <summary>
     /// Whether the data can hold the elements that the array header just read announces, each taking at least the
     /// given size. An array is outermost when it lies in no record that this serializer is reading.

@@ -1,7 +1,5 @@
 #nullable disable
 
-using System.Runtime.CompilerServices;
-
 namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BaseSerializer
@@ -9,7 +7,7 @@ public abstract partial class BaseSerializer
     public int SyncArray(ref byte[] values, string valueName = null, IArrayFactory<byte> factory = null)
     {
         if (IsWriting)
-            WriteArray(values, values?.Length ?? 0, valueName);
+            WriteArray(values, valueName);
         return IsReading ? ReadArray(ref values, valueName, OrDefault(factory)) : 0;
     }
 
@@ -25,34 +23,34 @@ public abstract partial class BaseSerializer
         SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref sbyte[] values, string valueName = null, IArrayFactory<sbyte> factory = null) =>
-        SyncNumbers(ref values, valueName, factory);
+        SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref char[] values, string valueName = null, IArrayFactory<char> factory = null) =>
         SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref short[] values, string valueName = null, IArrayFactory<short> factory = null) =>
-        SyncNumbers(ref values, valueName, factory);
+        SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref ushort[] values, string valueName = null, IArrayFactory<ushort> factory = null) =>
-        SyncNumbers(ref values, valueName, factory);
+        SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref int[] values, string valueName = null, IArrayFactory<int> factory = null) =>
-        SyncNumbers(ref values, valueName, factory);
+        SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref uint[] values, string valueName = null, IArrayFactory<uint> factory = null) =>
-        SyncNumbers(ref values, valueName, factory);
+        SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref long[] values, string valueName = null, IArrayFactory<long> factory = null) =>
-        SyncNumbers(ref values, valueName, factory);
+        SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref ulong[] values, string valueName = null, IArrayFactory<ulong> factory = null) =>
-        SyncNumbers(ref values, valueName, factory);
+        SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref float[] values, string valueName = null, IArrayFactory<float> factory = null) =>
-        SyncNumbers(ref values, valueName, factory);
+        SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref double[] values, string valueName = null, IArrayFactory<double> factory = null) =>
-        SyncNumbers(ref values, valueName, factory);
+        SyncPrimitives(ref values, valueName, factory);
 
     public void SyncArray(ref string[] values, string valueName = null, IArrayFactory<string> factory = null) =>
         SyncPrimitives(ref values, valueName, factory);
@@ -162,6 +160,14 @@ public abstract partial class BaseSerializer
         return count;
     }
 
+    private void WriteArray(byte[] values, string valueName)
+    {
+        int count = BeginWriteArray(values, valueName);
+        if (count > 0)
+            WriteBytes(values, count);
+        EndWriteArray();
+    }
+
     private void WriteArray(byte[] values, int length, string valueName)
     {
         if (values is not null)
@@ -173,64 +179,50 @@ public abstract partial class BaseSerializer
         EndWriteArray();
     }
 
-    private void SyncNumbers<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
-        where T : unmanaged
-    {
-        if (!StoresNumbersAsImages)
-            SyncPrimitives(ref values, valueName, factory);
-        else if (IsWriting)
-            WriteNumberImages(values, valueName);
-        else if (IsReading)
-            ReadNumberImages(ref values, valueName, OrDefault(factory));
-    }
-
-    /// <summary>
-    /// Copies the numbers as one block, the bytes that a read of each would take. A factory's array too short for the
-    /// count takes the numbers that fit and then fails as the read of each would at its first missing element.
-    /// </summary>
-    private void ReadNumberImages<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
-        where T : unmanaged
-    {
-        int count = BeginReadArray(ref values, valueName, factory, Unsafe.SizeOf<T>(), ArrayBlock.VALUES);
-        int fitting = Math.Min(count, values?.Length ?? 0);
-        if (fitting > 0)
-            ReadStructsUnsafe(values, fitting, default);
-        if (fitting < count)
-            throw new IndexOutOfRangeException();
-        EndReadArray();
-    }
-
-    /// <summary>
-    /// Copies the numbers as one block. When the block does not fit they go one at a time, as in every other format,
-    /// so that the failure names the number that did not fit and the numbers before it stay written.
-    /// </summary>
-    private void WriteNumberImages<T>(T[] values, string valueName)
-        where T : unmanaged
-    {
-        int count = BeginWriteArray(values, valueName);
-        if (count > 0 && !TryWriteNumberImages(values, count))
-            SyncPrimitives(new ElementWalk<T>(null, values.AsSpan(0, count), ArrayEnd.WRITE));
-        EndWriteArray();
-    }
-
     private void SyncPrimitives<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
     {
-        if (!IsReading)
-        {
-            SyncPrimitives(Elements(ref values, valueName, factory));
-            return;
-        }
+        if (IsWriting)
+            WriteArray(values, valueName);
+        else if (IsReading)
+            ReadArray(ref values, valueName, OrDefault(factory));
+    }
 
+    // The grids ask Mode, not the stored mode: a debug serializer answers it from the serializer it wraps.
+    private void SyncPrimitives<T>(ref T[,] values, string valueName, IArrayFactory<T> factory)
+    {
+        if (Mode == SerializerMode.READ)
+            ReadArray(ref values, valueName, OrDefault(factory));
+        if (Mode == SerializerMode.WRITE)
+            WriteArray(values, valueName);
+    }
+
+    private void SyncPrimitives<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory)
+    {
+        if (Mode == SerializerMode.READ)
+            ReadArray(ref values, valueName, OrDefault(factory));
+        if (Mode == SerializerMode.WRITE)
+            WriteArray(values, valueName);
+    }
+
+    private void ReadArray<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
+    {
         var read = OneDimensionalElementRead<T>.gRead;
-        foreach (ref T element in ElementsToRead(ref values, valueName, OrDefault(factory), ArrayBlock.VALUES))
+        int elementSize = OneDimensionalElementRead<T>.gLeastSize;
+        foreach (ref T element in ElementsToRead(ref values, valueName, factory, ArrayBlock.VALUES, elementSize))
             read(this, ref element);
     }
 
-    private void SyncPrimitives<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
-        SyncPrimitives(Elements(ref values, valueName, factory));
+    private void WriteArray<T>(T[] values, string valueName) => SyncPrimitives(ElementsToWrite(values, valueName));
 
-    private void SyncPrimitives<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory) =>
-        SyncPrimitives(Elements(ref values, valueName, factory));
+    private void ReadArray<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
+        SyncPrimitives(ElementsToRead(ref values, valueName, factory));
+
+    private void WriteArray<T>(T[,] values, string valueName) => SyncPrimitives(ElementsToWrite(values, valueName));
+
+    private void ReadArray<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory) =>
+        SyncPrimitives(ElementsToRead(ref values, valueName, factory));
+
+    private void WriteArray<T>(T[,,] values, string valueName) => SyncPrimitives(ElementsToWrite(values, valueName));
 
     private void SyncPrimitives<T>(ElementWalk<T> elements)
     {
@@ -248,6 +240,16 @@ public abstract partial class BaseSerializer
     private static class OneDimensionalElementRead<T>
     {
         public static readonly ElementReader<T> gRead = (ElementReader<T>)gOneDimensionalElementReads[typeof(T)];
+
+        /// <summary>
+        /// The fewest bytes an element can take in any format: a number its width, a flag, a character or a text one.
+        /// The count read is held against the data left at that rate before the array is made, so that a damaged
+        /// count of numbers cannot have the factory allocate several times what the data could hold.
+        /// </summary>
+        public static readonly int gLeastSize =
+            typeof(T) == typeof(bool) || typeof(T) == typeof(char) || typeof(T) == typeof(string)
+                ? 1
+                : System.Runtime.CompilerServices.Unsafe.SizeOf<T>();
     }
 
     // One-dimensional byte arrays are read as one block, so byte has no entry.

@@ -43,11 +43,6 @@ public abstract partial class BinarySerializer : BaseSerializer, IBufferSerializ
         set => (mReader, mWriter) = (null, value);
     }
 
-    internal override bool StoresNumbersAsImages => true;
-
-    internal override bool TryWriteNumberImages<T>(T[] values, int count) =>
-        mWriter.TryWriteStructsUnsafe(values, count);
-
     public override void Finish() { }
 
     // Claims add up, so that nested arrays cannot each announce all the bytes left and multiply the allocation.

@@ -6,6 +6,14 @@ internal sealed partial class Connection
     /// The messages waiting to be sent, already laid out as frames. Only the head is examined, so they leave in the
     /// order in which they were accepted whatever their send times.
     /// </summary>
+    /// <remarks>
+    /// Each message is framed as it is queued, into the one reused writer, in place of a record of its own with its own
+    /// copy of the payload that the pump frames later: that would be two allocations on the hot path for every message
+    /// sent, which the connection rows of the reliable-UDP benchmark race against the peer library. The record form,
+    /// <see cref="OutgoingMessageInfo"/>, is what automation is shown and may hand back. The queue has no lock of its
+    /// own: every queuing (the raw send) and every pump (<c>Pump</c>, the pause notice) already holds the connection's
+    /// lock, which <see cref="LockObject"/> names, so a second one would only ever be taken inside it.
+    /// </remarks>
     internal sealed class OutgoingMessageManagementSubSystem
     {
         // What an idle link keeps for its frames: a few ordinary messages.
