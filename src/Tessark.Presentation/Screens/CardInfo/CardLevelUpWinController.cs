@@ -91,7 +91,8 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
-        // A show without the upgraded card has nothing to celebrate; every step below reads the card.
+        // A show without the upgraded card has nothing to celebrate: every step below reads the card and would throw on
+        // a null one.
         if (extraData.Card is not { } card)
             return;
 
@@ -175,6 +176,8 @@ public sealed class CardLevelUpWinController : BaseWinController
     {
         mIsFading = true;
         WinManager.SendCommandImmediate(UICommand.HOME_CARD_LEVEL_UP_WIN_DISMISS_FOR_FTUE);
+        // A fade before any show has no card, and rules without the card's rarity have no XP table: reading either
+        // would throw; with neither there is no XP to report.
         if (mCard is null || App.HomeManager.HomeRules.GetRarityConfig(mCard.Config.Rarity) is not { } rarity)
             return;
 
@@ -225,6 +228,8 @@ public sealed class CardLevelUpWinController : BaseWinController
     )
 #pragma warning restore IDE0060
     {
+        // A card with fewer than three level-scaling stats leaves the later chosen stats empty, and before the first
+        // show there is no card: reading either would throw, and there is no value to animate.
         if (stat is null || mCard is null)
             return;
 
@@ -292,6 +297,10 @@ public sealed class CardLevelUpWinController : BaseWinController
         }
     }
 
+    /// <summary>
+    /// The card's rarity rules; none when the rules lack that rarity. The readers below then take no copies and a
+    /// requirement of -1 (the top), since reading the missing rules would throw.
+    /// </summary>
     private RarityConfig? RarityOf(Card card) => App.HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity);
 
     /// <summary>Copies needed from the card's level now; negative at the top.</summary>

@@ -36,8 +36,6 @@ public sealed class RuneInfoSlot : Component
     public Material UIAdditive;
     public ClipPlayer RuneAnimation;
 
-    private static readonly Color gGreen = new(0.6202f, 1, 0.4705f, 1);
-
     private App mApp;
     private RuneConfig mRuneConfig;
     private Card mCardInfo;
@@ -46,6 +44,7 @@ public sealed class RuneInfoSlot : Component
     private bool mIsActive;
     private HomeCardInfoWinController.InfoWinMode mInfoWinMode;
     private Material? mGrayscaleMaterial;
+    private readonly Color mGreen = new(0.6202f, 1, 0.4705f, 1);
 
     public byte RuneIndex => mRuneIndex;
 
@@ -62,6 +61,8 @@ public sealed class RuneInfoSlot : Component
     )
     {
         (mApp, mRuneConfig, mCardInfo, mRuneIndex, mInfoWinMode) = (app, runeConfig, card, runeIndex, mode);
+        // A card whose type the loaded tables do not list (a peer's card from newer data) still carries the config it was
+        // built with; without that fallback the rune frame lookup below would read a null config and throw.
         mCardConfig = CardConfig.Get(card.CardType) ?? card.Config;
         mIsActive = ComputeActive(forceToHideActiveText: false);
         mGrayscaleMaterial = Main.Instance.WinManager.GrayscaleMaterial;
@@ -161,7 +162,7 @@ public sealed class RuneInfoSlot : Component
         else if (mCardInfo.HasIncompleteRuneInfo)
         {
             if (mRuneIndex == mCardInfo.ActiveRune)
-                SetState(texts.GetLocalizedString(HomeCardInfoWinLocalization.RUNE_ACTIVE), gGreen);
+                SetState(texts.GetLocalizedString(HomeCardInfoWinLocalization.RUNE_ACTIVE), mGreen);
             else
             {
                 SetState("", RuneStateText.Color);
@@ -179,7 +180,7 @@ public sealed class RuneInfoSlot : Component
             }
         }
         else if (mIsActive)
-            SetState(texts.GetLocalizedString(HomeCardInfoWinLocalization.RUNE_ACTIVE), gGreen);
+            SetState(texts.GetLocalizedString(HomeCardInfoWinLocalization.RUNE_ACTIVE), mGreen);
         else if (Cards.CanExplicitlyActivateRune(mCardInfo, mRuneIndex))
             SetState(texts.GetLocalizedString(HomeCardInfoWinLocalization.RUNE_TAP_TO_ACTIVATE), Color.White);
     }
@@ -248,7 +249,8 @@ public sealed class RuneInfoSlot : Component
         Cards.RemoveNewlyUnlockedRune(mCardInfo, mRuneIndex);
     }
 
-    // A slot can be on show before the window has given it a rune: until then it has nothing to watch.
+    // A slot can be on show before the window has given it a rune: without a card, the new-badge check would read a
+    // null card and throw on every fixed step.
     protected override void OnFixedStep()
     {
         if (mCardInfo is not null)

@@ -47,7 +47,8 @@ public sealed class RuneLevelUpWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
-        // Every content line below reads the card; a command without one has nothing to celebrate.
+        // Every content line below reads the card and would throw on a null one; a command without a card has nothing
+        // to celebrate.
         if (extraData.Card is not { } card)
             return;
 
@@ -122,6 +123,10 @@ public sealed class RuneLevelUpWinController : BaseWinController
     /// <summary>Called by the celebration as it fades.</summary>
     public void SetFadingOut() => mIsFading = true;
 
+    /// <summary>
+    /// The rune's entry for a level; none without a rune or past the end of its level table, where indexing would
+    /// throw halfway through the fill. That line is then left empty.
+    /// </summary>
     private static RuneOverrideCardConfig? LevelEntry(RuneConfig? rune, int index) =>
         rune?.RuneLevels.GetOrDefault(index);
 }

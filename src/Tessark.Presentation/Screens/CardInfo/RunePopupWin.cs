@@ -83,6 +83,8 @@ public sealed class RunePopupWin : Component
 
         mShowMillis = TimeUtil.GetRealTimeMS();
         (mRuneIndex, mCard) = (data.IntData, data.Card);
+        // A card whose type the loaded tables do not list (a peer's card from newer data) still carries the config it was
+        // built with; without that fallback its rune and frame would read a null config and throw.
         mCardConfig = mCard is null ? null : CardConfig.Get(mCard.CardType) ?? mCard.Config;
         RuneConfig?[] runes = mCardConfig?.RuneConfigs ?? [];
         mRuneConfig = runes.GetOrDefault(mRuneIndex);
@@ -103,6 +105,7 @@ public sealed class RunePopupWin : Component
     public void UpdateUI(bool forceToHideActiveBtn)
     {
         mForceToHideActiveBtn = forceToHideActiveBtn;
+        // A show without a card has no rune config either; every reader below takes the card and would throw on it.
         if (mRuneConfig is null || mCard is null)
             return;
 
@@ -141,7 +144,7 @@ public sealed class RunePopupWin : Component
 
     public void OnActivateClick()
     {
-        // Shown without a card the pop-up draws nothing, and there is no rune to toggle.
+        // Shown without a card the pop-up draws nothing, and toggling would throw on a null card.
         if (mCard is null)
             return;
         Cards.ToggleRune(mCard, mRuneIndex);
@@ -152,7 +155,7 @@ public sealed class RunePopupWin : Component
     public void OnUpgradeClick()
     {
         Windows.SendCommandImmediate(UICommand.HOME_RUNE_LEVEL_UP_WIN_RESET);
-        // Shown without a card the pop-up draws nothing, and there is no rune to upgrade.
+        // Shown without a card the pop-up draws nothing, and reading or upgrading its rune would throw on a null card.
         if (mCard is null)
             return;
 
@@ -194,6 +197,7 @@ public sealed class RunePopupWin : Component
 
     private void UpdateUIHelper() => UpdateUI(mForceToHideActiveBtn);
 
+    /// <summary>The rune's entry for a level; none past the end of its table, where indexing would throw.</summary>
     private RuneOverrideCardConfig? LevelEntry(int index) => mRuneConfig!.RuneLevels.GetOrDefault(index);
 
     private void UpdateEssenceCountTextAndUpgradeArrow()
@@ -319,6 +323,8 @@ public sealed class RunePopupWin : Component
 
         UpgradeButtonImage.Material = Have < RuneDisplay.Need(mApp, card, mRuneIndex) ? mGrayScale : null;
         UpgradeText.Text = mApp.LocalizationManager.GetLocalizedString(DeckWinLocalization.UPGRADE_CARD);
+        // Rules without the card's rarity or its rune progression have no cost table: reading it would throw, and the
+        // upgrade then costs nothing that the player must hold.
         RarityConfig? rarity = mApp.HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity);
         CurrencyCostsConfig? costs = rarity?.GetRuneProgressionConfig(mRuneIndex)?.GetUpgradeCostForLevel(Level);
         mUpgradeRuneTransaction = HomeCardInfoUtil.GetUpgradeTransaction(mApp, costs?.CurrencyCosts ?? []);

@@ -274,6 +274,8 @@ public sealed partial class ChestItemContainerController
     {
         mSlotMachineRewardItems.Clear();
         mRandom ??= RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
+        // A spin readied before the container holds an item has no reward to build faces for; reading its card would
+        // throw.
         if (mItem is not { } rewarded)
             return;
 

@@ -20,6 +20,9 @@ public sealed class ChestOpeningSlotController : Component
     public SceneObject OpeningGlow;
     public SceneObject LoadingAnim;
     public TextLabel? ChestAmountText;
+
+    // The chest bar's slot template holds no wild-card objects (only the wild-card window's slot does), so they are
+    // optional: required, that template would fail its check, and without the null checks a chest slot would throw.
     public SceneObject? WildCardGroup;
     public TextLabel? WildCardOpeningText;
     public Image? WildCardImage;

@@ -9,9 +9,12 @@ public sealed class ChestSummarySlotController : Component
     private const string PASS_ATLAS = ChestItemContainerController.PASS_ATLAS;
 
     public Image ItemImage;
-    public Image? RarityImage;
-    public Image? CardBack;
-    public TextLabel? GainItemText;
+    public Image RarityImage;
+    public Image CardBack;
+    public TextLabel GainItemText;
+
+    // Only the emote template has an emote container and only the rune template a progress ring: the general template
+    // lacks both, so they are optional, and the slot skips what its template does not have instead of throwing on it.
     public SceneObject? EmoteContainer;
     public Image? ProgressImage;
 
@@ -35,38 +38,40 @@ public sealed class ChestSummarySlotController : Component
         string plus = Constants.gCurrencyNumberMultiplierString + kept;
         switch (mItem.ItemType)
         {
+            // A card or potion that the content lacks has no picture: reading its config would throw, so the tile
+            // stays blank with its amount.
             case ItemRewardType.CARD:
                 ItemImage.Sprite = card is null ? null : EngineUtil.GetCardSprite(card);
                 ShowFrame(card);
-                CardBack?.SetActive(false);
-                GainItemText?.Text = times;
+                CardBack.SetActive(false);
+                GainItemText.Text = times;
                 break;
             case ItemRewardType.PREMIUM_CURRENCY:
                 ItemImage.Sprite = EngineUtil.GetSprite(PILE_ATLAS, "gems");
-                RarityImage?.SetActive(false);
-                GainItemText?.Text = plus;
+                RarityImage.SetActive(false);
+                GainItemText.Text = plus;
                 break;
             case ItemRewardType.NON_PREMIUM_CURRENCY:
                 ShowCurrency(card);
-                GainItemText?.Text = plus;
+                GainItemText.Text = plus;
                 break;
             case ItemRewardType.POTION:
                 ItemImage.Sprite = Configs.gPotions.GetValueOrDefault(mItem.PotionType) is { } potion
                     ? EngineUtil.GetPotionSprite(potion)
                     : null;
-                GainItemText?.Text = times;
+                GainItemText.Text = times;
                 break;
             case ItemRewardType.EMOTE:
                 mHomeEmoteContainerController?.LoadEmote(EmoteConfig.Get(mItem.EmoteType), playOnceOnEnable: true);
                 break;
             case ItemRewardType.CARD_RUNE_ESSENCE or ItemRewardType.RANDOM_ESSENCE:
                 ShowRune(card);
-                GainItemText?.Text = times;
+                GainItemText.Text = times;
                 break;
             case ItemRewardType.CHEST_HELPER:
                 ItemImage.Sprite = EngineUtil.GetSprite(HELPER_ATLAS, "ChestGoblin");
-                RarityImage?.SetActive(false);
-                GainItemText?.Text = mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
+                RarityImage.SetActive(false);
+                GainItemText.Text = mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
                     mItem.Amount,
                     canShowWeek: false,
                     canShowSeconds: false
@@ -81,9 +86,9 @@ public sealed class ChestSummarySlotController : Component
                     PASS_ATLAS,
                     mItem.Amount < 2 ? "OmbrelPassToken1" : "OmbrelPassToken2"
                 );
-                RarityImage?.SetActive(false);
-                CardBack?.SetActive(false);
-                GainItemText?.Text = times;
+                RarityImage.SetActive(false);
+                CardBack.SetActive(false);
+                GainItemText.Text = times;
                 break;
             default:
                 UIControllersLogger.Instance.LogError(
@@ -100,25 +105,26 @@ public sealed class ChestSummarySlotController : Component
     /// <summary>Gold shows as a pile; gold given for a card shows that card on its back.</summary>
     private void ShowCurrency(ClientCardConfig? card)
     {
-        // Gold for a card whose configuration is gone has no face to show: it shows as the plain pile.
+        // Gold for a card whose configuration is gone has no face to show (drawing it would throw on the missing
+        // config): it shows as the plain pile.
         if (mItem.CardType < 1 || card is null)
         {
             ItemImage.Sprite = EngineUtil.GetSprite(PILE_ATLAS, "gold");
-            RarityImage?.SetActive(false);
-            CardBack?.SetActive(true);
+            RarityImage.SetActive(false);
+            CardBack.SetActive(true);
             return;
         }
         ItemImage.Sprite = EngineUtil.GetCardSprite(card);
         ShowFrame(card);
-        CardBack?.SetActive(true);
-        CardBack?.Sprite = EngineUtil.GetCardRarityBackImage(card.Rarity, card.IsSpell);
+        CardBack.SetActive(true);
+        CardBack.Sprite = EngineUtil.GetCardRarityBackImage(card.Rarity, card.IsSpell);
     }
 
     private void ShowRune(ClientCardConfig? card)
     {
         RuneConfig? rune = card?.RuneConfigs.GetOrDefault(mItem.RuneIndex);
         ItemImage.Sprite = EngineUtil.GetRuneIconSprite(rune);
-        CardBack?.Sprite = card is null ? null : EngineUtil.GetRuneFrameSprite(card);
+        CardBack.Sprite = card is null ? null : EngineUtil.GetRuneFrameSprite(card);
         if (ProgressImage is not { } ring)
             return;
 
@@ -140,9 +146,9 @@ public sealed class ChestSummarySlotController : Component
 
     private void ShowFrame(ClientCardConfig? card)
     {
-        if (RarityImage is not { } frame || card is null)
+        if (card is null)
             return;
-        frame.SetActive(true);
-        frame.Sprite = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
+        RarityImage.SetActive(true);
+        RarityImage.Sprite = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
     }
 }

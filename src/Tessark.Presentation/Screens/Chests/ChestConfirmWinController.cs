@@ -75,6 +75,8 @@ public sealed class ChestConfirmWinController : BaseWinController
         WinManager.AddOpenedWindow(this);
 
         mChest = extraData.Chest;
+        // A show without a chest, or with one whose configuration is gone, takes the empty name and picture rather than
+        // throwing on the missing chest; the button then tells the player which state it is in.
         mConfig = mChest is null ? null : Configs.GetChestConfig(mChest.ChestConfigId);
         ChestName.Text = mConfig is null ? "" : mApp.LocalizationManager.GetLocalizedString(mConfig.Chest.DisplayName);
         ChestArena.Text = "Realm " + Home.HomePlayerInfoManager.CurrentLeague.ToStringCached();
@@ -97,6 +99,7 @@ public sealed class ChestConfirmWinController : BaseWinController
 
     public void OnConfirmClick()
     {
+        // Without a chest the button is hidden, and the unlock or open request would throw on no chest.
         if (mChest is not { } chest)
             return;
         if (chest.IsLocked && !Chests.IsResearchingAnyChest(Now))
@@ -112,7 +115,8 @@ public sealed class ChestConfirmWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        // A window that is built but not yet set up (as the template check builds it) has no app to read.
+        // A window that is built but not yet set up (as the template check builds it) has no app, and without a chest
+        // there is no state to follow: reading either would throw.
         if (mApp is null || !SceneObject.IsLive || mChest is not { } chest)
             return;
         if (StateOf(chest) != mState)

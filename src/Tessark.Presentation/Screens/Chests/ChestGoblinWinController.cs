@@ -69,7 +69,8 @@ public sealed class ChestGoblinWinController : BaseWinController
         (mFromTap, mFromBattle) = (extraData.BoolData2, extraData.BoolData3);
         mSalePackageDefinition = package;
         mSaleDefinition = package.SaleDefinitions.GetOrDefault(extraData.IntData);
-        // A sender's index past the package's sales would leave nothing to sell: refuse the show as for no package.
+        // A sender's index past the package's sales leaves nothing to sell, and reading the missing sale below would
+        // throw: the show is refused as for no package, with its own line so that a log reader sees which it was.
         if (mSaleDefinition is not { } sale)
         {
             UIControllersLogger.Instance.LogError("Show: the package has no sale at the index", gTag);

@@ -91,7 +91,7 @@ public sealed partial class ChestInfoWinController
 
     public void OnOpenClick()
     {
-        // Only a chest in a slot can be opened; the button shows no action without one.
+        // Only a chest in a slot can be opened; without one the price and the open request would throw on no chest.
         if (mChest is not { } chest)
             return;
         ChestPrice.StartOrPayToOpen(mApp, chest, Now);
@@ -112,7 +112,8 @@ public sealed partial class ChestInfoWinController
 
     public void OnWatchAdClick()
     {
-        // The video speeds up a chest in a slot; without one the button is hidden and there is nothing to speed up.
+        // The video speeds up a chest in a slot; without one the button is hidden, and the video flow would throw on no
+        // chest.
         if (mChest is not null)
             EngineUtil.OnWatchAdButtonClicked(mApp, mChest, OnWachingVideoRewardedCallback);
     }

@@ -8,7 +8,8 @@ public sealed partial class ChestInfoWinController
 
     private void ShowBattleBoxContent(int league)
     {
-        // Without the home rules, or a chest to show (an identifier naming none), there is nothing to count or draw.
+        // Without the home rules, or a chest to show (an identifier naming none), there is nothing to count or draw, and
+        // reading either would throw.
         if (Home.HomeRules is not { } rules || mConfig is not { } chest)
             return;
 
@@ -86,6 +87,7 @@ public sealed partial class ChestInfoWinController
 
     private void FollowBattleBox()
     {
+        // Before the home rules arrive there is nothing to count, and reading them would throw.
         if (Home.HomeRules is not { } rules)
             return;
 

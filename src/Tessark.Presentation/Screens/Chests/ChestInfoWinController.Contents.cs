@@ -28,6 +28,8 @@ public sealed partial class ChestInfoWinController
 
     private void ShowPurchaseContent()
     {
+        // A sale that the store no longer lists resolves to no package: there is no sale to read, and reading it would
+        // throw. The purchase then tells the player that the sale is gone.
         if (mSalePackageDefinition?.SaleDefinitions.GetOrDefault(mSalePurchaseInfo!.SlotNumber) is not { } sale)
             return;
 
@@ -55,6 +57,7 @@ public sealed partial class ChestInfoWinController
 
     private void SetPurchaseButtonText()
     {
+        // As above: without the package there is no price to read, and reading it would throw.
         if (mSalePackageDefinition?.SaleDefinitions.GetOrDefault(mSalePurchaseInfo?.SlotNumber ?? -1) is not { } sale)
             return;
         ClientSaleCostComponent cost = sale.Cost;

@@ -207,7 +207,8 @@ public sealed partial class ChestInfoWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        // A window that is built but not yet set up (as the template check builds it) has no app to read.
+        // A window that is built but not yet set up (as the template check builds it) has no app: every reader below
+        // would throw on it.
         if (mApp is null || !SceneObject.IsLive)
             return;
 

@@ -45,7 +45,8 @@ public sealed partial class ChestInventoryWinController
 
     protected override void OnFixedStep()
     {
-        // A window that is built but not yet set up (as the template check builds it) has no app to read.
+        // A window that is built but not yet set up (as the template check builds it) has no app: every reader below
+        // would throw on it.
         if (mApp is null)
             return;
         if (PlayerInfo.HasChestSpeedupBuff())

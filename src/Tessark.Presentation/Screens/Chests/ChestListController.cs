@@ -74,10 +74,11 @@ public sealed class ChestListController : Component
         int helpers = Math.Min(chests.ChestHelpersOwned(), ChestSlots.Length);
         for (int j = 0; j < helpers; j++)
         {
-            // A candidate already in a helper's button must not be shown twice.
-            if (filled[j] || instant.FindLast(chest => !shown.Contains(chest)) is not { } candidate)
+            if (filled[j] || instant.Count == 0)
                 continue;
-            instant.Remove(candidate);
+            // Candidates are locked chests, which no helper's button holds, so none of them is on show yet.
+            Chest candidate = instant[^1];
+            instant.RemoveAt(instant.Count - 1);
             Show(j, candidate);
         }
 

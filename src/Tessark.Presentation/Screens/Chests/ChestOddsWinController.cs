@@ -68,7 +68,8 @@ public sealed class ChestOddsWinController : BaseWinController
         SceneObject.IsActive = true;
         (mChestConfig, mChestLeague) = (Configs.GetChestConfig(extraData.IntData), extraData.IntData2);
         mNotReopenChestInfoWin = extraData.BoolData5;
-        // An identifier naming no configured chest has no texts or rolls to read: the window opens empty, and closes.
+        // An identifier naming no configured chest has no texts or rolls, and reading them would throw: the window opens
+        // empty, and closes as usual.
         if (mChestConfig is { } chest)
         {
             ShowTexts(chest);

@@ -166,6 +166,7 @@ public sealed class ChestPopUpWinController : BaseWinController
 
     protected override void OnFrame()
     {
+        // A recharge time is written only with the home rules at hand; without them there is none to read.
         if (mLastRenderedTimeTillNextChest == -1 || Home.HomeRules is not { } rules)
             return;
         if (

@@ -194,6 +194,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
     /// </summary>
     public void OnOpenClick()
     {
+        // Only a chest in a slot can be opened; without one the price and the open request would throw on no chest.
         if (mChest is not { } chest)
             return;
         ChestPrice.StartOrPayToOpen(mApp, chest, PlayerInfo.GetCurrentMetaEpochSeconds());
@@ -232,7 +233,8 @@ public sealed class FriendChestInfoWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        // A window that is built but not yet set up (as the template check builds it) has no app to read.
+        // A window that is built but not yet set up (as the template check builds it) has no app: every reader below
+        // would throw on it.
         if (mApp is null || !SceneObject.IsLive)
             return;
         if (mBattleBox)
@@ -247,6 +249,8 @@ public sealed class FriendChestInfoWinController : BaseWinController
 
     protected override void OnDestroyed() => mEmoteContainer?.UnloadEmote();
 
+    // An identifier naming no configured chest has no name, picture or contents, and reading them would throw: the
+    // window then shows its progress and button alone.
     private void ShowChestContent()
     {
         if (mConfig is not { } chest)
@@ -260,6 +264,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
         ShowGuaranteed(summary.Summary);
     }
 
+    // As above: no configured chest, nothing to draw.
     private void ShowBattleBoxContent()
     {
         if (mConfig is not { } chest)
@@ -289,7 +294,8 @@ public sealed class FriendChestInfoWinController : BaseWinController
 
     private BattlePointsChestsBtnState BattleBoxState()
     {
-        // Before the home rules are known there is nothing to count the boxes by: the state stays as it was.
+        // Before the home rules are known there is nothing to count the boxes by, and reading them would throw: the
+        // state stays as it was.
         if (Home.HomeRules is not { } rules)
             return mState;
         int available = ChestUtil.GetNumberOfBattlePointChestsAvailable(

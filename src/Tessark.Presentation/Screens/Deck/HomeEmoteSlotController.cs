@@ -113,6 +113,8 @@ public sealed class HomeEmoteSlotController : Component
         // A slot template with fewer than the four clips would otherwise throw on the index; the slot just keeps still.
         if (mAnimationStates.ElementAtOrDefault((int)animation) is not { } state)
             return;
+        // The engine lets a clip that is still running go on as it was; stopping it first makes this a fresh play from
+        // the time set here, as a replayed highlight or wobble needs.
         SlotAnimation.Stop(state.Name);
         state.NormalizedTime = skipToEnd ? 1 : 0;
         SlotAnimation.Play(state.Name);

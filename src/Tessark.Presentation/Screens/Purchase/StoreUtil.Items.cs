@@ -62,6 +62,8 @@ public static partial class StoreUtil
     {
         switch (item.ItemType)
         {
+            // A chest or card that the configuration lacks has no picture: reading its config would throw, so the
+            // item shows none.
             case HomeSaleItemType.CHEST:
                 if (Configs.GetChestConfig(item.ChestId) is not { } chest)
                     return null;

@@ -124,6 +124,7 @@ public sealed class OmbrelPassSalePackageController : BaseSalePackageController
 
     public void UpdateSeasonEndTimer()
     {
+        // A pooled view before its first fill, or reset, has no app to read the season from; a step would throw.
         if (mApp is null)
             return;
 

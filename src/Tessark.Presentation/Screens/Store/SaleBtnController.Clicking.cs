@@ -79,6 +79,7 @@ public sealed partial class SaleBtnController
 
     public void OnOddsBtnClick()
     {
+        // A slot emptied or reset has no item whose chest the odds would show, and reading it would throw.
         if (mApp is not { } app || mSaleDefinition?.SaleItemDefinitions is not [var item, ..])
             return;
         int league = StoreUtil.LeagueOf(app, item);

@@ -13,7 +13,8 @@ public sealed partial class SaleBtnController
         string title = sale.Title.HasAssociatedConfig()
             ? app.LocalizationManager.GetLocalizedString(sale.Title)
             : StoreUtil.GetSaleItemName(item, app);
-        // Emotes and random essence have no item picture of their own.
+        // Emotes and random essence have no item picture of their own: neither kind draws one, and asking for an
+        // emote's would log an error for every emote slot drawn.
         Sprite? image = item.ItemType is EMOTE or RANDOM_ESSENCE
             ? null
             : StoreUtil.GetItemImageFromSaleItem(app, item, 0);

@@ -153,7 +153,8 @@ public sealed partial class SaleBtnController : Component
         }
         UnpoolEmote();
 
-        // A sale that sells nothing has no first item to draw or to buy: its slot shows empty.
+        // A sale that sells nothing has no first item to draw or to buy, and reading it would throw: its slot shows
+        // empty.
         if (mSlotType == SaleSlotType.EMPTY || sale?.SaleItemDefinitions is not [var item, ..])
         {
             mSlotType = SaleSlotType.EMPTY;
@@ -190,6 +191,7 @@ public sealed partial class SaleBtnController : Component
     public bool IsCardAtMaxOverflowCapacity(Card card)
     {
         HomeRulesConfigComponent rules = mApp!.HomeManager.HomeRules;
+        // A rarity the rules lack has no level table to count against, and reading it would throw: no cap is reached.
         if (rules.GetRarityConfig(card.Config.Rarity) is not { } rarity)
             return false;
         return card.Amount

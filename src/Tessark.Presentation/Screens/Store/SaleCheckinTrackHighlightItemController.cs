@@ -21,6 +21,7 @@ public sealed class SaleCheckinTrackHighlightItemController : CheckinTrackReward
 
     public void SetRewardUI()
     {
+        // Before its first Init the view has no reward to draw, and the filler would throw on none.
         if (mApp is { } app && mRewardItem is { } reward)
             EngineUtil.SetCheckinRewardUI(app, this, reward);
     }

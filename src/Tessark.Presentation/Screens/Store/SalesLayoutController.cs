@@ -27,6 +27,9 @@ public sealed class SalesLayoutController : Component
         {
             SaleBtnController button = Sales[i];
             int index = first + i;
+            // A button past the range is emptied rather than left as it was: the column is kept and refilled for other
+            // packages, so a button left alone would still show, and on a tap open or buy, the sale an earlier fill
+            // gave it, which this package does not offer.
             if (index >= last)
             {
                 button.Init(mApp, package, null, SaleBtnController.SaleSlotType.EMPTY, index);

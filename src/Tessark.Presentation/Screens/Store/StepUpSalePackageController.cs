@@ -148,7 +148,8 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
         mSaleState = Store.GetSaleStateForPackage(salePackageDefinition.Id, sale.Id);
         mLocation = location;
 
-        // The unlocked sparkles go on until stopped, and the view is kept for the pop-up's next showing.
+        // The unlocked sparkles go on until stopped, and the view is kept for the pop-up's next showing: left on, a
+        // view refilled for another step, or the same one shown again later, would still sparkle as just unlocked.
         UISaleUnlocked.IsActive = false;
         (mStartTimer, mLastRenderedTimerTextTime) = (false, 0);
         SetTitleAndTimer();

@@ -168,6 +168,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
         SaleState? after = state is null
             ? null
             : new() { SaleDefId = state.SaleDefId, NumPurchaseMade = state.NumPurchaseMade + 1 };
+        // A sale the store no longer lists has no limit to read (reading it would throw); it counts as below its limit.
         bool atLimit = sale is not null && Store.AtPurchaseLimit(sale, after);
         Steps[index].SetPriceGroup(current, atLimit, after);
     }

@@ -70,7 +70,8 @@ public sealed partial class StorePurchaseWinController
         {
             OvercappedCardsToCurrencyLabel.SetActive(true);
             SliderLabel.SetActive(true);
-            // Both labels share the bar's place, so only one of them is ever shown.
+            // Both labels share the bar's place: the max-level label left on from an earlier draw would lie over the
+            // slider label, so only one of them is ever shown (here and below).
             MaxLevelSliderLabel.SetActive(false);
             MaxLevel.IsActive = UpgradeAvailable.IsActive = false;
             SliderLabel.Text = $"{amount}/{(required < 0 ? overflowCap : required)}";
@@ -119,7 +120,8 @@ public sealed partial class StorePurchaseWinController
                 );
                 break;
             case CARD:
-                // A card the player does not own yet has no record to take the rarity from; its frame stays as it is.
+                // The player holds a record of every card the content knows, locked or not; a card id outside them has
+                // no rarity to read, and reading it would throw, so its frame stays as it is.
                 if (mCard is { } card)
                     CardFrameImage.Sprite = EngineUtil.GetCardRarityImage(card.Config.Rarity, card.Config.IsSpell);
                 DrawCount(item);
