@@ -16,6 +16,8 @@ public sealed partial class HomeManager
     public void SendPurchaseRequest(HomeClientPurchaseRequest request)
     {
         Log.LogInfo("SendPurchaseRequest", gTag, gPurchasingTag, Logger.A(Logger.KeyType.REQUEST, request.ToString()));
+        // The store rules are absent until the configuration has loaded; reading through them then would throw, and
+        // with no rules there is no league floor to hold the purchase back.
         if (HomePlayerInfoManager.CurrentLeague < HomeStoreRules?.MinLeagueToSeeSales)
         {
             Log.LogWarning("SendPurchaseRequest, not in a high enough league to see sales", gTag, gPurchasingTag);

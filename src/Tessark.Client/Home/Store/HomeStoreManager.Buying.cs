@@ -121,10 +121,13 @@ public sealed partial class HomeStoreManager
         {
             HomeSaleItemType.EMOTE => Home.HomeEmoteManager.OwnsEmote(item.EmoteId),
             HomeSaleItemType.CARD_SKIN => cards.IsSkinUnlocked(item.SkinId),
-            // A rune that can still earn essence is below its top level, so neither that rune nor all of the card's
-            // runes are at it.
             HomeSaleItemType.CARD_RUNE_ESSENCE => cards.CanEarnEssenceForRune(item.CardId, item.RuneIndex, out int room)
                 && room < item.Amount
+                && !cards.HasAllMaxLevelRunes(item.CardId)
+                && (
+                    item.RuneIndex == RANDOM_SPLIT_BETWEEN_RUNES
+                    || cards.GetRuneLevel(item.CardId, item.RuneIndex) != MAX_RUNE_LEVEL
+                )
                 && (cards.HasCard(item.CardId) || !DoesSaleContainCard(wholeSale, item.CardId)),
             _ => false,
         };

@@ -169,6 +169,8 @@ public sealed class CardSkinSlotController : Component
             windows.LoadQuestOmbrelWin();
             windows.SendCommandImmediate(UICommand.HOME_QUEST_WIN_SHOW);
         }
+        // The home window holds the store; while it is not loaded there is no store to open, and the card's windows
+        // still close.
         else if (mFoundInStore)
             windows.GetController<HomeWinController>(KestroController.HOME)?.GoToCurrencyStore(StoreTab.SPECIAL_OFFERS);
         windows.SendCommand(UICommand.HOME_CARD_INFO_WIN_HIDE);

@@ -21,6 +21,7 @@ public sealed partial class HomeCardInfoWinController
 
     public void PreInstantiateCardSlots(int count)
     {
+        // The template sits in the stat grid; left active it would show as a row of no stat above the card's own.
         CardStatSlotPrefab.SetActive(false);
         mCardStatSlots = [];
         while (mCardStatSlots.Count < count)
@@ -57,6 +58,7 @@ public sealed partial class HomeCardInfoWinController
         ClientCardStat[] stats = config.Stats ?? [];
         ClientCardStat? spellDuration = Array.Find(stats, stat => stat?.Stat == CardStat.SPELL_DURATION);
         int used = 0;
+        // An empty entry of the configuration's stat array is no stat; reading its kind would throw.
         foreach (ClientCardStat stat in stats.Where(stat => stat is not null))
         {
             if (stat.Stat == CardStat.COPY_CARD_LEVEL)

@@ -58,6 +58,8 @@ public sealed partial class HomeCardInfoWinController
             else
             {
                 int visible = CountVisibleRunes(config);
+                // The slots are made when the tab is set up. A season that rolls over while the window is open can
+                // bring a season-pass rune into view that has no slot yet, and reading past the slots would throw.
                 for (int i = 0; i < visible && i < mRuneSlots.Count; i++)
                     mRuneSlots[i].Show(card, mInfoWinMode == InfoWinMode.INFO_ONLY);
                 RunesToggleButtonText.Text = Localize(HomeCardInfoWinLocalization.SHOW_STATS);

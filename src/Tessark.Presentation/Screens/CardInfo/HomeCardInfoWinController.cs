@@ -281,6 +281,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
                 RedrawOwnCard();
                 break;
             case InfoWinMode.GUILD_REQUEST:
+                // As in the refresh of the card: without a record of its type the window keeps the card it shows.
                 mCard = Cards.GetCard(mCard.CardType) ?? mCard;
                 UpdateProgressBarAndArrows(forceToHide: false);
                 UpdateUpgradeBtns(forceToHide: true);
@@ -322,6 +323,8 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
     {
         LevelLabel.Color = Color.White;
         ClientCardConfig config = card.Config;
+        // Rules without an entry for the card's rarity have no starting level to read; a card not owned then shows
+        // level 1, the first there is, rather than throw on the missing entry.
         int level = Cards.IsCardLocked(card)
             ? Home.HomeRules.GetRarityConfig(config.Rarity)?.StartingLevel ?? 1
             : card.BuffedLevel;

@@ -75,6 +75,8 @@ public sealed class DeckActionsPopupWin : Component
     {
         SetCaptions();
         SceneObject.IsActive = true;
+        // A host may hand over a deck with an array missing (the deck window logs it and shows the panel all the
+        // same); kept as none, it would make a copy throw when pressed.
         mDeck = data.ByteArrayData ?? [];
         mRunes = data.ByteArrayData2 ?? [];
         mCardLevels = data.ByteArrayData3 ?? [];

@@ -182,7 +182,10 @@ public sealed partial class DeckWinController
         DeselectAll(true);
     }
 
-    /// <summary>The back key leads from the cards to the battle tab.</summary>
+    /// <summary>
+    /// The back key leads from the cards to the battle tab. The home window hosts this one; while the home is being
+    /// unloaded it may be gone, and the key then does nothing rather than throw.
+    /// </summary>
     public override void RemoveAction() =>
         WinManager.GetController<HomeWinController>(KestroController.HOME)?.ViewBattleWrapper();
 
@@ -227,6 +230,8 @@ public sealed partial class DeckWinController
             DeckWinMode.EMOTES => EmoteCollectionButtonOptionsWin,
             _ => null,
         };
+        // Before the staged set-up has chosen a mode there is no option window to bring into view; a tap then scrolls
+        // nothing rather than read the missing one's height.
         if (options is null)
             return;
 

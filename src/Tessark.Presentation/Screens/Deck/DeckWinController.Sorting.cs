@@ -63,6 +63,8 @@ public sealed partial class DeckWinController : IComparer<Card>, IComparer<Emote
     {
         if (a is null || b is null)
             return (a is null).CompareTo(b is null);
+        // An emote whose configuration the content lacks sorts as an ordinary one with no sort name; reading through
+        // the missing configuration would throw out of the sort and leave the emote collection unbuilt.
         int order = (a.Config?.IsExclusive ?? false).CompareTo(b.Config?.IsExclusive ?? false);
         if (order == 0)
             order = b.IsUnlocked.CompareTo(a.IsUnlocked);

@@ -19,6 +19,8 @@ public sealed partial class HomeCardSlotController
         TroopImage.Sprite = SkinPortrait(Card);
         Name?.Text = mApp.LocalizationManager.GetLocalizedString(Card.Config.Name);
         Level?.Text = Card.BuffedLevel == 0 ? "" : LocUtil.GetCardLevelShorthandLoc(mApp, Card.BuffedLevel);
+        // A card type that the card manager holds no card of (one past the loaded collection) keeps the card the slot
+        // was given; leaving the slot with none would throw on the rest of the redraw.
         Card = Cards.GetCard(Card.CardType) ?? Card;
 
         DrawRuneCorner(Card);

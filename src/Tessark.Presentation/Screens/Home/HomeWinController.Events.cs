@@ -135,7 +135,10 @@ public sealed partial class HomeWinController
             return false;
         try
         {
-            return EngineUtil.OnLoadRemoteImage(Main.Instance.App, EVENT_ICON_TEXTURE, bundle, onComplete);
+            if (!SplashAssets.GetTexture(bundle.Name, EVENT_ICON_TEXTURE, onComplete, out Texture? texture, out _))
+                return false;
+            onComplete(bundle.Name, texture);
+            return true;
         }
         catch (Exception)
         {

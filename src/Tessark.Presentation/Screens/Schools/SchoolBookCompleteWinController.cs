@@ -96,10 +96,13 @@ public sealed class SchoolBookCompleteWinController : BaseWinController
         Open();
         mHighestBookLvlListIdx = extraData.IntData;
         mClaimedRewardInventoryId = extraData.LongData;
+        // A report whose arrays are missing or end before IntData names no book; reading it would throw, and a
+        // stand-in of 0 would present school 0's first book, which was not completed. School ids index the player's
+        // array of book levels, so none is -1, and the refresh then presents nothing.
         int[] schools = extraData.IntArrayData ?? [];
         int[] books = extraData.IntArrayData2 ?? [];
-        mSchoolIds = [schools.GetOrDefault(mHighestBookLvlListIdx)];
-        mBookLevels = [books.GetOrDefault(mHighestBookLvlListIdx)];
+        mSchoolIds = [schools.GetOrDefault(mHighestBookLvlListIdx, -1)];
+        mBookLevels = [books.GetOrDefault(mHighestBookLvlListIdx, -1)];
         mExtraBooks = books.Length - 1;
         mCurReward = 0;
         mState = 0;
@@ -148,6 +151,7 @@ public sealed class SchoolBookCompleteWinController : BaseWinController
             .Replace("{X}", book.RequiredCount.ToStringCached())
             .Replace("{Y}", book.RequiredLevel.ToStringCached());
         RewardsLabel.Text = Localize(SchoolsOfMagicLocalization.REWARDS);
+        // A reward chest the content lacks has no name or picture to show; reading the missing one would throw.
         mCurrentChestConfig = Configs.gChests.GetValueOrDefault(book.RewardedChest);
         if (mCurrentChestConfig is { } chest)
         {

@@ -90,6 +90,8 @@ public sealed partial class SchoolBooksWinController
 
     private void ShowReward(BookOfMagicConfig book, string schoolName)
     {
+        // A book whose reward chest the content lacks shows no chest on its page; reading the missing one would throw
+        // and leave the book half drawn.
         if (Configs.gChests.GetValueOrDefault(book.RewardedChest) is { } chest)
         {
             ChestRewardLabel.Text = mLocManager.GetLocalizedString(chest.Chest.DisplayName);

@@ -91,13 +91,15 @@ public sealed partial class SchoolBooksWinController : BaseWinController
 
     public override void Uninit() { }
 
+    /// <summary>The window keeps the first engine-client application, whichever one the window manager hands it.</summary>
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App client = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+        base.BeginInit(client);
         CurrencyInfoPop.Init();
         CurrencyInfoPop.SetActive(false);
         DefaultMaterial = ChestRewardImage.Material;
-        mLocManager = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT).LocalizationManager;
+        mLocManager = client.LocalizationManager;
         CloseButton.Clicked.Add(OnCloseClick);
         foreach (Component template in (Component[])[cardPrefab, DotPrefab])
         {

@@ -37,7 +37,9 @@ public sealed class SchoolsWinController : BaseWinController
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseButton.Clicked, OnCloseButtonClick);
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(InspectButton.Clicked, OnInspectButtonClick);
 
-        // Outside the grid, so that emptying the grid never takes the template with it.
+        // Outside the grid, so that emptying the grid never takes the template with it. A window loaded at the scene's
+        // root has no parent to take it; the template then goes under the window itself, which is outside the grid
+        // as well.
         SchoolSlotPrefab.SetActive(false);
         SchoolSlotPrefab.SceneObject.SetParent(SceneObject.Parent ?? SceneObject);
         slots = [];

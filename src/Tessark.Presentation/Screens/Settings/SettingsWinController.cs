@@ -181,7 +181,9 @@ public sealed partial class SettingsWinController : BaseWinController
         foreach ((int index, LocalizationLanguageType language) in mDropdownIndexToLanguageMapping)
             options[index] = Localize(language);
         TxtLanguageDropdown.Options = options;
-        // A language that is not offered shows as the one that the list falls back to.
+        // A language that is not offered (NONE, the setting's default, among them) shows as the one that the list
+        // falls back to: its own name would caption a list whose chosen option reads another language, and NONE, which
+        // the texts do not name, would show as its enumeration name.
         TxtLanguageDropdown
             .Caption
             ?.Text = Localize(DropDownIndexToLanguage(LanguageToDropDownIndex(SelectedLanguage)));

@@ -356,6 +356,28 @@ public sealed class SchoolsWinTests : WindowTest
         Assert.False(IsUp(SCHOOL_BOOK_COMPLETE));
     }
 
+    [Fact]
+    public void A_report_whose_index_lies_past_its_arrays_presents_no_book()
+    {
+        Send(
+            SCHOOL_BOOK_COMPLETE_SHOW,
+            new()
+            {
+                IntData = 3,
+                IntArrayData = [DONE],
+                IntArrayData2 = [2],
+                LongData = 97,
+            }
+        );
+        SchoolBookCompleteWinController win = Window<SchoolBookCompleteWinController>(SCHOOL_BOOK_COMPLETE);
+        Host.Step(2);
+        // Taken as school 0's first book, the report would announce a book that the player never completed.
+        string first = App.LocalizationManager.GetLocalizedString(School(FIRST).SchoolName);
+        Assert.DoesNotContain(first, win.BookCompletedLabel.Text);
+        Assert.Empty(win.CardGrid.SceneObject.Children);
+        Send(SCHOOL_BOOK_COMPLETE_HIDE);
+    }
+
     private void OpenBook(int school)
     {
         Send(SCHOOL_BOOK_WIN_SHOW, new() { SchoolOfMagicConfig = School(school) });
