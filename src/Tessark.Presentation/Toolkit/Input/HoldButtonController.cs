@@ -25,7 +25,8 @@ public sealed class HoldButtonController : Component, IPressHandler, IHoverHandl
 
     public void OnPointerDown(PointerEvent pointer)
     {
-        // A mouse that rests on the button does not enter it again between two presses.
+        // A mouse that rests on the button does not enter it again between two presses: without this, the focus that
+        // the first release cleared would stay off, and the second release over the button would go unreported.
         hasFocus = true;
         OnHold?.Invoke();
     }
