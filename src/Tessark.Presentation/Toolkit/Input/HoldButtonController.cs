@@ -43,7 +43,8 @@ public sealed class HoldButtonController : Component, IPressHandler, IHoverHandl
 
     protected override void OnFrame()
     {
-        // Without the scene's UI camera the release cannot be placed on the screen, so it is over no button.
+        // Without the scene's UI camera the release cannot be placed on the screen, so it is over no button: placing
+        // it through the missing camera would throw on every release.
         if (
             Mouse.WasReleased()
             && (hasFocus || mFrameReleasedInFocus == FrameTime.FrameCount)
