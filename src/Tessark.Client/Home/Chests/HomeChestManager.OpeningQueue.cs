@@ -226,7 +226,10 @@ public sealed partial class HomeChestManager
     private static bool IsCurrency(ClientRewardItemList list) =>
         list.SaleItemType is HomeSaleItemType.PREMIUM_CURRENCY or HomeSaleItemType.NON_PREMIUM_CURRENCY;
 
-    /// <summary>Wild cards that were all paid out as coins leave nothing to reveal, nor does a list without items.</summary>
+    /// <summary>
+    /// Wild cards that were all paid out as coins leave nothing to reveal. A list without items has no first item to
+    /// compare, and reading it would throw and leave the whole grant unrevealed, so it counts as spent too.
+    /// </summary>
     private static bool IsSpentWildCard(ClientRewardItemList list) =>
         IsWildCard(list) && !(list.List is [var cards, ..] && cards.AmountToSubtract < cards.Amount);
 

@@ -53,7 +53,8 @@ public sealed partial class BattleHUDController
                 GuardianSlot.SetCard(deckIndex, playerIndex);
                 GuardianSlot.SetActive(true);
             }
-            // The deck fills at most the nine hand slots; a further hand card has none to go to.
+            // The deck fills at most the nine hand slots: a further hand card has none to go to, and reaching past the
+            // last slot would throw and leave the whole hand unfilled.
             else if (handSlot < mCardSlotControllers.Count)
                 FillHandSlot((BattleCardSlotController)mCardSlotControllers[handSlot++], deckIndex, playerIndex, card);
         }

@@ -109,7 +109,7 @@ public sealed partial class BattleHUDController
         string reticleResource
     )
     {
-        if (entity is null)
+        if (!entity.Exists())
             return;
         if (
             onlyUpgradable
@@ -189,7 +189,7 @@ public sealed partial class BattleHUDController
 
     public void HideEntityReticle(Entity? entity, bool playerEntities, bool enemyEntities, bool neutralEntities)
     {
-        if (entity is not null && IsOnSide(entity, new(playerEntities, enemyEntities, neutralEntities)))
+        if (entity.Exists() && IsOnSide(entity, new(playerEntities, enemyEntities, neutralEntities)))
             entity.HideTargetReticle();
     }
 

@@ -106,7 +106,8 @@ public sealed class PreBattlePopupWinController : BaseWinController
         }
         if (mTimer >= AUTOCONTINUE_TIMER_SECONDS)
             return;
-        // A step that lands exactly on ten seconds must still bring the label up on the next one.
+        // A step that lands exactly on ten seconds must still bring the label up on the next one: tested for above
+        // ten, that next step would find ten, and the countdown would run to its end with its label hidden.
         if (before >= AUTOCONTINUE_TIMER_SECONDS)
             CountdownTimer.SetActive(true);
         CountdownTimer.Text = mTimeFormatString.Replace(

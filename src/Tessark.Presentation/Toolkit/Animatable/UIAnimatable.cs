@@ -10,6 +10,8 @@ public sealed partial class UIAnimatable : Component
 
     private readonly List<UIAnimatable> mChildrenUIAnimatables = [];
     private UIAnimatable? mParentUIAnimatable;
+    private RectTransform? mLocalRectTransform;
+    private RectTransform? mParentRectTransform;
     private bool mIsActive;
     private bool mTransformsDirty;
     private Matrix4x4 mLocalToWorldMatrix = Matrix4x4.Identity;
@@ -143,6 +145,8 @@ public sealed partial class UIAnimatable : Component
     {
         mIsActive = true;
         UIAnimatableManager.Instance.Add(this);
+        mLocalRectTransform = RectTransform;
+        mParentRectTransform = SceneObject.Parent?.RectTransform;
         TakeOverGraphic();
 
         if (ActiveOn(SceneObject.Parent) is { } parent)
@@ -164,6 +168,7 @@ public sealed partial class UIAnimatable : Component
     {
         mIsActive = false;
         LetGoOfGraphic();
+        (mLocalRectTransform, mParentRectTransform) = (null, null);
 
         mParentUIAnimatable?.RemoveChildAnimatable(this);
         RemoveParentAnimatable();
@@ -215,13 +220,13 @@ public sealed partial class UIAnimatable : Component
     private (Rect Rect, Matrix4x4 ToWorld, float Alpha) GetParentSpace() =>
         mParentUIAnimatable?.UpToDate is { } animated
             ? (animated.mLocalRect, animated.mLocalToWorldMatrix, animated.mCombinedCanvasGroupAlpha)
-        : SceneObject.Parent?.RectTransform is { } plain ? (plain.Rect, plain.LocalToWorld, 1)
+        : mParentRectTransform is { } plain ? (plain.Rect, plain.LocalToWorld, 1)
         : (default, Matrix4x4.Identity, 1);
 
     /// <summary>Works out the animated rectangle, and gives the matrix from it to the parent's space.</summary>
     private Matrix4x4 PlaceIn(Rect parentRect)
     {
-        RectTransform rest = RectTransform;
+        RectTransform rest = mLocalRectTransform!;
         var anchored = Rect.Between(
             parentRect.PointAt(rest.AnchorMin + AnchorMin),
             parentRect.PointAt(rest.AnchorMax + AnchorMax)
@@ -242,7 +247,7 @@ public sealed partial class UIAnimatable : Component
 
     private void UpdateShaderValues(Transform canvas)
     {
-        Rect rest = RectTransform.Rect;
+        Rect rest = mLocalRectTransform!.Rect;
         Vector2 stretch =
             mLocalRect.Size / Vector2.ConditionalSelect(Vector2.IsZero(rest.Size), new Vector2(MIN_EXTENT), rest.Size);
         Matrix4x4 resize = Matrix4x4.CreateScale(stretch.WithZ(1)) with

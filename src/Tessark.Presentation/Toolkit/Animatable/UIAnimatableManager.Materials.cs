@@ -3,18 +3,26 @@ namespace Tessark.Presentation;
 public sealed partial class UIAnimatableManager
 {
     /// <summary>An element's place in a block; the default is none.</summary>
-    public record struct ShaderBlockSlot(ShaderBlock? Owner, int SlotIndex)
+    public struct ShaderBlockSlot
     {
-        public readonly bool IsValid => Owner is not null;
-        public readonly Material? Material => Owner?.Material;
+        private ShaderBlock? mOwner;
+        private int mSlotIndex;
 
-        public void SetOwner(ShaderBlock? owner, int slotIndex) => (Owner, SlotIndex) = (owner, slotIndex);
+        public readonly bool IsValid => mOwner is not null;
+        public readonly Material? Material => mOwner?.Material;
+        public readonly ShaderBlock? Owner => mOwner;
+        public readonly int SlotIndex => mSlotIndex;
+
+        public void SetOwner(ShaderBlock? owner, int slotIndex) => (mOwner, mSlotIndex) = (owner, slotIndex);
 
         public readonly void SetValues(in Matrix4x4 matrix, Color color, bool isAdditive) =>
-            Owner?.SetValues(SlotIndex, matrix, color, isAdditive);
+            mOwner?.SetValues(mSlotIndex, matrix, color, isAdditive);
 
         /// <summary>Hands the block's values to its material now rather than at the end of the frame.</summary>
-        public readonly void ForceUpdate() => Owner?.LateUpdate();
+        public readonly void ForceUpdate() => mOwner?.LateUpdate();
+
+        public readonly void Deconstruct(out ShaderBlock? owner, out int slotIndex) =>
+            (owner, slotIndex) = (mOwner, mSlotIndex);
     }
 
     /// <summary>One copy of a material that carries the matrices, colours and blending of up to 32 elements.</summary>

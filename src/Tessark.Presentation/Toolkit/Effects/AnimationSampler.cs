@@ -16,7 +16,8 @@ public sealed class AnimationSampler : Component
     // Frames left before the first sample of a sampler that has taken none; 0 when none is waiting.
     private int mSampleWaitFrames;
 
-    // Made by Init; a sampler whose editor flag plays it on enable before any Init makes its own then.
+    // Made by Init. A sampler whose editor flag plays it on enable is enabled before anyone calls Init, and would
+    // otherwise fail there on a player that does not exist yet: it makes its own then.
     private LegacyAnimationPlayer<int>? mAnimationPlayer;
 
     private LegacyAnimationPlayer<int> Player => mAnimationPlayer ??= new(Animation);

@@ -25,7 +25,8 @@ public sealed class RandomStartFrame : Component
 
     protected override void OnEnabled()
     {
-        // A clip missing from the bundles is no clip, as a missing sprite is none: the arrow then just stays still.
+        // A clip missing from the bundles is no clip, as a missing sprite is none: the arrow then just stays still,
+        // where setting the time of a clip that is not there would fail each time the slot is shown.
         if (mArrow is null)
             return;
 

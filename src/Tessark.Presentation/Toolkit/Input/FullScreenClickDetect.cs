@@ -4,8 +4,9 @@ namespace Tessark.Presentation;
 public sealed class FullScreenClickDetect : Component, IPressHandler
 {
     /// <summary>
-    /// Canvas units. Half of it is more than the widest screen (2340 units at 19.5:9), so the mask covers the whole
-    /// screen from wherever on it the mask is placed.
+    /// Canvas units. A 2000-unit mask leaves both ends of the widest screen (2340 units at 19.5:9) bare, and a tap
+    /// there would reach the window behind the mask unreported. Half of this is more than the widest screen, so the
+    /// mask covers it all from wherever on it the mask is placed.
     /// </summary>
     private const float MASK_SIZE = 5000;
 

@@ -25,7 +25,8 @@ public sealed class HoldButtonController : Component, IPressHandler, IHoverHandl
 
     public void OnPointerDown(PointerEvent pointer)
     {
-        // A mouse that rests on the button does not enter it again between two presses.
+        // A mouse that rests on the button does not enter it again between two presses: without this, the focus that
+        // the first release cleared would stay off, and the second release over the button would go unreported.
         hasFocus = true;
         OnHold?.Invoke();
     }
@@ -42,7 +43,8 @@ public sealed class HoldButtonController : Component, IPressHandler, IHoverHandl
 
     protected override void OnFrame()
     {
-        // Without the scene's UI camera the release cannot be placed on the screen, so it is over no button.
+        // Without the scene's UI camera the release cannot be placed on the screen, so it is over no button: placing
+        // it through the missing camera would throw on every release.
         if (
             Mouse.WasReleased()
             && (hasFocus || mFrameReleasedInFocus == FrameTime.FrameCount)

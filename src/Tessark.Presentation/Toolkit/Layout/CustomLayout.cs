@@ -64,7 +64,8 @@ public sealed class CustomLayout : Component
         {
             Vector3 place = Vector3.Round(child.Transform.LocalPosition);
             child.Transform.LocalPosition = place.XY.WithAlong(Axis, -total).WithZ(place.Z);
-            // A nested layout with nothing to show has no size yet (-1), and takes no room rather than less than none.
+            // A nested layout with nothing to show has no size yet (-1): added as it is, it would pull every later
+            // child one unit back over the one before and leave this layout one unit short.
             total += MathF.Max(ComputeTransformHeightOrWidth(child), 0);
         }
         return total;

@@ -144,7 +144,8 @@ public static class StatsUtil
             return customStat.Value;
 
         LocalizationManager texts = app.LocalizationManager;
-        // A name with the default id points at no text, so it counts as no name.
+        // A name with the default id points at no text: taken as a name, it would turn the stat's own texts into a
+        // bare " X 5", so it counts as no name.
         if (stat?.ChildStatName is { } child && child.HasAssociatedConfig())
         {
             string name = texts.GetLocalizedString(child);

@@ -129,7 +129,7 @@ public sealed partial class ReplayHUDController
             _ => CARD_SLOT_CONTAINER_SCALE_WIDE,
         };
         foreach (SceneObject container in CardsButtomBarScaleContainer)
-            container.Transform.LocalScale = new(scale, scale, 1);
+            container.Transform.LocalScale = new(scale);
     }
 
     /// <summary>Maps a deck index counted from simulation player 0 to the HUD's, which counts the watched player first.</summary>
@@ -190,6 +190,8 @@ public sealed partial class ReplayHUDController
 
     public void TechUp(UICommandData data)
     {
+        // The battle view and its entities may be gone (or not made yet) when a late command arrives: there is then
+        // nothing to cast on or mark, and reaching for them would fail the whole command.
         EngineApp.Instance.BattleViewController?.CastCard(data.IntData, FixVec2.Zero, future: false);
         // A tech-up slot that was never given a card belongs to no player (-1); indexing the players by it would throw.
         if (data.IntData2 >= 0 && data.IntData2 < Players.Players.Length)
@@ -389,7 +391,7 @@ public sealed partial class ReplayHUDController
                 continue;
             ClientPlayerInfo player = Players.Players[index];
             Fix gold = player.Gold.Value;
-            int wholeGold = (int)MathF.Floor((float)gold);
+            int wholeGold = FixMath.FloorToInt(gold);
             ManaTextArray[bar].Text = wholeGold.ToString(CultureInfo.InvariantCulture);
             // A rule set without a cap would divide by zero and size the bars from a NaN; the full mark still tests
             // the cap as given.
@@ -428,10 +430,14 @@ public sealed partial class ReplayHUDController
         int offset
     )
     {
+        // The record from before the first replayed frame is the all-zero one, and has no arrays to compare.
         if (last.DeckCooldowns is not { } before || current.DeckCooldowns is not { } now)
             return;
+        // Before both player records arrive a seat has none, and so no deck size; looking it up would throw.
         if (simulationIndex >= Players.Players.Length)
             return;
+        // A frame whose deck is shorter than the player's deck size has no cooldown past its end to read: reading
+        // there would throw and stop the replay's frame.
         int size = Math.Min(Players.Players[simulationIndex].DeckSize, Math.Min(before.Length, now.Length));
         for (int i = 0; i < size; i++)
         {
