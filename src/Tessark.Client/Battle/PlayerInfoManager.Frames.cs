@@ -47,7 +47,9 @@ public sealed partial class PlayerInfoManager
     }
 
     /// <summary>
-    /// A replay's HUD compares cooldowns after the earlier frame's arrays have gone back to their pool.
+    /// A replay's HUD compares the cooldowns of the two stored frames after the earlier frame's arrays have gone back
+    /// to their pool. Shared, the earlier array would by then hold a later frame's cooldowns, both frames would read the
+    /// same, and the HUD would miss every card coming off cooldown; so the cooldowns, and only they, are copied.
     /// </summary>
     private static ClientPlayerInfoSimulationComponent WithOwnCooldowns(
         ClientPlayerInfoSimulationComponent data,
