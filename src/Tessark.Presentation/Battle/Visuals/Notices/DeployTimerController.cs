@@ -41,7 +41,7 @@ public sealed class DeployTimerController : Component, ITimerController
 
         mIndex = index;
         float halfSize = DEFAULT_HALF_SIZE;
-        if (Configs.gEntities.TryGetValue(entity.EntityType, out ClientEntityConfig? config))
+        if (EntityConfig.Get(entity.EntityType) is { } config)
         {
             halfSize = config.PhysBodyRadius * 0.5f;
             if (config.DeployTimerScaleFactor > 0)
