@@ -17,7 +17,10 @@ public sealed partial class PlayerInfoManager
     public ClientPlayerInfoSimulationComponent CurrentPlayerDataIndex1 { get; private set; }
     public ClientPlayerInfoSimulationComponent LastPlayerDataIndex1 { get; private set; }
 
-    /// <summary>The application's battle hooks; before the first battle binds an application, the session's own.</summary>
+    /// <summary>
+    /// The application's battle hooks. A battle manager built without an application holds hooks of its own that do
+    /// nothing; asking the missing application for its hooks would throw a null reference out of the frame.
+    /// </summary>
     private BaseBattleHooks Hooks => mApp?.BattleHooks ?? mBattleManager.BattleHooks;
 
     public void UpdatePlayer(int playerIndex, in ClientPlayerInfoSimulationComponent playerData)
@@ -47,7 +50,9 @@ public sealed partial class PlayerInfoManager
     }
 
     /// <summary>
-    /// A replay's HUD compares cooldowns after the earlier frame's arrays have gone back to their pool.
+    /// A replay's HUD compares the cooldowns of the two stored frames after the earlier frame's arrays have gone back
+    /// to their pool. Shared, the earlier array would by then hold a later frame's cooldowns, both frames would read the
+    /// same, and the HUD would miss every card coming off cooldown; so the cooldowns, and only they, are copied.
     /// </summary>
     private static ClientPlayerInfoSimulationComponent WithOwnCooldowns(
         ClientPlayerInfoSimulationComponent data,

@@ -39,7 +39,8 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
         AllPlayers = [.. players];
         Allies = AllPlayers.FindAll(player => player.TeamId == team);
         Enemies = AllPlayers.FindAll(player => player.TeamId != team);
-        // A battle without an enemy seat keeps nothing of an earlier battle's enemy, nor of its stars.
+        // A battle without an enemy seat must keep nothing of an earlier battle: that battle's
+        // enemy would still be reported as this one's, and its star count would hide this battle's first star.
         mEnemyPlayer = Enemies.LastOrDefault();
         (mHomeStars, mEnemyStars) = (Allies[^1].StarsEarned, mEnemyPlayer?.StarsEarned ?? 0);
     }

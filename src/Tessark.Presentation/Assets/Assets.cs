@@ -133,6 +133,11 @@ public static partial class Assets
         };
 
     /// <summary>Lists the loaded bundles over the left half of the screen.</summary>
+    /// <remarks>
+    /// Drawn through the overlay painter that a component is handed each frame: of the engine's immediate-mode
+    /// facilities only that painter's labels read rich text, and the pass of <c>Gui</c> would print the colour tags as
+    /// they stand.
+    /// </remarks>
     public static void DrawBundleOverlay(Painter painter)
     {
         string names = string.Concat(gManager?.GetAllLoadedBundles().Select(def => def.Name + "\n") ?? []);

@@ -103,7 +103,11 @@ public sealed class Bundle
     /// <summary>Opens files of this format for the downloader's jobs.</summary>
     public sealed class Loader : IBundleLoader
     {
-        /// <summary>Null, logged, for a file that is no bundle or is damaged, so that a bad download costs only itself.</summary>
+        /// <summary>
+        /// Null, logged, for a file that is no bundle or is damaged. A damaged file's read failure would otherwise
+        /// throw out of the asset facade's load into whatever screen asked for an asset of it, failing that screen;
+        /// this way only the assets of that one bundle are missing, as for a file of another format.
+        /// </summary>
         public object? LoadBundle(string filename)
         {
             try

@@ -23,6 +23,11 @@ internal sealed class BundleReader(Stream stream) : System.IO.BinaryReader(strea
 
     public Vector4 ReadVector4() => new(ReadSingle(), ReadSingle(), ReadSingle(), ReadSingle());
 
+    /// <summary>
+    /// The array is made before its items are read, so a damaged count (up to two thousand million) would otherwise
+    /// allocate gigabytes, or fail with an out-of-memory error, before the read runs past the end. A count that the
+    /// bytes left cannot hold fails at once as a damaged file, the same read failure the caller gets for a cut file.
+    /// </summary>
     public T[] ReadArray<T>(int count, int leastBytesEach, Func<T> read)
     {
         var items = new T[Checked(count, leastBytesEach)];

@@ -13,7 +13,8 @@ public sealed partial class DebugViewer
 
     protected override void OnDrawOverlay(Painter painter)
     {
-        // A world controller gone with its battle scene has no map left to place the lines on.
+        // A world controller gone with its battle scene has no map left to place the lines on: each conversion would
+        // log its missing-battle warning and give the map's corner, a line a troop collapsed there every frame.
         if (!ShowLineOfSightDebug || mWorld is null || !mWorld.Exists())
             return;
         CreateLineMaterial();

@@ -189,6 +189,8 @@ public sealed partial class DebugViewer : Component
 
     public void InitGridmapView()
     {
+        // Without its template (reported by the asset facade) there is no view to bind, and binding the missing one
+        // would throw out of the fixed step; the grid layers then stay unbuilt and are skipped.
         if (Assets.Load<SceneObject>(MapGridmapView.PREFAB_PATH)?.Clone()?.Get<MapGridmapView>() is not { } view)
             return;
         GameUtil.ParentKeepLocalTransformAndLocalScale(view, SceneObject);
@@ -203,7 +205,7 @@ public sealed partial class DebugViewer : Component
             BuiltInAssets.Load<SceneObject>(MapEditorFlowmapView.PREFAB_PATH)?.Clone()?.Get<MapEditorFlowmapView>()
             is not { } view
         )
-            return;
+            return; // No built-in template, no view: binding the missing one would throw out of the fixed step.
         GameUtil.ParentKeepLocalTransformAndLocalScale(view, SceneObject);
         view.StepByStepInit(mWorld!);
         view.Deactivate();

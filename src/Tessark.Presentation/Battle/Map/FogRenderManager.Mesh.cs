@@ -32,6 +32,8 @@ public sealed partial class FogRenderManager
         InitWorld2Fog(min, max);
 
         MeshSceneObject = Assets.Load<SceneObject>(FOG_MESH_PATH)?.Clone(FogContainer);
+        // Without the quad's template (the asset facade has reported it) there is no quad to draw the fog on, and
+        // reading its renderer would throw out of the battle's set-up; the battle goes on without a drawn fog.
         if (MeshSceneObject is null)
             return;
         MeshSceneObject.Name = "FOW Mesh";
@@ -56,6 +58,8 @@ public sealed partial class FogRenderManager
     private Material? AddPass(string passPrefab, Texture outTexture, Texture inTexture)
     {
         SceneObject? pass = Assets.Load<SceneObject>(passPrefab)?.Clone(FogContainer);
+        // A pass whose template is missing (reported by the asset facade) or has no camera cannot render: pointing
+        // the missing camera at its texture would throw out of the battle's set-up. The chain then skips it.
         if (pass?.Get<Camera>() is not { } camera)
             return null;
         if (camera.SceneObject.Children.FirstOrDefault() is { } quad)

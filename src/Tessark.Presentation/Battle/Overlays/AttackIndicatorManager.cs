@@ -55,8 +55,9 @@ public sealed class AttackIndicatorManager
     /// <summary>Files the troop under the first building whose sight, widened by the troop's body, reaches it.</summary>
     public bool FindBuildingForEntity(int entityId)
     {
-        // A troop or building without a view (not made yet, or already gone) reaches nothing; the troop stays queued
-        // until its removal forgets it.
+        // A troop or building without a view (not made yet, or already gone) has no position: reading it would throw
+        // a null reference out of the entity manager's tick. It reaches nothing; the troop stays queued until its
+        // removal forgets it.
         if (Entities?.GetEntity(entityId) is not { } troop)
             return false;
         foreach ((int buildingId, List<int> troops) in BuildingsToEntities)

@@ -172,7 +172,8 @@ public sealed partial class EntityOverlayController : Component
 
     protected override void OnFrame()
     {
-        // An overlay not yet bound to an entity has nothing to follow.
+        // An overlay not yet bound to an entity (a pooled copy before its first Init) has nothing to follow: reading
+        // the missing entity's position and stored mana would throw a null reference every frame.
         if (mEntity is null)
             return;
         UpdatePosition();
@@ -239,7 +240,8 @@ public sealed partial class EntityOverlayController : Component
 
     public void InitLabels()
     {
-        // The entity's health switches may come before any bar is chosen; there are no labels to show then.
+        // The entity's health switches may come before any bar is chosen (an entity without a health bar); there are
+        // no labels to show then, and switching the missing bars' labels would throw a null reference.
         if (mHealthBar is null || mShieldBar is null)
             return;
         bool troop = mEntity.Config is { IsTroop: true };
@@ -258,7 +260,8 @@ public sealed partial class EntityOverlayController : Component
     /// <summary>Follows the entity from the world camera to the HUD camera, and lays the bar out beside its level.</summary>
     public void UpdatePosition()
     {
-        // Without the battle view's two cameras, or an entity, there is no screen place to follow.
+        // Without the battle view's two cameras (the battle torn down in this frame), or an entity, there is no screen
+        // place to follow, and mapping through a missing camera would throw a null reference.
         if (View?.WorldCamera.Camera is not { } worldCamera || HudCamera is null || mEntity is null)
             return;
         Vector3 at = EngineUtil.WorldCameraToCameraTransform(HudCamera, worldCamera, mEntity.Transform.Position);

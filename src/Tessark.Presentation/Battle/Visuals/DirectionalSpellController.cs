@@ -30,6 +30,7 @@ public sealed class DirectionalSpellController : Component
     public void ShowPreview()
     {
         mEntity = SceneObject.Parent?.Get<Entity>();
+        // A template shown on its own (the art galleries) has no entity above it; reading its side would throw.
         if (mEntity is not null)
             SpellController.ShowMarkers(TargetBlue, TargetRed, mEntity.IsOnHomeTeam());
     }
@@ -37,7 +38,8 @@ public sealed class DirectionalSpellController : Component
     public void ShowDirectionalSpell()
     {
         mEntity = SceneObject.Parent?.Get<Entity>();
-        // Shown away from an entity's view (a template on its own) there is no side or direction to show.
+        // A template shown on its own (the art galleries) has no entity above it: reading its facing and side would
+        // throw a null reference out of the show.
         if (mEntity is null)
             return;
         float degrees = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(mEntity.DesiredRotation);

@@ -38,7 +38,8 @@ public sealed class EntityAnimationView
     /// <summary>Once a tick.</summary>
     public void Update()
     {
-        // A view not bound to an entity, or given back to its pool, has nothing to play.
+        // A view not bound to an entity, or given back to its pool, has nothing to play: asking its missing player
+        // would throw a null reference out of the entity's tick.
         if (AnimPlayer is null || Entity is null)
             return;
         if (mPlayAnimationFlag)

@@ -47,6 +47,7 @@ public sealed class SpellController : Component
     public void ShowPreview()
     {
         mEntity = SceneObject.Parent?.Get<Entity>();
+        // A template shown on its own (the art galleries) has no entity above it; reading its side would throw.
         if (mEntity is not null)
             ShowMarkers(TargetBlue, TargetRed, mEntity.IsOnHomeTeam());
     }
@@ -54,7 +55,8 @@ public sealed class SpellController : Component
     public void ShowSpell()
     {
         mEntity = SceneObject.Parent?.Get<Entity>();
-        // Shown away from an entity's view (a template on its own) there is no side or facing to show.
+        // A template shown on its own (the art galleries) has no entity above it: reading its config and side would
+        // throw a null reference out of the show.
         if (mEntity is null)
             return;
         ClientEntityConfig config = mEntity.Config;

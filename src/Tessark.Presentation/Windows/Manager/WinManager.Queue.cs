@@ -88,6 +88,8 @@ public sealed partial class WinManager
         while (mUpdateQueue.TryDequeue(out UICommandPair update))
         {
             TryFireAction(update, SYNC_LOAD_FULL_INIT);
+            // Before Init there is no application: the update is dropped unfired, and there are no hooks to tell,
+            // whose call would throw a null reference out of the frame.
             mApp?.AppHooks.OnUICommand(update.Cmd);
         }
         if (Keyboard.WasPressed(Key.ESCAPE))

@@ -66,7 +66,8 @@ public sealed class BubbleTextController : Component
     /// <summary>Back into the pool it came from.</summary>
     public void DestroyMe()
     {
-        // A bubble that was not handed out by a pool has none to go back to.
+        // A bubble not handed out by Fire has no pool: putting it back would throw on the missing pool, and the
+        // text would stay on screen past its second. It is destroyed instead.
         if (mPool is not null)
             mPool.PutOneBack(SceneObject);
         else

@@ -20,7 +20,10 @@ public sealed class DeployTimerController : Component, ITimerController
 
     private static LoggerInstance Log => EngineLogger.Instance;
 
-    /// <summary>None before a battle map exists; a quad is then laid out on plain map units, and a timer stays put.</summary>
+    /// <summary>
+    /// None before a battle map exists (a timer template shown on its own) and after the map's reset: converting
+    /// through it would then throw a null reference, so a quad is laid out on plain map units and a timer stays put.
+    /// </summary>
     private static WorldController? World => EngineApp.Instance.WorldController;
 
     /// <summary>The engine client's application, which the timer belongs to.</summary>
@@ -38,7 +41,7 @@ public sealed class DeployTimerController : Component, ITimerController
 
         mIndex = index;
         float halfSize = DEFAULT_HALF_SIZE;
-        if (Configs.gEntities.TryGetValue(entity.EntityType, out ClientEntityConfig? config))
+        if (EntityConfig.Get(entity.EntityType) is { } config)
         {
             halfSize = config.PhysBodyRadius * 0.5f;
             if (config.DeployTimerScaleFactor > 0)

@@ -32,7 +32,8 @@ public sealed class RuneIndicatorController : Component
             return;
 
         RuneConfig?[]? runes = card.RuneConfigs;
-        // A negative rune is as bad an index as one past the end, and is reported the same way.
+        // A negative rune would make the lookup below throw out of the entity view's update; it is as bad an index
+        // as one past the end and is reported the same way, so no exception reaches the caller.
         if (runes is null || activeRune < 0 || runes.Length <= activeRune)
         {
             Log.LogWarning(
@@ -61,7 +62,8 @@ public sealed class RuneIndicatorController : Component
 
     public void DestroyMe()
     {
-        // An indicator that was not handed out by a pool has none to go back to.
+        // An indicator not handed out by Fire has no pool: putting it back would throw on the missing pool, and the
+        // object would stay on screen past its second. It is destroyed instead.
         if (mPool is not null)
             mPool.PutOneBack(SceneObject);
         else

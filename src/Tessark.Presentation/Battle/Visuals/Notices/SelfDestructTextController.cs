@@ -24,7 +24,8 @@ public sealed class SelfDestructTextController : Component
     {
         mApp = app;
         mUiCanvasReference = EngineApp.Instance.BattleViewController?.OverlayCanvas.RectTransform;
-        // Without a battle view there is no overlay canvas to hold the text; it then stays where it was made.
+        // Without a battle view (the battle torn down in the frame of the tap) there is no overlay canvas: parenting
+        // to it would throw a null reference out of the tap. The text then stays where it was made.
         if (mUiCanvasReference is not null)
             EngineUtil.Parent(SceneObject, mUiCanvasReference.SceneObject);
         Label.Text = text;
@@ -37,7 +38,8 @@ public sealed class SelfDestructTextController : Component
 
     public void UpdateUIPosition()
     {
-        // Only a text placed on the battle view's overlay canvas has a canvas point to follow.
+        // Only a text placed on the battle view's overlay canvas has a canvas point to follow; without the view or
+        // the canvas, reading the world camera or the canvas size would throw a null reference every frame.
         if (EngineApp.Instance.BattleViewController is not { } view || mUiCanvasReference is null || mRect is null)
             return;
         Vector3 viewport = view.WorldCamera.Camera.WorldToViewport(mWorldSpacePosition);
