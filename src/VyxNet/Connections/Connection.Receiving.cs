@@ -139,6 +139,12 @@ internal sealed partial class Connection
 
     private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
     {
+        lock (mIncomingDataFrameManagement.LockObject)
+            AcceptUnderFrameLock(byteArray, index, numBytes, now, arrived);
+    }
+
+    private void AcceptUnderFrameLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
+    {
         mTimestampLastReceivedData = now;
         mArrivalOfData = arrived > 0 ? arrived : now;
         try
@@ -379,26 +385,27 @@ internal sealed partial class Connection
             AutomationEventType.SERVER_RECEIVED_MESSAGE,
             AutomationEventType.CLIENT_RECEIVED_MESSAGE
         );
-        try
-        {
-            while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now, out var captured))
+        lock (mIncomingMessageManagement.LockObject)
+            try
             {
-                if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured, ref received)))
+                while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now, out var captured))
                 {
-                    mPayloadArrays.Release(captured.Message);
-                    continue;
+                    if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured, ref received)))
+                    {
+                        mPayloadArrays.Release(captured.Message);
+                        continue;
+                    }
+                    var message = captured.Message;
+                    var track = ConnectionStats.TrackMessageStats;
+                    var name = track ? GetDebugMessageName(message) : null;
+                    ConnectionStats.Incoming.RecordStat(track, message.Id, name, message.NumBytes, ref received);
+                    NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
                 }
-                var message = captured.Message;
-                var track = ConnectionStats.TrackMessageStats;
-                var name = track ? GetDebugMessageName(message) : null;
-                ConnectionStats.Incoming.RecordStat(track, message.Id, name, message.NumBytes, ref received);
-                NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
             }
-        }
-        finally
-        {
-            ConnectionStats.Incoming.Stat.RecordTally(ref received);
-        }
+            finally
+            {
+                ConnectionStats.Incoming.Stat.RecordTally(ref received);
+            }
         if (FindBacklogFault() is { } fault)
         {
             Log.LogWarning("Dropping a peer that sends more than is handled", A(KeyType.REASON, fault), NameArg);
