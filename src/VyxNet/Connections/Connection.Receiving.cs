@@ -199,8 +199,9 @@ internal sealed partial class Connection
                 RemoteArgOf(transportConnection),
                 A(KeyType.NUMBYTES, numBytes)
             );
-        // A transport already replaced still drains its queue; its bytes belong to a link that has ended. A negative
-        // count names no bytes at all, not even for the flow log.
+        // A transport already replaced still drains its queue; its bytes belong to a link that has ended, and taken in
+        // they would be cut into the new link's frames, or its close would end the new link. A negative count names no
+        // bytes at all, and the flow log could not slice them.
         if (transportConnection != TransportConnection || numBytes < 0)
             return;
         Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
