@@ -188,7 +188,7 @@ internal sealed partial class Connection
             RecordStartFailure(transport);
             Log.LogError(
                 "VyxNet.Internal.Connection.PumpClientConnecting() DNS request produced no results!",
-                A(KeyType.LIST, ConnectTargets.GetDebugDisplayString())
+                A(KeyType.LIST, transport.ConnectionSettings.ConnectTargetList.GetDebugDisplayString())
             );
             FailToStart(
                 ConnectFailureCode.START_CONNECTING_ERROR_START_CONNECTING_DNS_PRODUCED_NO_RESULTS,
@@ -235,7 +235,8 @@ internal sealed partial class Connection
     private void PumpClientReconnect()
     {
         if (
-            mConnState is ConnState.CLIENT_CONNECT_FAILURE or ConnState.CLIENT_DISCONNECTED
+            IsClientSide
+            && mConnState is ConnState.CLIENT_CONNECT_FAILURE or ConnState.CLIENT_DISCONNECTED
             && mSharedConnectionSettings.ClientReconnectEnabled
             && TimeInCurrentState >= mSharedConnectionSettings.ClientReconnectCoolOffTimeInMS
             && !StartConnecting(out _)

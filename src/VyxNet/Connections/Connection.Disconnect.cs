@@ -123,15 +123,18 @@ internal sealed partial class Connection
     private void EndLink(DisconnectMode mode, IDisconnectInfo info)
     {
         DisconnectConnectionDurationInMS = (int)(Now - mTimestampConnected);
-        var firstInfo = DisconnectInfo ?? info;
         if (DisconnectInfo is null)
+        {
+            DisconnectInfo = info;
             LogDisconnecting(mode, info);
-        DisconnectInfo = info;
+        }
+        var firstInfo = DisconnectInfo;
 
         if (mode == DisconnectMode.NICE)
             BeginNiceDisconnect(info);
         else
             DisconnectNow(info, firstInfo);
+        DisconnectInfo = info;
         Wake();
     }
 
@@ -140,9 +143,6 @@ internal sealed partial class Connection
         SendMessage(
             new NetSysDisconnectMessage(info.DisconnectCode, info.DisconnectReason, info.DisconnectPageBodyData)
         );
-        // A message the send path refuses as too large ends the link at once, and then nothing is under way.
-        if (!IsConnected)
-            return;
         mDisconnectManagement.DisconnectingTimestampInMS = Now;
         mDisconnectManagement.IsDisconnecting = true;
     }

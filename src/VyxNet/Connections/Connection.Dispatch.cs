@@ -58,9 +58,12 @@ internal sealed partial class Connection
         GetDebugMessageName(OutgoingOrIncoming.INCOMING, message.Target, message.Id);
 
     private string? AskOwnerForMessageName(uint messageId) =>
-        IsServerSide
-            ? ServerConnectionSettings.OnServerGetReceiveMessageName?.Invoke(this, messageId)
-            : ClientConnectionSettings.OnClientGetReceiveMessageName?.Invoke(this, messageId);
+        Role switch
+        {
+            Role.SERVER => ServerConnectionSettings.OnServerGetReceiveMessageName?.Invoke(this, messageId),
+            Role.CLIENT => ClientConnectionSettings.OnClientGetReceiveMessageName?.Invoke(this, messageId),
+            _ => null,
+        };
 
     private IMessageMappingTable? TableOf(MessageSubSystemTarget target) =>
         target switch

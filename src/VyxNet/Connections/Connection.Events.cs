@@ -390,7 +390,7 @@ internal sealed partial class Connection
                 numBytes
             );
         }
-        else
+        else if (IsClientSide)
         {
             ClientConnectionSettings.OnClientSerializationTiming?.Invoke(this, type, ms, message, format, numBytes);
             ClientConnectionSettings.OnClientSendOrReceiveMessage?.Invoke(

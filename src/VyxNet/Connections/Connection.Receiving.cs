@@ -139,6 +139,12 @@ internal sealed partial class Connection
 
     private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
     {
+        lock (mIncomingDataFrameManagement.LockObject)
+            AcceptUnderFrameLock(byteArray, index, numBytes, now, arrived);
+    }
+
+    private void AcceptUnderFrameLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
+    {
         mTimestampLastReceivedData = now;
         mArrivalOfData = arrived > 0 ? arrived : now;
         try
@@ -193,8 +199,9 @@ internal sealed partial class Connection
                 RemoteArgOf(transportConnection),
                 A(KeyType.NUMBYTES, numBytes)
             );
-        // A transport already replaced still drains its queue; its bytes belong to a link that has ended. A negative
-        // count names no bytes at all, not even for the flow log.
+        // A transport already replaced still drains its queue; its bytes belong to a link that has ended, and taken in
+        // they would be cut into the new link's frames, or its close would end the new link. A negative count names no
+        // bytes at all, and the flow log could not slice them.
         if (transportConnection != TransportConnection || numBytes < 0)
             return;
         Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
@@ -206,7 +213,8 @@ internal sealed partial class Connection
 
     /// <summary>
     /// Where a server's listener sums up the streams that it refuses, which any stranger can send; null on a client,
-    /// whose one peer is the server that it chose.
+    /// whose one peer is the server that it chose. Logged line by line, with the dump that a failed cut writes, a
+    /// stranger that opens stream after stream of bad frames would fill the server's log as fast as it can connect.
     /// </summary>
     private RefusalLog? ListenerRefusals =>
         (Server as Server)?.TransportHost is BaseTransportHost host ? host.Refusals : null;
@@ -379,26 +387,27 @@ internal sealed partial class Connection
             AutomationEventType.SERVER_RECEIVED_MESSAGE,
             AutomationEventType.CLIENT_RECEIVED_MESSAGE
         );
-        try
-        {
-            while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now, out var captured))
+        lock (mIncomingMessageManagement.LockObject)
+            try
             {
-                if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured, ref received)))
+                while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now, out var captured))
                 {
-                    mPayloadArrays.Release(captured.Message);
-                    continue;
+                    if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured, ref received)))
+                    {
+                        mPayloadArrays.Release(captured.Message);
+                        continue;
+                    }
+                    var message = captured.Message;
+                    var track = ConnectionStats.TrackMessageStats;
+                    var name = track ? GetDebugMessageName(message) : null;
+                    ConnectionStats.Incoming.RecordStat(track, message.Id, name, message.NumBytes, ref received);
+                    NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
                 }
-                var message = captured.Message;
-                var track = ConnectionStats.TrackMessageStats;
-                var name = track ? GetDebugMessageName(message) : null;
-                ConnectionStats.Incoming.RecordStat(track, message.Id, name, message.NumBytes, ref received);
-                NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
             }
-        }
-        finally
-        {
-            ConnectionStats.Incoming.Stat.RecordTally(ref received);
-        }
+            finally
+            {
+                ConnectionStats.Incoming.Stat.RecordTally(ref received);
+            }
         if (FindBacklogFault() is { } fault)
         {
             Log.LogWarning("Dropping a peer that sends more than is handled", A(KeyType.REASON, fault), NameArg);

@@ -85,6 +85,12 @@ internal sealed partial class Connection
     /// <summary>The one command is <c>disconnect MS</c>: end the link nicely after that many milliseconds.</summary>
     private void ProcessDebugCommand(string? debugCommandStringIn)
     {
+        lock (mLockObject)
+            ProcessDebugCommandUnderLock(debugCommandStringIn);
+    }
+
+    private void ProcessDebugCommandUnderLock(string? debugCommandStringIn)
+    {
         var words = (debugCommandStringIn ?? "").Trim().Split(' ');
         if (!words[0].Equals("disconnect", StringComparison.OrdinalIgnoreCase))
             return;

@@ -62,11 +62,11 @@ public sealed partial class MetricNode
         int numBytes
     )
     {
-        if (!NetActivityLogEnabled)
-            return;
-
         lock (LockObject)
         {
+            if (!NetActivityLogEnabled)
+                return;
+
             // The id wraps around, skipping 0.
             int id = mNetActivityLogMasterId += mNetActivityLogMasterId == -1 ? 2 : 1;
             var entry = new MetricNodeNetActivityLogEntry(

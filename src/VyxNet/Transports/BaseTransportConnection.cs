@@ -241,6 +241,8 @@ internal abstract partial class BaseTransportConnection : ITransportLink
     {
         lock (mLockObject)
         {
+            if (disconnectInfo is null && IsConnected && mTraits.MissingStopInfoReason is { } reason)
+                disconnectInfo = VyxNet.Factory.CreateDisconnectInfo(Role, DisconnectCode.UNSPECIFIED, reason, null);
             HandleDisconnect(disconnectInfo);
             ReleaseSocket(disconnectInfo);
         }

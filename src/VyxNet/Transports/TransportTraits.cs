@@ -33,6 +33,12 @@ internal sealed record TransportTraits
     /// <summary>The disconnect reason when a caller gives no record.</summary>
     public required string MissingDisconnectInfoReason { get; init; }
 
+    /// <summary>
+    /// The disconnect reason when a stop of a connected connection is given no record, which is then the connection's
+    /// own; null where the stop passes the missing record on to the disconnect, which names it itself.
+    /// </summary>
+    public string? MissingStopInfoReason { get; init; }
+
     /// <summary>The disconnect reason when the connection is disposed while connected.</summary>
     public required string DisposeReason { get; init; }
 }

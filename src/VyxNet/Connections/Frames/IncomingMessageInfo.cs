@@ -37,6 +37,15 @@ internal readonly record struct ReceivedMessage(
 /// <summary>A received message as automation callbacks see it. It shares the payload.</summary>
 internal sealed class IncomingMessageInfo : IIncomingMessageInfo, IDisposable
 {
+    public const long DEFAULT_TIMESTAMP_ARRIVED = 0;
+    public const long DEFAULT_TIMESTAMP_TO_PROCESS = 0;
+    public const MessageSubSystemTarget DEFAULT_MESSAGE_SUB_SYSTEM_TARGET = MessageSubSystemTarget.NONE;
+    public const uint DEFAULT_MESSAGE_ID = 0;
+    public const SerializationFormat DEFAULT_SERIALIZER_FORMAT = SerializationFormat.NONE;
+    public const int DEFAULT_NUM_BYTES = 0;
+
+    ~IncomingMessageInfo() => ResetValues();
+
     private long mTimestampArrived;
     public long TimestampArrived
     {
@@ -83,16 +92,20 @@ internal sealed class IncomingMessageInfo : IIncomingMessageInfo, IDisposable
     public void ResetValues() => SetValuesFromOther(null);
 
     /// <summary>Lets go of the payload, which the record shares with whoever made it.</summary>
-    public void Dispose() => ResetValues();
+    public void Dispose()
+    {
+        ResetValues();
+        GC.SuppressFinalize(this);
+    }
 
     public void SetValuesFromOther(IIncomingMessageInfo? other)
     {
-        TimestampArrived = other?.TimestampArrived ?? 0;
-        TimestampToProcess = other?.TimestampToProcess ?? 0;
-        MessageSubSystemTarget = other?.MessageSubSystemTarget ?? MessageSubSystemTarget.NONE;
-        MessageId = other?.MessageId ?? 0;
-        SerializationFormat = other?.SerializationFormat ?? SerializationFormat.NONE;
-        NumBytes = other?.NumBytes ?? 0;
+        TimestampArrived = other?.TimestampArrived ?? DEFAULT_TIMESTAMP_ARRIVED;
+        TimestampToProcess = other?.TimestampToProcess ?? DEFAULT_TIMESTAMP_TO_PROCESS;
+        MessageSubSystemTarget = other?.MessageSubSystemTarget ?? DEFAULT_MESSAGE_SUB_SYSTEM_TARGET;
+        MessageId = other?.MessageId ?? DEFAULT_MESSAGE_ID;
+        SerializationFormat = other?.SerializationFormat ?? DEFAULT_SERIALIZER_FORMAT;
+        NumBytes = other?.NumBytes ?? DEFAULT_NUM_BYTES;
         ByteArray = other?.ByteArray;
     }
 

@@ -38,13 +38,20 @@ internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
         GenericMessageHandler? handler
     ) => Set(name, id, sendRoles, dataType, handler);
 
+    private string mMessageName = DEFAULT_MESSAGE_NAME;
+
     [AllowNull]
     public string MessageName
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_MESSAGE_NAME;
-    public uint MessageId { get; set; }
+        get => mMessageName;
+        set => mMessageName = value ?? "";
+    }
+    private uint mMessageId = DEFAULT_MESSAGE_ID;
+    public uint MessageId
+    {
+        get => mMessageId;
+        set => mMessageId = value;
+    }
     private MessageSendRole mMessageSendRoles;
     public MessageSendRole MessageSendRoles
     {

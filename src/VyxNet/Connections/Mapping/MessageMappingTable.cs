@@ -93,13 +93,10 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
         lock (gDebugDumpLockObject)
         {
             FileUtil.WriteLineAtEndOfFile(fullPath, $"MessageMappingTable dict dump ({MessageMappingTableType}): ");
-            foreach (var entry in GetMessageMappingEntries())
+            foreach (var ((id, roles), entry) in mDict)
             {
                 var handler = entry.GenericMessageHandler is null ? " (NO HANDLER): " : " (HAS HANDLER) ";
-                FileUtil.WriteLineAtEndOfFile(
-                    fullPath,
-                    $"MessageId={entry.MessageId} {entry.MessageSendRoles}: {entry.MessageName}{handler}"
-                );
+                FileUtil.WriteLineAtEndOfFile(fullPath, $"MessageId={id} {roles}: {entry.MessageName}{handler}");
             }
             FileUtil.WriteLineAtEndOfFile(fullPath, "");
             FileUtil.Pump(false);

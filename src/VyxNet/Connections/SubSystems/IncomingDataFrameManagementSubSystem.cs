@@ -10,6 +10,7 @@ internal sealed partial class Connection
     /// </summary>
     internal sealed class IncomingDataFrameManagementSubSystem
     {
+        private readonly Lock mLockObject = new();
         private Connection mInternalConnection;
         private readonly ByteQueue mIncomingFrameDataBuffer = new();
 
@@ -21,16 +22,20 @@ internal sealed partial class Connection
 
         public Connection Connection => mInternalConnection;
 
-        /// <summary>The lock that guards the buffer: the connection's own, under which every delivery is taken.</summary>
-        public Lock LockObject => mInternalConnection.mLockObject;
+        /// <summary>The lock that guards the buffer, taken inside the connection's own.</summary>
+        public Lock LockObject => mLockObject;
 
         public ByteQueue IncomingFrameDataBuffer => mIncomingFrameDataBuffer;
 
-        /// <summary>Drops an unfinished frame.</summary>
+        /// <summary>Drops an unfinished frame and gives the buffer's memory back.</summary>
         public void ResetValues(Connection connection)
         {
-            mInternalConnection = connection;
-            mIncomingFrameDataBuffer.Clear();
+            lock (mLockObject)
+            {
+                mInternalConnection = connection;
+                mIncomingFrameDataBuffer.Clear();
+                mIncomingFrameDataBuffer.ReleaseIfIdle(0);
+            }
         }
     }
 }

@@ -11,6 +11,7 @@ internal sealed partial class Connection
     /// <summary>The messages cut from received frames that wait to become events, in the order they were cut.</summary>
     internal sealed class IncomingMessageManagementSubSystem
     {
+        private readonly Lock mLockObject = new();
         private Connection mInternalConnection;
         private readonly Queue<CapturedMessage> mIncomingMessageInfoList = [];
 
@@ -25,14 +26,21 @@ internal sealed partial class Connection
 
         public void ResetValues(Connection connection)
         {
-            mInternalConnection = connection;
-            mIncomingMessageInfoList.Clear();
+            lock (mLockObject)
+            {
+                mInternalConnection = connection;
+                mIncomingMessageInfoList.Clear();
+            }
         }
 
-        /// <summary>The lock that guards the list: the connection's own, under which frames are cut and released.</summary>
-        public Lock LockObject => mInternalConnection.mLockObject;
+        /// <summary>The lock that guards the list, taken inside the connection's own.</summary>
+        public Lock LockObject => mLockObject;
 
-        public void CaptureIncomingMessage(in CapturedMessage message) => mIncomingMessageInfoList.Enqueue(message);
+        public void CaptureIncomingMessage(in CapturedMessage message)
+        {
+            lock (mLockObject)
+                mIncomingMessageInfoList.Enqueue(message);
+        }
 
         /// <summary>Keeps a message, with a copy of the first <paramref name="numBytes"/> bytes, until it is due.</summary>
         public void CaptureIncomingMessage(
@@ -64,11 +72,14 @@ internal sealed partial class Connection
 
         public bool FetchNextIncomingMessageInfoToProcess(long timestampNow, out CapturedMessage message)
         {
-            if (!mIncomingMessageInfoList.TryPeek(out message) || timestampNow < message.TimestampToProcess)
-                return false;
-            // The head has been copied out already; taking it only empties its place.
-            mIncomingMessageInfoList.Dequeue();
-            return true;
+            lock (mLockObject)
+            {
+                if (!mIncomingMessageInfoList.TryPeek(out message) || timestampNow < message.TimestampToProcess)
+                    return false;
+                // The head has been copied out already; taking it only empties its place.
+                mIncomingMessageInfoList.Dequeue();
+                return true;
+            }
         }
     }
 }

@@ -22,6 +22,7 @@ internal sealed partial class TCPTransportConnection
         PumpFailureText = "TcpTransportConnection.Pump() exception!",
         ProcessEventsFailureText = "TCPTransportConnection.ProcessEvents() exception!",
         MissingDisconnectInfoReason = "[TCPTransportConnection] HandleDisconnect: disconnectInfo is NULL!!!",
+        MissingStopInfoReason = "[TCPTransportConnection] Stop: disconnectInfo is NULL!!!",
         DisposeReason = "TCPTransportConnection.Dispose",
     };
 

@@ -16,7 +16,9 @@ internal sealed partial class TCPTransportHost
     /// learnt otherwise only by polling. So the socket is bound and listening on the caller's thread before the thread
     /// starts, and a taken port is a false answer. Second, one accept every 10 ms caps the intake at a hundred peers a
     /// second: silent strangers from one address then fill the listen backlog faster than the server lets them go,
-    /// and players can no longer connect at all. So the thread waits in its accept and takes the next peer at once.
+    /// and players can no longer connect at all. So the thread waits in its accept and takes the next peer at once;
+    /// with no asynchronous accept left outstanding between turns, there is no in-flight flag to keep. The thread itself
+    /// is not held either: it is never joined nor interrupted, so nothing would read it.
     /// </remarks>
     private sealed class TCPTransportHostListener : IDisposable
     {
