@@ -19,6 +19,9 @@ internal abstract class BaseTransportHost : ITransportHost
     /// </summary>
     public const int MAX_INTAKE_PER_ADDRESS = 16;
 
+    // The three settings objects of a host (mHostSettings, mSocketSettings, mRUdpSettings) are held here once for the
+    // four hosts: each owns its own copies and fills them from the caller's the same way, and four copies of that
+    // code could drift apart so that one host kept a reference to its caller's settings.
     protected readonly TransportSocketSettings mSocketSettings;
     private readonly QuietTable mQuietTable = new();
 

@@ -21,8 +21,8 @@ public static partial class RUdpUtil
     /// <summary>How many datagrams a session's socket may read in one system call.</summary>
     internal const int RECEIVE_BATCH_CAPACITY = 8;
 
-    // Holds a data packet of the default size without growing.
-    private const int PACKET_BUFFER_SIZE = 1280;
+    // Every packet is written into a growable buffer of 1024 bytes that grows by 1024, without a limit.
+    private const int PACKET_BUFFER_SIZE = 1024;
 
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(RUdpUtil));
 
@@ -43,7 +43,7 @@ public static partial class RUdpUtil
         int maxDataPacketSize = int.MaxValue
     )
     {
-        var writer = reused ?? new VyxBuffer(PACKET_BUFFER_SIZE);
+        var writer = reused ?? new VyxBuffer(PACKET_BUFFER_SIZE, PACKET_BUFFER_SIZE, VyxBuffer.DefaultAllocMaxSize);
         writer.Reset();
         WritePacketHeaderData(writer, useCrc, body.PacketType);
         if (body is MessageData data)

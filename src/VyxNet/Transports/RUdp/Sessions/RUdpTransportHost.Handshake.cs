@@ -272,9 +272,11 @@ internal sealed partial class RUdpTransportHost
     private string? Accept(UdpSocket socket, IPEndPoint client, ConnectRequestEntry entry, string serverIpAndPortString)
     {
         var serverArg = A(KeyType.SERVERIPANDPORTSTRING, serverIpAndPortString);
-        if (!NetworkAddress.TryParse(serverIpAndPortString, 0, out var address))
+        var address = VyxNet.Factory.CreateNetworkAddress();
+        bool parsed = address.Set(serverIpAndPortString, 0);
+        if (!parsed)
             Log.LogWarning("Unable to parse ServerIpAndPortString!", serverArg, gTag);
-        if (socket.SendToNetworkAddressToIPEndPoint(address) is not { } server)
+        if (!parsed || socket.SendToNetworkAddressToIPEndPoint(address) is not { } server)
         {
             Log.LogInfo(
                 "ClientConnectAnswer from player produced a null ServerIPEndPoint address!!!!  "
@@ -336,37 +338,32 @@ internal sealed partial class RUdpTransportHost
             )
         );
 
-    public void SendServerConnectQuestionPacket(ConnectRequestEntry connectRequestEntry)
-    {
-        if (connectRequestEntry.ClientIPEndPoint is { } client)
-            Send(
-                client,
-                PacketBodyFactory.CreateServerConnectQuestion(
-                    PacketType.SERVER_CONNECT_QUESTION_PACKET,
-                    connectRequestEntry.ClientCommunicationKey,
-                    connectRequestEntry.ServerQuestionString
-                )
-            );
-    }
+    // Without an end point the packet is still built and logged; the host's sending path sends nothing then.
+    public void SendServerConnectQuestionPacket(ConnectRequestEntry connectRequestEntry) =>
+        Send(
+            connectRequestEntry.ClientIPEndPoint,
+            PacketBodyFactory.CreateServerConnectQuestion(
+                PacketType.SERVER_CONNECT_QUESTION_PACKET,
+                connectRequestEntry.ClientCommunicationKey,
+                connectRequestEntry.ServerQuestionString
+            )
+        );
 
-    public void SendServerConnectSuccessPacket(RUdpTransportConnection rudpTransportConnection)
-    {
-        if (rudpTransportConnection.RemoteIPEndPoint is { } client)
-            Send(
-                client,
-                PacketBodyFactory.CreateServerConnectResponse(
-                    PacketType.SERVER_CONNECT_RESPONSE_PACKET,
-                    rudpTransportConnection.ServerCommunicationKey,
-                    rudpTransportConnection.ClientCommunicationKey,
-                    rudpTransportConnection.RemoteIpAndPortString,
-                    rudpTransportConnection.ServerConnectMessageString,
-                    rudpTransportConnection.ServerVyxCoreVersionString,
-                    rudpTransportConnection.ServerVyxNetVersionString,
-                    rudpTransportConnection.ServerAppDisplayVersionString,
-                    rudpTransportConnection.ServerQuickReconnectKey
-                )
-            );
-    }
+    public void SendServerConnectSuccessPacket(RUdpTransportConnection rudpTransportConnection) =>
+        Send(
+            rudpTransportConnection.ClientIPEndPoint,
+            PacketBodyFactory.CreateServerConnectResponse(
+                PacketType.SERVER_CONNECT_RESPONSE_PACKET,
+                rudpTransportConnection.ServerCommunicationKey,
+                rudpTransportConnection.ClientCommunicationKey,
+                rudpTransportConnection.RemoteIpAndPortString,
+                rudpTransportConnection.ServerConnectMessageString,
+                rudpTransportConnection.ServerVyxCoreVersionString,
+                rudpTransportConnection.ServerVyxNetVersionString,
+                rudpTransportConnection.ServerAppDisplayVersionString,
+                rudpTransportConnection.ServerQuickReconnectKey
+            )
+        );
 
     private static LoggerArg ClientArg(IPEndPoint client) => A(KeyType.CLIENTIPENDPOINTSTRING, $"{client}");
 }

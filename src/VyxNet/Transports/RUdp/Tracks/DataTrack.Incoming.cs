@@ -235,6 +235,7 @@ internal sealed partial class DataTrack
         {
             if (first.Message.MessageFlags == MessageFlag.NONE)
             {
+                mDebugMergeMessageTimeStamp = 0;
                 RemoveFirstMessage();
                 LogWholeMessage(first);
                 var whole = first.Message;
@@ -378,6 +379,7 @@ internal sealed partial class DataTrack
         // of neither kind, which can never be made whole and would otherwise hold up the track for good.
         if (mayToss)
         {
+            mDebugMergeMessageTimeStamp = 0;
             Verbose?.LogInfo(
                 "Tossing incomplete message part",
                 gTag,
@@ -456,11 +458,9 @@ internal sealed partial class DataTrack
             mSpareIncomingMessages.Push(entry);
     }
 
-    private void RemoveFirstMessage()
-    {
-        mFirstMessage = mIncomingMessageList.Count > 0 ? DequeueMessage() : null;
-        mDebugMergeMessageTimeStamp = 0;
-    }
+    // The rate limit of the merge dumps starts again only where a whole message or a part missing its rest leaves;
+    // a part tossed for lack of its beginning leaves it running.
+    private void RemoveFirstMessage() => mFirstMessage = mIncomingMessageList.Count > 0 ? DequeueMessage() : null;
 
     private IncomingMessage DequeueMessage()
     {
