@@ -96,6 +96,8 @@ public sealed partial class HomeManager
         // The map shows as claimed only in the next schedule.
         RefreshMapCycleInfo();
 
+        // An answer without a reward list is read as an empty one: walking the absent list would throw, and the battle
+        // points and chests that the answer still carries would be lost.
         ClientRewardItem[] rewards = message.Rewards ?? [];
         HomeHooks.OnClaimMapResponse(rewards);
         foreach (ClientRewardItem reward in rewards)

@@ -165,6 +165,8 @@ public sealed class OmbrelPassManager(App app) : BaseManager(app)
 
     public void ProcessHomeServerOmbrelPassSkipResponse(IConnection _, HomeServerOmbrelPassSkipResponse response)
     {
+        // The error code is not read, and a refused skip comes without a record: copying from that absent record
+        // would throw a null reference, and the pass progress and windows below would not be refreshed.
         if (response.UpdatedPlayer != null)
             PlayerInfo.PlayerInit(response.UpdatedPlayer);
         RefreshProgress();

@@ -53,6 +53,8 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
 
     public void SetUILocalization()
     {
+        // A row not yet filled with a known track has no title or rewards to write: reading them would throw a null
+        // reference in the middle of filling the list.
         if (mApp is null || mTrackConfig is null || mCheckinTrackItem is null)
             return;
         TitleText.Text = mApp.LocalizationManager.GetLocalizedString(mTrackConfig.Title);
@@ -66,6 +68,7 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
     /// <summary>The next reward and up to four after it; near the track's end fewer are shown.</summary>
     public void UpdatePreviewIcons()
     {
+        // As above: a row without a known track has no rewards to preview, and reading them would throw.
         if (mApp is null || mTrackConfig is null || mCheckinTrackItem is not { } item)
             return;
         int tier = item.NextClaimTier;
@@ -106,7 +109,8 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
             SplashImage.OverrideSprite = null;
             return;
         }
-        // An image whose template gave it no picture has no pivot to keep; the centre is the sprite's own default.
+        // An image whose template gave it no picture has no pivot to keep; reading it would throw, so the picture takes
+        // the centre, the sprite's own default.
         SplashImage.OverrideSprite = EngineUtil.CreateSprite(
             texture,
             SplashImage.ShownSprite?.Pivot ?? new(0.5f, 0.5f)
@@ -115,6 +119,7 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
 
     public void OnClickSelf()
     {
+        // A row tapped before it was filled names no track: reading the absent one would throw out of the listener.
         if (mCheckinTrackItem is not { } item)
             return;
         Main.Instance.WinManager.SendCommand(

@@ -34,6 +34,7 @@ public sealed class ActiveCheckinTrackRewardPreviewController : CheckinTrackRewa
 
     public void SetRewardUI()
     {
+        // A preview not yet given its reward has nothing to draw; filling the widgets from an absent one would throw.
         if (mRewardItem is { } reward)
             EngineUtil.SetCheckinRewardUI(mApp, this, reward);
     }

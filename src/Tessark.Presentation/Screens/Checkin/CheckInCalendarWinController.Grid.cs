@@ -15,6 +15,7 @@ public sealed partial class CheckInCalendarWinController
     /// <summary>Weeks of seven rewards, each closed by its highlighted seventh day.</summary>
     private void Rebuild()
     {
+        // Only a found track is laid out; without one there is nothing to build, and reading it would throw.
         if (mTrackConfig is not { RewardTrack: var rewards })
             return;
 
@@ -212,6 +213,8 @@ public sealed partial class CheckInCalendarWinController
 
     private void TryClaimCheckinTrackReward()
     {
+        // The confirm window's OK can come after the window turned to a sale that holds no owned track: reading the
+        // absent track would throw out of the confirm window's action.
         if (mCheckinTrackItem is not { } owned)
             return;
         Tracks.TryClaimCheckinTrackReward(owned.CheckinTrackId, owned.ObtainTimeEpochSeconds);

@@ -249,6 +249,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
             SplashImage.OverrideSprite = null;
             return;
         }
+        // An image showing no sprite yet has no pivot to keep; reading it would throw, so the art is centred.
         SplashImage.OverrideSprite = EngineUtil.CreateSprite(
             texture,
             SplashImage.ShownSprite?.Pivot ?? new(0.5f, 0.5f)

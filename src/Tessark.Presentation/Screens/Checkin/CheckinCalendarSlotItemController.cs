@@ -135,7 +135,10 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
         Bubble(mApp.LocalizationManager.GetLocalizedString(chest.Chest.AdditionalNotes));
     }
 
-    /// <summary>A day whose emote has not loaded, or has no animation, has nothing to play, and the tap does nothing.</summary>
+    /// <summary>
+    /// A day whose emote has not loaded, or has no animation, has nothing to play: the tap does nothing, where reaching
+    /// for the missing view would throw a null reference out of the button's listener.
+    /// </summary>
     public void OnEmoteRewardClick() => HomeEmoteContainerController?.AnimationSampler?.PlayOnceAndReturnToSample();
 
     public void OnWildCardRewardClick() =>

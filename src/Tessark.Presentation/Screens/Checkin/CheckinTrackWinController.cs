@@ -89,6 +89,8 @@ public sealed class CheckinTrackWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        // A window live in its template before the window manager set it up, or already taken down, has no app:
+        // asking the track manager for the time through it would throw a null reference on every tick.
         if (mApp is null || !SceneObject.IsLive)
             return;
         long seconds = Tracks.GetSecondsUntilNextClaim();

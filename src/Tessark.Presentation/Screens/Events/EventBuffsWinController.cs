@@ -41,6 +41,8 @@ public sealed class EventBuffsWinController : BaseWinController
     public override void Show(UICommandData extraData)
     {
         Open();
+        // A show command without its list of potions lists none: walking the absent list would throw a null reference
+        // inside the command pass.
         (mPotions, mInfoOnly) = (extraData.IntArrayData ?? [], extraData.BoolData);
         SetupUI();
     }

@@ -71,7 +71,8 @@ public sealed class EventInfoWinController : BaseWinController
                 : Configs.GetMapRandomPoolConfig(poolId) is { } pool
                     ? (true, pool.Title, pool.Description, pool.RandomMapSplash)
                     : (false, null, null, null);
-        // A map missing from the configuration leaves the texts as they were.
+        // A map missing from the configuration leaves the texts as they were: it has no title or description, and
+        // localising the absent ones would throw a null reference before the rules below are shown.
         if (isKnown)
         {
             MapTitleText.Text = Texts.GetLocalizedString(title);
@@ -115,6 +116,7 @@ public sealed class EventInfoWinController : BaseWinController
     {
         if (!SceneObject.Exists() || !MapSplash.Exists())
             return;
+        // An image showing no sprite yet has no pivot to keep; reading it would throw, so the art is centred.
         MapSplash.OverrideSprite = EngineUtil.CreateSprite(texture, MapSplash.ShownSprite?.Pivot ?? new(0.5f, 0.5f));
         MapSplash.SetActive(true);
     }

@@ -83,7 +83,10 @@ public sealed partial class EventRewardSlotController
         }
     }
 
-    /// <summary>A card the configuration lacks has no name, art or rarity: nothing of it is drawn rather than fail.</summary>
+    /// <summary>
+    /// A card the configuration lacks has no name, art or rarity: nothing of it is drawn, where reading the absent card
+    /// would throw a null reference and leave the milestone row half built.
+    /// </summary>
     private void FillCard(ProgressionRewardItemConfig reward)
     {
         if (CardConfig.Get(reward.CardId) is not { } card)
@@ -173,8 +176,9 @@ public sealed partial class EventRewardSlotController
         HomeCardManager cards = mApp.HomeManager.HomeCardManager;
         mCard = cards.GetCard(reward.CardId);
         RuneContainer.IsActive = true;
-        // A card, or a rune entry, that the configuration lacks has no icon, frame or cost: the group stays empty
-        // rather than fail; a card the player does not own yet counts no essence at level 0.
+        // A card, or a rune entry, that the configuration lacks has no icon, frame or cost: the group stays empty, where
+        // reading the absent entry would throw and leave the milestone row half built; a card the player does not own
+        // yet counts no essence at level 0.
         if (
             CardConfig.Get(reward.CardId) is not { RuneConfigs: { } runes } config
             || runes.ElementAtOrDefault(reward.RuneIndex) is not { } runeConfig
@@ -195,7 +199,10 @@ public sealed partial class EventRewardSlotController
         NameText.SetActive(true);
     }
 
-    /// <summary>A skin, or a skin's card, that the configuration lacks draws nothing rather than fail.</summary>
+    /// <summary>
+    /// A skin, or a skin's card, that the configuration lacks draws nothing, where reading the absent record would throw
+    /// a null reference and leave the milestone row half built.
+    /// </summary>
     private void FillSkin(ProgressionRewardItemConfig reward)
     {
         if (

@@ -33,10 +33,12 @@ public sealed class LeagueChangeWinController : BaseWinController
     /// <summary>The texts are the game's own, in English, with the league's plain name.</summary>
     public void UpdateText()
     {
-        // A show command without its notice has nothing to tell: the texts stay as they were rather than fail.
+        // A show command without its notice has nothing to tell: the texts stay as they were, where reading the
+        // absent notice would throw a null reference inside the command pass and leave the window unfilled.
         if (mLeagueChangeNotification is not { } change)
             return;
-        // A league the configuration lacks has no name; the sentence goes without one rather than fail.
+        // A league the configuration lacks has no name; the sentence goes without one, where reading the absent
+        // league's name would throw a null reference and leave the notice without its texts.
         string league = Configs.gLeagues.GetValueOrDefault(change.NewLeague)?.Name ?? "";
         DescriptionLabel.Text = "You are now in the " + league + " league!";
         TitleLabel.Text = change.IsPromotion ? "Promotion!" : "Demotion :(";

@@ -86,7 +86,8 @@ public sealed class PlayerLevelUpWinController : BaseWinController
     public void UpdateText()
     {
         LocalizationManager texts = mApp.LocalizationManager;
-        // A show command without its record draws levels 0 to 0 rather than fail inside the command pass.
+        // A show command without its record draws levels 0 to 0: reading the absent record would throw a null
+        // reference inside the command pass and leave the window up without its texts.
         int oldLevel = mPlayerLevelUpNotificationData?.OldLevel ?? 0;
         int newLevel = mPlayerLevelUpNotificationData?.NewLevel ?? 0;
         TitleLabel.Text = texts.GetLocalizedString(PlayerLevelUpWinLocalization.LEVEL_UP);

@@ -127,6 +127,8 @@ public class ProgressionRewardSlotController : Component
     public virtual void FillEmoteUI()
     {
         NameText?.Text = Texts.GetLocalizedString(QuestLocalization.EMOTE);
+        // A layout without an emote container has nowhere to host the emote: making the view over no object would
+        // throw a null reference out of the window that fills the slot, so the name alone is shown.
         if (EmoteContainer is null)
             return;
         mHomeEmoteContainerController ??= new(EmoteContainer);
@@ -204,6 +206,8 @@ public class ProgressionRewardSlotController : Component
     public virtual void FillChestHelperUI()
     {
         var config = mConfig!;
+        // Rules read without a list of active helpers name none, and the generic hire text is shown: measuring the
+        // absent list would throw a null reference out of the window that fills the slot.
         int[] helpers = mApp.HomeManager.HomeRules.ActiveChestHelpers ?? [];
         ChestHelperConfig? helper =
             config.HelperIndex >= 0 && config.HelperIndex < helpers.Length

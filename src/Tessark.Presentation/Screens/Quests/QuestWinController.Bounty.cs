@@ -158,6 +158,8 @@ public sealed partial class QuestWinController
             return;
         }
 
+        // A result or chest read without its list of items offers no choices: walking an absent list would throw a
+        // null reference in the middle of the refresh, leaving the view half drawn.
         RollResultItem[] items = result.Items ?? [];
         ClientRewardItem[] preRolled = chest.PreRolledItems ?? [];
         for (int i = 0; i < Math.Min(items.Length, MAX_DRAFT_SLOTS); i++)

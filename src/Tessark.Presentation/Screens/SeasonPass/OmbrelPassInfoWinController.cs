@@ -103,7 +103,8 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
 
         int league = PlayerInfo.CurrentLeague;
         // A reward naming a card the configuration lacks, or a rarity past the counters (a value the configuration
-        // should not hold), adds nothing rather than fail the window.
+        // should not hold), adds nothing: reading the absent card, or counting past the counters, would throw and
+        // leave the window without its summary and tiles.
         foreach (OmbrelPassStep step in mSteps ?? [])
         {
             if (step.PaidProgressionReward is not { } reward)

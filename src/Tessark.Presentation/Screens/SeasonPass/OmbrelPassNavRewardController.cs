@@ -120,8 +120,8 @@ public sealed class OmbrelPassNavRewardController : Component
     }
 
     /// <summary>
-    /// A card that the configuration lacks has no portrait or rarity: the preview is left empty rather than fail the
-    /// season pass's scroll listener that asks for it.
+    /// A card that the configuration lacks has no portrait or rarity: reading them would throw a null reference in the
+    /// season pass's scroll listener that asks for the preview, so the preview is left empty instead.
     /// </summary>
     private void DrawCard(ProgressionRewardItemConfig reward)
     {
@@ -147,8 +147,8 @@ public sealed class OmbrelPassNavRewardController : Component
             );
             return;
         }
-        // A chest without a summary for the player's league names no rarity: the stack is drawn without one rather
-        // than read a summary that is not there.
+        // A chest without a summary for the player's league names no rarity: reading the missing summary would throw a
+        // null reference in the season pass's scroll listener, so the stack is drawn without a rarity instead.
         CardRarity rarity = CardRarity.NONE;
         if (chest.GetLeagueSummary(app.HomeManager.HomePlayerInfoManager.CurrentLeague)?.Summary is { } summary)
             rarity = summary.GetRarityForCardStack(out _);
@@ -177,7 +177,7 @@ public sealed class OmbrelPassNavRewardController : Component
             );
             return;
         }
-        if (CardConfig.Get(reward.CardId) is not { RuneConfigs: { } runeConfigs } config)
+        if (card.Config is not { RuneConfigs: { } runeConfigs } config)
         {
             LogError(StoreLogger.Instance, "card runes is null", Logger.A(CARDID, reward.CardId));
             return;

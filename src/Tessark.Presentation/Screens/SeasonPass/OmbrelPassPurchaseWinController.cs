@@ -38,7 +38,8 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
         mSalePackageDefinition = extraData.ClientSalePackageDefinition;
         TitleLabel.Text = Localize(OmbrelPassLocalization.OMBREL_PASS);
         SubtitleLabel.Text = Localize(OmbrelPassLocalization.PURCHASE_SUBTITLE);
-        // A show command without its package offers nothing rather than fail inside the command pass.
+        // A show command without its package offers nothing: reading the absent package's sales would throw a null
+        // reference inside the command pass and leave the window unfilled.
         ClientSaleDefinition[] sales = mSalePackageDefinition?.SaleDefinitions ?? [];
         for (int i = 0; i < sales.Length && i < ContentContainer.Children.Count; i++)
         {
@@ -70,7 +71,7 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
     public void OnPurchase(int index)
     {
         // A slot keeps the action of an earlier showing; tapped after a show that brought fewer sales, or none, its
-        // index names no sale of the package now shown.
+        // index names no sale of the package now shown, and reading it would throw out of the button's listener.
         if (mSalePackageDefinition is not { SaleDefinitions: { } sales } package || index >= sales.Length)
             return;
 
@@ -122,7 +123,7 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
     public void DoPurchase(int index)
     {
         // The warning's OK can come after the window was shown again for another package; an index past its sales
-        // then buys nothing rather than fail.
+        // then buys nothing, where reading it would throw out of the confirm window's action.
         if (mSalePackageDefinition is not { SaleDefinitions: { } sales } package || index >= sales.Length)
             return;
 

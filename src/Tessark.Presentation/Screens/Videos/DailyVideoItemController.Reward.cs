@@ -217,6 +217,8 @@ public sealed partial class DailyVideoItemController
     /// <summary>A card tells of itself in its window, a chest in the chest's window, the rest in the entry's bubble.</summary>
     public void OpenInfoWin()
     {
+        // An entry tapped before it was bound to a reward has nothing to tell of; reading the absent one would throw
+        // out of the button's listener.
         if (mData is not { Reward: { } reward } data)
             return;
         string text;

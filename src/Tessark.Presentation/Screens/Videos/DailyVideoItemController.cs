@@ -127,6 +127,8 @@ public sealed partial class DailyVideoItemController : Component
         }
         Reset();
         TitleText.Text = EntryTitle();
+        // Only an entry with a reward is bound here, but one replaced by a list without it would have nothing to draw:
+        // reading the absent reward would throw out of the entry's change event.
         if (data.Reward is not { } reward)
             return;
         DrawReward(data, reward);

@@ -45,6 +45,8 @@ public sealed class DailyVideoWinController : Component, IWinController
     {
         mApp = app;
         ButtonClickedEventOverrides.AddOncePerFrameListener(CloseButton.Clicked, OnClosebuttonClicked);
+        // A template laid out without an entry under the list has no first view to prepare; reading it would throw
+        // while the window is set up, and the window would not open.
         if (DailyVideoItemParent.Children.FirstOrDefault()?.Get<DailyVideoItemController>() is { } first)
             first.Init(app);
         LastDailyVideo.Init(app);
@@ -189,6 +191,8 @@ public sealed class DailyVideoWinController : Component, IWinController
 
     protected override void OnFrame()
     {
+        // A window live in its template before the window manager set it up, or already taken down, has no app:
+        // reading the meta clock and the rules through it would throw a null reference on every frame.
         if (mApp is null || !SceneObject.IsLive)
             return;
         UpdateResetTimeLabel();

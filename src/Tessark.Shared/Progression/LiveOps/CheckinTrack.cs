@@ -13,7 +13,10 @@ public sealed class CheckinTrack : ISyncable
     public BundleConfig TrackSplashImageBundle;
     public BundleConfig CalendarSplashImageBundle;
 
-    /// <summary>A track read without rewards has no highlights.</summary>
+    /// <summary>
+    /// A track read without its reward array, or with an empty slot in it, has no highlights there: counting them
+    /// would otherwise throw a null reference in the calendar and the track list that ask.
+    /// </summary>
     public int GetNumHighlightRewards() => GetHighlightItems().Count;
 
     public List<CheckinTrackRewardItem> GetHighlightItems() =>

@@ -52,8 +52,10 @@ public static class DivisionUtil
             return divisionIndex;
 
         var players = Math.Min(divisionSize, MAX_COUNTED_PLAYERS);
-        if (rank < tier.PromotionPercentage * players / 100)
+        var promoted = (int)((float)(tier.PromotionPercentage * players) / 100);
+        if (rank < promoted)
             return divisionIndex + 1;
-        return rank > players - tier.DemotionPercentage * players / 100 ? divisionIndex - 1 : divisionIndex;
+        var demoted = (int)((float)(tier.DemotionPercentage * players) / 100);
+        return players - demoted < rank ? divisionIndex - 1 : divisionIndex;
     }
 }

@@ -151,7 +151,8 @@ public sealed class HomeQuestManager : BaseManager, IAdManagerRewardedVideoEvent
     public void OnRewardedVideoAdRewardedEvent(string rewardName, int rewardAmount)
     {
         TrackVideo("reward_received");
-        // A reward with no quest remembered (its video failed to show first) has no slot to switch.
+        // A reward with no quest remembered (its video failed to show first) has no slot to switch: reading the slot
+        // of the absent quest would throw a null reference out of the advertisement manager's event.
         if (mWatchVideoQuest is { } quest)
             Home.TrySwitchQuestSlot(
                 quest.QuestlineId,

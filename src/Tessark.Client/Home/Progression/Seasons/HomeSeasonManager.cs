@@ -39,7 +39,8 @@ public sealed class HomeSeasonManager(App app) : BaseManager(app)
 
     public void SetSeasonConfigs(SeasonLiveOpsSchedulable[]? seasons)
     {
-        // A response that carries no schedule at all is an empty one, not a failure of its handler.
+        // A response whose schedule is absent is read as an empty one: spreading a null array would throw in the
+        // response's handler, and the season-pass gifts and season data that it stores next would be lost.
         mSeasonLiveOpsSchedulables = [.. seasons ?? []];
         UpdateCurrentSeason();
     }

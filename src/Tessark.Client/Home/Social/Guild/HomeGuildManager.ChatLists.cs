@@ -9,10 +9,16 @@ public sealed partial class HomeGuildManager
     /// </summary>
     public List<ChatMessage> StaticChatMessages { get; private set; } = [];
 
+    private List<ChatMessage> mChatMessages = [];
+
     /// <summary>
     /// What the home server delivers: entries that it may send again with new content, such as card requests.
     /// </summary>
-    public List<ChatMessage> DynamicChatMessages { get; private set; } = [];
+    public List<ChatMessage> DynamicChatMessages
+    {
+        get => mChatMessages;
+        private set => mChatMessages = value;
+    }
 
     /// <summary>Set when a list changes, and cleared by whoever draws the chat.</summary>
     private bool mChatIsDirty;
@@ -159,6 +165,8 @@ public sealed partial class HomeGuildManager
     private void ProcessChatServerLoginResponseMessage(IConnection connection, ChatServerLoginResponseMessage response)
     {
         GoToStaticChatState(GuildStaticChatState.AUTHENTICATED);
+        // A login answered without a list is an empty chat: ordering the absent list would throw a null reference in
+        // the chat link's pump, leaving the state AUTHENTICATED with the old list and no change reported.
         StaticChatMessages = [.. (response.Messages ?? []).Order()];
         HomeHooks.OnHomeGuildChatListChanges(showAlertCount: true);
     }

@@ -83,7 +83,6 @@ public sealed partial class HomeGuildManager
         {
             Log.LogWarning(
                 "Already claimed ombrel pass chat reward",
-                Tag,
                 Logger.A(Logger.KeyType.ERRORCODE, verdict.ToString())
             );
             return;

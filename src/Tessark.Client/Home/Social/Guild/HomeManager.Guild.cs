@@ -127,6 +127,7 @@ public sealed partial class HomeManager
 
         GuildManager.SetGuildMembers(message.GuildMembers);
         GuildManager.SetGuild(message.Guild);
+        // An absent list reaches the hooks as an empty one, as in ReplaceGuildMembers.
         HomeHooks.OnHomeGuildMemberListChanges(message.GuildMembers ?? []);
         HomeHooks.OnHomeGuildGuildRewardProgressReceived();
         Raise(CallbackType.ON_HOME_GUILD_MEMBER_LIST_CHANGES);
@@ -138,6 +139,7 @@ public sealed partial class HomeManager
         GuildManager.SetGuild(message.Guild);
         GuildManager.SetGuildMembers(message.GuildMembers);
         GuildManager.RefreshChat(resetLastViewed: false);
+        // An absent list reaches the hooks as an empty one, as in ReplaceGuildMembers.
         HomeHooks.OnHomeGuildMemberListChanges(message.GuildMembers ?? []);
         HomeHooks.OnHomeGuildChange();
     }
@@ -235,6 +237,10 @@ public sealed partial class HomeManager
         return false;
     }
 
+    /// <remarks>
+    /// An absent member list reaches the hooks as an empty one, here and in the member-list and update handlers: the
+    /// member window that the hooks fill walks the list and would throw a null reference on an absent one.
+    /// </remarks>
     private void ReplaceGuildMembers(GuildMember[]? members)
     {
         GuildManager.SetGuildMembers(members);
