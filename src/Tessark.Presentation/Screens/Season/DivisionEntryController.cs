@@ -20,12 +20,10 @@ public sealed class DivisionEntryController : Component
         (mApp, mInfo) = (app, entry);
         RankText.Text = (index + 1).ToStringCached();
         GuildBadgeImage.Sprite = EngineUtil.GetSprite(HomeGuildManager.GetBadgeFromIndex(entry.GuildBadgeIndex));
-        PlayerNameText.Text =
-            entry.OverrideName is { } overrideName
-            && mApp.LocalizationManager.GetLocalizedString(overrideName) is { Length: > 0 } overridden
-                ? overridden
-                : entry.PlayerName;
-        GuildNameText.Text = entry.GuildName;
+        // Other players wrote these names: as wherever a name stands, only its colour tags act, so that a name cannot
+        // restyle or hide the row around it.
+        PlayerNameText.Text = PlayerText.ColourTagsOnly(entry.GetName(mApp));
+        GuildNameText.Text = PlayerText.ColourTagsOnly(entry.GuildName);
         PlayerPointsText.Text = entry.PlayerPoints.ToStringCached();
 
         int chestId = HomeDivisionManager.GetChestIdForDivisionAndRank(entry.SeasonId, divisionIndex, index);
