@@ -20,10 +20,8 @@ public sealed class DivisionEntryController : Component
         (mApp, mInfo) = (app, entry);
         RankText.Text = (index + 1).ToStringCached();
         GuildBadgeImage.Sprite = EngineUtil.GetSprite(HomeGuildManager.GetBadgeFromIndex(entry.GuildBadgeIndex));
-        // Other players wrote these names: as wherever a name stands, only its colour tags act, so that a name cannot
-        // restyle or hide the row around it.
-        PlayerNameText.Text = PlayerText.ColourTagsOnly(entry.GetName(mApp));
-        GuildNameText.Text = PlayerText.ColourTagsOnly(entry.GuildName);
+        PlayerNameText.Text = entry.GetName(mApp);
+        GuildNameText.Text = entry.GuildName;
         PlayerPointsText.Text = entry.PlayerPoints.ToStringCached();
 
         int chestId = HomeDivisionManager.GetChestIdForDivisionAndRank(entry.SeasonId, divisionIndex, index);
