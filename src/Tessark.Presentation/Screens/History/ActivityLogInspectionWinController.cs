@@ -70,8 +70,7 @@ public sealed class ActivityLogInspectionWinController : BaseWinController
 
         (Deck, Runes, Skins) = (data.IntArrayData ?? [], data.IntArrayData2 ?? [], data.IntArrayData3 ?? []);
         (PlayerHash, IsMe, IsMyTeammate) = (data.StringData ?? "", data.BoolData, data.BoolData2);
-        // The inspected player wrote the name; only its colour tags act, as wherever a name stands.
-        PlayerNameLabel.Text = PlayerText.ColourTagsOnly(data.StringData2);
+        PlayerNameLabel.Text = data.StringData2 ?? "";
         PlayerInspectButton.SetActive(data.BoolData3);
         ViewProfileLabel.Text = Localize(ActivityWinLocalization.VIEW_PROFILE);
         CopyToDeckLabel.Text = Localize(DeckActionsLocalization.COPY_DECK_TO_SLOT);

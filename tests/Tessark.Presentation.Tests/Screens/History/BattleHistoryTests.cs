@@ -222,7 +222,7 @@ public sealed class BattleHistoryTests : WindowTest
 
     /// <summary>
     /// Another player typed the name and the guild's: their tags other than colour show as typed, in the row and in
-    /// the pop-up, rather than restyling what stands around them.
+    /// the pop-up (whose label takes no markup), rather than restyling what stands around them.
     /// </summary>
     [Fact]
     public void A_rival_s_markup_in_a_name_or_guild_shows_as_typed()
