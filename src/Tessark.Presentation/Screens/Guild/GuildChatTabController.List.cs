@@ -60,7 +60,8 @@ public sealed partial class GuildChatTabController
     {
         if (SceneObject.IsLive)
             Guild.UpdateGuildLastSeenEpochSeconds();
-        // A command that carries no message has nothing to add.
+        // The message slot is one that every command's data has, empty unless filled; a command sent without one
+        // has nothing to add, and would otherwise put a null into the list's pending queue.
         if (data.ChatMessage is { } message)
             HandleNewChatMessage(0, message);
     }
@@ -99,7 +100,7 @@ public sealed partial class GuildChatTabController
     {
         if (SceneObject.IsLive)
             Guild.UpdateGuildLastSeenEpochSeconds();
-        // A command that carries no message has nothing to remove.
+        // As above: a command sent without a message has nothing to remove.
         if (data.ChatMessage is { } message)
             HandleDeletedChatMessage(message);
     }

@@ -35,6 +35,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public TextLabel MainGuaranteedCurrencyRectAmount;
     public GuildChestLevelInfoController GuildChestLevelInfo;
 
+    private App mApp;
     private GuaranteedRows mRows;
 
     // The copies of the two templates made by the last fill; the rows helper adds to them and empties them.
@@ -44,11 +45,12 @@ public sealed class GuildChestInfoWinController : BaseWinController
     private DailyGuildRewardConfig? mCurrentLevelConfig;
     private DailyGuildRewardConfig? mNextLevelConfig;
 
-    private HomeGuildManager Guild => App.HomeManager.GuildManager;
+    private HomeGuildManager Guild => mApp.HomeManager.GuildManager;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
         mRows = new(
             app,
@@ -119,10 +121,12 @@ public sealed class GuildChestInfoWinController : BaseWinController
     /// <summary>A chest without a summary for the player's league keeps its picture and contents as they were.</summary>
     public void UpdateChestUnlockContentUI()
     {
+        // Guild rules without daily reward levels, or a level whose chest this configuration lacks, leave no chest to
+        // name: reading its name would throw and the window would not open. The chest part then stays as it was.
         if (mConfig is null)
             return;
-        Title.Text = App.LocalizationManager.GetLocalizedString(mConfig.Chest.DisplayName);
-        int league = App.HomeManager.HomePlayerInfoManager.CurrentLeague;
+        Title.Text = mApp.LocalizationManager.GetLocalizedString(mConfig.Chest.DisplayName);
+        int league = mApp.HomeManager.HomePlayerInfoManager.CurrentLeague;
         if (mConfig.GetLeagueSummary(league) is not { } summary)
             return;
         ChestImage.Sprite = EngineUtil.GetSprite(mConfig.Chest.Image);

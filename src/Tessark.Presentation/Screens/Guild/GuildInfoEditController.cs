@@ -98,7 +98,8 @@ public sealed class GuildInfoEditController : Component
     /// <summary>A fresh copy of the guild as the player has it now: what an earlier, cancelled edit did is gone.</summary>
     public void Refresh()
     {
-        // A player who has just left the guild or been removed from it has nothing left to edit.
+        // A player who has just left the guild or been removed from it has nothing left to edit: copying the missing
+        // record would throw, and the form keeps what it last showed.
         if (mApp.HomeManager.GuildManager.Guild is not { } guild)
             return;
         var info = mGuildInfo = SyncableUtils.DeserializeSyncable<GuildInfo>(

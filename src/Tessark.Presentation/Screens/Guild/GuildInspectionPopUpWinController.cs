@@ -25,6 +25,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     public TextLabel? InfoLinkButtonLabel;
     public GuildInfoTabController GuildInfoTabController;
 
+    private App mApp;
     private GuildInfo? mGuildInfo;
     private bool mIsInvite;
     private string? mInvitingPlayerHash;
@@ -36,15 +37,16 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
 
     public bool CanJoinGuild => mCanJoinGuild;
 
-    private HomeGuildManager Guilds => App.HomeManager.GuildManager;
+    private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;
 
     // Until the guild rules have come there is no limit to test against: a limit of none shows every guild as full,
     // so the button does not offer a join that the rules may not allow.
-    private int MaxMembers => App.HomeManager.GuildRules?.MaxGuildMembers ?? 0;
+    private int MaxMembers => mApp.HomeManager.GuildRules?.MaxGuildMembers ?? 0;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         CloseBtn.Clicked.Add(OnCloseBtnClicked);
         FullscreenCloseBtn.Clicked.Add(OnCloseBtnClicked);
         JoinBtn.Clicked.Add(OnJoinButtonClicked);
@@ -113,7 +115,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
             HideJoin();
         else if (guild.PlayerCount >= MaxMembers)
             ShowJoin(Localize(GuildWinLocalization.GUILD_IS_FULL), canJoin: false);
-        else if (App.HomeManager.HomePlayerInfoManager.GetCurrentMedalSum() < guild.RequiredMedals)
+        else if (mApp.HomeManager.HomePlayerInfoManager.GetCurrentMedalSum() < guild.RequiredMedals)
             ShowJoin(Localize(GuildWinLocalization.NOT_ENOUGH_TROPHIES), canJoin: false);
         else if (guild.GuildType == GuildType.OPEN)
             ShowJoin(Localize(GuildWinLocalization.JOIN_GUILD), canJoin: true);
@@ -147,7 +149,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
         if (!mCanJoinGuild || mGuildInfo is not { } guild)
         {
             Main.Instance.AudioManager.PlaySfx(BadTapSfx);
-            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, JoinBtnText.Text);
+            mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, JoinBtnText.Text);
             return;
         }
         if (mIsInvite)
@@ -159,7 +161,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
         Hide();
     }
 
-    public void OnInfoLinkButtonClicked() => GuildForms.ShareLink(App, mGuildInfo);
+    public void OnInfoLinkButtonClicked() => GuildForms.ShareLink(mApp, mGuildInfo);
 
     private void Take(UICommandData data) =>
         (mGuildInfo, mIsInvite, mInvitingPlayerHash, mInviteToken) = (

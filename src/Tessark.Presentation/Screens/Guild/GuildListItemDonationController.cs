@@ -124,7 +124,10 @@ public sealed class GuildListItemDonationController : GuildListItem
             ClickButton.SceneObject.Get<ButtonRepeater>()?.Stop();
     }
 
-    /// <summary>The share of the request that has come, 0 to 1; a request that can take no card reads as empty.</summary>
+    /// <summary>
+    /// The share of the request that has come, 0 to 1. A request that can take no card (0 of 0) reads as empty: its
+    /// quotient is not a number, which the clamp passes through and the bar cannot be drawn with.
+    /// </summary>
     public static float Progress(int cards, int maxCards)
     {
         float share = (float)cards / maxCards;

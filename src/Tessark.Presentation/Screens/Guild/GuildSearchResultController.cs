@@ -31,6 +31,8 @@ public sealed class GuildSearchResultController : Component
         GuildName.Text = PlayerText.ColourTagsOnly(info.Name);
         GuildScore.Text = info.Score.ToStringCached();
         MemberCountLabel.Text = app.LocalizationManager.GetLocalizedString(GuildWinLocalization.MEMBERS);
+        // The guild rules come with the home's first answers; a row drawn before them reads a ceiling of 0 where the
+        // missing rules would throw in the middle of the list's layout.
         MemberCount.Text =
             info.PlayerCount.ToStringCached()
             + "/"

@@ -121,6 +121,10 @@ public sealed partial class GuildWinController : BaseWinController
     }
 
     /// <summary>A friend list from the server: the friends tab shows it, and the marks follow what it leaves.</summary>
+    /// <remarks>
+    /// The marks are redrawn with it: else a request answered on another device, or a new friend the list no longer
+    /// marks, would keep the tab's and the header's marks lit until the window was next refreshed.
+    /// </remarks>
     public void LoadFriendList()
     {
         FriendsTabController.LoadFriendList();

@@ -23,6 +23,7 @@ public sealed class ShareReplayWinController : BaseWinController
     public TextField MessageInputField;
     public ActivityLogInspectionWinController ActivityLogInspectionWinController;
 
+    private App mApp;
     private int mBattleHistoryIndex;
 
     public int BattleHistoryIndex => mBattleHistoryIndex;
@@ -30,6 +31,7 @@ public sealed class ShareReplayWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         ShareLabelText?.Text = Localize(ShareReplayLocalization.SHARE_TITLE);
         MessageLabelText?.Text = Localize(ShareReplayLocalization.MESSAGE_TITLE);
         ShareThisReplayLabelText?.Text = Localize(ShareReplayLocalization.SHARE_THIS_REPLAY_TITLE);
@@ -73,7 +75,7 @@ public sealed class ShareReplayWinController : BaseWinController
         string message = MessageInputField.Text is { Length: > 0 } typed
             ? typed
             : Localize(ShareReplayLocalization.SHARE_REPLAY_DEFAULT_TEXT);
-        App.HomeManager.GuildManager.SendBattleHistoryShareRequest(mBattleHistoryIndex, message);
+        mApp.HomeManager.GuildManager.SendBattleHistoryShareRequest(mBattleHistoryIndex, message);
         Hide();
     }
 

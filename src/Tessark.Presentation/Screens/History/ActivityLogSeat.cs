@@ -53,13 +53,15 @@ public sealed class ActivityLogSeat : Component
     )
     {
         (Hash, DisplayName) = (player.Hash ?? "", displayName);
-        NameLabel.Text = displayName;
+        // Other players wrote these names: as wherever a name stands, only their colour tags act, so that a name
+        // cannot restyle or hide the row around it.
+        NameLabel.Text = PlayerText.ColourTagsOnly(displayName);
         TrophiesLabel.Text = player.Medals.ToStringCached();
         bool hasGuild = !string.IsNullOrEmpty(player.GuildName);
         GuildNameLabel.SetActive(!hidesGuild);
         GuildBadge.SetActive(!hidesGuild);
         GuildNameLabel.Text = hasGuild
-            ? player.GuildName
+            ? PlayerText.ColourTagsOnly(player.GuildName)
             : app.LocalizationManager.GetLocalizedString(PlayerProfileWinLocalization.NO_CLAN);
         GuildBadge.Sprite = EngineUtil.GetSprite(
             HomeGuildManager.GetBadgeFromIndex(hasGuild ? player.GuildBadgeIndex : -1)

@@ -20,11 +20,7 @@ public sealed class DivisionEntryController : Component
         (mApp, mInfo) = (app, entry);
         RankText.Text = (index + 1).ToStringCached();
         GuildBadgeImage.Sprite = EngineUtil.GetSprite(HomeGuildManager.GetBadgeFromIndex(entry.GuildBadgeIndex));
-        PlayerNameText.Text =
-            entry.OverrideName is { } overrideName
-            && mApp.LocalizationManager.GetLocalizedString(overrideName) is { Length: > 0 } overridden
-                ? overridden
-                : entry.PlayerName;
+        PlayerNameText.Text = entry.GetName(mApp);
         GuildNameText.Text = entry.GuildName;
         PlayerPointsText.Text = entry.PlayerPoints.ToStringCached();
 

@@ -221,6 +221,33 @@ public sealed class BattleHistoryTests : WindowTest
     }
 
     /// <summary>
+    /// Another player typed the name and the guild's: their tags other than colour show as typed, in the row and in
+    /// the pop-up (whose label takes no markup), rather than restyling what stands around them.
+    /// </summary>
+    [Fact]
+    public void A_rival_s_markup_in_a_name_or_guild_shows_as_typed()
+    {
+        const string NAME = "<size=300>Huge</size>";
+        const string GUILD = "<b>Bold</b>";
+        HomeBattleHistoryPlayer rival = Seat(RIVAL, NAME, Regular(8));
+        rival.GuildName = GUILD;
+        ShowHistory(Battle(1, [Seat(Me, "Me", Regular(8))], [rival]));
+        ActivityLogSlotController row = RowOf(0);
+        Press(row.Opponent.NameButton);
+        Host.Advance(0.2);
+
+        foreach (
+            (TextLabel label, string typed) in new[]
+            {
+                (row.Opponent.NameLabel, NAME),
+                (row.Opponent.GuildNameLabel, GUILD),
+                (Popup.PlayerNameLabel, NAME),
+            }
+        )
+            Assert.Equal(typed, label.PlainText.Replace("\u200B", "", StringComparison.Ordinal));
+    }
+
+    /// <summary>
     /// A point of the list, outside the pop-up, where no control lies: what the rows leave bare, found by what the
     /// pointer would meet there.
     /// </summary>

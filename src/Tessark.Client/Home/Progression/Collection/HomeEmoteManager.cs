@@ -35,6 +35,8 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
             AllEmotes = new Emote[Configs.gEmotes.Count];
         foreach ((int index, ClientEmoteConfig config) in Configs.gEmotes.Index())
             AllEmotes[index] = new Emote(App, config);
+        // The bits are an object that a record may be sent without: read unchecked, such a record would throw here
+        // and leave the collection empty, so it counts as no emote unlocked or new.
         foreach (Emote emote in AllEmotes.Where(emote => player.UnlockedEmotes?[emote.EmoteId] == true))
             AddUnlocked(emote, isNew: player.NewlyUnlockedEmotes?[emote.EmoteId] == true);
 

@@ -10,13 +10,17 @@ public sealed partial class HomeChallengeManager(App app) : BaseManager(app)
     public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
     public override InitType InitType => InitType.INIT;
 
-    public ChallengeDefinitionLiveOpsSchedulable? ChallengeConfig { get; private set; }
+    private ChallengeDefinitionLiveOpsSchedulable? mChallengeConfig;
+
+    public ChallengeDefinitionLiveOpsSchedulable? ChallengeConfig => mChallengeConfig;
 
     /// <summary>The null challenge until the player has entered.</summary>
     private ClientChallenge mClientChallenge = new();
 
     public ClientChallenge ClientChallenge => mClientChallenge;
-    public EventState CurrentEventState { get; private set; }
+    private EventState mCurrentEventState;
+
+    public EventState CurrentEventState => mCurrentEventState;
     private bool mHasDismissedAlert;
 
     public bool HasDismissedAlert => mHasDismissedAlert;
@@ -42,7 +46,7 @@ public sealed partial class HomeChallengeManager(App app) : BaseManager(app)
         if (ShouldRequestNewChallenge)
             GetScheduledChallengeIfExists();
         mShouldRequestNewChallenge = false;
-        CurrentEventState =
+        mCurrentEventState =
             IsChallengeInPreview() ? EventState.PREVIEW
             : IsChallengeComplete() ? EventState.COMPLETE
             : IsChallengeActive() ? EventState.RUNNING
@@ -66,13 +70,15 @@ public sealed partial class HomeChallengeManager(App app) : BaseManager(app)
         if (ChallengeConfig?.Equals(challenge) == true)
             return false;
 
+        // A schedule answered while no challenge is planned carries no definition at all: reading its id would throw,
+        // so it ends the one held as a definition without an id does.
         if (challenge is not { Config.ChallengeId: not 0 })
             challenge = null;
         else if (!TryAddSplashBundles(challenge.Config))
             return false;
 
         mHasDismissedAlert = false;
-        ChallengeConfig = challenge;
+        mChallengeConfig = challenge;
         return true;
     }
 
