@@ -51,9 +51,9 @@ public sealed class GuildChatTests : GuildTest
         mPeer.Push(new ChatServerErrorMessage(GeneralErrorCode.CHAT_UNAUTHORIZED_EMOTE));
         mPeer.Push(new ChatServerErrorMessage(GeneralErrorCode.CHAT_INVALID_AUTHENTICATION));
         ChatUntil(() => Guilds.StaticChatState == RETRYING);
-        // The chat link's lines carry their own arguments only, with no tag naming the class.
+        // The chat link is the guild manager's, and its lines carry the manager's tag like every other of its lines.
         Assert.Equal(
-            [("45005", null), ("45004", null), ("45001", null)],
+            [("45005", "HomeGuildManager"), ("45004", "HomeGuildManager"), ("45001", "HomeGuildManager")],
             Log.Entries.Where(entry => entry.Message == "Received chat error code")
                 .Select(entry => (entry.Arg("gec"), entry.Arg("tag1")))
         );

@@ -61,6 +61,7 @@ public sealed partial class HomeGuildManager
     {
         Log.LogInfo(
             "HandleChatConnectResponse",
+            Tag,
             Logger.A(Logger.KeyType.HOSTNAME, response.ChatHost),
             Logger.A(Logger.KeyType.PORT, response.ChatPort),
             ErrorCodeArg(response.GeneralErrorCode)
@@ -136,7 +137,7 @@ public sealed partial class HomeGuildManager
             chat.SendMessage(request);
             return;
         }
-        Log.LogWarning(warningIfOffline);
+        Log.LogWarning(warningIfOffline, Tag);
         ShowError(GuildWinLocalization.CHAT_NOT_AVAILABLE);
     }
 
@@ -193,7 +194,7 @@ public sealed partial class HomeGuildManager
 
     private void RequestChatConnectInfo()
     {
-        Log.LogInfo("Sending HomeClientGuildChatConnectRequest");
+        Log.LogInfo("Sending HomeClientGuildChatConnectRequest", Tag);
         Send(new HomeClientGuildChatConnectRequest());
         GoToStaticChatState(GuildStaticChatState.AWAITING_CONNECT_INFO_RESPONSE);
     }
@@ -236,6 +237,7 @@ public sealed partial class HomeGuildManager
             Log.LogException(
                 "Exception trying to convert port number string to a uint16.  Using port number from home server instead.",
                 exception,
+                Tag,
                 Logger.A(Logger.KeyType.VALUE, parts[1])
             );
             return (parts[0], mChatPortFromHome);
@@ -259,6 +261,7 @@ public sealed partial class HomeGuildManager
     {
         Log.LogError(
             "Unable to connect to chat",
+            Tag,
             Logger.A(Logger.KeyType.CONNECTFAILURECODE, failure.ConnectFailureCode.ToString()),
             Logger.A(Logger.KeyType.CONNECTFAILUREREASON, failure.ConnectFailureReason)
         );
@@ -284,6 +287,7 @@ public sealed partial class HomeGuildManager
     {
         Log.LogInfo(
             "Chat Disconnected",
+            Tag,
             Logger.A(Logger.KeyType.DISCONNECTCODE, disconnect.DisconnectCode.ToString()),
             Logger.A(Logger.KeyType.DISCONNECTREASON, disconnect.DisconnectReason)
         );
@@ -292,7 +296,7 @@ public sealed partial class HomeGuildManager
 
     private void ProcessChatErrorMessage(IConnection connection, ChatServerErrorMessage message)
     {
-        Log.LogError("Received chat error code", ErrorCodeArg(message.GeneralErrorCode));
+        Log.LogError("Received chat error code", Tag, ErrorCodeArg(message.GeneralErrorCode));
         switch (message.GeneralErrorCode)
         {
             case GeneralErrorCode.CHAT_INVALID_AUTHENTICATION:

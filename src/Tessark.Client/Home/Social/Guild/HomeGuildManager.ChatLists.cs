@@ -175,7 +175,7 @@ public sealed partial class HomeGuildManager
     {
         if (!IsInGuild)
         {
-            Log.LogWarning("Got chat message after leaving guild.  Ignoring.");
+            Log.LogWarning("Got chat message after leaving guild.  Ignoring.", Tag);
             return;
         }
 
@@ -197,7 +197,7 @@ public sealed partial class HomeGuildManager
     {
         if (!IsInGuild)
         {
-            Log.LogWarning("Got request to delete message after leaving guild.  Ignoring.");
+            Log.LogWarning("Got request to delete message after leaving guild.  Ignoring.", Tag);
             return;
         }
 

@@ -83,6 +83,7 @@ public sealed partial class HomeGuildManager
         {
             Log.LogWarning(
                 "Already claimed ombrel pass chat reward",
+                Tag,
                 Logger.A(Logger.KeyType.ERRORCODE, verdict.ToString())
             );
             return;
