@@ -62,7 +62,8 @@ public sealed partial class BattleViewController
             Fail(ref result, CanCastOutcomeFlag.COOLDOWN_FAIL, NoffNoffErrorMsgLocalization.COOLDOWN_FAIL);
             return;
         }
-        // Before the battle's players are known there is no tech level or purse to test: nothing is castable then.
+        // Before the battle's players are known there is no tech level or purse to test: reading them would throw a
+        // null reference out of the touch or preview handler, so nothing is castable then.
         if (mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player)
             return;
         if (player.TechLevel < config.GetTechLevel(rune, runeLevel))
@@ -508,7 +509,8 @@ public sealed partial class BattleViewController
 
     private IEnumerable<Entity> EntitiesAround(FixVec2 position, int distance)
     {
-        // Before the map is set up nothing stands anywhere.
+        // Before the map is set up nothing stands anywhere; a preview moved that early would otherwise throw a null
+        // reference here.
         if (mWorld is null)
             return [];
         return mWorld.GetEntitiesFromSurroundingGridPos(mWorld.Index.SimPositionToGridCoord(position), distance);

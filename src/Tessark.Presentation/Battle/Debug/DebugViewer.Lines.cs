@@ -34,8 +34,10 @@ public sealed partial class DebugViewer
 
     private void RenderLOSLines(Painter painter)
     {
-        // The lines are drawn in screen space, through the camera that shows the overlay; without an entity manager
-        // no troop's target can be found, so every troop would be skipped anyway.
+        // The lines are drawn in screen space, through the camera that shows the overlay. The map's positions are local
+        // to the overlay's object, the battle view, which the hooks place away from the origin, so each point goes
+        // through the overlay's local-to-world transform first. Without an entity manager no troop's target can be
+        // found, so every troop would be skipped anyway.
         if (Camera.Showing(this) is not { } camera || EngineApp.Instance.EntityManager is not { } entities)
             return;
         Team home = mBattleManager.PlayerInfoManager.HomeTeamId;
@@ -43,8 +45,12 @@ public sealed partial class DebugViewer
         {
             if (troop.DebugTargetEntity == -1 || entities.GetEntity(troop.DebugTargetEntity) is not { } target)
                 continue;
-            Vector3 from = camera.WorldToScreen(mWorld!.SimPositionToWorldWithZLayer(troop.SimPosition));
-            Vector3 to = camera.WorldToScreen(mWorld.SimPositionToWorldWithZLayer(target.SimPosition));
+            Vector3 from = camera.WorldToScreen(
+                Transform.ToWorld(mWorld!.SimPositionToWorldWithZLayer(troop.SimPosition))
+            );
+            Vector3 to = camera.WorldToScreen(
+                Transform.ToWorld(mWorld.SimPositionToWorldWithZLayer(target.SimPosition))
+            );
             painter.DrawLine(from.XY, to.XY, troop.TeamId == home ? gOwnLine : gEnemyLine, LINE_WIDTH);
         }
     }

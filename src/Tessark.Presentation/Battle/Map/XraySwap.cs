@@ -5,6 +5,7 @@ public sealed class XraySwap : Component
 {
     public SceneObject? ToSwap;
 
-    // An art template that names nothing to swap leaves the event without effect instead of failing inside it.
+    // An art template that names nothing to swap leaves the event without effect: reaching through the missing node
+    // would throw a null reference inside the animation event.
     public void Activate() => ToSwap?.SetActive(true);
 }

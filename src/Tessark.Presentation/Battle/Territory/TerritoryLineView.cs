@@ -55,8 +55,9 @@ public class TerritoryLineView
     protected static void RenderUnderFog(MeshRenderer renderer, string materialPath)
     {
         renderer.Material = LoadMaterial(materialPath);
-        // Until the battle view has made the fog renderer there are no fog parameters to hand on; the material is
-        // set all the same, and picks them up when the view switches the edges to the fog again.
+        // Until the battle view has made the fog renderer there are no fog parameters to hand on, and reading them
+        // would throw a null reference out of the territory's set-up; the material is set all the same, and picks them
+        // up when the view switches the edges to the fog again.
         if (EngineApp.Instance.WorldController?.FogRenderManager is not { } fog)
             return;
         fog.SetFogParameters(renderer);

@@ -163,7 +163,8 @@ public sealed partial class BattleViewController : Component
         ShaderSwapManager = new ShaderSwapManager();
 
         mReflectPerspective = info.ReflectTeamTwo && !mBattleManager.PlayerInfoManager.IsTeamZero();
-        // A set-up that carries no camera bounds gives the camera empty ones rather than failing the battle's start.
+        // A set-up that carries no camera bounds gives the camera empty ones: scaling or handing on none would throw a
+        // null reference and stop the battle's start.
         ScaleCameraBounds(info.CameraBounds);
         WorldCamera.SetCameraBoundsParams(
             info.CameraBounds ?? new Boundary(),
@@ -317,7 +318,8 @@ public sealed partial class BattleViewController : Component
 
         FogRenderManager = new FogRenderManager();
         FogRenderManager.Init(mApp, fogCellSize, colorA, colorB);
-        // With no map component there is no world to register on; the fog still draws from its own manager.
+        // With no map component there is no world to register on (registering would throw a null reference and stop
+        // the loading at this stage); the fog still draws from its own manager.
         if (mWorld is not null)
             mWorld.mFogRenderManager = FogRenderManager;
         FogRenderManager.InitFullMapFogOfWar();
@@ -431,7 +433,8 @@ public sealed partial class BattleViewController : Component
 
         Team focus = winningTeam < 0 ? mTeamId : loser;
         EntityManager? entities = EngineApp.Instance.EntityManager;
-        // The camera moves within the battle view, which may itself stand away from the origin.
+        // The camera moves within the battle view, which stands away from the origin (the hooks place it at -100 on
+        // each axis): a world position as the target would pan the camera that far off the home base.
         if (entities?.GetPlayersHomebase(focus) is { } home)
             WorldCamera.SetPanOutParams(Transform.ToLocal(home.Transform.Position));
 
@@ -445,6 +448,8 @@ public sealed partial class BattleViewController : Component
                 ? UICommand.REPLAY_ENQUEUE_TIMELINE_PLAY_OUTRO
                 : UICommand.BATTLE_ENQUEUE_TIMELINE_PLAY_OUTRO
         );
+        // The entity manager is made by the battle session's initialisation; a view ended without one has no targets
+        // to bring down, and reaching through it would throw out of the end of the battle.
         if (winningTeam < 0 || entities is null)
             return;
 

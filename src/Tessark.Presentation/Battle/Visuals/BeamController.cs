@@ -34,6 +34,8 @@ public sealed class BeamController : Component
         ShowArt(true);
         Vector3 source = mSourceEntity.GetBeamSourcePosition();
         Transform.LocalPosition = source;
+        // Entities exist only while the map does; without its world controller the lookup would throw a null reference
+        // every frame, so the target is then taken at the origin.
         Vector3 target =
             (EngineApp.Instance.WorldController?.SimPositionToWorld(mTargetEntity.SimPosition) ?? Vector3.Zero)
             + EntityProjectileUtility.FindProjectileWorldPosTargetOffset(mTargetEntity);

@@ -58,7 +58,7 @@ public sealed class BuildingLevelController : Component
             }
         }
 
-        if (didJustSpawn && HomeTeamOnSpawn is not null && level >= 0 && level < HomeTeamOnSpawn.Length)
+        if (didJustSpawn && HomeTeamOnSpawn is not null && level < HomeTeamOnSpawn.Length)
         {
             // Switching it off and on restarts its effect.
             SceneObject? onSpawn = (isHomeTeam ? HomeTeamOnSpawn : EnemyTeamOnSpawn)?.ElementAtOrDefault(level);

@@ -3,11 +3,16 @@ namespace Tessark.Presentation;
 /// <summary>
 /// The damage a building shows as it loses health, most destroyed stage first.
 /// </summary>
-public sealed class DestructionState : StageList
+public sealed class DestructionState : Component
 {
     public List<SceneObject?> DestructionLevels = [];
 
-    protected override List<SceneObject?> Levels => DestructionLevels;
+    private int mCurrentLevel;
+
+    public int CurrentLevel => mCurrentLevel;
+
+    /// <summary>Forgets the stage on show, so that the next one is shown whatever it is.</summary>
+    public void Init() => mCurrentLevel = -1;
 
     /// <summary>
     /// Hides every stage, and forgets the one shown: a pooled building that comes back at the damage its last use
@@ -29,4 +34,17 @@ public sealed class DestructionState : StageList
         float current = Math.Min(max, e.CurrentHealth);
         SetLevel((int)(current / max * (DestructionLevels.Count + 1)));
     }
+
+    public void SetLevel(int newLevel)
+    {
+        if (newLevel == mCurrentLevel)
+            return;
+        DisableLevel(mCurrentLevel);
+        EnableLevel(newLevel);
+        mCurrentLevel = newLevel;
+    }
+
+    public void DisableLevel(int level) => DestructionLevels.GetOrDefault(level)?.SetActive(false);
+
+    public void EnableLevel(int level) => DestructionLevels.GetOrDefault(level)?.SetActive(true);
 }

@@ -105,18 +105,21 @@ public static class EntityProjectileUtility
     {
         if (nodes.Length > 0)
         {
+            // The map is set up before any entity can shoot; a shooter asked about outside that time would otherwise
+            // throw a null reference, and is taken to stand at its spot.
             Vector3 spot =
-                EngineApp.Instance.WorldController?.SimPositionToWorldWithZLayer(shooter.SimPosition) ?? default;
+                EngineApp.Instance.WorldController?.SimPositionToWorldWithZLayer(shooter.SimPosition)
+                ?? shooter.Transform.LocalPosition;
             return nodes[0].Transform.LocalPosition + (shooter.Transform.LocalPosition - spot);
         }
         if (!mLoggedEntityTypeErrors.Contains(shooter.EntityType))
         {
-            mLoggedEntityTypeErrors.Add(shooter.EntityType);
             Log.LogError(
                 "Entity type has no projectile start position node",
                 Logger.A(Logger.KeyType.TAG1, nameof(EntityProjectileUtility)),
                 Logger.A(Logger.KeyType.ENTITYTYPE, shooter.Config.Name)
             );
+            mLoggedEntityTypeErrors.Add(shooter.EntityType);
         }
         return Vector3.Zero;
     }

@@ -87,6 +87,7 @@ public sealed class ProjectileContainer : Component
     /// </summary>
     public void Move()
     {
+        // No entity means Init has not run on this pooled copy: there is no flight yet, as with a travel distance of 0.
         if (mTotalTravelDistance == 0 || mEntity is null)
             return;
         SceneObject.SetActive(true);
@@ -147,6 +148,8 @@ public sealed class ProjectileContainer : Component
         return curSimPos == mEntity.TargetSimPosition;
     }
 
+    // The world controller exists from the map's set-up to the battle's reset, the whole life of a projectile; a
+    // pooled projectile moved outside it would otherwise throw a null reference, and stays at the origin.
     private static Vector3 WorldWithLayer(FixVec2 simPosition) =>
         World?.SimPositionToWorldWithZLayer(simPosition) ?? Vector3.Zero;
 

@@ -42,13 +42,15 @@ public sealed partial class EngineClientBattleHooks
         {
             Log.LogInfo("CreateBattleView: Using EXISTING battle view!");
         }
-        // A missing battle view template makes no object: there is then nothing to place and no controller to start.
+        // A battle view template that fails to load makes no object; placing it would throw a null reference out of
+        // the battle's loading step, so the battle goes on without a view (and without a controller, see below).
         if (Engine.BattleView is not { } view)
             return;
 
         view.Transform.LocalPosition = useOffset ? new Vector3(-100, -100, -100) : new Vector3(0, 0, -100);
         Engine.BattleViewController = view.Get<BattleViewController>();
-        // A template without the controller is a broken battle view; it stays unstarted rather than failing here.
+        // A template without the controller is a broken battle view: starting it would throw a null reference here,
+        // so it stays unstarted.
         if (battleViewInfo is not null)
             Engine.BattleViewController?.Init(App, battleViewInfo);
     }
@@ -64,6 +66,9 @@ public sealed partial class EngineClientBattleHooks
         Engine.BattleView = null;
     }
 
+    // The controller is missing only when the battle view could not be made (above); loading, its end and the
+    // battle's end would then throw a null reference out of the app's update, so they do nothing and the loading
+    // never reports itself done.
     public override void OnContinueLoadingBattle() => Engine.BattleViewController?.ContinueInit();
 
     public override bool IsLoadingBattleDone() =>
@@ -132,7 +137,8 @@ public sealed partial class EngineClientBattleHooks
         AddToPool(RUNE_INDICATOR_PATH, BattleManager.MISC_PRELOAD_COUNT, OverlayCanvasObject);
     }
 
-    // The map's fog exists from the world's set-up to its reset; a frame applied outside that time has no grid.
+    // The map's fog exists from the world's set-up to its reset; a frame applied outside that time has no grid, and
+    // writing to it would throw a null reference out of the frame processing.
     public override void OnBattleUpdateFog(List<FogCell> fogData)
     {
         if (Engine.WorldController?.FogManager is not { } fog)
@@ -253,7 +259,7 @@ public sealed partial class EngineClientBattleHooks
         {
             string name = effect.FXName;
             // A tier without a name has no effect of its own; with the size and team added it would name a template
-            // that cannot exist.
+            // that cannot exist, and every effect set would log an asset load error for it.
             if (string.IsNullOrEmpty(name) || name.Contains("Generic", StringComparison.Ordinal))
                 continue;
             if (!effect.DontAddSizeAndTeam)

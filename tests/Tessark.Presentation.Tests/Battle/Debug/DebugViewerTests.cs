@@ -171,10 +171,15 @@ public sealed class DebugViewerTests : MapTest
         Assert.False(cells[0, 0].IsDisplayingTerritoryInfluences());
     }
 
-    [Fact]
-    public void LinesOfSightAreDrawnInTheTroopsSideColour()
+    // The battle hooks place the battle view away from the origin; the lines must follow it there.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-100)]
+    public void LinesOfSightAreDrawnInTheTroopsSideColour(float offset)
     {
+        BattleView.Transform.LocalPosition = new Vector3(offset, offset, offset);
         var camera = SceneObject.Create("WorldCamera").Add(new Camera { HalfHeight = 20, Background = Color.Black });
+        camera.Transform.LocalPosition = new Vector3(offset, offset, 0);
         Entity own = Place(1, TROOP, At(400, 400));
         Entity enemy = Place(2, TROOP, At(600, 400), team: 1);
         Place(3, TROOP, At(500, 200), team: 1).DebugTargetEntity = 99;
@@ -186,7 +191,7 @@ public sealed class DebugViewerTests : MapTest
 
         Host.Render();
 
-        Vector3 middle = camera.WorldToScreen(World.SimPositionToWorld(At(500, 400)));
+        Vector3 middle = camera.WorldToScreen(BattleView.Transform.ToWorld(World.SimPositionToWorld(At(500, 400))));
         Color32 pixel = Host.PixelAt(middle.XY);
         Assert.True(pixel.B > 200 && pixel.R < 60, $"the line is {pixel}");
     }
