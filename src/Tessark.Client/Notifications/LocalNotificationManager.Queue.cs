@@ -80,9 +80,9 @@ public sealed partial class LocalNotificationManager
                 list,
                 IterateAndFindNextWindow(list)
             );
-            kept.AddRange(window.Take(perWindow));
             foreach (LocalNotification surplus in window.Skip(perWindow))
                 RollOver(list, surplus);
+            kept.AddRange(window.Take(perWindow));
         }
         return kept;
     }

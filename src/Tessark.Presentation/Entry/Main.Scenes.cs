@@ -49,9 +49,16 @@ public sealed partial class Main
         }
         catch (Exception exception)
         {
+            Forget(ref machine, running);
             Log.LogException("AdvanceStateMachine threw an Exception!", exception, Tag);
+            return;
         }
 
+        Forget(ref machine, running);
+    }
+
+    private static void Forget(ref IEnumerator? machine, IEnumerator? running)
+    {
         // Its last step may have begun the next recycling (the completion command's handler can ask for one):
         // clearing the field then would drop that new load, and with the main scene never set up again the
         // application would get no more frames.

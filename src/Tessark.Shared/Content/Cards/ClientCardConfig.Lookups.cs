@@ -96,6 +96,11 @@ public sealed partial class ClientCardConfig
         return index;
     }
 
+    /// <summary>
+    /// The level entry of a rune, or null for no rune (a negative index). A rune whose level list the configuration
+    /// left out, or a level outside that list, also reads as no override: indexing would throw out of the cast
+    /// preview and the spawn code, which ask this of every card in the hand.
+    /// </summary>
     private RuneOverrideCardConfig? RuneLevel(int runeIndex, int level) =>
         RuneConfigs.At(runeIndex)?.RuneLevels.At(level - 1);
 
