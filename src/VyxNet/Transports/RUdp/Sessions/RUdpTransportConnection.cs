@@ -283,7 +283,10 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
 
     public override void OnApplicationQuit() => SendAllOutgoingDataNow(aggressive: true);
 
-    /// <summary>What one pump sends leaves together at its end.</summary>
+    /// <summary>
+    /// What one pump sends leaves together at its end, in the order it was sent, in as few system calls as the platform
+    /// allows: one call a datagram would take most of a busy pump's time.
+    /// </summary>
     protected override void PumpSocket()
     {
         var socket = mUdpSocket;
@@ -293,8 +296,9 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             PumpClientReceiveFromSocket();
             PumpClientDeferredSend();
 
-            PumpClientConnecting();
-            if (IsConnected)
+            if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
+                PumpClientConnecting();
+            else if (State == TransportConnectionState.CONNECTED)
                 PumpData();
         }
         finally
@@ -399,15 +403,14 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
 
     private T ByRole<T>(T server, T client) => Role == Role.SERVER ? server : client;
 
-    private void BeginDataTracks() =>
-        DataPacketManagement.Begin(
-            this,
-            Role,
-            Own.NumPacketsAllowedToCacheAheadReliable,
-            Own.NumPacketsAllowedToCacheAheadUnreliable,
-            IsVerbose,
-            ConnectionSettings.DebugLogBytes
-        );
+    /// <summary>Each role caches ahead as its own settings allow; an end of neither role 300 reliable, unreliable without limit.</summary>
+    private void BeginDataTracks()
+    {
+        var (reliable, unreliable) = Role is Role.SERVER or Role.CLIENT
+            ? (Own.NumPacketsAllowedToCacheAheadReliable, Own.NumPacketsAllowedToCacheAheadUnreliable)
+            : (300, -1);
+        DataPacketManagement.Begin(this, Role, reliable, unreliable, IsVerbose, ConnectionSettings.DebugLogBytes);
+    }
 
     private void SetEndPoints(IPEndPoint local, IPEndPoint remote)
     {
