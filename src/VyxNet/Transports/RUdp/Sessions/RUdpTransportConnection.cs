@@ -362,8 +362,6 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 break;
             case TransportConnectionState.CONNECTED:
                 RebuildAddresses();
-                mDisconnectInfo = null;
-                BeginDataTracks();
                 if (Role == Role.SERVER)
                 {
                     GenerateServerQuickReconnectKey();
@@ -371,13 +369,21 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 }
                 else
                     ServerQuickReconnectKey = 0;
-                Trace?.Note("CONNECTED!");
                 break;
             case TransportConnectionState.DISCONNECTED:
                 Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
                 break;
         }
     }
+
+    /// <summary>The data tracks start before the session counts as connected.</summary>
+    protected override void OnConnectSucceeding()
+    {
+        mDisconnectInfo = null;
+        BeginDataTracks();
+    }
+
+    protected override void OnConnectReported() => Trace?.Note("CONNECTED!");
 
     /// <summary>Draws the key a client may come back with, when the settings allow quick reconnects.</summary>
     private void GenerateServerQuickReconnectKey() =>
