@@ -161,7 +161,8 @@ internal abstract partial class BaseTransportConnection
                 or TransportConnectionState.CONNECTING_FAILURE
                 or TransportConnectionState.CONNECT_FAILURE;
 
-    private void LogStateChange(TransportConnectionState oldState, TransportConnectionState newState) =>
+    /// <summary>The verbose line of a change of state.</summary>
+    protected virtual void LogStateChange(TransportConnectionState oldState, TransportConnectionState newState) =>
         Log.LogInfo(
             mTraits.StateChangeText,
             mTraits.Tag,

@@ -307,6 +307,15 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         }
     }
 
+    // This transport's lines name the end first and the class last.
+    protected override void LogStateChange(TransportConnectionState oldState, TransportConnectionState newState) =>
+        Report(
+            LogType.INFO,
+            gTraits.StateChangeText,
+            A(gTraits.OldStateKey, oldState.ToString()),
+            A(gTraits.NewStateKey, newState.ToString())
+        );
+
     protected override void WarnOfNullEvent() => Report(LogType.WARNING, gTraits.NullEventText);
 
     protected override void LogFailure(string text, Exception exception) =>
