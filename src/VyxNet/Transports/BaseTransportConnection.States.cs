@@ -54,11 +54,19 @@ internal abstract partial class BaseTransportConnection
                 return;
 
             mConnected = true;
+            OnConnectSucceeding();
             GotoTransportConnectionState(TransportConnectionState.CONNECTED);
             AddTransportEvent(TransportEvent.CreateConnectedEvent(TransportConnectionStateTimeStamp));
             Count("Connected");
+            OnConnectReported();
         }
     }
+
+    /// <summary>The transport's own set-up of a link that has just connected, before it enters the connected state.</summary>
+    protected virtual void OnConnectSucceeding() { }
+
+    /// <summary>The transport's own note of a connect, once the owner's event is queued and counted.</summary>
+    protected virtual void OnConnectReported() { }
 
     public void HandleDisconnect(
         Role role,
@@ -153,7 +161,8 @@ internal abstract partial class BaseTransportConnection
                 or TransportConnectionState.CONNECTING_FAILURE
                 or TransportConnectionState.CONNECT_FAILURE;
 
-    private void LogStateChange(TransportConnectionState oldState, TransportConnectionState newState) =>
+    /// <summary>The verbose line of a change of state.</summary>
+    protected virtual void LogStateChange(TransportConnectionState oldState, TransportConnectionState newState) =>
         Log.LogInfo(
             mTraits.StateChangeText,
             mTraits.Tag,

@@ -25,7 +25,7 @@ internal sealed partial class TCPTransportConnection
                 return false;
 
             // The stop above has let go of the earlier socket already; this only makes sure of it.
-            CloseSocket("StartConnecting() mRawTcpSocket.Close() exception!");
+            CloseSocket("StartConnecting() mRawTcpSocket.Close() exception!", anyKind: false);
 
             if (endPoint.AddressFamily is not (AddressFamily.InterNetwork or AddressFamily.InterNetworkV6))
             {
@@ -44,7 +44,7 @@ internal sealed partial class TCPTransportConnection
             ClearEventList();
             GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
             if (UseAsync)
-                _ = ConnectAsync(socket, endPoint);
+                ConnectAsync(socket, endPoint);
             else
                 failureCode = ConnectBlocking(socket, endPoint);
             return failureCode == ConnectFailureCode.NONE;
@@ -137,28 +137,32 @@ internal sealed partial class TCPTransportConnection
         }
     }
 
-    private async Task ConnectAsync(Socket socket, IPEndPoint endPoint)
+    /// <summary>
+    /// Starts the connect in the background, with <see cref="OnConnectHandler"/> as its completion and the socket as
+    /// its token. A connect that ends at once, or cannot start at all, raises no completion of its own, so it is handed
+    /// to the handler here: the attempt would otherwise stay connecting until it timed out.
+    /// </summary>
+    private void ConnectAsync(Socket socket, IPEndPoint endPoint)
     {
-        var error = SocketError.Success;
+        var completedOperation = new SocketAsyncEventArgs { RemoteEndPoint = endPoint, UserToken = socket };
+        completedOperation.Completed += OnConnectHandler;
+        bool pending;
         try
         {
-            await socket.ConnectAsync(endPoint).ConfigureAwait(false);
+            pending = socket.ConnectAsync(completedOperation);
         }
         catch (Exception exception)
         {
-            error = exception switch
+            completedOperation.SocketError = exception switch
             {
                 SocketException socketException => socketException.SocketErrorCode,
                 ObjectDisposedException => SocketError.OperationAborted,
                 _ => SocketError.SocketError,
             };
+            pending = false;
         }
-
-        lock (mLockObject)
-        {
-            if (State == TransportConnectionState.CONNECTING && IsCurrentAttempt(socket, error))
-                OnConnectHandler(error);
-        }
+        if (!pending)
+            OnConnectHandler(socket, completedOperation);
     }
 
     /// <summary>
@@ -166,22 +170,33 @@ internal sealed partial class TCPTransportConnection
     /// closed is still that attempt's, and its aborted connect sends it into its time-out once more; a socket that a
     /// newer attempt has replaced is not, and must not end the newer one.
     /// </summary>
-    private bool IsCurrentAttempt(Socket socket, SocketError error) =>
+    private bool IsCurrentAttempt(Socket? socket, SocketError error) =>
         socket == mRawTcpSocket || (mRawTcpSocket == null && error != SocketError.Success);
 
-    private void OnConnectHandler(SocketError error)
+    private void OnConnectHandler(object? sender, SocketAsyncEventArgs completedOperation)
     {
-        if (error == SocketError.Success)
+        using var _ = completedOperation;
+        lock (mLockObject)
         {
-            HandleConnectSuccess();
-            return;
-        }
+            var error = completedOperation.SocketError;
+            if (
+                State != TransportConnectionState.CONNECTING
+                || !IsCurrentAttempt(completedOperation.UserToken as Socket, error)
+            )
+                return;
 
-        Log.LogInfo("OnConnectHandler SocketError!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
-        if (error is SocketError.OperationAborted or SocketError.ConnectionReset or SocketError.ConnectionRefused)
-            GoIntoConnectingTimeoutMode("TCPTransportConnection.OnConnectHandler()", $"SocketError {error}");
-        else
-            FailAttempt(ConnectFailureCode.CONNECT_SOCKET_ERROR, error.ToString());
+            if (error == SocketError.Success)
+            {
+                HandleConnectSuccess();
+                return;
+            }
+
+            Log.LogInfo("OnConnectHandler SocketError!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
+            if (error is SocketError.OperationAborted or SocketError.ConnectionReset or SocketError.ConnectionRefused)
+                GoIntoConnectingTimeoutMode("TCPTransportConnection.OnConnectHandler()", $"SocketError {error}");
+            else
+                FailAttempt(ConnectFailureCode.CONNECT_SOCKET_ERROR, error.ToString());
+        }
     }
 
     private void FailAttempt(ConnectFailureCode code, string reason)
@@ -205,7 +220,7 @@ internal sealed partial class TCPTransportConnection
             A(KeyType.REASON, reason),
             A(KeyType.MS, MSInCurrentState)
         );
-        CloseSocket("GoIntoConnectingTimeoutMode Socket.Close() exception!");
+        CloseSocket("GoIntoConnectingTimeoutMode Socket.Close() exception!", anyKind: false);
         ReportConnectingTimeout();
     }
 

@@ -73,14 +73,13 @@ internal sealed partial class TCPTransportConnection
 
     protected override void PumpSocket()
     {
-        if (!IsConnected)
-            PumpConnecting();
+        PumpConnecting();
         PumpReceive();
         PumpSend();
     }
 
     protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo) =>
-        CloseSocket("Stop() mRawTcpSocket.Close() exception");
+        CloseSocket("Stop() mRawTcpSocket.Close() exception", anyKind: true);
 
     protected override void OnStateEntered(TransportConnectionState oldState, int msInOldState)
     {
@@ -118,13 +117,14 @@ internal sealed partial class TCPTransportConnection
         InitReceiveBuffer();
     }
 
-    private void CloseSocket(string failureText)
+    /// <summary>Lets the socket go. A stop swallows a close failure of any kind; the other callers only the system's.</summary>
+    private void CloseSocket(string failureText, bool anyKind)
     {
         try
         {
             mRawTcpSocket?.ShutdownAndClose();
         }
-        catch (Exception exception)
+        catch (Exception exception) when (anyKind || exception is SystemException)
         {
             Log.LogException(failureText, exception, gTag);
         }

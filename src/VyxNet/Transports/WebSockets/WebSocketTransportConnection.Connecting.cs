@@ -50,13 +50,27 @@ internal sealed partial class WebSocketTransportConnection
     public string BuildConnectURL()
     {
         var target = CurrentConnectTarget;
-        var address = Factory.CreateNetworkAddress(target.ServerHostName, 0);
-        string host =
-            address.IsNoneType ? target.ServerHostName
-            : address.IsIPv6AddressType ? $"[{address.AddressString}]"
-            : address.AddressString;
-        string rest = host.AsSpan().ContainsAny('/', '?') ? "" : $":{target.PortNumber}/{target.EndPointName}";
-        return $"{(target.Secure ? "wss" : "ws")}://{host}{rest}";
+        var builder = StringBuilderPool.Acquire();
+        try
+        {
+            builder.Append(target.Secure ? "wss" : "ws").Append("://");
+            var address = Factory.CreateNetworkAddress(target.ServerHostName, 0);
+            int hostStart = builder.Length;
+            if (address.IsNoneType)
+                builder.Append(target.ServerHostName);
+            else if (address.IsIPv6AddressType)
+                builder.Append('[').Append(address.AddressString).Append(']');
+            else
+                builder.Append(address.AddressString);
+            string host = builder.ToString(hostStart, builder.Length - hostStart);
+            if (!host.AsSpan().ContainsAny('/', '?'))
+                builder.Append(':').Append(target.PortNumber).Append('/').Append(target.EndPointName);
+            return builder.ToString();
+        }
+        finally
+        {
+            StringBuilderPool.Return(ref builder);
+        }
     }
 
     private void ConnectToCurrentTarget()

@@ -199,7 +199,6 @@ internal sealed partial class RUdpTransportConnection
     {
         GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
         mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
-        ConnectingTimeout = false;
         SendClientFindSessionPackets();
         AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingStartedEvent(CoreTime.GetRealTimeMS()));
         Count("LowLevelConnectingStarted");
@@ -292,7 +291,8 @@ internal sealed partial class RUdpTransportConnection
         if (IsVerbose)
             Report(LogType.INFO, "Connecting timeout!", A(KeyType.CALLER, caller), A(KeyType.REASON, reason));
         GotoRUdpClientConnectingState(CLIENT_CONNECTING_TIMEOUT);
-        ReportConnectingTimeout();
+        AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingTimeoutEvent(CoreTime.GetRealTimeMS()));
+        Count("LowLevelConnectingTimeout");
     }
 
     public void HandleConnectFailure(

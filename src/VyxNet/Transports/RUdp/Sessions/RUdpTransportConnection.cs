@@ -283,7 +283,10 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
 
     public override void OnApplicationQuit() => SendAllOutgoingDataNow(aggressive: true);
 
-    /// <summary>What one pump sends leaves together at its end.</summary>
+    /// <summary>
+    /// What one pump sends leaves together at its end, in the order it was sent, in as few system calls as the platform
+    /// allows: one call a datagram would take most of a busy pump's time.
+    /// </summary>
     protected override void PumpSocket()
     {
         var socket = mUdpSocket;
@@ -293,8 +296,9 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             PumpClientReceiveFromSocket();
             PumpClientDeferredSend();
 
-            PumpClientConnecting();
-            if (IsConnected)
+            if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
+                PumpClientConnecting();
+            else if (State == TransportConnectionState.CONNECTED)
                 PumpData();
         }
         finally
@@ -302,6 +306,15 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             socket?.FlushSends();
         }
     }
+
+    // This transport's lines name the end first and the class last.
+    protected override void LogStateChange(TransportConnectionState oldState, TransportConnectionState newState) =>
+        Report(
+            LogType.INFO,
+            gTraits.StateChangeText,
+            A(gTraits.OldStateKey, oldState.ToString()),
+            A(gTraits.NewStateKey, newState.ToString())
+        );
 
     protected override void WarnOfNullEvent() => Report(LogType.WARNING, gTraits.NullEventText);
 
@@ -358,8 +371,6 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 break;
             case TransportConnectionState.CONNECTED:
                 RebuildAddresses();
-                mDisconnectInfo = null;
-                BeginDataTracks();
                 if (Role == Role.SERVER)
                 {
                     GenerateServerQuickReconnectKey();
@@ -367,13 +378,21 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 }
                 else
                     ServerQuickReconnectKey = 0;
-                Trace?.Note("CONNECTED!");
                 break;
             case TransportConnectionState.DISCONNECTED:
                 Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
                 break;
         }
     }
+
+    /// <summary>The data tracks start before the session counts as connected.</summary>
+    protected override void OnConnectSucceeding()
+    {
+        mDisconnectInfo = null;
+        BeginDataTracks();
+    }
+
+    protected override void OnConnectReported() => Trace?.Note("CONNECTED!");
 
     /// <summary>Draws the key a client may come back with, when the settings allow quick reconnects.</summary>
     private void GenerateServerQuickReconnectKey() =>
@@ -399,15 +418,14 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
 
     private T ByRole<T>(T server, T client) => Role == Role.SERVER ? server : client;
 
-    private void BeginDataTracks() =>
-        DataPacketManagement.Begin(
-            this,
-            Role,
-            Own.NumPacketsAllowedToCacheAheadReliable,
-            Own.NumPacketsAllowedToCacheAheadUnreliable,
-            IsVerbose,
-            ConnectionSettings.DebugLogBytes
-        );
+    /// <summary>Each role caches ahead as its own settings allow; an end of neither role 300 reliable, unreliable without limit.</summary>
+    private void BeginDataTracks()
+    {
+        var (reliable, unreliable) = Role is Role.SERVER or Role.CLIENT
+            ? (Own.NumPacketsAllowedToCacheAheadReliable, Own.NumPacketsAllowedToCacheAheadUnreliable)
+            : (300, -1);
+        DataPacketManagement.Begin(this, Role, reliable, unreliable, IsVerbose, ConnectionSettings.DebugLogBytes);
+    }
 
     private void SetEndPoints(IPEndPoint local, IPEndPoint remote)
     {

@@ -106,20 +106,35 @@ public sealed class LoggerAPI(
         writer.WriteLine(value);
     }
 
-    public void LogTrace(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Trace, message, caller, from);
+    public void LogTrace(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "")
+    {
+        if (WebSocketLogLevel <= WebSocketLogLevel.Trace)
+            LogMessage(WebSocketLogLevel.Trace, message, caller, from);
+    }
 
-    public void LogDebug(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Debug, message, caller, from);
+    public void LogDebug(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "")
+    {
+        if (WebSocketLogLevel <= WebSocketLogLevel.Debug)
+            LogMessage(WebSocketLogLevel.Debug, message, caller, from);
+    }
 
-    public void LogInfo(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Info, message, caller, from);
+    public void LogInfo(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "")
+    {
+        if (WebSocketLogLevel <= WebSocketLogLevel.Info)
+            LogMessage(WebSocketLogLevel.Info, message, caller, from);
+    }
 
-    public void LogWarning(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Warning, message, caller, from);
+    public void LogWarning(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "")
+    {
+        if (WebSocketLogLevel <= WebSocketLogLevel.Warning)
+            LogMessage(WebSocketLogLevel.Warning, message, caller, from);
+    }
 
-    public void LogError(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Error, message, caller, from);
+    public void LogError(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "")
+    {
+        if (WebSocketLogLevel <= WebSocketLogLevel.Error)
+            LogMessage(WebSocketLogLevel.Error, message, caller, from);
+    }
 
     public void LogFatal(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
         LogMessage(WebSocketLogLevel.Fatal, message, caller, from);
@@ -133,23 +148,25 @@ public sealed class LoggerAPI(
         [CallerFilePath] string callerFile = ""
     )
     {
-        if (level < WebSocketLogLevel)
-            return;
+        lock (_sync)
+        {
+            if (level < WebSocketLogLevel)
+                return;
 
-        try
-        {
-            var type = Path.GetFileName(callerFile.Replace('\\', '/')).Split('.')[0];
-            lock (_sync)
+            try
+            {
+                var type = Path.GetFileName(callerFile.Replace('\\', '/')).Split('.')[0];
                 Output(new(level, $"{type}.{caller}", message), level, File);
-        }
-        catch (Exception exception)
-        {
-            var record = new WebSocketLogRecord(
-                WebSocketLogLevel.Fatal,
-                $"{nameof(LoggerAPI)}.{nameof(LogMessage)}",
-                exception.Message
-            );
-            WebSocketLibLogger.Instance.LogWarning(record.ToString(), gTag);
+            }
+            catch (Exception exception)
+            {
+                var record = new WebSocketLogRecord(
+                    WebSocketLogLevel.Fatal,
+                    $"{nameof(LoggerAPI)}.{nameof(LogMessage)}",
+                    exception.Message
+                );
+                WebSocketLibLogger.Instance.LogWarning(record.ToString(), gTag);
+            }
         }
     }
 }
