@@ -337,6 +337,8 @@ public sealed partial class NetBattleController : IBattleClient
                 args: TimesOf(mApp)
             );
             StopBattleService();
+            // A stop of an uninitialised link leaves no client in place (see Uninit): with none, there is no status
+            // to take, and reading one would throw out of the battle session's update.
             connection = mIClient?.Connection!;
             if (connection is null)
                 return;

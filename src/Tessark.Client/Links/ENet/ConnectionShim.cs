@@ -96,8 +96,7 @@ public sealed partial class NetBattleControllerENet
                     ? "ENet.ConnectionShim(Client)"
                     : $"ENet.ConnectionShim(Client) {ConnectionName}";
             MetricNode.Init(metricName, MetricNodeType.CLIENTCONNECTION, MetricNode.Enabled, clientShim?.MetricNode);
-            if (protocolSettings is not null)
-                ProtocolSettings.SetValuesFromOther(protocolSettings);
+            ProtocolSettings.SetValuesFromOther(protocolSettings);
             ClientConnectionSettings.SetValuesFromOther(clientConnectionSettings);
             SharedConnectionSettings.SetValuesFromOther(sharedConnectionSettings);
             ResetValues();

@@ -25,6 +25,15 @@ public sealed partial class NetBattleControllerENet : IBattleClient
 
     private App mApp;
     private ClientShim? mClientShim;
+
+    /// <summary>True from a start to the next stop.</summary>
+    private bool mBattleServiceStarted;
+
+    /// <summary>0 while the service is stopped.</summary>
+    private long mBattleServiceStartTime;
+
+    /// <summary>Never set by this link: its connect time-out lives in the connection shim.</summary>
+    private bool mBattleServiceConnectingTimeout;
     private string? mBattleSessionId;
     private readonly INetworkFlowFileLogger mNetworkFlowFileLogger;
     private BattleConnectionStatus mStatus;
@@ -33,6 +42,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient
     private string mHost;
     private int mPort;
     private int mIndex;
+    private bool mDebugForceBattleConnectFailure;
 
     /// <summary>The smallest battle message id, which the factory table's index counts from.</summary>
     private readonly uint mMessageIdOffset;
@@ -72,29 +82,18 @@ public sealed partial class NetBattleControllerENet : IBattleClient
         private set => mStatus = value;
     }
 
-    /// <summary>True from a start to the next stop.</summary>
-    private bool mBattleServiceStarted;
-
     public bool BattleServiceStarted => mBattleServiceStarted;
-
-    /// <summary>0 while the service is stopped.</summary>
-    private long mBattleServiceStartTime;
 
     public long BattleServiceStartTime
     {
         get => mBattleServiceStartTime;
         private set => mBattleServiceStartTime = value;
     }
-    private bool mDebugForceBattleConnectFailure;
-
     public bool DebugForceBattleConnectFailure
     {
         get => mDebugForceBattleConnectFailure;
         set => mDebugForceBattleConnectFailure = value;
     }
-
-    /// <summary>Never set by this link: its connect time-out lives in the connection shim.</summary>
-    private bool mBattleServiceConnectingTimeout;
 
     public bool BattleServiceConnectingTimeout
     {
