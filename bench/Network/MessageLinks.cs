@@ -83,7 +83,9 @@ internal sealed class TransportLink : MessageLink
             secure: false,
             ""
         );
-        mHost.StartListening();
+        // As the rig does: a host that cannot listen would leave its client looking for it until the link gave up.
+        if (!mHost.StartListening())
+            throw new InvalidOperationException($"Cannot listen on port {port}.");
         mClient.StartConnecting(out _);
         PumpUntil(() => mClient.State == TransportConnectionState.CONNECTED);
     }

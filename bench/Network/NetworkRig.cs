@@ -68,11 +68,35 @@ internal sealed class NetworkRig : IDisposable
         mClients.ForEach(client => client.Dispose());
     }
 
+    /// <summary>
+    /// A port that no socket holds for TCP or UDP, on any address, at the time of asking. A port free for TCP may be
+    /// held for UDP all along, by any process: a reliable-UDP host could then not bind it, and its client would look
+    /// for it until it gave up.
+    /// </summary>
     public static ushort FindFreePort()
     {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return (ushort)((IPEndPoint)listener.LocalEndpoint).Port;
+        while (true)
+        {
+            using var listener = new TcpListener(IPAddress.Loopback, 0);
+            listener.Start();
+            ushort port = (ushort)((IPEndPoint)listener.LocalEndpoint).Port;
+            if (IsFreeForUdp(port))
+                return port;
+        }
+    }
+
+    private static bool IsFreeForUdp(ushort port)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Any, port));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 
     // Clients are brought in a batch at a time: a listener lets go of the silent newcomers of one address that holds
