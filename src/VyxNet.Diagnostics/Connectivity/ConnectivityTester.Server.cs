@@ -139,7 +139,9 @@ public static partial class ConnectivityTester
         {
             Verbose?.LogWarning($"ProcessClientCargoMessage: {cargo}");
 
-            // The server's own limit, since a peer can change that of its connection.
+            // A size above the largest message would have its whole payload made (as much memory as the peer asks
+            // for) only for the connection to refuse it, so it is turned away first. The server's own limit is used,
+            // since a peer can change that of its connection.
             int size = cargo.NumBytesDownload;
             if (size <= mIServer?.SharedConnectionSettings.ServerMaxSendMessageSize)
                 connection.SendMessage(new ServerCargoMessage(cargo.CargoId, cargo.NumBytesUpload, size, size));

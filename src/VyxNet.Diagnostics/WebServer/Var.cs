@@ -11,8 +11,6 @@ public sealed partial class SimpleWebServer
         /// <summary>A value kept as text, which can be set and read as a boolean or any kind of number.</summary>
         public sealed class Entry
         {
-            private string? mValue;
-
             public Entry(Manager? manager, string name) => Init(manager, name, "");
 
             public Entry(Manager? manager, string name, string? value) => Init(manager, name, value);
@@ -115,6 +113,7 @@ public sealed partial class SimpleWebServer
 
             private Manager? mManager;
             private string mName = "";
+            private string? mValue;
             private bool mDirtyFlag;
 
             public Manager? Manager => mManager;
@@ -148,7 +147,6 @@ public sealed partial class SimpleWebServer
 
             public void SetValueString(string? text)
             {
-                text ??= "";
                 if (mValue == text)
                     return;
                 (mValue, mDirtyFlag) = (text, true);

@@ -13,7 +13,8 @@ public sealed partial class AppDebug
         if (json == null || app?.HomeManager is not { } home)
             return;
 
-        // The player's figures do not exist before the home session has been set up.
+        // The player's figures do not exist before the home session has been set up: the name and hash are then
+        // written as null, where reading them would throw out of the report.
         HomePlayerInfoManager? player = home.HomePlayerInfoManager;
         bool inBattle = app.GamePlayState == GamePlayState.BATTLE;
         json.AddString("type", blobType, true);

@@ -26,7 +26,12 @@ public sealed partial class AppDebug
 
     /// <summary>Read and changed only under <see cref="FPSSampleListLockObject"/>.</summary>
     public OrderedDictionary<string, FPSSampleList> FPSSampleListDict => mFPSSampleListDict;
+
+    /// <summary>The file of a battle's frame-rate report. No report writes one, so it stays none.</summary>
+    private string? mBattleFPSReportFileFullpath;
     private long mBattleFPSReportFileTimestampFrame;
+
+    public string? BattleFPSReportFileFullpath => mBattleFPSReportFileFullpath;
 
     public long BattleFPSReportFileTimestampFrame
     {
@@ -66,7 +71,7 @@ public sealed partial class AppDebug
         ConfigureProfiler();
         ClearFPSTimingSamples();
         ResetStallTracking();
-        mBattleFPSReportFileTimestampFrame = 0;
+        (mBattleFPSReportFileFullpath, mBattleFPSReportFileTimestampFrame) = (null, 0);
     }
 
     public void Uninit()
@@ -75,7 +80,7 @@ public sealed partial class AppDebug
         ClearFPSTimingSamples();
         ResetStallTracking();
         mFixedUpdateMeter.Uninit();
-        mBattleFPSReportFileTimestampFrame = 0;
+        (mBattleFPSReportFileFullpath, mBattleFPSReportFileTimestampFrame) = (null, 0);
     }
 
     public void Update() => UpdateProfilerParams();

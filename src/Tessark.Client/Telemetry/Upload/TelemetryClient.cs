@@ -6,6 +6,13 @@ namespace Tessark.Client;
 /// settings is dropped. Any thread may queue; the rest belongs to the main loop. What differs between the clients (how
 /// a start is logged, what a finished request leaves behind) each gives by overriding the steps below.
 /// </summary>
+/// <remarks>
+/// Both clients are specified with these same fields and steps under the same names (the queues, the requests in
+/// flight, the error delay, <c>PumpPost</c> and the two request makers, <c>ProcessResponses</c>). They are kept here
+/// once, under those names, because the upload rules are one: two copies would drift, and a fix made to one client's
+/// copy (the one-request-in-flight rule, the service's batch limits) would leave the other sending what the service
+/// refuses.
+/// </remarks>
 public abstract class TelemetryClient
 {
     private const int MAX_RECORDS_PER_PASS = 100;

@@ -161,8 +161,11 @@ public sealed partial class Manager
                 height
             );
 
-        // Placed in the frame of the outermost canvas, 1080 units high with its origin in the middle, whatever
-        // scale the anchor's parent has within it.
+        // The converted rectangle is in the frame of the outermost canvas (1080 units high, origin in the middle),
+        // which is not the world's own frame: the root canvas stands wherever its camera stands, and the anchor's
+        // parent may be scaled within it. Set directly as world values, the position and size would put the blocker away
+        // from the panel it must cover, and touches on the panel would reach the screens beneath. So the position is
+        // taken through the root canvas's transform and the size through the parent's scale.
         private SceneObject Build(Manager manager, SceneObjectAnchor side, SceneObject anchor)
         {
             var blocker = new SceneObject(mName);

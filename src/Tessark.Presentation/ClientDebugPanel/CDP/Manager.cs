@@ -15,13 +15,13 @@ public sealed partial class Manager
     /// <summary>The height of the retained UI's reference frame, in which blockers are placed.</summary>
     public const float SCENE_OBJECT_SCREEN_HEIGHT = 1080;
 
-    private readonly GUIParams mGUIParams;
-    private readonly List<InputBlocker> mInputBlockerList;
-    private readonly Dictionary<string, Page> mPageCacheDict;
     private float mVirtualScreenWidth = DEFAULT_VIRTUAL_SCREEN_WIDTH;
     private float mVirtualScreenHeight = DEFAULT_VIRTUAL_SCREEN_HEIGHT;
     private int mFontSize = DEFAULT_FONT_SIZE;
     private FindSceneObjectAnchorInfoCallback? mFindSceneObjectAnchorInfoCallback;
+    private readonly GUIParams mGUIParams;
+    private readonly List<InputBlocker> mInputBlockerList;
+    private readonly Dictionary<string, Page> mPageCacheDict;
 
     public Manager()
         : this(DEFAULT_VIRTUAL_SCREEN_WIDTH) { }

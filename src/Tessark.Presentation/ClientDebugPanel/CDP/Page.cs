@@ -17,7 +17,6 @@ public sealed class Page
     private static int mPageIdMaster;
 #pragma warning restore IDE1006
 
-    private readonly Dictionary<string, Panel> mPanelCacheDict = new(StringComparer.Ordinal);
     private Manager mManager = null!;
     private int mPageId = DEFAULT_PAGE_ID;
     private string mPageName = DEFAULT_PAGE_NAME;
@@ -25,6 +24,7 @@ public sealed class Page
     private Vars? mVarsRef;
     private IRenderInterface? mRenderInterface;
     private bool mDoRenderRectClipping = DEFAULT_DO_RENDER_RECT_CLIPING;
+    private readonly Dictionary<string, Panel> mPanelCacheDict = new(StringComparer.Ordinal);
 
     public Page(
         Manager manager,

@@ -23,8 +23,6 @@ public sealed partial class Panel
     private static readonly Color gRed = new(1, 0, 0, 1);
     private static readonly Color gGreen = new(0, 1, 0, 1);
 
-    private readonly Dictionary<int, ColumnInfo> mColumnInfoDict = [];
-    private readonly Dictionary<int, ColumnInfo> mSpareColumnInfo = [];
     private Page? mPage;
     private int mPanelId;
     private string mPanelName = "";
@@ -45,6 +43,8 @@ public sealed partial class Panel
     private ColumnInfo? mColumnInfo;
     private float mY;
     private float mContentHeight;
+    private readonly Dictionary<int, ColumnInfo> mColumnInfoDict = [];
+    private readonly Dictionary<int, ColumnInfo> mSpareColumnInfo = [];
     private float mTextYOffset = TEXT_BUTTON_Y_OFFSET;
     private Vars? mVarsRef;
     private IRenderInterface? mRenderInterface;

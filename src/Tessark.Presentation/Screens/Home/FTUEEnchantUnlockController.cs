@@ -17,6 +17,7 @@ public sealed class FTUEEnchantUnlockController : BaseWinController
     public Button CloseBtn;
     public TextLabel Text;
 
+    private App mApp;
     private LegacyAnimationPlayer<AnimationStateEnum> mAnimPlayer;
 
     public override void BeginInit(App app)
@@ -24,6 +25,7 @@ public sealed class FTUEEnchantUnlockController : BaseWinController
         base.BeginInit(app);
         mAnimPlayer = new(Anim);
         CloseBtn.Clicked.Add(OnCloseClick);
+        mApp = app;
     }
 
     /// <summary>Every showing starts again from the intro.</summary>
@@ -32,7 +34,7 @@ public sealed class FTUEEnchantUnlockController : BaseWinController
         SceneObject.IsActive = true;
         mAnimPlayer.PlayFromStart(AnimationStateEnum.START);
         mAnimPlayer.QueueAnimation(AnimationStateEnum.LOOP);
-        Text.Text = Localize(FtueLocalization.ENCHANT_UNLOCKED);
+        Text.Text = mApp.LocalizationManager.GetLocalizedString(FtueLocalization.ENCHANT_UNLOCKED);
     }
 
     public override void Hide() => SceneObject.IsActive = false;

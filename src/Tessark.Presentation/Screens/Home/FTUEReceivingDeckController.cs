@@ -14,9 +14,12 @@ public sealed class FTUEReceivingDeckController : BaseWinController
     public ChestItemContainerController[] Cards;
     public ClipPlayer AnimationController;
 
+    private App mApp;
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         foreach (ChestItemContainerController card in Cards)
             card.Init(isMysterySlot: false);
     }
@@ -27,7 +30,7 @@ public sealed class FTUEReceivingDeckController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
-        SetCards(App.HomeManager.HomeCardManager.SelectedDeck);
+        SetCards(mApp.HomeManager.HomeCardManager.SelectedDeck);
         SceneObject.IsActive = true;
     }
 

@@ -21,6 +21,8 @@ public sealed class FtueSplashController : BaseWinController
     public TextLabel EventTitle;
     public TextLabel EventSubtitle;
 
+    private App mApp;
+
     private (SceneObject Splash, SceneObject Text)[] Features =>
         [
             (ShopSplashContainer, ShopTextContainer),
@@ -41,11 +43,15 @@ public sealed class FtueSplashController : BaseWinController
     public void ShowEvents() =>
         ShowFeature(2, EventTitle, FtueLocalization.EVENT_TITLE, EventSubtitle, FtueLocalization.EVENT_SUBTITLE);
 
-    /// <summary>The splash never joins the stack of opened windows.</summary>
-    public override void BeginInit(App app) => base.BeginInit(app);
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mApp = app;
+    }
 
     public override void Uninit() { }
 
+    /// <summary>Active only: the splash never joins the stack of opened windows, so the back key does not reach it.</summary>
     public override void Show(UICommandData extraData) => SceneObject.IsActive = true;
 
     public override void Hide() => SceneObject.IsActive = false;
@@ -64,7 +70,7 @@ public sealed class FtueSplashController : BaseWinController
             splash.IsActive = index == shown;
             text.IsActive = index == shown;
         }
-        title.Text = Localize(titleText);
-        subtitle.Text = Localize(subtitleText);
+        title.Text = mApp.LocalizationManager.GetLocalizedString(titleText);
+        subtitle.Text = mApp.LocalizationManager.GetLocalizedString(subtitleText);
     }
 }

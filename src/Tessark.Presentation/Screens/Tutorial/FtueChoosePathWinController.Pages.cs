@@ -5,17 +5,20 @@ public sealed partial class FtueChoosePathWinController
 {
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
-    /// <summary>Played paths turn grey; the others keep the look they have. A path that is not there shows nothing.</summary>
+    /// <summary>
+    /// Played paths turn grey; the others keep the look they have. A path whose id the configuration lacks shows empty
+    /// texts: it has no title to read, and reading one would throw out of the window's showing.
+    /// </summary>
     private void SetupPaths()
     {
         SetMaterials(mGrayScale, (index, _) => IsPlayed(index));
         for (int index = 0; index < NUM_PATHS && index < PathTitles.Length; index++)
         {
             FtuePathConfig? path = GetFtuePathConfig(index);
-            PathTitles[index].Text = path is null ? "" : App.LocalizationManager.GetLocalizedString(path.PathTitle);
+            PathTitles[index].Text = path is null ? "" : mApp.LocalizationManager.GetLocalizedString(path.PathTitle);
             PathDescriptions[index].Text = path is null
                 ? ""
-                : App.LocalizationManager.GetLocalizedString(path.PathDescription);
+                : mApp.LocalizationManager.GetLocalizedString(path.PathDescription);
         }
     }
 
@@ -37,7 +40,7 @@ public sealed partial class FtueChoosePathWinController
             return;
 
         DetailsTitle.Text = Localize(FtueChoosePathWinLocalization.DETAILS_TITLE)
-            .Replace("{0}", App.LocalizationManager.GetLocalizedString(path.PathTitle), StringComparison.Ordinal);
+            .Replace("{0}", mApp.LocalizationManager.GetLocalizedString(path.PathTitle), StringComparison.Ordinal);
         int[] cards = path.Cards ?? [];
         // The entries beyond the path's cards are left out, each with the panel that its title stands in: otherwise a
         // shorter path would still show the cards of the longer path opened before it.
@@ -53,8 +56,8 @@ public sealed partial class FtueChoosePathWinController
                 TECH_ATLAS,
                 TECH_ICON + card.TechLevel.ToStringCached()
             );
-            DetailsCardTitles[index].Text = App.LocalizationManager.GetLocalizedString(card.Name);
-            DetailsCardDescriptions[index].Text = App.LocalizationManager.GetLocalizedString(card.Description);
+            DetailsCardTitles[index].Text = mApp.LocalizationManager.GetLocalizedString(card.Name);
+            DetailsCardDescriptions[index].Text = mApp.LocalizationManager.GetLocalizedString(card.Description);
         }
         BattleTitle.Text = Localize(
             mChoosePathMode ? FtueChoosePathWinLocalization.CONFIRM : FtueChoosePathWinLocalization.BATTLE_TITLE
@@ -68,13 +71,13 @@ public sealed partial class FtueChoosePathWinController
         PreviewTitle.Text = Localize(FtueChoosePathWinLocalization.PREVIEW_TITLE)
             .Replace(
                 "{0}",
-                path is null ? "" : App.LocalizationManager.GetLocalizedString(path.PathTitle),
+                path is null ? "" : mApp.LocalizationManager.GetLocalizedString(path.PathTitle),
                 StringComparison.Ordinal
             );
         foreach (SceneObject old in PreviewCardGrid.SceneObject.Children.ToArray())
             old.Destroy();
 
-        IEnumerable<ClientCardConfig?> cards = App
+        IEnumerable<ClientCardConfig?> cards = mApp
             .HomeManager.HomeCardManager.SelectedDeck.Cards.Select(card => card.Config)
             .Concat((path?.Cards ?? []).Select(CardConfig.Get));
         foreach (ClientCardConfig? card in cards)
@@ -83,7 +86,7 @@ public sealed partial class FtueChoosePathWinController
                 continue;
             SceneObject slot = PreviewCardSlot.Clone(PreviewCardGrid.SceneObject);
             slot.SetActive(true);
-            slot.Require<BasicCardSlotController>().SetCard(App.LocalizationManager, card);
+            slot.Require<BasicCardSlotController>().SetCard(mApp.LocalizationManager, card);
         }
     }
 
@@ -101,8 +104,8 @@ public sealed partial class FtueChoosePathWinController
             return;
         }
 
-        HomeFtueManager tutorial = App.HomeManager.HomeFtueManager;
-        App.HomeManager.FtueChooseChest(path.Id);
+        HomeFtueManager tutorial = mApp.HomeManager.HomeFtueManager;
+        mApp.HomeManager.FtueChooseChest(path.Id);
         PlayerInfo.FTUEBattleChoice = ALL_CHOSEN;
         int next = tutorial.Step?.AdditionalActions?.FirstOrDefault(action =>
             action.Action == NonBlockingActionType.HOME_GO_TO_FTUE

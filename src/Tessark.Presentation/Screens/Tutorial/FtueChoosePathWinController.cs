@@ -60,17 +60,19 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
     /// <summary>One bit a path, by its index.</summary>
     private readonly PathChoice[] mChoices = [PathChoice.ONE, PathChoice.TWO, PathChoice.THREE];
 
+    private App mApp;
     private Material? mDefault;
     private Material? mGrayScale;
     private int[] mFtuePathIds = [];
     private int mChosenPath;
     private bool mChoosePathMode;
 
-    private HomePlayerInfoManager PlayerInfo => App.HomeManager.HomePlayerInfoManager;
+    private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         (mChosenPath, mChoosePathMode) = (0, false);
         mDefault = Assets.Load<Material>(UIMaterials.DEFAULT, Assets.Purpose.GENERAL);
         mGrayScale = WinManager.GrayscaleMaterial;
@@ -176,11 +178,11 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
         )
         {
             byte bit = (byte)mChoices[mChosenPath];
-            App.HomeManager.FtueChooseBattle(bit);
+            mApp.HomeManager.FtueChooseBattle(bit);
             PlayerInfo.FTUEBattleChoice ^= bit;
             var search = new MatchmakingParams();
             search.InitNormalMatchmaking(battleEvent, 0, overrides: null, isForcedFtue: false, challengeId: 0);
-            App.StartMatchmaking(search, null, null);
+            mApp.StartMatchmaking(search, null, null);
         }
         WinManager.SendCommand(UICommand.HOME_HIDE_CHOOSE_BATTLE_EVENT);
     }

@@ -83,6 +83,8 @@ public sealed partial class FtueLeaderboardSlotController : Component
 
     public void OnRewardClick()
     {
+        // The row binds its button only while it shows a chest; a call for a row without a chest reward (a reused row
+        // refilled for a lower rank) would otherwise throw on the reward that is not there.
         if (mReward is not { RewardType: ProgressionRewardType.CHEST } reward)
             return;
         Main.Instance.WinManager.SendCommand(

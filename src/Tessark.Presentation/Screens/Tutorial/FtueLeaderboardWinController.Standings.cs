@@ -14,7 +14,7 @@ public sealed partial class FtueLeaderboardWinController
             return;
         }
 
-        string me = App.HomeManager.HomePlayerInfoManager.Hash;
+        string me = mApp.HomeManager.HomePlayerInfoManager.Hash;
         int own = Array.FindIndex(mLeaderboard, entry => entry.PlayerHash == me);
         int rank = own >= 0 ? FakeLeaderboard(own) + 1 : -1;
         InfiniteScroll.InitData(mLeaderboard.Length);
@@ -72,7 +72,7 @@ public sealed partial class FtueLeaderboardWinController
     private void DrawCountdown()
     {
         long seconds = Math.Max(0, Divisions.GetSecondsUntilFtueLeaderboardEnds());
-        LocalizationManager texts = App.LocalizationManager;
+        LocalizationManager texts = mApp.LocalizationManager;
         if (
             mLastSecondsRendered >= 0
             && !texts.HasTimeChangedEnoughToUpdateAbbreviationString(mLastSecondsRendered, seconds)

@@ -34,6 +34,8 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
     private const int LEADERBOARD_ENTRY_HEIGHT = 75;
     private const float MIN_SCROLL_SPEED_FACTOR = 0.5f;
 
+    private App mApp;
+
     /// <summary>The division manager's own rows, so that the moved player's row stays moved there too.</summary>
     private ClientDivisionEntry[] mLeaderboard = [];
     private ClientDivisionEntry? mSelectedPlayer;
@@ -48,11 +50,12 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
     public IReadOnlyList<ClientDivisionEntry> Leaderboard => mLeaderboard;
     public ClientSeason Season => mSeason;
 
-    private HomeDivisionManager Divisions => App.HomeManager.DivisionManager;
+    private HomeDivisionManager Divisions => mApp.HomeManager.DivisionManager;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         Listen(InfoButton, OnInfoClick);
         Listen(InfoCloseButton, OnInfoCloseClick);
         Listen(CloseButton, OnCloseClick, UICommand.APP_CHEST_INFO_WIN_SHOW);
@@ -138,7 +141,7 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
     {
         // The list may ask for a row while new, shorter rows are being set; indexing past them would throw.
         if (mLeaderboard.ElementAtOrDefault(index) is { } entry)
-            row.Get<FtueLeaderboardSlotController>()!.Init(App, this, entry, index + 1);
+            row.Get<FtueLeaderboardSlotController>()!.Init(mApp, this, entry, index + 1);
     }
 
     private static void Listen(Button button, Action listener, UICommand dontSendIfCommandEnqueued = UICommand.NONE)

@@ -54,7 +54,8 @@ public sealed class FtueSigilController : BaseWinController
         mSigilAnimationStates = [.. SigilAnimations.Select(NamesOf)];
     }
 
-    public override void BeginInit(App app) => base.BeginInit(app);
+    /// <summary>Nothing: the altar needs no app, and <see cref="Init"/> sets it up.</summary>
+    public override void BeginInit(App app) { }
 
     public override void Uninit() { }
 

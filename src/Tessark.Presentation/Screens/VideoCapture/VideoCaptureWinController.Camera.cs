@@ -9,7 +9,8 @@ public sealed partial class VideoCaptureWinController
     /// <summary>The map's two axes in world space, measured from the simulation's unit steps.</summary>
     public void SetDirectionVectors()
     {
-        // Shown outside a battle, there is no map to measure; the axes stay zero and panning does nothing.
+        // Shown outside a battle, there is no map to measure, and reaching for it would throw out of Show; the axes
+        // stay zero instead, so panning does nothing.
         if (View?.World is not { } world)
             return;
         Vector3 origin = world.SimPositionToWorld(new FixVec3(0, 0, 0));
