@@ -69,6 +69,10 @@ public sealed class TutorialScriptTests : IsolatedTest
         Assert.Equal((-1, -1), (new FtueTriggerConfig().GetId("dde", out index), index));
         // A negative number's remainder would name no candidate; it counts by its size.
         Assert.Equal((11, 1), (trigger.GetId(-301, out index), index));
+        // A hash whose code units sum past the int range wraps as an int32 sum does, rather than throwing.
+        string longHash = new('\uFFFF', 40_000);
+        Assert.Equal(unchecked(40_000 * 0xFFFF), FtueTriggerConfig.ConvertPhashToNumber(longHash));
+        Assert.Contains(trigger.GetId(longHash, out index), trigger.FtueIds);
         Assert.Equal(
             [true, true, false, false],
             new int[]?[] { [1, 12], [2], [3], null }.Select(trigger.HasUserDoneVersion)

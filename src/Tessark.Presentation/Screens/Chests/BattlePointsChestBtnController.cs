@@ -243,6 +243,8 @@ public sealed partial class BattlePointsChestBtnController : Component
             TryOpenBattlePointChest();
     }
 
+    // A chest identifier missing from the configuration data leaves no configuration: reading its identifier would
+    // throw in the tap handler; the slot is opened with draft index 0 and the server decides what it holds.
     public void TryOpenBattlePointChest() =>
         Home.TryOpenChestSlot(ChestSlot.BATTLEPOINT, 0, 0, Chest?.ChestConfigId ?? ChestConfig?.Id ?? 0);
 
@@ -355,7 +357,8 @@ public sealed partial class BattlePointsChestBtnController : Component
             PlayerInfo.FullBattlePointChestTime
         );
 
-    // Without the home rules there is no recharge time to read: the label reads no wait.
+    // The label can be drawn before the home rules arrive (a season-pass button whose switch went off): reading the
+    // recharge from missing rules would throw every frame, so the label reads no wait until they come.
     private int NextRecharge() =>
         Rules is { } rules
             ? ChestUtil.GetRechargeTimeForNextBattlePointChest(

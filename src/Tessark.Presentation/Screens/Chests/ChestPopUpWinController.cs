@@ -80,7 +80,8 @@ public sealed class ChestPopUpWinController : BaseWinController
         RefreshUI();
         if (!SceneObject.IsActive)
             Open();
-        // The missing chest was logged above; it has no description to read.
+        // The missing chest was logged above; reading the description of a configuration that is not there would
+        // throw and leave the popup half drawn.
         ReminderLabel.Text = mChestConfig is null
             ? ""
             : App.LocalizationManager.GetLocalizedString(mChestConfig.Chest.Description);

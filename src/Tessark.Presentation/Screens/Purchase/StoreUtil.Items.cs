@@ -92,7 +92,7 @@ public static partial class StoreUtil
                     ? EngineUtil.GetCardSkinSprite(skin, useIntroArt: true)
                     : null;
             default:
-                LogUnexpected(item.ItemType);
+                Log.LogError("UNEXPECTED HomeSaleItemType", gTag);
                 return null;
         }
     }

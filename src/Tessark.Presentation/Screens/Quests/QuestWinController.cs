@@ -1,3 +1,5 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -83,10 +85,10 @@ public sealed partial class QuestWinController : BaseWinController
             container.Init(false);
         QuestListItemPrefab.SetActive(false);
         QuestlineSlotPrefab.SetActive(false);
-        Card1Button.Clicked.Add(OnBountyCard1Click);
-        Card2Button.Clicked.Add(OnBountyCard2Click);
-        Card3Button.Clicked.Add(OnBountyCard3Click);
-        ClaimButton.Clicked.Add(OnQuestlineClaimButtonClick);
+        AddUnremovableOncePerFrameListener(Card1Button.Clicked, OnBountyCard1Click);
+        AddUnremovableOncePerFrameListener(Card2Button.Clicked, OnBountyCard2Click);
+        AddUnremovableOncePerFrameListener(Card3Button.Clicked, OnBountyCard3Click);
+        AddUnremovableOncePerFrameListener(ClaimButton.Clicked, OnQuestlineClaimButtonClick);
         InfoCloseDetect.OnTap = OnInfoNodeCloseClick;
         mQuestSlots = [];
         mQuestlineSlots = [];

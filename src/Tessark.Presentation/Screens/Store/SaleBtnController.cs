@@ -202,6 +202,8 @@ public sealed partial class SaleBtnController : Component
 
     protected override void OnFixedStep()
     {
+        // A slot not filled yet, or reset, has no package whose end to count down to: the timer would throw on every
+        // step.
         if (mApp is not null && mSalePackageDefinition is { } package)
             StoreUtil.UpdateTimer(
                 package,

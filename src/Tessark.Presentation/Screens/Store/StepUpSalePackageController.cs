@@ -204,6 +204,8 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
     /// <summary>Called by the purchased clip when it has played: the step shows as bought, and the pop-up moves on.</summary>
     public void UpdateToPurchasedUIAnimEvent()
     {
+        // A view put back by its reset while the clip still played has no package left: refilling it would throw
+        // inside the clip's event, so only the pop-up is told to move on.
         if (mSalePackageDefinition is { } package)
             InitAndFill(package, mFromTap, mFromLogin, StepIndex, mLocation, null);
         WinManager.SendUpdateImmediate(UICommand.HOME_STEPUP_POPUP_UPDATE_CURRENT_STEP_UI);
@@ -218,6 +220,8 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
 
     protected override void OnFixedStep()
     {
+        // Before its first fill, or once reset, the view has no package whose end to count down to: the timer would
+        // throw on every step.
         if (mLocation == SaleLocation.STORE && mApp is not null && mSalePackageDefinition is { } package)
             StoreUtil.UpdateTimer(
                 package,

@@ -14,7 +14,16 @@ public sealed class FtueTriggerConfig : ISyncable
     /// <summary>The ids of earlier versions of the same tutorial.</summary>
     public int[] OlderVersions;
 
-    public static int ConvertPhashToNumber(string playerHash) => playerHash.Sum(codeUnit => codeUnit);
+    /// <summary>The sum of the hash's code units, wrapping as an int32 sum does.</summary>
+    public static int ConvertPhashToNumber(string playerHash)
+    {
+        // Summed with the checked sum of the base library, a hash long enough to pass the int range would throw,
+        // and that player would be given no tutorial: the sum wraps instead, and the negative result is handled below.
+        int sum = 0;
+        foreach (char codeUnit in playerHash)
+            sum = unchecked(sum + codeUnit);
+        return sum;
+    }
 
     public bool IsClientTrigger() => Trigger == FtueTrigger.UI_COMMAND;
 
