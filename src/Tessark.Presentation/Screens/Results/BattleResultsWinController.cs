@@ -23,6 +23,13 @@ public sealed partial class BattleResultsWinController : BaseWinController
     private const float FIRST_REPLAY_DOWNLOAD_WAIT_SECONDS = 0.1f;
     private const int MAX_STARS = 4;
 
+    private App mApp;
+    private LocalizationManager mLocManager;
+    private BattleManager mBattleManager;
+    private BattleRewards? mBattleRewards;
+    private EndOfBattleScreenConfig? mBattleScreenConfig;
+    private bool mHasAllVictoryChests;
+
     // The four screens.
     public BattleResultsStatsScreen StatsScreen;
     public BattleResultsChartsScreen ChartsScreen;
@@ -93,12 +100,6 @@ public sealed partial class BattleResultsWinController : BaseWinController
     public SceneObject ResultsStats;
     public SceneObject DeckComparison;
 
-    private App mApp;
-    private LocalizationManager mLocManager;
-    private BattleManager mBattleManager;
-    private BattleRewards? mBattleRewards;
-    private EndOfBattleScreenConfig? mBattleScreenConfig;
-    private bool mHasAllVictoryChests;
     private byte[]? mDownloadedReplayData;
     private float mDownloadReplayWaitTimeLeftSecs;
     private float mDownloadReplayWaitTimeSecs;
