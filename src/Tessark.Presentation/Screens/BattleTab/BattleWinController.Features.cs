@@ -5,9 +5,6 @@ namespace Tessark.Presentation;
 // The feature buttons beside the portal: quests, the daily gift, check-in tracks, referrals and the chest helper.
 public sealed partial class BattleWinController
 {
-    /// <summary>Check-in title and label while a track can be claimed.</summary>
-    private static readonly Color gClaimFontColor = new Color32(145, 79, 79, 255);
-
     private static readonly Color gQuestAlertColor = new Color32(145, 79, 79, 255);
     private static readonly Color gReferralGoalReachedColor = new Color32(58, 37, 27, 255);
     private static readonly Color gReferralPendingColor = new Color32(255, 209, 176, 255);
@@ -362,7 +359,9 @@ public sealed partial class BattleWinController
     private void PaintCheckinTrack(bool claimable)
     {
         CheckinTrackOpenBack.SetActive(claimable);
-        CheckinTrackTitleLabel.Color = CheckinTrackButtonLabel.Color = claimable ? gClaimFontColor : Color.White;
+        CheckinTrackTitleLabel.Color = CheckinTrackButtonLabel.Color = claimable
+            ? Color.FromVector(Constants.gClaimFontColor)
+            : Color.White;
     }
 
     private void TakeFtueElements()

@@ -190,30 +190,14 @@ public sealed partial class BattleResultsWinController
             SetBattleButtonGrey(BatleButtonIsDisabled());
     }
 
-    /// <summary>
-    /// One blocking try when the wait has run out. Any failure, not only one of the transfer, doubles the wait before
-    /// the next try: an absent or malformed link would otherwise throw in every frame.
-    /// </summary>
+    /// <summary>One blocking try when the wait has run out; a failed one doubles the wait before the next.</summary>
     private void PollReplayDownload()
     {
         if (mDownloadReplayWaitTimeLeftSecs > 0)
             mDownloadReplayWaitTimeLeftSecs -= FrameTime.Delta;
         if (mDownloadReplayWaitTimeLeftSecs > 0)
             return;
-        byte[]? replay;
-        try
-        {
-            replay = mApp.HomeManager.DownloadReplay(mBattleManager.ReplayURL);
-        }
-        catch (Exception exception)
-        {
-            Log.LogWarning(
-                "The replay could not be downloaded",
-                Logger.A(Logger.KeyType.TAG1, nameof(BattleResultsWinController)),
-                Logger.A(Logger.KeyType.ERROR, exception.Message)
-            );
-            replay = null;
-        }
+        byte[]? replay = mApp.HomeManager.DownloadReplay(mBattleManager.ReplayURL);
         if (replay is null)
         {
             mDownloadReplayWaitTimeSecs *= 2;
@@ -240,9 +224,8 @@ public sealed partial class BattleResultsWinController
             WinManager.UnloadReplayUI();
         else
             WinManager.UnloadBattleUI();
-        // A battle that left no replay link has nothing to play.
-        if (link is not null)
-            mApp.HomeManager.PlayReplay(link);
+        // A battle that left no replay link fails in the download, which reports it.
+        mApp.HomeManager.PlayReplay(link ?? string.Empty);
     }
 
     private void GoToNextBattle()

@@ -21,6 +21,14 @@ public sealed partial class BattleResultsWinController : BaseWinController
     public const string ANIM_LOSS = "BattleResultsWinLoss";
 
     private const float FIRST_REPLAY_DOWNLOAD_WAIT_SECONDS = 0.1f;
+    private const int MAX_STARS = 4;
+
+    private App mApp;
+    private LocalizationManager mLocManager;
+    private BattleManager mBattleManager;
+    private BattleRewards? mBattleRewards;
+    private EndOfBattleScreenConfig? mBattleScreenConfig;
+    private bool mHasAllVictoryChests;
 
     // The four screens.
     public BattleResultsStatsScreen StatsScreen;
@@ -92,22 +100,14 @@ public sealed partial class BattleResultsWinController : BaseWinController
     public SceneObject ResultsStats;
     public SceneObject DeckComparison;
 
-    private App mApp;
-    private LocalizationManager mLocManager;
-    private BattleManager mBattleManager;
-    private BattleRewards? mBattleRewards;
-    private EndOfBattleScreenConfig? mBattleScreenConfig;
-    private ClientBattleEventConfig? mEventConfig;
-    private bool mHasAllVictoryChests;
     private byte[]? mDownloadedReplayData;
     private float mDownloadReplayWaitTimeLeftSecs;
     private float mDownloadReplayWaitTimeSecs;
     private bool mInTransition;
     private bool mNewlyUnlockedQuest;
+    private ClientBattleEventConfig? mEventConfig;
     private bool mIs2v2;
     private long mCurrentMapEndEpochSeconds;
-
-    private static LoggerInstance Log => UIControllersLogger.Instance;
 
     /// <summary>The window's texts, through the localisation manager that it took at set-up.</summary>
     private new string Localize<T>(T key)
@@ -357,9 +357,10 @@ public sealed partial class BattleResultsWinController : BaseWinController
         ShowStars(EnemyStars, enemyStars);
     }
 
+    /// <summary>Stars 1 to 4 of a side; any further star object of the template is left as it is.</summary>
     private static void ShowStars(SceneObject[] stars, int earned)
     {
-        for (int i = 0; i < stars.Length; i++)
+        for (int i = 0; i < Math.Min(stars.Length, MAX_STARS); i++)
             stars[i].SetActive(i < earned);
     }
 
