@@ -263,7 +263,10 @@ public sealed partial class DailyVideoItemController
     // The tables by floor hold one value a league; a league past a short table would index beyond it and throw, so it
     // reads as no card and no rarity, and the entry falls back to the card stack or the missing-rarity error.
     private static ClientCardConfig? CardOf(DailyVideoItemData data) =>
-        data.CardsByFloor?.Arenas is { } cards && data.league >= 0 && data.league < cards.Length && cards[data.league] != -1
+        data.CardsByFloor?.Arenas is { } cards
+        && data.league >= 0
+        && data.league < cards.Length
+        && cards[data.league] != -1
             ? CardConfig.Get(cards[data.league])
             : null;
 
