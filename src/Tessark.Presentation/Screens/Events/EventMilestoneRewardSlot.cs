@@ -126,8 +126,7 @@ public sealed class EventMilestoneRewardSlot : Component
         TakeParts();
         Play(CLAIMED);
         Highlight.IsActive = false;
-        if (mApp is not null)
-            RequiredWinsText.Text = Localize(EventWinLocalization.CLAIMED);
+        RequiredWinsText.Text = Localize(EventWinLocalization.CLAIMED);
         SetTappable(false);
         EventReward.SetClaimed();
     }
@@ -153,8 +152,8 @@ public sealed class EventMilestoneRewardSlot : Component
 
     private void Play(string clip) => mAnimation?.Play(clip);
 
-    // A milestone past the configured rewards (a list shorter than the row) has no quantity to tell, rather than
-    // reading outside the list.
+    // A milestone past the configured rewards (a list shorter than the row) has no quantity to tell: indexing the list
+    // with it would throw and leave the row half built.
     private string Quantity(ChallengeConfig config, int index) =>
         config.MilestoneRewardsList?.ElementAtOrDefault(index) is { } reward
             ? EngineUtil.GetQuantityStringForProgressionReward(

@@ -124,6 +124,8 @@ public sealed partial class EventRewardSlotController
             );
             return false;
         }
+        // A chest with no summary for the player's league has no stack to read: reading it would throw, so the stack
+        // is drawn empty (no rarity, no cards) and the rest of the row still builds.
         int count = 0;
         CardRarity rarity =
             chest

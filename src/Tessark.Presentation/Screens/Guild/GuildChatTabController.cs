@@ -40,8 +40,8 @@ public sealed partial class GuildChatTabController : Component
         mLastScrollPosition = float.MaxValue;
         mPendingMessagesToAdd = new();
         mPendingChatMessagesToRemove = new();
-        mLastRenderedLanguage = LocalizationLanguageType.NONE;
         InfiniteChatScroll.SceneObject.Require<ScrollView>().WheelStep = SCROLL_SENSITIVITY;
+        mLastRenderedLanguage = LocalizationLanguageType.NONE;
         ScrollToBottomButton.Clicked.Add(OnScrollToBottomClick);
         ScrollDownToDonationsButton.Clicked.Add(OnScrollDownToDonationClick);
         ScrollUpToDonationsButton.Clicked.Add(OnScrollUpToDonationClick);
@@ -118,7 +118,7 @@ public sealed partial class GuildChatTabController : Component
     protected override void OnFixedStep()
     {
         // Until Init has given the tab its application (the window initialises in stages, over frames) there is
-        // nothing to step.
+        // nothing to step: reading the guild manager through the absent application would throw on every tick.
         if (mApp is null || !Guild.AreGuildsUnlocked())
             return;
         if (SceneObject.IsActive)

@@ -145,7 +145,8 @@ public sealed partial class PlayerProfileWinController
 
     /// <summary>
     /// The cards of another player's deck may be shorter in one array than another, or name a card this client does
-    /// not know: such a card is left out and the rest shown.
+    /// not know: such a card is left out and the rest shown, where reading the absent card, or an entry past a short
+    /// array, would throw and leave the deck half drawn.
     /// </summary>
     private void ShowDeck(PlayerProfile profile)
     {

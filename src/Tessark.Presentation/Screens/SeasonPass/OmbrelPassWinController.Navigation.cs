@@ -23,7 +23,8 @@ public sealed partial class OmbrelPassWinController
 
     /// <summary>
     /// Lands on the current target. An empty timeline has nothing to land on, and a target past the last step (the
-    /// current step of a pass that has gone past its end) lands on the last step rather than outside the list.
+    /// current step of a pass that has gone past its end) lands on the last step: the list looks up its target item by
+    /// index on the next frame, and an index outside its items would throw there.
     /// </summary>
     public void JumpToCurrentTarget()
     {
@@ -93,6 +94,7 @@ public sealed partial class OmbrelPassWinController
         if (target != mTargetBackStep)
         {
             mTargetBackStep = target;
+            // A target past the last step has no reward to preview; indexing the steps with it would throw here.
             BackReward.Init(mApp, mSteps.ElementAtOrDefault(target)?.PaidProgressionReward);
         }
         BackButton.SetActive(true);

@@ -83,10 +83,10 @@ public sealed partial class OmbrelPassWinController : BaseWinController
         TimelineInfiniteScroll.OnFill += FillStep;
         TimelineInfiniteScroll.ScrollRect.Scrolled.Add(UpdateNavButtons);
         TimelineInfiniteScroll.OnFinishedInitialViewLoad += OnFinishedInitialViewLoad;
-        TimelineInfiniteScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
 
         InfoPopup.Get<ClickAwayCommand>()!.SetAction(HideInfoPopup);
         InfoPopup.Get<CommandOnTapMask>()!.SetAction(HideInfoPopup);
+        TimelineInfiniteScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
 
         BackButton.Clicked.Add(OnBack);
         ForwardButton.Clicked.Add(OnForward);
@@ -219,7 +219,8 @@ public sealed partial class OmbrelPassWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        // The panel may be live in its tab window's layout before that window has set it up: no app to ask yet.
+        // The panel may be live in its tab window's layout before that window has set it up: with no app yet, reading
+        // the season manager through it would throw on every tick.
         if (mApp is not null)
             UpdateSeasonEndTimer();
     }

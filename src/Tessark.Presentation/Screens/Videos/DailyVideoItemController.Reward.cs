@@ -263,10 +263,17 @@ public sealed partial class DailyVideoItemController
     // The tables by floor hold one value a league; a league past a short table would index beyond it and throw, so it
     // reads as no card and no rarity, and the entry falls back to the card stack or the missing-rarity error.
     private static ClientCardConfig? CardOf(DailyVideoItemData data) =>
-        data.CardsByFloor?.Arenas.ElementAtOrDefault(data.league) is int id and not -1 ? CardConfig.Get(id) : null;
+        data.CardsByFloor?.Arenas is { } cards
+        && data.league >= 0
+        && data.league < cards.Length
+        && cards[data.league] != -1
+            ? CardConfig.Get(cards[data.league])
+            : null;
 
     private static CardRarity WildCardRarity(DailyVideoItemData data) =>
-        data.WildCardsByFloor?.Arenas.ElementAtOrDefault(data.league) ?? CardRarity.NONE;
+        data.WildCardsByFloor?.Arenas is { } rarities && data.league >= 0 && data.league < rarities.Length
+            ? rarities[data.league]
+            : CardRarity.NONE;
 
     private static void LogError(string message, ItemRewardType type) =>
         DailyVideoLogger.Instance.LogError(

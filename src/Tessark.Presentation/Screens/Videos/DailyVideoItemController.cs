@@ -44,6 +44,9 @@ public sealed partial class DailyVideoItemController : Component
     public SceneObject LeftProcessing;
     public SceneObject CenterProcessing;
     public SceneObject RightProcessing;
+    public SceneObject LeftProcessingBackground;
+    public SceneObject CenterProcessingBackground;
+    public SceneObject RightProcessingBackground;
     public TextLabel ProcessingText;
     public SceneObject CardGroup;
     public SceneObject CardProgressBar;
@@ -142,9 +145,11 @@ public sealed partial class DailyVideoItemController : Component
                 break;
             case DailyVideoItemData.EState.WATCHED_NOT_CLAIMED:
                 ProcessingText.Text = Localize(VideoAdsLocalization.DAILY_VIDEO_VIDEO_PROCESSING);
-                LeftProcessing.IsActive = mItemIndex == 0;
-                CenterProcessing.IsActive = mItemIndex != 0 && !mIsLastItem;
-                RightProcessing.IsActive = mIsLastItem;
+                bool isFirst = mItemIndex == 0;
+                bool isCentre = !isFirst && !mIsLastItem;
+                LeftProcessing.IsActive = LeftProcessingBackground.IsActive = isFirst;
+                CenterProcessing.IsActive = CenterProcessingBackground.IsActive = isCentre;
+                RightProcessing.IsActive = RightProcessingBackground.IsActive = mIsLastItem;
                 ProcessingGroup.IsActive = true;
                 break;
             case DailyVideoItemData.EState.CLAIMED:

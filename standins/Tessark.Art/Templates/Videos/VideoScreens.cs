@@ -121,9 +121,24 @@ internal static class VideoScreens
                                         .SceneObject,
                                     entry.ProcessingGroup = Row(
                                         gap: 8,
-                                        entry.LeftProcessing = Spinner(36).SceneObject,
-                                        entry.CenterProcessing = Spinner(36).SceneObject,
-                                        entry.RightProcessing = Spinner(36).SceneObject,
+                                        entry.LeftProcessingBackground = Box(
+                                                48,
+                                                48,
+                                                entry.LeftProcessing = Spinner(36).SceneObject
+                                            )
+                                            .Backed(Surfaces.Well),
+                                        entry.CenterProcessingBackground = Box(
+                                                48,
+                                                48,
+                                                entry.CenterProcessing = Spinner(36).SceneObject
+                                            )
+                                            .Backed(Surfaces.Well),
+                                        entry.RightProcessingBackground = Box(
+                                                48,
+                                                48,
+                                                entry.RightProcessing = Spinner(36).SceneObject
+                                            )
+                                            .Backed(Surfaces.Well),
                                         entry.ProcessingText = Label(Palette.Muted)
                                     )
                                 )
