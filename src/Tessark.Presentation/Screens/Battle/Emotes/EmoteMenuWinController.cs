@@ -86,6 +86,7 @@ public sealed class EmoteMenuWinController : Component
 
         foreach (SceneObject child in TextBubbleContainer.Children.ToArray())
             child.Destroy();
+        // Rules that carry no sayings leave the array null: that is no sayings, where reading it would throw.
         LocalizedStringConfig[] sayings = Configs.gConstants.EmoteRules.Sayings ?? [];
         for (int i = 0; i < sayings.Length; i++)
             AddEntry(TextBubble.Clone(TextBubbleContainer), i);
