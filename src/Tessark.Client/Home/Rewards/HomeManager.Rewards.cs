@@ -52,10 +52,13 @@ public sealed partial class HomeManager
         HomeCardManager.SetNewCardsSeenForTheFirstTime(newCards);
     }
 
-    /// <summary>Applies a record to just the managers whose contents can be bought or given.</summary>
-    private void ApplyPossessions(Player player)
+    /// <summary>
+    /// Applies a record to just the managers whose contents can be bought or given. <paramref name="newCards"/> are the
+    /// record's first-seen cards where the caller asked before applying anything; otherwise they are asked here.
+    /// </summary>
+    private void ApplyPossessions(Player player, List<byte>? newCards = null)
     {
-        List<byte> newCards = HomeCardManager.CompareAndGetNewCardsSeenForTheFirstTime(player);
+        newCards ??= HomeCardManager.CompareAndGetNewCardsSeenForTheFirstTime(player);
         HomePlayerInfoManager.PlayerInit(player);
         HomeChestManager.PlayerInit(player);
         HomeCardManager.ConfigAndPlayerInit(player);

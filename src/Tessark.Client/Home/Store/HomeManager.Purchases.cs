@@ -337,13 +337,13 @@ public sealed partial class HomeManager
     {
         PrepareToApplyPlayerRewards();
         if (purchase != null)
-        {
             DeductFromPreRewardSnapshot(FindSale(purchase, out _)?.Cost);
+        List<byte> newCards = HomeCardManager.CompareAndGetNewCardsSeenForTheFirstTime(player);
+        if (purchase != null)
             RetireIfFloorUpPack(purchase.SalePackageDefinitionId);
-        }
 
         HomeStoreManager.RefreshPlayerSalePackStates(player);
-        ApplyPossessions(player);
+        ApplyPossessions(player, newCards);
     }
 
     // The gain animations count up from what was left after paying.

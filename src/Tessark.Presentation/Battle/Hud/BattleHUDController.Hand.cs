@@ -33,7 +33,7 @@ public sealed partial class BattleHUDController
 
     public void LoadCardData()
     {
-        if (mApp.IsInReplay)
+        if (mBattleManager.IsInReplay)
             return;
         foreach (ICardSlotController slot in mCardSlotControllers)
             slot.Deselect();
@@ -42,7 +42,7 @@ public sealed partial class BattleHUDController
             0,
             mBattleCardManager
         );
-        int playerIndex = Players.PlayerIndex;
+        int playerIndex = mBattleManager.CurrentPlayerIndex;
         int handSlot = 0;
         foreach ((int deckIndex, Card card) in sorted)
         {

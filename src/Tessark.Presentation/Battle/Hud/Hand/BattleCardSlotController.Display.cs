@@ -293,6 +293,8 @@ public sealed partial class BattleCardSlotController
         bool hasRune = activeRune >= 0;
         RuneImage.SetActive(hasRune);
         RunePuck.SetActive(hasRune);
+        // A rune index past the configuration's runes (a card record newer than its content) has no badge: indexing
+        // would throw and leave the rest of the face undrawn, so the badge keeps its sprite.
         if (!hasRune || config.RuneConfigs.ElementAtOrDefault(activeRune) is not { } rune)
             return;
         RuneImage.OverrideSprite = RuneImageGray.OverrideSprite = EngineUtil.GetRuneIconSprite(rune);
@@ -337,7 +339,8 @@ public sealed partial class BattleCardSlotController
         ];
         foreach (Image image in overlays)
             image.Sprite = overlay;
-        // A guardian's own frame and highlight lie over these, so its slot shows only them.
+        // This runs for a guardian too and turns the troop frames on again under its own frame and highlight, which
+        // lie over them and hide them.
         edgeFrameSpell.SetActive(isSpell);
         SelectHighlightSpell.SetActive(isSpell);
         edgeFrameTroop.SetActive(!isSpell);

@@ -80,6 +80,7 @@ public sealed class EmoteCardController : Component
 
     private void InitSaying()
     {
+        // Rules that carry no sayings leave the array null: that is no sayings, where reading it would throw.
         LocalizedStringConfig[] sayings = Configs.gConstants.EmoteRules.Sayings ?? [];
         if (mEmoteId < 0 || mEmoteId >= sayings.Length)
         {

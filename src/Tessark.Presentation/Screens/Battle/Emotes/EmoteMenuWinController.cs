@@ -8,6 +8,9 @@ public sealed class EmoteMenuWinController : Component
 {
     private const string ENABLED_MATERIAL = UIMaterials.DEFAULT;
 
+    // In the order the menu's layout lists them.
+    private App mApp;
+    private BattleManager mBattleManager;
     public Button ConcedeButton;
     public Image ConcedeButtonImage;
     public TextLabel ConcedeButtonLabel;
@@ -20,21 +23,18 @@ public sealed class EmoteMenuWinController : Component
     public Button Background;
     public SceneObject emoteX;
 #pragma warning restore IDE1006
+    private bool mIsMuted;
     public SceneObject EmotesContainer;
     public SceneObject TextBubbleContainer;
     public EmoteCardController TextBubble;
     public EmoteCardController CardControllerPrefab;
-
-    private readonly List<EmoteCardController> mEmoteDeck = [];
-    private App mApp;
-    private BattleManager mBattleManager;
     private EmoteController mController;
+    private readonly List<EmoteCardController> mEmoteDeck = [];
     private Material? mEnabledMaterial;
     private Material? mDisabledMaterial;
     private Color mEnabledColor;
     private Color mDisabledColor;
     private ClientBattleEventConfig? mClientBattleEventConfig;
-    private bool mIsMuted;
 
     public IReadOnlyList<EmoteCardController> Entries => mEmoteDeck;
 
@@ -86,6 +86,7 @@ public sealed class EmoteMenuWinController : Component
 
         foreach (SceneObject child in TextBubbleContainer.Children.ToArray())
             child.Destroy();
+        // Rules that carry no sayings leave the array null: that is no sayings, where reading it would throw.
         LocalizedStringConfig[] sayings = Configs.gConstants.EmoteRules.Sayings ?? [];
         for (int i = 0; i < sayings.Length; i++)
             AddEntry(TextBubble.Clone(TextBubbleContainer), i);

@@ -57,6 +57,7 @@ public sealed class ShowEmoteController : Component
 
     public void ShowSaying(int sayingId)
     {
+        // Rules that carry no sayings leave the array null: that is no sayings, where reading it would throw.
         LocalizedStringConfig[] sayings = Rules.Sayings ?? [];
         if (sayingId < 0 || sayingId >= sayings.Length)
             return;

@@ -45,8 +45,8 @@ public sealed partial class ReplayHUDController
     private readonly RectTransform?[] mTechSpendManaBarArray = new RectTransform?[PLAYER_COUNT];
     private readonly Image?[] mIntManaBarImageArray = new Image?[PLAYER_COUNT];
     private readonly Image?[] mFloatManaBarImageArray = new Image?[PLAYER_COUNT];
-    private Color mHasManaColor;
-    private Color mNotEnoughManaColor;
+    private Color32 mHasManaColor;
+    private Color32 mNotEnoughManaColor;
 
     public IReadOnlyList<ICardSlotController> CardSlotControllers => mCardSlotControllers;
 
@@ -103,6 +103,7 @@ public sealed partial class ReplayHUDController
             return;
         }
         List<Card> deck = [.. mBattleCardManager.BattleDeck.Cards];
+        // Without a watched player's record the whole deck counts as the other side's rather than failing the load.
         int viewedSize = Players.GetCurrentPlayerInfo()?.DeckSize ?? 0;
         List<Card> viewed = [.. deck.Take(viewedSize)];
         List<Card> other = [.. deck.Skip(viewedSize)];
@@ -446,6 +447,8 @@ public sealed partial class ReplayHUDController
         }
     }
 
+    // Without a watched player (no battle loaded yet) there is no tech level to look the cap up by; 1 keeps the
+    // division that follows from dividing by zero.
     private int CapOf(ClientPlayerInfo? player) =>
         player is null
             ? 1
