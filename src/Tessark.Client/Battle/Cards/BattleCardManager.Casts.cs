@@ -192,7 +192,8 @@ public sealed partial class BattleCardManager
         bool isFailedCopy = IsCardCastPending(deckIndex) && GetCardFromDeck(deckIndex) is { Config.IsCopyCard: true };
         if (!TryWithdrawCast(deckIndex))
             return;
-        // A battle manager without an application has no screen to say it on.
+        // A battle manager without an application has no screen to say it on, and reaching for the missing hooks would
+        // throw out of the frame's processing, leaving the rest of its deck unupdated.
         mBattleManager.App?.AppHooks.ShowGlobalMessage(
             GlobalMessageCategory.ERROR,
             isFailedCopy ? NoffNoffErrorMsgLocalization.COPY_CARD_FAIL : NoffNoffErrorMsgLocalization.GENERIC_CARD_FAIL

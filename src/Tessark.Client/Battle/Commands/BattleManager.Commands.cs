@@ -16,6 +16,8 @@ public sealed partial class BattleManager
         ComponentArrays lastArrays = last.Current;
         ComponentArrays arrays = current.Current;
         bool viewpointChanged = IsInReplay && last.ComponentArrayIndex != current.ComponentArrayIndex;
+        // Slots past what either frame was sent are zero in both, and two empty slots yield no command: stopping there
+        // gives what a walk over the whole array gives.
         int slotsInUse = Math.Min(arrays.Length, Math.Max(arrays.Count, lastArrays.Count));
 
         // Most entities only move: their slots are compared as whole images, with the arrays, the pool of movements

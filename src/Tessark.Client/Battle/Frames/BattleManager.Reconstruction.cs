@@ -134,8 +134,7 @@ public sealed partial class BattleManager
         mEntityAlive = Pools.AcquireBoolArray(maxEntities);
         MaxEntityCount = maxEntities;
 
-        // The table gives its images to the pool, where they are overwritten; the set-up message must keep its own.
-        KeyImages images = new(InitFrameDataWithCopy(MessagePool, state), InitFrameDataWithCopy(MessagePool, simState));
+        KeyImages images = new(state, simState);
         KeyFrame = frame;
         StoreKeyFrame(frame, images.Data, images.SimData);
         mZeroFrameData = ZeroFrame(InitFrameData(MessagePool, state), InitFrameData(MessagePool, simState));

@@ -358,7 +358,9 @@ public sealed partial class Entity
     }
 
     // The pool keys of the deploy effects come from the render in use, a skin's or a mode's included, both when an
-    // effect is taken and when it goes back, so that it returns to the pool it came from.
+    // effect is taken and when it goes back, so that it returns to the pool it came from. Keyed on the way back by the
+    // configuration's own render, a variant's effect would land in another effect's pool, which would later hand it
+    // out in place of its own: a deploy would show the wrong effect.
     private string BirthFXKey() => GetFX(M_BIRTH_FX_T1, mRender?.BirthFX);
 
     private string SpawnFXKey() => GetFX(M_SPAWN_FX_T1, mRender?.SpawnFX);

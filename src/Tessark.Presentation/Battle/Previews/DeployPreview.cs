@@ -341,9 +341,11 @@ public sealed partial class DeployPreview(BattleManager battleManager)
     }
 
     // A ghost is moved from, and judged at, the point it is being moved to (its next position), which it reaches on
-    // its next tick. Judged at the point it is leaving, a ghost dragged across a border would stay shown on a spot the
-    // card may not take (or hidden on one it may) for as long as the finger rests there, since a resting finger
-    // refreshes nothing.
+    // its next tick. A move adds to that next position, so measured from the point it is leaving, a second move
+    // before the tick (a drag step in the frame the ghosts were made or last moved) would come on top of the first
+    // and stand the ghost off the touch point. Judged at the point it is leaving, a ghost dragged across a border
+    // would stay shown on a spot the card may not take (or hidden on one it may) for as long as the finger rests
+    // there, since a resting finger refreshes nothing.
     private static void ShowWhereAllowed(Entity entity, FixVec2 position, ClientCardConfig config) =>
         entity.SceneObject.SetActive(WorldPlacementUtil.ShouldShowAtLocation(position, config));
 
