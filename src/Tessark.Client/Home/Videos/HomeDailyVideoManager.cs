@@ -244,17 +244,18 @@ public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideo
             mDailyVideoItemDataList.Add(new());
 
         DailyVideoItemData video = mDailyVideoItemDataList[position];
-        video.State = position.CompareTo(PlayerInfo.DailyVideoClaimedCount) switch
+        EState state = position.CompareTo(PlayerInfo.DailyVideoClaimedCount) switch
         {
             < 0 => EState.CLAIMED,
             0 => EState.NOT_WATCHED,
             > 0 => EState.BLOCKED,
         };
+        video.State = state;
         video.Reward = mCurrentScalingRewardsList[position];
         video.CardsByFloor = mCurrentCardsByFloorList[position];
         video.WildCardsByFloor = mCurrentWildCardsByFloorList[position];
         video.league = PlayerInfo.DailyVideoLeague;
-        if (video.State != EState.CLAIMED)
+        if (state is EState.NOT_WATCHED or EState.BLOCKED)
             mAvailableRewardCount++;
     }
 

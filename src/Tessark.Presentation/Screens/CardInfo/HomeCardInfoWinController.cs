@@ -281,7 +281,8 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
                 RedrawOwnCard();
                 break;
             case InfoWinMode.GUILD_REQUEST:
-                // As in the refresh of the card: without a record of its type the window keeps the card it shows.
+                // The card manager has no record of a type its configuration lacks, and the rest of this refresh
+                // would throw on the missing card: the window keeps the card it shows.
                 mCard = Cards.GetCard(mCard.CardType) ?? mCard;
                 UpdateProgressBarAndArrows(forceToHide: false);
                 UpdateUpgradeBtns(forceToHide: true);
@@ -310,7 +311,8 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         if (mCard is null)
             return;
 
-        // A type the card manager holds no record of would leave the open window without a card; it keeps the last.
+        // A type beyond the card manager's array of cards would throw on the index; the open window keeps the card it
+        // shows.
         mCard = Cards.Cards.GetOrDefault(mCard.CardType) ?? mCard;
         UpdateUI();
     }
@@ -441,7 +443,8 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
     /// <summary>The refresh of the modes that show the player's own card and its upgrade.</summary>
     private void RedrawOwnCard()
     {
-        // As in the refresh of the card: without a record of its type the window keeps the card it shows.
+        // The card manager has no record of a type its configuration lacks, and the rest of this refresh would throw
+        // on the missing card: the window keeps the card it shows.
         mCard = Cards.GetCard(mCard!.CardType) ?? mCard;
         UpdateProgressBarAndArrows(forceToHide: false);
         RequestButton.SetActive(false);

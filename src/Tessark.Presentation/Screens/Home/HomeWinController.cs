@@ -246,8 +246,9 @@ public sealed partial class HomeWinController : BaseWinController
     {
         if (!mForcedMask.Exists())
         {
-            if (Assets.Load<SceneObject>(FORCE_SHOW_MASK_ASSET_PATH, Assets.Purpose.GENERAL) is not { } template)
-                return;
+            SceneObject template =
+                Assets.Load<SceneObject>(FORCE_SHOW_MASK_ASSET_PATH, Assets.Purpose.GENERAL)
+                ?? throw new InvalidOperationException("The asset " + FORCE_SHOW_MASK_ASSET_PATH + " is missing");
             mForcedMask = GameUtil.Instantiate(template, SceneObject).Require<FtueCircleMaskController>();
         }
         mForcedMask!.SceneObject.IsActive = true;

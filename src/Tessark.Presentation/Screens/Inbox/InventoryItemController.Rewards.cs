@@ -174,6 +174,8 @@ public sealed partial class InventoryItemController
         }
 
         int league = item.ShouldIgnoreLeague ? item.League : App.HomeManager.HomePlayerInfoManager.CurrentLeague;
+        // A card stack with no entry for this league has no roll summary to give a rarity; reading it would throw and
+        // leave the row half filled, so it shows the chest's own picture for the league instead.
         ItemImage.Sprite =
             chest.IsCardStack() && chest.GetLeagueSummary(league)?.Summary is { } summary
                 ? EngineUtil.GetCardRarityStackImage(summary.GetRarityForCardStack(out _))

@@ -56,7 +56,7 @@ public sealed partial class InventoryItemController : Component
     private LocalizationManager Texts => App.LocalizationManager;
     private HomeInboxManager Inbox => App.HomeManager.HomeInboxManager;
 
-    public void Init(App app, InventoryMessage message)
+    public void Init(App app, InventoryMessage? message)
     {
         mApp = app;
         Cleanup();
@@ -71,7 +71,7 @@ public sealed partial class InventoryItemController : Component
 
         // Kinds that fill only some texts, and messages that are not filled at all, must not show the last message's.
         Title.Text = SubTitle.Text = Body.Text = "";
-        if (message.MsgContent is null)
+        if (message?.MsgContent is null)
             return;
 
         PopulateUI();
@@ -168,7 +168,9 @@ public sealed partial class InventoryItemController : Component
             return;
         }
 
-        int remaining = (int)(Message.ExpireTimeEpochSecs - now);
+        // Worked out in 64 bits and kept within 32: an expiry some 68 years or more ahead would otherwise wrap to a
+        // negative count, and the row would call the message expired and remove it.
+        long remaining = Message.ExpireTimeEpochSecs - now;
         if (remaining > 0)
         {
             if (!Texts.HasTimeChangedEnoughToUpdateAbbreviationString(mLastRenderedExpireTextTimeSeconds, remaining))
@@ -181,13 +183,13 @@ public sealed partial class InventoryItemController : Component
                         .GetLocalizedString(InboxWinLocalization.EXPIRES_IN_TIME)
                         .Replace("{TIME}", Texts.GetLocalizedTimeAbbreviation(remaining, true, true));
             InboxTimeStampText.Text = Texts.GetTimeAgoString(now - Message.ReceiveTimeEpochSecs);
-            mLastRenderedExpireTextTimeSeconds = remaining;
+            mLastRenderedExpireTextTimeSeconds = (int)Math.Min(remaining, int.MaxValue);
             return;
         }
 
         ExpiredText.Text = Texts.GetLocalizedString(InboxWinLocalization.EXPIRED);
         mStartTimer = false;
-        mLastRenderedExpireTextTimeSeconds = remaining;
+        mLastRenderedExpireTextTimeSeconds = (int)Math.Max(remaining, int.MinValue);
         Main.Instance.WinManager.SendCommandImmediate(
             UICommand.HOME_INBOX_REMOVE_MESSAGE,
             new() { LongData = Message.MsgId }

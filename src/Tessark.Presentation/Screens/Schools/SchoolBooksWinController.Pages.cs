@@ -69,10 +69,7 @@ public sealed partial class SchoolBooksWinController
     {
         for (int k = 0; k < DotContainer.Children.Count; k++)
         {
-            DotController? dot = DotContainer.Children[k].Get<DotController>();
-            if (dot is null)
-                continue;
-
+            DotController dot = DotContainer.Children[k].Require<DotController>();
             ClipPlayer? clips = dot.SceneObject.Get<ClipPlayer>();
             if (k == bookIndex)
                 clips?.Play("DotSelected");

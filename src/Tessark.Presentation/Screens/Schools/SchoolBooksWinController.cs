@@ -244,7 +244,7 @@ public sealed partial class SchoolBooksWinController : BaseWinController
 
     public void OnChestRewardButtonClick()
     {
-        // Before a school is shown there is no open book, and so no chest to show.
+        // Before a school is shown there is no open book, and reading the missing one would throw.
         if (Books.GetOrDefault(mCurrentBookLevel) is not { } book)
             return;
 

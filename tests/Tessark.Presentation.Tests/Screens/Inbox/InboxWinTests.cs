@@ -171,6 +171,7 @@ public sealed class InboxWinTests : WindowTest
     [Theory]
     [InlineData(47 * 3600, true)]
     [InlineData(48 * 3600, false)]
+    [InlineData(80L * 365 * 86400, false)] // beyond what 32 bits count: not taken for expired
     public void Only_the_last_two_days_before_expiry_show_a_reminder(long secondsLeft, bool showsReminder)
     {
         InventoryMessage notice = Notice(1);
