@@ -12,7 +12,11 @@ public sealed partial class RuvoCommand
     public const int FOOTER_SIZE = 8;
     public const int MAGIC = 0x08240824;
 
-    /// <summary>As much as a peer's length word may allocate before its bytes have arrived.</summary>
+    /// <summary>
+    /// As much as a peer's length word may allocate before its bytes have arrived. The buffer grows with the bytes that
+    /// do arrive, to exactly the payload's length: taken at its word, a peer could make the game allocate up to 2 GiB
+    /// with a frame of five bytes.
+    /// </summary>
     private const int FIRST_CHUNK_SIZE = 64 * 1024;
 
     /// <summary>A command to decode into.</summary>

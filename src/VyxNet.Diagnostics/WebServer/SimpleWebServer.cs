@@ -10,6 +10,7 @@ namespace VyxNet;
 public sealed partial class SimpleWebServer
 {
     private const int NO_PORT = -1;
+    private const int RECEIVE_BUFFER_SIZE = 65536;
 
     private readonly List<Connection> mConnectionList = [];
     private readonly List<ServeUpPageHandler> mServeUpPageHandlerList = [];
@@ -111,7 +112,14 @@ public sealed partial class SimpleWebServer
     /// </param>
     public bool StartService(string? bindIpAddress, int portMin, int portMax)
     {
-        var setup = new TcpSocket.SetupInfo { BindPortMin = portMin, BindPortMax = portMax };
+        var setup = new TcpSocket.SetupInfo
+        {
+            BindPortMin = portMin,
+            BindPortMax = portMax,
+            BindPortScanMode = TcpSocket.PortScanMode.LOW_TO_HIGH,
+        };
+        setup.SetReceiveBufferSize(RECEIVE_BUFFER_SIZE);
+        setup.SetBlocking(false);
         setup.SetSendTimeoutTimeInMS(mSocketSendTimeoutTimeInMS);
         setup.SetReceiveTimeoutTimeInMS(mSocketReceiveTimeoutTimeInMS);
         setup.SetLingerTimeoutTimeInMS(mSocketLingerTimeoutTimeInMS);

@@ -59,9 +59,11 @@ public sealed partial class ZUVPurchasePlatformServices
         (mPurchaseAsyncProductId, mPurchaseAsyncSalePurchaseInfo, mPurchaseAsyncOnPurchaseSuccess) = ("", null, null);
         Funnel("PlatPurch1", "Start PurchaseAsync");
         Log(Scope.BILLING_PURCHASE, "Start purchase", ProductArg(productId));
+        OrderedDictionary<string, string?> meta = BuildMeta();
 
         // A request for products may have emptied the list while the home server confirmed the time-outs.
-        // Taken a second time, the purchase has no product left and goes no further.
+        // Taken a second time, nothing is remembered: the id is "" and no product has it, and the null sale and
+        // callback, which the payload and the answer would dereference, are never reached.
         if (FindProductToBuy(productId) is not { } product || sale is null || onPurchaseSuccess is null)
         {
             mApp.RestoreHomeTimeoutChanges();
@@ -70,7 +72,7 @@ public sealed partial class ZUVPurchasePlatformServices
             return;
         }
 
-        var request = new PaymentRequest(productId, BuildMeta(), BuildServicePayload(sale, product));
+        var request = new PaymentRequest(productId, meta, BuildServicePayload(sale, product));
         Funnel("PlatPurch2", "Start Billing Payment");
         var payment = new Payment(sale, onPurchaseSuccess, TimeUtil.GetRealTimeMS());
         ZUVLog.LogInfo(

@@ -66,7 +66,15 @@ public sealed partial class ClientAnalytics : TelemetryClient
     public void Init(string deviceIdentifier)
     {
         ClientAnalyticsContext = new();
-        CreateQueues([.. gEventStreams.Select(entry => entry.Stream), STREAM_FUNNEL, .. FUNNEL_STREAMS]);
+        CreateQueues([
+            STREAM_DEVICE_INSTALL,
+            STREAM_DEVICE_LINK,
+            STREAM_VIDEO_OFFERWALL,
+            STREAM_FUNNEL,
+            STREAM_WINDOW,
+            STREAM_PURCHASE_FLOW,
+            .. FUNNEL_STREAMS,
+        ]);
         SetVYXDeviceIdentifier(deviceIdentifier);
         ClearErrorDelay();
         ResetContext("Client");

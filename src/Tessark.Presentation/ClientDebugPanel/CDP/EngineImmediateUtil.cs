@@ -99,7 +99,8 @@ public static partial class EngineImmediateUtil
 
     /// <summary>
     /// The height of the text when it wraps into lines of the width, at the label style's font size. A width of 0
-    /// or less gives one line's height.
+    /// or less gives one line's height: taken away from the text's width, it would never bring it down to the width,
+    /// and the loop would not end.
     /// </summary>
     public static float GetTextY(string stringIn, float screenWidthIn, Alignment textAnchor = Alignment.TOP_LEFT)
     {

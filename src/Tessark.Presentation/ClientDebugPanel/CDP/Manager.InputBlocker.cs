@@ -105,6 +105,8 @@ public sealed partial class Manager
             )
                 return;
             SceneObjectAnchorInfo anchorInfo = callback();
+            // A destroyed anchor counts as none, as a destroyed object does throughout the engine: a blocker placed
+            // beside it would be built into a hierarchy that is being torn down.
             if (anchorInfo.SceneObject is not { } anchor || !anchor.Exists())
                 return;
 
@@ -189,8 +191,7 @@ public sealed partial class Manager
                 new Canvas
                 {
                     OverridesSorting = true,
-                    // The highest of the sorting layers.
-                    SortingLayer = SortingLayers.ValueOf(SortingLayers.TOP_UI),
+                    SortingLayer = SortingLayers.HighestValue,
                     SortingOrder = SORTING_ORDER,
                 }
             );

@@ -41,8 +41,9 @@ public sealed partial class Manager
     }
 
     /// <summary>
-    /// Uninitialises every listed blocker and empties the list. A blocker of another manager put into the list
-    /// leaves only its owner's list when uninitialised, so each entry is also taken out here.
+    /// Uninitialises every listed blocker, last first, and empties the list. A blocker of another manager put into the
+    /// list leaves only its owner's list when uninitialised: left to remove itself, it would stay last here and the
+    /// loop would never end, so each entry is taken out here before it is uninitialised.
     /// </summary>
     public void EmptyInputBlockerList()
     {

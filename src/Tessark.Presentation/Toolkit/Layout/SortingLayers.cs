@@ -10,4 +10,7 @@ public static class SortingLayers
 
     /// <summary>The value for <see cref="Canvas.SortingLayer"/>. An unknown name is the default layer.</summary>
     public static int ValueOf(string name) => Math.Max(Array.IndexOf(gNames, name), 0);
+
+    /// <summary>The value of the layer that is sorted above every other.</summary>
+    public static int HighestValue => gNames.Length - 1;
 }
