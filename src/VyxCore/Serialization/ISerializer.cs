@@ -99,5 +99,5 @@ public partial interface ISerializer
         IObjectFactory<T> factory = null,
         ObjectSerializationHelper<T> helper = null
     )
-        where T : class, new();
+        where T : class;
 }

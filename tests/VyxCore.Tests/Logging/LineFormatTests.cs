@@ -163,6 +163,18 @@ public sealed class LineFormatTests : LoggingTest
         Log.Single("LogOutputFormatter exception");
     }
 
+    [Fact]
+    public void A_date_format_that_fails_leaves_the_bare_message_in_the_console_colours()
+    {
+        var formatter = new LogOutputFormatter { DateTimeFormat = "%" };
+        var console = (Console.ForegroundColor, Console.BackgroundColor);
+
+        var line = formatter.FormatLog(LogType.WARNING, "disk low");
+
+        Assert.Equal(new(console.ForegroundColor, console.BackgroundColor, "disk low"), line);
+        Log.Single("LogOutputFormatter exception");
+    }
+
     [Theory]
     [InlineData(typeof(BarebonesConsoleLogger))]
     [InlineData(typeof(ConfigurableConsoleLogger))]

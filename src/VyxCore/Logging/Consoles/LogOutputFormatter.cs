@@ -12,11 +12,15 @@ public abstract class BaseLogOutputFormatter
 
     public abstract FormattedLogMessage FormatLog(LogType level, string message, Exception? exception = null);
 
-    protected string ComposeLine(string dateTimeFormat, LogType level, string message, Exception? exception)
-    {
-        var line = $"{TimeUtil.Now.ToString(dateTimeFormat, CultureInfo.InvariantCulture)} {Service} {level} {message}";
-        return exception is null ? line : $"{line} Exception: {exception}";
-    }
+    protected string ComposeLine(string dateTimeFormat, LogType level, string message, Exception? exception) =>
+        ComposePrefix(dateTimeFormat, level) + ComposeMessage(message, exception);
+
+    /// <summary>The date and time, the service and the level, each followed by a blank.</summary>
+    protected string ComposePrefix(string dateTimeFormat, LogType level) =>
+        $"{TimeUtil.Now.ToString(dateTimeFormat, CultureInfo.InvariantCulture)} {Service} {level} ";
+
+    protected static string ComposeMessage(string message, Exception? exception) =>
+        exception is null ? message : $"{message} Exception: {exception}";
 }
 
 /// <summary>A formatter without colours.</summary>
@@ -53,12 +57,14 @@ public sealed class LogOutputFormatter : BaseLogOutputFormatter
         var result = new FormattedLogMessage(Console.ForegroundColor, Console.BackgroundColor, message);
         try
         {
+            // The dated prefix comes before the rules, so a format that fails leaves the console's own colours.
+            var prefix = ComposePrefix(DateTimeFormat, level);
             var levelRule =
                 LevelFormatRules.ElementAtOrDefault((int)level) ?? throw new ArgumentOutOfRangeException(nameof(level));
             result = levelRule.FormatByRule(result, level);
             foreach (var rule in RegexFormatRules)
                 result = rule.FormatByRule(result);
-            result.Message = ComposeLine(DateTimeFormat, level, message, exception);
+            result.Message = prefix + ComposeMessage(message, exception);
         }
         catch (Exception failure)
         {

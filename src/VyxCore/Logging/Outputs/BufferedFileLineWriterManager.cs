@@ -153,8 +153,10 @@ public sealed class BufferedFileLineWriterManager
     }
 
     /// <summary>
-    /// One file and its unwritten lines, as UTF-8 bytes. Nothing that can log runs under its lock, because the logger
-    /// writes here while it holds its own.
+    /// One file and its unwritten lines, as UTF-8 bytes. Nothing that can log runs under its lock (the folder check of a
+    /// flush among them): the logger writes here while it holds its own lock, when a switch of its mode drains the
+    /// waiting entries, so a log call made under this lock would wait for the logger's lock while the logger waits for
+    /// this one, and both threads would hang.
     /// </summary>
     public sealed class Entry
     {

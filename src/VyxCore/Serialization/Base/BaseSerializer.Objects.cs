@@ -77,7 +77,7 @@ public abstract partial class BaseSerializer
         IObjectFactory<T> factory = null,
         ObjectSerializationHelper<T> helper = null
     )
-        where T : class, new()
+        where T : class
     {
         if (IsWriting)
             WriteObjectWithHelper(value, valueName, OrDefault(helper));
@@ -288,7 +288,7 @@ public abstract partial class BaseSerializer
     }
 
     private static IObjectFactory<T> OrDefault<T>(IObjectFactory<T> factory)
-        where T : class, new() => factory ?? DefaultObjectFactory<T>.Instance;
+        where T : class => factory ?? DefaultObjectFactory<T>.Instance;
 
     private static ObjectSerializationHelper<T> OrDefault<T>(ObjectSerializationHelper<T> helper)
         where T : class => helper ?? ObjectSerializationHelper<T>.Instance;

@@ -93,5 +93,5 @@ public sealed partial class BinaryJsonSerializer
         IObjectFactory<T> factory = null,
         ObjectSerializationHelper<T> helper = null
     )
-        where T : class, new() => Loaded.SyncObjectWithHelper(ref value, valueName, factory, helper);
+        where T : class => Loaded.SyncObjectWithHelper(ref value, valueName, factory, helper);
 }
