@@ -46,7 +46,7 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings, IDispo
 
     public TransportSocketSettings() { }
 
-    public TransportSocketSettings(ITransportSocketSettings? other) => Copy(other ?? gDefaults);
+    public TransportSocketSettings(ITransportSocketSettings? other) => SetValuesFromOther(other);
 
     public enum Item
     {

@@ -31,6 +31,8 @@ internal sealed partial class WebSocketTransportConnection
         if (UseAsync || sending.IsCompleted)
             return sending;
 
+        // The blocking send waits no longer than the socket's send time-out: a peer that stops reading would otherwise
+        // hold the owner's thread in this send for good. Running out of time fails the send like any other failure.
         int timeout = mSocketSettings is { SendTimeoutEnabled: true, SendTimeoutTimeInMS: > 0 and var ms }
             ? ms
             : Timeout.Infinite;

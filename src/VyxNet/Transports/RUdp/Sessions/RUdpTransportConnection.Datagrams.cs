@@ -100,7 +100,8 @@ internal sealed partial class RUdpTransportConnection
         mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, buffer));
     }
 
-    // Inside the pump a datagram waits in the socket's send batch, which leaves at the pump's end; the answer is unused.
+    // Inside the pump a datagram waits in the socket's send batch, which leaves at the pump's end, in order: a system
+    // call a datagram would take most of a busy pump's time. Outside a pump it is sent at once. The answer is unused.
     private void SendPacketNow(IPEndPoint ipEndPointTo, VyxBuffer buffer) =>
         mUdpSocket?.QueuePacket(ipEndPointTo, buffer);
 

@@ -59,6 +59,7 @@ internal sealed partial class RUdpTransportConnection
             !IsConnected
             || mUdpSocket is null
             || PleaseDestroyMe
+            || State != TransportConnectionState.CONNECTED
             || numBytes < 0
             || (numBytes > 0 && byteArray == null)
         )
@@ -116,7 +117,7 @@ internal sealed partial class RUdpTransportConnection
         {
             lock (mLockObject)
             {
-                if (IsConnected)
+                if (State == TransportConnectionState.CONNECTED)
                 {
                     int copies = aggressive ? NUMBER_OF_PACKETS_TO_SEND_AGGRESSIVE : NUMBER_OF_PACKETS_TO_SEND_NORMAL;
                     PumpSendDataPackets(UnreliableTrack, copies);
