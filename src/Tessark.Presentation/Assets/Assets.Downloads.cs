@@ -100,7 +100,7 @@ public static partial class Assets
         BundleDef.Variant variant = GetDeviceVariant();
         BundleDef?[] defs = GetBundleDefsFromConfigs(bundleConfigs, variant);
         ClearCache();
-        gDownloader!.GetDownloader()?.SetHosts(bundleCdnUrls);
+        gDownloader!.GetDownloader()!.SetHosts(bundleCdnUrls);
         gManager!.Initialize(gDownloader, defs, variant, IsObjectActive, clearUnusedBundles: true);
     }
 
@@ -141,6 +141,8 @@ public static partial class Assets
     /// <summary>The name on disk of a downloaded bundle: the same for every downloader, as it hashes the path alone.</summary>
     public static string BundleNameFromUrl(string url) => BundleDownloader.BundleNameFromUrl(url);
 
+    // Before the first initialisation there is no manager or downloader: asked then (the debug tools can ask at any
+    // time), these would throw a null reference where there is simply nothing to name yet.
     public static string[] GetAllBundleNames() => gManager?.GetAllUrls() ?? [];
 
     public static IFileDownloader? GetFileDownloader() => gDownloader?.GetDownloader();

@@ -140,6 +140,7 @@ public static partial class Assets
     /// </remarks>
     public static void DrawBundleOverlay(Painter painter)
     {
+        // Before the first initialisation there is no manager, and reading its bundles would throw; none is loaded.
         string names = string.Concat(gManager?.GetAllLoadedBundles().Select(def => def.Name + "\n") ?? []);
         painter.DrawLabel(
             $"<color=white>{names}</color>",

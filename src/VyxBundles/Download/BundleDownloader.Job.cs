@@ -61,7 +61,7 @@ public sealed partial class BundleDownloader
                 return null;
             }
             // A file that its loader cannot open gives no bundle to build from: the asset is missing, as the loader
-            // has already said, and not a failure of the caller.
+            // has already said. Handed on, the missing bundle would make the asset manager throw into the caller.
             if (Loader.LoadBundle(LocalPath) is not { } bundle)
                 return null;
 

@@ -39,6 +39,11 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     private string DownloadFolder => $"{BundleFolder}/{mDownloadFolder}";
 
     /// <summary>The local file name of a remote path: its MD5, so that no path can reach outside the folder.</summary>
+    /// <remarks>
+    /// No hasher is kept per downloader: the asset facade, the splash assets and the packaging name files with no
+    /// downloader at hand, so the name is static, and the one-shot hash is safe from any thread, where one shared
+    /// hasher object would mix two threads' input into a wrong name.
+    /// </remarks>
     public static string BundleNameFromUrl(string url) =>
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(url)));
 
@@ -154,7 +159,9 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         control.EndWorker();
     }
 
-    // A worker that is retired meanwhile still waits: no other may be left to take its bundle.
+    // A worker that a thread reduction retires meanwhile still waits and downloads the bundle it has taken: ended
+    // there, it would take that bundle with it, no worker would ever report it, and its gate would never be ready.
+    // Only an abort ends the wait.
     private static bool AwaitPermission(int index, DownloadControl control)
     {
         while (!control.HasPermission(index))

@@ -86,6 +86,9 @@ public sealed partial class BundleManager
         }
     }
 
+    // A definition whose path the downloader refused has no job. Only a direct dependency must be ready, so such a
+    // bundle can still be reached deeper in the walk and hold owner bits: opening or unloading its missing job would
+    // throw a null reference, where there is nothing to open or unload.
     private void LoadBundle(BundleDownloader.Job? job, int index, int ownerMask)
     {
         using var profiler = new Profiler("BundleManager.LoadBundle()");

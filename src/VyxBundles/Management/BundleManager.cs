@@ -56,8 +56,8 @@ public sealed partial class BundleManager
 
     /// <summary>
     /// Starts over with these definitions. A list that is empty, or mixes gate types, only stops the downloads. An empty
-    /// slot, left by a configuration of which no definition could be made, is passed over: the manager orders the
-    /// definitions itself, so no other one moves into its place.
+    /// slot, left by a configuration of which no definition could be made, is passed over, where reading its fields
+    /// would throw a null reference; the manager orders the definitions itself, so no other one moves into its place.
     /// </summary>
     public void Initialize(
         BundleDownloader downloader,
@@ -74,15 +74,17 @@ public sealed partial class BundleManager
             WaitForTermination();
         }
 
-        // The list is checked before anything is replaced. The jobs, owners and dependency lists of a refused list stay,
-        // and they are indexed by the earlier definitions: replaced by an empty or another list, those indexes would
-        // name other bundles or lie past its end.
+        (mOverallCompletion, mHasFailed) = (0, 0);
+
+        // The list is checked before the definitions and the device variant are replaced. The jobs, owners and
+        // dependency lists of a refused list stay, and they are indexed by the earlier definitions and their paths:
+        // replaced by an empty or another list, those indexes would name other bundles or lie past its end.
         BundleDef[] given = [.. defs.OfType<BundleDef>()];
         if (given.Length == 0 || !FindMaxima(given, out int maxGate, out int maxThreads))
             return;
 
         (List<BundleDef> oldDefs, BundleDownloader.Job?[] oldJobs, int[] oldOwners) = (mDefs, mJobs, mBundleOwners);
-        (mOverallCompletion, mHasFailed, mDeviceVariant) = (0, 0, deviceVariant);
+        mDeviceVariant = deviceVariant;
         (mMaxGateValue, mMaxThreadsValue) = (maxGate, maxThreads);
         mDefs = [.. given.OrderBy(GetPriority)];
         CountGateTotals();

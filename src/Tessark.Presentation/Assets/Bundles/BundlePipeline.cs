@@ -39,6 +39,11 @@ internal static class BundlePipeline
             ClientAnalytics.Instance.BundleFunnel(path, funnelContext);
         };
 
+    /// <remarks>
+    /// A configuration without a name is refused here, where its caller logs it and makes no definition: named by
+    /// nothing, it would make every download path and name lookup of the bundle manager throw a null reference. A
+    /// missing dependency list stands for none, which the manager walks without throwing.
+    /// </remarks>
     public static BundleDef Define<TFormat>(BundleConfig config, TFormat format, int threads, long size)
         where TFormat : struct, Enum =>
         new()

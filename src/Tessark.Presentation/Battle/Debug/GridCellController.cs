@@ -186,11 +186,15 @@ public sealed class GridCellController : Component
         target.Require<MeshRenderer>().Mesh = mesh;
     }
 
-    /// <summary>All cells share the one material, which keeps the colour of the last set-up.</summary>
+    /// <summary>
+    /// All cells share the one material, which keeps the colour of the last set-up. This engine casts no shadows and
+    /// has no light or reflection probes, so the renderer has none of them to turn off.
+    /// </summary>
     public static void SetupMeshRenderer(SceneObject target, Color color, Material? material)
     {
         MeshRenderer renderer = target.Require<MeshRenderer>();
         renderer.Material = material;
+        // A missing built-in material loads as nothing (with its warning); colouring it would throw.
         if (material is not null)
             material.Color = color;
     }
@@ -216,10 +220,9 @@ public sealed class GridCellController : Component
     public static List<GridCellFlag> GetFlagsForTerrain(BitVectorInt attribs) =>
         [.. CELL_ATTRIB_COLORS.Select(pair => pair.Key).Where(flag => attribs.Has(flag))];
 
-    public static void UpdateMeshColor(MeshRenderer? renderer, Color color)
+    public static void UpdateMeshColor(MeshRenderer renderer, Color color)
     {
-        if (renderer?.Mesh is not { } mesh)
-            return;
+        Mesh mesh = renderer.Mesh!;
         var colors = new Color32[mesh.Positions.Count];
         Array.Fill(colors, color);
         mesh.Colors.Set(colors);
@@ -241,8 +244,8 @@ public sealed class GridCellController : Component
     private void ColorQuads(BitVectorInt attribs)
     {
         if (TryGetColorForTerrain(attribs, DEFAULT_MESH_COLOR_ALPHA, false, out Color terrain))
-            UpdateMeshColor(TerrainAttribMesh.Get<MeshRenderer>(), terrain);
+            UpdateMeshColor(TerrainAttribMesh.Require<MeshRenderer>(), terrain);
         if (TryGetColorForTerrain(attribs, DEFAULT_MESH_COLOR_ALPHA, true, out Color lane))
-            UpdateMeshColor(LaneAttribMesh.Get<MeshRenderer>(), lane);
+            UpdateMeshColor(LaneAttribMesh.Require<MeshRenderer>(), lane);
     }
 }

@@ -78,6 +78,7 @@ public sealed class MapGridmapView : Component
 
     public void HideMapGridLines() => GridLines.SetActive(false);
 
+    // Before the first build there is no background object; showing or hiding it would throw a null reference.
     public void ShowBackground() => BackgroundMeshSceneObject?.SetActive(true);
 
     public void HideBackground() => BackgroundMeshSceneObject?.SetActive(false);
@@ -193,6 +194,7 @@ public sealed class MapGridmapView : Component
     }
 
     /// <summary>Applies the texels written since the last time, with the smaller levels made again from them.</summary>
+    // Before the first build there is no texture to apply; uploading it would throw a null reference.
     public void UpdateBackgroundMeshTexture() => BackgroundMeshTexture?.Upload();
 
     public void OnUpdateLevelDone(object? sender, EventArgs eventArgs) => RemoveAllPaintedMarks();
@@ -201,7 +203,8 @@ public sealed class MapGridmapView : Component
 
     protected override void OnFrame()
     {
-        // The template's view is active from the moment it is made; until Init binds a world there is no grid.
+        // The template's view is active from the moment it is made; before Init binds a world, building a column
+        // would read the grid size of a missing world and throw a null reference every frame.
         if (!IsInitialized && World is not null)
             CreateGridRow(GridWidth, GridHeight, World, World.GridCellSize);
     }
@@ -226,8 +229,8 @@ public sealed class MapGridmapView : Component
         SceneObject? background = null;
         Texture? texture = null;
         MeshUtil.CreateCellsBackgroundMesh(
-            World.Index.GetGridCellMinCornerSimPosition(new GridCoord(0, 0)),
-            World.Index.GetGridCellMaxCornerSimPosition(new GridCoord(gridWidth - 1, gridHeight - 1)),
+            MapUtils.GetGridCellMinCornerSimPosition(new GridCoord(0, 0), World.GridCellSize),
+            MapUtils.GetGridCellMaxCornerSimPosition(new GridCoord(gridWidth - 1, gridHeight - 1), World.GridCellSize),
             gridWidth,
             gridHeight,
             SceneObject,

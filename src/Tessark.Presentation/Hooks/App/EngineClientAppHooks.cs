@@ -81,6 +81,8 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
             return;
         }
 
+        // The notification manager is made by the first set-up; a pause before it has nothing to schedule with, where
+        // the call would throw a null reference out of the engine's pause event.
         App.LocalNotificationManager?.ScheduleNotifications(
             new DateTimeOffset(TimeUtil.UtcNow).ToUnixTimeSeconds(),
             player.GetCurrentMetaEpochSeconds(),

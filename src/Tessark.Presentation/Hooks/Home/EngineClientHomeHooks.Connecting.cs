@@ -36,11 +36,11 @@ public sealed partial class EngineClientHomeHooks
 
     public override void OnHomeClientConnectFailure(IConnection iConnection, IConnectFailureInfo connectFailureInfo)
     {
-        string pageBody = Encoding.UTF8.GetString(connectFailureInfo.ConnectFailurePageBodyData ?? []);
+        byte[]? pageBody = connectFailureInfo.ConnectFailurePageBodyData;
         if (connectFailureInfo.ConnectFailureCode == ConnectFailureCode.DOWN_FOR_MAINTENANCE)
             ShowMaintenanceDialog(pageBody);
         else if (connectFailureInfo.ConnectFailureCode == ConnectFailureCode.UPDATE_REQUIRED)
-            ShowUpdateDialog(pageBody);
+            ShowUpdateDialog(Encoding.UTF8.GetString(pageBody ?? []));
         else if (IsConnectFailureWorthTelling)
         {
             Home.HomeClient.HomeServiceStartTimeInitial = 0;
@@ -66,8 +66,12 @@ public sealed partial class EngineClientHomeHooks
         App.AppHooks.OnClientError(code, Localize(code), AccountConnectFailureCloseAction);
     }
 
-    private static long ReadSecondsOfMaintenance(string pageBody)
+    /// <summary>Without a page body the default time stands, and there is no text to tell of.</summary>
+    private static long ReadSecondsOfMaintenance(byte[]? pageBodyData)
     {
+        if (pageBodyData is null)
+            return DEFAULT_MAINTENANCE_SECONDS;
+        string pageBody = Encoding.UTF8.GetString(pageBodyData);
         if (pageBody.Length == 0)
         {
             Log.LogInfo("DOWN_FOR_MAINTENANCE: time remaining not available.");
@@ -78,7 +82,7 @@ public sealed partial class EngineClientHomeHooks
         return long.TryParse(pageBody, CultureInfo.InvariantCulture, out long seconds) ? seconds : 0;
     }
 
-    private void ShowMaintenanceDialog(string pageBody)
+    private void ShowMaintenanceDialog(byte[]? pageBody)
     {
         string timeLeft = App.LocalizationManager.GetLocalizedTimeAbbreviation(
             ReadSecondsOfMaintenance(pageBody),

@@ -224,6 +224,11 @@ public sealed partial class UIAnimatable : Component
         : (default, Matrix4x4.Identity, 1);
 
     /// <summary>Works out the animated rectangle, and gives the matrix from it to the parent's space.</summary>
+    /// <remarks>
+    /// The engine's transform adds its clips' pose to the local offset, angle and scale, and its own local-to-world
+    /// matrix has them. They are part of the element's own placement here too: left out, an element that a clip also
+    /// moves would jump back to its rest place as soon as it is animated through this component.
+    /// </remarks>
     private Matrix4x4 PlaceIn(Rect parentRect)
     {
         RectTransform rest = mLocalRectTransform!;

@@ -37,6 +37,8 @@ public sealed partial class InfiniteScroll
     /// <summary>The anchored position, along the axis, of the view that shows an item.</summary>
     private float GetPosition(int index)
     {
+        if (!Enum.IsDefined(ScrollAnchor))
+            return 0;
         (float start, int size) = mItems[index];
         return IsReversed ? start + size - ContentLength
             : IsHorizontal ? start

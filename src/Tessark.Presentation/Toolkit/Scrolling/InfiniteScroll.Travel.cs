@@ -83,6 +83,7 @@ public sealed partial class InfiniteScroll
     /// <summary>The last item in view; the last of all if none is.</summary>
     public int GetFurthestVisibleIndex()
     {
+        // Before the first fill the position is -1, whose item span would be read out of range.
         int index = Math.Max(mCurrentPosition, 0);
         while (index < Count && !IsIndexPartiallyVisible(index))
             index++;
@@ -151,7 +152,11 @@ public sealed partial class InfiniteScroll
         if (isInView || fillsView)
             return null;
 
-        // An item taller than the viewport stops with its top edge at the top, which a step must not leap over.
+        // An item taller than the viewport can never be wholly in view, and only a list stacked from the top counts it
+        // as reached with its top edge at the top. Moved by its far edge alone, such a target overshoots that edge;
+        // and in a list stacked from the bottom it comes to rest with its top edge at the top but is never reached, so
+        // the target would stay set for good and the scroll view's inertia be stopped every frame until the player
+        // touches the list. So a step never leaps over the top edge, and the target is reached once there.
         float way = start > top ? MathF.Min(end - bottom, start - top) : start - top;
         return MathF.Abs(way) <= ARRIVAL_TOLERANCE ? null : way;
     }
@@ -166,8 +171,10 @@ public sealed partial class InfiniteScroll
 
         (float left, float right) = (-ScrollOffset, ViewportLength - ScrollOffset);
 
-        // An item wider than the viewport cannot be wholly in view. It stops with its left edge at the left, its
-        // middle in the middle, or, at the end of the list, its right edge at the right.
+        // An item wider than the viewport cannot be wholly in view, so the test below would never count it as
+        // reached: the list would swing to and fro across it every frame, its inertia stopped, until the player
+        // touches it. It stops instead with its left edge at the left, its middle in the middle, or, at the end of the
+        // list, its right edge at the right.
         if (width > ViewportLength)
         {
             float way = mScrollEnd ? right - (start + width) : left - wantedLeft;
@@ -191,7 +198,9 @@ public sealed partial class InfiniteScroll
             mTotalScrollSpeedScale = Motion.Lerp(MIN_SPEED_MULTIPLIER, MAX_SPEED_MULTIPLIER, shareOfList);
         }
 
-        // A new target may lie further off than the one that the scroll began with.
+        // A new target may lie further off than the one that the scroll began with, as the eased state is kept from
+        // one target to the next. Its progress would then be below 0, where the cosine turns the step negative: the
+        // list would stop short for good, never reaching the target.
         float progress = Motion.Clamp01(1 - distanceLeft / stepLength / mTotalScrollSteps);
         return (0.1f + mTotalScrollSpeedScale * float.CosPi(0.75f * progress - 0.25f)) * mScrollSpeed;
     }

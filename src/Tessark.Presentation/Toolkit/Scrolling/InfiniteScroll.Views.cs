@@ -199,11 +199,13 @@ public sealed partial class InfiniteScroll
 
     /// <summary>
     /// 1 when the current item has passed a line near the viewport's anchor edge, -1 when the one before it nears
-    /// that line, else 0. The line lies beyond the edge for a list stacked from the top or the left, and inside it for
+    /// that line, else 0, as for an anchor that is no direction. The line lies beyond the edge for a list stacked from the top or the left, and inside it for
     /// one stacked from the bottom or the right, which is why such a list keeps a view for the item before.
     /// </summary>
     private int NextStep()
     {
+        if (!Enum.IsDefined(ScrollAnchor))
+            return 0;
         float edge = (IsHorizontal ? -ScrollOffset : ScrollOffset) - ItemSpacing - ExtraSpaceBeforeWrapping;
         if (IsReversed)
             edge += ViewportLength;

@@ -188,6 +188,8 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
 
     public void Refresh(int index)
     {
+        // A slot can still be labelled with an item that a removal took out; filled, it would send the owner to an
+        // item beyond its data.
         if (index >= mCurrentPosition && index < Count && GetViewByIndex(index) is { } view)
             OnFill?.Invoke(index, view);
     }

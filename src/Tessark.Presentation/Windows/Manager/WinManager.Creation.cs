@@ -80,6 +80,9 @@ public sealed partial class WinManager
             return null;
         }
 
+        // A template reported loaded can still come back missing on an asynchronous load too (a path in no bundle
+        // counts as loaded). Handed on, that nothing would fail in the instantiation with a null reference, logged as
+        // a bare exception that names no window; the missing template is reported as a synchronous load reports it.
         SceneObject? template = Assets.Load<SceneObject>(prefab, Assets.Purpose.GENERAL);
         if (template is null)
         {

@@ -28,7 +28,7 @@ public sealed partial class WinManager
 
     /// <inheritdoc cref="RegisterController{T}(KestroControllerCategory, KestroController, string?, bool)"/>
     /// <param name="parent">Where the window goes; the safe frame when null.</param>
-    public bool RegisterController<T>(
+    private bool RegisterController<T>(
         KestroControllerCategory category,
         KestroController controllerType,
         string? assetPath,
