@@ -100,6 +100,8 @@ internal sealed partial class Server
             if (connection.IsAwaitingValidation)
                 mUnvalidated.Heard(connection);
             connection.Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
+            // The connection's AcceptIncomingData, stamped with the link's delivery time and handing the link its
+            // array back for the next message, so that a busy link neither re-enters the lock nor allocates.
             connection.AcceptDeliveredData(transport, byteArray, index, numBytes);
         }
     }

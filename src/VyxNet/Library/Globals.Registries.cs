@@ -7,32 +7,32 @@ public static partial class Globals
     private const int CLIENT_SHUTDOWN_BUDGET_IN_MS = 1000;
 
     private static readonly Lock gServerListLockObject = new();
+    private static readonly List<IServer> gServerList = [];
     private static readonly Lock gClientListLockObject = new();
-    private static readonly Registry<IServer> gServerList = new(gServerListLockObject);
-    private static readonly Registry<IClient> gClientList = new(gClientListLockObject);
-    private static int gNumConnects;
-    private static int gNumDisconnects;
+    private static readonly List<IClient> gClientList = [];
+    private static volatile int gNumConnects;
+    private static volatile int gNumDisconnects;
 
-    public static int NumServers => gServerList.Count;
-    public static int NumClients => gClientList.Count;
+    public static int NumServers => CountOf(gServerListLockObject, gServerList);
+    public static int NumClients => CountOf(gClientListLockObject, gClientList);
     public static int NumServersConnections =>
         GetServerListCopy().Sum(server => server.ConnectionManager.NumConnections);
     public static int NumClientsConnections =>
         GetClientListCopy().Sum(client => client.ConnectionManager.NumConnections);
-    public static int NumConnects => Volatile.Read(ref gNumConnects);
-    public static int NumDisconnects => Volatile.Read(ref gNumDisconnects);
+    public static int NumConnects => gNumConnects;
+    public static int NumDisconnects => gNumDisconnects;
 
-    public static void AddServer(IServer? server) => gServerList.Add(server);
+    public static void AddServer(IServer? server) => Register(gServerListLockObject, gServerList, server);
 
-    public static void RemoveServer(IServer? server) => gServerList.Remove(server);
+    public static void RemoveServer(IServer? server) => Unregister(gServerListLockObject, gServerList, server);
 
-    public static List<IServer> GetServerListCopy() => gServerList.Copy();
+    public static List<IServer> GetServerListCopy() => CopyOf(gServerListLockObject, gServerList);
 
-    public static void AddClient(IClient? client) => gClientList.Add(client);
+    public static void AddClient(IClient? client) => Register(gClientListLockObject, gClientList, client);
 
-    public static void RemoveClient(IClient? client) => gClientList.Remove(client);
+    public static void RemoveClient(IClient? client) => Unregister(gClientListLockObject, gClientList, client);
 
-    public static List<IClient> GetClientListCopy() => gClientList.Copy();
+    public static List<IClient> GetClientListCopy() => CopyOf(gClientListLockObject, gClientList);
 
     public static void IncrementNumConnects() => Interlocked.Increment(ref gNumConnects);
 
@@ -42,21 +42,21 @@ public static partial class Globals
 
     public static void OnApplicationPause(bool pause)
     {
-        gClientList.ForEach(client => client.OnApplicationPause(pause));
-        gServerList.ForEach(server => server.OnApplicationPause(pause));
+        ForEachLocked(gClientListLockObject, gClientList, client => client.OnApplicationPause(pause));
+        ForEachLocked(gServerListLockObject, gServerList, server => server.OnApplicationPause(pause));
     }
 
     public static void OnApplicationFocus(bool focus)
     {
-        gClientList.ForEach(client => client.OnApplicationFocus(focus));
-        gServerList.ForEach(server => server.OnApplicationFocus(focus));
+        ForEachLocked(gClientListLockObject, gClientList, client => client.OnApplicationFocus(focus));
+        ForEachLocked(gServerListLockObject, gServerList, server => server.OnApplicationFocus(focus));
     }
 
     public static void OnApplicationQuit()
     {
         CoreUtil.DeclareShuttingDown();
-        gClientList.ForEach(client => client.OnApplicationQuit());
-        gServerList.ForEach(server => server.OnApplicationQuit());
+        ForEachLocked(gClientListLockObject, gClientList, client => client.OnApplicationQuit());
+        ForEachLocked(gServerListLockObject, gServerList, server => server.OnApplicationQuit());
     }
 
     /// <summary>Disconnects the clients, then stops the servers. Each stays registered until it is disposed.</summary>
@@ -122,8 +122,59 @@ public static partial class Globals
 
     private static void ClearRegistries()
     {
-        gServerList.Clear();
-        gClientList.Clear();
+        lock (gServerListLockObject)
+            gServerList.Clear();
+        lock (gClientListLockObject)
+            gClientList.Clear();
         gNumConnects = gNumDisconnects = 0;
+    }
+
+    private static int CountOf<T>(Lock lockObject, List<T> list)
+    {
+        lock (lockObject)
+            return list.Count;
+    }
+
+    private static void Register<T>(Lock lockObject, List<T> list, T? item)
+        where T : class
+    {
+        lock (lockObject)
+        {
+            if (item is not null && !list.Contains(item))
+                list.Add(item);
+        }
+    }
+
+    private static void Unregister<T>(Lock lockObject, List<T> list, T? item)
+        where T : class
+    {
+        lock (lockObject)
+        {
+            if (item is not null)
+                list.Remove(item);
+        }
+    }
+
+    private static List<T> CopyOf<T>(Lock lockObject, List<T> list)
+    {
+        lock (lockObject)
+            return [.. list];
+    }
+
+    /// <summary>
+    /// Tells every registered item with the list's lock held. An item may register or unregister from its handler (a
+    /// client that ends itself on a notice unregisters), and walking the live list would then throw at the next item
+    /// and leave the rest untold; so it walks a snapshot taken under the same lock and skips what was removed meanwhile.
+    /// </summary>
+    private static void ForEachLocked<T>(Lock lockObject, List<T> list, Action<T> visit)
+    {
+        lock (lockObject)
+        {
+            foreach (T item in list.ToArray())
+            {
+                if (list.Contains(item))
+                    visit(item);
+            }
+        }
     }
 }

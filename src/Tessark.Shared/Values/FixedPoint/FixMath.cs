@@ -73,6 +73,7 @@ public static partial class FixMath
 
     private static uint NewtonSqrt(ulong n, ulong guess)
     {
+        // Without this the guess of a zero radicand halves down to 0 and the next round divides by it.
         if (n == 0)
             return 0;
 

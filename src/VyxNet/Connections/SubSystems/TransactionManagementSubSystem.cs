@@ -445,11 +445,9 @@ internal sealed partial class Connection
             private void Begin()
             {
                 CallCallback(TransactionEvent.STARTED, -1);
-                // A request that its STARTED callback has already ended (cancelled) has told its callback how it
-                // ended; it is not failed as well, which would report a second end of one transaction.
-                if (!IsWorking)
-                    return;
-                if (mTransactionManagementSubSystem?.InternalConnection is { IsUsable: true } connection)
+                // A request that its STARTED callback cancelled has already ended and let go of its callback, so the
+                // failure that follows reports nothing a second time.
+                if (IsWorking && mTransactionManagementSubSystem?.InternalConnection is { IsUsable: true } connection)
                     connection.SendMessage(
                         new NetSysTransactionMessage(TransactionType.REQUEST, mTransactionId, mArgs)
                     );
@@ -457,6 +455,8 @@ internal sealed partial class Connection
                     GotoRequestState(RequestState.FAILURE);
             }
 
+            // The end of a request's life: nothing else destroys it, and a finaliser would reach into the
+            // sub-system's list from another thread.
             private void Forget()
             {
                 if (DEBUG_LOG_REQUESTS)
