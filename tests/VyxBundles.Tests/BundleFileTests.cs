@@ -117,6 +117,7 @@ public sealed class BundleFileTests : IsolatedTest
     [InlineData(TextureFormat.ETC_RGB4, 100, 60, 3, 4056)]
     [InlineData(TextureFormat.PVRTC_RGB2, 64, 64, 7, 1408)]
     [InlineData(TextureFormat.ETC2_RGB4, 512, 256, 1, 131072)]
+    [InlineData(TextureFormat.RGBA32, 1, 1, 255, 512)]
     [InlineData((TextureFormat)14, 4, 4, 1, 0)]
     public void ATextureTakesWholeBlocksOnEveryLevel(
         TextureFormat format,

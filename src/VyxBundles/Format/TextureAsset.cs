@@ -51,7 +51,10 @@ public sealed class TextureAsset() : BundleAsset(AssetType.Texture)
         long size = 0;
         for (int level = 0; level < MipLevels; level++)
         {
-            long Blocks(int pixels) => (long)Math.Ceiling(Math.ScaleB(pixels, -level) / blockWidth);
+            // In single precision, as the format counts: from level 128 on the scale 2^level is infinite there, so such
+            // a level takes no block, where a double would still count one and size the data differently.
+            float scale = MathF.ScaleB(1f, level);
+            long Blocks(int pixels) => (long)MathF.Ceiling(pixels / scale / blockWidth);
             size += Blocks(Width) * Blocks(Height) * blockWidth * blockWidth * GetBitsPerPixel(Format) / 8;
         }
         return size;

@@ -139,6 +139,8 @@ public sealed partial class HomeCardManager(App app) : BaseManager(app)
         mNewCardsSeenForTheFirstTime = seenForTheFirstTime;
         foreach (Card card in LoadedCards)
         {
+            // A buff list shorter than the level list gives buff 0 to the cards beyond it: indexing past its end
+            // would throw and leave the whole collection half rebuilt from the record.
             if (card.CardType < levels?.Length)
                 card.SetLevelAndBuff(levels[card.CardType], buffs.GetOrDefault(card.CardType));
             card.Amount = amounts.GetOrDefault(card.CardType, card.Amount);

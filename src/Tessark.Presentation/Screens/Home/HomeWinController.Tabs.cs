@@ -56,7 +56,10 @@ public sealed partial class HomeWinController
         ShowStoreOrFtueSplash();
     }
 
-    /// <summary>A second tap on the cards tab brings the deck window back from its emotes.</summary>
+    /// <summary>
+    /// A second tap on the cards tab brings the deck window back from its emotes. A tap on the cards tab while it shows
+    /// the cards does nothing beyond the common tab start, and sends none of the hide updates.
+    /// </summary>
     public void ViewCards()
     {
         StartTab(HomeWinType.DECK);
