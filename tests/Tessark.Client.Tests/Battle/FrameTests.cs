@@ -59,13 +59,14 @@ public sealed class FrameTests : ScriptedBattleTest
         ComponentArrays records = ComponentArrays.Decode(pool, images);
         byte[][] keyBefore = [.. Arrays(key, simKey).Select(image => image.ToArray())];
 
-        // Pooled images keep what their last user wrote.
+        // The rebuilt images reuse arrays that an earlier user filled and gave back.
         int[] lengths = [fogLength, fogLength, territoryLength, territoryLength];
-        foreach (byte[]? used in lengths.Select(length => pool.GetImageFactory().CreateArray(length, null)).ToList())
+        IArrayFactory<byte> exact = pool.GetExactLengthByteArrayFactory();
+        foreach (byte[]? used in lengths.Select(length => exact.CreateArray(length, null)).ToList())
         {
             byte[]? image = used;
             image.AsSpan().Fill(0xFF);
-            pool.ReturnImage(ref image);
+            pool.ReturnExactLengthByteArray(ref image);
         }
 
         GameFrameData copied = pools.AcquireGameFrameData(pool);

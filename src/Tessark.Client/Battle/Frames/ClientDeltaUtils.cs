@@ -225,20 +225,14 @@ public static class ClientDeltaUtils
 
     internal static byte[] Copy(MessagePool pool, byte[] image)
     {
-        byte[] copy = Image(pool, image.Length);
+        byte[] copy = Zeros(pool, image.Length);
         image.CopyTo(copy.AsSpan());
         return copy;
     }
 
-    /// <summary>A pooled image whose content is left over, for a caller that writes it whole.</summary>
-    private static byte[] Image(MessagePool pool, int length) => pool.GetImageFactory().CreateArray(length, null);
-
-    private static byte[] Zeros(MessagePool pool, int length)
-    {
-        byte[] image = Image(pool, length);
-        Array.Clear(image);
-        return image;
-    }
+    /// <summary>The base pool clears every array of exact length that comes back, so what it hands out is zero.</summary>
+    private static byte[] Zeros(MessagePool pool, int length) =>
+        pool.GetExactLengthByteArrayFactory().CreateArray(length, null);
 
     /// <summary>Past the key's end the delta applies to zeros; past the delta's end the result stays empty.</summary>
     private static void Xor(byte[] result, ReadOnlySpan<byte> key, ReadOnlySpan<byte> delta)
@@ -255,7 +249,7 @@ public static class ClientDeltaUtils
     /// </summary>
     private static byte[] ApplyAndCopy(MessagePool pool, byte[] result, byte[] key, byte[] delta)
     {
-        byte[] copy = Image(pool, result.Length);
+        byte[] copy = Zeros(pool, result.Length);
         int overlap = Math.Min(key.Length, delta.Length);
         var blocksKey = MemoryMarshal.Cast<byte, Vector<byte>>(key.AsSpan(0, overlap));
         var blocksDelta = MemoryMarshal.Cast<byte, Vector<byte>>(delta.AsSpan(0, overlap));

@@ -116,6 +116,6 @@ public sealed class GameFrameData
         byte[]? pooled = image;
         image = [];
         if (pooled.Length > 0)
-            mMessagePool!.ReturnImage(ref pooled);
+            mMessagePool!.ReturnExactLengthByteArray(ref pooled);
     }
 }

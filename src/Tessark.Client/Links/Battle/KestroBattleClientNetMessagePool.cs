@@ -9,8 +9,7 @@ namespace Tessark.Client;
 public sealed class KestroBattleClientNetMessagePool
     : VyxNetMessagePool,
         IObjectFactory<ClientComponentDelta>,
-        IObjectFactory<SimulationComponentState>,
-        IImagePool
+        IObjectFactory<SimulationComponentState>
 {
     public const int MAX_COMPONENT_ARRAY_LENGTH_BUCKETS = 20;
     private const int PRE_POOLED_FRAMES = 30;
@@ -31,9 +30,6 @@ public sealed class KestroBattleClientNetMessagePool
     private readonly Stack<ComponentArrays> mIdleComponentArrays = new();
     private int mMaxComponentArrayLength = 200;
 
-    // Messages may be read on another thread than the one that rebuilds their frames and gives the images back.
-    private readonly VariableArrayPool<byte> mImages = new(MAX_DIFFERENT_BYTE_ARRAY_POOL_SIZES, useLocking: true);
-
     public KestroBattleClientNetMessagePool()
         : base((uint)BattleMessageEnum.MIN_VALUE, (uint)BattleMessageEnum.MAX_VALUE)
     {
@@ -50,16 +46,6 @@ public sealed class KestroBattleClientNetMessagePool
 
     public SimulationComponentState CreateObject(SimulationComponentState? originalValue) =>
         mSimComponentStatePool.Acquire();
-
-    public IArrayFactory<byte> GetImageFactory() => mImages;
-
-    /// <summary>Nothing is cleared: every user of an image writes it whole first.</summary>
-    public void ReturnImage(ref byte[]? array)
-    {
-        if (array is not null)
-            mImages.ReturnArray(ref array, usedLength: 0);
-        array = null;
-    }
 
     public override IObjectFactory<T>? GetObjectFactory<T>() => this as IObjectFactory<T>;
 

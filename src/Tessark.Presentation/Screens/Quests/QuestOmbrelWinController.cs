@@ -1,3 +1,5 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -38,10 +40,10 @@ public sealed class QuestOmbrelWinController : BaseWinController
     {
         base.BeginInit(app);
         mApp = app;
-        QuestTabButton.Clicked.Add(OnQuestClicked);
-        PassTabButton.Clicked.Add(OnOmbrelClicked);
-        CloseButton.Clicked.Add(OnCloseClicked);
-        InfoButton.Clicked.Add(OnInfoClicked);
+        AddUnremovableOncePerFrameListener(QuestTabButton.Clicked, OnQuestClicked);
+        AddUnremovableOncePerFrameListener(PassTabButton.Clicked, OnOmbrelClicked);
+        AddUnremovableOncePerFrameListener(CloseButton.Clicked, OnCloseClicked);
+        AddUnremovableOncePerFrameListener(InfoButton.Clicked, OnInfoClicked);
         OmbrelPassWin.BeginInit(app);
         QuestWin.BeginInit(app);
     }

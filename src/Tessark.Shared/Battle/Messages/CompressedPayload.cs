@@ -95,7 +95,7 @@ internal static class CompressedPayload
             pool?.ReturnBinaryReader(ref reader);
             pool?.ReturnBufferReader(ref bufferReader);
             pool?.ReturnBuffer(ref buffer);
-            pool?.ReleaseImage(ref inner);
+            pool?.ReleaseExact(ref inner);
         }
     }
 
@@ -115,7 +115,7 @@ internal static class CompressedPayload
             if (block is null)
                 throw new InvalidDataException("The message has no compressed payload.");
 
-            return Compression.Uncompress(type, block, blockLength, pool?.ImageFactory(), out length);
+            return Compression.Uncompress(type, block, blockLength, pool?.GetExactLengthByteArrayFactory(), out length);
         }
         finally
         {

@@ -60,21 +60,10 @@ internal static class OptionalPools
         array = null;
     }
 
-    /// <summary>
-    /// The pool's images when it keeps them apart, and otherwise its cleared arrays of exact lengths. Both hand out
-    /// arrays of exactly the length read; the battle client's images come back uncleared because a frame's images
-    /// are always written whole before they are read, so clearing up to 128 KB on each return would be work that
-    /// every received frame pays for nothing (the frames benchmark measures this path).
-    /// </summary>
-    public static IArrayFactory<byte> ImageFactory(this IVyxNetMessagePool pool) =>
-        pool is IImagePool images ? images.GetImageFactory() : pool.GetExactLengthByteArrayFactory();
-
-    /// <summary>Gives back an array from <see cref="ImageFactory"/>.</summary>
-    public static void ReleaseImage(this IVyxNetMessagePool pool, ref byte[] array)
+    /// <summary>Gives an array back to the pool's arrays of exact lengths, which clear it.</summary>
+    public static void ReleaseExact(this IVyxNetMessagePool pool, ref byte[] array)
     {
-        if (array is not null && pool is IImagePool images)
-            images.ReturnImage(ref array);
-        else if (array is not null)
+        if (array is not null)
             pool.ReturnExactLengthByteArray(ref array);
         array = null;
     }

@@ -39,15 +39,15 @@ public sealed class ClientComponentDelta : ISyncable
 
     public void ClientReset()
     {
-        mMessagePool?.ReleaseImage(ref Flags);
-        mMessagePool?.ReleaseImage(ref Health);
-        mMessagePool?.ReleaseImage(ref Transform);
-        mMessagePool?.ReleaseImage(ref View);
+        mMessagePool?.ReleaseExact(ref Flags);
+        mMessagePool?.ReleaseExact(ref Health);
+        mMessagePool?.ReleaseExact(ref Transform);
+        mMessagePool?.ReleaseExact(ref View);
     }
 
     public void Sync(ISerializer serializer)
     {
-        var factory = mMessagePool?.ImageFactory();
+        var factory = mMessagePool?.GetExactLengthByteArrayFactory();
         serializer.Sync(ref NumEntities);
         serializer.SyncArray(ref Flags, nameof(Flags), factory);
         serializer.SyncArray(ref Health, nameof(Health), factory);

@@ -49,10 +49,10 @@ public sealed class SimulationComponentState : ISyncable
 
     public void ClientReset()
     {
-        mClientPool?.ReleaseImage(ref FogState);
-        mClientPool?.ReleaseImage(ref GameEventState);
-        mClientPool?.ReleaseImage(ref PlayerInfoState);
-        mClientPool?.ReleaseImage(ref TerritoryState);
+        mClientPool?.ReleaseExact(ref FogState);
+        mClientPool?.ReleaseExact(ref GameEventState);
+        mClientPool?.ReleaseExact(ref PlayerInfoState);
+        mClientPool?.ReleaseExact(ref TerritoryState);
     }
 
     public void ZeroOut()
@@ -65,7 +65,7 @@ public sealed class SimulationComponentState : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        var factory = mClientPool?.ImageFactory();
+        var factory = mClientPool?.GetExactLengthByteArrayFactory();
         serializer.SyncArray(ref FogState, nameof(FogState), factory);
         serializer.SyncArray(ref GameEventState, nameof(GameEventState), factory);
         serializer.SyncArray(ref PlayerInfoState, nameof(PlayerInfoState), factory);
