@@ -55,13 +55,15 @@ public partial class App
     /// <summary>Runs whichever updates are due, for a host that has no frame loop of its own.</summary>
     public void Pump()
     {
-        if (PumpRateRegulatorUpdate.TryTakeStep())
+        if (PumpRateRegulatorUpdate.ShouldPump())
         {
+            PumpRateRegulatorUpdate.Pump();
             (PumpTimeStampUpdate, float time, float delta) = ReadGameClock(since: PumpTimeStampUpdate);
             Update(time, time, delta, delta);
         }
-        if (PumpRateRegulatorFixedUpdate.TryTakeStep())
+        if (PumpRateRegulatorFixedUpdate.ShouldPump())
         {
+            PumpRateRegulatorFixedUpdate.Pump();
             (PumpTimeStampFixedUpdate, float time, float delta) = ReadGameClock(since: PumpTimeStampFixedUpdate);
             FixedUpdate(time, time, delta, delta);
         }

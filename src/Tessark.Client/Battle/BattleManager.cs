@@ -10,7 +10,11 @@ public sealed partial class BattleManager
 
     private const string NO_APPLICATION = "The battle manager has no application.";
 
-    /// <summary>The smoother's settings when there is no application to take them from.</summary>
+    /// <summary>
+    /// The smoother's settings when there is no application to take them from: an initialisation or reset without an
+    /// application still prepares the smoother, and reading the missing application's settings there would throw and
+    /// leave the manager half initialised.
+    /// </summary>
     private static readonly LocalConfig gDefaultLocalConfig = new();
 
     private readonly ClientRecording mBattleRecording;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using static VyxCore.Logger.KeyType;
 
 namespace Tessark.Client;
@@ -64,12 +65,13 @@ public partial class App
         )
             return "";
 
+        using var pooled = StringBuilderPool.AcquireHandle();
         try
         {
-            string enemyNames = string.Join(',', enemies.Select(player => player.Name));
-            return includeMyTeam
-                ? $"{string.Join(',', allies.Select(player => player.Name))} vs {enemyNames}"
-                : enemyNames;
+            StringBuilder text = pooled.Value;
+            if (includeMyTeam)
+                text.AppendJoin(',', allies.Select(player => player.Name)).Append(" vs ");
+            return text.AppendJoin(',', enemies.Select(player => player.Name)).ToString();
         }
         catch (Exception exception)
         {

@@ -116,6 +116,8 @@ public sealed partial class BattleManager
     {
         if (IsRewind && mRewindGameFrameStack.Count > 0 && !mSaveFrameForRewind)
             return Rewind();
+        // An empty entry in a replay file's message list is a step without a frame: reading it would throw and stop
+        // the replay for good.
         return replay.Messages[mReplayMessageIndex++] is { } message
             ? ProcessBattleServerFrameData(
                 isGameOver: false,
@@ -156,6 +158,8 @@ public sealed partial class BattleManager
 
     private void PlayDueEmotes(ReadOnlySpan<BattleServerEmoteMessage?> emotes)
     {
+        // A replay file may hold an empty entry in its emote list: it is passed over at once, since reading its frame
+        // would throw and end the replay's playback in every later update.
         while (
             mReplayEmoteMessageIndex < emotes.Length
             && (emotes[mReplayEmoteMessageIndex]?.Frame ?? 0) <= mReplayMessageIndex
@@ -163,13 +167,13 @@ public sealed partial class BattleManager
         {
             switch (emotes[mReplayEmoteMessageIndex++])
             {
-                case { Result: BattleServerEmoteMessage.OutputType.SUCCESS } emote:
-                    BattleHooks.OnBattleEmoteSuccess(emote.EmoteId, emote.Type, emote.Sender);
-                    Raise(CallbackType.ON_BATTLE_EMOTE_SUCCESS);
-                    break;
-                case not null:
+                case { ResultByte: not 0 }:
                     BattleHooks.OnBattleEmoteFailure();
                     Raise(CallbackType.ON_BATTLE_EMOTE_FAILURE);
+                    break;
+                case { } emote:
+                    BattleHooks.OnBattleEmoteSuccess(emote.EmoteId, emote.Type, emote.Sender);
+                    Raise(CallbackType.ON_BATTLE_EMOTE_SUCCESS);
                     break;
             }
         }

@@ -72,7 +72,7 @@ public sealed partial class BattleManager
     /// <summary>Gives up a live battle whose frames stopped for too long, even though they have come back.</summary>
     public void GotAFrameSeeIfWeNeedToDisconnect()
     {
-        if (OwningApp.GamePlayState != GamePlayState.BATTLE || !IsBattleRaging)
+        if (OwningApp.GamePlayState != GamePlayState.BATTLE || !IsBattleRaging || mLastProcessedFrameTimestamp == 0)
             return;
         int gapMS = GetLastProcessedFrameMS();
         if (gapMS >= App.TIMEOUT_FOR_TIME_BETWEEN_BATTLE_FRAMES)

@@ -22,6 +22,7 @@ public sealed partial class HomeManager
 
     public void ProcessHomeServerSetupInfoMessage(IConnection? connection, HomeServerSetupInfoMessage message)
     {
+        DebugLogProcessingOfMessage(message, nameof(ProcessHomeServerSetupInfoMessage));
         ClientTrack.Instance.SetEnv(message.Env);
         GameLocalTimeUtil.Init(
             message.CurrentTimestamp,
@@ -128,6 +129,8 @@ public sealed partial class HomeManager
 
     private void ApplyLoginResponse(HomeServerLoginResponseMessage message, Player player)
     {
+        // The link lets requests other than the session's opening ones out only once this is set; set any later, the
+        // requests made below (the inbox refresh among them) would be dropped and their answers would never come.
         HomeClient.IsSignedIn = true;
         ResetInitOncePlayerManagers();
         ProcessBattleEventMapCycles(message.BattleEventMapCycles, fireEvent: false);

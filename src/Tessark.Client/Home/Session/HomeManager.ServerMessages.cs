@@ -14,10 +14,10 @@ public sealed partial class HomeManager
     /// </summary>
     private void RegisterServerMessages()
     {
-        // The login answer records itself, after its load-funnel step.
+        // The login answer records itself, after its load-funnel step; the setup information records itself too.
         Handle<HomeServerLoginResponseMessage>(ProcessHomeServerLoginResponseMessage, isLogged: false);
         Handle<HomeServerConfigInfoMessage>(ProcessHomeServerConfigInfoMessage);
-        Handle<HomeServerSetupInfoMessage>(ProcessHomeServerSetupInfoMessage);
+        Handle<HomeServerSetupInfoMessage>(ProcessHomeServerSetupInfoMessage, isLogged: false);
         Handle<HomeServerSetNameResponseMessage>(ProcessHomeServerSetNameResponseMessage);
         Handle<HomeServerErrorMessage>(ProcessHomeServerErrorMessage);
         Handle<HomeServerMatchmakingResponseMessage>(ProcessHomeServerMatchmakingResponseMessage);
