@@ -134,7 +134,10 @@ public sealed partial class BattleManager
         mEntityAlive = Pools.AcquireBoolArray(maxEntities);
         MaxEntityCount = maxEntities;
 
-        KeyImages images = new(state, simState);
+        // The table gives its images to the pool, where they are overwritten; the set-up message must keep its own.
+        // Taken in as they stand, they also cost every later frame an allocation: about 6 KB a received frame of 200
+        // entities, where with the copies a frame allocates nothing.
+        KeyImages images = new(InitFrameDataWithCopy(MessagePool, state), InitFrameDataWithCopy(MessagePool, simState));
         KeyFrame = frame;
         StoreKeyFrame(frame, images.Data, images.SimData);
         mZeroFrameData = ZeroFrame(InitFrameData(MessagePool, state), InitFrameData(MessagePool, simState));
