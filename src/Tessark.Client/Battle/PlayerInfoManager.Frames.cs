@@ -71,6 +71,9 @@ public sealed partial class PlayerInfoManager
             Hooks.OnJuiceRateChanged(player.Juice.GainRate, data.JuiceRate);
         if (isLocal && player.Gold.GainRate != 0 && player.Gold.GainRate != data.GoldRate)
             Hooks.OnGoldRateChanged(player.Gold.GainRate, data.GoldRate);
+        // The record's juice rate and upkeep follow the frame, as the gold's do, once the report above has read the
+        // stored rate. Kept at the set-up's values, the rate report would repeat on every later frame once the rate
+        // had changed, and the buffered juice check of a cast would reckon with a rate that no longer holds.
         (player.Juice.GainRate, player.Juice.Upkeep) = (data.JuiceRate, data.JuiceUpkeep);
         (player.Gold.Value, player.Gold.GainRate, player.Gold.Upkeep) = (data.Gold, data.GoldRate, data.Upkeep);
     }
@@ -97,13 +100,14 @@ public sealed partial class PlayerInfoManager
     )
     {
         BattleRulesManager rules = mBattleManager.BattleRulesManager;
-        var (oldCost, oldTime) = (rules.GetTechUpCost(CurrentPlayer), rules.GetTechUpTime(CurrentPlayer));
+        int oldCost = rules.GetTechUpCost(CurrentPlayer);
         // A record's arrays take the frame's length: copying into an array of another length would either run past
         // its end or leave old entries behind that read as a change on every later frame.
         player.TechUpCostReductions = [.. data.TechUpCostReductions];
         int newCost = rules.GetTechUpCost(CurrentPlayer);
         if (newCost != 0 && newCost < oldCost && isLocal && data.TechUpCostReductions.Length > 0)
             Hooks.OnTechUpCostChange();
+        int oldTime = rules.GetTechUpTime(CurrentPlayer);
         player.TechUpTimeReductionsMillis = [.. data.TechUpTimeReductionsMillis];
         int newTime = rules.GetTechUpTime(CurrentPlayer);
         if (newTime != 0 && newTime < oldTime && isLocal && data.TechUpTimeReductionsMillis.Length > 0)

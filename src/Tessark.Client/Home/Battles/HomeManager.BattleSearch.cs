@@ -144,11 +144,11 @@ public sealed partial class HomeManager
         Action? onFailure
     )
     {
-        var search = new MatchmakingParams();
         int mapCycleItemId = CurrentMapOf(battleEvent, overrides).MapCycleItemId;
-        search.InitNormalMatchmaking(battleEvent, mapCycleItemId, overrides, isForcedFtue: false, challengeId: 0);
         if (mBattleEventOverride > 0)
             mBattleEventOverride = 0;
+        var search = new MatchmakingParams();
+        search.InitNormalMatchmaking(battleEvent, mapCycleItemId, overrides, isForcedFtue: false, challengeId: 0);
         App.StartMatchmaking(search, onSuccess, onFailure);
     }
 }

@@ -220,6 +220,8 @@ public sealed class DebugViewMeshMgr
     public void InitializeMeshForEntities(DebugRadiusType drt)
     {
         List<Entity>? entities = mApp.ClientPoolManager.AcquireEntityList();
+        // Outside a battle there is no entity manager to ask, and asking it would throw a null reference out of the
+        // overlay's fixed step; the list then stays empty and nothing is built.
         Entities?.GetEntitiesInSim(entities);
         foreach (Entity entity in entities)
         {

@@ -125,7 +125,7 @@ public sealed partial class Entity
         SceneObject effect = pool.GetOne();
         EngineUtil.ZeroPositionAndRotation(effect.Transform);
         effect.IsActive = true;
-        effect.GetOrAdd<DestroySceneObjectAtEndOfParticleSystem>().SetPool(pool);
+        effect.GetOrAdd<DestroySceneObjectAtEndOfParticleSystem>().mPool = pool;
         effect.Transform.LocalPosition =
             (World?.SimPositionToWorldWithZLayer(mSimPosition) ?? Vector3.Zero)
             + EntityProjectileUtility.FindProjectileWorldPosTargetOffset(this);

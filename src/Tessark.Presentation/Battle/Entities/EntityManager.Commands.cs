@@ -297,7 +297,7 @@ public sealed partial class EntityManager
         SceneObject effect = pool.GetOne();
         EngineUtil.ZeroPositionAndRotation(effect.Transform);
         effect.IsActive = true;
-        effect.GetOrAdd<DestroySceneObjectAtEndOfParticleSystem>().SetPool(pool);
+        effect.GetOrAdd<DestroySceneObjectAtEndOfParticleSystem>().mPool = pool;
         Vector3 position = Engine.WorldController?.SimPositionToWorldWithZLayer(entity.mSimPosition) ?? Vector3.Zero;
         if (config.IsAirOnly)
             position += Constants.gAirOffset;

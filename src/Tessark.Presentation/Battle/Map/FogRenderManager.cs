@@ -130,8 +130,10 @@ public sealed partial class FogRenderManager
     /// <summary>Drives the reveal of the intro: 0 is all fog, 1 shows what the server says.</summary>
     public void SetIntroPercentage(float percentage, bool isImmediate)
     {
-        mFadeMaterial!
-            .Set("_HideRate", isImmediate ? 0 : FOG_HIDE_RATE)
+        // A fade pass whose template is missing left no material (see the pass set-up); setting the intro on it would
+        // throw a null reference out of the battle's set-up, which goes on without a drawn fog instead.
+        mFadeMaterial
+            ?.Set("_HideRate", isImmediate ? 0 : FOG_HIDE_RATE)
             .Set("_UnhideRate", isImmediate ? 0 : FOG_UNHIDE_RATE)
             .Set("_OneMinusIntroPercentage", 1 - percentage)
             .Set("_HalfIntroPercentage", percentage * 0.5f);
@@ -162,6 +164,8 @@ public sealed partial class FogRenderManager
         {
             for (int y = 0; y < MaxFogCoord.Y; y++)
             {
+                // Without the label template (the asset facade has reported it) there is no label to make, and
+                // naming the missing one would throw a null reference out of the debug command.
                 if (template?.Clone(FogDebugContainer) is not { } node)
                     continue;
                 node.Name = $"FogNode {x}x{y}";

@@ -192,6 +192,8 @@ public sealed class EntityAnimationPlayer : Component
     )
     {
         animator.Set(ANIMATION_PARAMETER, -1);
+        // Art played outside a battle (a template on its own) has no entity manager to draw from; asking it would
+        // throw a null reference, so such a walk starts at its beginning.
         float start = animType == EntityState.WALK ? EngineApp.Instance.EntityManager?.GetRandomFloat() ?? 0 : 0;
         string name = GetStateName(animType, dir, attackComboNumber);
         animator.Play(name, start);

@@ -63,6 +63,8 @@ public sealed class EntityAnimationView
         }
     }
 
+    // A view given back to its pool has no player; a command that still reaches it is dropped, where calling the
+    // missing player would throw a null reference out of the entity's flag or speed command.
     public void Stop() => AnimPlayer?.SetAnimationSpeed(0);
 
     public void Resume() => AnimPlayer?.SetAnimationSpeed(1);

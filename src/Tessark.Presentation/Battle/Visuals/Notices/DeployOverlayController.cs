@@ -95,7 +95,9 @@ public sealed class DeployOverlayController : Component
 
     private string LevelText(int buildingType)
     {
-        // A building type or a card that the configuration does not know names nothing, rather than failing the drag.
+        // A building type that the configuration does not know names nothing, and so does a move before the first
+        // Show (no card yet); a player record not yet in the battle adds no modifier. Each would otherwise throw in
+        // the middle of the player's drag and leave the overlay stuck.
         if (buildingType >= 0)
             return Configs.gEntities.TryGetValue(buildingType, out ClientEntityConfig? building)
                 ? mApp!.LocalizationManager.GetLocalizedString(building.DisplayName)

@@ -17,7 +17,10 @@ public sealed class TimerRenderManager
         this.container = container;
     }
 
-    /// <summary>Groups are told apart by the template object itself, not by its name.</summary>
+    /// <summary>
+    /// Groups are told apart by the template object's instance identity, not by its name. The engine numbers only its
+    /// assets, not scene objects, so the template itself, compared by reference, is the key.
+    /// </summary>
     public void AddTimer(Entity ent, SceneObject timerTemplate)
     {
         if (!timerTypeData.TryGetValue(timerTemplate, out TimerTypeData? group))
