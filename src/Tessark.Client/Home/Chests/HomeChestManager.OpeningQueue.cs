@@ -151,10 +151,14 @@ public sealed partial class HomeChestManager
             return false;
         }
 
-        useMysteryChestOpeningWin = IsFirstMysteryChestInBlockOf11MysteryChest(curIdx, out block);
-        return useMysteryChestOpeningWin
-            || !CurrentRewardItemListShouldUseRegularChestOpeningPrefab()
-            || !ShouldUseRegularChestOpeningPrefab(Queue[prevIdx]);
+        if (IsFirstMysteryChestInBlockOf11MysteryChest(curIdx, out block))
+            return useMysteryChestOpeningWin = true;
+
+        ClientRewardItemList? cur = Queue.GetOrDefault(mCurIndex);
+        ClientRewardItemList prev = Queue[prevIdx];
+        if (cur?.SaleItemType != prev.SaleItemType)
+            return true;
+        return !(ShouldUseRegularChestOpeningPrefab(cur) && ShouldUseRegularChestOpeningPrefab(prev));
     }
 
     /// <summary>Moves to the last of the lists that were shown together with the current one.</summary>
@@ -233,6 +237,9 @@ public sealed partial class HomeChestManager
     private static bool IsSpentWildCard(ClientRewardItemList list) =>
         IsWildCard(list) && !(list.List is [var cards, ..] && cards.AmountToSubtract < cards.Amount);
 
+    // -2 is the agreed "no chest" id, not a configuration that went missing: looking it up would log a missing
+    // configuration error for every card-stack list (whose id the queue itself sets to -2) each time a mystery block
+    // is counted.
     private static ChestConfig? ChestConfigOf(int chestId) =>
         chestId == NO_CHEST_ID ? null : Configs.GetChestConfig(chestId);
 

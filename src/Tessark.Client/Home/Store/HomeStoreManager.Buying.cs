@@ -67,13 +67,24 @@ public sealed partial class HomeStoreManager
         };
 
     /// <summary>By the dollar value of each package's first sale.</summary>
-    public ClientSalePackageDefinition? GetCheapestSalePackage(int[]? packageIds) =>
-        packageIds is [int onlyId]
-            ? GetSalePackDefinition(onlyId)
-            : packageIds
-                ?.Select(GetSalePackDefinition)
-                .Where(package => FirstCost(package) != null)
-                .MinBy(package => DollarValue(FirstCost(package)!));
+    public ClientSalePackageDefinition? GetCheapestSalePackage(int[]? packageIds)
+    {
+        if (packageIds is [int onlyId])
+            return GetSalePackDefinition(onlyId);
+
+        ClientSalePackageDefinition? cheapest = null;
+        float lowestDollars = float.MaxValue;
+        foreach (int packageId in packageIds ?? [])
+        {
+            ClientSalePackageDefinition? package = GetSalePackDefinition(packageId);
+            if (FirstCost(package) is not { } cost)
+                continue;
+            float dollars = DollarValue(cost);
+            if (dollars < lowestDollars)
+                (cheapest, lowestDollars) = (package, dollars);
+        }
+        return cheapest;
+    }
 
     /// <summary>Only a price in one of the game's currencies can be afforded.</summary>
     public bool CanAffordItem(ClientSaleDefinition sale)

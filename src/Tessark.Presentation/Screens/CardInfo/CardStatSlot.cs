@@ -229,6 +229,7 @@ public sealed class CardStatSlot : Component
     /// <summary>Fills the pop-up's header for this row's spawned units.</summary>
     public void UpdateChildStatsWinGeneralUI()
     {
+        // A custom-stat row has no stat to take the header from; reading through the missing stat would throw.
         if (mStat is null)
             return;
         LocalizationManager texts = mApp.LocalizationManager;
@@ -241,7 +242,8 @@ public sealed class CardStatSlot : Component
     /// <summary>Fills the shared child rows with this row's spawned units and opens the pop-up.</summary>
     public void OnChildStatsBtnClick()
     {
-        // A row given no child rows (the cooldown row of a spell, the copy rows) has no pop-up of its own to open.
+        // A row given no child rows (the cooldown row of a spell, the copy rows) has no pop-up of its own to open:
+        // filling the shared rows through the missing list, or a missing list of child stats, would throw.
         if (mStat?.ChildStats is not { } children || mChildStatSlots is null)
             return;
 

@@ -11,7 +11,9 @@ public sealed partial class ChestInventoryWinController
             return;
         }
 
-        if (Array.Find(first.SaleItemDefinitions, item => item.ItemType == HomeSaleItemType.CHEST_HELPER) is { } helper)
+        // The store's records may leave out the sale or its item list; searching a missing list would throw out of
+        // the window's showing. A sale without items has no helper item, so the index stays as it was.
+        if (first?.Items.FirstOrDefault(item => item.ItemType == HomeSaleItemType.CHEST_HELPER) is { } helper)
             mChestHelperIndexInSale = helper.HelperIndex;
     }
 

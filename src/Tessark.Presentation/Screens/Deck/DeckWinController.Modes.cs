@@ -39,7 +39,8 @@ public sealed partial class DeckWinController
         EmoteCollectionGrid.IsActive = false;
         if (mPendingUpdateAllCardSlots)
         {
-            // The refresh needs the card mode that it was waiting for.
+            // The redraw runs only in card mode and otherwise puts itself off again; with the old mode still set it
+            // would be put off for good, and the slots would go on showing what they showed before it was asked for.
             mCurrentMode = DeckWinMode.CARDS;
             UpdateAllCardSlots();
         }

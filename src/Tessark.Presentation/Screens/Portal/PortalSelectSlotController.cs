@@ -55,8 +55,7 @@ public sealed class PortalSelectSlotController : Component
         ButtonClickedEventOverrides.AddOncePerFrameListener(SelectButton.Clicked, OnSelectClick);
         ButtonClickedEventOverrides.AddOncePerFrameListener(InfoButton.Clicked, OnInfoClicked);
         SelectedContainer.IsActive = IsCurrentEvent;
-        // A new slot may ask for its schedule at once. A redraw keeps the time of the last request: every answer
-        // redraws the slots, so starting the second over there would send a request per answer, not one a second.
+        // A new slot may ask for its schedule at once.
         mLastBrokenMapCycleRefreshMillis = 0;
         UpdateUI(needsToClaimOverride: false);
     }
@@ -67,7 +66,10 @@ public sealed class PortalSelectSlotController : Component
         ClientScheduledMapConfig currentMap = CurrentMap();
         mNeedsToClaimCurrentMap = !currentMap.IsClaimed && mClientBattleEventConfig.RequiresMapClaiming;
         int defaultMapId = mClientBattleEventConfig.DefaultMapId;
-        // A redraw may move the slot to another view, so the views that only some of them show are taken down first.
+        // The time of the last refresh request is kept, not cleared: every refresh answer redraws the slots, so
+        // clearing it here would send a request per answer instead of at most one a second.
+        // A redraw may move the slot to another view; without taking the locked and tap-to-reveal covers down first,
+        // the cover of the previous view would stay over the map of the new one.
         LockedContainer.IsActive = false;
         ClaimContainer.IsActive = false;
 
@@ -92,8 +94,7 @@ public sealed class PortalSelectSlotController : Component
 
             ClaimAnim.IsEnabled = false;
             SelectedContainer.IsActive = IsCurrentEvent;
-            if (SelectedContainer.Get<Image>() is { } highlight)
-                highlight.Color = gSelectedTint;
+            SelectedContainer.Require<Image>().Color = gSelectedTint;
             ButtonImage.IsEnabled = true;
             SetMapDisplayBasedOnMapCycleItem(item);
             ModeName.Text = teamSize;
@@ -246,8 +247,10 @@ public sealed class PortalSelectSlotController : Component
     private void Claim()
     {
         Home.TryClaimMapForBattleEvent(mClientBattleEventConfig.BattleEventId);
-        foreach (CurrencyAmountConfig reward in mClientBattleEventConfig.MapClaimRewards ?? [])
+        foreach (CurrencyAmountConfig? reward in mClientBattleEventConfig.MapClaimRewards ?? [])
         {
+            if (reward is null)
+                continue;
             Main.Instance.WinManager.FlyingCurrency?.CreateFlyout(
                 reward.CurrencyType,
                 reward.NonPremiumCurrencyType,

@@ -18,12 +18,14 @@ public sealed class PortalSelectWinController : BaseWinController
     public SceneObject PortalGrid;
 
     private readonly List<PortalSelectSlotController> mSlotControllers = [];
+    private App mApp;
 
     public IReadOnlyList<PortalSelectSlotController> Slots => mSlotControllers;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mApp = app;
         CloseBtn.Clicked.Add(OnCloseClick);
         TapOutsideCloseBtn.Clicked.Add(OnCloseClick);
 
@@ -64,7 +66,8 @@ public sealed class PortalSelectWinController : BaseWinController
 
         foreach (int battleEventId in cycles.Keys)
         {
-            // A cycle for an event that the configuration lacks has nothing to show.
+            // A cycle for an event that the configuration lacks has nothing to show, and the slot's set-up would read
+            // through the missing configuration and throw, leaving every later slot out.
             if (Configs.GetBattleEventConfig(battleEventId) is not { } battleEvent)
                 continue;
 
@@ -72,7 +75,7 @@ public sealed class PortalSelectWinController : BaseWinController
             slotObject.Name = battleEventId.ToString(CultureInfo.InvariantCulture);
             slotObject.IsActive = true;
             PortalSelectSlotController slot = slotObject.Require<PortalSelectSlotController>();
-            slot.Init(App, battleEvent);
+            slot.Init(mApp, battleEvent);
             mSlotControllers.Add(slot);
         }
     }

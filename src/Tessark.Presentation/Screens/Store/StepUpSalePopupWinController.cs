@@ -68,7 +68,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
         AddUnremovableOncePerFrameListener(ActiveOfferLeft.Clicked, SnapToCurrentStep);
         ActiveOfferLeftText.Text = ActiveOfferRightText.Text = Localize(StoreWinLocalization.ACTIVE_STEP);
 
-        // The row of page buttons stays empty: the two buttons serve instead.
+        // The row of page buttons stays empty, and so no list of page buttons is kept: the two buttons serve instead.
         ScrollBtnPrefab?.SetActive(false);
         Pool.AddMany(PREPOOLED_STEPS);
         InitCanvases();
@@ -202,9 +202,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
         if (mCurrentStep == mLastCurrentStep && mCurrentStep < steps.Count)
             steps[mCurrentStep]
                 .InitAndFill(package, mFromTap, mFromLogin, mCurrentStep, SaleLocation.STEPUP_POPUP, null);
-        // A step of -1, where the store knew none of the package's steps, names no view: indexing the views with it
-        // would throw inside the command's processing.
-        else if (mLastCurrentStep >= 0 && mLastCurrentStep < steps.Count)
+        else if (mLastCurrentStep < steps.Count)
             steps[mLastCurrentStep].UpdateToPurchasedUI(package, mLastCurrentStep, SaleLocation.STEPUP_POPUP);
     }
 
@@ -258,6 +256,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        // Before the first show there is no package, and timing a missing one would throw on every step.
         if (mSalePackageDefinition is { } package)
             StoreUtil.UpdateTimer(package, null, TimerText, mApp, ref mStartTimer, ref mLastRenderedTimerTextTime);
     }
