@@ -131,9 +131,7 @@ public sealed partial class SimpleWebServer
             string name = Path.GetFileName(entry);
             string relative = $"{url}/{name}";
             FileUtil.FixSlashes(ref relative);
-            Write(
-                $"<tr bgcolor=\"{color}\">{Cells($"{number}", type, Link(isLinked, relative, name))}</tr>\r\n"
-            );
+            Write($"<tr bgcolor=\"{color}\">{Cells($"{number}", type, Link(isLinked, relative, name))}</tr>\r\n");
             return type;
         }
     }
