@@ -68,11 +68,8 @@ public sealed partial class SimpleWebServer
             );
         }
 
-        private static string Link(bool isLinked, string path, string text)
-        {
-            FileUtil.FixSlashes(ref path);
-            return isLinked ? $"<a href=\"\\{StringUtil.StringEscape(path)}\">{text}</a>" : text;
-        }
+        private static string Link(bool isLinked, string path, string text) =>
+            isLinked ? $"<a href=\"\\{StringUtil.StringEscape(path)}\">{text}</a>" : text;
 
         private static string Cells(params string[] cells) => string.Concat(cells.Select(cell => $"<td>{cell}</td>"));
 
@@ -132,9 +129,9 @@ public sealed partial class SimpleWebServer
                 : Directory.Exists(entry) ? ("DIR", DIRECTORY_BACKGROUND_COLOR_DIR, Server.GetServeUpDirectories())
                 : ("???", DIRECTORY_BACKGROUND_COLOR_UNKNOWN, false);
             string name = Path.GetFileName(entry);
-            Write(
-                $"<tr bgcolor=\"{color}\">{Cells($"{number}", type, Link(isLinked, $"{url}/{name}", name))}</tr>\r\n"
-            );
+            string relative = $"{url}/{name}";
+            FileUtil.FixSlashes(ref relative);
+            Write($"<tr bgcolor=\"{color}\">{Cells($"{number}", type, Link(isLinked, relative, name))}</tr>\r\n");
             return type;
         }
     }

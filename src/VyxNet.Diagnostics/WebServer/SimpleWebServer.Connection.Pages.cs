@@ -94,11 +94,23 @@ public sealed partial class SimpleWebServer
                 || ServeUpFileOrDirectory(cacheMinutes: 0, mUrl);
         }
 
+        /// <summary>The page building, not the page, moves on to sending it.</summary>
         private bool PrivateServeUpInfoPage() =>
-            ServeUpBuiltInPage("Info Page", Server.GetServeUpInfoPageAddToPageHeaderCallback(), WriteInfo);
+            ServeUpBuiltInPage(
+                "Info Page",
+                Server.GetServeUpInfoPageAddToPageHeaderCallback(),
+                WriteInfo,
+                sendsItself: false
+            );
 
+        /// <summary>The page building, not the page, moves on to sending it.</summary>
         private bool PrivateServeUpUptimePage() =>
-            ServeUpBuiltInPage("Uptime Page", Server.GetServeUpUptimePageAddToPageHeaderCallback(), WriteUptime);
+            ServeUpBuiltInPage(
+                "Uptime Page",
+                Server.GetServeUpUptimePageAddToPageHeaderCallback(),
+                WriteUptime,
+                sendsItself: false
+            );
 
         private bool IsPage(string name) =>
             new[] { name, name + ".htm", name + ".html" }.Contains(mUrl, StringComparer.OrdinalIgnoreCase);
@@ -107,15 +119,19 @@ public sealed partial class SimpleWebServer
             string title,
             AddToPageHeaderCallback? addToHeader,
             Action writeBody,
-            int cacheMinutes = 0
+            int cacheMinutes = 0,
+            bool sendsItself = true
         )
         {
+            SetResponse(PageReturnContentType.TextHtml, cacheMinutes);
             WriteHTMLHeader(title);
             WritePageHeader(addToHeader);
             writeBody();
             WritePageFooter();
             WriteHTMLFooter();
-            return Served(PageReturnContentType.TextHtml, cacheMinutes);
+            if (sendsItself)
+                PrivateGotoState(State.ReadyToSendPage);
+            return true;
         }
 
         private void WriteInfo()
@@ -151,13 +167,16 @@ public sealed partial class SimpleWebServer
 
         private bool Served(PageReturnContentType contentType, int cacheMinutes)
         {
+            SetResponse(contentType, cacheMinutes);
+            PrivateGotoState(State.ReadyToSendPage);
+            return true;
+        }
+
+        private void SetResponse(PageReturnContentType contentType, int cacheMinutes) =>
             (mPageReturnCode, mPageReturnContentType, mPageCacheTimeInMinutes) = (
                 PageReturnCode.OK,
                 contentType,
                 cacheMinutes
             );
-            PrivateGotoState(State.ReadyToSendPage);
-            return true;
-        }
     }
 }

@@ -135,9 +135,9 @@ public sealed class LeagueSlotController : Component
         for (int i = 0; i < CardSlots.Length; i++)
         {
             bool isShown = i < found.Count;
-            CardSlots[i].SetActive(isShown);
             if (isShown)
                 CardSlots[i].InitSlot(DisplayCard(cards, found[i]), found[i]);
+            CardSlots[i].SetActive(isShown);
         }
     }
 

@@ -175,7 +175,7 @@ public sealed partial class LeaderboardWinController : BaseWinController
     {
         // The list keeps its count while the window is out of the scene, where a new answer can replace the rows
         // unrefreshed; back in the scene its views fill from the old count, which may reach past the new rows or find
-        // none at all.
+        // none at all, and indexing them would throw out of the list's fill.
         if (mLeaderboard?.ElementAtOrDefault(index) is { } entry)
             row.Get<LeaderboardSlotController>()!.Init(this, entry, index + 1, mLeaderboardType);
     }

@@ -16,20 +16,24 @@ public sealed class BattleResultsRewardedItemController : Component
     public SceneObject Parent;
     public Image Image;
     public TextLabel Label;
-    public Button ChestBtn;
 
-    private LocalizationManager mLoc;
     private int mChestId;
 
-    /// <summary>The chest shown, when the slot shows one.</summary>
-    public int ChestId => mChestId;
+    public Button ChestBtn;
 
     public ChestConfig? ChestConfig { get; private set; }
     public int League { get; private set; }
 
+    private LocalizationManager mLoc;
+
+    /// <summary>The chest shown, when the slot shows one.</summary>
+    public int ChestId => mChestId;
+
     public void Init(App app, BattleRewardItem item, bool hasAllVictoryChests, int league)
     {
         mLoc = app.LocalizationManager;
+        // The templates hold no listeners of their own: the picture's tap is bound here, and taken off first, so
+        // that a slot set up again opens the chest's window once and not once per setup.
         ChestBtn.Clicked.Remove(OnChestImageClick);
         ChestBtn.Clicked.Add(OnChestImageClick);
         (ChestConfig, mChestId, League) = (null, 0, league);
@@ -77,6 +81,8 @@ public sealed class BattleResultsRewardedItemController : Component
     public void ShowPotion(int id, int amount, LocalizationManager loc)
     {
         Image.Sprite = EngineUtil.GetSprite(POTION_SPRITE);
+        // A potion the configuration lacks has no name: the count alone is shown, where reading its absent record
+        // would throw out of the listing and leave the rest of the rewards unlisted.
         string name = Configs.gPotions.TryGetValue(id, out PotionConfig? potion)
             ? loc.GetLocalizedString(potion.Potion.DisplayName)
             : "";

@@ -49,7 +49,8 @@ public sealed partial class BattleResultsWinController
             return;
         }
 
-        // The title said that the rewards were loading; now they are here.
+        // The header's title is set once, before the listing: rewards that arrive after the show would otherwise sit
+        // under a title that still says they are loading.
         RewardTitle.Text = Localize(BattleResultsWinLocalization.REWARD);
         LoadingAnim.SetActive(false);
         EndOfBattleScreenConfig? config = mBattleScreenConfig;
@@ -61,7 +62,10 @@ public sealed partial class BattleResultsWinController
             {
                 if (config is not null && !ListsItem(config, item, ref chestsAreShown, ref hasCounters))
                     continue;
-                AddRewardSlot(item, $"{item.RewardType & 0xFF}_{item.RewardId}");
+                AddRewardSlot(
+                    item,
+                    string.Create(CultureInfo.InvariantCulture, $"{item.RewardType & 0xFF}_{item.RewardId}")
+                );
             }
             if (IsVictory && chestsAreShown && mHasAllVictoryChests)
                 AddNoChestSign();
@@ -99,21 +103,24 @@ public sealed partial class BattleResultsWinController
         }
 
         QuestsLockedContainer.SetActive(false);
-        mQuestTotalFlyInTime = 0;
-        List<ClientQuest> shown = CollectQuests(home.QuestManager.GetCachedQuests() ?? [], progress ?? []);
-        mQuestFlyInPairs.Clear();
-        if (shown.Count == 0)
+        if (home.QuestManager.GetCachedQuests() is { Length: > 0 } quests)
         {
-            QuestContainer.SetActive(false);
-            mHasQuestsToShow = false;
-            return;
+            mQuestTotalFlyInTime = 0;
+            List<ClientQuest> shown = CollectQuests(quests, progress ?? []);
+            shown.Sort(mQuestSort);
+            mQuestFlyInPairs.Clear();
+            if (shown.Count > 0)
+            {
+                for (int k = 1; k <= Math.Min(MAX_QUESTS_SHOWN, shown.Count); k++)
+                {
+                    mQuestTotalFlyInTime = QUEST_FLYIN_INITIAL_DELAY + k * QUEST_FLYIN_DELAY;
+                    mQuestFlyInPairs.Add((shown[k - 1], mQuestTotalFlyInTime));
+                }
+                return;
+            }
         }
-        shown.Sort(mQuestSort);
-        for (int k = 1; k <= Math.Min(MAX_QUESTS_SHOWN, shown.Count); k++)
-        {
-            mQuestTotalFlyInTime = QUEST_FLYIN_INITIAL_DELAY + k * QUEST_FLYIN_DELAY;
-            mQuestFlyInPairs.Add((shown[k - 1], mQuestTotalFlyInTime));
-        }
+        QuestContainer.SetActive(false);
+        mHasQuestsToShow = false;
     }
 
     /// <summary>Slots fly in as their delays run out; once all have, their bars start, one after the other.</summary>

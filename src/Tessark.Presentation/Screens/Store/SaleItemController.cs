@@ -87,8 +87,10 @@ public sealed partial class SaleItemController : Component
         {
             if (item.ItemType is HomeSaleItemType.CARD or HomeSaleItemType.CARD_RUNE_ESSENCE)
                 mCard = mApp.HomeManager.HomeCardManager.GetCard(item.CardId);
+            // A rune item for a card the player does not have shows no rune: its drawing reports the missing card
+            // with the item's id, where asking the absent card for its rune would throw out of the sale's layout.
             if (item.ItemType == HomeSaleItemType.CARD_RUNE_ESSENCE)
-                mRune = mCard?.GetRune(LatestCompletedRune(mCard));
+                mRune = mCard is null ? null : mCard.GetRune(LatestCompletedRune(mCard));
             UpdateUI(item);
         }
         else
@@ -167,15 +169,15 @@ public sealed partial class SaleItemController : Component
     protected override void OnDestroyed() => DisposeOfEventHandler(ItemButton.Clicked);
 
     /// <summary>Rune 0 stands in for a card whose runes are all still locked or all done.</summary>
-    private int LatestCompletedRune(Card? card)
+    private int LatestCompletedRune(Card card)
     {
-        int latest = card is null ? -1 : mApp!.HomeManager.HomeCardManager.GetLatestCompletedRune(card);
+        int latest = mApp!.HomeManager.HomeCardManager.GetLatestCompletedRune(card);
         if (latest != -1)
             return latest;
         Log.LogWarning(
             "Showing user rune essence reward for card: already maxed out or not unlocked runes",
             gTag,
-            Logger.A(Logger.KeyType.CARD, card?.ToString() ?? "")
+            Logger.A(Logger.KeyType.CARD, card.ToString())
         );
         return 0;
     }

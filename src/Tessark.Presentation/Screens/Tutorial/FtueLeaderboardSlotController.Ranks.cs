@@ -4,7 +4,10 @@ namespace Tessark.Presentation;
 // chest, then the rest.
 public sealed partial class FtueLeaderboardSlotController
 {
-    // Row heights in canvas units; the list takes each row's own height over from the one it assumed.
+    // Row heights in canvas units; the list takes each row's own height over from the one it assumed. A rank sets the
+    // height as the row layout's preferred height rather than as a size delta of the button's rectangle: the row
+    // stands in a layout that sizes it, which would undo a size delta at its next pass, and its width follows the
+    // list as a width delta of 0 would.
     public const float PODIUM_ROW_HEIGHT = 180;
     public const float CHEST_ROW_HEIGHT = 110;
     private const float PLAIN_ROW_HEIGHT = 75;

@@ -75,8 +75,9 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
         TitleText.Text = Localize(DivisionWinLocalization.APPRENTICE_DIVISION);
         InfoPopupText.Text = Localize(DivisionWinLocalization.APPRENTICE_DIVISION_INFO);
         (mScrollTargetIndex, mScrollWaitSeconds) = (0, 0);
-        // A fresh showing draws its countdown on its first step: the steps stop while the window is hidden, so the
-        // time drawn at the last showing would otherwise stand until the abbreviation next changes.
+        // A fresh showing draws its countdown on its first step. The subtitle and the time are drawn only when the
+        // abbreviation changes, so a language chosen while the window was hidden would otherwise leave both in the
+        // old language, for up to an hour while more than a day is left.
         mLastSecondsRendered = -1;
         if (Divisions.MyDivision is { } rows)
             SetSeason(rows, Divisions.MySeason);

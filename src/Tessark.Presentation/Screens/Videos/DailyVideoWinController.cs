@@ -118,11 +118,13 @@ public sealed class DailyVideoWinController : Component, IWinController
         if (total == 0)
             return;
 
-        SceneObject template = DailyVideoItemParent.Children[0];
         for (int i = 0; i < total - 1; i++)
         {
-            SceneObject view =
-                i < DailyVideoItemParent.Children.Count ? DailyVideoItemParent.Children[i] : NewEntry(template);
+            // A list laid out without its first entry, which set-up passes over, has nothing to copy: reading it
+            // would throw out of the show, so only the last entry is set up there.
+            SceneObject? view = i < DailyVideoItemParent.Children.Count ? DailyVideoItemParent.Children[i] : NewEntry();
+            if (view is null)
+                break;
             view.Get<DailyVideoItemController>()!.Setup(i, total);
             view.IsActive = true;
         }
@@ -206,8 +208,11 @@ public sealed class DailyVideoWinController : Component, IWinController
             UpdateDailyGiftCooldownTimer();
     }
 
-    private SceneObject NewEntry(SceneObject template)
+    /// <summary>A copy of the list's first entry; none when the list has no entry to copy.</summary>
+    private SceneObject? NewEntry()
     {
+        if (DailyVideoItemParent.Children.FirstOrDefault() is not { } template)
+            return null;
         SceneObject copy = template.Clone(DailyVideoItemParent);
         EngineUtil.ZeroPositionAndRotation(copy.Transform);
         copy.Get<DailyVideoItemController>()!.Init(mApp);

@@ -70,6 +70,20 @@ public sealed class DailyVideoTests : WindowTest
         Assert.Empty(FacesUnder(locked));
     }
 
+    [Fact]
+    public void AListLaidOutWithoutItsFirstEntryStillOpensWithTheLastVideo()
+    {
+        DailyVideoWinController window = Main.Instance.WinManager.DailyVideoWinController!;
+        foreach (SceneObject entry in window.DailyVideoItemParent.Children.ToArray())
+            entry.Destroy();
+        Host.Advance(0.1);
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        Assert.True(Videos.SceneObject.IsActive);
+        Assert.Empty(Videos.DailyVideoItemParent.Children);
+        Assert.NotNull(Videos.LastDailyVideo.Data);
+    }
+
     /// <summary>The pictures drawn under an entry's watch button, but for its check mark.</summary>
     private static List<Image> FacesUnder(DailyVideoItemController entry) =>
         [.. entry.WatchButton.GetAllInChildren<Image>().Except(entry.Checkmark.GetAllInChildren<Image>())];

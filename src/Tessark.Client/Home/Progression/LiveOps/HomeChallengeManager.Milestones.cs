@@ -12,7 +12,10 @@ public sealed partial class HomeChallengeManager
     /// <summary>The milestone of the latest win.</summary>
     public ProgressionRewardItemConfig? GetAvailableRewardConfig() => GetRewardAtIndex(ClientChallenge.WinCount - 1);
 
-    /// <summary>A run not joined has claimed nothing, although its last claimed milestone reads 0 by default.</summary>
+    /// <summary>
+    /// A run not joined has claimed nothing, although its last claimed milestone reads 0 by default (a joined run
+    /// starts at -1): read plainly, the event window would mark the first milestone claimed before the player joined.
+    /// </summary>
     public bool HasRewardBeenClaimed(int index) =>
         !ClientChallenge.IsNullChallenge() && ClientChallenge.LastMilestoneClaimed >= index;
 

@@ -177,7 +177,8 @@ public sealed partial class HomeChallengeManager(App app) : BaseManager(app)
     private static long IfAhead(long? time) => time > Now ? time.Value : -1;
 
     /// <summary>
-    /// 0 without a time. One that is too far away, as the end of an endless challenge, gives the most that fits.
+    /// 0 without a time. One that is too far away, as the end of an endless challenge, gives the most that fits: a
+    /// plain cast to 32 bits would wrap it to a negative time left, which reads as a challenge already over.
     /// </summary>
     private static int SecondsUntil(long? time) => int.CreateSaturating((time - Now) ?? 0);
 
