@@ -84,7 +84,7 @@ public sealed class DebugViewMeshMgr
         ClientEntityConfig config = Configs.gEntities[entity.EntityType];
         if (config.IsProjectile)
             return;
-        ClientEntityDebugConfig? debug = config.DebugConfig;
+        ClientEntityDebugConfig debug = config.DebugConfig;
         var group = new SceneObject($"{config.Name}_{id}_label");
         GameUtil.ParentKeepLocalTransform(CreateLabelForEntity(id, entity.EntityType), group);
 
@@ -101,16 +101,16 @@ public sealed class DebugViewMeshMgr
             if (maxReach > 0)
                 Ring(group, entity, maxReach, DebugRadiusType.DRT_CURRENTTARGET);
         }
-        if (mBoidRadiusInitialized && debug?.BoidsRadius > Fix.Zero)
+        if (mBoidRadiusInitialized && debug.BoidsRadius > Fix.Zero)
             Ring(group, entity, (float)debug.BoidsRadius, DebugRadiusType.DRT_BOID);
-        if (mSpellRadiusInitialized && debug?.Aoe > Fix.Zero)
+        if (mSpellRadiusInitialized && debug.Aoe > Fix.Zero)
         {
             Ring(group, entity, (float)debug.Aoe, DebugRadiusType.DRT_SPELL);
             SceneObject label = CreateLabel($"{config.Name}_{id}_label_attack", debug.Aoe.ToString());
             label.SetActive(true);
             GameUtil.ParentKeepLocalTransform(label, group);
         }
-        if (mChaseInitialized && debug?.ChaseRadius > Fix.Zero)
+        if (mChaseInitialized && debug.ChaseRadius > Fix.Zero)
             Ring(group, entity, (float)debug.ChaseRadius, DebugRadiusType.DRT_CHASE);
         if (mVisionInitialized)
         {
@@ -120,7 +120,7 @@ public sealed class DebugViewMeshMgr
             if (vision > 0)
                 Ring(group, entity, vision, DebugRadiusType.DRT_CURRENTVISION);
         }
-        if (debug?.UsesRectangle == true)
+        if (debug.UsesRectangle)
         {
             SceneObject area = CreateQuadMeshForEntity(
                 0,
@@ -231,7 +231,7 @@ public sealed class DebugViewMeshMgr
                 continue;
             SceneObject group = MeshSceneObjects[index].Group;
             ClientEntityConfig config = Configs.gEntities[entity.EntityType];
-            if (config.DebugConfig?.ConeAngleDeg > Fix.Zero)
+            if (config.DebugConfig.ConeAngleDeg > Fix.Zero)
             {
                 Cone(group, entity, config.DebugConfig, new FixVec2(1, 0));
                 continue;
@@ -253,16 +253,16 @@ public sealed class DebugViewMeshMgr
     public float GetRadiusForDRT(Entity entity, DebugRadiusType drt)
     {
         ClientEntityConfig config = entity.Config;
-        ClientEntityDebugConfig? debug = config.DebugConfig;
+        ClientEntityDebugConfig debug = config.DebugConfig;
         float body = config.PhysBodyRadius;
         return drt switch
         {
             DebugRadiusType.DRT_PHYSBODY => body,
             DebugRadiusType.DRT_TARGET_MIN => (float)entity.MinRange + body,
             DebugRadiusType.DRT_TARGET_MAX or DebugRadiusType.DRT_CURRENTTARGET => (float)entity.MaxRange + body,
-            DebugRadiusType.DRT_BOID => (float)(debug?.BoidsRadius ?? Fix.Zero),
-            DebugRadiusType.DRT_SPELL or DebugRadiusType.DRT_BEAMCONE => (float)(debug?.Aoe ?? Fix.Zero),
-            DebugRadiusType.DRT_CHASE => (float)(debug?.ChaseRadius ?? Fix.Zero),
+            DebugRadiusType.DRT_BOID => (float)debug.BoidsRadius,
+            DebugRadiusType.DRT_SPELL or DebugRadiusType.DRT_BEAMCONE => (float)debug.Aoe,
+            DebugRadiusType.DRT_CHASE => (float)debug.ChaseRadius,
             DebugRadiusType.DRT_VISION or DebugRadiusType.DRT_CURRENTVISION => config.VisionRadius + body,
             _ => 0,
         };
@@ -369,12 +369,12 @@ public sealed class DebugViewMeshMgr
     }
 
     /// <summary>Points at the entity's current target when there is one, otherwise along the fallback.</summary>
-    private void Cone(SceneObject group, Entity entity, ClientEntityDebugConfig? debug, FixVec2 fallback)
+    private void Cone(SceneObject group, Entity entity, ClientEntityDebugConfig debug, FixVec2 fallback)
     {
         FixVec2 direction = Entities?.GetEntity(entity.TargetEntityId) is { } target
             ? (target.SimPosition - entity.SimPosition).Normalize()
             : fallback;
-        SceneObject arc = CreateDebugArcMesh(World, debug?.Aoe ?? Fix.Zero, debug?.ConeAngleDeg ?? Fix.Zero, direction);
+        SceneObject arc = CreateDebugArcMesh(World, debug.Aoe, debug.ConeAngleDeg, direction);
         GameUtil.ParentKeepLocalTransform(arc, group);
     }
 

@@ -207,6 +207,8 @@ public sealed partial class HomeWinController : BaseWinController
     public void RefreshForUser(UICommandData data)
     {
         TrophyRoadBtn.UpdateAlert(mCurrentWin == HomeWins.BATTLE);
+        // A battle tab whose loading step failed stays null, and the chest refresh also comes with every activation of
+        // the home: passing it on regardless would throw a null reference out of each refresh of a home without it.
         BattleWin?.RefreshForUser(data);
     }
 
@@ -398,6 +400,8 @@ public sealed partial class HomeWinController : BaseWinController
             case HomeWins.SHOP:
                 ShowStoreOrFtueSplash();
                 break;
+            // A deck window or battle tab whose loading step failed stays null while its tab can still be selected; showing
+            // it regardless would throw a null reference out of every language change.
             case HomeWins.CARDS:
                 DeckWin?.Show(default);
                 break;
