@@ -183,7 +183,7 @@ public sealed partial class DebugViewer
         RenderTroopLabels(
             ShowTroopVelocity,
             mVelocityLabels,
-            troop => $"{troop.AnimationSpriteDirection} {troop.Config.DebugConfig?.Speed ?? Fix.Zero}"
+            troop => $"{troop.AnimationSpriteDirection} {troop.Config.DebugConfig.Speed}"
         );
 
     private void RenderTroopAttackSpeed() =>
@@ -218,10 +218,10 @@ public sealed partial class DebugViewer
     /// <summary>Seconds with two decimals, or each hit of a combo.</summary>
     public static string AttackSpeedText(Entity troop)
     {
-        ClientEntityDebugConfig? debug = troop.Config.DebugConfig;
-        if (debug?.ComboAttackSpeeds is { } combo)
+        ClientEntityDebugConfig debug = troop.Config.DebugConfig;
+        if (debug.ComboAttackSpeeds is { } combo)
             return "ComboAttack(" + string.Join("/", combo.Select(Seconds)) + ")";
-        return Seconds(debug?.AttackSpeed ?? Fix.Zero);
+        return Seconds(debug.AttackSpeed);
 
         static string Seconds(Fix millis) =>
             ((float)(millis / MILLIS_PER_SECOND)).ToString("0.00", CultureInfo.InvariantCulture) + "s";
