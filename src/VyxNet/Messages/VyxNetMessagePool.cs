@@ -61,9 +61,6 @@ public class VyxNetMessagePool(uint minMessageId, uint maxMessageId) : IVyxNetMe
         slot = pool;
     }
 
-    public bool IsMessageRegistered(uint msgId) =>
-        msgId - mBaseOffset < mMessagePools.Length && mMessagePools[msgId - mBaseOffset] is not null;
-
     public T AcquireMessage<T>(uint msgId)
         where T : class, IMessage, IPooledMessage => PoolOf<T>(msgId).Acquire();
 

@@ -5,6 +5,9 @@ public sealed class FrameTests : ScriptedBattleTest
     private const string MISSING_KEY = "Missing key frame data!";
     private const byte MOVED = 0x40;
 
+    // A scripted battle has no link to pool the received deltas; the reading here registers them on its first use.
+    private bool mDeltasPooled;
+
     [Theory]
     [InlineData(new byte[] { 1, 2 }, new byte[] { 3, 3 }, new byte[] { 2, 1 })]
     [InlineData(new byte[] { 1, 2 }, new byte[] { 3 }, new byte[] { 2, 0 })]
@@ -412,8 +415,9 @@ public sealed class FrameTests : ScriptedBattleTest
     private BattleServerSimDeltasMessage Read(byte[] bytes)
     {
         const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;
-        if (!Battle.MessagePool.IsMessageRegistered(DELTAS))
+        if (!mDeltasPooled)
             Battle.MessagePool.RegisterMessage<BattleServerSimDeltasMessage>(DELTAS, 1, null);
+        mDeltasPooled = true;
         var message = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);
         message.Sync(new BinaryReader { Reader = new(new Buffer(bytes, bytes.Length, bytes.Length)) });
         return message;

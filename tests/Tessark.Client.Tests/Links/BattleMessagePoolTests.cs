@@ -53,10 +53,15 @@ public sealed class BattleMessagePoolTests : IsolatedTest
     [Fact]
     public void EveryBattleMessageIdHasASlotAndNoOtherDoes()
     {
-        mPool.RegisterMessage<BattleServerPingMessage>((uint)BattleMessageEnum.MAX_VALUE - 1, 1, null);
+        const uint LAST = (uint)BattleMessageEnum.MAX_VALUE - 1;
+        mPool.RegisterMessage<BattleServerPingMessage>(LAST, 1, null);
 
-        Assert.True(mPool.IsMessageRegistered((uint)BattleMessageEnum.MAX_VALUE - 1));
-        Assert.False(mPool.IsMessageRegistered((uint)BattleMessageEnum.MAX_VALUE));
-        Assert.False(mPool.IsMessageRegistered((uint)BattleMessageEnum.MIN_VALUE - 1));
+        Assert.IsType<BattleServerPingMessage>(mPool.AcquireMessage<BattleServerPingMessage>(LAST));
+        Assert.Throws<IndexOutOfRangeException>(() =>
+            mPool.RegisterMessage<BattleServerPingMessage>((uint)BattleMessageEnum.MAX_VALUE, 1, null)
+        );
+        Assert.Throws<IndexOutOfRangeException>(() =>
+            mPool.RegisterMessage<BattleServerPingMessage>((uint)BattleMessageEnum.MIN_VALUE - 1, 1, null)
+        );
     }
 }

@@ -360,8 +360,10 @@ public sealed class LinkControllerTests : ClientTest
         first.Frame = 42;
         first.ReturnToPool();
         Assert.NotSame(first, factory());
-        Assert.False(
-            App.BattleManager.MessagePool.IsMessageRegistered((uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS)
+        Assert.Throws<InvalidCastException>(() =>
+            App.BattleManager.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(
+                (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS
+            )
         );
         // The thirteen server messages, then the ten that the client sends; the rewards that the battle server passes
         // on are not among them.

@@ -50,7 +50,11 @@ public sealed class BattleStartHookTests : HudTest
         Send(BATTLE_ESC_MENU_SHOW);
         Assert.True(IsUp(BATTLE_ESC_MENU));
 
+        Assert.Same(Windows.GetController<BattleHUDController>(BATTLE_HUD), Windows.BattleHud);
+
         App.AppHooks.UnloadBattleUI();
+        // Within the frame of the take-down the old screen is not yet gone: it must not be handed out any more.
+        Assert.Null(Windows.BattleHud);
         Assert.Null(Windows.GetController<BattleHUDController>(BATTLE_HUD));
         Assert.Null(Windows.GetController<BattleEscWinController>(BATTLE_ESC_MENU));
         Assert.Null(Windows.GetController<TimelineController>(TIMELINE));

@@ -136,7 +136,6 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        WinManager.BattleHud = this;
         HudAnim = SceneObject;
         ClientAnalytics.Instance.BattleFunnel("HUDEnd", "BattleHUDController.InitStart");
         mBattleManager = app.BattleManager;

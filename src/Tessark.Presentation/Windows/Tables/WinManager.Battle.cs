@@ -5,22 +5,13 @@ namespace Tessark.Presentation;
 // The windows of a battle and of a replay: which are registered, in which order, which load at once, and how they go.
 public sealed partial class WinManager
 {
-    private BattleHUDController? mBattleHud;
-
     /// <summary>
     /// The battle screen, loaded on first use while it is registered; null when it cannot be had. Its row outlives the
     /// battle, once the battle windows are taken down, so a late reader (a combat-log alert, a reset) would otherwise
     /// build a hidden battle screen at home.
     /// </summary>
-    public BattleHUDController? BattleHud
-    {
-        get =>
-            mBattleHud.Exists() ? mBattleHud
-            : mRegisteredControllers.Contains(BATTLE_HUD) ? LazyLoadController<BattleHUDController>(BATTLE_HUD)
-            : null;
-        // Read-only to the rest of the client: only the battle screen itself says that it is the one, as it starts.
-        internal set => mBattleHud = value;
-    }
+    public BattleHUDController? BattleHud =>
+        mRegisteredControllers.Contains(BATTLE_HUD) ? LazyLoadController<BattleHUDController>(BATTLE_HUD) : null;
 
     public void LoadBattleUI(bool isFtueBattle)
     {
