@@ -32,6 +32,8 @@ public sealed partial class DnsJob : IDisposable
     // Guards the job's state, settings, request and accepted response.
     private readonly Lock mLockObject = new();
     public Lock LockObject => mLockObject;
+
+    // None before Init and after Uninit; a Done or Uninit then has no list to leave.
     private DnsManager? mDnsManager;
     public DnsManager? DnsManager
     {

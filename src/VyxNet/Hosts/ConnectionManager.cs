@@ -150,6 +150,7 @@ public sealed class ConnectionManager : IConnectionManager, IDisposable
             return false;
         mIConnectionList.RemoveAt(index);
         mNumConnections = mIConnectionList.Count;
+        // Only our own connections hold an entry of the quiet table; another kind was appended without one.
         (connection as Connection)?.LeaveQuietTable();
         mQuietTable.RemoveAt(index);
         return true;

@@ -7,20 +7,16 @@ internal static class Factory
 {
     private static BufferSerializerPool? gPool;
     private static Pool<Buffer>? gBufferPool;
-    private static Pool<Buffer>.Allocator? gBufferAllocator;
-    private static Pool<Buffer>.Resetter? gBufferResetOnReturn;
 
     /// <summary>The pool serialises its own acquiring and returning, under a lock of its own.</summary>
     public static BufferSerializerPool GetSerializationPool() => gPool ??= new(new object());
 
-    public static Pool<Buffer> GetBufferPool()
-    {
-        if (gBufferPool != null)
-            return gBufferPool;
-        gBufferAllocator ??= () => new Buffer(1024, 8192, int.MaxValue, 1.5f);
-        gBufferResetOnReturn ??= buffer => buffer.Clear(false);
-        return gBufferPool = new(gBufferAllocator, resetOnReturn: gBufferResetOnReturn, optionalLock: new object());
-    }
+    public static Pool<Buffer> GetBufferPool() =>
+        gBufferPool ??= new(
+            () => new Buffer(1024, 8192, int.MaxValue, 1.5f),
+            resetOnReturn: buffer => buffer.Clear(false),
+            optionalLock: new object()
+        );
 
     public static UdpSocket CreateUdpSocket(string? name, Role role) => new(name, role);
 

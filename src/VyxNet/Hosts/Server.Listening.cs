@@ -38,11 +38,7 @@ internal sealed partial class Server
             if (IsListening)
                 return true;
 
-            var bound = ServerSettings as VyxNet.ServerSettings;
-            mUnvalidated.SetBound(
-                bound?.MaxUnvalidatedConnections ?? VyxNet.ServerSettings.DEFAULT_MAX_UNVALIDATED_CONNECTIONS,
-                bound?.UnvalidatedQuietTimeInMS ?? VyxNet.ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS
-            );
+            mUnvalidated.SetBound(mServerSettings.MaxUnvalidatedConnections, mServerSettings.UnvalidatedQuietTimeInMS);
             if (ServerSettings.BindTarget.PortNumber == 0)
             {
                 Count(LISTEN_START_ERROR);

@@ -132,6 +132,7 @@ public sealed class ServerSettings : IServerSettings, IDisposable
         HostCert = other.HostCert;
         RUdpConnectRequestPumpIntervalInMS = other.RUdpConnectRequestPumpIntervalInMS;
         RUdpConnectRequestTimeoutTimeInMS = other.RUdpConnectRequestTimeoutTimeInMS;
+        // Settings of another kind carry no bound on unvalidated peers; they get the default one.
         var bound = other as ServerSettings ?? gDefaults;
         MaxUnvalidatedConnections = bound.MaxUnvalidatedConnections;
         UnvalidatedQuietTimeInMS = bound.UnvalidatedQuietTimeInMS;

@@ -138,6 +138,7 @@ public sealed class Tenants<T>(Func<T, long> lastUseAtMS)
         return now - last < AT_PLAY_IN_MS ? Use.AT_PLAY : Use.LATELY;
     }
 
+    // A socket that lost its peer before it was read has no remote address; such peers share one of their own.
     private static IPAddress Normal(IPAddress? address) =>
         address is { IsIPv4MappedToIPv6: true } ? address.MapToIPv4() : address ?? IPAddress.None;
 }

@@ -10,6 +10,8 @@ internal sealed partial class UdpSocket
 
     // The first buffer of the receive batch, pinned for the batched call.
     private readonly byte[] mReceivePacketBufferArray = UdpReceiveBatch.NewSlot();
+
+    // Made by the first batched read, for the socket's family; until then there is none to clear.
     private UdpReceiveBatch? mReceiveBatch;
 
     // The last destination, and its address as the platform takes it, so that a run of sends to one peer builds it once.

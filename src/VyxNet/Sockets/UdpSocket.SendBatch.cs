@@ -10,6 +10,8 @@ internal sealed partial class UdpSocket
     public const int SEND_BATCH_CAPACITY = 16;
 
     private readonly Lock mSendLockObject = new();
+
+    // Made by the first send that is gathered; a socket that never batches has none to clear.
     private UdpSendBatch? mSendBatch;
     private int mSendBatchDepth;
 

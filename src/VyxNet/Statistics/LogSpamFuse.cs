@@ -17,7 +17,7 @@ public sealed class LogSpamFuse
 #pragma warning restore IDE1006
 
     private int mTimeoutTimeInMS;
-    private readonly Dictionary<string, Entry?> mEntryDict = [];
+    private readonly Dictionary<string, Entry> mEntryDict = [];
     private bool mFuseTripped;
     private string mReason = "";
 
@@ -92,8 +92,8 @@ public sealed class LogSpamFuse
     public bool IsFuseTripped()
     {
         bool anyTripped = false;
-        foreach (Entry? entry in mEntryDict.Values)
-            anyTripped |= entry?.IsFuseTripped() == true;
+        foreach (Entry entry in mEntryDict.Values)
+            anyTripped |= entry.IsFuseTripped();
         return mFuseTripped = anyTripped;
     }
 
@@ -102,8 +102,7 @@ public sealed class LogSpamFuse
         if (!FUSE_SYSTEM_ENABLED)
             return " {Fuse system is DISABLED}";
         var tripped = mEntryDict
-            .Values.OfType<Entry>()
-            .Where(entry => entry.IsFuseTripped())
+            .Values.Where(entry => entry.IsFuseTripped())
             .Select(entry => $"TRIPPED!! Reason=\"{entry.Reason}\"")
             .DefaultIfEmpty("Not tripped");
         return $" {{{string.Join(',', tripped)}}}";

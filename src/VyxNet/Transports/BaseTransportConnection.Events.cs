@@ -207,7 +207,8 @@ internal abstract partial class BaseTransportConnection
         mArrayBeingHandedOver = message.HandsOverArray ? message.ByteArray : null;
         try
         {
-            onGotMessage(this, message.ByteArray ?? [], message.Index, message.NumBytes);
+            // Every message event is made with its array, which it keeps until it has been delivered.
+            onGotMessage(this, message.ByteArray!, message.Index, message.NumBytes);
         }
         finally
         {

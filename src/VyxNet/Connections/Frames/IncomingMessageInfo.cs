@@ -25,6 +25,8 @@ internal readonly record struct ReceivedMessage(
     /// <summary>The payload in an array of exactly its size, for those who may keep it.</summary>
     public byte[] CopyPayload() => IsPooled || NumBytes != Payload.Length ? Bytes.ToArray() : Payload;
 
+    // A record an automation callback put in place may carry no array (a reset record has none); that is an empty
+    // message, not a crash in the pump.
     public static ReceivedMessage Of(IIncomingMessageInfo info) =>
         new(
             info.MessageSubSystemTarget,

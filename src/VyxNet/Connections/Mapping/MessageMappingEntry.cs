@@ -102,6 +102,7 @@ internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
                 other.DataType,
                 other.GenericMessageHandler
             );
+            // An entry of another kind carries no factory; its type's constructor then serves.
             MessageFactory = (other as MessageMappingEntry)?.MessageFactory;
         }
     }

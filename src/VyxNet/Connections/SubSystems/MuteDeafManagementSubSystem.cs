@@ -42,6 +42,8 @@ internal sealed partial class Connection
         public const int PUMP_INTERVAL_TIME_IN_MS = 1000;
 
         private readonly Lock mLockObject = new();
+
+        // None while the sub-system is built, before its connection is stored; a change then has no one to wake or tell.
         private Connection? mInternalConnection;
         private bool mMuteFlag = DEFAULT_MUTEFLAG;
         private bool mDeafFlag = DEFAULT_DEAFFLAG;

@@ -86,6 +86,7 @@ internal sealed partial class Connection
                 return false;
             mList.Dequeue();
             (envelope, isShared) = (next.Envelope, next.SharedFrame is not null);
+            // An entry without a shared frame has its bytes in this link's own writer, in queue order.
             frame = next.SharedFrame ?? mVyxBufferWriter.Take(FrameHeader.SIZE + envelope.NumBytes);
             return true;
         }

@@ -59,6 +59,8 @@ internal static class NetSysHandshake
     public static ChunkList SyncChunkList(ISerializer serializer, ChunkList chunkList)
     {
         serializer.SyncObject(ref chunkList, "ChunkList");
+        // A peer may send a null object in its place; the message keeps an empty list, whose missing chunks the
+        // handshake then reports, where none would throw in the handler.
         return chunkList ?? new();
     }
 }

@@ -28,6 +28,7 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
         DisposeReason = "BridgeTransportConnection.Dispose",
     };
 
+    // None once the socket has been released; a pump or a state change after that has no socket to reach.
     private BridgeSocket? mBridgeSocket;
 
     public BridgeTransportConnection(

@@ -13,6 +13,7 @@ internal sealed class BridgeTransportHost(
     ITransportRUdpSettings? rudpSettings
 ) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
 {
+    // None while the host is not listening, which its pumps and a second stop meet.
     private BridgeSocket? mBridgeSocketHost;
     private readonly Lock mBridgeTransportConnectionLockObject = new();
     private readonly List<BaseTransportConnection> mBridgeTransportConnectionList = [];

@@ -158,6 +158,7 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
         OnTransportDisconnected = other.OnTransportDisconnected;
         OnTransportGotMessage = other.OnTransportGotMessage;
         OnTransportError = other.OnTransportError;
+        // Settings of another kind carry none of these limits; they get the default ones.
         var bounds = other as TransportConnectionSettings ?? gDefaults;
         MaxReceiveMessageSize = bounds.MaxReceiveMessageSize;
         MaxUnsentBytes = bounds.MaxUnsentBytes;
@@ -172,6 +173,8 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
             DebugLogBytes = host.DebugLogBytes,
             NetworkMeterManager = host.NetworkMeterManager,
             ProtocolSettings = host.ProtocolSettings,
+            // Host settings of another kind carry no limits, and a server gives its host no protocol settings: the
+            // accepted connection then has the default limits and names no protocol.
             MaxReceiveMessageSize =
                 (host as TransportHostSettings)?.MaxReceiveMessageSize
                 ?? SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE,

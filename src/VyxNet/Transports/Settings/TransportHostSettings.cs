@@ -89,6 +89,7 @@ internal sealed class TransportHostSettings : ITransportHostSettings, IDisposabl
         OnTransportDisconnected = other.OnTransportDisconnected;
         OnTransportGotMessage = other.OnTransportGotMessage;
         OnTransportError = other.OnTransportError;
+        // Settings of another kind carry none of these limits; they get the default ones.
         var bounds = other as TransportHostSettings ?? gDefaults;
         MaxReceiveMessageSize = bounds.MaxReceiveMessageSize;
         MaxUnsentBytes = bounds.MaxUnsentBytes;

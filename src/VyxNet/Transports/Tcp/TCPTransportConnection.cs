@@ -26,7 +26,8 @@ internal sealed partial class TCPTransportConnection
         DisposeReason = "TCPTransportConnection.Dispose",
     };
 
-    // An operation that completes for any other socket than this one has been abandoned, and is ignored.
+    // An operation that completes for any other socket than this one has been abandoned, and is ignored. None before a
+    // client's first connect and once the socket is closed; a setting or a close then has no socket to reach.
     private Socket? mRawTcpSocket;
 
     public TCPTransportConnection(

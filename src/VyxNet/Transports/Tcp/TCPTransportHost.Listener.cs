@@ -34,6 +34,7 @@ internal sealed partial class TCPTransportHost
         private static readonly Lock gThreadIdObject = new();
         private static long gThreadId;
 
+        // None before Init and after Uninit, which may come while the listening thread is still setting up.
         private TCPTransportHost? mTCPTransportHost;
 
         // The id of the current listening thread, read and written atomically: 0 when not listening.

@@ -19,6 +19,7 @@ internal sealed partial class TCPTransportHost(
 
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportHost));
 
+    // None while the host is not listening, which a setting change and a second stop meet.
     private TCPTransportHostListener? mTCPTransportHostListener;
 
     public override TransportType TransportType => TransportType.TCP;

@@ -13,6 +13,8 @@ internal sealed partial class WebSocketTransportHost
     {
         private const string NO_OWNER_TAIL = " but this.Owner (aka webSocketTransportHost reference) is NULL.";
 
+        // None until the session opens, and for good when it opened as the host stopped (it is aborted then): an error
+        // or a read meanwhile has no link's limits to keep and no room to wait for.
         private WebSocketTransportConnection? mWebSocketTransportConnection;
 
         private WebSocketTransportHost? Host => Owner as WebSocketTransportHost;

@@ -22,6 +22,7 @@ internal sealed partial class WebSocketTransportHost(
 
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(WebSocketTransportHostBehavior));
 
+    // None while the host is not listening, which a second stop meets.
     private WebSocketServer? mWebSocketServer;
 
     public override TransportType TransportType => TransportType.WEBSOCKETS;

@@ -14,13 +14,13 @@ internal sealed class MessagePool
     private readonly Stack<Message> mSpare = [];
     private long mNumSpareBytes;
 
-    public int SpareCount => mSpare.Count;
+    internal int SpareCount => mSpare.Count;
 
     /// <summary>The messages lent and not yet released; 0 once a quiet session has delivered and confirmed all.</summary>
     public int NumLent { get; private set; }
 
     /// <summary>The length of the arrays that the spare messages keep for their next bytes.</summary>
-    public long NumSpareBytes => mNumSpareBytes;
+    internal long NumSpareBytes => mNumSpareBytes;
 
     /// <summary>A message with a copy of the bytes, made as the message's constructor makes one.</summary>
     public Message Rent(

@@ -41,6 +41,9 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         "RUdpTransportConnection constructioned without proper ServerSocketObjInfo param!";
 
     private readonly RUdpTransportHost? mRUdpTransportHost;
+
+    // A client's own socket exists from its first connect until the socket is released, and a server side's is the
+    // host's, which a connection that the host never handed one lacks; every use checks it.
     private UdpSocket? mUdpSocket;
     private IDisconnectInfo? mDisconnectInfo;
 

@@ -28,6 +28,8 @@ internal sealed partial class RUdpTransportHost(
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(RUdpTransportHost));
 
     private readonly Dictionary<IPEndPoint, RUdpTransportConnection> mConnectionsByClient = [];
+
+    // None while the host is not listening, which its pumps and a second stop meet.
     private UdpSocket? mUdpSocketHost;
     private bool mListening;
 

@@ -6,13 +6,13 @@ internal sealed partial class DataTrack
     public DataPacketManagement DataPacketManagement => mDataPacketManagement;
 
     /// <summary>One record for each reliable packet that awaits its acknowledgement, oldest first.</summary>
-    public IReadOnlyList<ResendPacketInfo> ResendPacketInfoList => mResendPacketInfoList;
+    internal IReadOnlyList<ResendPacketInfo> ResendPacketInfoList => mResendPacketInfoList;
 
     /// <summary>The packets that wait for their turn, lowest number first.</summary>
-    public IReadOnlyList<IncomingPacket> IncomingPacketList => mIncomingPacketList;
+    internal IReadOnlyList<IncomingPacket> IncomingPacketList => mIncomingPacketList;
 
     /// <summary>The same packets, by number.</summary>
-    public IReadOnlyDictionary<int, IncomingPacket> IncomingPacketDict => mIncomingPacketDict;
+    internal IReadOnlyDictionary<int, IncomingPacket> IncomingPacketDict => mIncomingPacketDict;
 
     /// <summary>The undelivered messages of processed packets, by packet and place.</summary>
     public List<IncomingMessage> IncomingMessageList => UndeliveredMessages;

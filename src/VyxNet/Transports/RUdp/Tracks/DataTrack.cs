@@ -37,7 +37,7 @@ internal sealed partial class DataTrack
     public MessageReliability MessageReliability => mMessageReliability;
     public bool IsReliable => mMessageReliability == MessageReliability.RELIABLE;
     public bool HaveSomeMessagesToSend => mOutgoingMessageListToSend.Count > 0;
-    public int NumUnacknowledgedPackets => mResendPacketInfoList.Count;
+    internal int NumUnacknowledgedPackets => mResendPacketInfoList.Count;
 
     /// <summary>The last packet sent; the first is number 1.</summary>
     private int mOutgoingPacketNumberHead;
@@ -103,7 +103,7 @@ internal sealed partial class DataTrack
     public List<Message> OutgoingMessageListToSend => mOutgoingMessageListToSend;
 
     /// <summary>The messages written into packets that may still be sent again, in the order in which they left.</summary>
-    public List<Message> OutgoingMessageListPendingConfirmation => mOutgoingMessageListPendingConfirmation;
+    internal List<Message> OutgoingMessageListPendingConfirmation => mOutgoingMessageListPendingConfirmation;
 
     /// <summary>
     /// Moves the messages that were written into the packet, which open the to-send list, to the end of the pending

@@ -49,8 +49,6 @@ public static partial class WebSocketLibUtil
     private static readonly Dictionary<int, string> gSocketErrorDict = Enum.GetValues<SocketError>()
         .ToDictionary(error => (int)error, error => error.ToString());
 
-    private static WaitCallback? gThreadPoolEntryPoint;
-
     static WebSocketLibUtil() => RestoreDefaults();
 
     public delegate void ProcessExceptionCallback(Exception? exception, string message);
@@ -180,8 +178,7 @@ public static partial class WebSocketLibUtil
                 }.Start();
                 break;
             case RunInThreadMode.THREADPOOL:
-                gThreadPoolEntryPoint ??= state => RunGuarded((RunInThreadCallback)state!);
-                ThreadPool.QueueUserWorkItem(gThreadPoolEntryPoint, cb);
+                ThreadPool.QueueUserWorkItem(static state => RunGuarded((RunInThreadCallback)state!), cb);
                 break;
             case RunInThreadMode.TASK:
                 Task.Run(() => RunGuarded(cb));

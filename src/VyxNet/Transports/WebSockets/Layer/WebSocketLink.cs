@@ -44,6 +44,7 @@ internal abstract class WebSocketLink
         WebSocketLibUtil.Track(GetType().Name, $"{GetHashCode()}");
     }
 
+    // None until the link has noted them, and where the socket had already lost its peer.
     public IPEndPoint? LocalEndPoint { get; private set; }
     public IPEndPoint? RemoteEndPoint { get; private set; }
 

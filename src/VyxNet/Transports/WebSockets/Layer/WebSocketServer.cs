@@ -131,6 +131,7 @@ internal sealed class WebSocketServer(
         for (int count = 0; count < WEB_SERVER_MAX_ACCEPTS_PER_LOOP && listener.Poll(0, SelectMode.SelectRead); count++)
         {
             var accepted = listener.Accept();
+            // A peer that has already gone leaves the socket without an address; it is still taken and soon ends.
             var from = (accepted.RemoteEndPoint as IPEndPoint)?.Address;
             if (!OpenFiles.HasRoomForPeer() && MakeRoomFor(from) is { } refusal)
             {
