@@ -127,6 +127,8 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
 
     private void EndDecoding()
     {
+        // Idle, there is no state to end. A decoding abandoned part-way is disposed so that its finally blocks give
+        // back what the decoder holds.
         (mDecoderState as IDisposable)?.Dispose();
         mDecoderState = null;
         mBufferedStream.SetLength(0);

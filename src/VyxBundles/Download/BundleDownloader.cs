@@ -22,6 +22,9 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     private readonly Dictionary<string, Type> mExtensionTypes = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<Type, IBundleLoader> mBundleLoaders = [];
     private readonly Dictionary<Type, IAssetManager> mAssetMgrs = [];
+
+    // Both are null until their setters run. A bundle downloaded without one fails with an error that names what is
+    // missing, logged and handed to OnFailure as any download failure is, where a null would end in a bare dereference.
     private IFileDownloader? mDownloader;
     private ReleasePool<DecoderStream>? mDecoders;
     private Job?[] mCurrentJobs = [];

@@ -140,7 +140,7 @@ public sealed partial class BundleManager
         {
             if (mThreadAdjustments.Count == 0 || finished < mThreadAdjustments[0].Index)
                 return;
-            mDownloadControl?.ReduceThreads(mThreadAdjustments[0].Threads);
+            mDownloadControl!.ReduceThreads(mThreadAdjustments[0].Threads);
             mThreadAdjustments.RemoveAt(0);
         }
     }

@@ -19,6 +19,8 @@ public sealed partial class BundleManager
     private string[] mUrls = [];
 
     /// <summary>Null where the downloader refused the path.</summary>
+    // Such a bundle can still hold owner bits as a deeper dependency, so loading or unloading it checks for the missing
+    // job, where a null dereference would end the walk.
     private BundleDownloader.Job?[] mJobs = [];
 
     private Dictionary<string, int> mBundleNameToIndex = [];

@@ -122,6 +122,8 @@ public sealed partial class BufferReader : IDisposable
 
     public void GetBytesForReading_UNCHECKED(int byteCount, out byte[] bytes, out int offset)
     {
+        // A buffer with no array yet can only hand out zero bytes; an empty array serves them, where a null one would
+        // make a decoder that takes (array, offset, count) throw on an empty read.
         bytes = Source.ByteArray ?? [];
         offset = Source.ByteArrayOffset + mPosition;
         mPosition += byteCount;

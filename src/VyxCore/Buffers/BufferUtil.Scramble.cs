@@ -161,6 +161,7 @@ public static partial class BufferUtil
     /// </summary>
     private static ScramblePlan DrawPlan(Crc crc, string key, uint keyCrcSeed, ScrambleWorkspace workspace)
     {
+        // A workspace after Uninit has no generators: its use fails with that said, not as a null dereference.
         var random =
             workspace.RandomNumberGeneratorMain
             ?? throw new InvalidOperationException("The workspace is uninitialised");

@@ -89,7 +89,8 @@ public static partial class ConnectivityTester
                     return;
 
                 (mTimestampIntervalStarted, mCargoId) = (0, Network.Next(mCargoId));
-                Connection?.SendMessage(
+                // Running is set only by a start that found the connection, and every Init clears it.
+                Connection!.SendMessage(
                     new ClientCargoMessage(
                         mCargoId,
                         config.NumBytesUpload,

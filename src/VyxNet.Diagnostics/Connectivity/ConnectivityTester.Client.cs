@@ -37,6 +37,8 @@ public static partial class ConnectivityTester
         }
 
         private LoggerInstance? Verbose => ClientConfig.VerboseLog;
+
+        // A callback may take the library client down while the service still runs; the stop line then names no target.
         private string? Target => IClient?.ClientConnectionSettings.ConnectTargetList.GetDebugDisplayString();
 
         public void Init(ClientConfig? clientConfig)

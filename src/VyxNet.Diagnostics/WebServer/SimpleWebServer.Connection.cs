@@ -123,6 +123,7 @@ public sealed partial class SimpleWebServer
                 server.mConnectionList.Remove(this);
                 server.GetConnectionDestroyedCallback()?.Invoke(this);
             }
+            // Init runs this before any socket is bound, and a host may run it again after the pass already has.
             TcpSocket?.Uninit();
             (mSimpleWebServer, mTcpSocket, mReadBufferBytes, mReadBufferSize) = (null, null, null, 0);
             (mState, mTimestampCreated, mTimestampStateChanged) = (State.None, 0, 0);

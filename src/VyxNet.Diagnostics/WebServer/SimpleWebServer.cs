@@ -188,6 +188,7 @@ public sealed partial class SimpleWebServer
             return;
 
         mTimeStampLastAcceptAttempt = now;
+        // The acceptance and created callbacks may stop the service, which lets the listening socket go mid-pass.
         while (mTcpSocketMain?.Accept() is { } socket)
         {
             Admit(socket);

@@ -51,11 +51,11 @@ internal sealed partial class Connection
     public long TimestampState => mTimestampState;
 
     // The other stamps, in the same clock; each is 0 while what it marks has not happened.
-    public long TimestampCreated => mTimestampCreated;
+    internal long TimestampCreated => mTimestampCreated;
     public long TimestampConnected => mTimestampConnected;
     public long TimestampValidated => mTimestampValidated;
-    public long TimestampLastReceivedData => mTimestampLastReceivedData;
-    public long TimestampLastSentHeartbeatMessage => mTimestampLastSentHeartbeatMessage;
+    internal long TimestampLastReceivedData => mTimestampLastReceivedData;
+    internal long TimestampLastSentHeartbeatMessage => mTimestampLastSentHeartbeatMessage;
     public long TimestampLastReceivedHeartbeatMessage => mTimestampLastReceivedHeartbeatMessage;
 
     private bool mConnecting;
@@ -149,7 +149,7 @@ internal sealed partial class Connection
         mConnState = state;
         mTimestampState = now;
         if (IsServerAwaitingValidation(oldState) && !IsServerAwaitingValidation(state))
-            (Server as Server)?.OnLeftValidation(this);
+            ((Server)Server!).OnLeftValidation(this);
         Wake();
         RunEntryAction(state);
 

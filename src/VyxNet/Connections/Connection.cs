@@ -27,7 +27,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
     private readonly MuteDeafManagementSubSystem mMuteDeafManagement;
 
     public OutgoingMessageManagementSubSystem OutgoingMessageManagement => mOutgoingMessageManagement;
-    public IncomingMessageManagementSubSystem IncomingMessageManagement => mIncomingMessageManagement;
+    internal IncomingMessageManagementSubSystem IncomingMessageManagement => mIncomingMessageManagement;
     public MuteDeafManagementSubSystem MuteDeafManagement => mMuteDeafManagement;
 
     // Made on first use. A server's frame over many idle connections costs what memory it touches.

@@ -23,6 +23,8 @@ public sealed class BattleConnectInfo : ISyncable
     public const int DEFAULT_MAP_CYCLE_ITEM_ID = 0;
     public const AwsRegion DEFAULT_REGION = AwsRegion.NONE;
 
+    // Both texts are written straight by Sync, which stores null when the wire carries a null text; the getters
+    // read null back as the empty text, as the setters store it.
     private string? mHost;
     private ushort mPort;
     private string? mBattleSessionId;

@@ -23,6 +23,7 @@ public static class GuestToken
         return (hash & long.MaxValue).ToString(CultureInfo.InvariantCulture);
     }
 
+    // The pair comes from a peer's login request, which may carry no token: that proves nothing, rather than throwing.
     public static bool Proves(string? token, string? serialNumber) =>
         token?.Length == HEX_DIGITS && SerialNumberOf(token) == serialNumber;
 

@@ -70,7 +70,7 @@ public static class MemUtil
         return succeeded;
     }
 
-    public static bool GetMemGCGetTotalMemory(out long numBytes, List<string>? debugLog = null) =>
+    public static bool GetMemGCGetTotalMemory(out long numBytes, List<string> debugLog) =>
         gGCTotalMemory.TryRun(
             out numBytes,
             debugLog,
@@ -78,7 +78,7 @@ public static class MemUtil
             ref gGetMemGCGetTotalMemoryMSLast
         );
 
-    public static bool GetMemPrivateMemorySize64(out long numBytes, List<string>? debugLog = null) =>
+    public static bool GetMemPrivateMemorySize64(out long numBytes, List<string> debugLog) =>
         gPrivateMemory.TryRun(
             out numBytes,
             debugLog,
@@ -87,7 +87,7 @@ public static class MemUtil
         );
 
     /// <summary>Asks the operating system's own tool, and blocks until it has ended.</summary>
-    public static bool GetMemCommandLineProcessSize(out long numBytes, List<string>? debugLog = null)
+    public static bool GetMemCommandLineProcessSize(out long numBytes, List<string> debugLog)
     {
         numBytes = NO_VALUE;
         try
@@ -107,7 +107,7 @@ public static class MemUtil
         {
             // The queries catch their own failures; this guards what lies around them.
             numBytes = NO_VALUE;
-            debugLog?.Add($"GetMemCommandLineProcessSize Exception! {exception}");
+            debugLog.Add($"GetMemCommandLineProcessSize Exception! {exception}");
             return false;
         }
     }
@@ -121,7 +121,7 @@ public static class MemUtil
         gGetMemCommandLineProcessSizeWindowsMSLast = gGetMemCommandLineProcessSizeLinuxMSLast = -1;
     }
 
-    private static bool GetMemCommandLineProcessSizeWindows(out long numBytes, List<string>? debugLog) =>
+    private static bool GetMemCommandLineProcessSizeWindows(out long numBytes, List<string> debugLog) =>
         gWindowsProcessSize.TryRun(
             out numBytes,
             debugLog,
@@ -129,7 +129,7 @@ public static class MemUtil
             ref gGetMemCommandLineProcessSizeWindowsMSLast
         );
 
-    private static bool GetMemCommandLineProcessSizeLinux(out long numBytes, List<string>? debugLog)
+    private static bool GetMemCommandLineProcessSizeLinux(out long numBytes, List<string> debugLog)
     {
         bool succeeded = gLinuxProcessSize.TryRun(
             out numBytes,
@@ -137,7 +137,7 @@ public static class MemUtil
             ref gGetMemCommandLineProcessSizeLinuxValueLast,
             ref gGetMemCommandLineProcessSizeLinuxMSLast
         );
-        debugLog?.Add(
+        debugLog.Add(
             succeeded
                 ? $"GetMemCommandLineProcessSizeLinux success value {numBytes} (memcol={gLinuxMemColumn})"
                 : $"GetMemCommandLineProcessSizeLinux failure!! (memcol = {gLinuxMemColumn})"
@@ -145,10 +145,10 @@ public static class MemUtil
         return succeeded;
     }
 
-    private static bool Reported(bool succeeded, string platform, long numBytes, List<string>? debugLog)
+    private static bool Reported(bool succeeded, string platform, long numBytes, List<string> debugLog)
     {
         if (succeeded)
-            debugLog?.Add($"GetMemCommandLineProcessSize got {platform} value {numBytes}");
+            debugLog.Add($"GetMemCommandLineProcessSize got {platform} value {numBytes}");
         return succeeded;
     }
 
@@ -161,7 +161,7 @@ public static class MemUtil
     private sealed class Query(string name, Func<long?> measure, bool logsFailure = false)
     {
         /// <summary>On success, also stores the value and the milliseconds the query took.</summary>
-        public bool TryRun(out long numBytes, List<string>? debugLog, ref long valueLast, ref int msLast)
+        public bool TryRun(out long numBytes, List<string> debugLog, ref long valueLast, ref int msLast)
         {
             long start = TimeUtil.GetRealTimeMS();
             long? measured = Measure(debugLog);
@@ -171,7 +171,7 @@ public static class MemUtil
             return measured.HasValue;
         }
 
-        private long? Measure(List<string>? debugLog)
+        private long? Measure(List<string> debugLog)
         {
             try
             {
@@ -185,7 +185,7 @@ public static class MemUtil
                         exception,
                         Logger.A(Logger.KeyType.TAG1, nameof(MemUtil))
                     );
-                debugLog?.Add($"{name} Exception! {exception}");
+                debugLog.Add($"{name} Exception! {exception}");
                 return null;
             }
         }

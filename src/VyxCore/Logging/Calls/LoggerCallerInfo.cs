@@ -108,6 +108,7 @@ public struct LoggerCallerInfo(
     private static void AppendFrame(StringBuilder text, StackFrame frame, bool abbreviated)
     {
         var method = frame.GetMethod() ?? throw new InvalidOperationException("A stack frame has no method.");
+        // A method made at run time, or one of a module rather than a type, has no declaring type: it shows none.
         if (!abbreviated)
             text.Append(method.DeclaringType?.FullName).Append(' ');
 
@@ -131,6 +132,7 @@ public struct LoggerCallerInfo(
 
         string TypeName(Type type)
         {
+            // A generic parameter's type, as T in a generic method, has no full name; its own name stands in.
             var name = type.FullName ?? type.Name;
             return abbreviated ? name[(name.LastIndexOf('.') + 1)..] : name;
         }

@@ -41,7 +41,7 @@ public sealed class RefusalLog(LoggerInstance log, string listener, LogType leve
         lock (mLock)
         {
             (count, mUnwritten) = (mUnwritten, 0);
-            mSummary?.Dispose();
+            mSummary!.Dispose();
             mSummary = null;
             mQuietUntil = TimeUtil.GetRealTimeMS() + SECOND_IN_MS;
         }

@@ -45,6 +45,7 @@ public sealed class ConsoleFormattingRule(
     public FormattedLogMessage FormatByRule(FormattedLogMessage line, LogType level) =>
         Type == ConsoleFormattingRuleType.LEVEL && level == LogLevelFilter ? Recolour(line) : line;
 
+    // A pattern rule made with only its type and colours has no pattern; it matches nothing, where a null would throw.
     public FormattedLogMessage FormatByRule(FormattedLogMessage line) =>
         Type == ConsoleFormattingRuleType.STRING_MATCH && RegexPattern?.IsMatch(line.Message) == true
             ? Recolour(line)

@@ -24,6 +24,7 @@ public static partial class Logger
     public static Action<string, string> OnWriteLineToFile
     {
         get => gOnWriteLineToFile;
+        // The logger's reset hands null back; stored, it would make every later line write throw.
         set => gOnWriteLineToFile = value ?? DefaultOnWriteLineToFile;
     }
 

@@ -18,6 +18,9 @@ public static partial class MemoryLogger
         private long mTimestamp;
         private int mId;
         private LogType mLogType;
+
+        // Sync writes these three straight, and a null text read back stays null; the getters read it as empty, as
+        // the setters store it.
         private string? mMessage;
         private string? mExceptionString;
         private string? mStackTraceString;

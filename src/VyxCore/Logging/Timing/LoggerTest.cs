@@ -96,7 +96,7 @@ public sealed class LoggerTest
     public void Test2(params LoggerArg[]? args)
     {
         foreach (var arg in args ?? [])
-            Consume(arg.Name ?? "", arg.ValueData);
+            Consume(arg.Name, arg.ValueData);
     }
 
     public void DoSomethingWithLoggerVars(ILoggerVars loggerVars) => GC.KeepAlive(loggerVars);

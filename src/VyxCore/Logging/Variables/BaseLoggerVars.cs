@@ -154,7 +154,7 @@ public abstract partial class BaseLoggerVars : ILoggerVars
     private void SetAll(LoggerVarEntry[] entries)
     {
         foreach (var entry in entries)
-            Set(entry.Name ?? "", entry.ValueData);
+            Set(entry.Name, entry.ValueData);
     }
 
     /// <summary>A set of one kind from that kind's pool, with the flags stored and marked as the pool's.</summary>

@@ -94,7 +94,8 @@ public partial class CommandLineProcessor
             && (parse(ref value, text, defaultValue: value) || RejectParameter(complaint));
     }
 
-    private bool RejectParameter(string complaint) => Reject($"-{mFlagEntryMatch?.FlagString} param {complaint}");
+    // Reached only once ExtractStringParam has found a flag's handler running.
+    private bool RejectParameter(string complaint) => Reject($"-{mFlagEntryMatch!.FlagString} param {complaint}");
 
     private bool Reject(string message)
     {

@@ -144,6 +144,7 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         if (top.Type != ObjectType.ARRAY)
             return false;
 
+        // An array entered for a null or a reference has no list: nothing lies in it.
         var list = top.Reference as List<object?>;
         bool isThere = top.Index < list?.Count;
         value = isThere ? list![top.Index] : null;

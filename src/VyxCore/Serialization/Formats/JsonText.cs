@@ -125,6 +125,7 @@ internal static class JsonText
 
         public bool IsNegative(IJsonLineInfo position)
         {
+            // Only a zero literal asks, so most texts never scan for their lines; one that asks scans once.
             mLineStarts ??= FindLineStarts(text);
             int at = mLineStarts[position.LineNumber - 1] + position.LinePosition - 1;
             while (at >= 0 && char.IsAsciiDigit(text[at]))
