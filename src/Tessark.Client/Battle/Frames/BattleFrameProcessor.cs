@@ -42,6 +42,7 @@ public sealed class BattleFrameProcessor
     /// <summary>The frame that the stages work on; every road to a stage takes one first.</summary>
     private GameFrame Frame => mGameFrame ?? throw new InvalidOperationException("No frame is being processed.");
 
+    // There is no list after a reset, before the next frame is taken: the commands stage then hands over nothing.
     private int NumCommands => mEntityCommands?.Count ?? 0;
 
     public ProcessState GetState() => mState;
