@@ -19,6 +19,7 @@ catch (FormatException exception)
 try
 {
     using var server = LocalServerProcess.StartUnlessListening(options.DataFolder, newPlayersTakeTutorial: false);
+    // No server is started when one already listens; the bots then join it at the usual address.
     using var host = new BotHost(options.DataFolder, server?.HomeAddress ?? LocalServerProcess.UsualAddress);
     var fleet = new BotFleet(host.Manager, options.Count, options.Battles);
     fleet.BattleFinished += Report;

@@ -29,6 +29,8 @@ public sealed class RuvoMemoryStream : Stream
         (mLength, mExpandable) = (0, true);
     }
 
+    // A null buffer must reach Initialize, which refuses it with the "buffer" argument error; reading its length
+    // here would throw a null reference first.
     public RuvoMemoryStream(byte[] buffer, bool writable = true)
         : this(buffer, 0, buffer?.Length ?? 0, writable) { }
 

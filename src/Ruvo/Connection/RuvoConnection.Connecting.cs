@@ -72,6 +72,7 @@ public sealed partial class RuvoConnection
     {
         lock (mStateLock)
         {
+            // There is no socket before the first attempt or after an earlier disconnect, and disposal comes here too.
             Interlocked.Exchange(ref mSocket, null)?.Dispose();
             IsConnecting = false;
             mOutgoingCommands.Clear();
@@ -104,6 +105,7 @@ public sealed partial class RuvoConnection
 
     private void Finish(TcpClient socket, Task attempt)
     {
+        // An attempt that succeeded has no exception.
         Exception? failure = attempt.Exception?.InnerException;
         lock (mStateLock)
         {

@@ -99,6 +99,7 @@ public partial class App
     public LocalizationManager LocalizationManager => mLocalizationManager;
 
     /// <summary>Made by the first set-up.</summary>
+    // Teardown comes also to an application that never reached its set-up, and finds none to uninitialise then.
     private LocalNotificationManager? mLocalNotificationManager;
 
     public LocalNotificationManager? LocalNotificationManager

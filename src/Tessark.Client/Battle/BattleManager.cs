@@ -20,6 +20,8 @@ public sealed partial class BattleManager
     private readonly ClientRecording mBattleRecording;
     private App? mApp;
     private BaseBattleHooks mBattleHooks = new();
+
+    // Absent while the manager has no application; the reset then has no tutorial to clean up.
     private BattleFtueManager? mBattleFtueManager;
 
     public BattleManager()

@@ -59,6 +59,7 @@ public sealed partial class PlayerInfoManager
         int[]? spare
     )
     {
+        // The first frame has no earlier copy to refill, and one of another length cannot take the new cooldowns.
         int[] copy = spare?.Length == data.DeckCooldowns.Length ? spare : new int[data.DeckCooldowns.Length];
         data.DeckCooldowns.CopyTo(copy, 0);
         return data with { DeckCooldowns = copy };

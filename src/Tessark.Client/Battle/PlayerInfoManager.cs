@@ -73,9 +73,9 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
 
     public List<ClientPlayerInfo> GetPlayersOnTeam(Team teamId) => teamId == HomeTeamId ? Allies : Enemies;
 
-    public ClientPlayerInfo? GetFirstAlly() => TeammateOf(mCurrentPlayer, Allies);
+    public ClientPlayerInfo? GetFirstAlly() => mCurrentPlayer is { } player ? TeammateOf(player, Allies) : null;
 
-    public ClientPlayerInfo? GetFirstEnemyAlly() => TeammateOf(mEnemyPlayer, Enemies);
+    public ClientPlayerInfo? GetFirstEnemyAlly() => mEnemyPlayer is { } enemy ? TeammateOf(enemy, Enemies) : null;
 
     public string GetCombinedAllyName() => JoinNames(Allies);
 
@@ -117,8 +117,8 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
             : CanCastOutcomeFlag.UNLOCK_FAIL;
     }
 
-    private static ClientPlayerInfo? TeammateOf(ClientPlayerInfo? player, List<ClientPlayerInfo> team) =>
-        team.Find(other => other.PlayerHash != player?.PlayerHash);
+    private static ClientPlayerInfo? TeammateOf(ClientPlayerInfo player, List<ClientPlayerInfo> team) =>
+        team.Find(other => other.PlayerHash != player.PlayerHash);
 
     private static string JoinNames(List<ClientPlayerInfo> team) =>
         string.Join(" / ", team.Select(player => player.Name));

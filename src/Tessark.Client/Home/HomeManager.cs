@@ -113,6 +113,7 @@ public sealed partial class HomeManager : BaseRootManager
             HomeCheckinTrackManager.Pump(deltaTime);
         }
 
+        // A home manager made without an application has no application hooks to pump.
         if (Configs.IsLoaded)
             App?.AppHooks.PumpDeepLinks();
         if (IsLoadingConfigs())

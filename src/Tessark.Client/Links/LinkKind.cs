@@ -121,6 +121,7 @@ internal sealed class LinkKind
     public void ConfigureClientMetricNode(IClient client, bool initialize, string appendToName)
     {
         IMetricNode node = client.MetricNode;
+        // A client whose connection is not made yet, or already dropped, enters or leaves the tree with its own node only.
         IMetricNode? connectionNode = ((IConnection?)client.Connection)?.MetricNode;
         (string name, string connectionName) = (ClientName + appendToName, ConnectionName + appendToName);
         if (initialize)

@@ -6,6 +6,15 @@ namespace Tessark.Client.Tests;
 
 public sealed class AppServicesTests : IsolatedTest
 {
+    // A poll as the application's loop makes it: a step that is due is taken.
+    private static bool TakeStep(RateRegulator regulator)
+    {
+        if (!regulator.ShouldPump())
+            return false;
+        regulator.Pump();
+        return true;
+    }
+
     [Fact]
     public void ALateRegulatorCatchesUpOneStepAPollWithoutDrifting()
     {
@@ -18,7 +27,7 @@ public sealed class AppServicesTests : IsolatedTest
         int StepsAfter(int ms)
         {
             Clock.Advance(ms);
-            return Enumerable.Range(0, 100).Count(_ => regulator.TryTakeStep());
+            return Enumerable.Range(0, 100).Count(_ => TakeStep(regulator));
         }
     }
 
@@ -37,7 +46,7 @@ public sealed class AppServicesTests : IsolatedTest
         regulator.Start();
         Assert.True(regulator.IsRunning);
         Clock.Advance(1);
-        Assert.Equal(5, Enumerable.Range(0, 5).Count(_ => regulator.TryTakeStep()));
+        Assert.Equal(5, Enumerable.Range(0, 5).Count(_ => TakeStep(regulator)));
 
         regulator.Uninit();
         Assert.Equal((0f, 1f, false), (regulator.Fps, regulator.Scale, regulator.IsRunning));

@@ -14,6 +14,9 @@ public sealed class AccountManager(
 )
 {
     private readonly Lock mBillingLock = new();
+
+    // Both are absent until the set-up gives them and again after every teardown, while a scheduled sign-in or a
+    // store screen may still call: each use below refuses then, where a call would fail on the missing service.
     private IPlatformServices? mPlatformServices = platformServices;
     private IPurchasePlatformServices? mPurchasePlatformServices = purchasePlatformServices;
 

@@ -25,10 +25,10 @@ public sealed partial class AutomationCallbacks
     public IReadOnlyList<Entry> EntryList => mEntryList;
 
     /// <summary>Each point's entries, in the order of registration.</summary>
-    public IReadOnlyDictionary<CallbackType, List<Entry>> CallbackTypeEntryListDict => mCallbackTypeEntryListDict;
+    internal IReadOnlyDictionary<CallbackType, List<Entry>> CallbackTypeEntryListDict => mCallbackTypeEntryListDict;
 
     /// <summary>Each point's entries that are bound to a state, by point and state.</summary>
-    public IReadOnlyDictionary<(CallbackType, GamePlayState), List<Entry>> CallbackTypeEntryListDict2 =>
+    internal IReadOnlyDictionary<(CallbackType, GamePlayState), List<Entry>> CallbackTypeEntryListDict2 =>
         mCallbackTypeEntryListDict2;
 
     public void Init() => UnregisterAllHandlers();
@@ -123,9 +123,9 @@ public sealed partial class AutomationCallbacks
         foreach (Entry entry in entries)
         {
             mEntryList.Remove(entry);
-            mCallbackTypeEntryListDict.GetValueOrDefault(entry.CallbackType)?.Remove(entry);
+            mCallbackTypeEntryListDict[entry.CallbackType].Remove(entry);
             if (entry.GamePlayState != GamePlayState.NONE)
-                mCallbackTypeEntryListDict2.GetValueOrDefault((entry.CallbackType, entry.GamePlayState))?.Remove(entry);
+                mCallbackTypeEntryListDict2[(entry.CallbackType, entry.GamePlayState)].Remove(entry);
         }
     }
 

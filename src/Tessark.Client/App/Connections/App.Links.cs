@@ -146,6 +146,7 @@ public partial class App
     private void CloseLinksQuietly()
     {
         AppIgnoreHomeDisconnect = AppIgnoreBattleDisconnect = AppCancellingOutOfBattle = true;
+        // An application torn down before its first set-up has no home link, guild manager or battle clients yet.
         HomeManager.HomeClient?.StopHomeService();
         HomeManager.GuildManager?.ChatClient?.StopChatService();
         foreach (IBattleClient battleClient in BattleManager.BattleClientArrayOrNull ?? [])

@@ -37,6 +37,7 @@ public partial class App
 
     public INetworkMeterManager NetworkMeterManagerChat => mNetworkMeterManagerChat;
 
+    // The three meters are fixed for the application's life, so one array serves every per-frame walk unallocated.
     private INetworkMeterManager[] NetworkMeters =>
         field ??= [NetworkMeterManagerHome, NetworkMeterManagerBattle, NetworkMeterManagerChat];
 

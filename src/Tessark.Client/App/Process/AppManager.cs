@@ -128,6 +128,7 @@ public sealed partial class AppManager
     internal static void ResetForTests()
     {
         SystemHooks = null;
+        // A test that never asked for the manager has none to uninitialise.
         gInstance?.Uninit();
         BuildInfoOriginal = null;
     }

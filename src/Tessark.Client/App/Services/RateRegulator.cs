@@ -76,13 +76,4 @@ public sealed class RateRegulator
         if (ShouldPump())
             mTimestamp += mMSPerFrame;
     }
-
-    public bool TryTakeStep()
-    {
-        if (!ShouldPump())
-            return false;
-
-        Pump();
-        return true;
-    }
 }

@@ -53,6 +53,7 @@ public sealed partial class BattleCardManager
         int reduction = 0;
         foreach (int potionId in Player.PlayerPotionIds.AsSpan())
         {
+            // An id that the loaded potion table lacks, as when the record is newer than the tables, reduces nothing.
             foreach (CardBuff buff in FindPotion(potionId)?.CombinedCardBuffs ?? [])
             {
                 if (buff.CardId == card.CardType && buff.Type == CardBuffType.COST_REDUCTION)

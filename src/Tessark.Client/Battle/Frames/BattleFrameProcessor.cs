@@ -38,6 +38,11 @@ public sealed class BattleFrameProcessor
     }
 
     private BaseBattleHooks Hooks => mBattleManager.BattleHooks;
+
+    /// <summary>The frame that the stages work on; every road to a stage takes one first.</summary>
+    private GameFrame Frame => mGameFrame ?? throw new InvalidOperationException("No frame is being processed.");
+
+    // There is no list after a reset, before the next frame is taken: the commands stage then hands over nothing.
     private int NumCommands => mEntityCommands?.Count ?? 0;
 
     public ProcessState GetState() => mState;
@@ -111,7 +116,7 @@ public sealed class BattleFrameProcessor
 
     public void ProcessFog()
     {
-        if (GameFrame?.GetFogData() is not { } fog)
+        if (Frame.GetFogData() is not { } fog)
             return;
         Hooks.OnBattleUpdateFog(fog);
         mBattleManager.Raise(CallbackType.ON_BATTLE_UPDATE_FOG);
@@ -119,7 +124,7 @@ public sealed class BattleFrameProcessor
 
     public void ProcessTerritory()
     {
-        if (GameFrame?.GetTerritoryData() is not { } territory)
+        if (Frame.GetTerritoryData() is not { } territory)
             return;
         Hooks.OnBattleUpdateTerritory(territory);
         mBattleManager.Raise(CallbackType.ON_BATTLE_UPDATE_TERRITORY);
@@ -127,13 +132,14 @@ public sealed class BattleFrameProcessor
 
     public void ProcessPlayerData()
     {
-        var players = GameFrame?.GetPlayerData() ?? [];
+        GameFrame frame = Frame;
+        var players = frame.GetPlayerData() ?? [];
         for (int i = 0; i < players.Length; i++)
             mBattleManager.PlayerInfoManager.UpdatePlayer(i, players[i]);
 
-        if (GameFrame?.GetDeckCooldowns() is not { } cooldowns)
+        if (frame.GetDeckCooldowns() is not { } cooldowns)
             return;
-        var (states, charges) = (GameFrame.GetDeckCardStates()!, GameFrame.GetDeckCharges()!);
+        var (states, charges) = (frame.GetDeckCardStates()!, frame.GetDeckCharges()!);
         BattleCardManager cards = mBattleManager.BattleCardManager;
         for (int i = 0; i < cooldowns.Count; i++)
         {
@@ -145,8 +151,7 @@ public sealed class BattleFrameProcessor
 
     public void ProcessMetadata()
     {
-        if (GameFrame is not { } frame)
-            return;
+        GameFrame frame = Frame;
         mBattleManager.SetGameTimeLengthSeconds(frame.GameTimeLeftSeconds);
         if (frame.IsGameOver() && mBattleManager.IsBattleRaging)
             mBattleManager.EndBattle(frame.GetWinningTeam(), frame.GetConcededTeam());
@@ -154,12 +159,12 @@ public sealed class BattleFrameProcessor
 
     public void ProcessDebug()
     {
-        if (GameFrame?.GetPausedThisFrame() == true)
+        if (Frame.GetPausedThisFrame())
         {
             Hooks.OnFramePause();
             mBattleManager.Raise(CallbackType.ON_BATTLE_FRAME_PAUSE);
         }
-        if (GameFrame?.GetUnpausedThisFrame() == true)
+        if (Frame.GetUnpausedThisFrame())
         {
             Hooks.OnFrameResume();
             mBattleManager.Raise(CallbackType.ON_BATTLE_FRAME_RESUME);

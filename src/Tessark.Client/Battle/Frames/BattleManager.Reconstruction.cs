@@ -241,6 +241,7 @@ public sealed partial class BattleManager
             discarded = QueuedInitialBattleServerSimDeltasMessage;
             QueuedInitialBattleServerSimDeltasMessage = message;
         }
+        // Nothing is discarded when the first message arrives with none queued.
         discarded?.ReturnToPool();
     }
 

@@ -53,9 +53,7 @@ public sealed class TerritoryManager
         TerritoryCoordOwners = new byte[TerritoryCoordOwnersArrayLength];
         CachedIsInteriorTerritoryCoordsFlagsLength = (mWidth * mHeight * SizeOfTerritoryCoordOwner + 7) / 8;
         CachedIsInteriorTerritoryCoordsFlags = new byte[CachedIsInteriorTerritoryCoordsFlagsLength];
-        if (app.BattleManager?.PlayerInfoManager?.AllPlayers is not { } players)
-            return;
-        foreach (ClientPlayerInfo player in players)
+        foreach (ClientPlayerInfo player in app.BattleManager.PlayerInfoManager.AllPlayers)
             TerritoryInfo.Add(new PlayerTerritoryInfo { TeamId = player.TeamId });
     }
 

@@ -149,6 +149,7 @@ public sealed partial class BattleManager
         BattleHooks.OnBattleDisconnected();
         Log.LogInfo("OnBattleDisconnectedHandler: Setting AppIgnoreBattleDisconnect to false.", gTag);
         OwningApp.AppIgnoreBattleDisconnect = false;
+        // A link that drops without telling why hands no info; it counts then as a loss with no code.
         OwningApp.HandleLostBattleConnection(disconnectInfo?.DisconnectCode ?? DisconnectCode.NONE);
     }
 

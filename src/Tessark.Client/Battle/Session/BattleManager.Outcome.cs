@@ -93,6 +93,7 @@ public sealed partial class BattleManager
 
     public int GetOverTimeSecondsLeft() => GameTimeLeftSeconds + OvertimeLengthSeconds;
 
+    // The rewards are shown after the battle's reset, which leaves no players: a battle without them is not tied.
     public bool IsTied() =>
         PlayerInfoManager.GetCurrentPlayerInfo() is { } player
         && player.StarsEarned == PlayerInfoManager.GetEnemyPlayerInfo()?.StarsEarned;

@@ -107,6 +107,7 @@ public sealed partial class HomeManager
         GainBattleScores(change);
         change.NewMilestoneIndex = RaiseHighestMedals();
 
+        // The report's arrays are absent on the wire when the battle gave nothing of that kind.
         foreach (BattleRewardItem item in rewards.RewardedItems ?? [])
             GainBattleCurrency(item);
         bool gainedChests = AppendChests(rewards.Chests);

@@ -40,6 +40,7 @@ public sealed partial class HomeManager
         long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
         bool hasAnyEnded = false;
         foreach (int battleEventId in Configs.gMapCyclesByBattleEvent.Keys)
+            // An event whose schedule holds no current map has none that can run out.
             hasAnyEnded |= FindCurrentMap(battleEventId)?.EndEpochSeconds <= now;
         if (hasAnyEnded)
             RefreshMapCycleInfo();

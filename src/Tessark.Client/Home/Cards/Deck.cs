@@ -45,6 +45,7 @@ public sealed class Deck
 
     public bool TryGetGuardian([NotNullWhen(true)] out Card? guardian)
     {
+        // An empty entry, or a card whose type the loaded tables lack and so has no definition, is no guardian.
         guardian = mCards.Find(card => card?.Config?.IsGuardian() == true);
         return guardian != null;
     }

@@ -42,6 +42,7 @@ public sealed partial class HomeCardManager
     public void SetDecks(Shared.Deck[]? decks, int selectedDeck)
     {
         Decks.Clear();
+        // A record's arrays are absent on the wire when empty, the deck list and each deck's cards alike.
         foreach (Shared.Deck record in decks ?? [])
         {
             var deck = new Deck { DeckType = record.Type };

@@ -13,6 +13,7 @@ public sealed partial class HomeCardManager
     public void SetPotionInventory(Potion[]? potions)
     {
         Potions.Clear();
+        // The record's list is absent on the wire when the player holds no potion.
         foreach (Potion potion in potions ?? [])
         {
             var copy = new Potion();
@@ -120,6 +121,7 @@ public sealed partial class HomeCardManager
     public int GetCardBuffedLevelAffectedByPotion(Card card, Potion? potion) =>
         FirstBuffFor(card, potion) is { } buff ? (int)buff.FixAmount : 0;
 
+    // A potion whose id the loaded potion table lacks buffs nothing.
     private static CardBuff[] BuffsOf(Potion? potion) =>
         potion is null ? [] : Configs.GetPotionConfig(potion.PotionConfigId)?.CombinedCardBuffs ?? [];
 

@@ -201,6 +201,7 @@ public sealed partial class HomeCardManager
             ? SelectedDeck.GetActiveRune(position)
             : card.ActiveRune;
 
+    // A slot whose progression the loaded tables lack, as the upgrade check also allows for, has no essence to reach.
     private int EssenceToMaxLevel(Card card, Rune rune) =>
         (RuneProgression(card.Config.Rarity, rune.RuneIndex)?.GetEssenceRequiredToReachMaxLevel(rune.Level) ?? 0)
         - rune.Essence;

@@ -19,6 +19,8 @@ public sealed partial class HomeCardManager(App app) : BaseManager(app)
     private int mNumTotalCards;
 
     /// <summary>By card type; a slot is empty when the configuration has no such card.</summary>
+    // Every lookup by type checks for the empty slot: a type from the server's record, a reward or a debug command may
+    // name a card that the loaded tables lack, and reading it would throw.
     private readonly Card?[] mCards = new Card?[MAX_DIFFERENT_CARDS];
     private int mMaxCardIdLoaded = -1;
     private List<Card>? mSafeCardsList;
@@ -135,6 +137,7 @@ public sealed partial class HomeCardManager(App app) : BaseManager(app)
         List<byte> seenForTheFirstTime
     )
     {
+        // The record's list is absent on the wire when no card is newly unlocked.
         mNewlyUnlockedCards = [.. newlyUnlockedCards ?? []];
         mNewCardsSeenForTheFirstTime = seenForTheFirstTime;
         foreach (Card card in LoadedCards)

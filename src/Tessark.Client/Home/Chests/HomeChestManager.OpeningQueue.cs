@@ -154,9 +154,9 @@ public sealed partial class HomeChestManager
         if (IsFirstMysteryChestInBlockOf11MysteryChest(curIdx, out block))
             return useMysteryChestOpeningWin = true;
 
-        ClientRewardItemList? cur = Queue.GetOrDefault(mCurIndex);
+        ClientRewardItemList cur = Queue[mCurIndex];
         ClientRewardItemList prev = Queue[prevIdx];
-        if (cur?.SaleItemType != prev.SaleItemType)
+        if (cur.SaleItemType != prev.SaleItemType)
             return true;
         return !(ShouldUseRegularChestOpeningPrefab(cur) && ShouldUseRegularChestOpeningPrefab(prev));
     }

@@ -238,7 +238,7 @@ public sealed partial class HomeManager
         if (mConfigDeserializationEnumerator is null)
             return;
         mConfigDeserializationEnumerator.Dispose();
-        mConfigDeserializationBufferReader?.Dispose();
+        mConfigDeserializationBufferReader!.Dispose();
         (mConfigDeserializationEnumerator, mConfigBeingDeserialized) = (null, null);
         (mConfigDeserializationBuffer, mConfigDeserializationBufferReader) = (null, null);
     }

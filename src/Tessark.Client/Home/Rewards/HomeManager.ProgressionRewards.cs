@@ -99,6 +99,7 @@ public sealed partial class HomeManager
     public void TryClaimTrophyRoadReward(int segmentIndex)
     {
         HomeClient.SendMessage(new HomeClientClaimTrophyRoadRewardRequest(segmentIndex));
+        // An index outside the road finds no step, and so no reward to apply.
         PrepareToClaimProgressionReward(
             Configs.gTrophyRoad.GetSegment(segmentIndex)?.ProgressionReward,
             segmentIndex,
@@ -116,6 +117,7 @@ public sealed partial class HomeManager
 
         HomePlayerInfoManager.TrophyRoadHighestClaimedTier = message.HighestClaimedTier;
         HomePlayerInfoManager.UnlockedFeatures = message.UnlockedFeatures;
+        // An index outside the road finds no step, as the lookup answers without raising, and so no reward to show.
         ProgressionRewardItemConfig? reward = Configs.gTrophyRoad.GetSegment(message.SegmentIndex)?.ProgressionReward;
         PrepareToReceiveProgressionReward(message.UpdatedPlayer, reward, message.ChestItems);
 

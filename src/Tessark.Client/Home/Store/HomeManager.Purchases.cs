@@ -54,7 +54,7 @@ public sealed partial class HomeManager
 
         PrepareToApplyPlayerRewards();
         HomeHooks.OnHomePurchaseStarted(purchase);
-        if (package?.Type == SalePackageType.MYSTERY_CHEST_SALE && sale.StartsWithMysteryBlock)
+        if (package!.Type == SalePackageType.MYSTERY_CHEST_SALE && sale.StartsWithMysteryBlock)
         {
             App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin = true;
             App.LocalConfig.Save();
@@ -337,6 +337,7 @@ public sealed partial class HomeManager
     {
         PrepareToApplyPlayerRewards();
         if (purchase != null)
+            // A store refresh while the purchase was under way may have taken the sale out of the tables.
             DeductFromPreRewardSnapshot(FindSale(purchase, out _)?.Cost);
         List<byte> newCards = HomeCardManager.CompareAndGetNewCardsSeenForTheFirstTime(player);
         if (purchase != null)

@@ -24,6 +24,8 @@ public sealed class AdManager
     public static readonly AdManager Instance = new();
 #pragma warning restore IDE1006
 
+    // A deployment that sets no key or token (none is in the source) hands the SDK and the attribution the empty text,
+    // which they take as none.
     public static string APP_KEY =>
         DeploymentSettings.Get(
             gLiveEnvironments.Contains(BuildInfo.SERVER_ENV.ToUpperInvariant()) ? "ADS_APP_KEY" : "ADS_TEST_APP_KEY"

@@ -193,6 +193,7 @@ public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideo
 
     public void OnRewardedVideoAdRewardedEvent(string rewardName, int rewardAmount)
     {
+        // A record that arrived while the video played may have rebuilt the list with no video left to watch.
         mDailyVideoItemDataList.Find(video => video.IsWatchable)?.State = EState.WATCHED_NOT_CLAIMED;
         if (WarnIfClaimInFlight())
             return;

@@ -282,7 +282,7 @@ public sealed partial class NetBattleController : IBattleClient
             A(KeyType.MSGID, (long)message.Id),
             A(KeyType.MSGNAME, message.Name)
         );
-        mMessages?.Enqueue(message);
+        mMessages!.Enqueue(message);
     }
 
     public void Pump()

@@ -145,6 +145,7 @@ public sealed partial class NetBattleControllerENet
     private void ProcessServerInvalidAuth(IConnection connection) =>
         HandleConnectingFailure(connection, ConnectingFailureType.INVALID_AUTH);
 
+    // An earlier message of the same pump may have ended the battle, and the stop then dropped the shims.
     private void ProcessBattleServerCancelledMessage() =>
         mClientShim?.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled");
 

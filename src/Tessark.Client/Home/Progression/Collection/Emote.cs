@@ -26,6 +26,7 @@ public sealed class Emote
 
     public void Init(App app, ClientEmoteConfig? config)
     {
+        // An id that the loaded emote table lacks gives an emote without a definition, which stays hidden.
         (mApp, Config, EmoteId) = (app, config, config?.Id ?? 0);
         IsUnlocked = IsInDeck = IsSeenForFirstTime = false;
     }
@@ -68,6 +69,7 @@ public sealed class Emote
             .Where(package =>
                 package.Schedule is not { } schedule || (schedule.StartTimeSecs < now && now < schedule.EndTimeSecs)
             )
+            // A package or sale that the store's tables give without any entries leaves the list out.
             .SelectMany(package => package.SaleDefinitions ?? [])
             .SelectMany(sale => sale.SaleItemDefinitions ?? [])
             .Any(item => item.ItemType == HomeSaleItemType.EMOTE && item.EmoteId == EmoteId);

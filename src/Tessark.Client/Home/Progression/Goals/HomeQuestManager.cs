@@ -11,6 +11,7 @@ public sealed class HomeQuestManager : BaseManager, IAdManagerRewardedVideoEvent
 
     private const string REROLL_PLACEMENT = "ChestRerollVideo";
 
+    // Null until the first player record installs the list; it is read as an empty one until then.
     private ClientQuest[]? mQuests;
     private ClientQuest[]? mCachedQuests;
     private ClientQuest? mWatchVideoQuest;

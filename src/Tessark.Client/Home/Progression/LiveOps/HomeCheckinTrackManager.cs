@@ -33,6 +33,7 @@ public sealed class HomeCheckinTrackManager(App app) : BaseManager(app)
     public override void PostConfigsAndPlayerInit(Player player)
     {
         CurrentTracks.Clear();
+        // The record's list is absent on the wire when the player owns no track.
         CurrentTracks.AddRange(player.CheckinTracks ?? []);
         CombineLists();
     }

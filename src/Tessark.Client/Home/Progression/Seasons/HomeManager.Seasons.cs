@@ -51,6 +51,7 @@ public sealed partial class HomeManager
         LocalConfig settings = App.LocalConfig;
         settings.EndOfSeasonTopAccoladesEarnedPerLeaderboardType =
         [
+            // Absent on the wire when the season earned no accolades.
             .. message.EndOfSeasonTopAccoladesEarnedPerLeaderboardType ?? [],
         ];
         settings.ShouldShowEndOfSeasonWin = true;

@@ -173,6 +173,7 @@ public sealed partial class HomeGuildManager
                     CountChatFailure(GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST);
                 break;
             default:
+                // There is no link before the first connect info from home, nor after the link was stopped.
                 ChatClient?.Pump();
                 break;
         }

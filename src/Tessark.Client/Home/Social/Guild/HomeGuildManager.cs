@@ -22,6 +22,7 @@ public sealed partial class HomeGuildManager(App app) : BaseManager(app)
     private List<GuildInfo>? mLastSearchRequest;
     private bool mIsSearchingForGuilds;
 
+    // None while the player belongs to no guild; the figures that a screen may still ask for then read as 0.
     private GuildInfo? mGuild;
 
     public GuildInfo? Guild => mGuild;
