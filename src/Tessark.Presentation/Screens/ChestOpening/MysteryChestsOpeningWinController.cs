@@ -177,6 +177,8 @@ public sealed partial class MysteryChestsOpeningWinController : BaseWinControlle
         {
             if (slot.HasOpened())
                 continue;
+            // Rune-essence rewards have no card rarity: were only a rarer card chosen, a block whose closed chests
+            // all hold essence would stay shut under open-all while the window plays as if all were open.
             loudest ??= slot;
             if (slot.GetCardRarity() > best)
                 (loudest, best) = (slot, slot.GetCardRarity());

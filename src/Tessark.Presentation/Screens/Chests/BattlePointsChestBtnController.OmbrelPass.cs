@@ -54,7 +54,7 @@ public sealed partial class BattlePointsChestBtnController
         {
             SeasonLevelContainer.IsActive = true;
             ProgressFill.SetActive(true);
-            int steps = pass.GetCurrentPassSteps()?.Length ?? 0;
+            int steps = pass.GetCurrentPassSteps()!.Length;
             int level = Math.Min(pass.CurrentStep + 1, steps - 1);
             OmbrelPassLevel.Text = mApp.LocalizationManager.GetLocalizedNumber(level + 1, 0);
             ProgressFill.Fraction = pass.NextStepProgress;

@@ -124,7 +124,7 @@ public sealed partial class ChestInfoWinController
             return;
 
         CardsContainer.IsActive = true;
-        int guardians = summary.GuaranteedRarities.GetOrDefault(GuaranteedRows.GUARDIAN)?.Min ?? 0;
+        int guardians = summary.GuaranteedRarities[GuaranteedRows.GUARDIAN].Min;
         int low = summary.GuaranteedAnyCard.Min - guardians;
         int high = Math.Max(low, summary.GuaranteedAnyCard.Max - guardians);
         if (low < 1)

@@ -177,7 +177,7 @@ public sealed partial class ChestInventoryWinController : BaseWinController
                 continue;
             }
 
-            if (mLockedChestSlots.Find(slot => slot.Chest?.ChestConfigId == chest.ChestConfigId) is { } stack)
+            if (mLockedChestSlots.Find(slot => slot.Chest!.ChestConfigId == chest.ChestConfigId) is { } stack)
             {
                 stack.AddChestStack();
                 continue;
@@ -232,7 +232,7 @@ public sealed partial class ChestInventoryWinController : BaseWinController
     }
 
     public void SelectChest(Chest chest) =>
-        mLockedChestSlots.Find(slot => slot.Chest?.ChestConfigId == chest.ChestConfigId)?.PlaySelected();
+        mLockedChestSlots.Find(slot => slot.Chest!.ChestConfigId == chest.ChestConfigId)?.PlaySelected();
 
     public void ScaleUIForAspectRatio()
     {

@@ -159,7 +159,7 @@ public sealed class ChestPopUpWinController : BaseWinController
             chest.Id == Home.HomeRules?.BattlePointChestId
                 ? Localize(BattleWinLocalization.BATTLE_CHEST)
                 : App.LocalizationManager.GetLocalizedString(chest.Chest.DisplayName);
-        NonPremiumCurrencyLabel.Text = RangeText(summary.GuaranteedNonPremiumCurrencies.GetOrDefault(0) ?? new());
+        NonPremiumCurrencyLabel.Text = RangeText(summary.GuaranteedNonPremiumCurrencies[0]);
         PremiumCurrencyLabel.Text = RangeText(summary.GuaranteedPremiumCurrency);
         EssenceLabel.Text = RangeText(summary.GuaranteedAnyEssence);
         FillCards(summary);
@@ -185,7 +185,7 @@ public sealed class ChestPopUpWinController : BaseWinController
         int total = rarities.Sum(range => range.Min);
         int top = Array.FindLastIndex(rarities, range => range.Min > 0);
         top = Math.Max(top, 0);
-        int topMin = rarities.GetOrDefault(top)?.Min ?? 0;
+        int topMin = rarities[top].Min;
         TotalCardsCountLabel.Text = total.ToStringCached();
         if (total == topMin)
         {

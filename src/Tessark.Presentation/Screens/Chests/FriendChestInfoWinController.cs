@@ -180,6 +180,8 @@ public sealed class FriendChestInfoWinController : BaseWinController
         }
 
         bool claimed = friends.ClaimReferralRewards();
+        // A window shown for an identifier naming no configured chest has no configuration to read; the opening window
+        // is then told of no chest and shows the items alone.
         int shownChest = mConfig?.Id ?? 0;
         Refresh();
         if (!claimed)
@@ -247,6 +249,8 @@ public sealed class FriendChestInfoWinController : BaseWinController
         }
     }
 
+    // A window built but never set up (as the template check builds it) has no emote container, and destroying it
+    // would throw.
     protected override void OnDestroyed() => mEmoteContainer?.UnloadEmote();
 
     // An identifier naming no configured chest has no name, picture or contents, and reading them would throw: the
@@ -282,7 +286,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
         if (summary.GuaranteedAnyCard.Max >= 1)
         {
             CardsContainer.IsActive = true;
-            IntRange guardians = summary.GuaranteedRarities.GetOrDefault(GuaranteedRows.GUARDIAN) ?? new();
+            IntRange guardians = summary.GuaranteedRarities[GuaranteedRows.GUARDIAN];
             int low = summary.GuaranteedAnyCard.Min - guardians.Min;
             int high = summary.GuaranteedAnyCard.Max - guardians.Max;
             if (low < 1)

@@ -28,6 +28,7 @@ public static class DeckCopy
             slot.Button.SceneObject.IsActive = true;
             bool isLocked = level < levels[i];
             slot.Badge.IsActive = isLocked;
+            // The deck actions panel's slot buttons carry no generic button component; its badge alone shows the lock.
             slot.Generic?.IsLocked = isLocked;
             Bind(slot.Button, isLocked ? slot.LockedNotice : slot.Copy, oncePerFrame);
         }

@@ -262,7 +262,7 @@ public sealed partial class HomeCardSlotController
 
             if (Card?.Runes is not null)
             {
-                ActiveRuneContainer.Get<ClipPlayer>()?.Play(mGenericAlphaReset);
+                ActiveRuneContainer.Require<ClipPlayer>().Play(mGenericAlphaReset);
                 ActiveRuneContainer.Get<UIAnimatable>()?.CanvasGroupAlpha = 1;
                 UpgradeableRuneContainer?.Play(mGenericAlphaReset);
             }
@@ -299,12 +299,12 @@ public sealed partial class HomeCardSlotController
         }
 
         mCurrentTimeToSwitchRune = mUPGRADEABLE_RUNE_SWITCH_TIME_SECONDS;
-        ClipPlayer? active = ActiveRuneContainer.Get<ClipPlayer>();
+        ClipPlayer active = ActiveRuneContainer.Require<ClipPlayer>();
         bool hasActiveRune = Card is not null && Cards.GetActiveRuneForCard(Card) != Card.NO_RUNE;
         string upgradeable = mIsUpgradeableRuneContainerShown ? mGenericAlphaOut : mGenericAlphaIn;
         UpgradeableRuneContainer?.Play(upgradeable);
         if (hasActiveRune)
-            active?.Play(mIsUpgradeableRuneContainerShown ? mGenericAlphaIn : mGenericAlphaOut);
+            active.Play(mIsUpgradeableRuneContainerShown ? mGenericAlphaIn : mGenericAlphaOut);
         mIsUpgradeableRuneContainerShown = !mIsUpgradeableRuneContainerShown;
     }
 

@@ -121,11 +121,11 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
         {
             // An empty slot shows nothing and answers no tap, so that no look-up finds a card it no longer shows.
             (Card, mClickCommand) = (null, UICommand.NONE);
-            FirstChild?.SetActive(false);
+            FirstChild.SetActive(false);
             return;
         }
 
-        FirstChild?.SetActive(true);
+        FirstChild.SetActive(true);
         (Card, mClickCommand) = (card, onClickCommand);
         SceneObject.Name = card.CardType.ToStringCached();
         TroopImage.Sprite = SkinPortrait(card);
@@ -170,7 +170,7 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
     /// </summary>
     public void OnPointerClick(PointerEvent pointer) { }
 
-    private SceneObject? FirstChild => SceneObject.Children.FirstOrDefault();
+    private SceneObject FirstChild => SceneObject.Children.First();
 
     private string CostText(int cost) => CostText(mApp, cost);
 

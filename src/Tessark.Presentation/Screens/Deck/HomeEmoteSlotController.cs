@@ -96,7 +96,7 @@ public sealed class HomeEmoteSlotController : Component
     {
         if (NewLabel is null)
             return;
-        NewLabel.IsActive = Emote?.IsSeenForFirstTime == true;
+        NewLabel.IsActive = Emote!.IsSeenForFirstTime;
         NewLabelText.Text = mApp.LocalizationManager.GetLocalizedString(GenericTermLocalization.NEW_CARD_BADGE);
     }
 

@@ -20,7 +20,7 @@ public sealed class RandomizeDeckWinController : BaseWinController
     public TextLabel? RerollButtonLabel;
     public TextLabel? CancelButtonLabel;
     public TextLabel? CurrentDeckTitleLabel;
-    public TextLabel? AverageCostLabel;
+    public TextLabel AverageCostLabel;
     public Button? ConfirmButton;
     public Button? RerollButton;
     public Button? MiniRerollButton;
@@ -177,7 +177,7 @@ public sealed class RandomizeDeckWinController : BaseWinController
             count == 0
                 ? "-"
                 : Math.Round(total / count, 1, MidpointRounding.ToEven).ToString("F1", CultureInfo.CurrentCulture);
-        AverageCostLabel?.Text =
+        AverageCostLabel.Text =
             "<#E0C093>"
             + Localize(DeckWinLocalization.AVERAGE_COST)
                 .Replace("{COST}", "")

@@ -26,7 +26,7 @@ public sealed class EventInfoWinController : BaseWinController
     private int mMapCycleItemId;
     private ChallengeOverrideData? mOverride;
 
-    public int EventId => mEventId;
+    internal int EventId => mEventId;
     public ChallengeOverrideData? Override => mOverride;
 
     private LocalizationManager Texts => mApp.LocalizationManager;

@@ -21,15 +21,15 @@ public sealed class EventMilestoneRewardSlot : Component
     public TextLabel RequiredWinsText;
 
     private App mApp;
-    private ClipPlayer? mAnimation;
-    private HitArea? mClaimNonDrawingGraphic;
+    private ClipPlayer mAnimation;
+    private HitArea mClaimNonDrawingGraphic;
     private int mRewardIndex;
     private bool mFirstTimeStarted;
     private bool mIsClaimUnit;
 
     public int RewardIndex => mRewardIndex;
     public bool IsClaimUnit => mIsClaimUnit;
-    public bool IsTappable => mClaimNonDrawingGraphic?.TakesPointer ?? true;
+    internal bool IsTappable => mClaimNonDrawingGraphic.TakesPointer;
 
     private HomeChallengeManager Challenges => mApp.HomeManager.HomeChallengeManager;
 
@@ -138,11 +138,11 @@ public sealed class EventMilestoneRewardSlot : Component
 
     private void TakeParts()
     {
-        mAnimation = SceneObject.Get<ClipPlayer>();
-        mClaimNonDrawingGraphic = ClaimRewardButton.SceneObject.Get<HitArea>();
+        mAnimation = SceneObject.Require<ClipPlayer>();
+        mClaimNonDrawingGraphic = ClaimRewardButton.SceneObject.Require<HitArea>();
     }
 
-    private void SetTappable(bool isTappable) => mClaimNonDrawingGraphic?.TakesPointer = isTappable;
+    private void SetTappable(bool isTappable) => mClaimNonDrawingGraphic.TakesPointer = isTappable;
 
     private void ListenToTaps()
     {
@@ -150,7 +150,7 @@ public sealed class EventMilestoneRewardSlot : Component
         ClaimRewardButton.Clicked.Add(OnRewardClick);
     }
 
-    private void Play(string clip) => mAnimation?.Play(clip);
+    private void Play(string clip) => mAnimation.Play(clip);
 
     // A milestone past the configured rewards (a list shorter than the row) has no quantity to tell: indexing the list
     // with it would throw and leave the row half built.

@@ -97,9 +97,9 @@ public sealed partial class EventWinController : BaseWinController
     private int mStaminaTarget;
 
     public EventState State => mEventState;
-    public int CurrentDetailsRewardIndex => mCurrentDetailsRewardIndex;
-    public IReadOnlyList<EventMilestoneChickletController> MilestoneSlots => mEventMilestoneSlots;
-    public IReadOnlyList<EventLossSlot> LossSlots => mEventLossSlots;
+    internal int CurrentDetailsRewardIndex => mCurrentDetailsRewardIndex;
+    internal IReadOnlyList<EventMilestoneChickletController> MilestoneSlots => mEventMilestoneSlots;
+    internal IReadOnlyList<EventLossSlot> LossSlots => mEventLossSlots;
 
     private HomeChallengeManager Challenges => mApp.HomeManager.HomeChallengeManager;
     private ChallengeConfig? Config => Challenges.ChallengeConfig?.Config;

@@ -19,7 +19,7 @@ public sealed class FriendlyBattleToastController : BaseWinController
     private int mTimeRemainingMillis;
     private int mLastTimeRendered = -1;
 
-    public bool IsFriendlyDuel => mIsFriendlyDuel;
+    internal bool IsFriendlyDuel => mIsFriendlyDuel;
 
     /// <summary>While an offer is on show a second one is ignored: the first keeps its mode and countdown.</summary>
     public override void Show(UICommandData extraData)

@@ -16,6 +16,8 @@ public sealed partial class GuildFriendsTabController
     public SceneObject EmoteParentObj;
     public SceneObject EmoteBox;
 
+    // Made at set-up; a tab built but never set up (as the template check builds it) has none, and its uses check, so
+    // that destroying such a tab does not throw.
     private HomeEmoteContainerController? mEmoteContainer;
 
     public void OnFriendChestInfoClick()

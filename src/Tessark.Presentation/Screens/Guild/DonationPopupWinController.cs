@@ -14,7 +14,7 @@ public sealed class DonationPopupWinController : BaseWinController
 
     private App mApp;
     private SceneObject? mParentObject;
-    private FullScreenNonBlockingClickDetect? mClickDetect;
+    private FullScreenNonBlockingClickDetect mClickDetect;
 
     public override void BeginInit(App app)
     {
@@ -22,9 +22,11 @@ public sealed class DonationPopupWinController : BaseWinController
         mApp = app;
         // A detector the popup already carries is kept as it is, with no second subscription, but it is still the one
         // whose parent follows the info button that opened the popup.
-        mClickDetect = SceneObject.Get<FullScreenNonBlockingClickDetect>();
-        if (mClickDetect is not null)
+        if (SceneObject.Get<FullScreenNonBlockingClickDetect>() is { } placed)
+        {
+            mClickDetect = placed;
             return;
+        }
         mClickDetect = SceneObject.Add<FullScreenNonBlockingClickDetect>();
         mClickDetect.OnTap += OnCloseClick;
     }
@@ -38,7 +40,7 @@ public sealed class DonationPopupWinController : BaseWinController
             return;
         }
         mParentObject = extraData.SourceObject;
-        mClickDetect?.Parent = mParentObject;
+        mClickDetect.Parent = mParentObject;
         SceneObject.Transform.Position = new(extraData.FloatData, extraData.FloatData2, 0);
         Title.Text = Localize(GuildWinLocalization.DAILY_DONATIONS);
         RefreshUI();

@@ -21,7 +21,7 @@ public sealed class DonationReceivedAlertWinController : BaseWinController
     private int mDonationCardType;
     private int mDonationCardAmount;
 
-    public IReadOnlyList<string> DonationNames => mDonationNames;
+    internal IReadOnlyList<string> DonationNames => mDonationNames;
 
     /// <summary>One donation: a first one sets the card, the same card adds up, another card only keeps the banner up.</summary>
     public override void Show(UICommandData extraData)

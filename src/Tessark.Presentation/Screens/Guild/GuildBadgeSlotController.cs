@@ -10,7 +10,7 @@ public sealed class GuildBadgeSlotController : Component
 
     private int mBadgeIndex;
 
-    public int BadgeIndex => mBadgeIndex;
+    internal int BadgeIndex => mBadgeIndex;
 
     /// <summary>A tap reaches the picker through the window's command, not through <paramref name="picker"/>.</summary>
 #pragma warning disable IDE0060 // the signature its callers are written against

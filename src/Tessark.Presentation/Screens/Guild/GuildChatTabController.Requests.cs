@@ -31,7 +31,7 @@ public sealed partial class GuildChatTabController
     /// Whether the request button may open the card-request window: false until the tab's first fixed step, and true at
     /// every step after it (the home server answers a request made below the level the rules set).
     /// </summary>
-    public bool CanDonate => mCanDonate;
+    internal bool CanDonate => mCanDonate;
 
     public void GuildRequestCardWinToggle(UICommandData data) => mIsGuildRequestCardWinControllerActive = data.BoolData;
 

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 public sealed class GuildEmoteCardController : Component
 {
     public EmoteType EmoteType;
+
+    // The guild chat's emote card is an emoji card and carries no bubble; a saying on it would throw where it is set.
     public TextBubble? TextBubble;
     public SceneObject EmoteContainer;
     public Button CardButton;

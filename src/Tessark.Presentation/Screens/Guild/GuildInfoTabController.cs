@@ -33,6 +33,9 @@ public sealed partial class GuildInfoTabController : Component
     public TextLabel ChatFilterValue;
     public TextLabel GuildHashLabel;
     public TextLabel? GuildHashValue;
+
+    // The inspection window's view-only layout has neither the action buttons nor the edit form; their uses check, so
+    // that the view-only tab does not throw on them.
     public Button? EditTabButton;
     public TextLabel? EditButtonLabel;
     public Button? MessageButton;

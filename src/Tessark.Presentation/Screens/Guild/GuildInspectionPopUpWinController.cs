@@ -35,7 +35,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     private Material? mDefault;
     private Material? mGrayscale;
 
-    public bool CanJoinGuild => mCanJoinGuild;
+    internal bool CanJoinGuild => mCanJoinGuild;
 
     private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;
 

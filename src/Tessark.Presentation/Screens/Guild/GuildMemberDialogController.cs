@@ -8,13 +8,13 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class GuildMemberDialogController : Component
 {
-    public Button? PromoteButton;
+    public Button PromoteButton;
     public TextLabel? PromoteButtonLabel;
-    public Button? DemoteButton;
+    public Button DemoteButton;
     public TextLabel? DemoteButtonLabel;
-    public Button? KickButton;
+    public Button KickButton;
     public TextLabel? KickButtonLabel;
-    public Button? ViewProfileButton;
+    public Button ViewProfileButton;
     public TextLabel? ViewProfileButtonLabel;
 
     private App mApp;
@@ -42,10 +42,10 @@ public sealed class GuildMemberDialogController : Component
         // reaches the guild window's own back action, which leaves the guild (and so the dialog with it) where the
         // player meant to close only what lies on top: one press would throw away the guild screen behind the dialog.
         SceneObject.GetOrAdd<BackKeyPopUp>().Close = () => SceneObject.IsActive = false;
-        PromoteButton?.Clicked.Add(OnPromoteClick);
-        DemoteButton?.Clicked.Add(OnDemoteClick);
-        KickButton?.Clicked.Add(OnKickClick);
-        ViewProfileButton?.Clicked.Add(OnShowProfileClick);
+        PromoteButton.Clicked.Add(OnPromoteClick);
+        DemoteButton.Clicked.Add(OnDemoteClick);
+        KickButton.Clicked.Add(OnKickClick);
+        ViewProfileButton.Clicked.Add(OnShowProfileClick);
         mIsViewOnly = isViewOnly;
     }
 
@@ -55,10 +55,10 @@ public sealed class GuildMemberDialogController : Component
         if (SceneObject.IsActive)
             mUpdatedPosition = updatedPosition;
         SceneObject.IsActive = true;
-        PromoteButton?.SetActive(!mIsViewOnly && Guilds.CanPromoteMember(guildMember));
-        DemoteButton?.SetActive(!mIsViewOnly && Guilds.CanDemoteMember(guildMember));
-        KickButton?.SetActive(!mIsViewOnly && Guilds.CanKickMember(guildMember));
-        ViewProfileButton?.SetActive(true);
+        PromoteButton.SetActive(!mIsViewOnly && Guilds.CanPromoteMember(guildMember));
+        DemoteButton.SetActive(!mIsViewOnly && Guilds.CanDemoteMember(guildMember));
+        KickButton.SetActive(!mIsViewOnly && Guilds.CanKickMember(guildMember));
+        ViewProfileButton.SetActive(true);
         SetText(PromoteButtonLabel, GuildWinLocalization.PROMOTE);
         SetText(DemoteButtonLabel, GuildWinLocalization.DEMOTE);
         SetText(KickButtonLabel, GuildWinLocalization.KICK);

@@ -64,8 +64,8 @@ public sealed partial class GuildSearchTabController : Component
     private List<string> mLocations = [];
 
     public IReadOnlyList<GuildInfo> Results => mSearchResults;
-    public int MinimumTrophies => mMinimumTrophies;
-    public int MinimumMembers => mMinimumMembers;
+    internal int MinimumTrophies => mMinimumTrophies;
+    internal int MinimumMembers => mMinimumMembers;
     public Shared.HomeSharedConstants.GuildType Type => mType;
 
     private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;

@@ -9,12 +9,14 @@ public sealed class ActivityLogDeckSlotController : Component
     public Image CardImage;
     public Image RarityFrame;
     public Image RuneImage;
-    public Image? RuneBorder;
+    public Image RuneBorder;
     public Image RuneLevelFill;
+
+    // The battle history's deck slot draws no tech tier frame (the deck randomiser's does); its use checks for one.
     public Image? TechTierFrame;
     public TextLabel? LevelLabel;
     public TextLabel? CostLabel;
-    public SceneObject? RuneContainer;
+    public SceneObject RuneContainer;
     public Button InfoButton;
 
     private App mApp;
@@ -56,17 +58,17 @@ public sealed class ActivityLogDeckSlotController : Component
 
         if (config.IsRuneOverrideIndexValid(activeRune))
         {
-            RuneContainer?.SetActive(true);
+            RuneContainer.SetActive(true);
             RuneConfig rune = config.RuneConfigs![activeRune];
             RuneImage.Sprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);
-            RuneBorder?.Sprite = EngineUtil.GetCardRuneBorderImage(config.Rarity);
+            RuneBorder.Sprite = EngineUtil.GetCardRuneBorderImage(config.Rarity);
             float maxLevel = mApp.HomeManager.HomeCardManager.GetMaxRuneLevel(config.Rarity, activeRune);
             // A rune with no levels configured would divide by zero and fill the bar with NaN or infinity.
             RuneLevelFill.FillAmount = maxLevel > 0 ? mCard.ActiveRuneLevel / maxLevel : 0;
         }
         else
         {
-            RuneContainer?.SetActive(false);
+            RuneContainer.SetActive(false);
         }
         TechTierFrame?.Sprite = HomeCardSlotController.TechFrame(config.GetTechLevel(activeRune, runeLevel));
         CostLabel?.Text = HomeCardSlotController.CostText(mApp, config.GetCost(activeRune, runeLevel));
