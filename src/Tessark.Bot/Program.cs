@@ -11,6 +11,7 @@ try
 {
     options = BotOptions.Parse(args);
 }
+// A bad argument is the user's to mend: one line that names it, and the exit code of a usage error.
 catch (FormatException exception)
 {
     return Fail(exception.Message, exitCode: 2);
@@ -29,6 +30,7 @@ try
         fleet.CutOffBattlesInProgress();
     return fleet.BattlesLeft == 0 ? 0 : Fail($"battles left unfinished: {fleet.BattlesLeft}", exitCode: 1);
 }
+// A data folder that cannot be written, or a local server that cannot be started, is told in one line, not a trace.
 catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
 {
     return Fail(exception.Message, exitCode: 1);

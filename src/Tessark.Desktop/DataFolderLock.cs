@@ -24,6 +24,7 @@ internal sealed class DataFolderLock(FileStream file) : IDisposable
             Directory.CreateDirectory(folder);
             return new(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
         }
+        // Two copies on one folder would overwrite each other's saved settings and logs; the second is refused.
         catch (IOException exception) when (IsHeldByAnother(exception))
         {
             throw new IOException(
@@ -31,6 +32,7 @@ internal sealed class DataFolderLock(FileStream file) : IDisposable
                 exception
             );
         }
+        // A folder that cannot be written is reported by the caller, which opens the log there next.
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return null;

@@ -7,6 +7,7 @@ try
 {
     options = GameOptions.Parse(args);
 }
+// A bad argument is the user's to mend: one line that names it, and the exit code of a usage error.
 catch (FormatException exception)
 {
     return Fail(exception.Message, exitCode: 2);
@@ -37,6 +38,7 @@ try
     using var server = serverStart.GetAwaiter().GetResult();
     return SdlHost.Run(options.Window with { Icon = icon }, () => Start(server));
 }
+// A data folder that cannot be written, or is held by another copy, is told in one line that says what to do.
 catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
 {
     return Fail(exception.Message, exitCode: 1);
@@ -63,6 +65,7 @@ TextWriter OpenLog()
     {
         return TextWriter.Synchronized(GameLog.Open(Directory.CreateDirectory(options.DataFolder).FullName));
     }
+    // The system's own message does not say which setting to change; this one names the folder and the option.
     catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
     {
         throw new IOException(

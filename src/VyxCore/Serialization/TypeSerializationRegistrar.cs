@@ -22,6 +22,8 @@ public class TypeSerializationRegistrar
         {
             return Type.GetType(compactName!, _ => null, (_, name, _) => FindLoadedType(name), throwOnError: false);
         }
+        // A name that parses but that the runtime still refuses, such as a generic with the wrong number of arguments,
+        // names no type: a sender's text then meets the registrar's own unknown-type error, not a runtime one.
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or TypeLoadException)
         {
             return null;

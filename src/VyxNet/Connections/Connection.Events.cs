@@ -174,6 +174,7 @@ internal sealed partial class Connection
         {
             return AskOwnerForMessageName(messageId);
         }
+        // Let through, the callback's failure would replace the one being reported, which the owner would never hear of.
         catch (Exception exception)
         {
             Log.LogException("Unhandled exception in the receive message name callback", exception);

@@ -82,6 +82,7 @@ public static class OpenFiles
                 return null;
             return (soft, hard, Directory.EnumerateFileSystemEntries(OPEN_FILES_FOLDER).Count());
         }
+        // A system that does not list a process's open files, or hides the list, tells nothing.
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return null;

@@ -177,6 +177,7 @@ internal sealed unsafe class UdpReceiveBatch
             mJoiningSocket = isOn ? socket : null;
             return true;
         }
+        // A kernel without the option refuses it; the batched call then takes the datagrams as they came, unjoined.
         catch (SocketException)
         {
             return false;

@@ -80,6 +80,7 @@ internal sealed partial class UdpSocket
                 batch.Drop(1);
                 OnSendFailure(new SocketException((int)UdpBatchNative.ToSocketError(errorNumber)), numBytes);
             }
+            // A system whose C library lacks the batched send still sends what waits, one datagram at a time.
             catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
             {
                 SendQueuedOneByOne(socket, batch);

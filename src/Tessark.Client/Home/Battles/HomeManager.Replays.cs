@@ -73,6 +73,8 @@ public sealed partial class HomeManager
         {
             return mWebClient.GetByteArrayAsync(address).GetAwaiter().GetResult();
         }
+        // A refused or dropped transfer, a body cut short and the time-out are the web client's failures: the replay is
+        // then reported as not found. Any other failure is the caller's to see.
         catch (Exception exception) when (exception is HttpRequestException or IOException or TaskCanceledException)
         {
             return null;

@@ -23,6 +23,8 @@ internal sealed class WebSocketClient(string url, RemoteCertificateValidationCal
                 await webSocket.ConnectAsync(new Uri(url), invoker, Ended);
                 _ = RunAsync(webSocket, events);
             }
+            // A refused or unreachable server, a failed handshake or a bad address is the attempt's outcome: it is
+            // raised as the connect failure event, which is what the caller waits for.
             catch (Exception exception)
             {
                 if (!Ended.IsCancellationRequested)

@@ -140,10 +140,13 @@ internal abstract class WebSocketLink
             events.OnOpen();
             await Task.Run(() => ReceiveAsync(webSocket, events));
         }
+        // A peer that drops, a broken frame or an owner's event handler that throws all end the link; the owner
+        // hears of it as an error, unless the link was being closed anyway.
         catch (Exception exception) when (!mIsClosing)
         {
             ReportFailure(events, exception);
         }
+        // A link already closing has told its owner; a peer that goes without answering the close is no news.
         catch (Exception exception)
         {
             mLog.LogDebug($"The closing handshake was cut short: {exception.Message}");
@@ -233,6 +236,7 @@ internal abstract class WebSocketLink
             string text = WebSocketLibUtil.ClampCloseReasonString(reason);
             await webSocket.CloseOutputAsync(status, text, Ended).ConfigureAwait(false);
         }
+        // The link ends either way: a peer already gone, or one too slow for the patience, only loses its close frame.
         catch (Exception exception)
         {
             mLog.LogDebug($"The close frame could not be sent: {exception.Message}");

@@ -77,6 +77,7 @@ internal sealed class WebSocketServer(
             RunInThread(nameof(WebSocketServer), RunInThreadMode.THREAD, () => Listen(listener));
             return true;
         }
+        // A port that is taken, or an address this machine lacks, is told to the host as a start that failed.
         catch (SocketException exception)
         {
             LogSocketExceptionAsWarning($"Unable to listen on {endPoint}", exception, mLog);
@@ -118,6 +119,7 @@ internal sealed class WebSocketServer(
                 refusals.Note(null, OpenFiles.AT_LIMIT);
                 Thread.Sleep(Math.Max(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2, 1));
             }
+            // A peer that gives up while it is being accepted costs only itself; the server keeps listening.
             catch (SocketException exception)
             {
                 LogSocketExceptionAsWarning("Unable to accept", exception, mLog);

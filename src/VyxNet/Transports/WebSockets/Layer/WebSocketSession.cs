@@ -45,6 +45,7 @@ internal sealed class WebSocketSession(Socket accepted, RefusalLog refusals, Act
             await AnswerRequestAsync(stream, path);
             return WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true });
         }
+        // Whatever a stranger sends, or fails to send, costs only its own link: it is dropped, and the server goes on.
         catch (Exception exception)
         {
             if (!Ended.IsCancellationRequested)
