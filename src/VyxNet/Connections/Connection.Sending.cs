@@ -429,6 +429,7 @@ internal sealed partial class Connection
                     return;
                 RecordSentFrame(envelope, frame, ref sent);
                 // The transport holds its sends once for the whole pump, which a stream transport does under its lock.
+                // An automation handler that disconnects mid-pass has let the transport go: that frame has no link left.
                 var transport = mTransportLink;
                 if (!ReferenceEquals(transport, held))
                 {
