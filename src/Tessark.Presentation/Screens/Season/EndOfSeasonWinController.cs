@@ -85,7 +85,7 @@ public sealed class EndOfSeasonWinController : BaseWinController
 
     public SceneObjectAnimationState EntryState => mEndOfSeasonEntry_State;
     public SceneObjectAnimationState ShowResetState => mEndOfSeasonShowReset_State;
-    public SceneObjectAnimationState TrophyDrainState => mEndOfSeasonTrophyDrain_State;
+    internal SceneObjectAnimationState TrophyDrainState => mEndOfSeasonTrophyDrain_State;
     public SceneObjectAnimationState TrophyEndState => mEndOfSeasonTrophyEnd_State;
 
     private TextLabel[] NewSeasonLabels => [NewSeasonTotalLabel, NewSeason1v1Label, NewSeason2v2Label];

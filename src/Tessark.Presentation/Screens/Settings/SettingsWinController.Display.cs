@@ -44,7 +44,7 @@ public sealed partial class SettingsWinController
     private int? mModeBeforeApply;
 
     /// <summary>The sizes offered, in the order of the resolution list.</summary>
-    public IReadOnlyList<(int Width, int Height)> DisplayResolutions =>
+    internal IReadOnlyList<(int Width, int Height)> DisplayResolutions =>
         [.. mResolutions.Select(size => (size.Width, size.Height))];
 
     /// <summary>When, at which frame and to what size the window was last asked to change.</summary>

@@ -11,7 +11,7 @@ public sealed partial class SettingsWinController
 
     private List<NotificationCategorySlotController> mNotificationCategorySlotControllerList = [];
 
-    public IReadOnlyList<NotificationCategorySlotController> NotificationRows =>
+    internal IReadOnlyList<NotificationCategorySlotController> NotificationRows =>
         mNotificationCategorySlotControllerList;
 
     public void GeneralTabClick()
