@@ -286,6 +286,7 @@ public sealed class EndOfSeasonWinController : BaseWinController
         List<AccoladeComponentConfig> stored = App.LocalConfig.EndOfSeasonTopAccoladesEarnedPerLeaderboardType;
         AccoladeComponentConfig[] ordered =
         [
+            // The serializer reads rules without a display order as null: no accolade is then shown.
             .. (App.HomeManager.HomeRules.AccoladeDisplayOrder ?? [])
                 .Select(type => stored.Find(accolade => accolade.LeaderboardType == type))
                 .OfType<AccoladeComponentConfig>(),

@@ -146,6 +146,8 @@ public sealed partial class SettingsWinController
 
     private void InitDisplayControls()
     {
+        // An off-screen or headless host has no window: its one display is the screen it draws. Before the player
+        // first applies a size and a display none is kept, and the current ones stand for them.
         IReadOnlyList<DisplayInfo> displays = Screen.Window?.Displays ?? [new("", Screen.Width, Screen.Height)];
         mDisplayCount = displays.Count;
         (int Width, int Height) applied = DesktopDisplay.SavedSize ?? (Screen.Width, Screen.Height);
