@@ -38,7 +38,7 @@ public sealed class PortalSelectSlotController : Component
     private bool mNeedsToClaimCurrentMap;
     private string? mNewMapAnimationName;
 
-    internal ClientBattleEventConfig BattleEvent => mClientBattleEventConfig;
+    public ClientBattleEventConfig BattleEvent => mClientBattleEventConfig;
 
     private HomeManager Home => mApp.HomeManager;
     private LocalizationManager Texts => mApp.LocalizationManager;
