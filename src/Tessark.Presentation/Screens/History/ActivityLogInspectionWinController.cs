@@ -18,7 +18,7 @@ public sealed class ActivityLogInspectionWinController : BaseWinController
     public TextLabel PlayerNameLabel;
     public TextLabel ViewProfileLabel;
     public TextLabel CopyToDeckLabel;
-    public TextLabel? AddFriendLabel;
+    public TextLabel AddFriendLabel;
 
     public int[] Deck { get; private set; } = [];
     public int[] Runes { get; private set; } = [];
@@ -77,7 +77,7 @@ public sealed class ActivityLogInspectionWinController : BaseWinController
         if (AddFriendButton is null)
             return;
         AddFriendButton.SetActive(IsMyTeammate && !App.HomeManager.HomeFriendManager.IsInGameFriend(PlayerHash));
-        AddFriendLabel?.Text = Localize(FriendsLocalization.ADD_FRIEND);
+        AddFriendLabel.Text = Localize(FriendsLocalization.ADD_FRIEND);
     }
 
     public override void Hide()

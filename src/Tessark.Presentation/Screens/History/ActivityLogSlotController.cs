@@ -85,6 +85,8 @@ public sealed partial class ActivityLogSlotController : Component
         UpdateTimeStampLabel();
         MapNameLabel.Text = "";
 
+        // The serializer reads an empty team or player array as null; a record with none draws an empty row, here
+        // and in each team below, where indexing it would throw.
         HomeBattleHistoryTeam[] teams = battleHistory.Teams ?? [];
         string localHash = mApp.HomeManager.HomePlayerInfoManager.Hash;
         int localTeam = Math.Max(

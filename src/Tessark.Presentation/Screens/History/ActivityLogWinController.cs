@@ -36,7 +36,7 @@ public sealed class ActivityLogWinController : BaseWinController
     private bool mCameFromGuild;
     private readonly List<ActivityLogSlotController> mSingleRows = [];
 
-    public bool CameFromGuild => mCameFromGuild;
+    internal bool CameFromGuild => mCameFromGuild;
     public IReadOnlyList<HomeBattleHistory>? Battles => mHomeBattleHistoryData;
 
     public override void BeginInit(App app)

@@ -87,7 +87,7 @@ public sealed partial class HomeWinController
                 mCurrentRenderedCountdownTextTime
             )
         )
-            EventTimerLabel.Text = Abbreviate(RemainingTime() ?? remaining);
+            EventTimerLabel.Text = Abbreviate(RemainingTime()!.Value);
     }
 
     public void SetChallengeEventButtonChallengeImages()

@@ -64,9 +64,13 @@ public sealed partial class HomeWinController : BaseWinController
     public TextLabel? DebugPackProgress;
     public TextLabel? DebugAIMRText;
 
-    /// <summary>Null until loaded. The battle tab and the deck window come with the staged loading.</summary>
+    /// <summary>
+    /// Null until loaded. The battle tab and the deck window come with the staged loading, and stay null when their
+    /// loading step failed (the step is skipped so that loading goes on): every use checks them.
+    /// </summary>
     public BattleWinController? BattleWin { get; private set; }
 
+    /// <summary>Null until loaded, or after a failed loading step, as <see cref="BattleWin"/>.</summary>
     public DeckWinController? DeckWin { get; private set; }
 
     /// <summary>Loaded only once the shop is open to the player.</summary>

@@ -47,7 +47,7 @@ public sealed class InboxWinController : BaseWinController
                 or InventoryMessageType.EOS_REWARD;
 
     /// <summary>How many messages with rewards the last search found below the view and past the last target.</summary>
-    public int ClaimsBelowView => mClaimsBelowView;
+    internal int ClaimsBelowView => mClaimsBelowView;
 
     private List<InventoryMessage> Messages => mHomeInboxManager.GetInventoryList();
 

@@ -15,14 +15,16 @@ public sealed class LeagueSlotController : Component
     public RectTransform? CardSlotContainer;
     public LeagueCardSlotController[] CardSlots = [];
     public Material? GrayscaleMaterial;
+
+    /// <summary>Optional; the feature display's other parts are used only where it is present.</summary>
     public SceneObject? FeatureUnlockContainer;
-    public MassGrayscaler? FeatureUnlockGrayscaler;
-    public Image? FeatureIcon;
-    public TextLabel? FeatureText;
-    public Button? FeatureButton;
-    public Button? FeatureInfoNode;
-    public TextLabel? FeatureInfoNodeText;
-    public Button? FeatureInfoNodeClose;
+    public MassGrayscaler FeatureUnlockGrayscaler;
+    public Image FeatureIcon;
+    public TextLabel FeatureText;
+    public Button FeatureButton;
+    public Button FeatureInfoNode;
+    public TextLabel FeatureInfoNodeText;
+    public Button FeatureInfoNodeClose;
     public SceneObject? FtueGreenWipe1;
     public SceneObject? FtueGreenWipe2;
     public SceneObject? FtueBuffBacking;
@@ -88,17 +90,17 @@ public sealed class LeagueSlotController : Component
             );
             return;
         }
-        FeatureInfoNode?.SetActive(true);
-        FeatureInfoNodeClose?.SetActive(true);
-        FeatureInfoNodeText?.Text = TrophyRoadConfigs.GetFeatureDescription(feature) is { } description
+        FeatureInfoNode.SetActive(true);
+        FeatureInfoNodeClose.SetActive(true);
+        FeatureInfoNodeText.Text = TrophyRoadConfigs.GetFeatureDescription(feature) is { } description
             ? Texts.GetLocalizedString(description)
             : "";
     }
 
     public void DismissFeatureInfo()
     {
-        FeatureInfoNode?.SetActive(false);
-        FeatureInfoNodeClose?.SetActive(false);
+        FeatureInfoNode.SetActive(false);
+        FeatureInfoNodeClose.SetActive(false);
     }
 
     public void OnBattleRewardsClicked() =>
@@ -107,17 +109,17 @@ public sealed class LeagueSlotController : Component
             new() { IntData = mLeagueConfig.Id, IntData2 = 0 }
         );
 
-    private static void Rebind(Button? button, Action listener)
+    private static void Rebind(Button button, Action listener)
     {
-        button?.Clicked.Remove(listener);
-        button?.Clicked.Add(listener);
+        button.Clicked.Remove(listener);
+        button.Clicked.Add(listener);
     }
 
     private void PopulateCardGrid()
     {
         HomeCardManager cards = mApp.HomeManager.HomeCardManager;
         HomeCardReleaseManager releases = mApp.HomeManager.HomeCardReleaseManager;
-        bool showsGuardians = Configs.gTrophyRoad?.ShowGuardiansOnFloor == true;
+        bool showsGuardians = Configs.gTrophyRoad.ShowGuardiansOnFloor;
         List<ClientCardConfig> found =
         [
             .. Configs.gCards.Values.Where(card =>
@@ -167,11 +169,11 @@ public sealed class LeagueSlotController : Component
                     Tag,
                     Logger.A(Logger.KeyType.TAG2, "UpdateFeatures")
                 );
-            FeatureIcon?.Sprite = EngineUtil.GetFeatureSprite(feature);
+            FeatureIcon.Sprite = EngineUtil.GetFeatureSprite(feature);
             bool isOpen = mApp.HomeManager.HomePlayerInfoManager.HasUnlockedFeature(feature);
-            FeatureUnlockGrayscaler?.SetGrayscale(!isOpen);
+            FeatureUnlockGrayscaler.SetGrayscale(!isOpen);
             string name = Texts.GetLocalizedString(feature);
-            FeatureText?.Text = isOpen
+            FeatureText.Text = isOpen
                 ? Texts.GetLocalizedString(LeagueWinLocalization.FEATURE_UNLOCKED).Replace("{FEATURE}", name)
                 : name;
         }

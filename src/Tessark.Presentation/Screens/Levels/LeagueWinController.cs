@@ -24,7 +24,7 @@ public sealed class LeagueWinController : BaseWinController
 
     public IReadOnlyList<LeagueSlotController> Panels => mSlotControllers;
 
-    public bool IsScrolling => mNewArena;
+    internal bool IsScrolling => mNewArena;
 
     public override void Uninit() { }
 
@@ -75,7 +75,7 @@ public sealed class LeagueWinController : BaseWinController
         (int league, int rowsAway) = (data.IntData, data.IntData2);
         int count = mSlotControllers.Count;
         float pitch = LeagueSlotGrid.CellSize.Y + LeagueSlotGrid.Spacing.Y;
-        float baseY = LeagueSlotGrid.SceneObject.Parent?.Transform.LocalPosition.Y ?? 0;
+        float baseY = LeagueSlotGrid.SceneObject.Parent!.Transform.LocalPosition.Y;
         mInitialScrollPosition = baseY + pitch * 0.5f + pitch * (count - 1 - league);
         if (rowsAway != 0)
         {

@@ -35,6 +35,8 @@ public sealed class TrophyRoadBtnController : Component
     public TextLabel? TrophyRewardsAlertCount;
 
     private App mApp;
+
+    /// <summary>Made the first time an emote reward is shown; until then there is no emote to unload.</summary>
     private HomeEmoteContainerController? mEmoteController;
     private bool mRunSeasonTimer;
 

@@ -121,7 +121,8 @@ public sealed partial class TrophyRoadSegmentController
     {
         if (mClaimable)
             TryClaimTrophyRoadReward();
-        mHomeEmoteContainerController?.AnimationSampler?.PlayOnceAndReturnToSample();
+        // An emote whose picture could not be loaded has no sampler to play.
+        mHomeEmoteContainerController!.AnimationSampler?.PlayOnceAndReturnToSample();
     }
 
     private void RemoveRewardHandlers()
@@ -143,6 +144,7 @@ public sealed partial class TrophyRoadSegmentController
                         ? CardConfig.Get(skin.CardType)
                         : null
                 );
+            // A reward naming a card the table lacks is drawn as a plain card rather than fail the row.
             bool isGuardian = card?.IsGuardian() == true;
             (isGuardian ? CardReward : GuardianReward).IsActive = false;
         }

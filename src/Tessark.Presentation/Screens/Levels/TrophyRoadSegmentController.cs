@@ -107,7 +107,7 @@ public sealed partial class TrophyRoadSegmentController : Component
 
     public SegmentType Kind => mSegmentType;
 
-    public IReadOnlyList<TrophyRoadFeatureSlot> FeatureLines => mFeatures;
+    internal IReadOnlyList<TrophyRoadFeatureSlot> FeatureLines => mFeatures;
 
     private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(TrophyRoadSegmentController));
 
@@ -295,7 +295,7 @@ public sealed partial class TrophyRoadSegmentController : Component
         RankTrophies.Text = TrophyTag + checkpoint.ToStringCached();
         RankIcon.Sprite = EngineUtil.GetSprite(rank.IconAtlas, rank.IconSprite);
         ButtonClickedEventOverrides.RemoveOncePerFrameListener(RankBannerInfoButton.Clicked, OnRankInfoBtnClick);
-        if (mSegmentIdx != (Configs.gTrophyRoad?.Steps.Length ?? 0))
+        if (mSegmentIdx != Configs.gTrophyRoad.Steps.Length)
             return;
         RankBanner.IsActive = true;
         RankBannerLabel.Text = Texts.GetLocalizedString(LeagueWinLocalization.REPEATABLE_TROPHY_ROAD_TITLE);
@@ -353,7 +353,7 @@ public sealed partial class TrophyRoadSegmentController : Component
 
     private void SetGrayscale(bool isGray)
     {
-        if (mHomeEmoteContainerController?.IsEmoteLoaded() == true)
+        if (mHomeEmoteContainerController!.IsEmoteLoaded())
         {
             mHomeEmoteContainerController.SetGrayscale(isGray);
             return;

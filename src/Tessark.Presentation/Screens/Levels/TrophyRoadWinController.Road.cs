@@ -6,7 +6,7 @@ public sealed partial class TrophyRoadWinController
     /// <summary>The segment where the player's trophies stand.</summary>
     public int FindPlayerSegment(int trophies)
     {
-        TrophyStep[] repeatables = Road!.Repeatables ?? [];
+        TrophyStep[] repeatables = Road.Repeatables ?? [];
         if (repeatables is [.., var last] && trophies > last.TrophyCheckPoint)
             return SegmentCount - 1;
         int segment = TrophyRoadConfigs.GetTrophyRoadSegmentIndexByTrophyCount(trophies);
@@ -32,7 +32,7 @@ public sealed partial class TrophyRoadWinController
         TrophyRoadSegmentController controller = view.Get<TrophyRoadSegmentController>()!;
         if (segment >= 0 && segment < SegmentCount)
         {
-            if (Road!.GetSegment(segment) is not { } step)
+            if (Road.GetSegment(segment) is not { } step)
             {
                 TrophyRoadLogger.Instance.LogError(
                     "Trophy road step is NULL.",

@@ -75,15 +75,16 @@ public sealed partial class TrophyRoadWinController : BaseWinController
 
     public int ClaimableRewardIndex => mClaimableRewardIndex;
 
-    public int ListLength => mListLength;
+    internal int ListLength => mListLength;
 
     private HomePlayerInfoManager Player => mApp.HomeManager.HomePlayerInfoManager;
 
-    private static TrophyRoadConfig? Road => Configs.gTrophyRoad;
+    private static TrophyRoadConfig Road => Configs.gTrophyRoad;
 
-    private static int StepCount => Road?.Steps.Length ?? 0;
+    private static int StepCount => Road.Steps.Length;
 
-    private static int SegmentCount => StepCount + (Road?.Repeatables?.Length ?? 0);
+    // The serializer reads an empty list of repeatable steps as null.
+    private static int SegmentCount => StepCount + (Road.Repeatables?.Length ?? 0);
 
     private static string TrophyTag => Util.EmojiToken("trophy");
 
@@ -171,7 +172,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     public void RefreshCurrentViews()
     {
         foreach (SceneObject view in TrophyRoadScroll.Views ?? [])
-            view.Get<TrophyRoadSegmentController>()?.UpdateUI();
+            view.Get<TrophyRoadSegmentController>()!.UpdateUI();
     }
 
     public void RefreshSegmentAfterClaim(UICommandData data)

@@ -108,7 +108,7 @@ public sealed class MotdListItemController : Component
             "Cannot find placeholder image @ path for Motd.",
             Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
             Logger.A(Logger.KeyType.DEFAULTMOTDSPLASH, DEFAULT_MOTD_SPLASH),
-            Logger.A(Logger.KeyType.MOTDID, mMotd?.Id ?? 0)
+            Logger.A(Logger.KeyType.MOTDID, mMotd!.Id)
         );
         SplashImage.SetActive(false);
     }
@@ -116,7 +116,7 @@ public sealed class MotdListItemController : Component
     /// <summary>A path names a sprite, or else an atlas and the sprite's name in it.</summary>
     public bool OnLoadInternalImage(string? path)
     {
-        int id = mMotd?.Id ?? 0;
+        int id = mMotd!.Id;
         if (string.IsNullOrEmpty(path))
         {
             Log.LogError(
@@ -148,7 +148,7 @@ public sealed class MotdListItemController : Component
     /// <summary>True only when the picture could be shown at once; otherwise the default shows until it comes.</summary>
     public bool TryOnLoadRemoteImage(BundleConfig? bundle)
     {
-        int id = mMotd?.Id ?? 0;
+        int id = mMotd!.Id;
         if (bundle is null)
         {
             Log.LogError(
@@ -181,7 +181,8 @@ public sealed class MotdListItemController : Component
                 exception,
                 Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
                 Logger.A(Logger.KeyType.MOTDID, id),
-                Logger.A(Logger.KeyType.TITLE, mMotd?.Title?.Value)
+                // An article sent without a title must not make the failure's own log line fail.
+                Logger.A(Logger.KeyType.TITLE, mMotd!.Title?.Value)
             );
         }
         return false;
@@ -215,7 +216,7 @@ public sealed class MotdListItemController : Component
         Vector2 pivot = SplashImage.Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
         Sprite? sprite = EngineUtil.CreateSprite(texture, pivot);
         ShowPicture(sprite);
-        mMotdWinController?.UpdateCurrentArticleImage(motd.Id, sprite);
+        mMotdWinController!.UpdateCurrentArticleImage(motd.Id, sprite);
     }
 
     public void OnMessageClick()

@@ -38,7 +38,7 @@ public sealed class MotdWinController : BaseWinController
     private readonly List<SceneObject> mLinkButtonList = [];
 
     public ClientMotd? CurrentArticle => mCurrentArticle;
-    public IReadOnlyList<SceneObject> LinkButtons => mLinkButtonList;
+    internal IReadOnlyList<SceneObject> LinkButtons => mLinkButtonList;
 
     private HomeMotdManager News => App.HomeManager.HomeMotdManager;
     private int ArticleCount => News.GetMotds().Count;
@@ -124,7 +124,7 @@ public sealed class MotdWinController : BaseWinController
         {
             ArticleImage.SetActive(source.IsActive);
             if (source.IsActive)
-                ArticleImage.Sprite = source.Get<Image>()?.Sprite;
+                ArticleImage.Sprite = source.Get<Image>()!.Sprite;
         }
         else
             ArticleImage.Sprite = null;
@@ -234,6 +234,7 @@ public sealed class MotdWinController : BaseWinController
             pool.PutOneBack(button);
         mLinkButtonList.Clear();
 
+        // The serializer reads an article without links as a null list.
         foreach (LanguageLinkKvp link in article.LanguageLinkKvp ?? [])
         {
             if (string.IsNullOrEmpty(App.LocalizationManager.GetLocalizedString(link.Label)))

@@ -247,10 +247,12 @@ public sealed class PortalSelectSlotController : Component
     private void Claim()
     {
         Home.TryClaimMapForBattleEvent(mClientBattleEventConfig.BattleEventId);
+        // The serializer reads an event without claim rewards as a null list.
         foreach (CurrencyAmountConfig? reward in mClientBattleEventConfig.MapClaimRewards ?? [])
         {
             if (reward is null)
                 continue;
+            // The flight overlay loads on first use; one that failed to load leaves the claim without its flight.
             Main.Instance.WinManager.FlyingCurrency?.CreateFlyout(
                 reward.CurrencyType,
                 reward.NonPremiumCurrencyType,

@@ -39,10 +39,11 @@ public static class DeckAverages
             if (Configs.gCards.GetValueOrDefault(cards[index]) is not { } card)
                 continue;
             bool isGuardian = card.IsGuardian();
+            // A record sent without runes, or with fewer than cards, costs those cards without a rune.
             if (!isGuardian || guardianCounts)
                 total += card.GetCost(
-                    runes?.ElementAtOrDefault(index) ?? -1,
-                    runeLevels?.ElementAtOrDefault(index) ?? 0
+                    index < runes?.Count ? runes[index] : Card.NO_RUNE,
+                    index < runeLevels?.Count ? runeLevels[index] : 0
                 );
             if (!isGuardian)
                 count++;

@@ -44,6 +44,7 @@ public sealed class LeaderboardMatchSlot : Component
         }
         Match.IsActive = true;
         var texts = app.LocalizationManager;
+        // The serializer reads an empty team or player array as null: such a match names no opponent.
         string? seen = perspective ?? battle.Teams?.ElementAtOrDefault(0)?.Players?.ElementAtOrDefault(0)?.Hash;
         int opponents = seen is null ? -1 : battle.GetOpponentTeamIndex(seen);
         OpponentText.Text = battle.Teams?.ElementAtOrDefault(opponents)?.Players is { } players

@@ -142,13 +142,15 @@ public sealed partial class LeaderboardWinController
             DeckActionsPopup.Hide();
             return;
         }
+        // Runes, rune levels and skins that the details left out (the serializer reads empty arrays as null) count as
+        // none; the levels are stored with the deck.
         byte[] Narrow(int[]? values) => [.. deck.Select((_, index) => (byte)(values?.ElementAtOrDefault(index) ?? 0))];
         DeckActionsPopup.Show(
             new()
             {
                 ByteArrayData = Narrow(deck),
                 ByteArrayData2 = Narrow(mSelectedPlayerActiveRunes),
-                ByteArrayData3 = [.. deck.Select((_, index) => mSelectedPlayerLevels?.ElementAtOrDefault(index) ?? 0)],
+                ByteArrayData3 = [.. deck.Select((_, index) => mSelectedPlayerLevels!.ElementAtOrDefault(index))],
                 ByteArrayData4 =
                 [
                     .. deck.Select((_, index) => mSelectedPlayerRuneLevels?.ElementAtOrDefault(index) ?? 0),
@@ -235,6 +237,7 @@ public sealed partial class LeaderboardWinController
                     deck[index],
                     levels.ElementAtOrDefault(index),
                     ActivityLogSlotInitMode.SHARE_REPLAY_WIN,
+                    // Runes, rune levels and skins the server left out (read as null) count as none, here and below.
                     data.IntArrayData2?.ElementAtOrDefault(index) ?? -1,
                     data.ByteArrayData2?.ElementAtOrDefault(index) ?? 0,
                     data.IntArrayData3?.ElementAtOrDefault(index) ?? 0,

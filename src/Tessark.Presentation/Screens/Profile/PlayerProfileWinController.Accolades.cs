@@ -99,11 +99,13 @@ public sealed partial class PlayerProfileWinController
         AccoladePopup.Transform.Position = new Vector3(button.SceneObject.Transform.Position.X, place.Y, 0);
         AccoladePopup.IsActive = true;
         AccoladePopupCloseArea.SetActive(true);
-        byte? tier = mPlayerProfile?.HighestAccolades?.ElementAtOrDefault((int)type + 1);
+        // The button shows only for a tier of the shown profile.
+        byte tier = mPlayerProfile!.HighestAccolades![(int)type + 1];
+        // A board or tier that the downloaded content does not describe leaves the text as it was rather than fail
+        // the tap.
         if (
             Configs.gAccolades.FirstOrDefault(config => config.LeaderboardType == type) is { } config
-            && tier is { } index
-            && config.AccoladeTiers?.ElementAtOrDefault(index) is { } accolade
+            && config.AccoladeTiers?.ElementAtOrDefault(tier) is { } accolade
         )
         {
             var texts = mLocManager;

@@ -152,6 +152,8 @@ public sealed partial class PlayerProfileWinController
     {
         EngineUtil.DestroyChildren(DeckGrid);
         GuardianSlot.SetActive(false);
+        // The serializer reads an empty deck, or one without levels, runes or skins, as null arrays: such a deck
+        // shows no cards, and its cards here and below no level, rune or skin.
         int[] cards = profile.DeckCards ?? [];
         bool isMe = profile.Hash == PlayerInfo.Hash;
         bool hasGuardian = false;

@@ -215,7 +215,9 @@ public sealed partial class PlayerProfileWinController : BaseWinController
             DeckActionsPopupWin.GenerateUICommandData(
                 cards.Length,
                 cards,
-                profile.DeckLevels ?? new byte[cards.Length],
+                // The serializer reads a deck sent without levels, runes or skins as null arrays: none of each.
+                profile.DeckLevels
+                    ?? new byte[cards.Length],
                 profile.DeckActiveRunes ?? new int[cards.Length],
                 profile.DeckRuneLevels ?? new int[cards.Length],
                 profile.DeckSkins ?? new int[cards.Length]
@@ -239,10 +241,10 @@ public sealed partial class PlayerProfileWinController : BaseWinController
         if (mGuildHash is { } guild && mCanInspectGuild)
         {
             Home.GuildManager.InspectGuild(guild);
-            WinManager.HomeWin?.ViewGuild(showGuildSearch: false);
+            WinManager.HomeWin!.ViewGuild(showGuildSearch: false);
         }
         else if (mGuildHash is not null || isMe)
-            WinManager.HomeWin?.ViewGuild(showGuildSearch: true);
+            WinManager.HomeWin!.ViewGuild(showGuildSearch: true);
         else
             return;
         WinManager.SendCommandImmediate(HOME_ACTIVITY_LOG_WIN_HIDE);

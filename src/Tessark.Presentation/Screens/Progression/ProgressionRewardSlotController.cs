@@ -107,6 +107,8 @@ public class ProgressionRewardSlotController : Component
             return;
         }
         int count = 0;
+        // A chest without a summary for the player's league names no stack: no rarity and no count, rather than read a
+        // summary that is not there.
         CardRarity rarity =
             chest
                 .GetLeagueSummary(mApp.HomeManager.HomePlayerInfoManager.CurrentLeague)

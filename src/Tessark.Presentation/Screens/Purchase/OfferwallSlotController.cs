@@ -40,6 +40,10 @@ public sealed class OfferwallSlotController : Component
     public event Action<bool>? onClicked;
 #pragma warning restore IDE1006
 
+    /// <summary>
+    /// None before the client has made its app, which a footer can wake before; every use checks it, and the ads
+    /// manager taken from it is none with it.
+    /// </summary>
     private static App? TheApp => Main.Instance?.App;
 
     public void SetSource(Source source) => mSource = SOURCE_ENUM_TO_STRING[source];

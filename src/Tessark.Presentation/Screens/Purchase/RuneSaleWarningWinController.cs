@@ -69,7 +69,7 @@ public sealed class RuneSaleWarningWinController : BaseWinController
     public void FillRuneGrid()
     {
         mChildren.Clear();
-        foreach (SaleItemDefinition item in mSaleItems ?? [])
+        foreach (SaleItemDefinition item in mSaleItems!)
         {
             if (item.ItemType != HomeSaleItemType.CARD_RUNE_ESSENCE)
                 continue;

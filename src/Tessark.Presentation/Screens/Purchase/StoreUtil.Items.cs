@@ -22,6 +22,8 @@ public static partial class StoreUtil
         LocalizationManager loc = app.LocalizationManager;
         switch (item.ItemType)
         {
+            // As for its picture, a chest or card that the configuration lacks gives the item no name rather than
+            // fail the view that shows it.
             case HomeSaleItemType.CHEST:
                 return loc.GetLocalizedString(Configs.GetChestConfig(item.ChestId)?.Chest.DisplayName);
             case HomeSaleItemType.PREMIUM_CURRENCY:
@@ -69,6 +71,8 @@ public static partial class StoreUtil
                     return null;
                 if (!chest.IsCardStack())
                     return EngineUtil.GetSprite(chest.Chest.Image);
+                // A stack without a summary for the league has no rarity to show, rather than read a summary that is
+                // not there.
                 CardRarity stack =
                     chest.GetLeagueSummary(league)?.Summary.GetRarityForCardStack(out _) ?? CardRarity.NONE;
                 return EngineUtil.GetCardRarityStackImage(stack);

@@ -27,7 +27,7 @@ public sealed class QuestListItemController : Component
     /// The currency beside the amount. The amount alone would not say whether it is gold, gems or Ombra, and the kind
     /// changes with the quest that the row is reused for, so the picture is set with the amount.
     /// </summary>
-    public Image? RewardIcon;
+    public Image RewardIcon;
 
     private App mApp;
     private ClientQuest mQuest;
@@ -291,7 +291,7 @@ public sealed class QuestListItemController : Component
             )
         )
             amount += (int)FixMath.Round(buff.FixAmountPercentage * amount);
-        RewardIcon?.Sprite =
+        RewardIcon.Sprite =
             mCurrencyType == CurrencyType.PREMIUM
                 ? EngineUtil.GetPremiumCurrencySpriteByAmount(amount)
                 : EngineUtil.GetNonPremiumCurrencySprite(reward.NPCType);

@@ -27,7 +27,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     private int mNumQuests;
     private bool mShouldShowNext;
 
-    public IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
+    internal IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
         mProgressNotifications ?? (IReadOnlyList<QuestProgressNotificationController>)[];
 
     public override void BeginInit(App app)

@@ -61,7 +61,7 @@ public sealed partial class QuestWinController : BaseWinController
 
     public IReadOnlyList<QuestListItemController> QuestRows => mQuestSlots;
 
-    public IReadOnlyList<QuestlineSlotController> QuestlineRows => mQuestlineSlots;
+    internal IReadOnlyList<QuestlineSlotController> QuestlineRows => mQuestlineSlots;
 
     private HomeManager Home => mApp.HomeManager;
 

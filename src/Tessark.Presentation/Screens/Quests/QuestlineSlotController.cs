@@ -32,16 +32,16 @@ public sealed class QuestlineSlotController : Component
     public SceneObject? Lock;
     public Image? LockImage;
     public Image? OmbrelPassImage;
-    public SceneObject? ProgressBar;
+    public SceneObject ProgressBar;
     public Slider ProgressBarSlider;
     public TextLabel ProgressBarText;
-    public SceneObject? DailyProgressBar;
+    public SceneObject DailyProgressBar;
     public Slider DailyProgressBarSlider;
     public TextLabel DailyProgressBarText;
 
     private App mApp;
     private ClientQuest mQuest;
-    private SceneObject? mProgressBar;
+    private SceneObject mProgressBar;
     private Slider mProgressBarSlider;
     private TextLabel mProgressBarText;
 
@@ -216,10 +216,7 @@ public sealed class QuestlineSlotController : Component
         (mProgressBar, mProgressBarSlider, mProgressBarText) = quest.IsDailyQuest
             ? (DailyProgressBar, DailyProgressBarSlider, DailyProgressBarText)
             : (ProgressBar, ProgressBarSlider, ProgressBarText);
-        (quest.IsDailyQuest ? ProgressBar : DailyProgressBar)?.IsActive = false;
-        if (mProgressBar is null)
-            return;
-
+        (quest.IsDailyQuest ? ProgressBar : DailyProgressBar).IsActive = false;
         bool isDailyLine = quest.IsDailyQuestline();
         mProgressBar.IsActive = count > claimed && (!isDailyLine || !isOut || quest.Progress > 0);
         mProgressBarSlider.SetActive(!isLocked && quest.Progress < quest.Goal);

@@ -42,7 +42,7 @@ public sealed class BattleResultsChartsScreen : Component
     private readonly List<SceneObject> mMarks = [];
 
     public IReadOnlyList<Vector2> GoldDiff => mGoldDiff;
-    public Mesh FillMesh => mFillMesh;
+    internal Mesh FillMesh => mFillMesh;
 
     public void Init()
     {

@@ -38,6 +38,8 @@ public sealed class BattleResultsDeckSlot : Component
             .Replace("{X}", card.BuffedLevel.ToString(CultureInfo.InvariantCulture));
         LevelLabel.Color = EngineUtil.GetCardFontRarityColor(config.Rarity);
 
+        // A card whose configuration has no runes (read as null), or fewer than the index, shows none rather than
+        // index past them.
         if (card.ActiveRune < 0 || card.ActiveRune >= (config.RuneConfigs?.Length ?? 0))
         {
             RuneContainer?.SetActive(false);

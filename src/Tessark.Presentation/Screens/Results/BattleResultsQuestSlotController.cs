@@ -32,7 +32,7 @@ public sealed class BattleResultsQuestSlotController : Component
     private bool mPlayedAnimComplete;
     private App mApp;
 
-    public float ShownProgress => mLastRenderedProgress;
+    internal float ShownProgress => mLastRenderedProgress;
 
     private int Target => mQuest.Progress + (mQuest.PendingQuestProgress?.Progress ?? 0);
 

@@ -155,6 +155,7 @@ public sealed partial class BattleResultsWinController
         if (link is null)
             return -1;
         string file = link[(link.LastIndexOf('/') + 1)..];
+        // The history is none until the server first sends it (the history window asks for it): no entry then.
         HomeBattleHistory[] history = mApp.HomeManager.HomePlayerInfoManager.BattleHistory ?? [];
         for (int i = history.Length - 1; i >= 0; i--)
         {

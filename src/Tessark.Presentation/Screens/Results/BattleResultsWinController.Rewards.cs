@@ -35,7 +35,7 @@ public sealed partial class BattleResultsWinController
     private bool mHasQuestsToShow;
 
     public IReadOnlyList<BattleResultsRewardedItemController> RewardSlots => mSlotControllers;
-    public IReadOnlyList<BattleResultsQuestSlotController> QuestSlots => mQuestSlots;
+    internal IReadOnlyList<BattleResultsQuestSlotController> QuestSlots => mQuestSlots;
 
     public void PopulateRewards()
     {

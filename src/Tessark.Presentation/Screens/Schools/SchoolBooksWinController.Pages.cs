@@ -70,15 +70,15 @@ public sealed partial class SchoolBooksWinController
         for (int k = 0; k < DotContainer.Children.Count; k++)
         {
             DotController dot = DotContainer.Children[k].Require<DotController>();
-            ClipPlayer? clips = dot.SceneObject.Get<ClipPlayer>();
+            ClipPlayer clips = dot.SceneObject.Get<ClipPlayer>()!;
             if (k == bookIndex)
-                clips?.Play("DotSelected");
+                clips.Play("DotSelected");
             else if (k == level)
-                clips?.Play("DotCurrentBook");
+                clips.Play("DotCurrentBook");
             else
             {
                 // A clip still running from the page before would go on fading and scaling the dot over this look.
-                clips?.Stop();
+                clips.Stop();
                 dot.Selected.SetActive(false);
                 dot.Empty.SetActive(true);
             }

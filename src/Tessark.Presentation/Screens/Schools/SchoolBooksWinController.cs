@@ -84,9 +84,11 @@ public sealed partial class SchoolBooksWinController : BaseWinController
 
     public int CurrentBookLevel => mCurrentBookLevel;
     public bool IsComplete => mIsComplete;
-    public IReadOnlyList<CardController> CardViews => mCardViews;
+    internal IReadOnlyList<CardController> CardViews => mCardViews;
 
     private SchoolOfMagicConfig School => mCurSOMConfig!;
+
+    // No school before the first show, and the serializer reads a school without books as null: no books then.
     private BookOfMagicConfig[] Books => mCurSOMConfig?.Books ?? [];
 
     public override void Uninit() { }

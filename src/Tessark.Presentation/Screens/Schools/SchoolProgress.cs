@@ -15,6 +15,7 @@ public static class SchoolProgress
         return Math.Min(level, GetNumBooks(school));
     }
 
+    // The serializer reads a school without books as null.
     public static int GetNumBooks(SchoolOfMagicConfig school) => school.Books?.Length ?? 0;
 
     public static bool IsComplete(App app, SchoolOfMagicConfig school, bool isReadOnly, PlayerProfile? profile) =>

@@ -225,14 +225,14 @@ public sealed class BattleSearchWinController : BaseWinController
         if (mapCycleItemId > 0 && Configs.GetMapCycleItemConfig(mapCycleItemId) is { } item)
         {
             LeagueNameText.Text =
-                league == 0 ? loc.GetLocalizedString(LeagueConfig.Get(0)?.DisplayName)
+                league == 0 ? loc.GetLocalizedString(LeagueConfig.Get(0)!.DisplayName)
                 : mapPoolId != 0 ? Localize(BattleSearchWinLocalization.LOADING_RANDOM_MAP)
                 : loc.GetLocalizedString(item.Title);
             if (Configs.GetMapTypeConfig(item.MapTypeId) is { } mapType)
                 MapPortrait.Sprite = EngineUtil.GetSprite(mapType.Portrait);
         }
         else
-            LeagueNameText.Text = loc.GetLocalizedString(LeagueConfig.Get(league)?.DisplayName);
+            LeagueNameText.Text = loc.GetLocalizedString(LeagueConfig.Get(league)!.DisplayName);
 
         if (BattleModeText is null)
             return;

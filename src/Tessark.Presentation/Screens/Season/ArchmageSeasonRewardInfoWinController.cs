@@ -127,6 +127,8 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
             Current1v1Trophies.Text = playerInfoManager.GetMedals(TrophyTypeEnum.ONE_V_ONE).ToStringCached();
             Current2v2Trophies.Text = playerInfoManager.GetMedals(TrophyTypeEnum.TWO_V_TWO).ToStringCached();
         }
+        // A reward chest that the content lacks, or one without a summary for the player's league, leaves the contents
+        // as the template holds them rather than read what is not there.
         if (chest?.GetLeagueSummary(playerInfoManager.CurrentLeague)?.Summary is { } summary)
             ShowContents(locManager, summary);
     }
@@ -184,8 +186,8 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
         InfoContainer.SetActive(true);
         if (mSeasonInfoWin is not null || InfoContainer.Children is not [var popup, ..])
             return;
-        mSeasonInfoWin = popup.Get<SeasonInfoWinController>();
-        mSeasonInfoWin?.Init(mApp, this);
+        mSeasonInfoWin = popup.Get<SeasonInfoWinController>()!;
+        mSeasonInfoWin.Init(mApp, this);
     }
 
     protected override void OnFixedStep()

@@ -174,7 +174,7 @@ public sealed class BattleRewardsWinController : BaseWinController
                 && challenges.CurrentEventState == EventState.RUNNING
                 && mApp.HomeManager.HomePlayerInfoManager.Level >= mApp.HomeManager.HomeRules.PlayerLevelNeededForEvents
         );
-        ShopBtn.SceneObject.Parent?.SetActive(true);
+        ShopBtn.SceneObject.Parent!.SetActive(true);
     }
 
     /// <summary>
@@ -208,6 +208,7 @@ public sealed class BattleRewardsWinController : BaseWinController
     private void FillChests(ClientLeagueConfig league, bool essenceOnly)
     {
         ClearGrid();
+        // The serializer reads an empty list as null, here and for a chest's leagues below: no chest then.
         int[] infoIds = mApp.HomeManager.HomeRules.InfoWinChestIds ?? [];
         List<ChestConfig> chests =
         [

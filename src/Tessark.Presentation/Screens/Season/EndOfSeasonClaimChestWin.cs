@@ -58,7 +58,7 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
     private (Sprite? Sprite, Color Color, bool ShowsRank, bool ShowsTopRank) mTemplateRank;
 
     public EndOfSeasonClaimWinMode Mode => mMode;
-    public int GuaranteedLineCount => mGuaranteedCardRectList.Count + mGuaranteedCurrencyRectList.Count;
+    internal int GuaranteedLineCount => mGuaranteedCardRectList.Count + mGuaranteedCurrencyRectList.Count;
 
     public override void BeginInit(App app)
     {

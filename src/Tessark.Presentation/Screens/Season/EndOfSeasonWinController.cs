@@ -85,7 +85,7 @@ public sealed class EndOfSeasonWinController : BaseWinController
 
     public SceneObjectAnimationState EntryState => mEndOfSeasonEntry_State;
     public SceneObjectAnimationState ShowResetState => mEndOfSeasonShowReset_State;
-    public SceneObjectAnimationState TrophyDrainState => mEndOfSeasonTrophyDrain_State;
+    internal SceneObjectAnimationState TrophyDrainState => mEndOfSeasonTrophyDrain_State;
     public SceneObjectAnimationState TrophyEndState => mEndOfSeasonTrophyEnd_State;
 
     private TextLabel[] NewSeasonLabels => [NewSeasonTotalLabel, NewSeason1v1Label, NewSeason2v2Label];
@@ -286,6 +286,7 @@ public sealed class EndOfSeasonWinController : BaseWinController
         List<AccoladeComponentConfig> stored = App.LocalConfig.EndOfSeasonTopAccoladesEarnedPerLeaderboardType;
         AccoladeComponentConfig[] ordered =
         [
+            // The serializer reads rules without a display order as null: no accolade is then shown.
             .. (App.HomeManager.HomeRules.AccoladeDisplayOrder ?? [])
                 .Select(type => stored.Find(accolade => accolade.LeaderboardType == type))
                 .OfType<AccoladeComponentConfig>(),

@@ -56,8 +56,8 @@ public sealed partial class OmbrelPassStepController : Component
     private OmbrelPassRewardSlotController? mCurrentPremiumReward;
 
     public int Index => mIndex;
-    public OmbrelPassRewardSlotController? CurrentFreeReward => mCurrentFreeReward;
-    public OmbrelPassRewardSlotController? CurrentPremiumReward => mCurrentPremiumReward;
+    internal OmbrelPassRewardSlotController? CurrentFreeReward => mCurrentFreeReward;
+    internal OmbrelPassRewardSlotController? CurrentPremiumReward => mCurrentPremiumReward;
 
     private OmbrelPassManager Pass => mApp.HomeManager.OmbrelPassManager;
     private bool IsPassActive => mApp.HomeManager.HomePlayerInfoManager.OmbrelPassPaid;

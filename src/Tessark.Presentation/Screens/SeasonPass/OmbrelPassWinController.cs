@@ -62,8 +62,8 @@ public sealed partial class OmbrelPassWinController : BaseWinController
     private float lastScrollPos = 1000;
 #pragma warning restore IDE1006
 
-    public int TargetBackStep => mTargetBackStep;
-    public int TargetForwardStep => mTargetForwardStep;
+    internal int TargetBackStep => mTargetBackStep;
+    internal int TargetForwardStep => mTargetForwardStep;
 
     private OmbrelPassManager Pass => mApp.HomeManager.OmbrelPassManager;
     private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;

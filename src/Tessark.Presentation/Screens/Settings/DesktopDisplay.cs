@@ -49,6 +49,7 @@ public static class DesktopDisplay
         if (Screen.Window is not { } window)
             return;
 
+        // Before the player first applies a size and a display none is kept, and the window stays as it opened.
         (int width, int height) = keepsWindowSize
             ? (Screen.Width, Screen.Height)
             : SavedSize ?? (Screen.Width, Screen.Height);

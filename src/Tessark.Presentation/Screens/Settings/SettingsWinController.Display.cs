@@ -44,7 +44,7 @@ public sealed partial class SettingsWinController
     private int? mModeBeforeApply;
 
     /// <summary>The sizes offered, in the order of the resolution list.</summary>
-    public IReadOnlyList<(int Width, int Height)> DisplayResolutions =>
+    internal IReadOnlyList<(int Width, int Height)> DisplayResolutions =>
         [.. mResolutions.Select(size => (size.Width, size.Height))];
 
     /// <summary>When, at which frame and to what size the window was last asked to change.</summary>
@@ -146,6 +146,8 @@ public sealed partial class SettingsWinController
 
     private void InitDisplayControls()
     {
+        // An off-screen or headless host has no window: its one display is the screen it draws. Before the player
+        // first applies a size and a display none is kept, and the current ones stand for them.
         IReadOnlyList<DisplayInfo> displays = Screen.Window?.Displays ?? [new("", Screen.Width, Screen.Height)];
         mDisplayCount = displays.Count;
         (int Width, int Height) applied = DesktopDisplay.SavedSize ?? (Screen.Width, Screen.Height);

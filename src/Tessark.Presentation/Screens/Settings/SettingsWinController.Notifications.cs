@@ -11,7 +11,7 @@ public sealed partial class SettingsWinController
 
     private List<NotificationCategorySlotController> mNotificationCategorySlotControllerList = [];
 
-    public IReadOnlyList<NotificationCategorySlotController> NotificationRows =>
+    internal IReadOnlyList<NotificationCategorySlotController> NotificationRows =>
         mNotificationCategorySlotControllerList;
 
     public void GeneralTabClick()
@@ -41,7 +41,7 @@ public sealed partial class SettingsWinController
 
         if (
             App.HomeManager.HomeFtueManager.HasFinishedFTUE
-            && App.LocalNotificationManager?.HasNotificationPermission() != true
+            && !App.LocalNotificationManager!.HasNotificationPermission()
             && mDidClickOnNotificationsTab
             && Player.NotificationSettings != 0
         )
@@ -52,7 +52,7 @@ public sealed partial class SettingsWinController
                     StringData = Localize(LocalNotificationLocalization.PROMPT_TITLE),
                     StringData2 = Localize(LocalNotificationLocalization.SETTINGS_PROMPT_BODY),
                     StringData4 = Localize(LocalNotificationLocalization.SETTINGS_PROMPT_DENY),
-                    OkAction = () => App.LocalNotificationManager?.TakeToNativeSettings(),
+                    OkAction = () => App.LocalNotificationManager!.TakeToNativeSettings(),
                     CancelAction = ToggleOffAllNotificationSettings,
                 }
             );
@@ -118,8 +118,7 @@ public sealed partial class SettingsWinController
         (byte)(isOn ? settings | (byte)category : settings & ~(byte)category);
 
     private bool IsCategoryOn(NotificationCategoryType category) =>
-        App.LocalNotificationManager?.IsNotificationCategoryTurnedOn(category)
-        ?? ((byte)category & Player.NotificationSettings) != 0;
+        App.LocalNotificationManager!.IsNotificationCategoryTurnedOn(category);
 
     /// <summary>Changes that were made where the server could not be told, such as at the device's prompt.</summary>
     private void ApplyPendingNotificationChanges()

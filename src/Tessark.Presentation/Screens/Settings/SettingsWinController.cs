@@ -50,6 +50,7 @@ public sealed partial class SettingsWinController : BaseWinController
     /// May be left out of the layout: the texts give the button no caption of its own, and the help centre button
     /// already leads to the same help.
     /// </summary>
+    /// <summary>Optional: the desktop layout has none, and the window binds it only where a layout has one.</summary>
     public Button? FAQBtn;
     public Button CreditsBtn;
     public TextLabel CreditsBtnText;
@@ -145,7 +146,7 @@ public sealed partial class SettingsWinController : BaseWinController
 
         ChangeNameBtn.SetActive(App.HomeManager.HomeFtueManager.HasFinishedFTUE);
         DeviceLinkContainer.IsActive = false;
-        if (App.LocalNotificationManager?.HasNotificationPermission() != true)
+        if (!App.LocalNotificationManager!.HasNotificationPermission())
             GeneralTabClick();
         LoadPlayerSetting(overrideLogin: false);
     }

@@ -46,7 +46,7 @@ public sealed class GridSaleTemplateController : Component
     /// <summary>The sale of the last fill, with its package.</summary>
     public ClientSaleDefinition? Sale => mSale;
 
-    public ClientSalePackageDefinition? SalePack => mSalePack;
+    internal ClientSalePackageDefinition? SalePack => mSalePack;
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 

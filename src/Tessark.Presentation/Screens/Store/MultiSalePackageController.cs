@@ -44,7 +44,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
     public TextLabel? DailyDealTimerText { get; private set; }
 
     /// <summary>The columns in use, in order.</summary>
-    public IEnumerable<SalesLayoutController> ShownColumns =>
+    internal IEnumerable<SalesLayoutController> ShownColumns =>
         mCachedRegularSalesCols
             .Append(mCachedLargeSalesCol)
             .Append(mCachedMysteryChestLayout)

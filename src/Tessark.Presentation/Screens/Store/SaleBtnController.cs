@@ -114,7 +114,7 @@ public sealed partial class SaleBtnController : Component
     private int mLastRenderedTimerTextTime;
     private HomeEmoteContainerController? mHomeEmoteContainerController;
 
-    public SaleSlotType SlotType => mSlotType;
+    internal SaleSlotType SlotType => mSlotType;
     public ClientSaleDefinition? SaleDefinition => mSaleDefinition;
 
     private static LoggerInstance Log => SaleLogger.Instance;
