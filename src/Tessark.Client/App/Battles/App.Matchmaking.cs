@@ -135,7 +135,7 @@ public partial class App
         Log.LogInfo("ReenterMatchmakingQueue() called.  Reentering matchmaking queue", Tag(nameof(App)));
         ShowMatchmakingCancelButton = true;
 
-        // A guild's friendly battle keeps no parameters.
+        // A guild's friendly battle keeps no parameters: reading their map would throw out of the status handler.
         AppHooks.OnReenteringMatchmakingQueue(MatchmakingParams?.MapCycleItemId ?? GetCurrentMapCycleId());
         Raise(CallbackType.ON_APP_REENTERING_MATCHMAKING_QUEUE);
     }

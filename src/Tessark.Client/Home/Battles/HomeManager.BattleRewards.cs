@@ -107,7 +107,8 @@ public sealed partial class HomeManager
         GainBattleScores(change);
         change.NewMilestoneIndex = RaiseHighestMedals();
 
-        // The report's arrays are absent on the wire when the battle gave nothing of that kind.
+        // The report's arrays are absent on the wire when the battle gave nothing of that kind; walked unchecked they
+        // would throw, and the rest of the battle's rewards would not be applied.
         foreach (BattleRewardItem item in rewards.RewardedItems ?? [])
             GainBattleCurrency(item);
         bool gainedChests = AppendChests(rewards.Chests);

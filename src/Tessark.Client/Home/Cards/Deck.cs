@@ -45,8 +45,8 @@ public sealed class Deck
 
     public bool TryGetGuardian([NotNullWhen(true)] out Card? guardian)
     {
-        // An empty entry, or a card whose type the loaded tables lack and so has no definition, is no guardian.
-        guardian = mCards.Find(card => card?.Config?.IsGuardian() == true);
+        // A card whose type the loaded tables lack has no definition: it is no guardian, where asking it would throw.
+        guardian = mCards.Find(card => card.Config?.IsGuardian() == true);
         return guardian != null;
     }
 
@@ -76,8 +76,7 @@ public sealed class Deck
 
     public Card? GetCard(int cardType) => mCards.GetOrDefault(GetCardIndex(cardType));
 
-    // An empty entry in the list matches no card.
-    public int GetCardIndex(int cardType) => mCards.FindIndex(card => card?.CardType == cardType);
+    public int GetCardIndex(int cardType) => mCards.FindIndex(card => card.CardType == cardType);
 
     public int[] GetCardIds() => [.. mCards.Select(card => card.CardType)];
 

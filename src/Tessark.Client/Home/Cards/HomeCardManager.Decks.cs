@@ -42,7 +42,8 @@ public sealed partial class HomeCardManager
     public void SetDecks(Shared.Deck[]? decks, int selectedDeck)
     {
         Decks.Clear();
-        // A record's arrays are absent on the wire when empty, the deck list and each deck's cards alike.
+        // A record's arrays are absent on the wire when empty, the deck list and each deck's cards alike: walked
+        // unchecked they would throw, and the decks just cleared would stay empty.
         foreach (Shared.Deck record in decks ?? [])
         {
             var deck = new Deck { DeckType = record.Type };

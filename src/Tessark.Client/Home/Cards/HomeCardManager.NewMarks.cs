@@ -80,7 +80,7 @@ public sealed partial class HomeCardManager
                     .Select(card => (byte)card.CardType)
                     .Where(type =>
                         newPlayer.CardLevels.GetOrDefault(type) != 0
-                        // The list is absent on the wire when no card is newly unlocked.
+                        // The list is absent on the wire when no card is newly unlocked; searching it would throw.
                         && newPlayer.NewlyUnlockedCards?.Contains(type) == true
                     ),
             ];

@@ -13,7 +13,7 @@ public sealed partial class HomeCardManager
     public void SetPotionInventory(Potion[]? potions)
     {
         Potions.Clear();
-        // The record's list is absent on the wire when the player holds no potion.
+        // The record's list is absent on the wire when the player holds no potion; walking it would throw.
         foreach (Potion potion in potions ?? [])
         {
             var copy = new Potion();

@@ -137,7 +137,7 @@ public sealed partial class HomeCardManager(App app) : BaseManager(app)
         List<byte> seenForTheFirstTime
     )
     {
-        // The record's list is absent on the wire when no card is newly unlocked.
+        // The record's list is absent on the wire when no card is newly unlocked; copying it would throw.
         mNewlyUnlockedCards = [.. newlyUnlockedCards ?? []];
         mNewCardsSeenForTheFirstTime = seenForTheFirstTime;
         foreach (Card card in LoadedCards)

@@ -54,7 +54,7 @@ public sealed partial class HomeChestManager : BaseManager
     public void SetChests(Chest[]? chests)
     {
         ResetChests();
-        // The record's list is absent on the wire when the player holds no chest.
+        // The record's list is absent on the wire when the player holds no chest; walking it would throw.
         foreach (Chest chest in chests ?? [])
         {
             var copy = new Chest();

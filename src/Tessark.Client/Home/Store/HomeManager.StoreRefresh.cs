@@ -23,7 +23,7 @@ public sealed partial class HomeManager
         HomeStoreManager.RefreshPlayerSalePackStates(message.UpdatedPlayer);
         HomeStoreManager.RefreshSalePackageDefinitions(message.SalePackDefinitions, out bool isFirstRefresh);
         HomeStoreManager.RecordLastContentsChangeTime();
-        // The list is absent on the wire when the store offers no package.
+        // The list is absent on the wire when the store offers no package, where walking it would throw.
         HomeCheckinTrackManager.RefreshSalePackageDefinitions(message.SalePackDefinitions ?? []);
 
         if (

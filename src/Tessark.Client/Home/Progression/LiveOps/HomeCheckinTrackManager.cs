@@ -33,7 +33,7 @@ public sealed class HomeCheckinTrackManager(App app) : BaseManager(app)
     public override void PostConfigsAndPlayerInit(Player player)
     {
         CurrentTracks.Clear();
-        // The record's list is absent on the wire when the player owns no track.
+        // The record's list is absent on the wire when the player owns no track; walking it would throw.
         CurrentTracks.AddRange(player.CheckinTracks ?? []);
         CombineLists();
     }

@@ -51,7 +51,7 @@ public sealed partial class HomeManager
         LocalConfig settings = App.LocalConfig;
         settings.EndOfSeasonTopAccoladesEarnedPerLeaderboardType =
         [
-            // Absent on the wire when the season earned no accolades.
+            // Absent on the wire when the season earned no accolades; copying it would throw out of the handler.
             .. message.EndOfSeasonTopAccoladesEarnedPerLeaderboardType ?? [],
         ];
         settings.ShouldShowEndOfSeasonWin = true;
