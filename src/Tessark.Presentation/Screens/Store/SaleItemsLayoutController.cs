@@ -84,10 +84,7 @@ public sealed class SaleItemsLayoutController : Component
             Log.LogWarning("Fail to load featured image from bundle splash. Use default featured image", gTag);
         }
         else
-            FeatureImage.OverrideSprite = EngineUtil.CreateSprite(
-                texture,
-                FeatureImage.Sprite?.Pivot ?? new(0.5f, 0.5f)
-            );
+            FeatureImage.OverrideSprite = EngineUtil.CreateSprite(texture, FeatureImage.Sprite!.Pivot);
         FeatureImage.SetActive(true);
     }
 

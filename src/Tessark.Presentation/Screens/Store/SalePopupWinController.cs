@@ -45,7 +45,7 @@ public sealed class SalePopupWinController : BaseWinController
     private int mFloorUpSalePopupSaleIndex = -1;
 
     public ClientSalePackageDefinition? SalePackageDefinition => mSalePackageDefinition;
-    public int NumItemsLoading => mNumItemsLoading;
+    internal int NumItemsLoading => mNumItemsLoading;
 
     private static LoggerInstance Log => StoreLogger.Instance;
     private HomeStoreManager Store => mApp!.HomeManager.HomeStoreManager;
@@ -103,6 +103,7 @@ public sealed class SalePopupWinController : BaseWinController
     {
         App app = mApp!;
         mSalePackageDefinition = package;
+        // A package sent without sales has no array at all; it is refused below like any package with no first sale.
         mSaleDefinition = package.SaleDefinitions?.FirstOrDefault();
         mSalePackageState = Store.GetSalePackageState(package.Id);
         (mLastRenderedTimerTextTime, mStartTimer) = (0, false);

@@ -73,9 +73,9 @@ public sealed class SaleTemplatesController : Component
     private bool mHasLookedForGrayscaler;
 
     /// <summary>The layout shown now, or the last one shown until it is replaced or reset.</summary>
-    public SaleItemsLayoutController? ActiveLayout => mActiveLayout;
+    internal SaleItemsLayoutController? ActiveLayout => mActiveLayout;
 
-    public SaleTemplateType ActiveType => mActiveType;
+    internal SaleTemplateType ActiveType => mActiveType;
 
     /// <summary>What the last call showed: application, package, sale and the player's state of it.</summary>
     public (App? App, ClientSalePackageDefinition? Package, ClientSaleDefinition? Sale, SaleState? State) Shown =>
@@ -135,6 +135,7 @@ public sealed class SaleTemplatesController : Component
             {
                 case HomeSaleItemType.CHEST:
                     chests++;
+                    // A chest the configuration does not know counts as an ordinary chest, not a guaranteed one.
                     guaranteed = Configs.GetChestConfig(items[index].ChestId)?.Chest.IsGuaranteedCardChest == true;
                     break;
                 case HomeSaleItemType.PREMIUM_CURRENCY or HomeSaleItemType.NON_PREMIUM_CURRENCY:
@@ -172,6 +173,7 @@ public sealed class SaleTemplatesController : Component
         if (gByTotal.TryGetValue(n + currencies, out SaleTemplateType byTotal))
             return byTotal;
 
+        // The rule can be asked before any sale was shown; there is then no package to name.
         Log.LogError(
             "Cannot choose a layout for sale package",
             gTag,
@@ -227,8 +229,8 @@ public sealed class SaleTemplatesController : Component
         {
             if (item is null)
                 continue;
-            item.NonDrawingGraphic?.IsEnabled = on;
-            item.GetInChildren<BtnGenericController>(includeInactive: true)?.IsEnabled = on;
+            item.NonDrawingGraphic!.IsEnabled = on;
+            item.GetInChildren<BtnGenericController>(includeInactive: true)!.IsEnabled = on;
         }
     }
 

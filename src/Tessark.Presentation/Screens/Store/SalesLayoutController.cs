@@ -20,6 +20,7 @@ public sealed class SalesLayoutController : Component
     public void InitAndFill(ClientSalePackageDefinition package, int start, int end)
     {
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+        // A package sent without sales has no array at all; it fills as a package of none, not a crash.
         ClientSaleDefinition?[] sales = package.SaleDefinitions ?? [];
         int first = Math.Max(start, 0);
         int last = Math.Min(end, sales.Length);

@@ -161,7 +161,7 @@ public sealed partial class SingleSalePackageController : BaseSalePackageControl
         mStartTimer = StoreUtil.SetUpTimer(package, mSalePackageState, Timer);
         if (
             Store.IsChestGoblinSale(package)
-            && mSaleDefinition?.SaleItemDefinitions.FirstOrDefault(item =>
+            && mSaleDefinition!.SaleItemDefinitions.FirstOrDefault(item =>
                 item.ItemType == HomeSaleItemType.CHEST_HELPER
             )
                 is { } helper

@@ -16,7 +16,7 @@ public sealed partial class StepUpSalePackageController
         if (GreenPurchaseBtn is { } green)
         {
             green.IsInteractable = false;
-            GreenPurchaseBtnAnimController?.IsEnabled = false;
+            GreenPurchaseBtnAnimController!.IsEnabled = false;
             RemoveOncePerFrameListener(green.Clicked, PurchaseStep);
         }
 
@@ -86,7 +86,7 @@ public sealed partial class StepUpSalePackageController
             return;
         AddOncePerFrameListener(green.Clicked, PurchaseStep, UICommand.NONE);
         green.IsInteractable = true;
-        GreenPurchaseBtnAnimController?.IsEnabled = true;
+        GreenPurchaseBtnAnimController!.IsEnabled = true;
     }
 
     private void UpdateStepTracker(bool atLimit)
@@ -96,15 +96,15 @@ public sealed partial class StepUpSalePackageController
         string number = (index + 1).ToString(CultureInfo.CurrentCulture);
         if (mLocation == SaleLocation.STEPUP_POPUP)
         {
-            StepTracker?.SetActive(false);
-            CenterStepBadge?.SetActive(true);
+            StepTracker.SetActive(false);
+            CenterStepBadge.SetActive(true);
             CenterStepBadgeText.Text = badge;
             CenterStepBadgeNumber.Text = number;
             return;
         }
 
-        CenterStepBadge?.SetActive(false);
-        StepTracker?.SetActive(true);
+        CenterStepBadge.SetActive(false);
+        StepTracker.SetActive(true);
         StepBadgeText.Text = badge;
         StepBadgeNumber.Text = number;
         StepsText.Text = Localize(StoreWinLocalization.STEPS);
@@ -185,6 +185,7 @@ public sealed partial class StepUpSalePackageController
 
     private static void Show(Image image, Texture? texture)
     {
+        // The template's pictures carry no sprite of their own until one is loaded; a splash is then centred.
         image.OverrideSprite = texture is null
             ? null
             : EngineUtil.CreateSprite(texture, image.Sprite?.Pivot ?? new(0.5f, 0.5f));

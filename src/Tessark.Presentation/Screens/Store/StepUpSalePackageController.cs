@@ -53,8 +53,8 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
     public SceneObject NewOfferContainer;
     public SceneObject UISalePurchased;
     public SceneObject UISaleUnlocked;
-    public SceneObject? StepTracker;
-    public SceneObject? CenterStepBadge;
+    public SceneObject StepTracker;
+    public SceneObject CenterStepBadge;
     public SceneObject StrikeThrough_X;
     public SceneObject BackgroundFrame;
     public SceneObject Darken;
@@ -132,6 +132,7 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
             return;
         }
 
+        // A package sent without steps has no array; it is refused below as a missing sale, not an index fault.
         ClientSaleDefinition[] steps = salePackageDefinition.SaleDefinitions ?? [];
         saleIndex = Math.Min(saleIndex, steps.Length - 1);
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
@@ -197,7 +198,7 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
         Animation.Play(UPDATE_TO_PURCHASED_ANIM);
         UISalePurchased.IsActive = true;
         mSalePackageDefinition = package;
-        mSaleDefinition = package.SaleDefinitions?.GetOrDefault(saleIndex);
+        mSaleDefinition = package.SaleDefinitions!.GetOrDefault(saleIndex);
         mLocation = location;
     }
 

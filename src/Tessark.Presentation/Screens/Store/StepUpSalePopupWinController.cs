@@ -55,8 +55,8 @@ public sealed class StepUpSalePopupWinController : BaseWinController
         SceneObjectPool.GetPool(SceneObjectPool.Category.HOME, PrepoolSalePrefab, SaleGrid.SceneObject);
 
     private float CellWidth => SaleGrid.CellSize.X;
-    private int StepCount => mSalePackageDefinition?.SaleDefinitions?.Length ?? 0;
-    private float GridX => (SaleGridRect ?? SaleGrid.RectTransform).AnchoredPosition.X;
+    private int StepCount => mSalePackageDefinition!.SaleDefinitions!.Length;
+    private float GridX => SaleGridRect!.AnchoredPosition.X;
 
     public override void Uninit() { }
 
@@ -288,7 +288,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
 
     private void SnapTo(int step)
     {
-        RectTransform grid = SaleGridRect ?? SaleGrid.RectTransform;
+        RectTransform grid = SaleGridRect!;
         grid.AnchoredPosition = grid.AnchoredPosition with { X = -step * CellWidth };
         UpdateNavBtns(default);
     }

@@ -17,6 +17,7 @@ public sealed partial class StorePurchaseWinController
         if (!TryValidateSale() || !TryValidatePurchaseLimit() || mSaleDefinition is not { } sale)
             return;
 
+        // A sale copied from one without items carries no array at all; it has nothing to convert.
         if (Store.WillItemsConvertToCoins(sale.SaleItemDefinitions ?? [], out HomeSaleItemType itemType))
             StoreUtil.GetConfirmWinForCoinConvert(
                 mApp,

@@ -173,10 +173,11 @@ public sealed partial class StorePurchaseWinController
         RuneImage.OverrideSprite = EngineUtil.GetRuneIconSprite(rune.Config);
         RuneInfoPopupWin.IsActive = true;
         LocalizationManager loc = mApp.LocalizationManager;
-        RuneSubtitle.Text = loc.GetLocalizedString(rune.Config?.RuneTitle);
+        RuneSubtitle.Text = loc.GetLocalizedString(rune.Config.RuneTitle);
         RuneLevel.Text = rune.Level > 0 ? LocUtil.GetCardLevelLoc(mApp, rune.Level) : "";
 
-        RuneOverrideCardConfig[] levels = rune.Config?.RuneLevels ?? [];
+        // A rune sent without its level table, or with a short one, leaves the descriptions it lacks empty.
+        RuneOverrideCardConfig[] levels = rune.Config.RuneLevels ?? [];
         int level = rune.Level;
         if (level is 0 or HomeSharedConstants.MAX_RUNE_LEVEL)
         {

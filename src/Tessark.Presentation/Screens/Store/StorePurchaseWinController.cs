@@ -104,6 +104,8 @@ public sealed partial class StorePurchaseWinController : BaseWinController
                 out mSalePackageDefinition
             );
         }
+        // The sale may be gone by now (the purchase then reports it gone), or carry no items, and a card the player does
+        // not own has no rune: each leaves its record empty here rather than throwing before the window can say so.
         mSaleItemDefinition = data.SaleItemDefinition ?? mSaleDefinition?.SaleItemDefinitions?.FirstOrDefault();
         mCard = null;
         mRune = null;

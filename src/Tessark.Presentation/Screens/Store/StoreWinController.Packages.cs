@@ -64,6 +64,7 @@ public sealed partial class StoreWinController
         if (index >= mSalePackageControllers.Count)
             return;
         RectTransform rect = row.RectTransform;
+        // A package without sales leaves its entry empty; its row then takes no width, as the width provider gives.
         float width = mSalePackageControllers[index]?.RectTransform.Size.X ?? 0;
         rect.SizeDelta = rect.SizeDelta with { X = width };
     }

@@ -26,7 +26,7 @@ public sealed partial class StoreWinController
             SetTargetSectionScroll(type, tab);
             return;
         }
-        Array.Find(mTabs, each => each?.Tab == tab)?.OnClick();
+        Array.Find(mTabs, each => each!.Tab == tab)?.OnClick();
     }
 
     /// <summary>
@@ -194,7 +194,7 @@ public sealed partial class StoreWinController
     {
         int newOffers = Settings.NewOffersBySection;
         foreach (StoreTabController? tab in mTabs)
-            tab?.UpdateAlert((newOffers & (1 << (int)tab.Tab)) != 0);
+            tab!.UpdateAlert((newOffers & (1 << (int)tab.Tab)) != 0);
     }
 
     private static StoreTab TabOf(ClientSalePackageDefinition package) =>

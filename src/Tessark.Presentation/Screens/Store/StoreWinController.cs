@@ -101,7 +101,7 @@ public sealed partial class StoreWinController : BaseWinController
         WinManager.AddOpenedWindow(this);
         ClientAnalytics.Instance.TrackWindowOpen("shop");
         foreach (StoreTabController? tab in mTabs)
-            tab?.UpdateText();
+            tab!.UpdateText();
     }
 
     public void Refresh(UICommandData data)
@@ -143,7 +143,7 @@ public sealed partial class StoreWinController : BaseWinController
         Settings.Save();
     }
 
-    public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
+    public override void RemoveAction() => WinManager.HomeWin!.ViewBattleWrapper();
 
     /// <summary>Builds the list ahead of the first visit, without a pop-up or a scroll.</summary>
     public void PreloadAssets()

@@ -74,6 +74,7 @@ public sealed class AccountSelectWin : BaseWinController
         (CurrentAccountLevelText.Text, CurrentAccountTropiesText.Text) = (Number(2), Number(3));
         Open();
 
+        // Blank for a name the record lacks, as said above.
         string Name(int index) => names.ElementAtOrDefault(index) ?? "";
 
         string Number(int index) =>

@@ -14,7 +14,7 @@ public sealed partial class FTUEArrowController
             return;
         }
 
-        mTargetWorldPosition = View?.WorldCamera.Camera?.Transform.Position ?? Vector3.Zero;
+        mTargetWorldPosition = View?.WorldCamera.Camera.Transform.Position ?? Vector3.Zero;
         FixVec2 camera = CameraSimPosition();
         (mArrowType, mDragGoalSimPos, mArrowLerpTime) = (FTUEArrowType.DRAG, goal, 1);
 
@@ -62,6 +62,7 @@ public sealed partial class FTUEArrowController
     {
         if (View is not { } view || view.WorldCamera.Camera is not { } camera)
             return FixVec2.Zero;
+        // The world controller goes with the battle view; without it the camera counts as at the map's origin.
         return EngineApp.Instance.WorldController?.WorldToSimPosition(view.Transform.ToLocal(camera.Transform.Position))
             ?? FixVec2.Zero;
     }

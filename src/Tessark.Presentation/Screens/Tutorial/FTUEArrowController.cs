@@ -53,6 +53,10 @@ public sealed partial class FTUEArrowController : BaseWinController
 
     private App mApp;
 
+    /// <summary>
+    /// None outside a battle. A drag hint still up as the battle view goes re-aims itself every frame, so each map step
+    /// finds none: the pointer then hides, or aims from the map's origin, where a missing view would throw.
+    /// </summary>
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
 
     private static Camera UICamera => Main.Instance.uiCamera;

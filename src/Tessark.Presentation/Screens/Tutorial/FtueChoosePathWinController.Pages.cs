@@ -41,6 +41,7 @@ public sealed partial class FtueChoosePathWinController
 
         DetailsTitle.Text = Localize(FtueChoosePathWinLocalization.DETAILS_TITLE)
             .Replace("{0}", mApp.LocalizationManager.GetLocalizedString(path.PathTitle), StringComparison.Ordinal);
+        // A path sent without cards carries no array; it shows none rather than throwing.
         int[] cards = path.Cards ?? [];
         // The entries beyond the path's cards are left out, each with the panel that its title stands in: otherwise a
         // shorter path would still show the cards of the longer path opened before it.
@@ -77,6 +78,7 @@ public sealed partial class FtueChoosePathWinController
         foreach (SceneObject old in PreviewCardGrid.SceneObject.Children.ToArray())
             old.Destroy();
 
+        // No path at that index, or one sent without cards, adds nothing to the deck shown.
         IEnumerable<ClientCardConfig?> cards = mApp
             .HomeManager.HomeCardManager.SelectedDeck.Cards.Select(card => card.Config)
             .Concat((path?.Cards ?? []).Select(CardConfig.Get));
@@ -107,6 +109,7 @@ public sealed partial class FtueChoosePathWinController
         HomeFtueManager tutorial = mApp.HomeManager.HomeFtueManager;
         mApp.HomeManager.FtueChooseChest(path.Id);
         PlayerInfo.FTUEBattleChoice = ALL_CHOSEN;
+        // A step with no parallel actions carries no array, and a tutorial already over has no step: no next tutorial.
         int next = tutorial.Step?.AdditionalActions?.FirstOrDefault(action =>
             action.Action == NonBlockingActionType.HOME_GO_TO_FTUE
         )

@@ -112,11 +112,11 @@ public sealed partial class FtueLeaderboardSlotController : Component
 
     private void LoadCaptionAssets()
     {
-        m1stPrizeMaterial ??= Assets.Load<Material>(FIRST_PRIZE_MATERIAL, Assets.Purpose.GENERAL);
-        m2ndPrizeMaterial ??= Assets.Load<Material>(PRIZE_MATERIAL, Assets.Purpose.GENERAL);
-        m3rdPrizeMaterial ??= Assets.Load<Material>(PRIZE_MATERIAL, Assets.Purpose.GENERAL);
-        m2ndPrizeGradient ??= Assets.Load<TextGradient>(SECOND_PRIZE_GRADIENT, Assets.Purpose.GENERAL);
-        m3rdPrizeGradient ??= Assets.Load<TextGradient>(THIRD_PRIZE_GRADIENT, Assets.Purpose.GENERAL);
+        m1stPrizeMaterial = Assets.Load<Material>(FIRST_PRIZE_MATERIAL, Assets.Purpose.GENERAL);
+        m2ndPrizeMaterial = Assets.Load<Material>(PRIZE_MATERIAL, Assets.Purpose.GENERAL);
+        m3rdPrizeMaterial = Assets.Load<Material>(PRIZE_MATERIAL, Assets.Purpose.GENERAL);
+        m2ndPrizeGradient = Assets.Load<TextGradient>(SECOND_PRIZE_GRADIENT, Assets.Purpose.GENERAL);
+        m3rdPrizeGradient = Assets.Load<TextGradient>(THIRD_PRIZE_GRADIENT, Assets.Purpose.GENERAL);
     }
 
     private void ShowOwnTexts(bool own)

@@ -34,6 +34,8 @@ public sealed class FtueSigilController : BaseWinController
     public TextLabel UnlockText;
     public SceneObject AltarFx;
 
+    // The battle tab's portal, none until Init hands it over (or when that tab has none): the altar then shows and hides
+    // no portal with itself, rather than throwing in the middle of its sequence.
     private SceneObject? mCenterPortalFx;
     private SceneObject? mCenterPortalText;
     private readonly Dictionary<GlobalAnim, int> mGlobalAnimMapping = Enum.GetValues<GlobalAnim>()
@@ -44,7 +46,7 @@ public sealed class FtueSigilController : BaseWinController
     private string[][] mSigilAnimationStates = [];
     private int mSigilToUnlockNext;
 
-    public int SigilToUnlockNext => mSigilToUnlockNext;
+    internal int SigilToUnlockNext => mSigilToUnlockNext;
 
     /// <summary>Takes the battle tab's portal effect and caption, which the altar shows and hides with itself.</summary>
     public void Init(SceneObject? centerPortalFx, SceneObject? centerPortalText)

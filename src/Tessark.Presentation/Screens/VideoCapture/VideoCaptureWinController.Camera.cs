@@ -32,6 +32,7 @@ public sealed partial class VideoCaptureWinController
         if (!(mIs_NE_PanActive || mIs_SW_PanActive || mIs_NW_PanActive || mIs_SE_PanActive))
             return;
         Vector3 direction = sum == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(sum);
+        // Outside a battle (as in the set-up above) there is no camera to move.
         View?.WorldCamera.OnCentroidMove(direction * mCameraPanSpeed * FrameTime.SmoothDelta);
     }
 

@@ -61,10 +61,10 @@ public sealed partial class VideoCaptureWinController : BaseWinController
     private float mDefaultDefaultZoom;
     private float mDefaultMaxZoom;
 
-    public float CameraPanSpeed => mCameraPanSpeed;
-    public float CameraZoomSpeed => mCameraZoomSpeed;
-    public float MinZoom => mOverrideMinZoomForVidCap;
-    public float MaxZoom => mOverrideMaxZoomForVidCap;
+    internal float CameraPanSpeed => mCameraPanSpeed;
+    internal float CameraZoomSpeed => mCameraZoomSpeed;
+    internal float MinZoom => mOverrideMinZoomForVidCap;
+    internal float MaxZoom => mOverrideMaxZoomForVidCap;
 
     private LocalConfig Settings => mApp.LocalConfig;
 

@@ -30,7 +30,7 @@ public sealed class DailyChestSlotController : Component
     public TextLabel Title;
     public Image Image;
     public TextLabel Timer;
-    public ClipPlayer? TimerAnimation;
+    public ClipPlayer TimerAnimation;
     public SceneObject ChestGlow;
     public TextLabel AvailableText;
     public SceneObject Lock;
@@ -57,6 +57,8 @@ public sealed class DailyChestSlotController : Component
 #pragma warning restore IDE0052, CS0414
 
     public Chest? Chest { get; private set; }
+
+    /// <summary>None when the configuration has no chest of the slot's id; the picture is then left empty.</summary>
     public ChestConfig? ChestConfig { get; private set; }
     public int Index => mIndex;
 
@@ -188,7 +190,7 @@ public sealed class DailyChestSlotController : Component
     private void StopTimer()
     {
         Timer.SceneObject.IsActive = false;
-        TimerAnimation?.Stop();
+        TimerAnimation.Stop();
     }
 
     private string Abbreviate(long seconds, bool canShowSeconds) =>

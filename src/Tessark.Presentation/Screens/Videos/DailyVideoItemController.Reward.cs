@@ -37,6 +37,7 @@ public sealed partial class DailyVideoItemController
                 break;
             case ItemRewardType.CHEST:
                 ChestGroup.IsActive = true;
+                // A reward naming a chest the configuration lacks gets an empty title, not a list that fails to draw.
                 ChestTitleText.Text = Texts.GetLocalizedString(
                     Configs.GetChestConfig(reward.ChestId)?.Chest.DisplayName
                 );
@@ -73,9 +74,9 @@ public sealed partial class DailyVideoItemController
             amount
         );
         CardProgressBar.IsActive = true;
-        int needed =
-            mApp.HomeManager.HomeRules.GetRarityConfig(config.Rarity)?.GetRequiredCardAmountToLevel(card.UnbuffedLevel)
-            ?? -1;
+        int needed = mApp
+            .HomeManager.HomeRules.GetRarityConfig(config.Rarity)!
+            .GetRequiredCardAmountToLevel(card.UnbuffedLevel);
         CardSlider.FillAmount = (float)card.Amount / needed;
         CardSliderText.Text =
             needed < 0
@@ -205,6 +206,7 @@ public sealed partial class DailyVideoItemController
             case ItemRewardType.NON_PREMIUM_CURRENCY:
                 return EngineUtil.GetNonPremiumCurrencySpriteByAmount(reward.NonPremiumCurrencyType, amount);
             case ItemRewardType.CHEST:
+                // As for the title, a chest the configuration lacks leaves the picture empty.
                 return EngineUtil.GetSprite(Configs.GetChestConfig(reward.ChestId)?.Chest.Image);
             case ItemRewardType.WILD_CARD:
                 return EngineUtil.GetWildCardRarityStackImage(WildCardRarity(data));

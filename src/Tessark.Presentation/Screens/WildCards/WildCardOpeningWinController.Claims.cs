@@ -12,23 +12,20 @@ public sealed partial class WildCardOpeningWinController
             return;
 
         int previous = mCardTypes[mCurrentIndex];
-        if (!mFirstSelect && Cards.GetCard(previous)?.Config is { } before)
+        if (!mFirstSelect)
         {
+            ClientCardConfig before = Cards.GetCard(previous)!.Config;
             PrevSelectedCardImage.Sprite = EngineUtil.GetCardSprite(before);
             PrevSelectedCardFrame.Sprite = EngineUtil.GetCardRarityImage(before.Rarity, before.IsSpell);
             PlayOnTiles(previous, select: false);
         }
 
         mCardTypes[mCurrentIndex] = data.ByteData;
-        Card? chosen = Cards.GetCard(data.ByteData);
-        if (chosen?.Config is { } config)
-        {
-            SelectedCardImage.Sprite = EngineUtil.GetCardSprite(config);
-            SelectedCardFrame.Sprite = EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell);
-        }
-        HomeCardManager.CardAmountState state = chosen is null
-            ? HomeCardManager.CardAmountState.NONE
-            : Cards.GetCardAmountState(chosen, chosen.Amount, out _, out _, out _);
+        // Only a tile with a card of the player's sends its type.
+        Card chosen = Cards.GetCard(data.ByteData)!;
+        SelectedCardImage.Sprite = EngineUtil.GetCardSprite(chosen.Config);
+        SelectedCardFrame.Sprite = EngineUtil.GetCardRarityImage(chosen.Config.Rarity, chosen.Config.IsSpell);
+        HomeCardManager.CardAmountState state = Cards.GetCardAmountState(chosen, chosen.Amount, out _, out _, out _);
         WarningText.SetActive(state == HomeCardManager.CardAmountState.MAX_LEVEL_AND_HAS_REACHED_MAX_OVERFLOW_CAPACITY);
         PlayOnTiles(data.ByteData, select: true);
         OpeningAnimator.Set("IsFirstCard", mFirstSelect);
@@ -68,9 +65,10 @@ public sealed partial class WildCardOpeningWinController
             AmountToSubtract = 0,
         };
         PlayOnTiles(cardType, select: false);
-        int levelBefore = Cards.GetCard(cardType)?.UnbuffedLevel ?? 0;
+        Card card = Cards.GetCard(cardType)!;
+        int levelBefore = card.UnbuffedLevel;
         Cards.ApplyCardItemLoot(ref item);
-        if (levelBefore == 0 && Cards.GetCard(cardType)?.BuffedLevel > 0)
+        if (levelBefore == 0 && card.BuffedLevel > 0)
             Cards.AddNewCard(cardType);
 
         Reveal(item);
@@ -111,8 +109,9 @@ public sealed partial class WildCardOpeningWinController
             return;
         }
         OpeningAnimator.Set("rarity", (int)card.Config.Rarity);
-        int required =
-            Home.HomeRules.GetRarityConfig(card.Config.Rarity)?.GetRequiredCardAmountToLevel(card.UnbuffedLevel) ?? -1;
+        int required = Home
+            .HomeRules.GetRarityConfig(card.Config.Rarity)!
+            .GetRequiredCardAmountToLevel(card.UnbuffedLevel);
         OpeningAnimator.Set("UpgradeBar", (float)card.Amount / required);
         PreRewardCachedPlayerInfo pre = Home.PreRewardCachePlayerInfo;
         if (item.AmountToSubtract > 0)

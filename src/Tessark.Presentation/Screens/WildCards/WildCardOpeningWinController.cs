@@ -111,8 +111,7 @@ public sealed partial class WildCardOpeningWinController : BaseWinController, IC
     public int Compare(Card? first, Card? second) =>
         string.Compare(NameOf(first), NameOf(second), StringComparison.CurrentCulture);
 
-    private string NameOf(Card? card) =>
-        card?.Config is { } config ? App.LocalizationManager.GetLocalizedString(config.Name) : "";
+    private string NameOf(Card? card) => App.LocalizationManager.GetLocalizedString(card!.Config.Name);
 
     public override void Show(UICommandData extraData)
     {

@@ -82,8 +82,7 @@ public sealed class WildCardSelectCardSlotController : Component
         ProgressBarContainer.IsActive = true;
         HomeRulesConfigComponent rules = mApp.HomeManager.HomeRules;
         int amount = mCard.Amount;
-        int required =
-            rules.GetRarityConfig(mCard.Config.Rarity)?.GetRequiredCardAmountToLevel(mCard.UnbuffedLevel) ?? -1;
+        int required = rules.GetRarityConfig(mCard.Config.Rarity)!.GetRequiredCardAmountToLevel(mCard.UnbuffedLevel);
         if (required >= 0)
         {
             SliderLabel.Text = $"{amount.ToStringCached()}/{required.ToStringCached()}";

@@ -74,6 +74,7 @@ public sealed partial class UIAnimatable : IPaintModifier
 
     private void LetGoOfGraphic()
     {
+        // Torn down with the scene, the manager may be gone before the element: there is then nothing left to release.
         UIAnimatableManager.gInstance?.ReleaseShaderBlockSlot(ref mShaderBlockSlot);
         UIAnimatableManager.gInstance?.ReleaseReplacementMaterial(ref mTextMaterial);
         if (

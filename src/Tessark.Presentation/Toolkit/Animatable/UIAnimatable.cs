@@ -175,6 +175,7 @@ public sealed partial class UIAnimatable : Component
         foreach (UIAnimatable child in mChildrenUIAnimatables)
             child.RemoveParentAnimatable();
         mChildrenUIAnimatables.Clear();
+        // As in letting go of the graphic: the manager may be gone first when the scene is torn down.
         UIAnimatableManager.gInstance?.Remove(this);
     }
 

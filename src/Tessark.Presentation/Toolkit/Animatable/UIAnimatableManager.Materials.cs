@@ -116,7 +116,7 @@ public sealed partial class UIAnimatableManager
 
         public void OnDestroy()
         {
-            Material?.DestroyNow();
+            Material!.DestroyNow();
             Material = null;
         }
     }

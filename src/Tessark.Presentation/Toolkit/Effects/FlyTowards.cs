@@ -101,6 +101,6 @@ public class FlyTowards : Component
     {
         mSceneObject.Transform.Position = position;
         if (InterpolateTransparency != TransparencyInterpolateMode.NONE)
-            CanvasGroup?.Alpha = alpha;
+            CanvasGroup!.Alpha = alpha;
     }
 }

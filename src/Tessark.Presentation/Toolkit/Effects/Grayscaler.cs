@@ -14,6 +14,7 @@ public sealed class Grayscaler : Component
 
     // Loaded on first use, which is the first switch to grey unless an animation sets the tint, amount or snapping
     // before it: those calls would otherwise find no material and fail.
+    // None where the build ships no material under that path (the load logs it): the settings then change nothing.
     private Material? GrayMaterial => grayscaleMat ??= Assets.Load<Material>(GRAY_MATERIAL_PATH);
 
     public void Enable(float amount = 1) => Enable(amount, Color.White);

@@ -61,6 +61,7 @@ public sealed class MassGrayscaler : Component
 
     private static Material InGray(Material? material)
     {
+        // Most labels draw with no material of their own; their grey one is then a fresh material.
         Material gray = material?.Copy() ?? new Material();
         gray.Shading = Shading.GRAYSCALE;
         return gray;

@@ -39,6 +39,7 @@ public sealed class HoldButtonController : Component, IPressHandler, IHoverHandl
         OnRelease?.Invoke();
     }
 
+    // None in a scene without a UI camera, which the frame step below allows for.
     protected override void OnFirstFrame() => mSceneUICamera = Scenes.FindObject("UICamera")?.Get<Camera>();
 
     protected override void OnFrame()

@@ -32,7 +32,7 @@ public sealed class CameraScaler : Component
     public void Zoom(float ortho)
     {
         UnscaledOrthographicSize = ortho;
-        Camera?.HalfHeight = mOrthographicSizeScalar * ortho;
+        Camera!.HalfHeight = mOrthographicSizeScalar * ortho;
     }
 
     /// <summary>Takes the camera's present size as the unscaled one, and forgets the screen.</summary>

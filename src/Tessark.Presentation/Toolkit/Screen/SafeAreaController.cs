@@ -3,6 +3,7 @@ namespace Tessark.Presentation;
 /// <summary>Keeps its panel, in which all windows live, on the part of the screen that nothing covers.</summary>
 public sealed class SafeAreaController : Component
 {
+    /// <summary>None for a frame made in code, as the game's is: there is then no filler to show or hide.</summary>
     public SceneObject? SafeAreaFill;
     public bool EnableSafeAreaFill;
     public bool ConformX = true;

@@ -74,7 +74,7 @@ public sealed partial class InfiniteScroll
             return;
 
         SceneObject[] added = [.. MakeViews(needed - SlotCount)];
-        Views = [.. Views ?? [], .. added];
+        Views = [.. Views!, .. added];
         mRects = [.. mRects, .. Array.ConvertAll(added, view => view.RectTransform)];
         mIndexes = [.. mIndexes, .. Array.ConvertAll(added, _ => NO_INDEX)];
         FillViewsFrom(FirstWithView);
@@ -101,8 +101,7 @@ public sealed partial class InfiniteScroll
     {
         int pitch = smallestSize + ItemSpacing;
         if (pitch >= 1)
-            return Math.Abs((int)MathF.Round((mContainer ?? RectTransform).Size.Along(Axis) / pitch) + SPARE_VIEWS)
-                + ViewsBeforeCurrent;
+            return Math.Abs((int)MathF.Round(mContainer!.Size.Along(Axis) / pitch) + SPARE_VIEWS) + ViewsBeforeCurrent;
 
         EngineLogger.Instance.LogWarning(
             "Invalid item height + item spacing specified. Must be positive",

@@ -17,7 +17,7 @@ public static partial class EngineUtil
         CheckinTrack.CheckinTrackRewardItem item
     )
     {
-        slot.HomeEmoteContainerController?.UnloadEmote();
+        slot.HomeEmoteContainerController!.UnloadEmote();
         foreach (
             SceneElement part in new SceneElement[]
             {
@@ -73,7 +73,7 @@ public static partial class EngineUtil
                 FillCheckinCardStack(app, slot, reward);
                 break;
             case ProgressionRewardType.EMOTE:
-                slot.HomeEmoteContainerController?.LoadEmote(EmoteConfig.Get(reward.EmoteId), playOnceOnEnable: false);
+                slot.HomeEmoteContainerController!.LoadEmote(EmoteConfig.Get(reward.EmoteId), playOnceOnEnable: false);
                 slot.EmoteParentContainer.IsActive = true;
                 quantity.SetActive(false);
                 slot.EmoteContainer.IsActive = true;
@@ -166,7 +166,7 @@ public static partial class EngineUtil
         // A card the player does not own yet has no rune levels and no essence: both count from 0, where reading
         // them from the missing card would fail the whole slot.
         Card? card = cards.GetCard(reward.CardId);
-        RuneConfig? rune = config.RuneConfigs?.ElementAtOrDefault(reward.RuneIndex);
+        RuneConfig? rune = config.RuneConfigs.ElementAtOrDefault(reward.RuneIndex);
         slot.RuneCardPortrait?.OverrideSprite = GetCardSprite(config);
         slot.RuneCardRarity?.OverrideSprite = GetCardRarityImage(config.Rarity, config.IsSpell);
         slot.RuneImage?.OverrideSprite = GetRuneIconSprite(rune);

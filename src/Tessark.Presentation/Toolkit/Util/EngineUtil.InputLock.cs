@@ -13,14 +13,14 @@ public static partial class EngineUtil
     /// </summary>
     public static void LockUIForFtue()
     {
-        SetTakesPointer(Main.Instance.uiCanvas?.Get<CanvasGroup>(), false);
+        SetTakesPointer(Main.Instance.uiCanvas.Get<CanvasGroup>(), false);
         DisableCanvasGroups(KestroControllerCategory.HOME);
         DisableCanvasGroups(KestroControllerCategory.GENERIC);
     }
 
     public static void UnlockUIForFtue()
     {
-        SetTakesPointer(Main.Instance.uiCanvas?.Get<CanvasGroup>(), true);
+        SetTakesPointer(Main.Instance.uiCanvas.Get<CanvasGroup>(), true);
         EnableCanvasGroups(KestroControllerCategory.HOME);
         EnableCanvasGroups(KestroControllerCategory.GENERIC);
     }

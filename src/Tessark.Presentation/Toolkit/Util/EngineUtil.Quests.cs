@@ -29,6 +29,7 @@ public static partial class EngineUtil
                 "{TIME}",
                 texts.GetLocalizedTimeAbbreviation(quest.TimeSeconds, canShowWeek: true, canShowSeconds: true)
             );
+        // A map or map type the configuration does not know keeps its token, as an unknown card does.
         FillName("{MAP}", quest.MapId, static id => Configs.GetMapCycleItemConfig(id)?.Title);
         FillName("{MAPTYPE}", quest.MapType, static id => Configs.GetMapTypeConfig(id)?.Title);
         return FillQuestKeyword(FillQuestRange(name, quest), quest, texts);

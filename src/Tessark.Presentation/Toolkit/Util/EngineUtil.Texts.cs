@@ -88,6 +88,7 @@ public static partial class EngineUtil
                 + texts.GetLocalizedNumber(reward.Amount, 0),
             ProgressionRewardType.PREMIUM_CURRENCY or ProgressionRewardType.NONPREMIUM_CURRENCY =>
                 Constants.gCurrencyNumberMultiplierString + texts.GetLocalizedNumber(reward.Amount, 0),
+            // A chest the configuration does not know gives an empty text rather than failing the whole view.
             ProgressionRewardType.CHEST => texts.GetLocalizedString(
                 Configs.gChests.GetValueOrDefault(reward.ChestId)?.Chest.DisplayName
             ),

@@ -26,7 +26,7 @@ public sealed class LengthCount : Component
 
     private void Show()
     {
-        int length = mField?.Text.Length ?? 0;
+        int length = mField!.Text.Length;
         Label.Text = StringUtil.ToStringCached(length) + "/" + StringUtil.ToStringCached(mLongest);
         Label.Color = length >= mLongest ? AtLimitColor : Color;
     }

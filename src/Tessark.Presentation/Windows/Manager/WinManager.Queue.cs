@@ -138,6 +138,7 @@ public sealed partial class WinManager
 
         try
         {
+            // Before the home's tutorial is made there is no tutorial to hold a command back.
             if (mApp.CurrentFtueManager?.CanSendUICommand(pair.Cmd) == false)
                 return true;
 

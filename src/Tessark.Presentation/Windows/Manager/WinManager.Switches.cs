@@ -29,9 +29,10 @@ public sealed partial class WinManager
         if (!IsHomeActive())
             return;
 
-        IWinController home = mControllers[(int)KestroController.HOME]!;
+        var home = (HomeWinController)mControllers[(int)KestroController.HOME]!;
         home.ToggleCanvases(enabled);
-        (home as HomeWinController)?.BattleWin?.ToggleCanvases(enabled);
+        // The battle tab comes late in the home window's staged start-up; a switch before that has no tab to reach.
+        home.BattleWin?.ToggleCanvases(enabled);
     }
 
     private static void SetFtueElementsActive(FtueElementType type, int index, bool isActive)

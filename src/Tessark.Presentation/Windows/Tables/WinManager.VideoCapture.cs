@@ -10,15 +10,14 @@ public sealed partial class WinManager
         mVideoCaptureWinController.Exists() ? mVideoCaptureWinController : null;
 
     /// <summary>Makes the capture window over the battle's HUD, binds it to the application and shows it; again, it shows the one made.</summary>
-    public VideoCaptureWinController? OpenVideoCaptureWin()
+    public VideoCaptureWinController OpenVideoCaptureWin()
     {
         if (VideoCaptureWin is { } open)
             return open;
-        SceneObject? window = Assets
-            .Load<SceneObject>(VideoCaptureWinController.ASSET_PATH)
-            ?.Clone(Main.Instance.UiSafeFrame);
-        if (window?.Get<VideoCaptureWinController>() is not { } controller)
-            return null;
+        VideoCaptureWinController controller = Assets
+            .Load<SceneObject>(VideoCaptureWinController.ASSET_PATH)!
+            .Clone(Main.Instance.UiSafeFrame)
+            .Require<VideoCaptureWinController>();
         controller.BeginInit(mApp);
         controller.Show(default);
         return mVideoCaptureWinController = controller;

@@ -16,6 +16,7 @@ public sealed class BackKeyPopUp : Component, IBackKeyPopUp
         return true;
     }
 
+    // Art built on its own, as the template checks build it, has no entry object or window manager to tell.
     protected override void OnEnabled() => Main.Instance?.WinManager?.OnPopUpShown(this);
 
     protected override void OnDisabled() => Main.Instance?.WinManager?.OnPopUpHidden(this);

@@ -17,8 +17,21 @@ public sealed class BtnGenericController : Component, IPressHandler, IHoverHandl
     /// <summary>The guild's button has no reset clip of its own.</summary>
     public const string BTN_RESET_GUILD = BTN_RESET_GENERIC;
 
-    /// <summary>The full asset path of each clip, made the first time a button loads its clips.</summary>
-    private static Dictionary<string, string>? gClipPaths;
+    /// <summary>The full asset path of each clip.</summary>
+    private static readonly Dictionary<string, string> gClipPaths = new[]
+    {
+        BTN_PRESS_GENERIC,
+        BTN_UP_GENERIC,
+        BTN_RESET_GENERIC,
+        BTN_PRESS_SALE,
+        BTN_UP_SALE,
+        BTN_RESET_SALE,
+        BTN_PRESS_GUILD,
+        BTN_UP_GUILD,
+        BTN_RESET_GUILD,
+    }
+        .Distinct()
+        .ToDictionary(name => name, name => ANIM_PATH + name, StringComparer.Ordinal);
 
     public ButtonType BtnType;
     public bool IsLocked;
@@ -78,26 +91,10 @@ public sealed class BtnGenericController : Component, IPressHandler, IHoverHandl
         OnPressedAnimation.PlaysOnEnable = false;
         foreach (string name in (string[])[ClipNames.Press, ClipNames.Up, ClipNames.Reset])
         {
-            if (Assets.Load<Clip>(ClipPaths[name], Assets.Purpose.GENERAL) is { } clip)
+            if (Assets.Load<Clip>(gClipPaths[name], Assets.Purpose.GENERAL) is { } clip)
                 OnPressedAnimation.Add(clip, name);
         }
     }
-
-    private static Dictionary<string, string> ClipPaths =>
-        gClipPaths ??= new[]
-        {
-            BTN_PRESS_GENERIC,
-            BTN_UP_GENERIC,
-            BTN_RESET_GENERIC,
-            BTN_PRESS_SALE,
-            BTN_UP_SALE,
-            BTN_RESET_SALE,
-            BTN_PRESS_GUILD,
-            BTN_UP_GUILD,
-            BTN_RESET_GUILD,
-        }
-            .Distinct()
-            .ToDictionary(name => name, name => ANIM_PATH + name, StringComparer.Ordinal);
 
     private void Release(Action? action)
     {
@@ -109,6 +106,8 @@ public sealed class BtnGenericController : Component, IPressHandler, IHoverHandl
         mIsInteractingWithButton = false;
     }
 
+    // Enabling comes before the first frame, which adds the player, and an object that has a player of its own gets
+    // none: either way there is no clip to restart.
     private void Restart(string clip)
     {
         OnPressedAnimation?.Stop();

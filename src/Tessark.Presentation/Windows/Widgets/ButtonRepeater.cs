@@ -30,6 +30,7 @@ public sealed class ButtonRepeater : Component, IPressHandler
             return;
 
         cooldownLeft = cooldown;
+        // The kit's buttons press by their own feel and carry no clip player; they repeat without the clip.
         Get<ClipPlayer>()?.Play(BtnGenericController.BTN_PRESS_GENERIC);
         onRepeatCallback?.Invoke();
     }

@@ -68,6 +68,7 @@ public sealed class ClickAwayCommand : Component, IHoverHandler, IBackKeyPopUp
     {
         mHasFocus = mUICommandSent = mLostFocusWithSubWindowActive = mWasPressedWhileOn = false;
         mShownInFrame = FrameTime.FrameCount;
+        // Art built on its own, as the template checks build it, has no entry object or window manager to tell.
         Main.Instance?.WinManager?.OnPopUpShown(this);
     }
 

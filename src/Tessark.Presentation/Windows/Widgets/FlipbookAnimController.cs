@@ -7,6 +7,8 @@ public sealed class FlipbookAnimController : Component
     public List<Anim> Animations = [];
     public bool LoopEntireAnimArray;
 
+    // None until a sequence is first played: stopping, resetting or resuming before that has no clip to touch, and
+    // nothing is done yet.
     private Anim? mCurrentAnim;
     private int mIndex;
 

@@ -6,6 +6,8 @@ public sealed class AIEnchantProfile : ISyncable
     public int EnchantProfileId;
     public string Name;
     public AIEnchantPreference StartingPreference;
+
+    /// <summary>Absent when a profile is sent without states; it then has no state for any preference.</summary>
     public AIEnchantState[] States;
 
     public AIEnchantState? GetState(AIEnchantPreference currentPreference) =>

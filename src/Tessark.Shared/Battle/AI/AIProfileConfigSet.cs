@@ -3,9 +3,10 @@ namespace Tessark.Shared.Battle;
 /// <summary>Every computer opponent's profile. The enchant profiles are not serialised.</summary>
 public sealed class AIProfileConfigSet(AIProfileConfig[]? profiles, AIEnchantProfile[]? enchantProfiles) : ISyncable
 {
+    // Absent for a set made empty and not read yet; its lookups then find nothing.
     private AIProfileConfig[]? mProfiles = profiles;
 
-    // Supplied here only: the set's wire form carries the profiles alone.
+    // Supplied here only: the set's wire form carries the profiles alone, so a set read from it has none to look up.
     private readonly AIEnchantProfile[]? mEnchantProfiles = enchantProfiles;
 
     public AIProfileConfigSet()

@@ -30,6 +30,7 @@ public static partial class AIProfileConfigStructs
         public float EconomyDisadvantageConcedeRatio = 1.5f;
         public int ScoreDifferenceConcedeThreshold = 1;
 
+        // A rule about to be read has no steps yet, and one read may carry none: both convert as an empty list.
         public static int[] AIStartFlowActionStepsToInts(AIStartFlowActionStep[]? array) =>
             Array.ConvertAll(array ?? [], step => (int)step);
 

@@ -133,6 +133,7 @@ public sealed partial class BattleStatistics : ISyncable
         BattleRulesConfig? battleRules = null
     )
     {
+        // Rules that name no common cards leave the list null, as a new rules record does.
         int[] common = battleRules?.CardsInEveryDeck ?? [];
         bool Kept(int i) => i >= cards.Length || !common.Contains(cards[i]);
         int count = CopyKept(cards, CardsInDeck, Kept);
@@ -214,6 +215,7 @@ public sealed partial class BattleStatistics : ISyncable
     {
         objectPool.Release(ref samples);
         if (seconds > 0)
+            // The stand-in server keeps its statistics without a pool; its samples are plain new arrays.
             samples = objectPool?.AcquireFloatArray(seconds) ?? new float[seconds];
     }
 

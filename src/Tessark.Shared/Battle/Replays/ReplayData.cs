@@ -65,6 +65,7 @@ public sealed class ReplayData : ISyncable
         serializer.Sync(ref count);
         serializer.SyncArray(ref blob);
         if (serializer.Mode == SerializerMode.READ)
+            // The array's null form, which a file may hold, reads as an empty block rather than a null reference.
             messages = ReadBlob<T>(blob ?? [], count);
     }
 

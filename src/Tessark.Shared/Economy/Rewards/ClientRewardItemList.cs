@@ -10,6 +10,7 @@ public sealed class ClientRewardItemList : ISyncable, IComparable<ClientRewardIt
     public HomeSaleItemType SaleItemType;
     public List<ClientRewardItem> List = [];
 
+    // A list read in its null form has no first item.
     private ClientRewardItem? FirstItem => List?.FirstOrDefault();
 
     private int OpeningOrder => SaleItemDefinition.GetSaleItemTypeOpeningOrder(SaleItemType);
