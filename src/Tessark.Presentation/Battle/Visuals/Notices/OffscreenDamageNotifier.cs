@@ -14,9 +14,9 @@ public sealed class OffscreenDamageNotifier : Component
     private float mSilenceTime;
     private SceneObject? mNotifyObject;
 
-    public float SilenceTime => mSilenceTime;
+    internal float SilenceTime => mSilenceTime;
 
-    public SceneObject? NotifyObject => mNotifyObject;
+    internal SceneObject? NotifyObject => mNotifyObject;
 
     /// <summary>The key is the kind of the attacker.</summary>
     public void OnDamage(Entity entity, int entityTypeThatDamagedMe)
@@ -61,14 +61,14 @@ public sealed class OffscreenDamageNotifier : Component
 
     private void ShowNotice(Entity entity)
     {
-        SceneObject? parent = EngineApp.Instance.BattleViewController?.SceneObject;
+        SceneObject? parent = EngineApp.Instance.BattleViewController!.SceneObject;
         SceneObjectPool pool = SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
             NOTICE_FOLDER + NotifyPrefab!.Name,
             parent
         );
         SceneObject notice = pool.GetOne();
-        notice.Get<DestroySceneObjectAtEndOfParticleSystem>()?.SetPool(pool);
+        notice.Get<DestroySceneObjectAtEndOfParticleSystem>()!.SetPool(pool);
         EngineUtil.ResetParticleSystems(notice);
         notice.Transform.LocalPosition = entity.Transform.LocalPosition;
         notice.SetActive(true);
