@@ -61,14 +61,14 @@ public sealed class OffscreenDamageNotifier : Component
 
     private void ShowNotice(Entity entity)
     {
-        SceneObject? parent = EngineApp.Instance.BattleViewController!.SceneObject;
+        SceneObject? parent = EngineApp.Instance.BattleViewController?.SceneObject;
         SceneObjectPool pool = SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
             NOTICE_FOLDER + NotifyPrefab!.Name,
             parent
         );
         SceneObject notice = pool.GetOne();
-        notice.Get<DestroySceneObjectAtEndOfParticleSystem>()!.SetPool(pool);
+        notice.Get<DestroySceneObjectAtEndOfParticleSystem>()?.SetPool(pool);
         EngineUtil.ResetParticleSystems(notice);
         notice.Transform.LocalPosition = entity.Transform.LocalPosition;
         notice.SetActive(true);
