@@ -19,6 +19,8 @@ public sealed class CrashlyticsInit : Component
             return;
         }
         IsCrashlyticsReady = true;
+        // A check made before the entry component has started has no entry to tell; the entry copies this flag as it
+        // starts.
         Main.Instance?.SetCrashlyticsReady();
     }
 }

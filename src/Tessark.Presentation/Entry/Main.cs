@@ -87,7 +87,8 @@ public sealed partial class Main : Component
     private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(Main));
     private static ClientAnalytics Analytics => ClientAnalytics.Instance;
 
-    // A notice from the engine must not be what creates the manager.
+    // A notice from the engine must not be what creates the manager: a pause, focus or quit that comes before the
+    // start-up has made it has no manager to tell.
     private static AppManager? CreatedAppManager => AppManager.IsAppManagerCreated ? AppManager.Instance : null;
 
     /// <summary>For a host whose platform warns that memory is running out.</summary>

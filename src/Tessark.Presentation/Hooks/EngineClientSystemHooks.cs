@@ -35,12 +35,12 @@ public sealed class EngineClientSystemHooks : BaseSystemHooks
     public override void OnAfterFirstAppCreated()
     {
         ClientTrack.Instance.Init();
-        Main.Instance?.AudioManager.Init();
+        Main.Instance.AudioManager.Init();
     }
 
     public override void OnBeforeLastAppDestroyed()
     {
-        Main.Instance?.AudioManager.UnInit();
+        Main.Instance.AudioManager.UnInit();
         ClientTrack.Instance.Uninit();
     }
 

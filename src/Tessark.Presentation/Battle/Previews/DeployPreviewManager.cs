@@ -52,9 +52,8 @@ public sealed class DeployPreviewManager
         if (preview.IsPreviewShowing)
             return;
         preview.ShowPreview(card, cardIndex, simPos, manaSpent);
-        mDeployOverlays
-            .GetValueOrDefault(card.CardType)
-            ?.Show(card, simPos, preview.GetBuildingPreviewEntityType(card, simPos, out _), HasSurgeCost());
+        mDeployOverlays[card.CardType]
+            .Show(card, simPos, preview.GetBuildingPreviewEntityType(card, simPos, out _), HasSurgeCost());
         (mCurrentDeployCard, mCurrentManaSpent, mCurrentCardPreviewSimPos) = (card, manaSpent, simPos);
     }
 
@@ -82,9 +81,8 @@ public sealed class DeployPreviewManager
         if (!preview.HasAggro() && simPos == mCurrentCardPreviewSimPos)
             return;
         preview.UpdatePreview(simPos, cardCost);
-        mDeployOverlays
-            .GetValueOrDefault(card.CardType)
-            ?.UpdateLocation(simPos, preview.GetBuildingPreviewEntityType(card, simPos, out _));
+        mDeployOverlays[card.CardType]
+            .UpdateLocation(simPos, preview.GetBuildingPreviewEntityType(card, simPos, out _));
         mCurrentCardPreviewSimPos = simPos;
     }
 
@@ -93,8 +91,8 @@ public sealed class DeployPreviewManager
     {
         if (mCurrentDeployCard is not { } card)
             return;
-        mDeployments.GetValueOrDefault(card.CardType)?.HidePreview();
-        mDeployOverlays.GetValueOrDefault(card.CardType)?.Hide();
+        mDeployments[card.CardType].HidePreview();
+        mDeployOverlays[card.CardType].Hide();
     }
 
     public bool TryCancel(int cardType, bool isCast)

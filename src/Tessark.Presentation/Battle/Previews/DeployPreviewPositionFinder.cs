@@ -167,7 +167,7 @@ public static class DeployPreviewPositionFinder
         private bool IsTooCloseToBuilding(int unit, FixVec2 q)
         {
             Entity self = previews[unit]!;
-            bool unitIsBuilding = Configs.gEntities.GetValueOrDefault(self.EntityType)?.IsBuilding == true;
+            bool unitIsBuilding = Configs.gEntities[self.EntityType].IsBuilding;
             foreach (Entity building in EngineApp.Instance.EntityManager!.GetAllBuildings().Values)
             {
                 if (

@@ -78,10 +78,10 @@ public class TerritoryLineView
         return renderer;
     }
 
-    protected static void SetAlpha(MeshRenderer? renderer, float alpha) => renderer?.OwnMaterial.Set("_Alpha", alpha);
+    protected static void SetAlpha(MeshRenderer renderer, float alpha) => renderer.OwnMaterial.Set("_Alpha", alpha);
 
-    protected static void SetBrightness(MeshRenderer? renderer, float brightness) =>
-        renderer?.OwnMaterial.Set("_Brightness", brightness);
+    protected static void SetBrightness(MeshRenderer renderer, float brightness) =>
+        renderer.OwnMaterial.Set("_Brightness", brightness);
 
     /// <summary>The team colour, lerped towards the flash colour, on every vertex of the mesh.</summary>
     protected static void Flash(Mesh mesh, Color teamColor, Color flashColor, float flashModifier, List<Color32> colors)

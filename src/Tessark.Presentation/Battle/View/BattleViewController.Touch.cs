@@ -25,7 +25,7 @@ public sealed partial class BattleViewController
     public int Touches { get; private set; }
     public bool Touching { get; private set; }
     public bool TouchMoved { get; set; }
-    public bool IsCameraLocked => mCameraLocked;
+    internal bool IsCameraLocked => mCameraLocked;
 
     /// <summary>Raised when a touch or pinch ends, lowered while pinching.</summary>
 #pragma warning disable IDE1006 // established names of the game, kept as they stand

@@ -35,7 +35,7 @@ public sealed partial class BattleViewController
     /// <summary>Set by the tutorial while the own territory should flash.</summary>
     public bool FlashOwnTerritory { get; set; }
 
-    public IReadOnlyList<int> FrameTimes => mFrameTimes;
+    internal IReadOnlyList<int> FrameTimes => mFrameTimes;
 
     protected override void OnFrame()
     {
@@ -75,7 +75,7 @@ public sealed partial class BattleViewController
             Log.LogWarning("UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController is NULL!!!");
             return;
         }
-        if (mBattleManager?.TerritoryManager is not { } territory)
+        if (mBattleManager.TerritoryManager is not { } territory)
         {
             Log.LogWarning(
                 "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController.TerritoryManager is NULL!!!"
@@ -244,10 +244,10 @@ public sealed partial class BattleViewController
         if (mTextSpawnTimer > 0 && string.Equals(text, mLastSpawnedText, StringComparison.Ordinal))
             return;
         Vector3 world = WorldCamera.Camera.ScreenToWorld(screenPoint);
-        SceneObject? popup = GameUtil.Instantiate(
+        SceneObject popup = GameUtil.Instantiate(
             Assets.Load<SceneObject>(SelfDestructTextController.PREFAB_NAME, Assets.Purpose.GENERAL)
-        );
-        popup?.Get<SelfDestructTextController>()?.Init(mApp, world, text);
+        )!;
+        popup.Get<SelfDestructTextController>()!.Init(mApp, world, text);
         (mLastSpawnedText, mTextSpawnTimer) = (text, 1);
     }
 

@@ -313,6 +313,7 @@ public sealed partial class BattleViewController : Component
     {
         Color colorA = Color.Black;
         Color colorB = Color.Black;
+        // When the map art could not be loaded, InitMap has logged it and left no art object; the fog is then black.
         if (mMapPrefabSceneObject?.Find(FogOfWarColorOverride.OBJECT_NAME)?.Get<FogOfWarColorOverride>() is { } colors)
             (colorA, colorB) = (colors.ColorA, colors.ColorB);
 
@@ -374,7 +375,7 @@ public sealed partial class BattleViewController : Component
     {
         if (Main.Instance is not { EnableDebugView: true })
             return;
-        DebugView = Get<DebugViewer>() ?? SceneObject.Add<DebugViewer>();
+        DebugView = SceneObject.GetOrAdd<DebugViewer>();
         DebugView.Init(mApp);
         DebugView.Transform.LocalPosition = Transform.LocalPosition;
     }

@@ -8,8 +8,8 @@ public sealed class BuildingLevelController : Component
 {
     public const string ATTACK_TRIGGER = "Attack";
 
-    public SceneObject?[] HomeTeam = [];
-    public SceneObject?[] EnemyTeam = [];
+    public SceneObject[] HomeTeam = [];
+    public SceneObject[] EnemyTeam = [];
     public SceneObject?[]? HomeTeamOnSpawn;
     public SceneObject?[]? EnemyTeamOnSpawn;
     public SceneObject? HomeTeamLevel0Spawn;
@@ -54,7 +54,7 @@ public sealed class BuildingLevelController : Component
                 bool shown = i == level;
                 ShowSide(i, home: shown && isHomeTeam, enemy: shown && !isHomeTeam);
                 if (shown)
-                    mAnimator = (isHomeTeam ? HomeTeam[i] : EnemyTeam.ElementAtOrDefault(i))?.Get<Animator>();
+                    mAnimator = (isHomeTeam ? HomeTeam[i] : EnemyTeam[i]).Get<Animator>();
             }
         }
 
@@ -90,8 +90,8 @@ public sealed class BuildingLevelController : Component
 
     private void ShowSide(int index, bool home, bool enemy)
     {
-        HomeTeam[index]?.SetActive(home);
-        EnemyTeam.ElementAtOrDefault(index)?.SetActive(enemy);
+        HomeTeam[index].SetActive(home);
+        EnemyTeam[index].SetActive(enemy);
     }
 
     private static void HideAll(SceneObject?[]? objects)

@@ -63,19 +63,20 @@ public sealed class DamageFlicker : Component
 
     private void Enter(State state)
     {
-        Entity? entity = Get<Entity>();
+        Entity entity = Get<Entity>()!;
         if (state == State.FLICKER_OFF)
         {
-            entity?.RemoveTint(TINT_OWNER);
+            entity.RemoveTint(TINT_OWNER);
             Cooldown = MaxFlickerSpeed;
         }
         else if (state == State.FLICKER_ON)
         {
-            bool isOwn = entity is not null && MainActiveUserTeamId == entity.TeamId;
+            bool isOwn = MainActiveUserTeamId == entity.TeamId;
             Vector4 color = isOwn ? Constants.gBlueDamageFlickerColor : Constants.gRedDamageFlickerColor;
-            entity?.Tint(TINT_OWNER, Color.FromVector(color));
+            entity.Tint(TINT_OWNER, Color.FromVector(color));
+            // An entity may have no art, and art need not carry a blip (none of ours does): then nothing scales.
             if (Blip)
-                entity?.SpriteContainer?.Get<Blip>()?.Go(BlipSpeed, BlipScaleAmount);
+                entity.SpriteContainer?.Get<Blip>()?.Go(BlipSpeed, BlipScaleAmount);
             Cooldown = MaxFlickerSpeed;
         }
         mCurState = state;

@@ -29,17 +29,17 @@ public sealed class DirectionalSpellController : Component
 
     public void ShowPreview()
     {
-        mEntity = SceneObject.Parent?.Get<Entity>();
         // A template shown on its own (the art galleries) has no entity above it; reading its side would throw.
+        mEntity = SceneObject.Parent?.Get<Entity>();
         if (mEntity is not null)
             SpellController.ShowMarkers(TargetBlue, TargetRed, mEntity.IsOnHomeTeam());
     }
 
     public void ShowDirectionalSpell()
     {
-        mEntity = SceneObject.Parent?.Get<Entity>();
         // A template shown on its own (the art galleries) has no entity above it: reading its facing and side would
         // throw a null reference out of the show.
+        mEntity = SceneObject.Parent?.Get<Entity>();
         if (mEntity is null)
             return;
         float degrees = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(mEntity.DesiredRotation);

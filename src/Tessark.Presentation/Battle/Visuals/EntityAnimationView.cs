@@ -17,7 +17,7 @@ public sealed class EntityAnimationView
     private float mFastForwardMillis;
     private bool mStopAfterPlay;
 
-    public bool IsRequestPending => mPlayAnimationFlag;
+    internal bool IsRequestPending => mPlayAnimationFlag;
 
     /// <summary>A new entity's animation waits at speed 0 until its speed is raised.</summary>
     public void Init(Entity entity, EntityAnimationPlayer animPlayer)
@@ -69,6 +69,7 @@ public sealed class EntityAnimationView
 
     public void Resume() => AnimPlayer?.SetAnimationSpeed(1);
 
+    // Like Stop and Resume, the speed and flag commands are dropped by a view back in its pool.
     public void UpdateAnimationSpeed(Fix animationSpeed) => AnimPlayer?.SetAnimationSpeed((float)animationSpeed);
 
     public void ForceSetSubAnimationTrigger(EntityStateFlags entityStateFlag) =>

@@ -32,7 +32,7 @@ public sealed class ProjectileContainer : Component
     /// <summary>The application of the projectile entity.</summary>
     public App App => mApp;
 
-    private static EntityManager? Entities => EngineApp.Instance.EntityManager;
+    private static EntityManager Entities => EngineApp.Instance.EntityManager!;
     private static WorldController? World => EngineApp.Instance.WorldController;
 
     public void Init(Entity entity)
@@ -41,11 +41,11 @@ public sealed class ProjectileContainer : Component
         mApp = entity.App;
         Reset();
 
-        Entity? source = Entities?.GetEntity(entity.ParentEntityId);
+        Entity? source = Entities.GetEntity(entity.ParentEntityId);
         switch (entity.Config.SpawnLocation)
         {
             case SpawnLocation.BASE:
-                source = Entities?.GetPlayersHomeMage(entity.TeamId);
+                source = Entities.GetPlayersHomeMage(entity.TeamId);
                 mProjectileWorldPosStartOffset = EntityProjectileUtility.FindProjectileWorldPosStartOffset(source);
                 break;
             case SpawnLocation.EDGE_OF_MAP_HOMEBASE_SIDE:
@@ -61,7 +61,7 @@ public sealed class ProjectileContainer : Component
 
         mStartSimPos = source.SimPosition.ToVector3();
         mStartWorldPos = WorldWithLayer(source.SimPosition);
-        if (Entities?.GetEntity(entity.TargetEntityId) is { } target)
+        if (Entities.GetEntity(entity.TargetEntityId) is { } target)
             mProjectileTargetOffset = EntityProjectileUtility.FindProjectileWorldPosTargetOffset(target);
         UpdateCurrentTargetSimPosAndWorldPos();
         mTotalTravelDistance = Vector3.Distance(mStartSimPos, entity.TargetSimPosition.ToVector3());
@@ -128,7 +128,7 @@ public sealed class ProjectileContainer : Component
     {
         if (mEntity is null)
             return Vector3.Zero;
-        if (Entities?.GetEntity(mEntity.TargetEntityId) is { } target)
+        if (Entities.GetEntity(mEntity.TargetEntityId) is { } target)
         {
             mEntity.TargetSimPosition = target.SimPosition;
             mProjectileTargetOffset = EntityProjectileUtility.FindProjectileWorldPosTargetOffset(target);
@@ -140,7 +140,7 @@ public sealed class ProjectileContainer : Component
     {
         if (mEntity is null)
             return false;
-        if (Entities?.GetEntity(mEntity.TargetEntityId) is { } target)
+        if (Entities.GetEntity(mEntity.TargetEntityId) is { } target)
         {
             Fix radius = EntityConfig.Get(target.EntityType) is { } config ? config.PhysBodyRadius : 0;
             return radius > (mEntity.TargetSimPosition - curSimPos).GetMagnitude();

@@ -46,17 +46,17 @@ public sealed class SpellController : Component
 
     public void ShowPreview()
     {
-        mEntity = SceneObject.Parent?.Get<Entity>();
         // A template shown on its own (the art galleries) has no entity above it; reading its side would throw.
+        mEntity = SceneObject.Parent?.Get<Entity>();
         if (mEntity is not null)
             ShowMarkers(TargetBlue, TargetRed, mEntity.IsOnHomeTeam());
     }
 
     public void ShowSpell()
     {
-        mEntity = SceneObject.Parent?.Get<Entity>();
         // A template shown on its own (the art galleries) has no entity above it: reading its config and side would
         // throw a null reference out of the show.
+        mEntity = SceneObject.Parent?.Get<Entity>();
         if (mEntity is null)
             return;
         ClientEntityConfig config = mEntity.Config;
@@ -82,6 +82,7 @@ public sealed class SpellController : Component
         red.SetActive(!isHome);
     }
 
+    // Art shown outside a battle (the galleries of the battle's templates) has no battle view, and so no camera to shake.
     internal static void ShakeBattleCamera(float amplitude, float seconds) =>
         EngineApp.Instance.BattleViewController?.WorldCamera.Shake(amplitude, seconds);
 }

@@ -178,10 +178,10 @@ public sealed partial class Panel
                 numBytesTop
             ) { }
 
-        public long TimestampMin => mTimestampMin;
-        public long TimestampMax => mTimestampMax;
+        internal long TimestampMin => mTimestampMin;
+        internal long TimestampMax => mTimestampMax;
         public long TimestampSpan => mTimestampSpan;
-        public float ScaleXWidth => mScaleXWidth;
+        internal float ScaleXWidth => mScaleXWidth;
         public float MinX => mMinX;
         public float MinY => mMinY;
 

@@ -32,6 +32,7 @@ public sealed class Vars
             SetVarString(varInfo.VarName, varInfo.VarStringValue);
     }
 
+    // Only a missing value has its default made into text (and stored), so a read of a stored one allocates nothing.
     public float GetVarFloat(string? keyString, float val) =>
         float.TryParse(
             Stored(keyString) ?? GetVarString(keyString, ToText(val)),
@@ -55,6 +56,7 @@ public sealed class Vars
         SetVarString(keyString, ToText(val));
     }
 
+    // Only a missing value has its default made into text (and stored), so a read of a stored one allocates nothing.
     public int GetVarInt(string? keyString, int val) =>
         int.TryParse(
             Stored(keyString) ?? GetVarString(keyString, ToText(val)),
@@ -67,6 +69,7 @@ public sealed class Vars
 
     public void SetVarInt(string? keyString, int val) => SetVarString(keyString, ToText(val));
 
+    // Only a missing value has its default made into text (and stored), so a read of a stored one allocates nothing.
     public bool GetVarBool(string? keyString, bool val) =>
         bool.TryParse(Stored(keyString) ?? GetVarString(keyString, ToText(val)), out bool read) ? read : val;
 

@@ -59,7 +59,7 @@ public sealed partial class EngineClientAppHooks
         }
         if (tutorial.NeedsSetup)
             tutorial.Setup();
-        App.LocalNotificationManager?.OnHomeLoaded();
+        App.LocalNotificationManager!.OnHomeLoaded();
     }
 
     public override void UnloadHomeUI()

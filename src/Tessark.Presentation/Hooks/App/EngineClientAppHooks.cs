@@ -77,6 +77,7 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
             return;
         if (!pause)
         {
+            // A resume before the first set-up likewise finds no notification manager yet.
             App.LocalNotificationManager?.CheckForSelectedNotification();
             return;
         }

@@ -174,22 +174,22 @@ public sealed partial class EngineClientBattleHooks
     public override void OnCastFutureCard(int deckIndex)
     {
         if (CardManager.GetFutureCardCastInfo(deckIndex) is { } info)
-            View?.CastCard(deckIndex, info.SimPos, future: false);
+            View!.CastCard(deckIndex, info.SimPos, future: false);
     }
 
     public override void OnRemoveCardPreviews(int deckIndex)
     {
         if (CardManager.GetCardFromDeck(deckIndex) is { } card)
-            View?.DeployPreviews.TryCancel(card.CardType, isCast: false);
+            View!.DeployPreviews.TryCancel(card.CardType, isCast: false);
     }
 
     public override void OnStartPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory() =>
-        View?.StartPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory();
+        View!.StartPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory();
 
     public override void StartPulseUnoccupiedVisiblePlatforms(int entityType) =>
-        View?.StartPulseUnoccupiedVisiblePlatforms(entityType);
+        View!.StartPulseUnoccupiedVisiblePlatforms(entityType);
 
-    public override void StopPulsingEntities() => View?.StopPulsingEntities();
+    public override void StopPulsingEntities() => View!.StopPulsingEntities();
 
     public override bool IsDuringBattle() => View?.GetBattleState() == BattleViewController.BattleState.DURING;
 

@@ -103,7 +103,7 @@ public sealed partial class EngineClientBattleHooks
         Engine.EntityManager!.AlwaysShowHealth(entityType, enemyTeam, show);
 
     public override void OnFtueForceBuild(int entity, Action? nextStep) =>
-        View?.SetRestrictBuildEntity(entity, nextStep);
+        View!.SetRestrictBuildEntity(entity, nextStep);
 
     public override void OnFtueResetForceBuild()
     {
@@ -113,9 +113,9 @@ public sealed partial class EngineClientBattleHooks
         (view.RestrictBuildingPos1, view.RestrictBuildingPos2) = (FixVec2.Zero, FixVec2.Zero);
     }
 
-    public override void OnFtueFlashTerritory() => View?.FlashOwnTerritory = true;
+    public override void OnFtueFlashTerritory() => View!.FlashOwnTerritory = true;
 
-    public override void OnFtueStopFlashingTerritory() => View?.FlashOwnTerritory = false;
+    public override void OnFtueStopFlashingTerritory() => View!.FlashOwnTerritory = false;
 
     public override void EnableCardCasting() => SetCasting(disabled: false, FixVec2.Zero, FixVec2.Zero);
 
@@ -124,11 +124,11 @@ public sealed partial class EngineClientBattleHooks
 
     public override void DisableCardCasting() => SetCasting(disabled: true, FixVec2.Zero, FixVec2.Zero);
 
-    public override void OnLockCamera() => View?.LockCamera();
+    public override void OnLockCamera() => View!.LockCamera();
 
-    public override void OnUnlockCamera() => View?.UnlockCamera();
+    public override void OnUnlockCamera() => View!.UnlockCamera();
 
-    public override void OnPanCamera(FixVec2 position) => View?.PanCamera(position);
+    public override void OnPanCamera(FixVec2 position) => View!.PanCamera(position);
 
     public override void OnDebugUICmd(BattleManagerDebugUICmd debugUICmd)
     {

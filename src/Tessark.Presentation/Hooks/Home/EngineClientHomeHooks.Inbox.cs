@@ -33,7 +33,7 @@ public sealed partial class EngineClientHomeHooks
             () =>
             {
                 ClientAnalytics.Instance.FTUEFunnel("RNA", CONTEXT);
-                App.LocalNotificationManager?.PromptForNotificationPermission();
+                App.LocalNotificationManager!.PromptForNotificationPermission();
                 Home.HomeFtueManager.NextStep();
             },
             () =>
@@ -45,7 +45,7 @@ public sealed partial class EngineClientHomeHooks
     }
 
     public override void OnRequestNotificationPermission() =>
-        AskForNotificationPermission(() => App.LocalNotificationManager?.PromptForNotificationPermission(), null);
+        AskForNotificationPermission(() => App.LocalNotificationManager!.PromptForNotificationPermission(), null);
 
     public override void OnShowTrophyRoad(int chestSpeedupSeconds)
     {

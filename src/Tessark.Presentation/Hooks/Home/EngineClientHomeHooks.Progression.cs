@@ -83,7 +83,7 @@ public sealed partial class EngineClientHomeHooks
                 Windows.SendCommand(HOME_FTUE_DIVISION_HIDE);
                 Windows.SendCommand(HOME_SEASON_CONFIRM_WIN_SHOW, new() { IntData = 0, IntData2 = 1 });
                 break;
-            case SeasonConfirmWinMode.DEFAULT when newSeasonData?.NewSeasonId == Home.HomePlayerInfoManager.SeasonId:
+            case SeasonConfirmWinMode.DEFAULT when newSeasonData!.NewSeasonId == Home.HomePlayerInfoManager.SeasonId:
                 Windows.SendCommand(
                     HOME_SEASON_CONFIRM_WIN_SHOW,
                     new() { IntData = newSeasonData.TrophyResetFromSeason, IntData2 = 0 }

@@ -52,7 +52,7 @@ public sealed class AchievementListItemController : Component
     public void UpdateUI()
     {
         if (
-            mApp?.HomeManager is not { } home
+            mApp.HomeManager is not { } home
             || !home.AreAllStateFlagsSet(HomeManager.StateFlags.LOGGED_IN | HomeManager.StateFlags.CONFIGS_LOADED)
         )
             return;

@@ -43,7 +43,7 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
     private App mApp;
     private int mTechUpDeckIndex = NO_CARD;
 
-    public int TechUpDeckIndex => mTechUpDeckIndex;
+    internal int TechUpDeckIndex => mTechUpDeckIndex;
 
     public override void BeginInit(App app)
     {

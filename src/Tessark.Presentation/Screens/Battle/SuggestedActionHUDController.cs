@@ -9,7 +9,7 @@ public sealed class SuggestedActionHUDController : Component
     public TextLabel SuggestedActionLabel;
     public TextLabel SuggestedActionCompleteLabel;
 
-    private ClipPlayer? mCompleteAnimation;
+    private ClipPlayer mCompleteAnimation = null!;
     private bool mIsComplete;
     private bool mIsWaitingForAnimation;
     private App mApp;
@@ -18,7 +18,7 @@ public sealed class SuggestedActionHUDController : Component
     {
         mIsComplete = false;
         mApp = app;
-        mCompleteAnimation = SuggestedActionCompleteLabel.Get<ClipPlayer>();
+        mCompleteAnimation = SuggestedActionCompleteLabel.Get<ClipPlayer>()!;
     }
 
     public void Show(UICommandData data)
@@ -59,5 +59,5 @@ public sealed class SuggestedActionHUDController : Component
         mIsComplete = false;
     }
 
-    private bool IsAnimationPlaying => mCompleteAnimation?.IsPlaying == true;
+    private bool IsAnimationPlaying => mCompleteAnimation.IsPlaying;
 }

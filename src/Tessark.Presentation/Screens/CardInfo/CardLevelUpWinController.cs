@@ -68,12 +68,12 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     public Card? Card => mCard;
 
-    public int CurrentBuffedCardLevel => mCurrentBuffedCardLevel;
+    internal int CurrentBuffedCardLevel => mCurrentBuffedCardLevel;
 
     public int CurrentCardToConsumeForUpgrade => mCurrentCardToConsumeForUpgrade;
 
     /// <summary>The first three stats of the card that rise with its level.</summary>
-    public IEnumerable<ClientCardStat?> AnimatedStats => [mClientCardStat0, mClientCardStat1, mClientCardStat2];
+    internal IEnumerable<ClientCardStat?> AnimatedStats => [mClientCardStat0, mClientCardStat1, mClientCardStat2];
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 

@@ -15,7 +15,7 @@ public sealed partial class HomeCardInfoWinController
     /// <summary>The rows that the card on show uses, in order.</summary>
     public IEnumerable<CardStatSlot> StatRowsInUse => mCardStatSlots.Take(mCardStatsInUse);
 
-    public IReadOnlyList<CardStatSlot> ChildStatRows => mStatPopupChildSlots;
+    internal IReadOnlyList<CardStatSlot> ChildStatRows => mStatPopupChildSlots;
 
     private bool IsChildStatsOpen => CloseStatInfoBtn.SceneObject.IsLive;
 

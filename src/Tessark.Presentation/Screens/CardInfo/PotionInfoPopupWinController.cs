@@ -30,10 +30,10 @@ public sealed class PotionInfoPopupWinController : BaseWinController
     public int Mode => mMode;
 
     /// <summary>The craft slot of a potion just collected; -1 when the pop-up was opened for something else.</summary>
-    public int CraftSlotConfigId => mCraftSlotConfigId;
+    internal int CraftSlotConfigId => mCraftSlotConfigId;
 
     /// <summary>The potion just collected; none when the pop-up was opened for something else.</summary>
-    public Potion? CollectedPotion => mPotion;
+    internal Potion? CollectedPotion => mPotion;
 
     /// <summary>The buff row of an event that opened the pop-up; -1 when none did.</summary>
     public int BuffIndex => mBuffIndex;

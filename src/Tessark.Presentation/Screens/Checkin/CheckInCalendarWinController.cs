@@ -60,7 +60,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
 
     public int MAX_DELAY_MILLIS => ANIM_DELAY_MILLIS_PER_COLUMN * 6 + ANIM_DELAY_MILLIS_PER_ROW * 4 + 501;
 
-    public bool IsFromSale => mIsFromSale;
+    internal bool IsFromSale => mIsFromSale;
     public bool IsExpired => mIsExpired;
     public ClientCheckinTrackItem? TrackItem => mCheckinTrackItem;
     public IEnumerable<CheckinCalendarSlotItemController> Slots =>

@@ -85,7 +85,7 @@ public sealed partial class ChestItemContainerController : Component
     /// <summary>Whether the bounty card last shown would leave the player more cards than they can hold.</summary>
     public bool WillOverFlowAfterGettingCard { get; private set; }
 
-    public bool IsAnimating => mIsAnimating;
+    internal bool IsAnimating => mIsAnimating;
 
     private HomeManager Home => mApp.HomeManager;
     private PreRewardCachedPlayerInfo Pre => Home.PreRewardCachePlayerInfo;

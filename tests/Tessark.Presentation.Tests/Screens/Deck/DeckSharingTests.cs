@@ -74,7 +74,7 @@ public sealed class DeckSharingTests : DeckWindowTest
     public void SharingPassesOnTheTextAloneAndSaysThatItWasCopied()
     {
         List<string> messages = CaptureMessages();
-        new NativeShare(App).SetSubject("subject").SetText("text").SetText(null).Share();
+        new NativeShare(App).SetSubject("subject").SetText("text").Share();
         new NativeShare(App).Share();
         new NativeShare(App).SetSubject("subject alone").Share();
         Drain();

@@ -24,7 +24,7 @@ public static class BubbleText
         SceneObjectPool pool = SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
             PREFAB_NAME,
-            EngineApp.Instance.BattleViewController?.OverlayCanvas.SceneObject
+            EngineApp.Instance.BattleViewController!.OverlayCanvas.SceneObject
         );
         SceneObject bubble = pool.GetOne();
         if (bubble.Get<BubbleTextController>() is { } controller)

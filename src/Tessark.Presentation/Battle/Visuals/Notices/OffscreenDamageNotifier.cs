@@ -14,9 +14,9 @@ public sealed class OffscreenDamageNotifier : Component
     private float mSilenceTime;
     private SceneObject? mNotifyObject;
 
-    public float SilenceTime => mSilenceTime;
+    internal float SilenceTime => mSilenceTime;
 
-    public SceneObject? NotifyObject => mNotifyObject;
+    internal SceneObject? NotifyObject => mNotifyObject;
 
     /// <summary>The key is the kind of the attacker.</summary>
     public void OnDamage(Entity entity, int entityTypeThatDamagedMe)

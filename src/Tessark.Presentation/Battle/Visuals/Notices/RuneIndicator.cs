@@ -10,7 +10,7 @@ public static class RuneIndicator
         SceneObjectPool pool = SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
             PREFAB_NAME,
-            EngineApp.Instance.BattleViewController?.OverlayCanvas.SceneObject
+            EngineApp.Instance.BattleViewController!.OverlayCanvas.SceneObject
         );
         SceneObject indicator = pool.GetOne();
         if (indicator.Get<RuneIndicatorController>() is { } controller)

@@ -70,7 +70,7 @@ public sealed class TimerTypeData
             return;
         mCutoffArray[slot] = 1;
         timer.IsActive = false;
-        timer.Get<ITimerController>()?.Reset();
+        timer.Get<ITimerController>()!.Reset();
     }
 
     public void Update()
@@ -93,7 +93,7 @@ public sealed class TimerTypeData
     private void Take(int slot, SceneObject timer, Entity entity)
     {
         timer.Transform.LocalPosition = Vector3.Zero;
-        timer.Get<ITimerController>()?.Init(slot, entity);
+        timer.Get<ITimerController>()!.Init(slot, entity);
         timer.IsActive = true;
         mEntityToIndexMapping[entity] = slot;
     }

@@ -87,9 +87,9 @@ public sealed partial class DraftHUDController : BaseWinController
     private long mTimeRemainingWhenPausedMillis;
 
     public int Step => mStep;
-    public long TimeRemainingMillis => mTimeRemainingMillis;
+    internal long TimeRemainingMillis => mTimeRemainingMillis;
     public IReadOnlyList<int> KnownCards => mKnownCards;
-    public IReadOnlyList<DraftCardSlotController> UnknownCards => mUnknownCards;
+    internal IReadOnlyList<DraftCardSlotController> UnknownCards => mUnknownCards;
 
     public override void BeginInit(App app)
     {

@@ -60,7 +60,7 @@ public sealed class EmoteCardController : Component
         if (emote.IsExclusive)
         {
             string effect = Configs.gConstants.EmoteRules.ExclusiveEmoteFxPrefabPath;
-            Assets.Load<SceneObject>(effect, Assets.Purpose.GENERAL)?.Clone(EmoteContainer).SetActive(true);
+            Assets.Load<SceneObject>(effect, Assets.Purpose.GENERAL)!.Clone(EmoteContainer).SetActive(true);
         }
         if (Assets.Load<SceneObject>(emote.PrefabPath, Assets.Purpose.GENERAL) is not { } art)
         {
@@ -69,7 +69,7 @@ public sealed class EmoteCardController : Component
         }
         SceneObject shown = art.Clone(EmoteContainer);
         shown.SetActive(true);
-        shown.Get<AnimationSampler>()?.Init(playOnceOnEnable: false, playOnceTrack: 1);
+        shown.Get<AnimationSampler>()!.Init(playOnceOnEnable: false, playOnceTrack: 1);
     }
 
     private void Remove()
@@ -87,6 +87,6 @@ public sealed class EmoteCardController : Component
             Remove();
             return;
         }
-        TextBubble?.SetText(mApp.LocalizationManager.GetLocalizedString(sayings[mEmoteId]));
+        TextBubble!.SetText(mApp.LocalizationManager.GetLocalizedString(sayings[mEmoteId]));
     }
 }

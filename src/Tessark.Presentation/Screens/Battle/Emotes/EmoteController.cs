@@ -49,6 +49,7 @@ public sealed class EmoteController : BaseWinController
         ButtonClickedEventOverrides.AddOncePerFrameListener(ToggleWindowButton.Clicked, ToggleMenu);
         UnmuteButton.Clicked.Add(HideMenu);
         MuteButton.Clicked.Add(HideMenu);
+        // Our toggle button carries no tutorial element, and asking one that is not there would throw.
         ToggleWindowButton.Get<FtueElement>()?.Init();
 
         PlayerInfoManager players = Players;

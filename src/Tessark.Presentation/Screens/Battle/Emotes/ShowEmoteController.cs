@@ -19,7 +19,7 @@ public sealed class ShowEmoteController : Component
     /// <summary>The player whose emotes show here; -1 for none.</summary>
     public int PlayerIndex { get; private set; } = -1;
 
-    public bool IsShowingEmote => mIsShowingEmote;
+    internal bool IsShowingEmote => mIsShowingEmote;
     public float SecondsLeft => mTimer;
 
     private static EmoteRulesConfig Rules => Configs.gConstants.EmoteRules;

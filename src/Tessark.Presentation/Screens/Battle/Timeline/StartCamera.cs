@@ -3,11 +3,11 @@ namespace Tessark.Presentation;
 /// <summary>Zooms the battle camera in over the intro and out over the outro.</summary>
 public sealed class StartCamera : IntroOutroPlayable
 {
-    private BattleViewWorldCameraController? mCameraController;
+    private BattleViewWorldCameraController mCameraController = null!;
 
     public override void OnRunStart(CueFrame frame)
     {
-        mCameraController = BattleView?.WorldCamera;
+        mCameraController = BattleView!.WorldCamera;
         Pan(IsIntroStartedPastEnd ? 1 : 0);
     }
 
@@ -18,9 +18,9 @@ public sealed class StartCamera : IntroOutroPlayable
     private void Pan(float percentage)
     {
         if (IsIntro)
-            mCameraController?.PanIn(percentage);
+            mCameraController.PanIn(percentage);
         else
-            mCameraController?.PanOut(percentage);
+            mCameraController.PanOut(percentage);
     }
 }
 
