@@ -116,7 +116,7 @@ public sealed partial class BattleCardSlotController
     private float mPreviousJuiceValue;
     private bool mPlayOnReplaceAnimation;
 
-    public ManaState CurrentManaState => mManaState;
+    internal ManaState CurrentManaState => mManaState;
 
     // None while the slot holds no card (owner index -1): what reads the owner's tech level, gold or juice then does
     // nothing or counts the card as unaffordable, where looking the player up by that index would fail.
