@@ -165,6 +165,7 @@ public sealed partial class LocalConfig
                 ActionTargetPopup = ConvertToEnumArray<OutOfResoucesPopupFlow.Popup>(
                     Require<object?[]>(map["ActionTargetPopup"])
                 ),
+                // A saved null reads as empty, which the completeness check then refuses, as for a short array.
                 DelayTimeCount = CastIntArray(map["DelayTimeCount"]) ?? [],
                 DelayTimeLimit = CastIntArray(map["DelayTimeLimit"]) ?? [],
             };

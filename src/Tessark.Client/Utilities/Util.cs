@@ -35,6 +35,8 @@ public static partial class Util
         }
         return hand;
 
+        // A configuration without the stolen card's record ranks a stolen card as itself: ranking by no record would
+        // throw out of the hand's layout.
         (int, int) RankOf(Card card, int deckIndex) =>
             HandRank(
                 card,

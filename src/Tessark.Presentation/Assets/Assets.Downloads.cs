@@ -13,7 +13,8 @@ public static partial class Assets
     // disk there would be reported as a general failure, and the player told nothing of the space it lacks.
     private static readonly uint[] gDiskFullCodes = [0x80070027, 0x80070070, 28];
 
-    // Made by the first initialisation, and made anew by one after a shutdown.
+    // Made by the first initialisation, and made anew by one after a shutdown; null before the first and after the test
+    // reset, which the bundle list and the reset itself allow for.
     private static BundleManager? gManager;
     private static BundleDownloader? gDownloader;
 

@@ -32,6 +32,7 @@ public static partial class AdjustConstants
     {
         get
         {
+            // A deployment without the setting has no secret; the attribution start then goes without one.
             string[] parts = DeploymentSettings.Get(nameof(ADJUST_APP_SECRET))?.Split(',') ?? [];
             return
                 parts.Length == APP_SECRET_NUMBERS

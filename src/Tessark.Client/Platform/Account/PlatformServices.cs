@@ -26,6 +26,8 @@ public sealed partial class PlatformServices : IPlatformServices
     private string? mZuvToken;
     private int mAuthMethod;
 
+    // The service's answer carries its user record as optional; a success without one leaves the player unnamed
+    // instead of throwing inside the service's callback.
     private void SetUser(UserInfo? user) =>
         (mTAVO, mZuvToken, mAuthMethod) = (user?.SerialNumber, user?.Token, user?.AccountKind ?? 0);
 

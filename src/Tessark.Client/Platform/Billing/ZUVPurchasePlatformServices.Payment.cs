@@ -169,6 +169,8 @@ public sealed partial class ZUVPurchasePlatformServices
 
     private void DeliverPaid(Payment payment, BillingResult result)
     {
+        // A store answer may carry no transaction list, or an empty one: that is a payment in no valid state, logged as
+        // such, where taking the first would throw inside the store's callback.
         BillingTransaction? transaction = result.Transactions?.FirstOrDefault();
         if (transaction is not null)
             ZUVLog.LogInfo(

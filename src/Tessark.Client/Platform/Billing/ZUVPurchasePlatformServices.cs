@@ -161,6 +161,7 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
             return;
         }
 
+        // The store may answer a restore with no list at all when nothing is pending; that restores nothing.
         foreach (BillingTransaction transaction in result.Transactions ?? [])
         {
             if (transaction.State == BillingTransaction.PAYMENT_COMPLETED)

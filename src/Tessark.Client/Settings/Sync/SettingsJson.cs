@@ -74,10 +74,14 @@ internal static class SettingsJson
                 .ToDictionary(member => member.Name, member => ToPlain(member.Value)),
             JArray items => items.Select(ToPlain).ToArray(),
             JValue { Value: long number and >= int.MinValue and <= int.MaxValue } => (int)number,
+            // No token, or a kind that no settings file holds (a constructor or a lone property), reads as null.
             _ => (token as JValue)?.Value,
         };
 
-    /// <summary>Of several names for one value, the one declared first.</summary>
+    /// <summary>
+    /// Of several names for one value, the one declared first. A value with no name of its own (a combination of flags,
+    /// or a number that a saved file held) is written as the enumeration prints it.
+    /// </summary>
     public static string NameOf(Enum value) =>
         value
             .GetType()

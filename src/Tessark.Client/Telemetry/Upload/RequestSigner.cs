@@ -19,6 +19,7 @@ public sealed class RequestSigner(string accessKeyId, string secretAccessKey, st
         request.Headers.Host = url.Authority;
         request.Headers.Add("X-Amz-Date", timestamp);
 
+        // A request without a body, such as a GET, has no content headers to sign.
         var headers = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, values) in request.Headers.Concat(request.Content?.Headers.AsEnumerable() ?? []))
             headers[name.ToLowerInvariant()] = string.Join(',', values);

@@ -105,6 +105,7 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
             mHasWon ? FtueDynamicPromptConditionType.BATTLE_WIN_MATCH
             : mHasLost ? FtueDynamicPromptConditionType.BATTLE_LOSE_MATCH
             : FtueDynamicPromptConditionType.BATTLE_TIE_MATCH;
+        // A prompt's condition list may arrive as a null array, which the wire format carries.
         if (!Prompts.SelectMany(prompt => prompt.Conditions ?? []).Any(condition => condition.Condition == outcome))
             HandleOverallCleanup();
     }

@@ -10,6 +10,7 @@ public abstract partial class BaseFtueManager
     private bool mShouldSkipAdditionalActions;
     private bool mHasUICommandDynamicAdditionalAction;
 
+    // A step's list may arrive as a null array, which the wire format carries: it then has no additional action.
     private AdditionalFtueAction[] AdditionalActions => mStep?.AdditionalActions ?? [];
 
     /// <summary>

@@ -24,6 +24,7 @@ public abstract partial class BaseFtueManager
         return false;
     }
 
+    // A condition list may arrive as a null array, which the wire format carries: it then holds no condition.
     private static bool WatchesUICommands(FtueDynamicPromptCondition[]? conditions) =>
         Array.Exists(conditions ?? [], condition => condition.Condition == UI_COMMAND);
 
@@ -53,6 +54,7 @@ public abstract partial class BaseFtueManager
             return false;
 
         bool decidingValue = join == DynamicPromptType.OR;
+        // A null list (the wire format carries one) has no condition to decide, like an empty one.
         for (int i = 0; i < conditions?.Length; i++)
         {
             if (BaseHandleCheckDynamicPrompt(conditions[i], edgeValues, i, command) == decidingValue)

@@ -51,6 +51,7 @@ public abstract partial class BaseFtueManager
                 SaveEmptyFtue();
             }
         }
+        // Past the last step, or with a null step list (the wire format carries one), there is no step to take.
         return script?.Steps?.ElementAtOrDefault(index);
     }
 

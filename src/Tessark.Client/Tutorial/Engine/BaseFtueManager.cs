@@ -13,6 +13,8 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
     public const int NO_PROMPT = -1;
     protected const int NO_STEP = -1;
 
+    // No script is loaded while mConfig is null, and no step is current while mStep is (before the first step is taken
+    // and after the last one of a script without follow-up); their uses here and in both managers check for that.
     protected FtueConfig? mConfig;
     protected FtueStep? mStep;
 
@@ -49,6 +51,8 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
     protected abstract bool CanFixedUpdate { get; }
 
     protected static LoggerInstance Log => FTUELogger.Instance;
+
+    // A null step list, which the wire format carries, reads as a script without steps.
     protected FtueStep[] Steps => mConfig?.Steps ?? [];
 
     public override void PostConfigsAndPlayerInit(Player player)
@@ -163,6 +167,7 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
 
     private void SetupConfig(FtueConfig? script)
     {
+        // A script's lists may arrive as null arrays, which the wire format carries; such a list has nothing to run.
         if (script?.Steps is [{ MainAction.Action: ConditionType.BATTLE_DISABLE_HUD } firstStep, ..])
             Array.ForEach(firstStep.AdditionalActions ?? [], BaseHandleInitialAction);
         if (script != null && !SkipAdditionalActions(null))

@@ -48,6 +48,7 @@ public sealed partial class AudioManager
 
         SfxConfig effect = config.SfxConfig;
         if (effect.CutOffPreviousWhenRepeating)
+            // The list may arrive as a null array, which the configuration's wire format carries: it cuts off nothing.
             CutoffPreviousSfx(effect.AudioPoolsToCutoff ?? []);
         if (mPoolIdToNumSourcesPlaying.GetValueOrDefault(config.PoolId) >= Limits.NumDuplicatesOfSfx)
             return;
@@ -86,6 +87,7 @@ public sealed partial class AudioManager
 
     private static ClientSfxConfig? GetEntityEffectConfig(SfxEvent audioEffect, IAudibleEntity entity)
     {
+        // An entity whose configuration is not loaded, or one whose sound list arrived as a null array, has no pair.
         var pair = entity.ClientConfig?.Audio?.FirstOrDefault(each => each.Event == audioEffect);
         if (entity.IsPreview || pair is null or { PoolId: NO_POOL })
             return null;

@@ -66,6 +66,7 @@ public sealed partial class AudioManager
             return;
         foreach (MusicConfig music in Configs.gMusicConfigs.Values)
             mMusic[music.EventType] = Assets.Load<SoundClip>(music.MusicFilePath, Assets.Purpose.AUDIO);
+        // A clip list may arrive as a null array, which the configuration's wire format carries: nothing to preload.
         foreach (ClientSfxConfig effect in Configs.gSfxConfigs.Values.Where(each => each.SfxConfig.PreloadAudioClips))
             Array.ForEach(effect.SfxConfig.SfxFilePaths ?? [], clip => LoadAudioClip(clip));
         mAudioConfigLoaded = true;

@@ -306,6 +306,7 @@ public sealed partial class BattleViewController
             );
             return false;
         }
+        // A card without entities has entity type 0, which no configuration has: it keeps no distance and reaches nothing.
         ClientEntityConfig? entity = EntityConfig.Get(config.EntityType);
         Fix radius = entity?.SpellRadius ?? Fix.Zero;
         bool hasTarget = true;
@@ -387,6 +388,7 @@ public sealed partial class BattleViewController
             return true;
         int amount = config.HasCharges ? CardManager!.GetCharges(deckIndex) : CardManager!.GetCardCost(card);
         int shown = 0;
+        // A spawn list may arrive as a null array, which the configuration's wire format carries: it shows nothing.
         foreach (ClientCardEntitySpawn spawn in config.GetSpawnEntriesByManaOrCharges(amount).Entities ?? [])
         {
             if (EntityConfig.Get(spawn.EntityType) is not { Render: not null })
@@ -432,6 +434,7 @@ public sealed partial class BattleViewController
             }
             if (config.IsPlatform)
             {
+                // A card's relation list may arrive as a null array, which the configuration's wire format carries.
                 foreach (ClientCardPlatformRelation relation in card.Config.PlatformRelations ?? [])
                 {
                     if (relation.PlatformType != entity.EntityType)
@@ -523,6 +526,7 @@ public sealed partial class BattleViewController
             BuildingHitboxSize
         );
 
+    // A card's relation list may arrive as a null array, which the configuration's wire format carries: no relation.
     private static bool HasRelationTo(ClientCardConfig card, int platformType) =>
         card.PlatformRelations?.Any(relation => relation.PlatformType == platformType) == true;
 

@@ -23,8 +23,8 @@ public sealed partial class BattleViewController
     private int mTwoTapBufferTime;
     private Action? mOnCastCallback;
 
-    public bool IsInSecondPositionMode => mSecondPositionMode;
-    public FixVec2 CardSimOrigin => mCardSimOrigin;
+    internal bool IsInSecondPositionMode => mSecondPositionMode;
+    internal FixVec2 CardSimOrigin => mCardSimOrigin;
 
     /// <summary>Checks and casts a card let go at a screen point; true when it was cast or queued.</summary>
     public bool TryDeployCardWithErrorMessage(int deckIndex, Vector3 screenPoint, ref CanCastResult result)
@@ -184,7 +184,7 @@ public sealed partial class BattleViewController
             if (!flags[(int)flag])
                 continue;
             foreach ((_, string other) in gMarkerGroups)
-                marker.Find(other)?.SetActive(other == group);
+                marker.Find(other)!.SetActive(other == group);
             break;
         }
         marker.IsActive = false;

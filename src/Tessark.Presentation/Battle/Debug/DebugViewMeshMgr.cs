@@ -50,8 +50,8 @@ public sealed class DebugViewMeshMgr
     private bool mConeRenderInitialized;
 
     public WorldController World { get; private set; } = null!;
-    private SceneObject? mMeshContainer;
-    public SceneObject? MeshContainer
+    private SceneObject mMeshContainer = null!;
+    public SceneObject MeshContainer
     {
         get => mMeshContainer;
         private set => mMeshContainer = value;
@@ -77,7 +77,7 @@ public sealed class DebugViewMeshMgr
         EngineUtil.Parent(MeshContainer, parent);
     }
 
-    public void OnRemoved() => MeshContainer?.Destroy();
+    public void OnRemoved() => MeshContainer.Destroy();
 
     public void AddEntityDebugView(int id, Entity entity, Vector3 rotationVector)
     {
@@ -135,7 +135,7 @@ public sealed class DebugViewMeshMgr
         if (mConeRenderInitialized)
             Cone(group, entity, debug, new FixVec2(-1, 0));
 
-        GameUtil.ParentKeepLocalTransform(group, MeshContainer!);
+        GameUtil.ParentKeepLocalTransform(group, MeshContainer);
         MeshSceneObjects.Add((id, group));
     }
 
@@ -310,8 +310,8 @@ public sealed class DebugViewMeshMgr
             vertices,
             rotationVector
         );
-        Material? material = BuiltInAssets.Load<Material>(DEBUG_TROOP_BUILT_IN_MATERIAL_PATH)?.Copy();
-        material?.Color = gAreaColor;
+        Material material = BuiltInAssets.Load<Material>(DEBUG_TROOP_BUILT_IN_MATERIAL_PATH)!.Copy();
+        material.Color = gAreaColor;
         return Geometry(drt.ToString(), vertices, gAreaColor, material);
     }
 
@@ -394,7 +394,7 @@ public sealed class DebugViewMeshMgr
         }
     }
 
-    private static SceneObject Geometry(string name, List<Vector3> vertices, Color vertexColor, Material? material)
+    private static SceneObject Geometry(string name, List<Vector3> vertices, Color vertexColor, Material material)
     {
         var geometry = new SceneObject(name);
         var renderer = geometry.Add<MeshRenderer>();
@@ -404,10 +404,10 @@ public sealed class DebugViewMeshMgr
         return geometry;
     }
 
-    private static Material? LoadedMaterial(Color mainColor)
+    private static Material LoadedMaterial(Color mainColor)
     {
-        Material? material = Assets.Load<Material>(DEBUG_TROOP_MATERIAL_PATH)?.Copy();
-        material?.Color = mainColor;
+        Material material = Assets.Load<Material>(DEBUG_TROOP_MATERIAL_PATH)!.Copy();
+        material.Color = mainColor;
         return material;
     }
 

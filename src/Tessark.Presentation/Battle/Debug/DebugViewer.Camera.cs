@@ -98,7 +98,7 @@ public sealed partial class DebugViewer
     {
         if (!mCameraRunOnce)
             return;
-        PlaceBands(CameraPanningRight, CameraPanningLeft, CameraPanningTop, CameraPanningBottom);
+        PlaceBands(CameraPanningRight!, CameraPanningLeft!, CameraPanningTop!, CameraPanningBottom!);
         mCameraRunOnce = false;
     }
 
@@ -142,10 +142,10 @@ public sealed partial class DebugViewer
         if (!mCameraOffscreenNotifierRunOnce)
             return;
         PlaceBands(
-            CameraOffscreenDamageNotifierRight,
-            CameraOffscreenDamageNotifierLeft,
-            CameraOffscreenDamageNotifierTop,
-            CameraOffscreenDamageNotifierBottom
+            CameraOffscreenDamageNotifierRight!,
+            CameraOffscreenDamageNotifierLeft!,
+            CameraOffscreenDamageNotifierTop!,
+            CameraOffscreenDamageNotifierBottom!
         );
         mCameraOffscreenNotifierRunOnce = false;
     }
@@ -215,14 +215,14 @@ public sealed partial class DebugViewer
     }
 
     /// <summary>Puts each band against its canvas edge.</summary>
-    private static void PlaceBands(SceneObject? right, SceneObject? left, SceneObject? top, SceneObject? bottom)
+    private static void PlaceBands(SceneObject right, SceneObject left, SceneObject top, SceneObject bottom)
     {
         Vector2 canvas = CanvasSize;
-        float Across(SceneObject? band) => canvas.X / 2 - (band?.RectTransform.Size.X ?? 0) / 2;
-        float Along(SceneObject? band) => canvas.Y / 2 - (band?.RectTransform.Size.Y ?? 0) / 2;
-        right?.Transform.LocalPosition = new Vector3(Across(right), 0, 0);
-        left?.Transform.LocalPosition = new Vector3(-Across(left), 0, 0);
-        top?.Transform.LocalPosition = new Vector3(0, Along(top), 0);
-        bottom?.Transform.LocalPosition = new Vector3(0, -Along(bottom), 0);
+        float Across(SceneObject band) => canvas.X / 2 - band.RectTransform.Size.X / 2;
+        float Along(SceneObject band) => canvas.Y / 2 - band.RectTransform.Size.Y / 2;
+        right.Transform.LocalPosition = new Vector3(Across(right), 0, 0);
+        left.Transform.LocalPosition = new Vector3(-Across(left), 0, 0);
+        top.Transform.LocalPosition = new Vector3(0, Along(top), 0);
+        bottom.Transform.LocalPosition = new Vector3(0, -Along(bottom), 0);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class DebugViewer
     private const int FOG_TILE_MARGIN = 30;
     private const float LABEL_DROP = 0.25f;
 
-    private SceneObject?[,]? mGridCellEntityMap;
+    private SceneObject[,]? mGridCellEntityMap;
     private readonly StringBuilder mEntityListText = new();
 
     public SceneObject? FogTileContainer { get; private set; }
@@ -18,7 +18,7 @@ public sealed partial class DebugViewer
     public SceneObject? GridCellDebugContainer { get; private set; }
     public Dictionary<GridCoord, TextLabel>? GridCellDebug { get; private set; }
     public SceneObject? GridCellEntitiesContainer { get; private set; }
-    public SceneObject?[,]? GridCellEntityMap => mGridCellEntityMap;
+    internal SceneObject[,]? GridCellEntityMap => mGridCellEntityMap;
 
     public void InitFogTiles()
     {
@@ -27,7 +27,7 @@ public sealed partial class DebugViewer
         FogTiles = new SceneObject?[width, height];
         FogTileContainer = new SceneObject("DebugFogContainer");
         GameUtil.ParentKeepLocalTransform(FogTileContainer, world);
-        SceneObject? template = LabelTemplate();
+        SceneObject template = LabelTemplate();
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
@@ -39,8 +39,7 @@ public sealed partial class DebugViewer
                     || y > height - FOG_TILE_MARGIN
                 )
                     continue;
-                if (template?.Clone(FogTileContainer) is not { } tile)
-                    continue;
+                SceneObject tile = template.Clone(FogTileContainer);
                 tile.Name = $"FogTile{x}x{y}";
                 TextLabel text = tile.Require<TextLabel>();
                 text.FontSize = 6 * WORLD_FONT_SCALE;
@@ -62,14 +61,13 @@ public sealed partial class DebugViewer
         GridCellDebug = [];
         GridCellDebugContainer = new SceneObject("GridCellContainer");
         GameUtil.ParentKeepLocalTransform(GridCellDebugContainer, world);
-        SceneObject? template = LabelTemplate();
+        SceneObject template = LabelTemplate();
         var (width, height) = (world.Index.GridWidth, world.Index.GridHeight);
         for (int x = 0; x < width; x++)
         {
             for (int y = 0; y < height; y++)
             {
-                if (template?.Clone(GridCellDebugContainer) is not { } label)
-                    continue;
+                SceneObject label = template.Clone(GridCellDebugContainer);
                 TextLabel text = label.Require<TextLabel>();
                 text.FontSize = 28 * WORLD_FONT_SCALE;
                 label.Transform.LocalPosition = world.SimPositionToWorld(CellCentre(x, y));
@@ -90,15 +88,14 @@ public sealed partial class DebugViewer
         WorldController world = mWorld!;
         GridCellEntitiesContainer = new SceneObject("GridCellEntitiesContainer");
         var (width, height) = (world.Index.GridWidth, world.Index.GridHeight);
-        mGridCellEntityMap = new SceneObject?[width, height];
+        mGridCellEntityMap = new SceneObject[width, height];
         GameUtil.ParentKeepLocalTransform(GridCellEntitiesContainer, world);
-        SceneObject? template = LabelTemplate();
+        SceneObject template = LabelTemplate();
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
             {
-                if (template?.Clone(GridCellEntitiesContainer) is not { } label)
-                    continue;
+                SceneObject label = template.Clone(GridCellEntitiesContainer);
                 TextLabel text = label.Require<TextLabel>();
                 (text.FontSize, text.Text) = (8 * WORLD_FONT_SCALE, $"{x},{y}");
                 label.Transform.LocalPosition =
@@ -117,8 +114,7 @@ public sealed partial class DebugViewer
         {
             for (int x = 0; x < labels.GetLength(0); x++)
             {
-                if (labels[x, y]?.Get<TextLabel>() is not { } text)
-                    continue;
+                TextLabel text = labels[x, y].Require<TextLabel>();
                 mEntityListText.Clear().Append(CultureInfo.InvariantCulture, $"{x},{y}");
                 foreach (Entity entity in mWorld!.GetEntitiesFromGridPos(new GridCoord(x, y)))
                     mEntityListText.Append('\n').Append(entity.Id).Append(' ').Append(entity.EntityType);
@@ -134,5 +130,5 @@ public sealed partial class DebugViewer
     private FixVec2 CellCentre(int x, int y) =>
         MapUtils.GetGridCoordCenterSimPosition(new GridCoord(x, y), mWorld!.GridCellSize);
 
-    private static SceneObject? LabelTemplate() => Assets.Load<SceneObject>(PREFAB_DEV_GRID_CELL);
+    private static SceneObject LabelTemplate() => Assets.Load<SceneObject>(PREFAB_DEV_GRID_CELL)!;
 }

@@ -86,12 +86,12 @@ public sealed partial class DebugViewer : Component
     public MapEditorFlowmapView? MapEditorFlowmapView { get; private set; }
     public SceneObject? VelocityLabelsContainer { get; private set; }
     public SceneObject? AttackSpeedLabelsContainer { get; private set; }
-    public DebugViewMeshMgr? MeshManager => mDebugViewMeshMgr;
+    internal DebugViewMeshMgr? MeshManager => mDebugViewMeshMgr;
     public List<List<Vector3>> AllLines { get; private set; } = [];
-    public IReadOnlyDictionary<int, Entity> DebugTroops => mDebugTroops;
-    public IReadOnlyDictionary<int, Entity> DebugBuildings => mDebugBuildings;
-    public IReadOnlyDictionary<int, SceneObject> VelocityLabels => mVelocityLabels;
-    public IReadOnlyDictionary<int, SceneObject> AttackSpeedLabels => mAttackSpeedLabels;
+    internal IReadOnlyDictionary<int, Entity> DebugTroops => mDebugTroops;
+    internal IReadOnlyDictionary<int, Entity> DebugBuildings => mDebugBuildings;
+    internal IReadOnlyDictionary<int, SceneObject> VelocityLabels => mVelocityLabels;
+    internal IReadOnlyDictionary<int, SceneObject> AttackSpeedLabels => mAttackSpeedLabels;
     public IReadOnlyDictionary<int, DebugLine> DebugLines => mDebugLines;
     public IReadOnlyDictionary<int, List<DebugLine>> DebugLineGroups => mDebugLineGroups;
 

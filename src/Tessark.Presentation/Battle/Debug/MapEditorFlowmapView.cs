@@ -28,7 +28,7 @@ public sealed class MapEditorFlowmapView : Component
     public FlowmapCellController?[,] FlowGrid { get; private set; } = new FlowmapCellController?[0, 0];
     public bool IsInitializing { get; set; }
     public bool IsFinished => isFinished;
-    public bool AreCellsActive => areCellsActive;
+    internal bool AreCellsActive => areCellsActive;
     public SceneObject? BackgroundMeshSceneObject { get; private set; }
 
     /// <summary>Flow height texels wide and flow width high.</summary>

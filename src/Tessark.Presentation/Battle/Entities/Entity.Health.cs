@@ -304,6 +304,7 @@ public sealed partial class Entity
 
     private void AppendRefundLine(EntityBuff buff)
     {
+        // A buff's spawn list may arrive as a null array, which the configuration's wire format carries: no line.
         foreach (SpawnEntry entry in buff.SpawnEntries ?? [])
         {
             if (

@@ -145,6 +145,7 @@ public sealed partial class Entity
         {
             if (potion is null || Configs.GetPotionConfig(potion.PotionConfigId) is not { } config)
                 continue;
+            // Either buff list may arrive as a null array, which the configuration's wire format carries: no match.
             if (config.CombinedEntityBuffs?.Any(buff => buff.EntityId == mEntityType) == true)
                 return true;
             if (cardType >= 0 && config.CombinedCardBuffs?.Any(buff => buff.CardId == cardType) == true)

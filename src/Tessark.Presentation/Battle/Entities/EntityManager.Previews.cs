@@ -121,6 +121,7 @@ public sealed partial class EntityManager
             return;
         if (config.IsBuildCard)
         {
+            // The relation list may arrive as a null array, which the configuration's wire format carries.
             foreach (ClientCardPlatformRelation _ in config.PlatformRelations ?? [])
                 if (mPreviews.TryGetValue(cardIndex, out List<Entity>? list))
                     foreach (Entity preview in list)

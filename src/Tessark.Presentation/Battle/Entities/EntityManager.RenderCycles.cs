@@ -30,6 +30,7 @@ public sealed partial class EntityManager
         return count;
     }
 
+    // A level's cycle may arrive as a null array, which the configuration's wire format carries: it counts as none.
     private static int LargestCycle(List<RenderLevelConfig>? levels) =>
         levels is { Count: > 0 } ? levels.Max(level => level.RenderCycle?.Length ?? 0) : 0;
 

@@ -8,7 +8,7 @@ public sealed partial class BattleHUDController
 
     public BattleCardSlotController CardSlot;
     public TierButtonOverlayController TierOverlayPrefab;
-    public TierButtonOverlayController? TierOverlay;
+    public TierButtonOverlayController TierOverlay;
 
     public void InitCardSlots()
     {
@@ -47,7 +47,7 @@ public sealed partial class BattleHUDController
         foreach ((int deckIndex, Card card) in sorted)
         {
             if (card.Config.IsTechUp)
-                TierOverlay!.SetupTierOverlay(deckIndex, playerIndex, sorted, CardSlot.RectTransform.Size.X);
+                TierOverlay.SetupTierOverlay(deckIndex, playerIndex, sorted, CardSlot.RectTransform.Size.X);
             else if (card.Config.IsGuardian())
             {
                 GuardianSlot.SetCard(deckIndex, playerIndex);
@@ -97,7 +97,7 @@ public sealed partial class BattleHUDController
     {
         var state = (CardState)data.ByteData;
         HandSlotOf(data.IntData)?.UpdateCooldownLabel(state, data.FloatData);
-        if (TierOverlay?.GetCardDeckIndex() == data.IntData)
+        if (TierOverlay.GetCardDeckIndex() == data.IntData)
             TierOverlay.UpdateCooldownLabel(state, data.FloatData);
     }
 
@@ -110,7 +110,7 @@ public sealed partial class BattleHUDController
             slot.UpdateCooldownLabel(CardState.READY, -1);
             slot.DeactivateCooldownState();
         }
-        if (TierOverlay?.GetCardDeckIndex() == data.IntData)
+        if (TierOverlay.GetCardDeckIndex() == data.IntData)
             TierOverlay.ResetCooldownState();
     }
 
@@ -149,7 +149,7 @@ public sealed partial class BattleHUDController
     {
         foreach (ICardSlotController slot in mCardSlotControllers)
             slot.UpdateTechUpDetails();
-        TierOverlay?.UpdateTechUpDetails();
+        TierOverlay.UpdateTechUpDetails();
         int techLevel = Players.CurrentPlayer.TechLevel;
         if (techLevel > 1 && data.BoolData)
             CombatLog.OnTechUp(techLevel);

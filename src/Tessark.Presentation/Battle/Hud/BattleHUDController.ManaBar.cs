@@ -130,6 +130,7 @@ public sealed partial class BattleHUDController
                     StatValueText(config, stat, level)
                 );
         }
+        // The list may arrive as a null array, which the configuration's wire format carries: no extra rows.
         foreach (CustomCardStat stat in config.CustomBattleStats ?? [])
             AddStatRow(
                 mApp.LocalizationManager.GetLocalizedString(stat.StatText),

@@ -64,8 +64,8 @@ public sealed partial class BattleHUDController
             slot.RemoveListener();
             slot.HideFtuePointer();
         }
-        TierOverlay?.RemoveListener();
-        TierOverlay?.HideFtuePointer();
+        TierOverlay.RemoveListener();
+        TierOverlay.HideFtuePointer();
     }
 
     public void DisableAllCards()
@@ -75,8 +75,8 @@ public sealed partial class BattleHUDController
             slot.RemoveListener();
             slot.Disable();
         }
-        TierOverlay?.RemoveListener();
-        TierOverlay?.Disable();
+        TierOverlay.RemoveListener();
+        TierOverlay.Disable();
     }
 
     public void EnableAllCards()
@@ -86,8 +86,8 @@ public sealed partial class BattleHUDController
             slot.RemoveListener();
             slot.Enable(showPointer: false);
         }
-        TierOverlay?.RemoveListener();
-        TierOverlay?.Enable(showPointer: false);
+        TierOverlay.RemoveListener();
+        TierOverlay.Enable(showPointer: false);
     }
 
     public void InitFlyingCards() =>

@@ -214,9 +214,9 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
         mStarData.FloatData = 0;
         EngineUtil.DestroyChildrenImmediate(CardsBottomBar.SceneObject);
         InitCardSlots();
-        TierOverlay?.ResetData();
+        TierOverlay.ResetData();
         foreach (string part in (string[])["StarParticles", "RedStar", "BlueStar"])
-            mStarPrefab.Find(part)?.SetActive(false);
+            mStarPrefab.Find(part)!.SetActive(false);
         CardsBottomBar.SetActive(true);
         Manabar.SetActive(true);
         ReturnAllAttackIndicators();
@@ -332,15 +332,11 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
 
     private void InitStarNotification()
     {
-        SceneObject? template = Assets.Load<SceneObject>(STAR_NOTIFICATION, Assets.Purpose.GENERAL);
-        mStarPrefab = template is null
-            ? SceneObject.Create(STAR_NOTIFICATION, this)
-            : EngineUtil.InstantiateAndResetPosition(template, this);
+        SceneObject template = Assets.Load<SceneObject>(STAR_NOTIFICATION, Assets.Purpose.GENERAL)!;
+        mStarPrefab = EngineUtil.InstantiateAndResetPosition(template, this);
         mStarAnimation = mStarPrefab.GetOrAdd<ClipPlayer>();
-        if (mStarPrefab.Find("BlueStarLabel")?.Get<TextLabel>() is { } blue)
-            blue.Text = Localize(CombatLogLocalization.STATUE_DESTROYED);
-        if (mStarPrefab.Find("RedStarLabel")?.Get<TextLabel>() is { } red)
-            red.Text = Localize(CombatLogLocalization.STATUE_LOST);
+        mStarPrefab.Find("BlueStarLabel")!.Require<TextLabel>().Text = Localize(CombatLogLocalization.STATUE_DESTROYED);
+        mStarPrefab.Find("RedStarLabel")!.Require<TextLabel>().Text = Localize(CombatLogLocalization.STATUE_LOST);
     }
 
     private HudHelper NewHudHelper() =>

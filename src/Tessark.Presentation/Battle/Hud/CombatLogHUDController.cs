@@ -48,19 +48,6 @@ public sealed class CombatLogHUDController : Component
     private int mEnemyStars;
     private App mApp;
 
-    /// <summary>Reads a flag set as "NONE" or "[GOOD, NEVER_SUPPRESS]".</summary>
-    public static string ToDebugString(AlertFlag flags) =>
-        flags == AlertFlag.NONE
-            ? nameof(AlertFlag.NONE)
-            : "["
-                + string.Join(
-                    ", ",
-                    ((AlertFlag[])[AlertFlag.GOOD, AlertFlag.BAD, AlertFlag.NEVER_SUPPRESS]).Where(flag =>
-                        flags.HasFlag(flag)
-                    )
-                )
-                + "]";
-
     public void Init(App app)
     {
         mApp = app;

@@ -101,7 +101,7 @@ public sealed class PlayerHUDController : Component
     private App mApp;
     private BattleManager mBattleManager;
 
-    public IReadOnlyDictionary<int, HealthBarPair> EntityHealthBars => mEntityHealthBars;
+    internal IReadOnlyDictionary<int, HealthBarPair> EntityHealthBars => mEntityHealthBars;
 
     private PlayerInfoManager Players => mBattleManager.PlayerInfoManager;
     private static EntityManager? Entities => EngineApp.Instance.EntityManager;

@@ -22,6 +22,7 @@ public sealed partial class FogRenderManager
         for (int i = 0; i < EdgeBlurPasses; i++)
         {
             Texture input = i == 0 ? FadeTexture : BlurTexture[(i - 1) % 2];
+            // A pass that could not be made (see AddPass) has no material to set.
             AddPass(BLUR_PASS_PATH, BlurTexture[i % 2], input)
                 ?.Set("_Offset", i == 0 ? FIRST_BLUR_OFFSET : i + BLUR_OFFSET_STEP);
             FogTexture = BlurTexture[i % 2];

@@ -30,6 +30,7 @@ public sealed partial class FogRenderManager
 
     private App? mApp;
 
+    // Null until the debug labels are made, which only the debug overlay asks for; until then there is nothing to write.
     public Dictionary<FogCoord, TextLabel>? FogDebug { get; private set; }
     public FogCoord MaxFogCoord { get; private set; }
     public int TextureWidth { get; private set; }
@@ -43,6 +44,8 @@ public sealed partial class FogRenderManager
     public bool Dirty { get; private set; }
     public SceneObject? FogContainer { get; private set; }
     public SceneObject? FogDebugContainer { get; private set; }
+
+    // Null when the fog quad's template could not be loaded (see the mesh set-up): the switches then show nothing.
     public SceneObject? MeshSceneObject { get; private set; }
     public Mesh? FogMesh { get; private set; }
     public Texture? MeshTexture { get; private set; }

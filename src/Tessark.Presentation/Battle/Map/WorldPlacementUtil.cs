@@ -264,6 +264,7 @@ public static class WorldPlacementUtil
 
     public static Fix GetFixVec2Coord(FixVec2 v, int i) => i == 0 ? v.x : v.y;
 
+    // The list may arrive as a null array, which the configuration's wire format carries: no exceptions then.
     private static bool IsException(Entity entity) =>
         Configs.gConstants.DontSpawnOnBuildingsExceptions?.Contains(entity.EntityType) == true;
 

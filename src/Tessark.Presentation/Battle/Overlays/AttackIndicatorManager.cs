@@ -17,7 +17,7 @@ public sealed class AttackIndicatorManager
     /// <summary>Each tracked building's troops, in the order they were filed.</summary>
     public Dictionary<int, List<int>> BuildingsToEntities { get; private set; } = [];
 
-    public IReadOnlyList<int> QueuedEntities => mQueuedEntities;
+    internal IReadOnlyList<int> QueuedEntities => mQueuedEntities;
 
     /// <summary>The application whose battle the buildings and troops belong to.</summary>
     public App App => mApp;

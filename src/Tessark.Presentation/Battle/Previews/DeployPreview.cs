@@ -377,6 +377,7 @@ public sealed partial class DeployPreview(BattleManager battleManager)
     {
         if (
             card.ActiveRune < 0
+            // Either list may arrive as a null array, which the configuration's wire format carries: no rune levels.
             || card.Config.RuneConfigs?.ElementAtOrDefault(card.ActiveRune)?.RuneLevels is not { Length: > 0 } levels
         )
             return null;

@@ -218,15 +218,6 @@ public sealed class BandAndLogTests : HudTest
         Assert.False(line.IsShowing);
     }
 
-    [Theory]
-    [InlineData(CombatLogHUDController.AlertFlag.NONE, "NONE")]
-    [InlineData(
-        CombatLogHUDController.AlertFlag.GOOD | CombatLogHUDController.AlertFlag.NEVER_SUPPRESS,
-        "[GOOD, NEVER_SUPPRESS]"
-    )]
-    public void AFlagSetReadsAsItsNames(CombatLogHUDController.AlertFlag flags, string text) =>
-        Assert.Equal(text, CombatLogHUDController.ToDebugString(flags));
-
     private static List<string> ShownLines(CombatLogHUDController log) =>
         [
             .. log

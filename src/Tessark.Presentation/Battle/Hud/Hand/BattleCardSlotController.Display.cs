@@ -68,13 +68,13 @@ public sealed partial class BattleCardSlotController
     public SceneObject lockedContainer;
 #pragma warning restore IDE1006
     public Image? UnlockImage;
-    public SceneObject? UnlockFXContainer;
+    public SceneObject UnlockFXContainer;
     public SceneObject Tier2UnlockFX;
     public SceneObject Tier3UnlockFX;
     public SceneObject SpellDurationTimerContainer;
     public Image SpellDurationBar;
-    public ClipPlayer? SpellDurationAnimationContainer;
-    public ClipPlayer? BattleCardShake;
+    public ClipPlayer SpellDurationAnimationContainer;
+    public ClipPlayer BattleCardShake;
     public SceneObject ThoughtStolenTroop;
     public SceneObject ThoughtStolenSpell;
     public SceneObject ThoughtStolenContainer;
@@ -93,7 +93,7 @@ public sealed partial class BattleCardSlotController
     public Vector3 top;
     public Vector3 bottom;
 
-    private Transform? fireFX;
+    private Transform fireFX = null!;
 #pragma warning restore IDE1006
     private RectTransform? mThoughtStealRect;
 
@@ -116,7 +116,7 @@ public sealed partial class BattleCardSlotController
     private float mPreviousJuiceValue;
     private bool mPlayOnReplaceAnimation;
 
-    public ManaState CurrentManaState => mManaState;
+    internal ManaState CurrentManaState => mManaState;
 
     // None while the slot holds no card (owner index -1): what reads the owner's tech level, gold or juice then does
     // nothing or counts the card as unaffordable, where looking the player up by that index would fail.
@@ -155,9 +155,9 @@ public sealed partial class BattleCardSlotController
         mTotalCharges = MyCard?.Config.TotalChargesCount ?? 0;
         if (playReplace)
         {
-            BattleCardShake?.Stop();
+            BattleCardShake.Stop();
             ResetThoughtstealAnim();
-            BattleCardShake?.Play(ReplaceCardState?.Name);
+            BattleCardShake.Play(ReplaceCardState?.Name);
         }
         DrawFace();
         HideSpellDuration();
@@ -211,23 +211,21 @@ public sealed partial class BattleCardSlotController
 
     private void InitDisplay()
     {
-        if (UnlockFXContainer?.Find(FLAME) is { } flame)
-        {
-            flame.SetParent(UnlockFXContainer);
-            flame.BringToFront();
-            flame.IsActive = false;
-            fireFX = flame.Transform;
-        }
+        SceneObject flame = UnlockFXContainer.Find(FLAME)!;
+        flame.SetParent(UnlockFXContainer);
+        flame.BringToFront();
+        flame.IsActive = false;
+        fireFX = flame.Transform;
         mSpellDurationMillis = mTotalCooldownMillis = -1;
         mPreviousJuiceValue = 0;
         mIsOnCooldown = mIsUnlocked = mHasActivatedSpellDuration = false;
-        mThoughtStealRect = BattleCardShake?.RectTransform;
+        mThoughtStealRect = BattleCardShake.RectTransform;
         ResetJuiceMeter();
         CardChargeLabel.SetActive(false);
         SelectBattleCard = CardAnimationContainer.Clips.ElementAtOrDefault(0);
         DeselectBattleCard = CardAnimationContainer.Clips.ElementAtOrDefault(1);
-        DurationSpin = SpellDurationAnimationContainer?.Clips.ElementAtOrDefault(0);
-        ReplaceCardState = BattleCardShake?.Clips.ElementAtOrDefault(1);
+        DurationSpin = SpellDurationAnimationContainer.Clips.ElementAtOrDefault(0);
+        ReplaceCardState = BattleCardShake.Clips.ElementAtOrDefault(1);
     }
 
     private void ResetDisplay()

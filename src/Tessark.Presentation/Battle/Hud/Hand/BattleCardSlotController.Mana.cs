@@ -136,7 +136,7 @@ public sealed partial class BattleCardSlotController
         HideCostIcons();
         mTotalCharges = card.Config.TotalChargesCount;
         if (mChargesLeft != mTotalCharges)
-            BattleCardShake?.Stop();
+            BattleCardShake.Stop();
     }
 
     private bool Enter(ManaState state)

@@ -58,7 +58,7 @@ public sealed partial class BattleCardSlotController
         if ((MyCard?.Config.HasCharges == true && mTotalCooldownMillis <= 0) || mIsOnCooldown)
             return;
         SetActive(CooldownImages, true);
-        BattleCardShake?.Stop();
+        BattleCardShake.Stop();
         ResetThoughtstealAnim();
         ThoughtStolenContainer.SetActive(false);
         mIsOnCooldown = true;
@@ -76,8 +76,8 @@ public sealed partial class BattleCardSlotController
         if (UnlockImage is null)
             return;
         UnlockImage.FillAmount = 1;
-        UnlockFXContainer?.SetActive(true);
-        fireFX?.SetActive(true);
+        UnlockFXContainer.SetActive(true);
+        fireFX.SetActive(true);
         int techLevel = mBattleManager.PlayerInfoManager.CurrentPlayer.TechLevel;
         SceneObject? shown = techLevel switch
         {
@@ -94,13 +94,12 @@ public sealed partial class BattleCardSlotController
 
     public void UpdateUnlockState(float seconds)
     {
-        if (UnlockImage is null || UnlockFXContainer is null || seconds < 0 || Owner is not { } owner)
+        if (UnlockImage is null || seconds < 0 || Owner is not { } owner)
             return;
         float fraction = seconds / (mBattleManager.BattleRulesManager.GetTechUpTime(owner) / 1000f);
         UnlockImage.FillAmount = fraction;
         UnlockFXContainer.Transform.LocalScale = new(1, fraction, 1);
-        if (fireFX is not null)
-            fireFX.LocalPosition = Vector3.Lerp(bottom, top, fraction);
+        fireFX.LocalPosition = Vector3.Lerp(bottom, top, fraction);
         if (fraction <= UNLOCK_FLASH_FRACTION)
             FlashImageContainer.SetActive(true);
     }
@@ -111,7 +110,7 @@ public sealed partial class BattleCardSlotController
         {
             UnlockImage.FillAmount = 1;
             UnlockFXContainer.SetActive(false);
-            fireFX?.SetActive(false);
+            fireFX.SetActive(false);
             Main.Instance.AudioManager.PlaySfx(SfxEvent.TECH_UP_END);
         }
         if (mIsUnlocked && mTotalCharges > 0)
@@ -151,7 +150,7 @@ public sealed partial class BattleCardSlotController
         if (DurationSpin is null)
             return;
         DurationSpin.Speed = mDurationSpinSpeed;
-        SpellDurationAnimationContainer!.Play(DurationSpin.Name);
+        SpellDurationAnimationContainer.Play(DurationSpin.Name);
     }
 
     private void HideSpellDuration() => SpellDurationTimerContainer.SetActive(false);

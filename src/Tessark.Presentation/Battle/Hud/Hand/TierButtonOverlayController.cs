@@ -67,9 +67,9 @@ public sealed class TierButtonOverlayController : Component
 
     public bool IsInited => mIsInited;
     public float XOffset => mXOffset;
-    public (float Center, float Width) Tier2Area => (mTier2Center, mTier2Width);
-    public (float Center, float Width) Tier3Area => (mTier3Center, mTier3Width);
-    public bool IsDoubleLocked => mDoubleLocked;
+    internal (float Center, float Width) Tier2Area => (mTier2Center, mTier2Width);
+    internal (float Center, float Width) Tier3Area => (mTier3Center, mTier3Width);
+    internal bool IsDoubleLocked => mDoubleLocked;
 
     private BattleManager Battle => mApp.BattleManager;
 
