@@ -188,6 +188,9 @@ public sealed partial class ChestOpeningWinController
     private float UpgradeBarOf(ClientRewardItem item, ClientCardConfig? card)
     {
         Card? held = Home.HomeCardManager.GetCard(item.CardType);
+        // A card type outside the configuration has neither a config nor a record (GetCard gives none), and the rules
+        // need not list every rarity (GetRarityConfig gives none for one they lack); reading the level table would then
+        // throw, so such a card's bar reads as at its top level (-1 cards required).
         int required = card is null
             ? -1
             : Home.HomeRules.GetRarityConfig(card.Rarity)?.GetRequiredCardAmountToLevel(held?.UnbuffedLevel ?? 0) ?? -1;
@@ -320,8 +323,6 @@ public sealed partial class ChestOpeningWinController
     }
 
     private int PriceOf(CardRarity rarity) =>
-        Array
-            .Find(Home.HomeRules.CardRarityPricings ?? [], pricing => pricing.Rarity == rarity)
-            ?.PriceNonPremiumCurrency
+        Array.Find(Home.HomeRules.CardRarityPricings, pricing => pricing.Rarity == rarity)?.PriceNonPremiumCurrency
         ?? 0;
 }

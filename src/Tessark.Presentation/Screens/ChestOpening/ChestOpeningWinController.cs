@@ -220,7 +220,7 @@ public sealed partial class ChestOpeningWinController : BaseWinController
 
     protected override void OnFrame()
     {
-        if (mWaitingToGoToLoadedState && Navigation?.Current?.Name == LOADING)
+        if (mWaitingToGoToLoadedState && Navigation!.Current!.Name == LOADING)
         {
             ChestOpeningAnimator.Set("Loaded", true);
             mWaitingToGoToLoadedState = false;

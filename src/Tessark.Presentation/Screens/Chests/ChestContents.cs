@@ -23,6 +23,7 @@ internal static class ChestContents
             purchase.SaleDefinitionId,
             out package
         );
+        // A sale gone from the store (ended or replaced since the record was made) has no package, and so no item.
         item =
             given ?? package?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)?.SaleItemDefinitions.FirstOrDefault();
         return sale;

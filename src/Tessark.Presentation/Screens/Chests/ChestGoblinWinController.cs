@@ -150,7 +150,7 @@ public sealed class ChestGoblinWinController : BaseWinController
         UIControllersLogger.Instance.LogInfo("OnClick() Called", gTag);
         if (
             Home.HomeStoreManager.GetRunningChestHelperSale() is not { } running
-            || running.Id != mSalePackageDefinition?.Id
+            || running.Id != mSalePackageDefinition!.Id
         )
         {
             mApp!.AppHooks.ShowGlobalMessage(

@@ -48,6 +48,8 @@ public sealed partial class ChestInfoWinController
     {
         IsFinishedCoolingDown = false;
         HideMessages();
+        // A slot chest is the server's record; one whose configuration id this client's configuration lacks has no
+        // config (GetChestConfig gives none), and is shown as ready to dispel at once instead of throwing.
         int unlockSeconds = mConfig?.Chest.UnlockTimeSeconds ?? 0;
         if (unlockSeconds < 1)
         {
@@ -140,6 +142,8 @@ public sealed partial class ChestInfoWinController
             log.LogInfo("OnPurchaseClick, over purchase limit.", gInfoTag, gPurchasingTag);
             StoreUtil.OpenReachPurchaseLimitConfirmWin(mApp);
         }
+        // The slot is the purchase record's, -1 when the store did not find the sale in its package when the record was
+        // made; past the package's sales there is no cost to read, and nothing is bought, as for an unknown cost type.
         else if (package.SaleDefinitions.GetOrDefault(purchase.SlotNumber)?.Cost is { } cost)
             BuyByCost(cost, purchase, new PurchaseFlowEvent("store_scroll", "purchase", sale, package, mApp), log);
 

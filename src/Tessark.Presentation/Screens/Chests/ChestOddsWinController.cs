@@ -75,6 +75,8 @@ public sealed class ChestOddsWinController : BaseWinController
             ShowTexts(chest);
             OddsCenteringGrpRectTransform.SetActive(true);
             ShowRandomRolls(chest);
+            // A chest lists only the leagues it has entries for; for another league there is no summary (none), and the
+            // guaranteed list stays empty rather than throwing.
             ShowGuaranteed(chest.GetLeagueSummary(mChestLeague)?.Summary ?? new());
         }
 
@@ -119,6 +121,7 @@ public sealed class ChestOddsWinController : BaseWinController
 
     private void ShowRandomRolls(ChestConfig chest)
     {
+        // A league past the chest's own league entries has no rolls; indexing past them would throw.
         foreach (ChestRollConfig roll in chest.Chest.Leagues.GetOrDefault(mChestLeague)?.Rolls ?? [])
         {
             if (roll.Results is [_])

@@ -116,6 +116,7 @@ public sealed partial class DeckWinController
             types[i] = (byte)card.CardType;
             runes[i] = (byte)rune;
             levels[i] = card.BuffedLevel;
+            // A rune slot whose configuration is missing has no rune entry on the card; reading its level would throw.
             runeLevels[i] = rune == Card.NO_RUNE ? (byte)0 : card.GetRune(rune)?.Level ?? 0;
             skins[i] = (byte)deck.GetActiveSkin(i);
         }

@@ -89,6 +89,7 @@ public sealed partial class DeckWinController : IComparer<Card>, IComparer<Emote
         return StartingLevel(a).CompareTo(StartingLevel(b));
     }
 
+    // The rules need not list every rarity (GetRarityConfig gives none); such a card sorts as starting at level 0.
     private int StartingLevel(Card card) => Rules.GetRarityConfig(card.Config.Rarity)?.StartingLevel ?? 0;
 
     private int CompareSchools(int a, int b)

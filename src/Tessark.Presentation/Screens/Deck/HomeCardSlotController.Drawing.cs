@@ -86,8 +86,8 @@ public sealed partial class HomeCardSlotController
             }
             int upgradeable = Cards.GetAnUpgradeableRuneIndex(card, ignoreCurrencyCost: true);
             SetShouldAnimateUpgrade(true);
-            if (card.Config.RuneConfigs?.ElementAtOrDefault(upgradeable) is { } rune)
-                UpgradeableRuneImg.Sprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);
+            RuneConfig rune = card.Config.RuneConfigs[upgradeable];
+            UpgradeableRuneImg.Sprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);
             UpgradeableRuneLvlImg.FillAmount = ClientRuneUtil.GetRuneLevelFillAmount(
                 card,
                 upgradeable,

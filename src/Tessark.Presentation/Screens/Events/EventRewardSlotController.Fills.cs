@@ -163,6 +163,8 @@ public sealed partial class EventRewardSlotController
         if (emote != mLoadedEmoteConfig)
         {
             mEmoteSceneObject?.Destroy();
+            // An emote of the downloaded configuration can name a view asset this build lacks; Load then gives none,
+            // and the slot shows no emote rather than throwing.
             mEmoteSceneObject = Assets.Load<SceneObject>(emote.PrefabPath)?.Clone(EmoteContainer);
             mEmoteSceneObject?.SetActive(true);
             EngineUtil

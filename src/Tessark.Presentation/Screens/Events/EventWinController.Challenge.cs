@@ -58,6 +58,8 @@ public sealed partial class EventWinController
     private bool TryNameFinalReward(ProgressionRewardItemConfig? reward, out string name)
     {
         name = "";
+        // The challenge is the server's event record and can name a card or chest this client's configuration lacks (as
+        // a card stack's chest can, below); the lookups then give none, and the name is empty.
         switch (reward?.RewardType)
         {
             case ProgressionRewardType.CARD:
@@ -83,6 +85,7 @@ public sealed partial class EventWinController
                     return false;
                 }
                 int league = mApp.HomeManager.HomePlayerInfoManager.CurrentLeague;
+                // A chest has summaries only for the leagues it lists; for another there is none, read as no rarity.
                 CardRarity rarity =
                     chest.GetLeagueSummary(league)?.Summary.GetRarityForCardStack(out _) ?? CardRarity.NONE;
                 name = mLocManager.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(rarity));
@@ -157,11 +160,12 @@ public sealed partial class EventWinController
             UIControllersLogger.Instance.LogWarning(
                 failure,
                 Logger.A(TAG1, nameof(EventWinController)),
+                // The art arrives later; the challenge's configuration may be gone by then, and is logged as 0.
                 Logger.A(CHALLENGEID, Config?.ChallengeId ?? 0)
             );
             image.OverrideSprite = null;
             return;
         }
-        image.OverrideSprite = EngineUtil.CreateSprite(texture, image.ShownSprite?.Pivot ?? new(0.5f, 0.5f));
+        image.OverrideSprite = EngineUtil.CreateSprite(texture, image.ShownSprite!.Pivot);
     }
 }

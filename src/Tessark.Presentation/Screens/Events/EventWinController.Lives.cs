@@ -220,7 +220,7 @@ public sealed partial class EventWinController
         var search = new MatchmakingParams();
         search.InitNormalMatchmaking(
             battleEvent,
-            map?.MapCycleItemId ?? 0,
+            map.MapCycleItemId,
             config.Overrides,
             isForcedFtue: false,
             challengeId: config.ChallengeId

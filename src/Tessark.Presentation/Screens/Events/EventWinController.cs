@@ -160,7 +160,7 @@ public sealed partial class EventWinController : BaseWinController
         SceneObject.IsActive = false;
     }
 
-    public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
+    public override void RemoveAction() => WinManager.HomeWin!.ViewBattleWrapper();
 
     public void OnCloseClick() => WinManager.SendCommand(UICommand.HIDE_EVENT_DETAILS_WIN);
 
@@ -260,13 +260,13 @@ public sealed partial class EventWinController : BaseWinController
         OmbrelPassAdText.Text = Localize(EventWinLocalization.OMBREL_PASS_AD);
     }
 
-    /// <summary>0 when the challenge's battle event, or its current map, is not in the configuration.</summary>
+    /// <summary>0 when the challenge's battle event is not in the configuration.</summary>
     private int CurrentMapCycleItemId(ChallengeConfig config)
     {
         if (Configs.GetBattleEventConfig(config.BattleEventId) is not { } battleEvent)
             return 0;
         Util.GetCurrentMap(mApp, config.BattleEventId, battleEvent, config.Overrides, out _, out var map);
-        return map?.MapCycleItemId ?? 0;
+        return map.MapCycleItemId;
     }
 
     private string CurrencyEmoji(CurrencyAmountConfig cost) =>

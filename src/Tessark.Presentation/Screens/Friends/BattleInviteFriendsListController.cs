@@ -41,7 +41,7 @@ public sealed class BattleInviteFriendsListController : Component
         FriendsCountLabel.Text = "";
         if (mInitialLoad)
             LoadingIndicator.IsActive = true;
-        Friends.TrySendRefreshFriendListMessage(mApp.HomeManager.HomeRules?.ClientRefreshFriendListOnInterval == true);
+        Friends.TrySendRefreshFriendListMessage(mApp.HomeManager.HomeRules.ClientRefreshFriendListOnInterval);
         SetOtherUI();
         LoadFriendList();
     }
@@ -93,11 +93,7 @@ public sealed class BattleInviteFriendsListController : Component
 
     protected override void OnFixedStep()
     {
-        if (
-            mApp is not null
-            && SceneObject.IsLive
-            && mApp.HomeManager.HomeRules?.ClientRefreshFriendListOnInterval == true
-        )
+        if (mApp is not null && SceneObject.IsLive && mApp.HomeManager.HomeRules.ClientRefreshFriendListOnInterval)
             Friends.TrySendRefreshFriendListMessage(timeCheck: true);
     }
 

@@ -94,7 +94,7 @@ public sealed class BattleInviteWinController : BaseWinController
             Home.GuildManager.InviteGuildTo2v2Duel();
         }
         else
-            WinManager.HomeWin?.ViewGuild(showGuildSearch: false);
+            WinManager.HomeWin!.ViewGuild(showGuildSearch: false);
         WinManager.SendCommand(HOME_BATTLE_INVITE_HIDE);
     }
 

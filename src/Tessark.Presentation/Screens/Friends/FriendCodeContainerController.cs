@@ -66,9 +66,9 @@ public sealed class FriendCodeContainerController : Component, IBackKeyPopUp
         return true;
     }
 
-    protected override void OnEnabled() => Main.Instance?.WinManager?.OnPopUpShown(this);
+    protected override void OnEnabled() => Main.Instance.WinManager.OnPopUpShown(this);
 
-    protected override void OnDisabled() => Main.Instance?.WinManager?.OnPopUpHidden(this);
+    protected override void OnDisabled() => Main.Instance.WinManager.OnPopUpHidden(this);
 
     public void Hide()
     {

@@ -80,7 +80,7 @@ public sealed class FriendItemController : Component
     public void OnAcceptBtnClick()
     {
         var home = mApp.HomeManager;
-        if (home.HomePlayerInfoManager.FriendsCount >= (home.HomeRules?.MaxNumFriends ?? 0))
+        if (home.HomePlayerInfoManager.FriendsCount >= home.HomeRules.MaxNumFriends)
         {
             mApp.AppHooks.ShowGlobalMessage(
                 GlobalMessageCategory.SUCCESS,

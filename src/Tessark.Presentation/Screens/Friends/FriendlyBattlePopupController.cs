@@ -62,7 +62,7 @@ public sealed class FriendlyBattlePopupController : Component, IBackKeyPopUp
         return true;
     }
 
-    protected override void OnEnabled() => Main.Instance?.WinManager?.OnPopUpShown(this);
+    protected override void OnEnabled() => Main.Instance.WinManager.OnPopUpShown(this);
 
-    protected override void OnDisabled() => Main.Instance?.WinManager?.OnPopUpHidden(this);
+    protected override void OnDisabled() => Main.Instance.WinManager.OnPopUpHidden(this);
 }

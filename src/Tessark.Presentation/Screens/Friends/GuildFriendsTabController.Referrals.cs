@@ -43,15 +43,12 @@ public sealed partial class GuildFriendsTabController
         ReferralArea.IsActive = shows;
         if (!shows)
             return;
-        var chest = Configs.GetChestConfig(reward!.ChestId);
-        ChestImage.Sprite = Assets.Load<Sprite>(chest?.Chest.Image, Assets.Purpose.GENERAL);
+        ChestConfig chest = Configs.GetChestConfig(reward!.ChestId)!;
+        ChestImage.Sprite = Assets.Load<Sprite>(chest.Chest.Image, Assets.Purpose.GENERAL);
         // A reward that asks for no referrals would divide by zero and give the bar a fill that is not a number.
         ProgressBarImage.FillAmount = total == 0 ? 0 : (float)progress / total;
         ReferralDescription.Text = Localize(FriendChestInfoWinLocalization.DESCRIPTION_SMALL)
-            .Replace(
-                "{CHEST_NAME}",
-                chest is null ? "" : mApp.LocalizationManager.GetLocalizedString(chest.Chest.DisplayName)
-            );
+            .Replace("{CHEST_NAME}", mApp.LocalizationManager.GetLocalizedString(chest.Chest.DisplayName));
         ProgressText.Text = Localize(FriendChestInfoWinLocalization.PROGRESS_BAR)
             .Replace("{NEXT_REWARD_PROGRESS}", progress.ToStringCached())
             .Replace("{NEXT_REWARD_TOTAL}", total.ToStringCached());

@@ -111,7 +111,7 @@ public sealed partial class GuildFriendsTabController : Component
         if (mInitialLoad)
             FriendsLoading.IsActive = true;
         SetOtherUI();
-        Friends.TrySendRefreshFriendListMessage(mApp.HomeManager.HomeRules?.ClientRefreshFriendListOnInterval == true);
+        Friends.TrySendRefreshFriendListMessage(mApp.HomeManager.HomeRules.ClientRefreshFriendListOnInterval);
         LoadFriendList();
         RefreshInviteUI();
         RefreshFriendsNotif();
@@ -184,8 +184,8 @@ public sealed partial class GuildFriendsTabController : Component
     {
         var rules = mApp.HomeManager.HomeRules;
         int count = PlayerInfo.FriendsCount;
-        FriendsCountLabel.SetActive(rules is not null && count >= rules.NumFriendsToShowFriendCount);
-        FriendsCountLabel.Text = count.ToStringCached() + "/" + (rules?.MaxNumFriends ?? 0).ToStringCached();
+        FriendsCountLabel.SetActive(count >= rules.NumFriendsToShowFriendCount);
+        FriendsCountLabel.Text = count.ToStringCached() + "/" + rules.MaxNumFriends.ToStringCached();
     }
 
     public void RefreshFriendsNotif()
@@ -213,11 +213,7 @@ public sealed partial class GuildFriendsTabController : Component
 
     protected override void OnFixedStep()
     {
-        if (
-            mApp is not null
-            && SceneObject.IsLive
-            && mApp.HomeManager.HomeRules?.ClientRefreshFriendListOnInterval == true
-        )
+        if (mApp is not null && SceneObject.IsLive && mApp.HomeManager.HomeRules.ClientRefreshFriendListOnInterval)
             Friends.TrySendRefreshFriendListMessage(timeCheck: true);
     }
 

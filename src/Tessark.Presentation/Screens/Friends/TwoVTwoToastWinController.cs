@@ -44,10 +44,10 @@ public sealed class TwoVTwoToastWinController : BaseWinController
         CancelLabel.Text = Localize(GenericButtonTextLocalization.CANCEL);
         ConfirmLabel.Text = Localize(GenericButtonTextLocalization.CONFIRM);
         (mFriendDeck, mFriendRunes, mFriendRuneLevels, mFriendSkins) = (
-            extraData.IntArrayData ?? [],
-            extraData.IntArrayData2 ?? [],
-            extraData.IntArrayData3 ?? [],
-            extraData.IntArrayData4 ?? []
+            extraData.IntArrayData!,
+            extraData.IntArrayData2!,
+            extraData.IntArrayData3!,
+            extraData.IntArrayData4!
         );
         mFriendHash = extraData.StringData2;
         if (Configs.GetBattleEventConfig(extraData.IntData) is not { } battleEvent)

@@ -23,6 +23,7 @@ public sealed partial class GuildChatTabController
     public TextLabel FriendlyBattleButtonLabel;
     public FriendlyBattlePopupController FriendlyBattlePopupController;
 
+    // None when the window manager could not load the popup (it logs the failure and gives none); its uses check.
     private DonationPopupWinController? mDonationPopupWin;
     private bool mCanDonate;
     private bool mIsGuildRequestCardWinControllerActive;
@@ -192,7 +193,7 @@ public sealed partial class GuildChatTabController
     {
         if (rarity.XpPerCardDonated > 0)
             WinManager.SendUpdate(UICommand.HOME_XP_GAIN_SHOW, new() { IntData = rarity.XpPerCardDonated });
-        foreach (CurrencyAmountConfig earned in rarity.CurrencyPerCardDonated ?? [])
+        foreach (CurrencyAmountConfig earned in rarity.CurrencyPerCardDonated)
         {
             UICommand? gain = (earned.CurrencyType, earned.NonPremiumCurrencyType) switch
             {

@@ -39,6 +39,7 @@ public sealed partial class GuildChatTabController
         GuildRewardProgressBar.SetActive(!claimable);
         if (claimable)
         {
+            // Guild rules with no reward tiers give no level; the texts then read level 0 and the image stays.
             var today = Guild.GetTodaysDailyRewardConfig();
             GuildRewardLevelText.Text = LevelText(today);
             FillDailyRewardSprite(today?.Reward);
@@ -62,6 +63,7 @@ public sealed partial class GuildChatTabController
             GuildCompleteFill.FillAmount = 1;
             GuildRewardProgressText.Text = Localize(GuildWinLocalization.DAILY_REWARD_MAX);
         }
+        // No tier, as above: the image stays.
         FillDailyRewardSprite(current?.Reward);
     }
 
@@ -72,6 +74,7 @@ public sealed partial class GuildChatTabController
         GuildRewardBtn.Clicked.Add(OnGuildRewardBtnClick);
     }
 
+    // Guild rules with no reward tiers give no level, read as level 0.
     private string LevelText(DailyGuildRewardConfig? level) =>
         Localize(GuildWinLocalization.DAILY_REWARD_LEVEL)
             .Replace(LEVEL, StringUtil.ToStringCached(level?.Level ?? 0), StringComparison.Ordinal);
@@ -145,6 +148,6 @@ public sealed partial class GuildChatTabController
 
     private static Sprite? SkinSprite(int skinId) =>
         Configs.TryGetCardSkinConfig(skinId, out var skin)
-            ? EngineUtil.GetCardSkinSprite(skin, useIntroArt: CardConfig.Get(skin.CardType)?.IsGuardian() == true)
+            ? EngineUtil.GetCardSkinSprite(skin, useIntroArt: CardConfig.Get(skin.CardType)!.IsGuardian())
             : null;
 }

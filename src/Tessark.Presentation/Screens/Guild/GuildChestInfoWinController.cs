@@ -100,6 +100,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public void Refresh()
     {
         TotalCards.Text = "";
+        // Guild rules without reward tiers give no level, read as level 0.
         Level.Text = Localize(GuildWinLocalization.DAILY_REWARD_LEVEL)
             .Replace(LEVEL, StringUtil.ToStringCached(mCurrentLevelConfig?.Level ?? 0), StringComparison.Ordinal);
         UpdateChestUnlockContentUI();

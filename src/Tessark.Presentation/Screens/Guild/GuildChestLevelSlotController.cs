@@ -40,14 +40,16 @@ public sealed class GuildChestLevelSlotController : Component
                             ? app.LocalizationManager.GetLocalizedString(card.Name)
                             : ""
                     ),
+            // A chest has summaries only for the leagues it lists; for another there is none, and no contents.
             ProgressionRewardType.CHEST => ChestContents(
-                Configs.GetChestConfig(reward.ChestId)?.GetLeagueSummary(league)?.Summary
+                Configs.GetChestConfig(reward.ChestId)!.GetLeagueSummary(league)?.Summary
             ),
             ProgressionRewardType.PREMIUM_CURRENCY => amount + Gem,
             ProgressionRewardType.NONPREMIUM_CURRENCY => amount + Coin,
+            // No summary for a league the chest does not list, as above.
             ProgressionRewardType.CARD_STACK => Configs
-                .GetChestConfig(reward.ChestId)
-                ?.GetLeagueSummary(league)
+                .GetChestConfig(reward.ChestId)!
+                .GetLeagueSummary(league)
                 ?.Summary
                 is { } stack
                 ? StackText(stack)

@@ -133,7 +133,7 @@ public sealed partial class GuildCreateTabController : Component
         GuildFlag.Sprite = GuildForms.Badge(mGuildInfo.GuildBadgeIndex);
         ChatFilterToggle.SetQuietly(mGuildInfo.FilterChat);
         mCurrencyTransaction = new(mApp);
-        foreach (var cost in mApp.HomeManager.GuildRules?.CostToCreateGuild ?? [])
+        foreach (var cost in mApp.HomeManager.GuildRules.CostToCreateGuild)
             mCurrencyTransaction.AddSpend(cost);
         CreateCostLabel.Text = mCurrencyTransaction.GetActionText(false);
         mLocations = [.. GuildForms.LocationNames(mApp)];
@@ -181,7 +181,7 @@ public sealed partial class GuildCreateTabController : Component
             TagLine = "",
             Description = "",
             Location = 0,
-            GuildBadgeIndex = mRand.Next(Configs.gConstants.GuildBadgeSprites?.Length ?? 0),
+            GuildBadgeIndex = mRand.Next(Configs.gConstants.GuildBadgeSprites.Length),
         };
 
     private string Localize<T>(T key)

@@ -37,7 +37,7 @@ public sealed class GuildEmoteCardController : Component
 
     private void InitSaying()
     {
-        LocalizedStringConfig[] sayings = Configs.gConstants.EmoteRules.Sayings ?? [];
+        LocalizedStringConfig[] sayings = Configs.gConstants.EmoteRules.Sayings;
         if (EmoteId < 0 || EmoteId >= sayings.Length)
         {
             Remove();
@@ -67,7 +67,7 @@ public sealed class GuildEmoteCardController : Component
             return;
         }
         SceneObject shown = art.Clone(EmoteContainer);
-        shown.Get<AnimationSampler>()?.Init(playOnceOnEnable: false, playOnceTrack: 1);
+        shown.Get<AnimationSampler>()!.Init(playOnceOnEnable: false, playOnceTrack: 1);
         shown.SetActive(true);
     }
 

@@ -31,7 +31,7 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
     public void Refresh()
     {
         EngineUtil.DestroyChildren(BadgeGrid);
-        var badges = Configs.gConstants.GuildBadgeSprites ?? [];
+        var badges = Configs.gConstants.GuildBadgeSprites;
         for (int index = 0; index < badges.Length; index++)
             AddSlotItem(index);
     }

@@ -38,13 +38,13 @@ public static class GuildForms
 
     /// <summary>The localised name of a location, or nothing for an index outside the list.</summary>
     public static string LocationName(App app, int location) =>
-        Configs.gConstants.GuildLocations?.ElementAtOrDefault(location) is { } entry
+        Configs.gConstants.GuildLocations.ElementAtOrDefault(location) is { } entry
             ? app.LocalizationManager.GetLocalizedString(entry.LocationDisplayName)
             : "";
 
     public static string[] LocationNames(App app) =>
         [
-            .. (Configs.gConstants.GuildLocations ?? []).Select(entry =>
+            .. Configs.gConstants.GuildLocations.Select(entry =>
                 app.LocalizationManager.GetLocalizedString(entry.LocationDisplayName)
             ),
         ];

@@ -60,7 +60,7 @@ public sealed partial class GuildInfoTabController : Component
     public bool IsViewOnly => mIsViewOnly;
 
     private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;
-    private int MaxMembers => mApp.HomeManager.GuildRules?.MaxGuildMembers ?? 0;
+    private int MaxMembers => mApp.HomeManager.GuildRules.MaxGuildMembers;
 
     public void Init(bool isViewOnly)
     {
@@ -187,7 +187,7 @@ public sealed partial class GuildInfoTabController : Component
     {
         if (mApp is null || !SceneObject.IsLive || mCurrentGuild is null)
             return;
-        if (mApp.HomeManager.GuildRules?.ClientRefreshGuildOnInterval == true)
+        if (mApp.HomeManager.GuildRules.ClientRefreshGuildOnInterval)
             Guilds.RefreshGuild(timeCheck: true);
     }
 

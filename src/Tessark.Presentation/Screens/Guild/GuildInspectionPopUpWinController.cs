@@ -132,9 +132,9 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     {
         if (Guilds.IsInGuild)
             ShowJoin(Localize(GuildWinLocalization.ALREADY_IN_GUILD), canJoin: false);
-        else if (mGuildInfo is { } guild && guild.PlayerCount >= MaxMembers)
+        else if (mGuildInfo!.PlayerCount >= MaxMembers)
             ShowJoin(Localize(GuildWinLocalization.GUILD_IS_FULL), canJoin: false);
-        else if (mGuildInfo?.GuildType is GuildType.OPEN or GuildType.APPLY_TO_JOIN or GuildType.INVITE_ONLY)
+        else if (mGuildInfo.GuildType is GuildType.OPEN or GuildType.APPLY_TO_JOIN or GuildType.INVITE_ONLY)
             ShowJoin(Localize(GuildWinLocalization.JOIN_GUILD), canJoin: true);
         else
         {

@@ -55,8 +55,8 @@ public sealed class GuildListItem2v2InviteController : GuildListItem
         foreach (SceneObject slot in DeckGrid.SceneObject.Children.ToList())
             slot.DestroyNow();
         GuardianSlot.SceneObject.SetActive(false);
-        (DeckCards, ActiveRunes) = (invite.Deck ?? [], invite.ActiveRunes ?? []);
-        (RuneLevels, Skins) = (invite.RuneLevels ?? [], invite.ActiveSkins ?? []);
+        (DeckCards, ActiveRunes) = (invite.Deck, invite.ActiveRunes);
+        (RuneLevels, Skins) = (invite.RuneLevels, invite.ActiveSkins);
         for (int place = 0; place < DeckCards.Length; place++)
         {
             if (CardConfig.Get(DeckCards[place]) is not { } config)

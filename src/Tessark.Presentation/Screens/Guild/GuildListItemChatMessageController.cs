@@ -17,6 +17,8 @@ public sealed class GuildListItemChatMessageController : GuildListItem
         ShowTimeAgo(TimeLabel, message.Timestamp);
     }
 
+    // Leaving the guild drops its record at once, while the chat list can still fill rows until it is cleared; the
+    // filter then follows the player's own setting alone.
     private string Filtered(string text) =>
         mApp.HomeManager.GuildManager.Guild?.FilterChat == true || mApp.LocalConfig.IsChatFilterOn
             ? mApp.HomeManager.ChatFilter.FilterProfanity(text)

@@ -8,6 +8,7 @@ public sealed class GuildListItemEmoteController : GuildListItem
     public SceneObject PlaceholderEmote;
     public Button EmoteButton;
 
+    // Made at the first Init; the parent row puts back the emote of a child it has never shown, before any Init.
     private HomeEmoteContainerController? mHomeEmoteContainerController;
 
     public override void Init(App app, GuildChatTabController chatTab, ChatMessage message, IChatMessage body)
@@ -31,7 +32,7 @@ public sealed class GuildListItemEmoteController : GuildListItem
 
     public void OnEmoteClick()
     {
-        if (mHomeEmoteContainerController?.AnimationSampler is { } sampler)
+        if (mHomeEmoteContainerController!.AnimationSampler is { } sampler)
             sampler.PlayOnceAndReturnToSample();
     }
 

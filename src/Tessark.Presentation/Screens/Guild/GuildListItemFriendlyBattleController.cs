@@ -48,6 +48,7 @@ public sealed class GuildListItemFriendlyBattleController : GuildListItem
         SetOwnedBySelfCharacteristics(battle);
         ShowTimeAgo(Timestamp, message.Timestamp);
         Message.Text = battle.ShareText ?? "";
+        // Leaving the guild drops its record at once, while the chat list can still fill rows; index -1 gives the empty flag.
         GuildFlag.Sprite = Assets.Load<Sprite>(
             HomeGuildManager.GetBadgeFromIndex(app.HomeManager.GuildManager.Guild?.GuildBadgeIndex ?? -1)
         );

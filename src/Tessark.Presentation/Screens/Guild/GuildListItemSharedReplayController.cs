@@ -41,6 +41,8 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
     public TextLabel OpponentScore;
 
     private Color? mWatchLabelColor;
+
+    // None for a message that came without its battle; its uses check.
     private HomeBattleHistory? mBattleHistory;
     private string mSortKey = "";
     private HomeBattleHistoryPlayer? mBluePlayerHistory;
@@ -75,6 +77,7 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
         mRedPlayerHistory = GetRedPlayer(shared, 0);
         DrawSeat(mBluePlayerHistory, BluePlayer, BlueGuild, BlueGuildSprite);
         DrawSeat(mRedPlayerHistory, RedPlayer, RedGuild, RedGuildSprite);
+        // A side the battle lacks has no player (the seat lookups give none); its stars read 0.
         PlayerScore.Text = StringUtil.ToStringCached(mBluePlayerHistory?.Stars ?? 0);
         OpponentScore.Text = StringUtil.ToStringCached(mRedPlayerHistory?.Stars ?? 0);
 
@@ -138,6 +141,8 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
 
     public void Red2PlayerNameClick() => ShowProfile(mRed2PlayerHistory);
 
+    // A message can come without its battle, and a battle with no teams (its own player count reads 0 then); either
+    // gives no team rather than throwing.
     private static HomeBattleHistoryPlayer[]? TeamOf(ChatMessageShareBattleHistory body, bool withSharer) =>
         body
             .BattleHistory?.Teams?.Select(team => team?.Players)
@@ -161,6 +166,7 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
         );
     }
 
+    // A seat the battle lacks has no player: it reads as unknown, with no guild and the empty flag.
     private void DrawSeat(HomeBattleHistoryPlayer? player, TextLabel name, TextLabel guild, Image badge)
     {
         name.Text = player?.GetName(mApp) is { Length: > 0 } shown
@@ -172,6 +178,8 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
         badge.Sprite = Assets.Load<Sprite>(HomeGuildManager.GetBadgeFromIndex(hasGuild ? player!.GuildBadgeIndex : -1));
     }
 
+    // Leaving the guild drops its record at once, while the chat list can still fill rows until it is cleared; the
+    // filter then follows the player's own setting alone.
     private string Filtered(string text) =>
         mApp.HomeManager.GuildManager.Guild?.FilterChat == true || mApp.LocalConfig.IsChatFilterOn
             ? mApp.HomeManager.ChatFilter.FilterProfanity(text)

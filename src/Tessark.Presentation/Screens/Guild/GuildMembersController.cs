@@ -15,6 +15,9 @@ public sealed class GuildMembersController : Component
     public GuildMemberDialogController MemberSelectPopup;
 
     private App mApp;
+
+    // None until the info tab hands over the list it shows (SetGuildMembers); a guild change can come before that, and
+    // the uses check.
     private List<GuildMember>? mGuildMembers;
     private bool mIsViewOnly;
 

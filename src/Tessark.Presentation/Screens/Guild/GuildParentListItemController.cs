@@ -82,8 +82,9 @@ public sealed class GuildParentListItemController : Component
             (ChatMessageType.ROLE_CHANGE, _) => MemberDemote,
             (ChatMessageType.SHARE_DECK, _) => SharedDeck,
             (ChatMessageType.JOIN_REQUEST, _) => JoinRequest,
-            (ChatMessageType.SHARE_BATTLE_HISTORY, ChatMessageShareBattleHistory shared) => PlayerCount(
-                shared.BattleHistory
+            // A shared battle message can come without its battle, which counts as no players.
+            (ChatMessageType.SHARE_BATTLE_HISTORY, ChatMessageShareBattleHistory shared) => (
+                shared.BattleHistory?.GetPlayerCount() ?? 0
             ) < 3
                 ? SharedReplay1v1
                 : SharedReplay2v2,
@@ -92,9 +93,6 @@ public sealed class GuildParentListItemController : Component
             (ChatMessageType.TWO_V_TWO_INVITE, _) => DuelInvite2v2,
             _ => null,
         };
-
-    private static int PlayerCount(HomeBattleHistory? history) =>
-        history?.Teams?.Sum(team => team?.Players?.Length ?? 0) ?? 0;
 
     private bool IsOwn(string? userHash) => userHash == mApp.HomeManager.HomePlayerInfoManager.Hash;
 }

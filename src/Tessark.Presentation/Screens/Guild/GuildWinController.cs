@@ -98,7 +98,7 @@ public sealed partial class GuildWinController : BaseWinController
 
     public override void Uninit() => UninitTabs();
 
-    public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
+    public override void RemoveAction() => WinManager.HomeWin!.ViewBattleWrapper();
 
     /// <summary>A new chat list from the server: the window refreshes, and with it the chat tab when it is current.</summary>
     public void RefreshChat() => Refresh();

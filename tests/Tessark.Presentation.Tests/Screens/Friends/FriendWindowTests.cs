@@ -34,6 +34,8 @@ public sealed class FriendWindowTests : WindowTest
             IntData2 = 3,
             IntArrayData = [.. Cards(guardianAt3: true), 9999],
             IntArrayData2 = [-1, -1],
+            IntArrayData3 = [],
+            IntArrayData4 = [],
         };
         Send(HOME_TWO_V_TWO_TOAST_WIN_SHOW, data);
         var toast = Window<TwoVTwoToastWinController>(KestroController.TWO_V_TWO_INVITE_TOAST);
