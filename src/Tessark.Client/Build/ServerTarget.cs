@@ -112,7 +112,10 @@ public static class ServerTarget
         bool Mentions(string hint) => name.Contains(hint, ANY_CASE);
     }
 
-    /// <summary>The monitoring host's page that tells the client why it cannot play now.</summary>
+    /// <summary>
+    /// The monitoring host's page that tells the client why it cannot play now. A deployment that names no monitoring
+    /// host would leave the address without a host, so the page is looked for on this machine instead.
+    /// </summary>
     internal static string ErrorPage(int status) =>
         $"{DeploymentSettings.Get(MONITORING_HOST_SETTING) ?? LOOPBACK}/error.php?err={status}";
 

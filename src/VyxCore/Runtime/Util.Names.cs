@@ -24,6 +24,8 @@ public static partial class Util
             .Take(Math.Max(numLevels, 1))
             .Select(frame => frame.GetMethod())
             .TakeWhile(method => method?.DeclaringType != null)
+            // The platform gives no full name for a type built over open generic parameters; trimming it would
+            // throw, and this never fails, so the name is left empty.
             .Select(method => $"{method!.DeclaringType!.FullName?.Trim()}.{method.Name.Trim()}()");
         string text = string.Join(" called from ", names);
         return text.Length > 0 ? text : "???";

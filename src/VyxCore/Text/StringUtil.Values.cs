@@ -111,6 +111,8 @@ public static partial class StringUtil
         return Grouped(BigInteger.Parse(rounded, NumberStyles.Float, CultureInfo.InvariantCulture));
     }
 
+    // A type's own ToString may answer null, which would be kept and handed out as the value's text for ever: its
+    // text is then empty.
     private static string TextOf<T>(T value)
         where T : notnull =>
         typeof(T).IsEnum && !Enum.IsDefined(typeof(T), value)

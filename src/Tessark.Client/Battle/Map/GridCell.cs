@@ -57,5 +57,5 @@ public readonly struct GridCell<TEntity>
 
     public override string ToString() => Coord.ToString();
 
-    private static bool IsBuilding(TEntity ent) => ent.Config?.IsBuilding == true;
+    private static bool IsBuilding(TEntity ent) => ent.Config.IsBuilding;
 }

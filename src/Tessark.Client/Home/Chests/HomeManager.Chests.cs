@@ -72,7 +72,7 @@ public sealed partial class HomeManager
             return;
 
         HomeChestManager.PlayerInit(message.UpdatedPlayer);
-        App.LocalNotificationManager?.OnChestStartingUnlocking(message.Chest);
+        App.LocalNotificationManager!.OnChestStartingUnlocking(message.Chest);
         HomeChestChanges(cameFromBattle: false);
     }
 

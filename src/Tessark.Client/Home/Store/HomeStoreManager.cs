@@ -105,7 +105,8 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
         mSalePackStates.Clear();
         mSalePackStateDictionary.Clear();
         // A state repeated in the record is taken once: listed twice, a removal would take one copy off the list and
-        // leave the other shown, with no lookup entry left to find it by.
+        // leave the other shown, with no lookup entry left to find it by. A record may come without the array (it is
+        // nullable on the wire), which is a player with no states, not a reason to throw while the record is applied.
         foreach (SalePackageState state in player.SalePackageStates ?? [])
         {
             if (mSalePackStateDictionary.TryAdd(state.SalePackDefId, state))
@@ -175,8 +176,9 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
         if (GetSaleDefinition(packageId, saleId, out ClientSalePackageDefinition? package) is null)
             return false;
 
-        // The time left is taken as a signed 32-bit count of seconds, as the server counts it.
-        if (package?.Schedule is { } schedule)
+        // The time left is taken as a signed 32-bit count of seconds, as the server counts it. A sale was found, so
+        // its package was too.
+        if (package!.Schedule is { } schedule)
             return unchecked((int)(schedule.EndTimeSecs - GameLocalTimeUtil.GetHomeServerCurrentTimestamp())) > 0;
 
         return GetSalePackageState(packageId) is not { EndTimeSecUTC: > 0 and long end }

@@ -109,7 +109,7 @@ public sealed partial class NetBattleController
     public void ProcessBattleServerCancelledMessage(IConnection? connection, BattleServerBattleCanceledMessage message)
     {
         DebugLogProcessingOfMessage(message);
-        IClient?.Disconnect(DisconnectMode.NICE, DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled");
+        mIClient!.Disconnect(DisconnectMode.NICE, DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled");
     }
 
     public void ProcessBattleServerEmoteMessage(IConnection? connection, BattleServerEmoteMessage message)

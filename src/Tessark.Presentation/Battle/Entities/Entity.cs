@@ -219,7 +219,7 @@ public sealed partial class Entity : Component, IGridEntity
     // The map's grid cells are built in the client library, below this one, where the view's type is not known; they
     // hold views through this one-member interface to tell buildings apart. It is implemented explicitly, so that
     // the view's own members stay as they are.
-    ClientEntityConfig? IGridEntity.Config => mConfig;
+    ClientEntityConfig IGridEntity.Config => mConfig;
 
     private static EngineApp Engine => EngineApp.Instance;
     private BattleManager Battle => mApp.BattleManager;

@@ -105,7 +105,7 @@ public sealed class GridSearchTests : IsolatedTest
 
     private sealed class Thing(bool isBuilding) : IGridEntity
     {
-        public ClientEntityConfig? Config { get; } = new() { IsBuilding = isBuilding };
+        public ClientEntityConfig Config { get; } = new() { IsBuilding = isBuilding };
     }
 
     private sealed class Bounds(int width, int height, int cellSize) : IGridBounds

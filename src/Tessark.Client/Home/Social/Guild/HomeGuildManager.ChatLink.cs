@@ -281,7 +281,7 @@ public sealed partial class HomeGuildManager
     {
         mShortRetryAttempts = 0;
         StaticChatState = GuildStaticChatState.CONNECTED;
-        ChatClient?.SendMessage(new ChatClientLoginRequestMessage { AuthenticationKey = mChatAuthTokenFromHome });
+        ChatClient!.SendMessage(new ChatClientLoginRequestMessage { AuthenticationKey = mChatAuthTokenFromHome });
     }
 
     private void OnChatDisconnectedCallback(IConnection connection, IDisconnectInfo disconnect)
