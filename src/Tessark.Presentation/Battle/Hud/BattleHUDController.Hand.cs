@@ -8,7 +8,9 @@ public sealed partial class BattleHUDController
 
     public BattleCardSlotController CardSlot;
     public TierButtonOverlayController TierOverlayPrefab;
-    public TierButtonOverlayController TierOverlay;
+
+    /// <summary>Copied from <see cref="TierOverlayPrefab"/> by <see cref="InitCardSlots"/>; no template binds it.</summary>
+    public TierButtonOverlayController TierOverlay { get; private set; } = null!;
 
     public void InitCardSlots()
     {

@@ -42,7 +42,7 @@ public sealed class BubbleTextController : Component
         mLocalYPos = 0;
         mPool = pool;
         Transform.LocalScale = Vector3.One;
-        mHudCamera = EngineApp.Instance.BattleViewController!.HudCamera;
+        mHudCamera = HudAnchor.HudCamera;
         mWorldCamera = HudAnchor.WorldCamera;
     }
 

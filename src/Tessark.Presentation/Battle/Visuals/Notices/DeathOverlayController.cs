@@ -28,7 +28,7 @@ public sealed class DeathOverlayController : Component
     {
         mApp = entity.App;
         Transform.LocalScale = Vector3.One;
-        mHudCamera = EngineApp.Instance.BattleViewController!.HudCamera;
+        mHudCamera = HudAnchor.HudCamera;
         VisualsContainer.Transform.LocalPosition = Vector3.Zero;
         VisualsContainer.SetActive(true);
         ManaGain.SetActive(true);

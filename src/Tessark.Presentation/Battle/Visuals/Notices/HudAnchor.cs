@@ -38,6 +38,9 @@ internal static class HudAnchor
         transform.LocalPosition = new Vector3(local.X, local.Y + yOffset, 0);
     }
 
+    /// <summary>The battle view's HUD camera, none without a battle view.</summary>
+    public static Camera? HudCamera => View?.HudCamera;
+
     /// <summary>The battle view's world camera, none without a battle view.</summary>
     public static Camera? WorldCamera => View?.WorldCamera.Camera;
 }
