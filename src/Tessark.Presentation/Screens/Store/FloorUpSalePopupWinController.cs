@@ -84,8 +84,8 @@ public sealed class FloorUpSalePopupWinController : BaseWinController
 
     private static FloorUpSalePopupStateObject NewState(UICommandData data)
     {
-        // Every sender gives a state or a list; a show with neither would throw here, and builds no pack instead.
-        ClientSalePackageDefinition[] packs = data.ClientSalePackageDefinitions ?? [];
+        // Every sender that gives no state gives the list.
+        ClientSalePackageDefinition[] packs = data.ClientSalePackageDefinitions!;
         return new() { PacksToShow = packs, DidPurchase = new bool[packs.Length] };
     }
 }

@@ -115,7 +115,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
         // Before the video-advertisement configuration is downloaded there is no switch to read (reading it would
         // throw): the offer wall is then off.
         bool offersWall =
-            mSPD?.Type == SalePackageType.GEMS_SALE
+            mSPD!.Type == SalePackageType.GEMS_SALE
             && OfferWallPrefab is not null
             && Configs.gVideoAd.VideoAdMetadata?.OfferWallEnabled == true;
         if (offersWall)

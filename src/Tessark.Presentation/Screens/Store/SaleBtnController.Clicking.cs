@@ -98,6 +98,8 @@ public sealed partial class SaleBtnController
     /// <summary>A slot without an unlock rule says nothing of a level, and only refuses the tap.</summary>
     private void ShowUnlockLevel(App app)
     {
+        // A slot past the store rules' list, or one tapped before the rules arrive, has no rule: indexing the missing one
+        // would throw out of the tap.
         DailyDealUnlockRule[] rules = app.HomeManager.HomeStoreRules?.DailyDealUnlockRules ?? [];
         if (mControllerIndex < rules.Length)
             app.AppHooks.ShowGlobalMessage(

@@ -102,6 +102,8 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
     private static WinManager WinManager => Main.Instance.WinManager;
     private HomeStoreManager Store => mApp!.HomeManager.HomeStoreManager;
 
+    // A view given a package without that step holds no sale: it counts as the first, whose refill is then refused as
+    // a missing sale, where reading the missing sale's id would throw out of the purchased clip's event.
     /// <summary>The step's own place in its offer.</summary>
     private int StepIndex => mSaleDefinition?.Id.SaleIndex ?? 0;
 

@@ -102,6 +102,7 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
     /// <summary>The record's <c>IntArrayData</c> holds the paths' ids, by their index.</summary>
     public override void Show(UICommandData extraData)
     {
+        // A show sent without the array offers no path: kept as null, the paths' look-ups would throw on its length.
         mFtuePathIds = extraData.IntArrayData ?? [];
         Open();
         SetupPaths();

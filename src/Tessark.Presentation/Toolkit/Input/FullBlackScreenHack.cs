@@ -65,9 +65,7 @@ public sealed class FullBlackScreenHack
         // Its own canvas sorts it over its siblings' drawing, and takes the pointer so that taps stop here.
         layer.Add(new Canvas { OverridesSorting = true, SortingOrder = SORTING_ORDER });
         layer.RectTransform.Size = new Vector2(LAYER_SIZE);
-        layer.Add(
-            new Image { Color = mApp?.LocalConfig.UIHackBlackScreenIsMagenta == true ? Color.Magenta : Color.Black }
-        );
+        layer.Add(new Image { Color = mApp!.LocalConfig.UIHackBlackScreenIsMagenta ? Color.Magenta : Color.Black });
         layer.Transform.Position = Vector3.Zero;
         layer.IsActive = true;
         return layer;

@@ -20,7 +20,7 @@ public sealed partial class WinManager
     private int mResetCount;
 
     private bool IsReadyToFire =>
-        mApp?.HomeManager?.HomeFtueManager is not null && mApp.BattleManager?.BattleFtueManager is not null;
+        mApp?.HomeManager.HomeFtueManager is not null && mApp.BattleManager?.BattleFtueManager is not null;
 
     public void SendCommand(UICommand cmd) => SendCommand(cmd, default, false);
 

@@ -128,7 +128,7 @@ public sealed class EntityConfig : ISyncable
         // components had. Empty entries (written as kind 0) have no kind to be found under and are skipped, where
         // asking them for one would be a null reference.
         Array.Clear(mSparseComponentArray);
-        foreach (var component in (mComponents ?? []).OfType<IComponentConfig>())
+        foreach (var component in mComponents!.OfType<IComponentConfig>())
             mSparseComponentArray[component.GetComponentType()] = component;
     }
 }

@@ -59,6 +59,8 @@ public sealed class ReplayData : ISyncable
     private static void SyncBlob<T>(ISerializer serializer, ref T[] messages)
         where T : class, ISyncable, new()
     {
+        // A replay as made, before any read, has no arrays: it is written with none, where counting a missing array
+        // would throw.
         messages ??= [];
         int count = messages.Length;
         byte[] blob = serializer.Mode == SerializerMode.WRITE ? WriteBlob(messages) : [];

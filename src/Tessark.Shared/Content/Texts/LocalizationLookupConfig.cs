@@ -13,6 +13,8 @@ public class LocalizationLookupConfig : ISyncable
     [MemberNotNull(nameof(mLocalizationIdToIndex))]
     public void BuildLocMappingDictionary()
     {
+        // A record made or read without its list holds no translations, and its look-ups answer none: taking the
+        // missing array's length here would instead throw out of the first look-up.
         var translations = ClientLocalizationTranslationConfigs ?? [];
         mLocalizationIdToIndex = new(translations.Length);
         foreach (var (index, translation) in translations.Index())
