@@ -21,10 +21,13 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
     public SceneObject OpenBack;
     public SceneObject CheckMark;
     public SceneObject LockObject;
+
+    // Our slot template carries no grayscaler (a claimed day is marked by its darkening and check mark); greying
+    // through a missing one would throw.
     public MassGrayscaler? MassGrayscaler;
     public TextLabel InfoText;
     public SceneObject InfoNode;
-    public FullScreenNonBlockingClickDetect? InfoCloseDetect;
+    public FullScreenNonBlockingClickDetect InfoCloseDetect;
 
     private const float NARROW_BUBBLE_SCALE = 0.8f;
 
@@ -86,7 +89,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
         EngineUtil.SetCheckinRewardUI(mApp, this, mRewardItem);
         foreach (Action handler in Handlers)
             RemoveOncePerFrameListener(RewardButton.Clicked, handler);
-        InfoCloseDetect?.OnTap = OnInfoNodeCloseClick;
+        InfoCloseDetect.OnTap = OnInfoNodeCloseClick;
         if (HandlerFor(Reward.RewardType) is { } tap)
             AddOncePerFrameListener(RewardButton.Clicked, tap);
     }
