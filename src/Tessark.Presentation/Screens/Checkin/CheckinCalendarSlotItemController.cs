@@ -22,9 +22,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
     public SceneObject CheckMark;
     public SceneObject LockObject;
 
-    // Our slot template carries no grayscaler (a claimed day is marked by its darkening and check mark); greying
-    // through a missing one would throw.
-    public MassGrayscaler? MassGrayscaler;
+    public MassGrayscaler MassGrayscaler;
     public TextLabel InfoText;
     public SceneObject InfoNode;
     public FullScreenNonBlockingClickDetect InfoCloseDetect;
@@ -68,7 +66,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
             SceneObject part in new[] { BrightOverlay, DarkenOverlay, TimerContainer, OpenBack, CheckMark, LockObject }
         )
             part.IsActive = false;
-        MassGrayscaler?.SetGrayscale(false);
+        MassGrayscaler.SetGrayscale(false);
         QuantityLabel.SetActive(true);
         DayTextLabel.Text = mItemNumber.ToStringCached();
         mIsClaimable = isClaimable;
@@ -76,7 +74,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
         {
             QuantityLabel.SetActive(false);
             DarkenOverlay.IsActive = CheckMark.IsActive = true;
-            MassGrayscaler?.SetGrayscale(true);
+            MassGrayscaler.SetGrayscale(true);
         }
         else if (isClaimable)
             (OpenBack.IsActive, SocketImg.IsActive) = (true, false);
