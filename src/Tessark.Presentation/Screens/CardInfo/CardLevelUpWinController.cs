@@ -79,7 +79,7 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     private HomeCardManager Cards => App.HomeManager.HomeCardManager;
 
-    private SceneObject? RunePanelParent => RuneUnlockController.SceneObject.Parent;
+    private SceneObject RunePanelParent => RuneUnlockController.SceneObject.Parent!;
 
     public override void Uninit() { }
 
@@ -119,7 +119,7 @@ public sealed class CardLevelUpWinController : BaseWinController
         CardLevelUpAnimator.Set("rarity", (float)(int)config.Rarity);
         CardLevelUpAnimator.Set("IsSpell", config.IsSpell && config.Rarity != CardRarity.GUARDIAN);
         (mTimeElapsedSinceStartMs, mStartLevelUpAnimation) = (0, true);
-        ClientCardStat[] scaling = [.. (config.Stats ?? []).Where(stat => stat is { ScalesWithLevel: true }).Take(3)];
+        ClientCardStat[] scaling = [.. config.Stats.Where(stat => stat is { ScalesWithLevel: true }).Take(3)];
         (mClientCardStat0, mClientCardStat1, mClientCardStat2) = (
             scaling.ElementAtOrDefault(0),
             scaling.ElementAtOrDefault(1),
@@ -133,8 +133,7 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     public void OnTap()
     {
-        SceneObject? panelParent = RunePanelParent;
-        bool panelShows = panelParent?.IsActive == true;
+        bool panelShows = RunePanelParent.IsActive;
         Playback? runeClip = RuneUnlockController.RuneUnlock_LvlUpWin[ANIM_RUNE_UNLOCK];
         if (runeClip is not null && runeClip.NormalizedTime < 0.1f && panelShows)
             CardLevelUpAnimator.Trigger("tap");
@@ -320,7 +319,7 @@ public sealed class CardLevelUpWinController : BaseWinController
     {
         CardLevelUpStatSlotController[] slots = [slot0, slot1, slot2];
         int filled = 0;
-        foreach (ClientCardStat stat in (config.Stats ?? []).Where(stat => stat is { ScalesWithLevel: true }))
+        foreach (ClientCardStat stat in config.Stats.Where(stat => stat is { ScalesWithLevel: true }))
         {
             if (stat.Stat != CardStat.COPY_CARD_LEVEL)
             {

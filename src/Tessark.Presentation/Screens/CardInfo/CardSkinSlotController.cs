@@ -39,7 +39,7 @@ public sealed class CardSkinSlotController : Component
 
     public SkinStates State => mState;
 
-    public int SkinId => mIsDefault ? Card.STANDARD_SKIN : mSkinConfig?.Id ?? Card.STANDARD_SKIN;
+    public int SkinId => mIsDefault ? Card.STANDARD_SKIN : mSkinConfig!.Id;
 
     private HomeCardManager Cards => mApp.HomeManager.HomeCardManager;
 

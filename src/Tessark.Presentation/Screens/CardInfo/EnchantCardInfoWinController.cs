@@ -67,6 +67,8 @@ public sealed class EnchantCardInfoWinController : BaseWinController
             .Replace("{0}", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Fix modifier = (float)Configs.gConstants.GetPlayerLevelStatModifier(level);
 
+        // A downloaded entity table that lacks one of the four types leaves that type's numbers empty: reading its
+        // stats would throw and take the whole window down with it.
         ClientEntityConfig? statue = EntityConfig.Get(STATUE);
         ClientEntityConfig? mage = EntityConfig.Get(MAGE);
         StatueDamage.Text = Scaled(statue?.Damage, modifier);

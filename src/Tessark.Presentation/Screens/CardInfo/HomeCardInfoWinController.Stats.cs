@@ -55,8 +55,8 @@ public sealed partial class HomeCardInfoWinController
     {
         StatsScroller.VerticalFraction = 1;
         ClientCardConfig config = mCard!.Config;
-        ClientCardStat[] stats = config.Stats ?? [];
-        ClientCardStat? spellDuration = Array.Find(stats, stat => stat?.Stat == CardStat.SPELL_DURATION);
+        ClientCardStat[] stats = config.Stats;
+        ClientCardStat? spellDuration = Array.Find(stats, stat => stat.Stat == CardStat.SPELL_DURATION);
         int used = 0;
         // An empty entry of the configuration's stat array is no stat; reading its kind would throw.
         foreach (ClientCardStat stat in stats.Where(stat => stat is not null))

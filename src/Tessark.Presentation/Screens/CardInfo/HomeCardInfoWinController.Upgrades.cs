@@ -17,6 +17,8 @@ public sealed partial class HomeCardInfoWinController
         if (!shows)
             return;
 
+        // Rules without an entry for the card's rarity define no requirement, which reads as the top level; reading
+        // the missing entry would throw.
         RarityConfig? rarity = Home.HomeRules.GetRarityConfig(card.Config.Rarity);
         if (card.UnbuffedLevel < Home.HomeRules.MaxUnbuffedCardLevel)
         {
@@ -55,6 +57,8 @@ public sealed partial class HomeCardInfoWinController
         }
 
         Card card = mCard;
+        // Rules without an entry for the card's rarity define no requirement, which reads as the top level; reading
+        // the missing entry would throw.
         RarityConfig? rarity = Home.HomeRules.GetRarityConfig(card.Config.Rarity);
         if (card.UnbuffedLevel < Home.HomeRules.MaxUnbuffedCardLevel)
         {
@@ -121,6 +125,8 @@ public sealed partial class HomeCardInfoWinController
             return;
         }
 
+        // Rules without an entry for the card's rarity define no requirement, which reads as the top level; reading
+        // the missing entry would throw.
         RarityConfig? rarity = Home.HomeRules.GetRarityConfig(card.Config.Rarity);
         if (card.UnbuffedLevel < Home.HomeRules.MaxUnbuffedCardLevel)
         {
@@ -213,7 +219,7 @@ public sealed partial class HomeCardInfoWinController
         HomeSchoolsManager schools = Home.HomeSchoolsManager;
         if (school is null || !schools.IsSchoolsActive() || !schools.IsSchoolsUnlocked())
             return false;
-        return schools.GetSchoolBookLevelForCurrentPlayer(school.Id) < (school.Books?.Length ?? 0);
+        return schools.GetSchoolBookLevelForCurrentPlayer(school.Id) < school.Books.Length;
     }
 
     private void ShowMessage(string text) => App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, text);

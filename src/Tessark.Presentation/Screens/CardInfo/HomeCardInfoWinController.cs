@@ -402,7 +402,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
     }
 
     public void OnSkinsBtnClick() =>
-        WinManager.SendCommand(UICommand.HOME_CARD_SKINS_WIN_SHOW, new() { IntData = mCard?.CardType ?? 0 });
+        WinManager.SendCommand(UICommand.HOME_CARD_SKINS_WIN_SHOW, new() { IntData = mCard!.CardType });
 
     public void OnRuneSourceButtonClick()
     {

@@ -6,6 +6,9 @@ public sealed class PotionDisplayInfo
     public int Stars;
     public string Name = "";
     public int NumBattles;
+
+    // The five buff lists stay null until the pop-up fills the record, and a potion kind whose configuration carries
+    // no potion component leaves them so; the readers count a missing list as empty rather than throw on it.
     public PlayerBuff[]? PlayerPotionBuffs;
     public CardBuff[]? CardPotionBuffs;
     public CardByTagsBuff[]? CardByTagsPotionBuffs;

@@ -139,6 +139,7 @@ public sealed class PotionInfoPopupWinController : BaseWinController
     }
 
     /// <summary>Player, card, card-by-tag, entity and entity-by-tag buffs, each kind in its order.</summary>
+    /// <remarks>A potion kind without a potion component leaves every list null: it has no buffs to list.</remarks>
     private IEnumerable<string> BuffTexts(PotionDisplayInfo info) =>
         [
             .. (info.PlayerPotionBuffs ?? []).Select(buff => ClientPotionUtil.GetBuffText(App, buff)),

@@ -40,6 +40,8 @@ public sealed class RunePopupWin : Component
 
     private App mApp;
     private RuneConfig? mRuneConfig;
+
+    // None until the first show, and after a show that carried no card; the reads of it below stand for that case.
     private Card? mCard;
     private ClientCardConfig? mCardConfig;
     private int mRuneIndex;

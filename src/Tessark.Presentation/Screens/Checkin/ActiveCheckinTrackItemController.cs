@@ -27,7 +27,7 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
     private ActiveCheckinTrackRewardPreviewController[]? mItems;
 
     public int Index => mIndex;
-    public IReadOnlyList<ActiveCheckinTrackRewardPreviewController> Previews => mItems ?? [];
+    internal IReadOnlyList<ActiveCheckinTrackRewardPreviewController> Previews => mItems ?? [];
 
     /// <summary>
     /// A track that the configuration no longer has cannot be drawn (it has no title and no rewards to read, and

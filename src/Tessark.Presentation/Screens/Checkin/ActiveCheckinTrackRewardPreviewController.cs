@@ -54,7 +54,7 @@ public sealed class ActiveCheckinTrackRewardPreviewController : CheckinTrackRewa
             }
         )
             part.IsActive = false;
-        SceneObject backing = mRewardItem?.IsHighlightReward == true ? ChaseRewardBacking : RegularRewardBacking;
+        SceneObject backing = mRewardItem!.IsHighlightReward ? ChaseRewardBacking : RegularRewardBacking;
         backing.IsActive = true;
         if (hasClaimed)
             return;

@@ -146,7 +146,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
         (mRefreshTrackWinOnClose, mIsFromSale) = (true, false);
         (mLastRenderedExpireTimeSeconds, mLastRenderedClaimTimeSeconds) = (NOTHING_DRAWN, NOTHING_DRAWN);
         ActionBtn.Clicked.Remove(OnClickPurchase);
-        if (Tracks.GetNewestTrack() is { } newest && newest.CheckinTrackId == mTrackConfig?.Id)
+        if (Tracks.GetNewestTrack() is { } newest && newest.CheckinTrackId == mTrackConfig!.Id)
             InitFromTrackItem(newest, rebuild: false);
     }
 
@@ -168,9 +168,9 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
     private bool InitFromSale(ClientSalePackageDefinition sale, bool rebuild)
     {
         (mSalePack, mIsFromSale) = (sale, true);
+        // A package without a sale or item has no track to show or buy, and reading its first entry would throw.
         mSaleDefinition = sale.SaleDefinitions?.ElementAtOrDefault(0);
         SaleItemDefinition? item = mSaleDefinition?.SaleItemDefinitions?.ElementAtOrDefault(0);
-        // A package without a sale or item has no track to show or buy, and reading its first entry would throw.
         if (mSaleDefinition is null || item is null)
             return false;
 
@@ -226,7 +226,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
 
     private void SetSplash()
     {
-        if (mTrackConfig?.CalendarSplashImageBundle is not { } bundle)
+        if (mTrackConfig!.CalendarSplashImageBundle is not { } bundle)
         {
             SplashImage.OverrideSprite = null;
             return;

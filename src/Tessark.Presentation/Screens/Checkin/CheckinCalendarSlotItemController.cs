@@ -21,10 +21,11 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
     public SceneObject OpenBack;
     public SceneObject CheckMark;
     public SceneObject LockObject;
-    public MassGrayscaler? MassGrayscaler;
+
+    public MassGrayscaler MassGrayscaler;
     public TextLabel InfoText;
     public SceneObject InfoNode;
-    public FullScreenNonBlockingClickDetect? InfoCloseDetect;
+    public FullScreenNonBlockingClickDetect InfoCloseDetect;
 
     private const float NARROW_BUBBLE_SCALE = 0.8f;
 
@@ -65,7 +66,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
             SceneObject part in new[] { BrightOverlay, DarkenOverlay, TimerContainer, OpenBack, CheckMark, LockObject }
         )
             part.IsActive = false;
-        MassGrayscaler?.SetGrayscale(false);
+        MassGrayscaler.SetGrayscale(false);
         QuantityLabel.SetActive(true);
         DayTextLabel.Text = mItemNumber.ToStringCached();
         mIsClaimable = isClaimable;
@@ -73,7 +74,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
         {
             QuantityLabel.SetActive(false);
             DarkenOverlay.IsActive = CheckMark.IsActive = true;
-            MassGrayscaler?.SetGrayscale(true);
+            MassGrayscaler.SetGrayscale(true);
         }
         else if (isClaimable)
             (OpenBack.IsActive, SocketImg.IsActive) = (true, false);
@@ -86,7 +87,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
         EngineUtil.SetCheckinRewardUI(mApp, this, mRewardItem);
         foreach (Action handler in Handlers)
             RemoveOncePerFrameListener(RewardButton.Clicked, handler);
-        InfoCloseDetect?.OnTap = OnInfoNodeCloseClick;
+        InfoCloseDetect.OnTap = OnInfoNodeCloseClick;
         if (HandlerFor(Reward.RewardType) is { } tap)
             AddOncePerFrameListener(RewardButton.Clicked, tap);
     }

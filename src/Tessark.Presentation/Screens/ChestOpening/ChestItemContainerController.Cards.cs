@@ -7,6 +7,9 @@ public sealed partial class ChestItemContainerController
 {
     private const string TIER_ATLAS = "UI/_FTUE/atlas_ftue_home/cardFrameAtlas";
 
+    // A reward may name a card or skin that the loaded tables lack (content newer than ours), and then there is no
+    // config, player card or skin to read: the face is drawn blank and counts nothing, where reading them would throw.
+    // Each use below checks for that.
     private Card? mCard;
     private ClientCardConfig? mCardConfig;
     private CardRarity mCardRarity;
@@ -19,6 +22,7 @@ public sealed partial class ChestItemContainerController
     /// <summary>
     /// Whether the card is one that the player has just met: this reward gave them their first copies.
     /// </summary>
+    /// <remarks>Without rules for the card's rarity there is no starting level to compare, and it is not new.</remarks>
     public bool IsNewCard() =>
         mItem?.ItemType == ItemRewardType.CARD
         && Home.HomeCardManager.IsNewCardsSeenForTheFirstTime(mItem.CardType)
@@ -78,6 +82,8 @@ public sealed partial class ChestItemContainerController
             return;
 
         ClientCardConfig config = card.Config;
+        // Rules without an entry for the card's rarity define no requirement (read as the top level); reading them
+        // would throw.
         RarityConfig? rarity = Rules.GetRarityConfig(config.Rarity);
         string amount = cardMin == cardMax ? $"{cardMin}" : $"{cardMin}-{Constants.gNumberMultiplierString}{cardMax}";
         GainCardNumber?.Text = Constants.gNumberMultiplierString + amount;
@@ -153,6 +159,8 @@ public sealed partial class ChestItemContainerController
             return;
 
         CardRarity rarity = card.Config.Rarity;
+        // Rules without an entry for the card's rarity define no requirement (read as the top level); reading them
+        // would throw.
         RarityConfig? config = Rules.GetRarityConfig(rarity);
         int toTopLevel = config?.GetTotalCardsNeededBetweenLevels(Rules.MaxUnbuffedCardLevel, card.UnbuffedLevel) ?? 0;
         int capacity = CardRarityPricingOf(rarity)?.OverflowStackCapacity ?? 0;
@@ -192,6 +200,8 @@ public sealed partial class ChestItemContainerController
         mCurrentItemTargetAmount = mCurrentItemStartAmount + item.Amount - (overflows ? item.AmountToSubtract : 0);
         SetOverflowCurrency(mCurrencyAmountConvertedFromCards);
 
+        // Rules without an entry for the card's rarity define no requirement (read as the top level); reading them
+        // would throw.
         RarityConfig? rarity = Rules.GetRarityConfig(mCardRarity);
         mLvlRequiredCardAmount = rarity?.GetRequiredCardAmountToLevel(mCard?.UnbuffedLevel ?? 0) ?? -1;
         CardBar?.FillAmount = (float)mCurrentItemStartAmount / mLvlRequiredCardAmount;
@@ -293,7 +303,7 @@ public sealed partial class ChestItemContainerController
         Localize(GenericTermLocalization.CARD_LEVEL_X).Replace("{X}", $"{Pre.GetCardBuffedLevel(cardType)}");
 
     private CardRarityPricing? CardRarityPricingOf(CardRarity rarity) =>
-        Array.Find(Rules.CardRarityPricings ?? [], pricing => pricing.Rarity == rarity);
+        Array.Find(Rules.CardRarityPricings, pricing => pricing.Rarity == rarity);
 
     private string Localize(CardRarity rarity) => mApp.LocalizationManager.GetLocalizedString(rarity);
 }

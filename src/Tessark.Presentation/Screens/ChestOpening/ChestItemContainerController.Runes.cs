@@ -62,6 +62,7 @@ public sealed partial class ChestItemContainerController
     }
 
     /// <summary>The reward took the rune from level 0 to 1.</summary>
+    /// <remarks>Essence for a card the player's collection does not know crossed nothing.</remarks>
     private bool DidCrossRuneUnlockThreshold(ClientRewardItem item) =>
         Card?.GetRune(item.RuneIndex) is { } rune
         && rune.Essence < item.Amount - item.AmountToSubtract

@@ -304,7 +304,7 @@ public sealed partial class ChestItemContainerController
     {
         foreach (ClientRewardItem card in mSlotMachineRewardItems.ToArray())
         {
-            RuneConfig[] runes = CardConfig.Get(card.CardType)?.RuneConfigs ?? [];
+            RuneConfig[] runes = CardConfig.Get(card.CardType)!.RuneConfigs ?? [];
             for (int index = 0; index < runes.Length; index++)
             {
                 if (runes[index] is { RuneBadgeImagePath.Length: > 0 })
@@ -343,7 +343,7 @@ public sealed partial class ChestItemContainerController
             != ReleaseStatus.UNAVAILABLE;
 
     private bool IsRewarded(ClientRewardItem candidate) =>
-        candidate.ItemType == ItemRewardType.CARD && candidate.CardType == mItem?.CardType;
+        candidate.ItemType == ItemRewardType.CARD && candidate.CardType == mItem!.CardType;
 
     private ClientRewardItem Candidate(int index) =>
         mSlotMachineRewardItems.Count == 0 ? mItem! : mSlotMachineRewardItems[index % mSlotMachineRewardItems.Count];
@@ -359,6 +359,7 @@ public sealed partial class ChestItemContainerController
             case ItemRewardType.CARD_RUNE_ESSENCE:
                 portrait.Sprite = EngineUtil.GetSprite(RUNE_ESSENCE_CARD);
                 runePortrait?.SetActive(true);
+                // The stand-in essence face takes the reward's own card, which the loaded tables may lack.
                 runePortrait?.Sprite = EngineUtil.GetRuneIconSprite(
                     CardConfig.Get(candidate.CardType)?.RuneConfigs.GetOrDefault(candidate.RuneIndex)
                 );

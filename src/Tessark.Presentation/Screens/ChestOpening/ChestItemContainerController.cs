@@ -310,6 +310,7 @@ public sealed partial class ChestItemContainerController : Component
     {
         CardUpgradeBarContainer?.SetActive(false);
         CardBar?.FillAmount = 0;
+        // A reward naming a potion kind the loaded tables lack has no name or picture to show; reading them would throw.
         PotionConfig? potion = Configs.gPotions.GetValueOrDefault(item.PotionType);
         CardTitle?.Text = potion is null ? "" : mApp.LocalizationManager.GetLocalizedString(potion.Potion.DisplayName);
         CardLevel?.Text = "";

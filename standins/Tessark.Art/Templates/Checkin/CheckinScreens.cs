@@ -174,7 +174,25 @@ internal static partial class CheckinScreens
                         .Sized(size, size)
                 )
             )
-            .Also(day => day.InfoCloseDetect = day.SceneObject.Add<FullScreenNonBlockingClickDetect>());
+            .Also(day =>
+            {
+                day.InfoCloseDetect = day.SceneObject.Add<FullScreenNonBlockingClickDetect>();
+                // A claimed day's pictures turn grey; its check mark keeps its colour, and its reward's bubble stays
+                // readable.
+                Image[] kept =
+                [
+                    .. day.CheckMark.GetAllInChildren<Image>(includeInactive: true),
+                    .. day.InfoNode.GetAllInChildren<Image>(includeInactive: true),
+                ];
+                MassGrayscaler grays = day.SceneObject.Add<MassGrayscaler>();
+                (grays.GrayscaleMaterial, grays.DefaultMaterial) = (
+                    new Material { Shading = Shading.GRAYSCALE },
+                    new Material()
+                );
+                grays.ImageComponents = [.. day.GetAllInChildren<Image>(includeInactive: true).Except(kept)];
+                (grays.ImageMaterials, grays.GrayscaleImageMaterials) = ([], []);
+                day.MassGrayscaler = grays;
+            });
 
     /// <summary>The pictures of every kind of check-in reward, of which one shows.</summary>
     internal static SceneObject Rewards(CheckinTrackRewardController slot, float size, float lift = 6) =>

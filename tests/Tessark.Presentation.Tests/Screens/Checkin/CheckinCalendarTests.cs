@@ -178,6 +178,21 @@ public sealed class CheckinCalendarTests : WindowTest
         Assert.True(Calendar.Slots.First().IsClaimable);
     }
 
+    /// <summary>A claimed day turns grey, all but its check mark; the days still to come keep their colours.</summary>
+    [Fact]
+    public void AClaimedDayTurnsGreyAllButItsCheckMark()
+    {
+        ShowDailyTrack();
+        Press(Calendar.ActionBtn);
+        Host.Advance(1);
+        Drain();
+        CheckinCalendarSlotItemController claimed = Calendar.Slots.First();
+        Assert.True(claimed.CheckMark.IsActive, "the claimed day is checked");
+        Assert.Equal(Shading.GRAYSCALE, claimed.SocketImg.Get<Image>()!.Material?.Shading);
+        Assert.NotEqual(Shading.GRAYSCALE, claimed.CheckMark.Get<Image>()!.Material?.Shading);
+        Assert.NotEqual(Shading.GRAYSCALE, Calendar.Slots.ElementAt(1).SocketImg.Get<Image>()!.Material?.Shading);
+    }
+
     /// <summary>
     /// The button that the countdown put away comes back when the next claim opens, and for the next track shown,
     /// such as one on sale.
