@@ -66,9 +66,8 @@ public sealed partial class SaleBtnController
     {
         if (mSalePackageDefinition!.Type == SalePackageType.DAILY_DEAL)
         {
-            // Before the store rules arrive (they are none until then), or with rules that have no daily-deal unlocks
-            // (the serializer reads none as null), no slot names a level.
-            DailyDealUnlockRule[] rules = mApp!.HomeManager.HomeStoreRules?.DailyDealUnlockRules ?? [];
+            // Rules that have no daily-deal unlocks (the serializer reads none as null) name no level for any slot.
+            DailyDealUnlockRule[] rules = mApp!.HomeManager.HomeStoreRules.DailyDealUnlockRules ?? [];
             bool hasRule = index < rules.Length;
             LockedText.Text = hasRule ? Localize(StoreWinLocalization.UNLOCK_AT) : "";
             if (hasRule)
