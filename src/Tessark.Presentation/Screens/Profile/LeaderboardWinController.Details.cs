@@ -120,6 +120,11 @@ public sealed partial class LeaderboardWinController
         DetailsLoadingIndicator.IsActive = false;
     }
 
+    /// <summary>
+    /// The panel's button can be pressed while the first board is still loading, before any row is selected; reading
+    /// the selection would then throw, so the profile is asked for with no id and the server answers with the
+    /// player's own.
+    /// </summary>
     public void OnPlayerProfileClick() =>
         WinManager.SendCommand(HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = mSelectedEntry?.PlayerHash });
 
@@ -225,7 +230,7 @@ public sealed partial class LeaderboardWinController
         double average = 0;
         if (data.IntArrayData is { } deck && data.ByteArrayData is { } levels)
         {
-            bool isMe = mSelectedEntry?.PlayerHash == PlayerInfo.Hash;
+            bool isMe = mSelectedEntry!.PlayerHash == PlayerInfo.Hash;
             bool hasGuardian = false;
             for (int index = 0; index < deck.Length; index++)
             {

@@ -78,7 +78,7 @@ public class ProgressionRewardSlotController : Component
         }
         NameText?.Text = Texts.GetLocalizedString(chest.Chest.DisplayName);
         QuantityText?.Text = Count(mConfig.Amount);
-        ChestImage?.Sprite = EngineUtil.GetSprite(chest.Chest.Image);
+        ChestImage!.Sprite = EngineUtil.GetSprite(chest.Chest.Image);
     }
 
     public virtual void FillCurrencyUI()
@@ -89,7 +89,7 @@ public class ProgressionRewardSlotController : Component
             ? Texts.GetLocalizedString(GenericTermLocalization.PREMIUM_CURRENCY)
             : Texts.GetLocalizedString(NonPremiumName(config.NPCType));
         QuantityText!.Text = Constants.gCurrencyNumberMultiplierString + Texts.GetLocalizedNumber(config.Amount, 0);
-        CurrencyImage?.Sprite = isPremium
+        CurrencyImage!.Sprite = isPremium
             ? EngineUtil.GetPremiumCurrencySpriteByAmount(config.Amount)
             : EngineUtil.GetNonPremiumCurrencySpriteByAmount(config.NPCType, config.Amount);
     }
@@ -123,7 +123,7 @@ public class ProgressionRewardSlotController : Component
             false
         );
         QuantityText!.Text = Count(count);
-        CardStackImage?.Sprite = EngineUtil.GetCardRarityStackImage(rarity);
+        CardStackImage!.Sprite = EngineUtil.GetCardRarityStackImage(rarity);
     }
 
     public virtual void FillEmoteUI()
@@ -151,7 +151,7 @@ public class ProgressionRewardSlotController : Component
             false
         );
         QuantityText!.Text = Count(config.Amount);
-        CardStackImage?.Sprite = EngineUtil.GetWildCardRarityStackImage(config.Rarity);
+        CardStackImage!.Sprite = EngineUtil.GetWildCardRarityStackImage(config.Rarity);
     }
 
     public virtual void FillCardRuneEssenceUI()
@@ -179,14 +179,14 @@ public class ProgressionRewardSlotController : Component
             return;
         }
 
-        RuneImage?.Sprite = EngineUtil.GetRuneIconSprite(runeConfigs.ElementAtOrDefault(config.RuneIndex));
-        RuneFrame?.Sprite = EngineUtil.GetRuneFrameSprite(card.Config);
+        RuneImage!.Sprite = EngineUtil.GetRuneIconSprite(runeConfigs.ElementAtOrDefault(config.RuneIndex));
+        RuneFrame!.Sprite = EngineUtil.GetRuneFrameSprite(card.Config);
         SetCardPictures(cardConfig);
         float required = cards.GetEssenceRequiredForRuneUnlockOrUpgrade(cardConfig.Rarity, rune.RuneIndex, rune.Level);
-        RuneProgressPreview?.FillAmount = (rune.Essence + config.Amount) / required;
-        RuneProgress?.FillAmount = rune.Essence / required;
+        RuneProgressPreview!.FillAmount = (rune.Essence + config.Amount) / required;
+        RuneProgress!.FillAmount = rune.Essence / required;
         NameText?.Text = Texts.GetLocalizedString(cardConfig.Name);
-        SubText?.Text = Texts.GetLocalizedString(rune.Config.RuneTitle);
+        SubText!.Text = Texts.GetLocalizedString(rune.Config.RuneTitle);
         bool unlocksPassRune =
             rune.Config.SpecialUnlockType == SpecialUnlockType.OMBREL_PASS
             && rune.Level == 0
@@ -202,7 +202,7 @@ public class ProgressionRewardSlotController : Component
         CheckinTrack? track = Configs.TryGetCheckinTrack(config.CheckinTrackId);
         NameText!.Text = track is null ? "" : Texts.GetLocalizedString(track.Title);
         QuantityText!.Text = Constants.gNumberMultiplierString + Texts.GetLocalizedNumber(config.Amount, 0);
-        CardStackImage?.Sprite = EngineUtil.GetCheckinTrackIcon();
+        CardStackImage!.Sprite = EngineUtil.GetCheckinTrackIcon();
     }
 
     public virtual void FillChestHelperUI()
@@ -223,14 +223,14 @@ public class ProgressionRewardSlotController : Component
             canShowWeek: false,
             canShowSeconds: false
         );
-        CardStackImage?.Sprite = EngineUtil.GetSprite(CHEST_HELPER_ATLAS, CHEST_HELPER_SPRITE);
+        CardStackImage!.Sprite = EngineUtil.GetSprite(CHEST_HELPER_ATLAS, CHEST_HELPER_SPRITE);
     }
 
     public virtual void FillRandomEssenceUI()
     {
         NameText?.Text = Texts.GetLocalizedString(QuestLocalization.RANDOM_ESSENCE);
         QuantityText!.Text = Util.GetRangeString(mConfig!.MinAmount, mConfig.MaxAmount);
-        CardStackImage?.Sprite = EngineUtil.GetSprite(HomeSharedConstants.gRuneEssenceSprite);
+        CardStackImage!.Sprite = EngineUtil.GetSprite(HomeSharedConstants.gRuneEssenceSprite);
     }
 
     public virtual void FillCardSkinUI()
@@ -246,7 +246,7 @@ public class ProgressionRewardSlotController : Component
         // they showed rather than fail the window that fills the slot.
         if (CardConfig.Get(skin.CardType) is not { } card)
             return;
-        CardStackImage?.Sprite = EngineUtil.GetCardSkinSprite(skin, useIntroArt: card.IsGuardian());
+        CardStackImage!.Sprite = EngineUtil.GetCardSkinSprite(skin, useIntroArt: card.IsGuardian());
         SetCardPictures(card);
     }
 
@@ -258,15 +258,15 @@ public class ProgressionRewardSlotController : Component
         switch (config.RewardType)
         {
             case ProgressionRewardType.CARD or ProgressionRewardType.CARD_RUNE_ESSENCE:
-                InfoNode?.SetActive(false);
+                InfoNode!.SetActive(false);
                 ProgressionRewardUIUtils.OnCardRewardClick(mApp, config);
                 break;
             case ProgressionRewardType.CHEST:
-                InfoNode?.SetActive(false);
+                InfoNode!.SetActive(false);
                 ProgressionRewardUIUtils.OnChestRewardClick(mApp, config);
                 break;
             case ProgressionRewardType.EMOTE:
-                InfoNode?.SetActive(false);
+                InfoNode!.SetActive(false);
                 ProgressionRewardUIUtils.OnEmoteRewardClick(mHomeEmoteContainerController);
                 break;
             default:
@@ -344,7 +344,7 @@ public class ProgressionRewardSlotController : Component
 
     private void SetCardPictures(ClientCardConfig card)
     {
-        CardImage?.Sprite = EngineUtil.GetCardSprite(card);
-        CardFrameImage?.Sprite = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
+        CardImage!.Sprite = EngineUtil.GetCardSprite(card);
+        CardFrameImage!.Sprite = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
     }
 }

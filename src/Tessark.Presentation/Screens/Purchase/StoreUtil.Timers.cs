@@ -61,7 +61,8 @@ public static partial class StoreUtil
         if (label is null || !isTimerOn)
             return;
 
-        long end = package.Schedule?.EndTimeSecs ?? state?.EndTimeSecUTC ?? 0;
+        // The timer is on only for a package with a schedule or with a state that has an end (SetUpTimer).
+        long end = package.Schedule is { } schedule ? schedule.EndTimeSecs : state!.EndTimeSecUTC;
         long now = package.Schedule is not null
             ? GameLocalTimeUtil.GetHomeServerCurrentTimestamp()
             : app.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();

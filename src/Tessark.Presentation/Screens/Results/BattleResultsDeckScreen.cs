@@ -33,6 +33,8 @@ public sealed class BattleResultsDeckScreen : Component
         PlayerGuardian.SetActive(false);
         EnemyGuardian.SetActive(false);
 
+        // A game-end message may come without statistics, and the screen is still filled when the simulation ends;
+        // it then shows no teams rather than throw.
         BattleStatistics[] statistics = mBattleManager.BattleStatistics ?? [];
         PlayerInfoManager players = mBattleManager.PlayerInfoManager;
         bool hasGuardian = false;

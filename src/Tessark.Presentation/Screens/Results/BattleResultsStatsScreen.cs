@@ -42,6 +42,8 @@ public sealed class BattleResultsStatsScreen : Component
         foreach (SceneObject row in grid.Children.ToArray())
             row.Destroy();
         mBattleResultsStatSlots.Clear();
+        // A game-end message may come without statistics, and the screen is still filled when the simulation ends;
+        // it then shows no teams rather than throw.
         BattleStatistics[] statistics = mBattleManager.BattleStatistics ?? [];
         PlayerInfoManager players = mBattleManager.PlayerInfoManager;
         for (int team = 0; team < statistics.Length; team++)

@@ -349,7 +349,8 @@ public sealed partial class BattleResultsWinController : BaseWinController
         else
             PopulateOneVersusOne();
 
-        int playerStars = Players.GetCurrentPlayerInfo()?.StarsEarned ?? 0;
+        int playerStars = Players.CurrentPlayer.StarsEarned;
+        // A battle without an enemy seat has no enemy record; its side shows no stars.
         int enemyStars = Players.GetEnemyPlayerInfo()?.StarsEarned ?? 0;
         PlayerStarsLabel?.Text = playerStars.ToString(CultureInfo.InvariantCulture);
         EnemyStarsLabel?.Text = enemyStars.ToString(CultureInfo.InvariantCulture);

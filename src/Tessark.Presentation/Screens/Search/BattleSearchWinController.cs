@@ -243,6 +243,8 @@ public sealed class BattleSearchWinController : BaseWinController
                 : BattleSearchWinLocalization.INVITING_FRIEND;
             BattleModeText.Text = Localize(text).Replace("{0}", mFriendName);
         }
+        // A battle event with a map pool of its own is searched with no challenge running; the challenge then names no
+        // event and the mode text is left empty rather than read a title that is not there.
         else if (battleEvent is not null)
             BattleModeText.Text = loc.GetLocalizedString(
                 mapPoolId != 0

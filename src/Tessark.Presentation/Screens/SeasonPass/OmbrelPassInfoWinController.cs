@@ -146,6 +146,7 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
         }
         AddDescription(Summary(cards, gold, gems));
 
+        // Before the first quest list arrives the manager holds none, and no quest adds a tile.
         foreach (ClientQuest quest in mApp.HomeManager.QuestManager.GetQuests() ?? [])
         {
             if (

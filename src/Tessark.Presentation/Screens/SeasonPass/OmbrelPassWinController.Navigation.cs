@@ -65,8 +65,6 @@ public sealed partial class OmbrelPassWinController
             ForwardButton.SetActive(false);
             return;
         }
-        // The looping chest needs the pass's configuration, and a step the list does not hold (a target past the
-        // last step) has no reward: both preview nothing rather than fail the scroll listener.
         if (candidate != mTargetForwardStep)
         {
             mTargetForwardStep = candidate;
@@ -76,8 +74,12 @@ public sealed partial class OmbrelPassWinController
                     ? new ProgressionRewardItemConfig
                     {
                         RewardType = ProgressionRewardType.CHEST,
+                        // Reading the configuration again notices a season that rolled over since the looping test,
+                        // and a new season without a pass has none: the chest is then unknown and previews nothing
+                        // rather than fail the scroll listener.
                         ChestId = Pass.GetOmbrelPassConfig()?.EndlessChestId ?? 0,
                     }
+                    // A step the list does not hold (a target past the last step) has no reward to preview.
                     : mSteps.ElementAtOrDefault(candidate)?.PaidProgressionReward
             );
         }

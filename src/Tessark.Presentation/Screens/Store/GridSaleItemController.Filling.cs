@@ -22,10 +22,10 @@ public sealed partial class GridSaleItemController
                 FillChest(item);
                 break;
             case HomeSaleItemType.PREMIUM_CURRENCY:
-                CurrencyImage?.Sprite = EngineUtil.GetPremiumCurrencySpriteByAmount(IsSmall ? 1 : item.Amount);
+                CurrencyImage!.Sprite = EngineUtil.GetPremiumCurrencySpriteByAmount(IsSmall ? 1 : item.Amount);
                 break;
             case HomeSaleItemType.NON_PREMIUM_CURRENCY:
-                CurrencyImage?.Sprite = EngineUtil.GetNonPremiumCurrencySpriteByAmount(
+                CurrencyImage!.Sprite = EngineUtil.GetNonPremiumCurrencySpriteByAmount(
                     item.NonPremiumCurrencyType,
                     IsSmall ? 1 : item.Amount
                 );
@@ -34,16 +34,16 @@ public sealed partial class GridSaleItemController
                 FillCard(item);
                 break;
             case HomeSaleItemType.EMOTE:
-                mHomeEmoteContainerController ??= EmoteContainer is { } container ? new(container) : null;
-                mHomeEmoteContainerController?.LoadEmote(EmoteConfig.Get(item.EmoteId), playOnceOnEnable: true);
+                mHomeEmoteContainerController ??= new(EmoteContainer!);
+                mHomeEmoteContainerController.LoadEmote(EmoteConfig.Get(item.EmoteId), playOnceOnEnable: true);
                 break;
             case HomeSaleItemType.CARD_RUNE_ESSENCE:
                 FillRune(item);
                 break;
             case HomeSaleItemType.WILD_CARD:
-                CardStackImage?.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
+                CardStackImage!.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
                 if (!IsSmall)
-                    ItemTitle?.Text =
+                    ItemTitle!.Text =
                         item.Amount == 1
                             ? EngineUtil.GetSingleWildCardRarityString(item.Rarity, mApp!)
                             : LocUtil.GetRarityExtraLoc(
@@ -59,9 +59,9 @@ public sealed partial class GridSaleItemController
                 ItemTitle?.Text = StoreUtil.GetSaleItemName(item, mApp!);
                 break;
             case HomeSaleItemType.CARD_SKIN:
-                CardImage?.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
+                CardImage!.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
                 if (!IsSmall)
-                    ItemTitle?.Text = StoreUtil.GetSaleItemName(item, mApp!);
+                    ItemTitle!.Text = StoreUtil.GetSaleItemName(item, mApp!);
                 break;
             default:
                 Log.LogError(
@@ -80,7 +80,8 @@ public sealed partial class GridSaleItemController
 
         if (
             item.ItemType == HomeSaleItemType.CARD_RUNE_ESSENCE
-            && mCard?.GetRune(RuneIndexOf(item)) is { Level: 0 } rune
+            && mCard!.GetRune(RuneIndexOf(item)) is { Level: 0 } rune
+            // A rune the configuration lacks has no unlock kind; the rune fill reports it, and reading it here would throw.
             && rune.Config?.SpecialUnlockType == SpecialUnlockType.OMBREL_PASS
         )
         {
@@ -137,13 +138,13 @@ public sealed partial class GridSaleItemController
             return;
         }
 
-        ChestImage?.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
+        ChestImage!.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
         if (ItemSize == HomeSaleItemSize.MEDIUM)
-            ItemTitle?.Text = StoreUtil.GetSaleItemName(item, mApp!);
+            ItemTitle!.Text = StoreUtil.GetSaleItemName(item, mApp!);
         else if (ItemSize == HomeSaleItemSize.LARGE)
         {
-            ItemTitle?.Text = StoreUtil.GetSaleItemName(item, mApp!);
-            Arena?.Text = StoreUtil.GetLeagueLabel(mApp!, item);
+            ItemTitle!.Text = StoreUtil.GetSaleItemName(item, mApp!);
+            Arena!.Text = StoreUtil.GetLeagueLabel(mApp!, item);
         }
         if (!isGuaranteed)
             return;
@@ -168,14 +169,14 @@ public sealed partial class GridSaleItemController
             return;
         }
 
-        CardImage?.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
+        CardImage!.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
         Sprite? frame = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
-        CardRarityImage?.Sprite = frame;
+        CardRarityImage!.Sprite = frame;
         if (IsSmall)
             return;
         if (!card.IsGuardian())
             EngineUtil.SetCardFrameStack(CardFrames, CardFrameStack, frame, item.Amount);
-        ItemTitle?.Text = StoreUtil.GetSaleItemName(item, mApp!);
+        ItemTitle!.Text = StoreUtil.GetSaleItemName(item, mApp!);
     }
 
     private void FillRune(SaleItemDefinition item)
@@ -190,15 +191,15 @@ public sealed partial class GridSaleItemController
             return;
         }
 
-        RuneImage?.OverrideSprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
-        RuneFrame?.OverrideSprite = EngineUtil.GetRuneFrameSprite(card);
+        RuneImage!.OverrideSprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, 0);
+        RuneFrame!.OverrideSprite = EngineUtil.GetRuneFrameSprite(card);
         float required = mApp!.HomeManager.HomeCardManager.GetEssenceRequiredForRuneUnlockOrUpgrade(
             card.Rarity,
             mRune.RuneIndex,
             mRune.Level
         );
-        RuneProgressPreview?.FillAmount = (mRune.Essence + item.Amount) / required;
-        RuneProgress?.FillAmount = mRune.Essence / required;
+        RuneProgressPreview!.FillAmount = (mRune.Essence + item.Amount) / required;
+        RuneProgress!.FillAmount = mRune.Essence / required;
         if (IsSmall)
             return;
 
@@ -216,11 +217,11 @@ public sealed partial class GridSaleItemController
         }
         string runeTitle = mApp.LocalizationManager.GetLocalizedString(rune.RuneTitle);
         if (ItemSize == HomeSaleItemSize.MEDIUM)
-            ItemTitle?.Text = runeTitle;
+            ItemTitle!.Text = runeTitle;
         else
         {
-            ItemTitle?.Text = StoreUtil.GetSaleItemName(item, mApp);
-            ItemSubtitle?.Text = runeTitle;
+            ItemTitle!.Text = StoreUtil.GetSaleItemName(item, mApp);
+            ItemSubtitle!.Text = runeTitle;
         }
     }
 

@@ -42,7 +42,8 @@ public sealed partial class GridSaleItemController
                 ShowCardInfo(item);
                 break;
             case HomeSaleItemType.EMOTE:
-                mHomeEmoteContainerController?.AnimationSampler?.PlayOnceAndReturnToSample();
+                // An emote without a configuration, or whose picture has not loaded, has no sampler to play.
+                mHomeEmoteContainerController!.AnimationSampler?.PlayOnceAndReturnToSample();
                 break;
             case HomeSaleItemType.WILD_CARD:
                 info = EngineUtil.GetWildCardInfoNodeText(item.Amount, item.Rarity, app);

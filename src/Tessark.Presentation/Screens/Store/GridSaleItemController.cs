@@ -119,6 +119,7 @@ public sealed partial class GridSaleItemController : Component
             AmountText.Color = Color.FromVector(Constants.gPremiumCurrencyNumberColor);
     }
 
+    /// <summary>Only a rune item's template has a rune image; the other kinds have none to colour.</summary>
     public void UpdateRuneColor(bool isGrayscale) =>
         RuneImage?.Color = Color.FromVector(
             isGrayscale ? Constants.gGrayscaleRuneIconColor : Constants.gRegularRuneIconColor
@@ -129,7 +130,7 @@ public sealed partial class GridSaleItemController : Component
         ItemButton?.IsEnabled = isEnabled;
         if (BtnGenericController is not null)
             (BtnGenericController.IsEnabled, BtnGenericController.IsLocked) = (isEnabled, !isEnabled);
-        NonDrawingGraphic?.IsEnabled = isEnabled;
+        NonDrawingGraphic!.IsEnabled = isEnabled;
         foreach (GridSaleItemController highlight in ChestHighlightItems)
             highlight.EnableClicking(isEnabled);
     }
@@ -154,7 +155,10 @@ public sealed partial class GridSaleItemController : Component
         mParentController = null;
     }
 
-    /// <summary>Shows nothing: no picture, amount or title.</summary>
+    /// <summary>
+    /// Shows nothing: no picture, amount or title. Each kind's template has only the widgets of that kind, so the
+    /// others are absent and skipped.
+    /// </summary>
     public void ClearUI()
     {
         foreach (Image? image in new[] { CardImage, CardRarityImage, ChestImage, CardStackImage, CurrencyImage })

@@ -192,7 +192,7 @@ public sealed class GridSaleTemplateController : Component
         if (InfoPopup is null)
             return;
 
-        InfoText?.Text = text;
+        InfoText!.Text = text;
         float? offset = size switch
         {
             HomeSaleItemSize.SMALL => INFOWIN_OFFSET_Y_SMALL,

@@ -133,7 +133,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
 
         if (mHadFooter)
         {
-            mFooter?.SceneObject.SetActive(false);
+            mFooter!.SceneObject.SetActive(false);
             mHadFooter = false;
         }
         return LEFT_PADDING;

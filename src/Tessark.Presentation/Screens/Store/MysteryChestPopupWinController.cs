@@ -80,6 +80,7 @@ public sealed class MysteryChestPopupWinController : BaseWinController
         SubTitle.SetActive(hasSubTitle);
         if (hasSubTitle)
             SubTitle.Text = loc.GetLocalizedString(package.SubTitle);
+        // A package sent with no sales (the serializer reads an empty list as none) has no offer for either side.
         UpdateSalesUI(
             package.SaleDefinitions?.GetOrDefault(SALE_INDEX_L),
             SaleTitle_L,
@@ -122,7 +123,7 @@ public sealed class MysteryChestPopupWinController : BaseWinController
         Sprite? picture = StoreUtil.GetItemImageFromSaleItem(app, first, 0);
         foreach (Image image in images)
             image.Sprite = picture;
-        leagueText.Text = loc.GetLocalizedString(Configs.gLeagues.GetValueOrDefault(LeagueOf(first))?.DisplayName);
+        leagueText.Text = loc.GetLocalizedString(LeagueConfig.Get(LeagueOf(first))!.DisplayName);
         amount.Text = Constants.gNumberMultiplierString + first.Amount.ToString("n0", CultureInfo.CurrentCulture);
         banner?.Text = loc.GetLocalizedString(SaleBannerBadge.MOST_POPULAR);
         cost.Text = EngineUtil.GetCostStringForSale(

@@ -149,10 +149,7 @@ public sealed class OmbrelPassSalePackageController : BaseSalePackageController
             BackgroundImage.OverrideSprite = null;
         }
         else
-            BackgroundImage.OverrideSprite = EngineUtil.CreateSprite(
-                texture,
-                BackgroundImage.Sprite?.Pivot ?? new(0.5f, 0.5f)
-            );
+            BackgroundImage.OverrideSprite = EngineUtil.CreateSprite(texture, BackgroundImage.Sprite!.Pivot);
         BackgroundImage.SetActive(true);
     }
 

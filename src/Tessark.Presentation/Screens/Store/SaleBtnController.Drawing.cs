@@ -64,11 +64,10 @@ public sealed partial class SaleBtnController
 
     public void UpdateLockedSlotUI(int index)
     {
-        if (mSalePackageDefinition?.Type == SalePackageType.DAILY_DEAL)
+        if (mSalePackageDefinition!.Type == SalePackageType.DAILY_DEAL)
         {
-            // Before the store rules arrive (they are none until then), or with rules that have no daily-deal unlocks
-            // (the serializer reads none as null), no slot names a level.
-            DailyDealUnlockRule[] rules = mApp!.HomeManager.HomeStoreRules?.DailyDealUnlockRules ?? [];
+            // Rules that have no daily-deal unlocks (the serializer reads none as null) name no level for any slot.
+            DailyDealUnlockRule[] rules = mApp!.HomeManager.HomeStoreRules.DailyDealUnlockRules ?? [];
             bool hasRule = index < rules.Length;
             LockedText.Text = hasRule ? Localize(StoreWinLocalization.UNLOCK_AT) : "";
             if (hasRule)
@@ -179,7 +178,7 @@ public sealed partial class SaleBtnController
     public Vector4 GetSaleBtnBackgroundColor(bool regular) =>
         !regular
             ? Constants.gLockedSaleBtnBackgroundColor
-            : mSalePackageDefinition?.Type switch
+            : mSalePackageDefinition!.Type switch
             {
                 SalePackageType.GEMS_SALE => Constants.gRegularGemSaleBtnBackgroundColor,
                 SalePackageType.GOLD_SALE => Constants.gRegularGoldSaleBtnBackgroundColor,
@@ -191,7 +190,7 @@ public sealed partial class SaleBtnController
     {
         if (!mHasLookedForGrayscaler)
             (mGrayscaler, mHasLookedForGrayscaler) = (Get<MassGrayscaler>(), true);
-        mGrayscaler?.SetGrayscale(grey);
+        mGrayscaler!.SetGrayscale(grey);
         if (!grey)
             UpdateCurrencyTextColor();
         UpdateRuneColor(grey);
@@ -199,7 +198,7 @@ public sealed partial class SaleBtnController
 
     public void UpdateCurrencyTextColor()
     {
-        switch (mSaleDefinition?.SaleItemDefinitions?.FirstOrDefault()?.ItemType)
+        switch (mSaleDefinition!.SaleItemDefinitions![0].ItemType)
         {
             case PREMIUM_CURRENCY:
                 CurrencyAmount.Color = Color.FromVector(Constants.gPremiumCurrencyNumberColor);
@@ -248,7 +247,7 @@ public sealed partial class SaleBtnController
                 CardAmount.Text = amount;
                 break;
             case EMOTE:
-                mHomeEmoteContainerController?.LoadEmote(EmoteConfig.Get(item.EmoteId), playOnceOnEnable: true);
+                mHomeEmoteContainerController!.LoadEmote(EmoteConfig.Get(item.EmoteId), playOnceOnEnable: true);
                 EmoteTitle.SetActive(false);
                 break;
             case CARD_RUNE_ESSENCE:
@@ -289,6 +288,7 @@ public sealed partial class SaleBtnController
         RuneFrameImage.OverrideSprite = EngineUtil.GetRuneFrameSprite(card.Config);
         RuneTitle.Text = title;
         RuneEssenceAmount.Text = amount;
+        // A rune the card's configuration does not describe has no title; the subtitle is then left empty.
         RuneSubTitle.Text = app.LocalizationManager.GetLocalizedString(rune.Config?.RuneTitle);
         RuneLvl.Text = rune.Level > 0 ? LocUtil.GetCardLevelShorthandLoc(app, rune.Level) : "";
         int required = app.HomeManager.HomeCardManager.GetEssenceRequiredForRuneUnlockOrUpgrade(

@@ -57,6 +57,8 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
         mLastRenderedTimeSeconds = NOT_RENDERED;
         (mIndex, mApp, mSalePack) = (index, app, parentItem.CheckinTrackSale);
         HomeStoreManager store = app.HomeManager.HomeStoreManager;
+        // An entry with no package, a package sent with no sales (read as none) or a sale with no items leaves these
+        // empty; the row then names no track and is disabled below.
         mSaleDefinition = mSalePack?.SaleDefinitions?.GetOrDefault(0);
         SaleItemDefinition? first = mSaleDefinition?.SaleItemDefinitions?.GetOrDefault(0);
         mSaleState =
@@ -71,6 +73,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
             Log.LogError(
                 "Unable to find track config for sale, disabling render",
                 gTag,
+                // Without a package there is no id to name.
                 Logger.A(Logger.KeyType.CHECKINTRACKSALEID, mSalePack?.Id ?? 0)
             );
             SceneObject.IsActive = false;
@@ -101,7 +104,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
         LocalizationManager loc = app.LocalizationManager;
         TitleText.Text = loc.GetLocalizedString(package.Title);
         RewardCountText.Text = loc.GetLocalizedString(CheckinTrackWinLocalization.NUM_REWARDS)
-            .Replace("{NUM}", (mTrackConfig?.RewardTrack?.Length ?? 0).ToString(CultureInfo.CurrentCulture));
+            .Replace("{NUM}", mTrackConfig!.RewardTrack.Length.ToString(CultureInfo.CurrentCulture));
         PotentiallyRenderTime();
 
         bool isOnSale = app.HomeManager.HomeStoreManager.UnderPurchaseLimit(sale, mSaleState);
@@ -140,6 +143,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
         List<CheckinTrack.CheckinTrackRewardItem> rewards = track.GetHighlightItems();
         if (rewards.Count == 0 && track.RewardTrack is [.., { } last])
             rewards.Add(last);
+        // The highlight views are made at the first bind and kept: a recycled row would otherwise add more at each bind.
         mHighlights ??=
         [
             .. Enumerable
@@ -210,7 +214,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
             SplashImage.OverrideSprite = null;
             return;
         }
-        SplashImage.OverrideSprite = EngineUtil.CreateSprite(texture, SplashImage.Sprite?.Pivot ?? new(0.5f, 0.5f));
+        SplashImage.OverrideSprite = EngineUtil.CreateSprite(texture, SplashImage.Sprite!.Pivot);
     }
 
     public void OnClickSelf()
@@ -219,7 +223,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
         ClientAnalytics.Instance.TrackPurchaseFlow(mFlowEvent);
         Main.Instance.WinManager.SendCommand(
             UICommand.HOME_CHECKIN_TRACK_CALENDAR_SHOW,
-            new() { IntData = 0, IntData2 = mSalePack?.InstanceId ?? 0 }
+            new() { IntData = 0, IntData2 = mSalePack!.InstanceId }
         );
         AlertContainer.IsActive = false;
     }

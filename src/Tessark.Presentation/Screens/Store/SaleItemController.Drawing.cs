@@ -24,7 +24,7 @@ public sealed partial class SaleItemController
                 DrawCard(item);
                 break;
             case HomeSaleItemType.EMOTE:
-                mHomeEmoteContainerController?.LoadEmote(EmoteConfig.Get(item.EmoteId), playOnceOnEnable: true);
+                mHomeEmoteContainerController!.LoadEmote(EmoteConfig.Get(item.EmoteId), playOnceOnEnable: true);
                 break;
             case HomeSaleItemType.CARD_RUNE_ESSENCE:
                 DrawRune(item);
@@ -33,13 +33,13 @@ public sealed partial class SaleItemController
                 DrawWildCard(item);
                 break;
             case HomeSaleItemType.RANDOM_ESSENCE:
-                RuneTitle?.Text = LocUtil.GetRarityExtraLoc(
+                RuneTitle!.Text = LocUtil.GetRarityExtraLoc(
                     mApp!,
                     item.Rarity,
                     CardRarityExtraLoc.ESSENCE_TYPE_START,
                     defaultToAnyIfNone: true
                 );
-                RuneTitle?.Color = EngineUtil.GetCardFontRarityColor(item.Rarity);
+                RuneTitle!.Color = EngineUtil.GetCardFontRarityColor(item.Rarity);
                 break;
         }
 
@@ -113,7 +113,7 @@ public sealed partial class SaleItemController
 
     private void DrawCard(SaleItemDefinition item)
     {
-        CardImage?.Sprite = Picture(item);
+        CardImage!.Sprite = Picture(item);
         if (mCard?.Config is not { } card)
         {
             Log.LogError(
@@ -163,6 +163,7 @@ public sealed partial class SaleItemController
                 "Sale item missing rune prefab hookup",
                 gTag,
                 Logger.A(Logger.KeyType.SCENEOBJECTNAME, SceneObject.Name),
+                // A view placed fewer than three levels deep has no such ancestor to name.
                 Logger.A(Logger.KeyType.PARENTPREFABNAME, SceneObject.Parent?.Parent?.Parent?.Name ?? "")
             );
             return;
@@ -180,8 +181,8 @@ public sealed partial class SaleItemController
         );
         RunePreviewProgress.FillAmount = (mRune.Essence + item.Amount) / required;
         RuneCurrentProgress.FillAmount = mRune.Essence / required;
-        RuneCardImage?.Sprite = EngineUtil.GetCardSprite(card);
-        RuneCardFrameImage?.Sprite = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
+        RuneCardImage!.Sprite = EngineUtil.GetCardSprite(card);
+        RuneCardFrameImage!.Sprite = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
     }
 
     private void DrawWildCard(SaleItemDefinition item)

@@ -75,8 +75,7 @@ public sealed partial class SaleItemController : Component
     public void Fill(SaleItemDefinition? item)
     {
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
-        if (mHomeEmoteContainerController is null && EmoteContainer is not null)
-            mHomeEmoteContainerController = new(EmoteContainer);
+        mHomeEmoteContainerController ??= new(EmoteContainer!);
 
         (mSaleItemDefinition, mCard) = (item, null);
         RemoveOncePerFrameListener(ItemButton.Clicked, OnItemButtonClicked);
@@ -96,7 +95,7 @@ public sealed partial class SaleItemController : Component
         else
             ItemGroup?.SetActive(false);
 
-        NonDrawingGraphic?.IsEnabled =
+        NonDrawingGraphic!.IsEnabled =
             item?.ItemType
                 is HomeSaleItemType.CHEST
                     or HomeSaleItemType.CARD
@@ -110,7 +109,8 @@ public sealed partial class SaleItemController : Component
         switch (mSaleItemDefinition)
         {
             case { ItemType: HomeSaleItemType.EMOTE }:
-                mHomeEmoteContainerController?.AnimationSampler?.PlayOnceAndReturnToSample();
+                // An emote without a configuration, or whose picture has not loaded, has no sampler to play.
+                mHomeEmoteContainerController!.AnimationSampler?.PlayOnceAndReturnToSample();
                 break;
             case { ItemType: HomeSaleItemType.CARD } item:
                 // The widget group named Card hides the type's constants here.
@@ -144,7 +144,7 @@ public sealed partial class SaleItemController : Component
         RemoveOncePerFrameListener(ItemButton.Clicked, OnItemButtonClicked);
     }
 
-    public void CleanupPooledObjects() => mHomeEmoteContainerController?.UnloadEmote();
+    public void CleanupPooledObjects() => mHomeEmoteContainerController!.UnloadEmote();
 
     /// <summary>This view never shows a progress bar.</summary>
     public void UpdateProgressBar(SaleItemDefinition? _) => ProgressBarContainer?.SetActive(false);
