@@ -249,6 +249,7 @@ public sealed partial class ChestOpeningWinController
     }
 
     /// <summary>A guardian or legendary drawn at random, which spins before it stops.</summary>
+    // A reward naming a card the content lacks has no configuration: no rare, where reading its rarity would throw.
     private static bool IsRandomRare(ClientRewardItem item, ClientCardConfig? card) =>
         item.RollResultType == RollResultType.RANDOMCARDS
         && card?.Rarity is CardRarity.GUARDIAN or CardRarity.LEGENDARY;

@@ -101,6 +101,7 @@ public sealed class MysteryChestSlotController : Component
     }
 
     /// <summary>Opens the chest as a tap would; only one chest of a block opened together plays its sound.</summary>
+    // A slot whose reward was refused (not a card) has no view: opening the whole block would otherwise throw on it.
     public void ForceOpen(bool playAudio) => mCurrentItem?.OnMysteryChestClick(playAudio);
 
     public CardRarity GetCardRarity() => mCurrentItem?.GetItemCardRarity() ?? CardRarity.NONE;

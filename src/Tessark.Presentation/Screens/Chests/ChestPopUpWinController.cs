@@ -153,7 +153,8 @@ public sealed class ChestPopUpWinController : BaseWinController
             return;
         }
 
-        // A chest without contents for this league reads as one that is certain of nothing.
+        // A chest without contents for this league reads as one certain of nothing, where reading the missing summary
+        // would throw and leave the popup half filled.
         ChestRollSummary summary = chest.GetLeagueSummary(mLeague)?.Summary ?? new();
         ChestName.Text =
             chest.Id == Home.HomeRules?.BattlePointChestId

@@ -16,5 +16,5 @@ public sealed class FlyTowardsSprite : FlyTowards
     }
 
     /// <summary>In place of the flight's own ending: the icon goes back into its pool, which puts it away.</summary>
-    protected override void OnEndInterpolation() => mPool?.PutOneBack(SceneObject);
+    protected override void OnEndInterpolation() => mPool!.PutOneBack(SceneObject);
 }

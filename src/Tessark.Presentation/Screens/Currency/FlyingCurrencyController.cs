@@ -87,7 +87,7 @@ public sealed class FlyingCurrencyController : BaseWinController
     /// </summary>
     public void CollectRewardIfNotJustCurrency(UICommandData data)
     {
-        data.RewardItemList = new ClientRewardItemList { List = [.. data.RewardItems ?? []] };
+        data.RewardItemList = new ClientRewardItemList { List = [.. data.RewardItems!] };
         if ((RewardSource)data.IntData3 != RewardSource.NONE && data.RewardItems is [ClientRewardItem item])
         {
             (SceneObject? target, Sprite? sprite, UICommand gain) = item.ItemType switch

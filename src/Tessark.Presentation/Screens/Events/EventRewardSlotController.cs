@@ -41,6 +41,9 @@ public sealed partial class EventRewardSlotController : Component
     private App mApp;
     private int mMilestoneIndex;
     private ProgressionRewardItemConfig? mConfig;
+
+    // None until set up: the event card can show its claim unit before any milestone is set into it (a challenge
+    // whose configuration is gone), and a tap there would throw on the missing node.
     private EventMilestoneRewardSlot? mMilestoneRewardSlot;
     private Card? mCard;
     private ClientEmoteConfig? mLoadedEmoteConfig;

@@ -15,6 +15,7 @@ public sealed partial class EventWinController
         if (Config is not { } config)
             return;
 
+        // A challenge read without its milestones has none: walking the missing list would throw in the refresh.
         ProgressionRewardItemConfig[] milestones = config.MilestoneRewardsList ?? [];
         NumWinsText?.Text = Localize(EventWinLocalization.WIN)
             .Replace("{NUM}", Run.WinCount.ToStringCached())
@@ -58,6 +59,7 @@ public sealed partial class EventWinController
     private bool TryNameFinalReward(ProgressionRewardItemConfig? reward, out string name)
     {
         name = "";
+        // An empty list of milestones gives no last reward: reading its type would throw and stop the set-up.
         // The challenge is the server's event record and can name a card or chest this client's configuration lacks (as
         // a card stack's chest can, below); the lookups then give none, and the name is empty.
         switch (reward?.RewardType)

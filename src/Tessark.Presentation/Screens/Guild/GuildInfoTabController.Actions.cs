@@ -56,6 +56,7 @@ public sealed partial class GuildInfoTabController
     /// </summary>
     public void DebugVerifyGuildScore(int guildScore, IReadOnlyList<GuildMember> members)
     {
+        // Before the guild rules arrive, or with rules read without brackets, every weight is 0 rather than a throw.
         var brackets = mApp.HomeManager.GuildRules?.GuildScoreCalcWeights ?? [];
         int cursor = 0;
         float sum = 0;

@@ -75,6 +75,8 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     public void Refresh(UICommandData extraData)
     {
         Take(extraData);
+        // An answer without members, about a guild with none left, lists none: copying it would throw in the command
+        // loop.
         GuildInfoTabController.LoadGuildMembers([.. extraData.GuildMembers ?? []]);
         GuildInfoTabController.SetCurrentGuild(mGuildInfo);
         if (mIsInvite)

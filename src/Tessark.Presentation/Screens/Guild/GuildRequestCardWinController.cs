@@ -228,6 +228,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
     /// <summary>A rarity that the league gives no donation rule can be asked for in no number, so it counts as 0.</summary>
     private int Capacity(CardRarity rarity)
     {
+        // A league the content lacks gives no rules at all: reading the missing league would throw out of the fill.
         if (League?.GetLeagueRarityDonationConfig(rarity) is not { } rule)
             return 0;
         var amount = rule.GetDonationAmount(Now);

@@ -71,6 +71,7 @@ public sealed class ActivityLogSeat : Component
     }
 
     /// <summary>The ids that the card table knows, in deck order, and the index of each in the record's arrays.</summary>
+    // A record read without its deck lists no cards, where walking the missing deck would throw out of the row's fill.
     private static IEnumerable<(int Index, ClientCardConfig Card)> KnownCards(int[]? deck) =>
         (deck ?? [])
             .Select((id, index) => (Index: index, Card: Configs.gCards.GetValueOrDefault(id)))

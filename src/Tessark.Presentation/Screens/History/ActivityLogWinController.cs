@@ -100,6 +100,7 @@ public sealed class ActivityLogWinController : BaseWinController
     public int GetActivitySlotHeight(int index) => RowHeightOf(mHomeBattleHistoryData?.GetOrDefault(index));
 
     /// <summary>A team battle's row holds two seats a side.</summary>
+    // An index past the list, or a record without teams or seats, takes one-a-side's height rather than throw.
     private static int RowHeightOf(HomeBattleHistory? battle) =>
         battle?.Teams?.FirstOrDefault()?.Players?.Length >= 2 ? TWO_V_TWO_ROW_HEIGHT : ONE_V_ONE_ROW_HEIGHT;
 
@@ -157,6 +158,7 @@ public sealed class ActivityLogWinController : BaseWinController
         row.SceneObject.Require<LayoutItem>().PreferredHeight = RowHeightOf(battle);
         row.SetActive(true);
         mSingleRows.Add(row);
+        // A single view may lack a scroll mask, as ours does: switching off the missing mask would throw.
         SingleScrollMask?.IsEnabled = false;
         SingleScrollContent.AnchoredPosition = new(0, battle.GetPlayerCount() >= 3 ? TWO_V_TWO_ADDITIONAL_HEIGHT : 1);
         row.Init(battle, -1, ActivityLogSlotInitMode.ACTIVITY_LOG);

@@ -320,7 +320,7 @@ public sealed partial class HomeWinController
         }
 
         ftueNameLabel.SetActive(false);
-        // A record may come without a name, which shows as an empty one.
+        // A record may come without a name, which shows as an empty one: measuring the missing name would throw below.
         string name = PlayerInfo.Name ?? "";
         if (name == mLastRenderedName)
             return;

@@ -79,6 +79,7 @@ public sealed partial class InventoryItemController : Component
     }
 
     /// <summary>Unloads the emote shown.</summary>
+    // A row that never showed an emote has no display yet: unloading through none would throw as its message goes.
     public void Cleanup() => mHomeEmoteContainerController?.UnloadEmote();
 
     public void Reset() => (mApp, mInventory) = (null, null);

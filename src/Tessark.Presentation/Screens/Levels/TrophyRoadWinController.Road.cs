@@ -6,6 +6,7 @@ public sealed partial class TrophyRoadWinController
     /// <summary>The segment where the player's trophies stand.</summary>
     public int FindPlayerSegment(int trophies)
     {
+        // A road read without repeatable steps has none past its fixed ones; reading the missing list would throw.
         TrophyStep[] repeatables = Road.Repeatables ?? [];
         if (repeatables is [.., var last] && trophies > last.TrophyCheckPoint)
             return SegmentCount - 1;

@@ -18,5 +18,5 @@ public sealed class MotdLinkButtonController : Component
     }
 
     /// <summary>An empty address opens the game's store page.</summary>
-    public void OpenLink() => EngineApp.Instance.OpenAppStore(mLanguageLinkKvp?.Url);
+    public void OpenLink() => EngineApp.Instance.OpenAppStore(mLanguageLinkKvp!.Url);
 }

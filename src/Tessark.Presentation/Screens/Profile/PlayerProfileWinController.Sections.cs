@@ -58,6 +58,7 @@ public sealed partial class PlayerProfileWinController
             return;
         }
         // Only a player's chosen name is held to the rules' length; the default name is our own text.
+        // A profile read without a name shows an empty one, where measuring the missing name would throw.
         string name = profile.GetName(mApp) ?? "";
         int longest = Home.HomeRules?.NameMaxCharacters ?? int.MaxValue;
         NameText.Text = PlayerText.ColourTagsOnly(name.Length > longest ? name[..longest] : name);
@@ -194,6 +195,7 @@ public sealed partial class PlayerProfileWinController
     /// <summary>The guardian's cost is added to the total, which is divided by the other cards.</summary>
     private string AverageCost(PlayerProfile profile)
     {
+        // A profile read without its deck averages 0, where averaging the missing deck would throw out of the fill.
         double average = DeckAverages.WithGuardian(
             profile.DeckCards ?? [],
             profile.DeckActiveRunes,

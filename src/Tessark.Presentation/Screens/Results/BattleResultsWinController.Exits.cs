@@ -82,7 +82,8 @@ public sealed partial class BattleResultsWinController
         Main.Instance.AudioManager.PlayMusic(MusicEvent.MAIN_MENU);
         if (mApp.IsConnectedAndValidated(ConnectionType.HOME) && !IsReplay)
         {
-            // Without an end-of-battle screen the home opens on its battle tab.
+            // An event naming a screen layout the content lacks has none: the home opens on its battle tab, where
+            // reading the missing layout would throw out of the exit and leave the player on the results.
             Main.Instance.ReturnToHomeWin = mBattleScreenConfig?.ReturnWindow ?? HomeWinType.BATTLE;
             Main.Instance.ReturnToHomeSubWin = mBattleScreenConfig?.ReturnSubWindow ?? HomeSubWinType.NONE;
         }

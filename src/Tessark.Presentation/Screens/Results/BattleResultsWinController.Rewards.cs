@@ -203,7 +203,7 @@ public sealed partial class BattleResultsWinController
         // The slot then names itself a chest slot while it sets up.
         slot.SceneObject.Name = name;
         slot.SetActive(true);
-        slot.Init(mApp, item, mHasAllVictoryChests, mBattleRewards?.PlayerLeague ?? 0);
+        slot.Init(mApp, item, mHasAllVictoryChests, mBattleRewards!.PlayerLeague);
         mSlotControllers.Add(slot);
         // An earlier listing without items hid the grid; a listing with items shows it again.
         RewardGrid.SetActive(true);

@@ -102,6 +102,7 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
         DescriptionGrid.IsActive = true;
 
         int league = PlayerInfo.CurrentLeague;
+        // Without a current pass there are no steps, and the summary lists none rather than walk a missing list.
         // A reward naming a card the configuration lacks, or a rarity past the counters (a value the configuration
         // should not hold), adds nothing: reading the absent card, or counting past the counters, would throw and
         // leave the window without its summary and tiles.
