@@ -63,7 +63,7 @@ public sealed class BattleViewWorldCameraController : Component
     }
     public Vector3 CameraMinBound => mCameraMinBound;
     public Vector3 CameraMaxBound => mCameraMaxBound;
-    public Vector3 RealCameraPosition => mRealCameraPos;
+    internal Vector3 RealCameraPosition => mRealCameraPos;
     public Vector3 Momentum => mCameraMomentum;
 
     private float Size => CameraScaler.UnscaledOrthographicSize;

@@ -63,7 +63,7 @@ public sealed partial class BattleWinController
 #pragma warning restore IDE1006
     private ClickAwayCommand? mHamburgerClickAway;
 
-    public bool IsMenuOpen => mHamburgerFlyout;
+    internal bool IsMenuOpen => mHamburgerFlyout;
 
     public void UpdateTotalAlerts()
     {

@@ -14,7 +14,7 @@ public sealed class CardSkinsWinController : BaseWinController
     private readonly List<CardSkinSlotController> mSkinSlots = [];
     private Card? mCard;
 
-    public IReadOnlyList<CardSkinSlotController> SkinSlots => mSkinSlots;
+    internal IReadOnlyList<CardSkinSlotController> SkinSlots => mSkinSlots;
 
     public override void Hide() => base.Hide();
 

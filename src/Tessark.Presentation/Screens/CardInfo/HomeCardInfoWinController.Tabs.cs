@@ -11,7 +11,7 @@ public sealed partial class HomeCardInfoWinController
 
     private readonly List<RuneInfoSlot> mRuneSlots = [];
 
-    public IReadOnlyList<RuneInfoSlot> RuneSlots => mRuneSlots;
+    internal IReadOnlyList<RuneInfoSlot> RuneSlots => mRuneSlots;
 
     /// <summary>Decides whether the card has a second tab at all, fills it, and opens the tab to start on.</summary>
     public void SetUpSecondTab(bool forceToHide)

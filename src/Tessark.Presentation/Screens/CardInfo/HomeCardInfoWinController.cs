@@ -132,7 +132,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
 
     public InfoWinMode Mode => mInfoWinMode;
 
-    public bool IsShowingSecondTab => mShowingSecondTab;
+    internal bool IsShowingSecondTab => mShowingSecondTab;
 
     public override void BeginInit(App app)
     {

@@ -37,7 +37,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
     private long mLastRenderedTimeSeconds;
 
     public bool IsClaimable => mIsClaimable;
-    public int ItemNumber => mItemNumber;
+    internal int ItemNumber => mItemNumber;
 
     private ProgressionRewardItemConfig Reward => mRewardItem.Reward;
 

@@ -79,7 +79,7 @@ public sealed partial class ChestOpeningWinController : BaseWinController
 
     public int CurrentIndex => mCurrentIndex;
 
-    public bool AcceptsTaps => mAcceptPlayerClick;
+    internal bool AcceptsTaps => mAcceptPlayerClick;
 
     private AnimatorLayer? Navigation => mLayerIndex1 < 0 ? null : ChestOpeningAnimator.Layers[mLayerIndex1];
 

@@ -26,7 +26,7 @@ public sealed class MysteryChestSlotController : Component
     /// <summary>The chest's rewards shown now; none while the slot is empty.</summary>
     public ClientRewardItemList? RewardItem => mRewardItem;
 
-    public ChestItemContainerController? CurrentItem => mCurrentItem;
+    internal ChestItemContainerController? CurrentItem => mCurrentItem;
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 

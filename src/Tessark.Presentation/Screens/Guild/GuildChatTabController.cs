@@ -29,7 +29,7 @@ public sealed partial class GuildChatTabController : Component
     private long mLastChatPollTimeMillis;
     private LocalizationLanguageType mLastRenderedLanguage;
 
-    public bool IsChatListBuilt => mChatMessages is not null;
+    internal bool IsChatListBuilt => mChatMessages is not null;
 
     private HomeGuildManager Guild => mApp.HomeManager.GuildManager;
     private static WinManager WinManager => Main.Instance.WinManager;

@@ -56,7 +56,7 @@ public sealed partial class GuildInfoTabController : Component
     private Material? mDefault;
     private Material? mGrayscale;
 
-    public GuildInfo? CurrentGuild => mCurrentGuild;
+    internal GuildInfo? CurrentGuild => mCurrentGuild;
     public bool IsViewOnly => mIsViewOnly;
 
     private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;

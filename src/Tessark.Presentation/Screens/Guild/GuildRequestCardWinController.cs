@@ -34,7 +34,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
     private float mAmountToScroll;
     private bool mIsGridScrollingToViewButtons;
 
-    public HomeCardSlotController? SelectedSlot => mSelectedSlot;
+    internal HomeCardSlotController? SelectedSlot => mSelectedSlot;
 
     public override void BeginInit(App app)
     {

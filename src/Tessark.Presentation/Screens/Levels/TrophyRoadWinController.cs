@@ -73,7 +73,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
 
     public int PlayerSegmentIndex => mPlayerSegmentIndex;
 
-    public int ClaimableRewardIndex => mClaimableRewardIndex;
+    internal int ClaimableRewardIndex => mClaimableRewardIndex;
 
     internal int ListLength => mListLength;
 

@@ -37,7 +37,7 @@ public sealed class MotdWinController : BaseWinController
     private ClientMotd? mCurrentArticle;
     private readonly List<SceneObject> mLinkButtonList = [];
 
-    public ClientMotd? CurrentArticle => mCurrentArticle;
+    internal ClientMotd? CurrentArticle => mCurrentArticle;
     internal IReadOnlyList<SceneObject> LinkButtons => mLinkButtonList;
 
     private HomeMotdManager News => App.HomeManager.HomeMotdManager;

@@ -38,7 +38,7 @@ public sealed class PortalSelectSlotController : Component
     private bool mNeedsToClaimCurrentMap;
     private string? mNewMapAnimationName;
 
-    public ClientBattleEventConfig BattleEvent => mClientBattleEventConfig;
+    internal ClientBattleEventConfig BattleEvent => mClientBattleEventConfig;
 
     private HomeManager Home => mApp.HomeManager;
     private LocalizationManager Texts => mApp.LocalizationManager;

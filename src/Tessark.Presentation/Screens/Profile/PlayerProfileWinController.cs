@@ -70,7 +70,7 @@ public sealed partial class PlayerProfileWinController : BaseWinController
 
     public PlayerProfile? Profile => mPlayerProfile;
     public string? GuildHash => mGuildHash;
-    public bool IsLoading => LoadingIndicator.IsActive;
+    internal bool IsLoading => LoadingIndicator.IsActive;
 
     private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;

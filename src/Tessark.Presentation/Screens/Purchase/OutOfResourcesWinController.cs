@@ -47,7 +47,7 @@ public sealed class OutOfResourcesWinController : BaseWinController
     private int mMissingGold;
     private Action? mOkAction;
 
-    public int GemsToPay => mGemsToPay;
+    internal int GemsToPay => mGemsToPay;
 
     // Before the video-advertisement configuration is downloaded there is no switch to read, and reading it would
     // throw: the offer wall counts as off until then.

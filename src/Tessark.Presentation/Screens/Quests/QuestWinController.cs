@@ -57,9 +57,9 @@ public sealed partial class QuestWinController : BaseWinController
     private int mSelectedQuestlineId;
     private bool mClaimableBounty;
 
-    public bool IsBountyClaimable => mClaimableBounty;
+    internal bool IsBountyClaimable => mClaimableBounty;
 
-    public IReadOnlyList<QuestListItemController> QuestRows => mQuestSlots;
+    internal IReadOnlyList<QuestListItemController> QuestRows => mQuestSlots;
 
     internal IReadOnlyList<QuestlineSlotController> QuestlineRows => mQuestlineSlots;
 

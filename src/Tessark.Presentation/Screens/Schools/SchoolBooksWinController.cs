@@ -82,7 +82,7 @@ public sealed partial class SchoolBooksWinController : BaseWinController
 #pragma warning restore IDE1006
     private readonly List<CardController> mCardViews = [];
 
-    public int CurrentBookLevel => mCurrentBookLevel;
+    internal int CurrentBookLevel => mCurrentBookLevel;
     public bool IsComplete => mIsComplete;
     internal IReadOnlyList<CardController> CardViews => mCardViews;
 

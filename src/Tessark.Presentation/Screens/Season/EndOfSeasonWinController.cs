@@ -83,10 +83,10 @@ public sealed class EndOfSeasonWinController : BaseWinController
     private int mNewSeason1v1Trophies;
     private int mNewSeason2v2Trophies;
 
-    public SceneObjectAnimationState EntryState => mEndOfSeasonEntry_State;
-    public SceneObjectAnimationState ShowResetState => mEndOfSeasonShowReset_State;
+    internal SceneObjectAnimationState EntryState => mEndOfSeasonEntry_State;
+    internal SceneObjectAnimationState ShowResetState => mEndOfSeasonShowReset_State;
     internal SceneObjectAnimationState TrophyDrainState => mEndOfSeasonTrophyDrain_State;
-    public SceneObjectAnimationState TrophyEndState => mEndOfSeasonTrophyEnd_State;
+    internal SceneObjectAnimationState TrophyEndState => mEndOfSeasonTrophyEnd_State;
 
     private TextLabel[] NewSeasonLabels => [NewSeasonTotalLabel, NewSeason1v1Label, NewSeason2v2Label];
     private TextLabel[] ResetLabels => [SeasonResetTotalLabel, SeasonReset1v1Label, SeasonReset2v2Label];

@@ -52,10 +52,10 @@ public sealed partial class StoreWinController : BaseWinController
     public StoreTab CurrentTab => mCurTab;
 
     /// <summary>The packages in the order shown.</summary>
-    public IReadOnlyList<ClientSalePackageDefinition> ScrollSalePacks => mScrollSalePacks;
+    internal IReadOnlyList<ClientSalePackageDefinition> ScrollSalePacks => mScrollSalePacks;
 
     /// <summary>The view of each shown package; none for a package without sales.</summary>
-    public IReadOnlyList<BaseSalePackageController?> SalePackageControllers => mSalePackageControllers;
+    internal IReadOnlyList<BaseSalePackageController?> SalePackageControllers => mSalePackageControllers;
 
     private static LoggerInstance Log => StoreLogger.Instance;
     private HomeStoreManager Store => mApp.HomeManager.HomeStoreManager;

@@ -66,14 +66,14 @@ public sealed partial class WildCardOpeningWinController : BaseWinController, IC
     private bool mItemsLoaded;
     private int mWaitTimeMillis = -1;
 
-    public IReadOnlyList<WildCardSelectCardSlotController> SelectCardSlots => mSelectCardSlots;
+    internal IReadOnlyList<WildCardSelectCardSlotController> SelectCardSlots => mSelectCardSlots;
     public IReadOnlyList<ChestOpeningSlotController> WildCardSlots => mWildCardSlots ?? [];
     public IReadOnlyList<ChestSummarySlotController> SummarySlots => mSummarySlots ?? [];
     public IReadOnlyList<WildCard> WildCards => mWildCards;
     public IReadOnlyList<byte> CardTypes => mCardTypes;
     public int CurrentIndex => mCurrentIndex;
-    public bool IsSelectCardStage => mIsSelectCardStage;
-    public bool AcceptsClicks => mAcceptPlayerClick;
+    internal bool IsSelectCardStage => mIsSelectCardStage;
+    internal bool AcceptsClicks => mAcceptPlayerClick;
 
     private HomeManager Home => App.HomeManager;
     private HomeCardManager Cards => Home.HomeCardManager;

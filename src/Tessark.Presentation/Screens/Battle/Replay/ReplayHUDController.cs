@@ -99,7 +99,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
 
     public SceneObject HudAnim { get; set; }
     public bool IsPaused => mPaused;
-    public ReplayControlsVisabilityState ControlsState => mReplayControlsVisabilityState;
+    internal ReplayControlsVisabilityState ControlsState => mReplayControlsVisabilityState;
 
     private SceneObject[] SpeedImages => [SpeedX1Image, SpeedX2Image, SpeedX4Image, SpeedXHalfImage];
 
