@@ -66,6 +66,8 @@ internal static class BattleViewFixture
             AirFlowMap = flowMap,
             GeneralFlowDirection = [],
         };
+        // The game names the controller before it starts it, as the battle view is made.
+        EngineApp.Instance.BattleViewController = view;
         view.Init(app, info);
         view.ContinueInit();
         return view;

@@ -16,6 +16,8 @@ public abstract class MapTest : ClientTest
     {
         Host = new();
         StartApp();
+        // The game's entry component is there before any battle; here it has no windows loaded.
+        Main.Instance = new Main { WinManager = new WinManager() };
         Entities = new(App);
         BattleView = SceneObject.Create("BattleView");
         EngineApp.Instance.BattleView = BattleView;
@@ -61,7 +63,12 @@ public abstract class MapTest : ClientTest
     /// <summary>An entity type of the configuration, made up for the test.</summary>
     protected static ClientEntityConfig DefineType(int type, Action<ClientEntityConfig>? shape = null)
     {
-        var config = new ClientEntityConfig { EntityType = type, Name = $"Type{type}" };
+        var config = new ClientEntityConfig
+        {
+            EntityType = type,
+            Name = $"Type{type}",
+            CombatAlertLogEvents = [],
+        };
         shape?.Invoke(config);
         Configs.gEntities[type] = config;
         return config;

@@ -35,7 +35,7 @@ public sealed class DeployOverlayController : Component
         mApp = app;
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalScale = Vector3.One;
-        mHudCamera = EngineApp.Instance.BattleViewController?.HudCamera;
+        mHudCamera = EngineApp.Instance.BattleViewController!.HudCamera;
     }
 
     public void Show(Card card, FixVec2 location, int buildingType, bool hasSurgeCost)
