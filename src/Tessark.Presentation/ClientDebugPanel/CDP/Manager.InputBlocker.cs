@@ -196,10 +196,10 @@ public sealed partial class Manager
                 }
             );
             blocker.Add(new Image { Color = gBlockerColor, TakesPointer = true });
-            Transform? frame = anchor.GetInParents<Canvas>()?.Root.Transform;
-            float scale = frame is null || parent is null ? 1 : frame.Scale.X / parent.Transform.Scale.X;
+            Transform frame = anchor.GetInParents<Canvas>()!.Root.Transform;
+            float scale = frame.Scale.X / parent!.Transform.Scale.X;
             blocker.RectTransform.Size = new Vector2(w2, h2) * scale;
-            blocker.Transform.Position = frame?.ToWorld(new Vector3(x2, y2, 0)) ?? new Vector3(x2, y2, 0);
+            blocker.Transform.Position = frame.ToWorld(new Vector3(x2, y2, 0));
             blocker.IsActive = true;
             return blocker;
         }
