@@ -16,8 +16,6 @@ public abstract class MapTest : ClientTest
     {
         Host = new();
         StartApp();
-        // The game's entry component is there before any battle; here it has no windows loaded.
-        Main.Instance = new Main { WinManager = new WinManager() };
         Entities = new(App);
         BattleView = SceneObject.Create("BattleView");
         EngineApp.Instance.BattleView = BattleView;
