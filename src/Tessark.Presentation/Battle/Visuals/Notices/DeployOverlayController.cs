@@ -107,7 +107,7 @@ public sealed class DeployOverlayController : Component
         int level =
             mCard.BuffedLevel
             + Battle.BattleCardManager.GetCardBuffedLevelAffectedByPotion(mCard)
-            + (Battle.PlayerInfoManager.GetCurrentPlayerInfo()?.LevelModifier ?? 0);
+            + Battle.PlayerInfoManager.CurrentPlayer.LevelModifier;
         return LocUtil.GetCardLevelShorthandLoc(mApp!, level);
     }
 
