@@ -99,7 +99,7 @@ public sealed partial class EngineApp
         element.IsLive
         && (
             elementType != FtueElementType.HOME_BATTLE_VICTORY_CHEST
-            || element.GetInParents<VictoryChestBtnController>()?.Chest is not null
+            || element.GetInParents<VictoryChestBtnController>()!.Chest is not null
         );
 
     private static LoggerArg Describe(FtueElementType elementType) =>

@@ -75,7 +75,7 @@ public sealed partial class Main
         if (isNewInstall)
             Analytics.TrackDeviceInstall();
         if (IsCrashlyticsReady)
-            ClientDevice.ReadyCrashReporter?.SetCustomKey(
+            ClientDevice.ReadyCrashReporter!.SetCustomKey(
                 "start_ts",
                 TimeUtil.UtcNow.ToString("o", CultureInfo.InvariantCulture)
             );

@@ -44,6 +44,8 @@ public sealed class VideoAndPassHookTests : WindowTest
     [Fact]
     public void The_passs_end_of_season_rewards_wait_in_a_dialog_that_only_their_claim_closes()
     {
+        // The dialog is asked for only once a reward message is stored.
+        App.HomeManager.OmbrelPassManager.EosRewardMessage = new HomeServerOmbrelPassEosRewardMessage();
         App.HomeManager.ShowOmbrelPassEosRewards();
         Drain();
         Assert.Equal(Text(OmbrelPassLocalization.EOS_REWARDS_MESSAGE), Confirm.BodyLabel.Text);

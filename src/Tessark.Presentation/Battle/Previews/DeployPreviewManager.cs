@@ -63,7 +63,7 @@ public sealed class DeployPreviewManager
             .GetPool(
                 SceneObjectPool.Category.BATTLE,
                 DEPLOY_OVERLAY_PREFAB_PATH,
-                EngineApp.Instance.BattleViewController?.OverlayCanvas?.SceneObject
+                EngineApp.Instance.BattleViewController!.OverlayCanvas.SceneObject
             )
             .GetOne();
         overlay.Name = "DEPLOY_OVERLAY_" + card.CardType.ToString(CultureInfo.InvariantCulture);
@@ -150,5 +150,5 @@ public sealed class DeployPreviewManager
 
     public bool IsShowingTwoTap() => mTwoTapPreview.IsPreviewShowing;
 
-    private bool HasSurgeCost() => mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo()?.HasSurgeCost == true;
+    private bool HasSurgeCost() => mBattleManager.PlayerInfoManager.CurrentPlayer.HasSurgeCost;
 }

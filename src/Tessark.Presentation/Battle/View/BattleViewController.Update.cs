@@ -168,11 +168,11 @@ public sealed partial class BattleViewController
         DebugView?.AddEntity(id, entity);
         if (entity.PlayerIndex != mPlayerIndex)
             return;
-        foreach (CombatAlertLogEvent alert in entity.Config?.CombatAlertLogEvents ?? [])
+        foreach (CombatAlertLogEvent alert in entity.Config.CombatAlertLogEvents)
         {
             if (alert.EntityEvent != CombatLogEntityEvent.SPAWN)
                 continue;
-            Main.Instance?.WinManager.BattleHud?.CombatLog?.AddAlert(
+            Main.Instance.WinManager.BattleHud?.CombatLog.AddAlert(
                 CombatLogHUDController.AlertFlag.GOOD,
                 mApp.LocalizationManager.GetLocalizedString(alert.EventText)
             );

@@ -380,7 +380,7 @@ public sealed partial class BattleViewController : Component
         DebugView.Transform.LocalPosition = Transform.LocalPosition;
     }
 
-    public void InitAudioManagerForBattle() => Main.Instance?.AudioManager.PlayMusic(MusicEvent.BATTLE);
+    public void InitAudioManagerForBattle() => Main.Instance.AudioManager.PlayMusic(MusicEvent.BATTLE);
 
     public void RemoveDebugView()
     {
@@ -428,7 +428,7 @@ public sealed partial class BattleViewController : Component
     public void TriggerGameEnd(int winningTeam)
     {
         Team loser = Util.GetOppositeTeamId((Team)winningTeam);
-        Main.Instance?.AudioManager.StopAllLoopingEntitySfx();
+        Main.Instance.AudioManager.StopAllLoopingEntitySfx();
         mBattleManager.SetMultiplier(1);
         PlayEndMusic();
 
@@ -444,7 +444,7 @@ public sealed partial class BattleViewController : Component
         LockCamera();
         ExportFPSStats();
         ClientTrack.Instance.StatToSnowflake("pans", "Battle", mBattleManager.NumPans);
-        Main.Instance?.WinManager.SendUpdate(
+        Main.Instance.WinManager.SendUpdate(
             mBattleManager.IsInReplay
                 ? UICommand.REPLAY_ENQUEUE_TIMELINE_PLAY_OUTRO
                 : UICommand.BATTLE_ENQUEUE_TIMELINE_PLAY_OUTRO
@@ -471,7 +471,7 @@ public sealed partial class BattleViewController : Component
     private void PlayEndMusic()
     {
         bool won = mBattleManager.WinningTeam == (int)mTeamId;
-        Main.Instance?.AudioManager.PlayMusic(won ? MusicEvent.VICTORY : MusicEvent.DEFEAT);
+        Main.Instance.AudioManager.PlayMusic(won ? MusicEvent.VICTORY : MusicEvent.DEFEAT);
         if (mBattleManager.IsInReplay && mBattleManager.ConcededTeam != -1)
             mApp.AppHooks.ShowGlobalMessage(
                 GlobalMessageCategory.DEFAULT,

@@ -70,7 +70,7 @@ public sealed class DebugPanelHost : Component
 
     protected override void OnDisabled()
     {
-        mManager?.Uninit();
+        mManager!.Uninit();
         (mManager, mRenderInterface, mVars) = (null, null, null);
         EngineImmediateUtil.TeardownTexturesIfNeeded();
     }

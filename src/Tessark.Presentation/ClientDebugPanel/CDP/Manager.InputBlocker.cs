@@ -196,6 +196,9 @@ public sealed partial class Manager
                 }
             );
             blocker.Add(new Image { Color = gBlockerColor, TakesPointer = true });
+            // The conversion above reaches only as far as its frame: an anchor outside any canvas (a caller's own
+            // anchor, as the panel host allows) has no root canvas to convert through, and reading one would throw out
+            // of the render pass, so there the rectangle's own values are set as they are.
             Transform? frame = anchor.GetInParents<Canvas>()?.Root.Transform;
             float scale = frame is null || parent is null ? 1 : frame.Scale.X / parent.Transform.Scale.X;
             blocker.RectTransform.Size = new Vector2(w2, h2) * scale;

@@ -127,7 +127,7 @@ public sealed partial class EngineClientAppHooks
         List<Card> cards = Battle.BattleCardManager.BattleDeck.Cards;
         foreach (PremadeDeck deck in Configs.gPremadeDecks)
         {
-            int[] premade = deck.Cards ?? [];
+            int[] premade = deck.Cards;
             if (needsExactLength && premade.Length != cards.Count - 2)
                 continue;
             if (OpensWith(cards, premade))

@@ -44,7 +44,7 @@ public sealed partial class EngineClientAppHooks
 
     public override void SyncDownloadPermissions()
     {
-        foreach ((LoadingGate gate, bool permission) in GatePermissions ?? [])
+        foreach ((LoadingGate gate, bool permission) in GatePermissions!)
             Assets.GrantPermission(gate, permission);
     }
 

@@ -43,16 +43,16 @@ public sealed partial class EngineClientAppHooks
             Assets.GetProgress(LoadingGate.INSTALL, out int installProgress, out int installTotal);
             (progress, total) = (progress + installProgress, total + installTotal);
         }
-        Windows.LoadingWin?.SetDownloadProgress(progress, total);
+        Windows.LoadingWin!.SetDownloadProgress(progress, total);
     }
 
     public override void ShowScreenTips(List<string> screenTips)
     {
         if (WindowsIfAny?.IsControllerActiveInHierarchy(KestroController.LOADING) == true)
-            Windows.LoadingWin?.ShowScreenTips(screenTips);
+            Windows.LoadingWin!.ShowScreenTips(screenTips);
     }
 
-    public override void HideScreenTips() => WindowsIfAny?.LoadingWin?.HideScreenTips();
+    public override void HideScreenTips() => WindowsIfAny?.LoadingWin!.HideScreenTips();
 
     public override void SetBundleScreenTips()
     {

@@ -27,7 +27,9 @@ public sealed partial class EngineClientBattleHooks
 
     private bool BundlesDownloaded => App.AppHooks.AreBundlesDownloaded();
     private static SceneObject? BattleView => Engine.BattleView;
-    private static SceneObject? OverlayCanvasObject => Engine.BattleViewController?.OverlayCanvas?.SceneObject;
+
+    // No controller when the battle view could not be made (see CreateBattleView): the pools are then filled unparented.
+    private static SceneObject? OverlayCanvasObject => Engine.BattleViewController?.OverlayCanvas.SceneObject;
 
     public override void CreateBattleView(bool useOffset, BattleViewInfo battleViewInfo)
     {
@@ -147,6 +149,7 @@ public sealed partial class EngineClientBattleHooks
             fog.UpdateFogCell(cell.FogCoord.X, cell.FogCoord.Y, cell.IsVisible);
     }
 
+    // A fog step outside the world's set-up and reset finds no grid, as above.
     public override void OnFogHasChanged()
     {
         if (Engine.WorldController?.FogManager is not { } fog)
@@ -182,6 +185,7 @@ public sealed partial class EngineClientBattleHooks
             WinManager.SendCommand(UICommand.BATTLE_HIDE_PAUSED);
     }
 
+    // No controller when the battle view could not be made (see CreateBattleView): an end then has no view to close.
     public override void OnEndBattle(int winningTeam) => Engine.BattleViewController?.TriggerGameEnd(winningTeam);
 
     /// <summary>
@@ -317,6 +321,7 @@ public sealed partial class EngineClientBattleHooks
 
     private static void PoolCycle(Func<int, string> pathOf, int count, string emptyMessage, string context)
     {
+        // No controller when the battle view could not be made (see CreateBattleView): the pools are then filled unparented.
         SceneObject? parent = Engine.BattleViewController?.SceneObject;
         for (int i = 0; i < count; i++)
         {

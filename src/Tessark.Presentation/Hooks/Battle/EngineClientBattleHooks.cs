@@ -106,7 +106,7 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
         {
             BattleLogger.Instance.LogError(
                 "Unsuported EntityCommandType!",
-                Logger.A(Logger.KeyType.FRAME, BattleManager.FrameProcessor.GameFrame?.Frame ?? 0),
+                Logger.A(Logger.KeyType.FRAME, BattleManager.FrameProcessor.GameFrame!.Frame),
                 Logger.A(Logger.KeyType.ENTITYCOMMANDTYPE, kind.ToStringCached())
             );
             return;

@@ -48,7 +48,7 @@ public sealed partial class EngineClientHomeHooks
         OmbrelPassManager pass = Home.OmbrelPassManager;
         Home.PrepareToClaimProgressionReward(reward, -1, noGravityAnchor: false);
         Home.PrepareToReceiveProgressionReward(
-            pass.EosRewardMessage?.UpdatedPlayer,
+            pass.EosRewardMessage!.UpdatedPlayer,
             reward,
             pass.EosRewards,
             "EngineClientHomeHooks.ShowOmbrelPassEosRewards"

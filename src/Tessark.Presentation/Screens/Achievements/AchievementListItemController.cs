@@ -35,13 +35,13 @@ public sealed class AchievementListItemController : Component
 
     private App mApp;
     private ClientAchievement mAchievement;
-    private FlyingCurrencyController? mFlyingCurrency;
+    private FlyingCurrencyController mFlyingCurrency;
     private CurrencyType mCurrencyType;
     private NonPremiumCurrencyType mNonPremiumCurrencyType;
 
     public ClientAchievement Achievement => mAchievement;
 
-    public void Init(App app, ClientAchievement achievement, FlyingCurrencyController? flyingCurrency)
+    public void Init(App app, ClientAchievement achievement, FlyingCurrencyController flyingCurrency)
     {
         (mApp, mAchievement, mFlyingCurrency) = (app, achievement, flyingCurrency);
         ButtonClickedEventOverrides.RemoveOncePerFrameListener(CollectButton.Clicked, OnCollectClick);
@@ -180,7 +180,7 @@ public sealed class AchievementListItemController : Component
         if (mAchievement.CurrentAchievementAmount >= tier.RequiredAmount)
         {
             if (mCurrencyType != CurrencyType.NONE)
-                mFlyingCurrency?.CreateFlyout(mCurrencyType, mNonPremiumCurrencyType, RewardImage.SceneObject);
+                mFlyingCurrency.CreateFlyout(mCurrencyType, mNonPremiumCurrencyType, RewardImage.SceneObject);
             else
                 Main.Instance.WinManager.SendUpdateImmediate(
                     UICommand.HOME_CHEST_OPENING_WIN_SHOW,

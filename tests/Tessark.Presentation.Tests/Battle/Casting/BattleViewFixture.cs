@@ -66,6 +66,10 @@ internal static class BattleViewFixture
             AirFlowMap = flowMap,
             GeneralFlowDirection = [],
         };
+        // In the game the entry component is there before any battle (here with no windows loaded), and the controller
+        // is named before it is started, as the battle view is made.
+        Main.Instance ??= new Main { WinManager = new WinManager() };
+        EngineApp.Instance.BattleViewController = view;
         view.Init(app, info);
         view.ContinueInit();
         return view;

@@ -27,10 +27,14 @@ public sealed class BattleHookTests : MapTest
     [Fact]
     public void ACommandOfAnUnknownKindIsLoggedOnceAndDropped()
     {
+        var frame = new GameFrame();
+        frame.SetFrame(12);
+        App.BattleManager.FrameProcessor.InitGameFrame(frame);
+
         BattleHooks.OnProcessEntityCommand(new StrayCommand());
 
         RecordedLog entry = Log.Single("Unsuported EntityCommandType!");
-        Assert.Equal(("0", "MAX_VALUE"), (entry.Arg("frame"), entry.Arg("entitycommandtype")));
+        Assert.Equal(("12", "MAX_VALUE"), (entry.Arg("frame"), entry.Arg("entitycommandtype")));
     }
 
     [Fact]

@@ -61,7 +61,12 @@ public abstract class MapTest : ClientTest
     /// <summary>An entity type of the configuration, made up for the test.</summary>
     protected static ClientEntityConfig DefineType(int type, Action<ClientEntityConfig>? shape = null)
     {
-        var config = new ClientEntityConfig { EntityType = type, Name = $"Type{type}" };
+        var config = new ClientEntityConfig
+        {
+            EntityType = type,
+            Name = $"Type{type}",
+            CombatAlertLogEvents = [],
+        };
         shape?.Invoke(config);
         Configs.gEntities[type] = config;
         return config;

@@ -30,7 +30,7 @@ public sealed class AchievementRowTests : WindowTest
         SceneObject view = Assets.Load<SceneObject>(AchievementListItemController.ASSET_PATH)!.Clone(mList);
         view.IsActive = true;
         var row = view.Require<AchievementListItemController>();
-        row.Init(App, achievement, Main.Instance.WinManager.FlyingCurrency);
+        row.Init(App, achievement, Main.Instance.WinManager.FlyingCurrency!);
         var config = Config(achievement.AchievementId);
         string text = row.CreateString(App.LocalizationManager.GetLocalizedString(config.DisplayName), config);
         (row.DescriptionLabel.Text, row.ClaimDescriptionLabel.Text) = (text, text);
@@ -173,7 +173,11 @@ public sealed class AchievementRowTests : WindowTest
             (row.DescriptionLabel.Text, row.LevelLabel.Text) = ("stale", "stale");
             row.Visuals.IsActive = false;
 
-            row.Init(App, new ClientAchievement { AchievementId = id, CurrentAchievementAmount = 5 }, null);
+            row.Init(
+                App,
+                new ClientAchievement { AchievementId = id, CurrentAchievementAmount = 5 },
+                Main.Instance.WinManager.FlyingCurrency!
+            );
             row.OnCollectClick();
 
             Assert.Equal(

@@ -35,7 +35,7 @@ public sealed class DeployOverlayController : Component
         mApp = app;
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalScale = Vector3.One;
-        mHudCamera = EngineApp.Instance.BattleViewController?.HudCamera;
+        mHudCamera = EngineApp.Instance.BattleViewController!.HudCamera;
     }
 
     public void Show(Card card, FixVec2 location, int buildingType, bool hasSurgeCost)
@@ -107,7 +107,7 @@ public sealed class DeployOverlayController : Component
         int level =
             mCard.BuffedLevel
             + Battle.BattleCardManager.GetCardBuffedLevelAffectedByPotion(mCard)
-            + (Battle.PlayerInfoManager.GetCurrentPlayerInfo()?.LevelModifier ?? 0);
+            + Battle.PlayerInfoManager.CurrentPlayer.LevelModifier;
         return LocUtil.GetCardLevelShorthandLoc(mApp!, level);
     }
 

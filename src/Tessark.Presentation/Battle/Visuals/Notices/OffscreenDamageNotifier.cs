@@ -61,7 +61,7 @@ public sealed class OffscreenDamageNotifier : Component
 
     private void ShowNotice(Entity entity)
     {
-        SceneObject? parent = EngineApp.Instance.BattleViewController?.SceneObject;
+        SceneObject parent = EngineApp.Instance.BattleViewController!.SceneObject;
         SceneObjectPool pool = SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
             NOTICE_FOLDER + NotifyPrefab!.Name,

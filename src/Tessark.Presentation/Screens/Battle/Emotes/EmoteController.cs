@@ -57,6 +57,8 @@ public sealed class EmoteController : BaseWinController
         EnemyEmote.Init(SceneObject, players.GetPlayerInfoIndex(players.GetEnemyPlayerInfo()));
         Player2Emote.Init(SceneObject, IndexOf(players.GetFirstAlly()));
         Enemy2Emote.Init(SceneObject, IndexOf(players.GetFirstEnemyAlly()));
+        // A replay can be of an event that the configuration no longer lists; the lookup then logs it and gives none,
+        // and the battle counts as one player a side.
         bool isTeamBattle = (Configs.GetBattleEventConfig(Battle.BattleEventId)?.PlayersPerTeam ?? 1) >= 2;
         foreach (ShowEmoteController slot in Slots)
             slot.EmoteContainer.Transform.LocalScale = isTeamBattle ? mTwoPlayerScale : mOnePlayerScale;

@@ -109,6 +109,7 @@ public sealed partial class TimelineController : BaseWinController
         Intro.Time = mTime;
         mIntroHasStarted = true;
         Intro.Play();
+        // Init goes on without a battle view, one that could not be made, and logs it: there is then none to tell.
         if (Intro.Time > mIntroDisableHudTrackEndTime)
             BattleView?.FinishIntro();
         if (Intro.Time >= Intro.Duration)
@@ -133,8 +134,8 @@ public sealed partial class TimelineController : BaseWinController
     {
         Log.LogInfo("Loading tracks", gTag1, gTag2);
         if (ReplayOrBattleHud is not null)
-            GetInChildren<DisableHud>(includeInactive: true)
-                ?.Init(ReplayOrBattleHud, BattleManager, Outro, EntityManager);
+            GetInChildren<DisableHud>(includeInactive: true)!
+                .Init(ReplayOrBattleHud, BattleManager, Outro, EntityManager);
         LoadTracks(Intro);
         LoadTracks(Outro);
         Log.LogInfo("Done loading tracks", gTag1, gTag2);
