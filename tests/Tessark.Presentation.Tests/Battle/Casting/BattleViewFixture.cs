@@ -66,6 +66,8 @@ internal static class BattleViewFixture
             AirFlowMap = flowMap,
             GeneralFlowDirection = [],
         };
+        // The battle hooks make the controller the game's battle view before they start it.
+        EngineApp.Instance.BattleViewController = view;
         view.Init(app, info);
         view.ContinueInit();
         return view;
