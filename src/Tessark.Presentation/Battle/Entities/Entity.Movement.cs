@@ -271,7 +271,7 @@ public sealed partial class Entity
         if (mConfig.IsProjectile && mProjectileContainer is not null)
         {
             mProjectileContainer.Move();
-            if (Manager?.GetEntity(mTargetEntityId) is { } target && mTargetRender is not null && world is not null)
+            if (Manager.GetEntity(mTargetEntityId) is { } target && mTargetRender is not null && world is not null)
             {
                 Vector3 marker = world.SimPositionToWorld((FixVec3)target.mSimPosition);
                 if (target.Config.IsAirOnly)
@@ -343,7 +343,7 @@ public sealed partial class Entity
     // The mage stands on its base's start node whatever the simulation says.
     private void StandOnHomeMageNode()
     {
-        if (Manager?.GetPlayersHomebase(mTeamId) is not { } homebase || World is not { } world)
+        if (Manager.GetPlayersHomebase(mTeamId) is not { } homebase || World is not { } world)
             return;
         HomeMageStartPosition? start = homebase.SpriteContainer?.Get<HomeMageStartPosition>();
         Shell.LocalPosition = world.SimPositionToWorldWithZLayer(mSimPosition) + HomeMageNodeOffset(start, homebase);
