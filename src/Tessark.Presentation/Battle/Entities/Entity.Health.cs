@@ -176,7 +176,7 @@ public sealed partial class Entity
     {
         if (mOverlay is null)
             return;
-        mOverlay.AggroIndicator?.SetActive(true);
+        mOverlay.AggroIndicator.SetActive(true);
         mKeywordColor = color;
         UpdateColor();
     }

@@ -119,12 +119,9 @@ public sealed partial class Entity
     {
         // Without a battle view, its camera or this view's art there is no viewport to test against, and reading them
         // would throw a null reference out of the damage notice that asks; the view then counts as outside.
-        if (
-            Engine.BattleViewController is not { WorldCamera.Camera: { } camera } view
-            || view.BattleViewInfo?.CameraProfilesStruct is not { } profile
-            || SpriteContainer is null
-        )
+        if (Engine.BattleViewController is not { WorldCamera.Camera: { } camera } view || SpriteContainer is null)
             return false;
+        ClientCameraProfilesConfigStruct profile = view.BattleViewInfo.CameraProfilesStruct;
         Vector3 v = camera.WorldToViewport(SpriteContainer.Transform.Position);
         Fix s = (camera.Aspect - profile.AspectRatio) * 0.5f;
         Fix left = s + profile.OffscreenAttackNotifierPaddingPercentageL;
