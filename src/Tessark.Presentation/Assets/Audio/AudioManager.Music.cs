@@ -3,8 +3,10 @@ namespace Tessark.Presentation;
 public sealed partial class AudioManager
 {
     private readonly Dictionary<MusicEvent, SoundClip?> mMusic = [];
-    private SoundSource? mMusicTrack;
-    private SoundSource? mPreviousMusicTrack;
+
+    // Both are taken from the music pool in Init, which runs as the first app is made, before any window or music call.
+    private SoundSource mMusicTrack = null!;
+    private SoundSource mPreviousMusicTrack = null!;
     private bool mSwitchAudioStreams;
 
     /// <summary>The event whose music plays, or is due.</summary>
@@ -41,12 +43,12 @@ public sealed partial class AudioManager
     /// </summary>
     public void PauseMusic()
     {
-        mMusicTrack?.Pause();
+        mMusicTrack.Pause();
         if (mSwitchAudioStreams)
             SwitchMusicStreams(step: 1);
     }
 
-    public void ResumeMusic() => mMusicTrack?.Play();
+    public void ResumeMusic() => mMusicTrack.Play();
 
     private void UpdateMusic()
     {
@@ -77,8 +79,6 @@ public sealed partial class AudioManager
 
     private void SwitchMusicStreams(float step)
     {
-        if (mMusicTrack is null || mPreviousMusicTrack is null)
-            return;
         mPreviousMusicTrack.Volume -= step;
         mMusicTrack.Volume += step;
         if (mPreviousMusicTrack.Volume > 0 || mMusicTrack.Volume < 1)

@@ -81,10 +81,10 @@ public sealed partial class AudioManager
         UpdateAudioBites();
     }
 
-    private static void Silence(SoundSource? source)
+    private static void Silence(SoundSource source)
     {
-        source?.Stop();
-        source?.Clip = null;
+        source.Stop();
+        source.Clip = null;
     }
 
     private static void Start(SoundSource source, SoundClip? clip, bool loops, float volume, float startTime = 0)

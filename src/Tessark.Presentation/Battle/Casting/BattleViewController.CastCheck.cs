@@ -56,7 +56,7 @@ public sealed partial class BattleViewController
             && config.SendTwoLocations
             && !mSecondPositionMode
             && !DeployPreviews.IsShowingDrag()
-            && EngineApp.Instance.EntityManager?.EntityTypePreviewExists(deckIndex) == true
+            && EngineApp.Instance.EntityManager!.EntityTypePreviewExists(deckIndex)
         )
         {
             Fail(ref result, CanCastOutcomeFlag.COOLDOWN_FAIL, NoffNoffErrorMsgLocalization.COOLDOWN_FAIL);

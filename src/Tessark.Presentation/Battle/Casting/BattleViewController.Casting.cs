@@ -61,7 +61,7 @@ public sealed partial class BattleViewController
             SpawnNoffNoff(screenPoint, result.Flags, result.ErrorMsg);
         }
 
-        Main.Instance?.WinManager.SendCommand(
+        Main.Instance.WinManager.SendCommand(
             mBattleManager.IsInReplay ? UICommand.REPLAY_CAN_CAST_RESULT : UICommand.BATTLE_CAN_CAST_RESULT,
             new UICommandData
             {

@@ -156,7 +156,7 @@ public sealed partial class DebugViewer : Component
 
     public void RemoveEntity(int id)
     {
-        mDebugViewMeshMgr?.RemoveEntityDebugView(id);
+        mDebugViewMeshMgr!.RemoveEntityDebugView(id);
         mDebugTroops.Remove(id);
         mDebugBuildings.Remove(id);
         if (mVelocityLabels.Remove(id, out SceneObject? velocity))
@@ -168,7 +168,7 @@ public sealed partial class DebugViewer : Component
     /// <summary>Takes down what the overlay built; the caller then destroys the overlay.</summary>
     public void OnRemoved()
     {
-        mDebugViewMeshMgr?.OnRemoved();
+        mDebugViewMeshMgr!.OnRemoved();
         SceneObject?[] built =
         [
             GridCellDebugContainer,
@@ -257,7 +257,7 @@ public sealed partial class DebugViewer : Component
         if (mWorld.Exists() && ShowGridEntities && mGridCellEntityMap is not null)
             UpdateGridCellEntities();
         ActivateObjects();
-        mDebugViewMeshMgr?.Update();
+        mDebugViewMeshMgr!.Update();
     }
 
     private void InitTroopVelocityLabelsContainer()

@@ -163,7 +163,7 @@ public sealed partial class Entity
         mAnimationSpriteDirection = direction;
         if (AnimView is not null && entityState != EntityState.NONE)
         {
-            if (entityState == EntityState.ATTACK && Manager?.GetEntity(mTargetEntityId) is { } target)
+            if (entityState == EntityState.ATTACK && Manager.GetEntity(mTargetEntityId) is { } target)
                 mTargetSimPosition = target.mSimPosition;
             if (entityState == EntityState.ATTACK)
                 Rotation = DesiredRotation = (mTargetSimPosition - mNextSimPosition).ToVector3();
@@ -420,7 +420,7 @@ public sealed partial class Entity
     {
         if (Main.Instance is { } main)
             main.AudioManager.StopLoopingEntitySfx(this);
-        Manager?.PlayEntityDeathEffects(this, true);
+        Manager.PlayEntityDeathEffects(this, true);
         if (!mConfig.IsProjectile && !mConfig.IsSpell)
             HideDeadArt(this);
         if (mTargetRender is not null)
@@ -430,22 +430,20 @@ public sealed partial class Entity
         {
             Engine.BattleViewController?.StopPulsingEntities();
             Engine.BattleViewController?.StartPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory();
-            Manager?.HideTargetReticlesOfEntitiesNotInMyTerritory();
+            Manager.HideTargetReticlesOfEntitiesNotInMyTerritory();
         }
         if (mBeam is not null)
             RemoveBeam();
-        if (mConfig.IsHomebase && Manager?.GetPlayersHomeMage(mTeamId) is { } mage)
+        if (mConfig.IsHomebase && Manager.GetPlayersHomeMage(mTeamId) is { } mage)
         {
             Manager.PlayEntityDeathEffects(mage, true);
             HideDeadArt(mage);
         }
-        if (Manager?.AttackIndicatorManager is { } indicators)
-        {
-            if (!IsOnHomeTeam() && mConfig.IsTroop && !mConfig.IsHomeMage)
-                indicators.RemoveEntityFromBuilding(mId);
-            if (IsOnHomeTeam() && mConfig.HasAttackIndicator)
-                indicators.RemoveBuilding(mId);
-        }
+        AttackIndicatorManager indicators = Manager.AttackIndicatorManager;
+        if (!IsOnHomeTeam() && mConfig.IsTroop && !mConfig.IsHomeMage)
+            indicators.RemoveEntityFromBuilding(mId);
+        if (IsOnHomeTeam() && mConfig.HasAttackIndicator)
+            indicators.RemoveBuilding(mId);
         if (
             !IsPreview
             && mConfig.EntityTypeEnum != EntityKind.NONE

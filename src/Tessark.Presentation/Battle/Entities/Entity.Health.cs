@@ -38,7 +38,7 @@ public sealed partial class Entity
         mOverlay?.UpdateTargetHealth();
         mOverlay?.UpdateHealthBarVisibility();
         if (!decays && damaged && mConfig.IsBuilding)
-            Main.Instance?.AudioManager.PlaySfx(SfxEvent.DAMAGED, this, doLog: true);
+            Main.Instance.AudioManager.PlaySfx(SfxEvent.DAMAGED, this, doLog: true);
         if (mDestructionState is not null && mEntityState != EntityState.SPAWN)
             mDestructionState.CheckDestruction(this);
         if (mConfig.CountsTowardsVictory)
@@ -176,7 +176,7 @@ public sealed partial class Entity
     {
         if (mOverlay is null)
             return;
-        mOverlay.AggroIndicator?.SetActive(true);
+        mOverlay.AggroIndicator.SetActive(true);
         mKeywordColor = color;
         UpdateColor();
     }

@@ -119,12 +119,9 @@ public sealed partial class Entity
     {
         // Without a battle view, its camera or this view's art there is no viewport to test against, and reading them
         // would throw a null reference out of the damage notice that asks; the view then counts as outside.
-        if (
-            Engine.BattleViewController is not { WorldCamera.Camera: { } camera } view
-            || view.BattleViewInfo?.CameraProfilesStruct is not { } profile
-            || SpriteContainer is null
-        )
+        if (Engine.BattleViewController is not { WorldCamera.Camera: { } camera } view || SpriteContainer is null)
             return false;
+        ClientCameraProfilesConfigStruct profile = view.BattleViewInfo.CameraProfilesStruct;
         Vector3 v = camera.WorldToViewport(SpriteContainer.Transform.Position);
         Fix s = (camera.Aspect - profile.AspectRatio) * 0.5f;
         Fix left = s + profile.OffscreenAttackNotifierPaddingPercentageL;
@@ -271,7 +268,7 @@ public sealed partial class Entity
         if (mConfig.IsProjectile && mProjectileContainer is not null)
         {
             mProjectileContainer.Move();
-            if (Manager?.GetEntity(mTargetEntityId) is { } target && mTargetRender is not null && world is not null)
+            if (Manager.GetEntity(mTargetEntityId) is { } target && mTargetRender is not null && world is not null)
             {
                 Vector3 marker = world.SimPositionToWorld((FixVec3)target.mSimPosition);
                 if (target.Config.IsAirOnly)
@@ -343,7 +340,7 @@ public sealed partial class Entity
     // The mage stands on its base's start node whatever the simulation says.
     private void StandOnHomeMageNode()
     {
-        if (Manager?.GetPlayersHomebase(mTeamId) is not { } homebase || World is not { } world)
+        if (Manager.GetPlayersHomebase(mTeamId) is not { } homebase || World is not { } world)
             return;
         HomeMageStartPosition? start = homebase.SpriteContainer?.Get<HomeMageStartPosition>();
         Shell.LocalPosition = world.SimPositionToWorldWithZLayer(mSimPosition) + HomeMageNodeOffset(start, homebase);

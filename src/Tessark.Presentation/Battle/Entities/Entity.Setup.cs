@@ -190,15 +190,15 @@ public sealed partial class Entity
     private Entity? ProjectileSource() =>
         mConfig.EntityTypeEnum switch
         {
-            EntityKind.HOME_BASE => Manager?.GetPlayersHomeMage(mTeamId),
-            EntityKind.HOME_BASE_MAGE => Manager?.GetEntity(mParentEntityId) ?? Manager?.GetPlayersHomeMage(mTeamId),
-            _ => Manager?.GetEntity(mParentEntityId),
+            EntityKind.HOME_BASE => Manager.GetPlayersHomeMage(mTeamId),
+            EntityKind.HOME_BASE_MAGE => Manager.GetEntity(mParentEntityId) ?? Manager.GetPlayersHomeMage(mTeamId),
+            _ => Manager.GetEntity(mParentEntityId),
         };
 
     // A mage made before its base stands at its own position until a tick finds the base.
     private Entity? InitHomeMageStart()
     {
-        Entity? homebase = Manager?.GetPlayersHomebase(mTeamId);
+        Entity? homebase = Manager.GetPlayersHomebase(mTeamId);
         if (mHomeMageStartPosition is null && homebase?.SpriteContainer is { } art)
             mHomeMageStartPosition = art.Get<HomeMageStartPosition>();
         return homebase;
@@ -218,7 +218,7 @@ public sealed partial class Entity
     // its earlier use from the pool; the mage's tick carries it to its node.
     private void PlaceGuardianPet(WorldController world, int playerIndex)
     {
-        Entity? mage = Manager?.GetPlayersHomeMage(mTeamId);
+        Entity? mage = Manager.GetPlayersHomeMage(mTeamId);
         if (mage?.SpriteContainer?.Get<GuardianPetLocation>() is not { } location)
         {
             if (mage is null)
@@ -385,12 +385,12 @@ public sealed partial class Entity
             return;
         if (mConfig.EntityTypeEnum == EntityKind.HOME_BASE)
         {
-            if (Manager?.GetPlayersHomeMage(mTeamId) is { } mage)
+            if (Manager.GetPlayersHomeMage(mTeamId) is { } mage)
                 mSimPosition = mage.mSimPosition;
         }
         else if (
             mConfig.EntityTypeEnum != EntityKind.HOME_BASE_MAGE
-            && Manager?.GetEntity(mParentEntityId) is { } parent
+            && Manager.GetEntity(mParentEntityId) is { } parent
         )
             mSimPosition = parent.mSimPosition;
         mCurTravelTime = 0;

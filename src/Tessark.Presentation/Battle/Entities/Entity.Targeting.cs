@@ -6,7 +6,7 @@ public sealed partial class Entity
 {
     public void UpdateTargetSimPosition(FixVec2 targetSimPosition)
     {
-        Entity? target = Manager?.GetEntity(mTargetEntityId);
+        Entity? target = Manager.GetEntity(mTargetEntityId);
         bool none = targetSimPosition == FixVec2.NegativeOne;
         if (mConfig.TargetRender is not null)
         {
@@ -106,7 +106,7 @@ public sealed partial class Entity
     {
         Vector3 offset = EntityProjectileUtility.FindProjectileWorldPosStartOffset(this);
         if (
-            Manager?.GetEntity(mParentEntityId)?.SpriteContainer?.Get<ChildProjectileStartPos>() is { } start
+            Manager.GetEntity(mParentEntityId)?.SpriteContainer?.Get<ChildProjectileStartPos>() is { } start
             && start.ChildStartPos is { } node
         )
             return node.Transform.LocalPosition

@@ -221,6 +221,8 @@ public sealed partial class Entity : Component, IGridEntity
     // the view's own members stay as they are.
     ClientEntityConfig IGridEntity.Config => mConfig;
 
+    // Its battle view controller is absent when the battle view's template failed to load: the battle goes on
+    // without one (see the battle hooks), so every use here checks it, and the view's notices and pools go without.
     private static EngineApp Engine => EngineApp.Instance;
     private BattleManager Battle => mApp.BattleManager;
     private ClientPoolManager Pools => mApp.ClientPoolManager;
@@ -228,7 +230,9 @@ public sealed partial class Entity : Component, IGridEntity
     // Set by the battle view when it loads the map, and absent before that or when the view's template carries no map
     // component; the steps that place a view on the map are then skipped, as calling into no world would throw.
     private static WorldController? World => Engine.WorldController;
-    private static EntityManager? Manager => Engine.EntityManager;
+
+    // Made as the app is, before any battle, and never taken away: every view is made by it.
+    private static EntityManager Manager => Engine.EntityManager!;
     private Transform Shell => SceneObject.Transform;
 
     /// <summary>Returns every pooled part of the view and takes it out of the world's index, for reuse of the shell.</summary>

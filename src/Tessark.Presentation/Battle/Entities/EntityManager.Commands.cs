@@ -266,7 +266,7 @@ public sealed partial class EntityManager
         SceneObjectPool pool = SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
             M_DEATH_OVERLAY,
-            Engine.BattleViewController?.OverlayCanvas?.SceneObject
+            Engine.BattleViewController?.OverlayCanvas.SceneObject
         );
         SceneObject overlay = pool.GetOne();
         overlay.Name = dying.EntityType.ToString(CultureInfo.InvariantCulture) + "_postDeath";
@@ -287,7 +287,7 @@ public sealed partial class EntityManager
                 .GetPostDeathRenderConfig(entity.mOverrideType, entity.SkinId)
                 ?.GetPath(isOpposite, entity.RenderCycleIndex)
                 ?? M_DEATH_FX
-            : Configs.gConstants?.PostDeathRenderConfig?.GetPath(isOpposite, 0) ?? M_DEATH_FX;
+            : Configs.gConstants.PostDeathRenderConfig?.GetPath(isOpposite, 0) ?? M_DEATH_FX;
 
         SceneObjectPool pool = SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
@@ -302,7 +302,7 @@ public sealed partial class EntityManager
         if (config.IsAirOnly)
             position += Constants.gAirOffset;
         effect.Transform.LocalPosition = position;
-        Main.Instance?.AudioManager.PlaySfx(SfxEvent.DIE, entity, doLog: true);
+        Main.Instance.AudioManager.PlaySfx(SfxEvent.DIE, entity, doLog: true);
     }
 
     private void AddDeathAlerts(Entity entity)
@@ -314,7 +314,7 @@ public sealed partial class EntityManager
             return;
         foreach (CombatAlertLogEvent alert in events)
             if (alert.EntityEvent == CombatLogEntityEvent.DEATH && !IsAlertHeldBack(alert, entity))
-                Main.Instance?.WinManager.BattleHud?.CombatLog.AddAlert(
+                Main.Instance.WinManager.BattleHud?.CombatLog.AddAlert(
                     CombatLogHUDController.AlertFlag.GOOD,
                     mApp.LocalizationManager.GetLocalizedString(alert.EventText)
                 );

@@ -45,6 +45,9 @@ public sealed partial class EntityManager
 
     public IEnumerable<Entity> Entities => mEntities.Values;
 
+    // Its battle view controller and world are absent when the battle view's template failed to load: the battle
+    // goes on without a view (see the battle hooks), so every use of them here checks, and the pools then hang at
+    // the scene's root, effects stand at the origin and the view's own notices are skipped.
     private static EngineApp Engine => EngineApp.Instance;
     private BattleManager Battle => mApp.BattleManager;
     private Team HomeTeamId => Battle.PlayerInfoManager.HomeTeamId;
@@ -147,7 +150,7 @@ public sealed partial class EntityManager
         SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
             ENTITY_OVERLAY,
-            Engine.BattleViewController?.OverlayCanvas?.SceneObject
+            Engine.BattleViewController?.OverlayCanvas.SceneObject
         );
 
     /// <summary>The pool of an entity's art, kept under the battle view and gathered there again.</summary>

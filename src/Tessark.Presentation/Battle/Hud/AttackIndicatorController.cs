@@ -35,6 +35,8 @@ public sealed class AttackIndicatorController : Component
         mTargetEntity = EngineApp.Instance.EntityManager?.GetEntity(targetEntityId);
         mBattleHUDController = battleHUDController;
         mHudCamera = Main.Instance.uiCamera;
+        // No view controller when the battle view's template failed to load (the battle goes on without one): no
+        // world camera then, and no clear margins.
         BattleViewController? view = EngineApp.Instance.BattleViewController;
         mWorldCamera = view?.WorldCamera.Camera;
         ClientCameraProfilesConfigStruct profile = view?.BattleViewInfo.CameraProfilesStruct ?? default;

@@ -58,7 +58,7 @@ public sealed partial class BattleHUDController
         Team team = (Team)(sbyte)data.IntData;
         int stars = (int)data.FloatData;
         bool isHome = team == Players.HomeTeamId;
-        Entity? opposingBase = EngineApp.Instance.EntityManager?.GetPlayersHomebase(
+        Entity? opposingBase = EngineApp.Instance.EntityManager!.GetPlayersHomebase(
             isHome ? Players.EnemyTeamId : Players.HomeTeamId
         );
         bool announce =

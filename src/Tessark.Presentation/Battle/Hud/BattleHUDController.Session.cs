@@ -70,6 +70,9 @@ public sealed partial class BattleHUDController
         if (warningMillis < 1 || !mBattleManager.IsBattleRaging)
             return;
 
+        // A battle view whose template failed to load, or that lacks its input component, goes on without taking
+        // touches (see the battle hooks and the view's input setup); reading its last input would throw, and with no
+        // touch to count the grace period alone decides.
         long lastInput = EngineApp.Instance.BattleViewController?.InputHelper?.LastInputMillis ?? 0;
         long reference = Math.Max(lastInput, mApp.BattleSimStartMillis + IDLE_GRACE_MILLIS);
         long now = TimeUtil.GetRealTimeMS();

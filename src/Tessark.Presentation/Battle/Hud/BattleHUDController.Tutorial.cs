@@ -247,9 +247,8 @@ public sealed partial class BattleHUDController
 
     private static IEnumerable<Entity> BuildingsOf(EntityKind type) =>
         EngineApp
-            .Instance.EntityManager?.GetAllBuildings()
-            .Values.Where(building => building.Config.EntityTypeEnum == type)
-        ?? [];
+            .Instance.EntityManager!.GetAllBuildings()
+            .Values.Where(building => building.Config.EntityTypeEnum == type);
 
     private static IEnumerable<Entity> EntitiesOf(FtueElementType element) =>
         EngineApp.Instance.FtueObjects.TryGetValue(element, out List<SceneObject>? objects)

@@ -11,7 +11,7 @@ public sealed class DisableHud : Component
     private IReadOnlyList<ICardSlotController> mObjectsToToggle = [];
     private int mBuildCardIndex = NO_CARD;
     private BattleManager mBattleManager;
-    private TimelineDirector? mOutro;
+    private TimelineDirector mOutro = null!;
     private EntityManager? mEntityManager;
     private IHudController? mReplayOrBattleHud;
 
@@ -20,7 +20,7 @@ public sealed class DisableHud : Component
     public void Init(
         IHudController replayOrBattleHud,
         BattleManager battleManager,
-        TimelineDirector? outro,
+        TimelineDirector outro,
         EntityManager? entityManager
     )
     {
@@ -79,7 +79,7 @@ public sealed class DisableHud : Component
         View?.UnlockCamera();
         if (!mBattleManager.IsBattleRaging)
         {
-            mOutro?.Stop();
+            mOutro.Stop();
             UICommand gameOver = mBattleManager.IsInReplay
                 ? UICommand.BATTLE_REPLAY_GAME_OVER
                 : UICommand.BATTLE_GAME_OVER;

@@ -104,7 +104,7 @@ public sealed class PlayerHUDController : Component
     internal IReadOnlyDictionary<int, HealthBarPair> EntityHealthBars => mEntityHealthBars;
 
     private PlayerInfoManager Players => mBattleManager.PlayerInfoManager;
-    private static EntityManager? Entities => EngineApp.Instance.EntityManager;
+    private static EntityManager Entities => EngineApp.Instance.EntityManager!;
 
     public void Init()
     {
@@ -192,13 +192,13 @@ public sealed class PlayerHUDController : Component
 
     public void UpdateHealth(int entityId)
     {
-        Entity? entity = Entities?.GetEntity(entityId);
+        Entity? entity = Entities.GetEntity(entityId);
         ApplyHealth(entityId, entity, entity is null ? 0 : entity.CurrentHealth);
     }
 
     public void SetHealth(int entityId, float health)
     {
-        Entity? entity = Entities?.GetEntity(entityId);
+        Entity? entity = Entities.GetEntity(entityId);
         ApplyHealth(entityId, entity, entity is null ? 0 : health);
     }
 
@@ -282,8 +282,8 @@ public sealed class PlayerHUDController : Component
     {
         mTargets.Clear();
         mDeadTargets.Clear();
-        Entities?.GetVictoryTargets(mTargets, teamId);
-        Entities?.GetDeadVictoryTargets(mDeadTargets, teamId);
+        Entities.GetVictoryTargets(mTargets, teamId);
+        Entities.GetDeadVictoryTargets(mDeadTargets, teamId);
         mTargets.Sort(ByWorldX);
         mDeadTargets.Sort(ByWorldX);
         HealthBarPair[] lanes = LaneTemplates(isPlayerSide);

@@ -104,6 +104,8 @@ public sealed partial class EntityOverlayController : Component
 
     private static float LerpFactor(float rate) => FrameTime.Delta * rate;
 
+    // No view controller when the battle view's template failed to load (the battle goes on without one): the
+    // overlay then has no cameras and its placement step does nothing.
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
 
     /// <summary>Binds the overlay to an entity and rebuilds all its state.</summary>

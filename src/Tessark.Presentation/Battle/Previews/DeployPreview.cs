@@ -34,6 +34,9 @@ public sealed partial class DeployPreview(BattleManager battleManager)
     private static EngineApp Engine => EngineApp.Instance;
     private static EntityManager Manager => Engine.EntityManager!;
     private static WorldController World => Engine.WorldController!;
+
+    // The preview manager is made by the battle view's Init, so a preview always has its view.
+    private static BattleViewController View => Engine.BattleViewController!;
     private BattleCardManager Cards => mBattleManager.BattleCardManager;
 
     public void ShowPreview(Card card, int cardIndex, FixVec2 simPos, int manaSpent)
@@ -66,20 +69,15 @@ public sealed partial class DeployPreview(BattleManager battleManager)
             for (int i = 0; i < spawns.Length; i++)
             {
                 ClientCardEntitySpawn spawn = spawns[i];
+                // A unit without a configuration gets no preview (making one logs that and gives none); its body
+                // size is then 0 rather than a null reference out of the drag.
                 mPhysBodySizes[i] = EntityConfig.Get(spawn.EntityType)?.PhysBodyRadius ?? 0;
                 FixVec2 position = point + new FixVec2(spawn.OffsetX, spawn.OffsetY);
                 mPreviewEntities.Add(MakePreview(spawn.EntityType, spawn.EntityType, position, 0));
             }
 
             CanCastResult result = default;
-            Engine.BattleViewController?.CanDeployCard(
-                Cards.SelectedCardDeckIndex,
-                point,
-                ref result,
-                out _,
-                out _,
-                out _
-            );
+            View.CanDeployCard(Cards.SelectedCardDeckIndex, point, ref result, out _, out _, out _);
             if (!valid || !IsCastable(result))
                 ShowNoffNoffAt(result, valid, simPos);
             else
@@ -126,7 +124,7 @@ public sealed partial class DeployPreview(BattleManager battleManager)
         }
 
         CanCastResult result = default;
-        Engine.BattleViewController?.CanDeployCard(Cards.SelectedCardDeckIndex, final, ref result, out _, out _, out _);
+        View.CanDeployCard(Cards.SelectedCardDeckIndex, final, ref result, out _, out _, out _);
         if (valid && IsCastable(result))
             StopNoffNoff();
         else
@@ -248,7 +246,7 @@ public sealed partial class DeployPreview(BattleManager battleManager)
         if (NoffNoffChild(castResult, validPosistion) is not { } shown)
             return;
         foreach (string child in gNoffNoffChildren)
-            mNoffNoff.Find(child)?.SetActive(child == shown);
+            mNoffNoff.Find(child)!.SetActive(child == shown);
     }
 
     public Entity? GetPreviewEntity() => mPreviewEntities.Count > 0 ? mPreviewEntities[0] : null;
@@ -276,17 +274,13 @@ public sealed partial class DeployPreview(BattleManager battleManager)
     {
         if (mNoffNoff is null)
             return;
-        mNoffNoff.Get<ParticleEmitter>()?.Stop();
+        mNoffNoff.Require<ParticleEmitter>().Stop();
         NoffNoffPool().PutOneBack(mNoffNoff);
         mNoffNoff = null;
     }
 
     private static SceneObjectPool NoffNoffPool() =>
-        SceneObjectPool.GetPool(
-            SceneObjectPool.Category.BATTLE,
-            FOREVER_NOFF_NOFF_PATH,
-            Engine.BattleViewController?.SceneObject
-        );
+        SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, FOREVER_NOFF_NOFF_PATH, View.SceneObject);
 
     // Spells are tested where they are; other cards snap to the nearest placeable spot. Placement takes a team, so
     // the spell's test is asked with the home team too: past the first two players a player index names no team.
@@ -355,6 +349,7 @@ public sealed partial class DeployPreview(BattleManager battleManager)
     private int LayoutValue(Card card) =>
         RuneLevelConfig(card) is { OverrideEntitiesByTechLevel.Length: > 0 } ? CurrentTechLevel() : ManaOrCharges();
 
+    // Before the battle's players are known a drag can already show a preview, and there is no tech level to read.
     private int CurrentTechLevel() => mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo()?.TechLevel ?? 0;
 
     /// <summary>The card's units, under its rune when the rune changes them.</summary>

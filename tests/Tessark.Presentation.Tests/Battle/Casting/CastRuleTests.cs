@@ -35,6 +35,8 @@ public abstract class CastTest : MapTest
         card.InitForGeneric(CARD, 1, 0, 1, -1, 0, 0);
         Cards.AddCard(card);
         View = BattleViewFixture.Create(App, BattleView, WIDTH, HEIGHT, CELL, Terrain, FlowMap);
+        // A cast check's outcome goes to the windows through the entry component.
+        StartEntry().WinManager = new WinManager();
     }
 
     protected BattleViewController View { get; }

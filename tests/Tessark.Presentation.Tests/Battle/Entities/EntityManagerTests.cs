@@ -323,6 +323,9 @@ public sealed class EntityManagerTests : EntityTest
         string? shown
     )
     {
+        // The death sound goes through the entry component's audio, which knows the app from the loading music on.
+        BuiltInAssets.Register(WinManager.LOADING_MUSIC_PATH, () => new SoundClip(new float[1], sampleRate: 1));
+        StartEntry().AudioManager.PlayLoadingMusic(App, WinManager.LOADING_MUSIC_PATH);
         BuiltInAssets.Register(EntityManager.M_DEATH_FX, () => new SceneObject("FallbackDeath"));
         BuiltInAssets.Register("Test/ConstantsDeath", () => new SceneObject("ConstantsDeath"));
         BuiltInAssets.Register("Test/OwnDeath", () => new SceneObject("OwnDeath"));

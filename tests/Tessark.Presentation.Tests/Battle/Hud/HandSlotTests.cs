@@ -69,7 +69,7 @@ public sealed class HandSlotTests : HudTest
         );
         Assert.Equal(-1, Battle.BattleCardManager.SelectedCardDeckIndex);
         var stretch = SceneObject.Create("HudDisabled").Add<DisableHud>();
-        stretch.Init(Hud, Battle, outro: null, Entities);
+        stretch.Init(Hud, Battle, outro: SceneObject.Create("Outro").Add<TimelineDirector>(), Entities);
         Assert.Equal(DeckIndexOf(SampleCards.BUILD), stretch.BuildCardIndex);
     }
 

@@ -137,7 +137,7 @@ public sealed class TierAndTutorialTests : HudTest
         SceneObject holder = SceneObject.Create("HudDisabled");
         holder.IsActive = false;
         var stretch = holder.Add<DisableHud>();
-        stretch.Init(Hud, Battle, outro: null, Entities);
+        stretch.Init(Hud, Battle, outro: SceneObject.Create("Outro").Add<TimelineDirector>(), Entities);
 
         holder.IsActive = true;
         Drain();
@@ -169,7 +169,9 @@ public sealed class TierAndTutorialTests : HudTest
         typeof(BattleManager).GetProperty(nameof(BattleManager.IsInReplay))!.SetValue(Battle, isReplay);
         SceneObject holder = SceneObject.Create("HudDisabled");
         holder.IsActive = false;
-        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+        holder
+            .Add<DisableHud>()
+            .Init(Hud, Battle, outro: SceneObject.Create("Outro").Add<TimelineDirector>(), Entities);
 
         holder.IsActive = true;
         Drain();
@@ -196,7 +198,9 @@ public sealed class TierAndTutorialTests : HudTest
         statue.mIsInVision = true;
         SceneObject holder = SceneObject.Create("HudDisabled");
         holder.IsActive = false;
-        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+        holder
+            .Add<DisableHud>()
+            .Init(Hud, Battle, outro: SceneObject.Create("Outro").Add<TimelineDirector>(), Entities);
         // Over, as it is when the outro plays; ending it here would also take the stand-in battle's views away.
         typeof(BattleManager).GetProperty(nameof(BattleManager.IsBattleRaging))!.SetValue(Battle, false);
 
@@ -212,7 +216,9 @@ public sealed class TierAndTutorialTests : HudTest
         ShowHud();
         SceneObject holder = SceneObject.Create("HudDisabled");
         holder.IsActive = false;
-        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+        holder
+            .Add<DisableHud>()
+            .Init(Hud, Battle, outro: SceneObject.Create("Outro").Add<TimelineDirector>(), Entities);
         typeof(BattleManager).GetProperty(nameof(BattleManager.IsBattleRaging))!.SetValue(Battle, false);
         TierButtonOverlayController tier = Hud.TierOverlay!;
         Assert.True(tier.Tier2Container.SceneObject.IsLive);
@@ -258,7 +264,9 @@ public sealed class TierAndTutorialTests : HudTest
         Windows.RegisterControllerlessCommand(UICommand.BATTLE_GAME_OVER, () => sent.Add(UICommand.BATTLE_GAME_OVER));
         SceneObject holder = SceneObject.Create("HudDisabled");
         holder.IsActive = false;
-        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+        holder
+            .Add<DisableHud>()
+            .Init(Hud, Battle, outro: SceneObject.Create("Outro").Add<TimelineDirector>(), Entities);
         Battle.EndBattle(winningTeam: 0, concededTeam: -1);
 
         holder.IsActive = true;

@@ -13,6 +13,7 @@ public sealed class DeployPreviewTests : EntityTest
             () =>
             {
                 var marker = new SceneObject("Marker");
+                marker.Add(new ParticleEmitter());
                 foreach (string child in gMarkerChildren)
                     new SceneObject(child) { IsActive = false }.SetParent(marker);
                 return marker;

@@ -79,6 +79,8 @@ public sealed partial class BattleCardSlotController
     public SceneObject ThoughtStolenSpell;
     public SceneObject ThoughtStolenContainer;
     public SceneObject ThoughtStealFX;
+
+    // The guardian views: only the guardian slot's template has them; the hand slots never show a guardian card.
     public Image? GuardianMeterFill;
     public Image? GuardianMeterLerp;
     public SceneObject? GuardianMeterJolt;
@@ -307,7 +309,7 @@ public sealed partial class BattleCardSlotController
             lockedContainer.SetActive(false);
             if (config.IsGuardian())
             {
-                GuardianFrame?.SetActive(true);
+                GuardianFrame!.SetActive(true);
                 SelectedHighlightGuardian.SetActive(true);
                 foreach (
                     SceneElement frame in (SceneElement[])

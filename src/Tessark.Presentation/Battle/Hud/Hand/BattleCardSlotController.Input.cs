@@ -37,6 +37,10 @@ public sealed partial class BattleCardSlotController
     public static bool IsCardBeingDragged => mIsCardBeingDragged;
 
     private BattleCardManager Cards => mBattleManager.BattleCardManager;
+
+    // No battle view when its template failed to load: the battle goes on without one (see the battle hooks), and
+    // reaching into it would throw out of the slot's touch and frame handlers, so every use here checks it and the
+    // slot then shows no preview, pans nothing and casts nothing.
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
     private Card? MyCard => Cards.GetCardFromDeck(mDeckIndex);
 
@@ -114,7 +118,7 @@ public sealed partial class BattleCardSlotController
 
     public void OnPointerDown()
     {
-        if (View?.DeployPreviews?.IsShowingDrag() == true)
+        if (View?.DeployPreviews.IsShowingDrag() == true)
             return;
         if (Cards.CurrentCardBeingDragged is { } dragged && dragged != MyCard)
             return;
@@ -341,10 +345,7 @@ public sealed partial class BattleCardSlotController
     private void PreviewStep()
     {
         if (mMovePreviews && MyCard is { } card && View is { } view)
-            view.DeployPreviews?.UpdateCurrentCardPreview(
-                view.ScreenToSimPosition(mScreenPos),
-                Cards.GetCardCost(card)
-            );
+            view.DeployPreviews.UpdateCurrentCardPreview(view.ScreenToSimPosition(mScreenPos), Cards.GetCardCost(card));
     }
 
     private void TryEndDrag(bool tryDeploy)
