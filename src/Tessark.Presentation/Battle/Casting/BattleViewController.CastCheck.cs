@@ -193,7 +193,7 @@ public sealed partial class BattleViewController
         // No selected card, or no local player yet, leaves nothing that could be paid.
         if (
             GetSelectedCard() is not { } card
-            || mBattleManager?.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player
+            || mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player
         )
             return false;
         bool guardian = card.Config.IsGuardian();

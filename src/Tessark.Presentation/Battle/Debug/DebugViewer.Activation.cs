@@ -35,11 +35,9 @@ public sealed partial class DebugViewer
         {
             view.SetGridCellCoordinatesActive(ShowGridCoordinates);
             view.SetGridCellSimPosActive(ShowGridCellSimPos);
-            // Every battle's map carries its terrain; only the sizes-only set-up, which no battle uses, leaves it out,
-            // and the empty array merely stands in for it in the type.
             view.SetTerrainDisplayActive(
                 ShowTerrain,
-                mWorld.Terrain ?? [],
+                mWorld.Terrain!,
                 mWorld.WorldInitData!.GridWidth,
                 mWorld.WorldInitData.GridHeight
             );

@@ -195,7 +195,8 @@ public sealed partial class Entity
             _ => Manager.GetEntity(mParentEntityId),
         };
 
-    // A mage made before its base stands at its own position until a tick finds the base.
+    // A mage made before its base has no base art to read its start nodes from, and reaching through the missing base
+    // would throw out of its set-up; it stands at its own position until a tick finds the base.
     private Entity? InitHomeMageStart()
     {
         Entity? homebase = Manager.GetPlayersHomebase(mTeamId);

@@ -56,7 +56,7 @@ public sealed partial class EntityManager
         public void ResetPreviewIndex() => mPreviewIndex = mIndex;
 
         /// <summary>The parameter carries an entity type.</summary>
-        public bool DoesEntityUseCycle(int entityId) => mEntitiesUsingRenderCycle?.Contains(entityId) == true;
+        public bool DoesEntityUseCycle(int entityId) => mEntitiesUsingRenderCycle.Contains(entityId);
 
         private static sbyte Advance(sbyte index) => index == sbyte.MaxValue ? (sbyte)0 : (sbyte)(index + 1);
     }

@@ -153,7 +153,8 @@ public sealed partial class BattleHUDController
     public float GetBuildCardCooldown() =>
         Rules.GetBuildCardCooldown(
             Players.CurrentPlayer.HasSurgeCost,
-            // Before the battle view has made its entities there are no buildings to count.
+            // Before the battle view has made its entities there is no entity manager, and asking it would throw while
+            // a card's stat rows are built; no building counts then.
             EngineApp.Instance.EntityManager?.GetNumberOfHomeTeamBuildings() ?? 0
         );
 

@@ -387,7 +387,8 @@ public sealed class PlayerHUDController : Component
 
     private static int ByWorldX(VictoryTarget a, VictoryTarget b) => WorldX(a).CompareTo(WorldX(b));
 
-    // Before the map is loaded there is no world space to convert to, and the simulation's x stands in for it.
+    // Before the map is loaded there is no world controller, and converting through it would throw out of the targets'
+    // sort; the simulation's x stands in.
     private static float WorldX(VictoryTarget target) =>
         EngineApp.Instance.WorldController?.SimPositionToWorld((FixVec3)target.SimPosition).X
         ?? (float)target.SimPosition.x;

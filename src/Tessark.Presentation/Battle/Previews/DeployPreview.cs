@@ -356,7 +356,8 @@ public sealed partial class DeployPreview(BattleManager battleManager)
     private ClientCardEntitySpawn[] SpawnEntries(int manaSpent)
     {
         Card card = mPreviewCard!;
-        // A tier that spawns nothing may come without a list.
+        // A tier that spawns nothing may come without a list (the wire format carries a null array); walking it would
+        // throw out of the preview.
         ClientCardEntitySpawn[] spawns = card.Config.GetSpawnEntriesByManaOrCharges(ManaOrCharges()).Entities ?? [];
         if (
             RuneLevelConfig(card)

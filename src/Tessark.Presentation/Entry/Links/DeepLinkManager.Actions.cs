@@ -8,7 +8,8 @@ public sealed partial class DeepLinkManager
         Main.Instance.WinManager.SendCommand(command, data);
 
     // The guild tab of the home window, without the guild search, as its own tab button opens it. A link followed
-    // while no home window is loaded, as in a battle, opens nothing.
+    // while no home window is loaded, as in a battle, opens nothing: reaching through the missing window would throw
+    // out of the link's handling.
     private static void ViewGuild() => Main.Instance.WinManager.HomeWin?.ViewGuild(showGuildSearch: false);
 
     // The cards tab through the command whose handler is the home window's cards view, as its tab button sends it.

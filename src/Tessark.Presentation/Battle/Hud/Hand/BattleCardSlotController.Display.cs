@@ -351,8 +351,7 @@ public sealed partial class BattleCardSlotController
 
     private void ResetThoughtstealAnim()
     {
-        // The shake's object is what the steal moves; a slot without one has nothing to put back.
-        mThoughtStealRect?.AnchoredPosition = Vector2.Zero;
+        mThoughtStealRect!.AnchoredPosition = Vector2.Zero;
         ThoughtStolenContainer.SetActive(true);
         CardImage.Color = gStolenCardColor;
         ThoughtStealFX.SetActive(false);

@@ -6,6 +6,8 @@ internal static class HudAnchor
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
 
     /// <summary>The world point of a map position, the battle view's own offset included.</summary>
+    // A notice's step can run in the frame that tears down the map or the battle view; reading through the missing one
+    // would throw a null reference out of it, so that part of the point falls back to the origin.
     public static Vector3 SimToWorld(FixVec2 simPosition)
     {
         Vector3 onMap = EngineApp.Instance.WorldController?.SimPositionToWorldWithZLayer(simPosition) ?? Vector3.Zero;
