@@ -1,7 +1,7 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// Puts a marker under every finger on the screen, or under the held mouse button on a desktop, so that recordings
+/// Puts a marker under every finger on the screen, or under the held mouse button inside the editor, so that recordings
 /// and demonstrations show where the player tapped. It sits on the interface camera and works only while the local
 /// setting "ShowUserTaps" is on.
 /// </summary>
@@ -17,15 +17,16 @@ public sealed class TouchIndicator : Component
 
     private readonly List<TouchData> mTouchDataList = [];
 
-    /// <summary>
-    /// Whether the mouse stands in for touches; otherwise the touch screen's fingers are followed. The mouse is meant
-    /// for where developers run the game, which here is the desktop game itself (there is no separate editor, and
-    /// Linux is a developer's desktop too). A desktop has no touch screen as a rule, so following fingers there would
-    /// show no marker at all for the taps that recordings are made to show.
-    /// </summary>
-    public bool FollowsMouse { get; set; } = !OperatingSystem.IsAndroid() && !OperatingSystem.IsIOS();
+    /// <summary>Whether the game runs inside the engine's editor on a desktop; this build never does.</summary>
+    private const bool RUNS_IN_EDITOR = false;
 
-    public IReadOnlyList<TouchData> Touches => mTouchDataList;
+    /// <summary>
+    /// Whether the primary mouse button stands in for touch 0, as inside the editor; everywhere else the touch screen's
+    /// fingers are followed.
+    /// </summary>
+    internal bool FollowsMouse { get; set; } = RUNS_IN_EDITOR;
+
+    internal IReadOnlyList<TouchData> Touches => mTouchDataList;
 
     /// <summary>Moves a finger's marker to a screen point, making the marker the first time the finger is seen.</summary>
     public void DisplayTouch(int fingerId, Vector2 screenPosition)

@@ -27,8 +27,9 @@ public sealed class TouchMarkerScreenTests : BattleScreenTest
     private Vector2 MarkerAt(int id) => OffscreenHost.ScreenRectOf(mMarkers.FindTouch(id)!.SceneObject).Center;
 
     [Fact]
-    public void TheMouseMarkerFollowsAHeldButtonOverTheFlowMapAndGoesWithTheRelease()
+    public void InsideTheEditorTheMouseMarkerFollowsAHeldButtonOverTheFlowMapAndGoesWithTheRelease()
     {
+        mMarkers.FollowsMouse = true;
         MapEditorFlowmapView flow = BuiltInAssets
             .Load<SceneObject>(MapEditorFlowmapView.PREFAB_PATH)!
             .Clone(World)
@@ -61,7 +62,11 @@ public sealed class TouchMarkerScreenTests : BattleScreenTest
     [Fact]
     public void EachFingerHasAMarkerUntilItsTouchEndsOrIsCancelled()
     {
-        mMarkers.FollowsMouse = false;
+        // Outside the editor the mouse is no touch.
+        Host.Press(new Vector2(400, 300));
+        Assert.Empty(mMarkers.Touches);
+        Host.Release();
+
         Host.Send(
             new Tessark.Engine.InputEvent.Touched(0, TouchPhase.BEGAN, new Vector2(200, 200)),
             new Tessark.Engine.InputEvent.Touched(1, TouchPhase.BEGAN, new Vector2(900, 500))

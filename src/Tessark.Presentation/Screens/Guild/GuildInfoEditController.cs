@@ -71,6 +71,7 @@ public sealed class GuildInfoEditController : Component
     public void Show()
     {
         SceneObject.IsActive = true;
+        TakeGuild();
         SetUILocalization();
         Windows.SendCommandImmediate(
             HOME_GUILD_FLAG_SELECTION_WIN_POPUP_SET_BADGE_SELECTED_CALLBACK,
@@ -92,27 +93,38 @@ public sealed class GuildInfoEditController : Component
         ApplyGuildInfoChangesLabel.Text = Localize(GenericButtonTextLocalization.APPLY);
         CancelButtonLabel.Text = Localize(GenericButtonTextLocalization.CANCEL);
         ChatFilterText.Text = Localize(GuildWinLocalization.CHAT_FILTER);
+        // None only when the form is shown to a player who has no guild (see TakeGuild).
+        if (mGuildInfo is { } info)
+        {
+            GuildLocation.Text = GuildForms.LocationName(mApp, info.Location);
+            GuildType.Text = Localize(info.GuildType);
+        }
         mLocations = [.. GuildForms.LocationNames(mApp)];
     }
 
     /// <summary>A fresh copy of the guild as the player has it now: what an earlier, cancelled edit did is gone.</summary>
     public void Refresh()
     {
-        // A player who has just left the guild or been removed from it has nothing left to edit: copying the missing
-        // record would throw, and the form keeps what it last showed.
-        if (mApp.HomeManager.GuildManager.Guild is not { } guild)
+        if (!TakeGuild())
             return;
-        var info = mGuildInfo = SyncableUtils.DeserializeSyncable<GuildInfo>(
-            SyncableUtils.GetByteArrayForMessage(guild)
-        );
+        GuildInfo info = mGuildInfo!;
         GuildName.Text = PlayerText.ColourTagsOnly(info.Name);
         GuildMottoInputField.Text = info.TagLine ?? "";
         GuildDescriptionInputField.Text = info.Description ?? "";
         GuildTrophies.Text = GuildForms.TrophiesAndMore(mApp, info.RequiredMedals);
         GuildBadgeImage.Sprite = GuildForms.Badge(info.GuildBadgeIndex);
         ChatFilterToggle.SetQuietly(info.FilterChat);
-        GuildLocation.Text = GuildForms.LocationName(mApp, info.Location);
-        GuildType.Text = Localize(info.GuildType);
+    }
+
+    /// <summary>Takes a copy of the guild manager's record as the one being edited; false when there is none.</summary>
+    private bool TakeGuild()
+    {
+        // A player who has just left the guild or been removed from it has nothing left to edit: copying the missing
+        // record would throw, and the form keeps what it last showed.
+        if (mApp.HomeManager.GuildManager.Guild is not { } guild)
+            return false;
+        mGuildInfo = SyncableUtils.DeserializeSyncable<GuildInfo>(SyncableUtils.GetByteArrayForMessage(guild));
+        return true;
     }
 
     public void OnApplyChangesButtonClicked()

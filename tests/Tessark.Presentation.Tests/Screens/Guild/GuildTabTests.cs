@@ -737,6 +737,11 @@ public sealed class GuildTabTests : WindowTest
         edit.OnGuildMottoSubmit("Owls at night");
         Assert.Equal(GuildType.APPLY_TO_JOIN, edit.Editing.GuildType);
         edit.OnGuildTypePrevClick();
+        // The labels, set again alone (as at a change of language), show the record being edited.
+        (edit.GuildType.Text, edit.GuildLocation.Text) = ("", "");
+        edit.SetUILocalization();
+        Assert.Equal(Text(GuildType.INVITE_ONLY), edit.GuildType.Text);
+        Assert.NotEqual("", edit.GuildLocation.Text);
         // The guild window hands the tab the guild's latest record at each of its refreshes; here the test does.
         tab.SetCurrentGuild(Guilds.Guild);
         Press(edit.ApplyGuildInfoChangesBtn);
