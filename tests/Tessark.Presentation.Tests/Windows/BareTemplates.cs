@@ -64,8 +64,8 @@ internal static class BareTemplates
                     : ArtCatalog.All.First(asset => asset.Path == DeckWinController.ASSET_PATH).Build()
         );
         RegisterUntilArt<StoreWinController>(StoreWinController.ASSET_PATH, BareShop);
-        RegisterUntilArt<SalePopupWinController>(SalePopupWinController.ASSET_PATH);
-        RegisterUntilArt<FloorUpSalePopupWinController>(FloorUpSalePopupWinController.ASSET_PATH);
+        RegisterUntilArt<SalePopupWinController>(SalePopupWinController.ASSET_PATH, GreyableSaleItems);
+        RegisterUntilArt<FloorUpSalePopupWinController>(FloorUpSalePopupWinController.ASSET_PATH, GreyableSaleItems);
         // A quest list installed with its progress reported shows its toasts.
         Register<QuestProgressNotificationWinController>(
             QuestProgressNotificationWinController.ASSET_PATH,
@@ -120,6 +120,13 @@ internal static class BareTemplates
     }
 
     /// <summary>Tabs and a list that work, and no package views: a bare shop lists nothing.</summary>
+    /// <summary>Every sale item view of the game's templates can turn grey; so can the bare ones.</summary>
+    private static void GreyableSaleItems(Component win)
+    {
+        foreach (GridSaleItemController item in win.GetAllInChildren<GridSaleItemController>(includeInactive: true))
+            item.SceneObject.Add<MassGrayscaler>();
+    }
+
     private static void BareShop(StoreWinController shop)
     {
         shop.StoreTabPrefab = Of<StoreTabController>().SceneObject;

@@ -135,6 +135,14 @@ public abstract class WindowTest : HostedTest
         mServer = null;
     }
 
+    /// <summary>The home window, loaded and shown as the game has it behind every home pop-up.</summary>
+    protected void ShowHomeWin()
+    {
+        Windows.LoadHomeWin();
+        Send(UICommand.HOME_HOME_WIN_SHOW);
+        RunUntil(() => Windows.HomeWin?.GetInitCompletionPercentage() >= 1);
+    }
+
     protected void Send(UICommand cmd, UICommandData data = default)
     {
         Windows.SendCommand(cmd, data);

@@ -31,7 +31,7 @@ public sealed partial class BattleViewController
         if (DisableCardCasting)
             return;
 
-        Card? card = CardManager?.GetCardFromDeck(deckIndex);
+        Card? card = CardManager!.GetCardFromDeck(deckIndex);
         if (card is null)
         {
             // A slot without a card has nothing to cast.

@@ -131,7 +131,7 @@ public sealed partial class Entity
         if (IsBuildState(entityState))
         {
             if (mConfig.IsBuilding && !IsPreview)
-                Engine.BattleViewController?.DeployPreviews?.TryCancelBuildCard();
+                Engine.BattleViewController?.DeployPreviews.TryCancelBuildCard();
             UpdateDeployTimer(constructionOrUpgradeTime, stateChangeFrame);
         }
 
@@ -252,11 +252,10 @@ public sealed partial class Entity
     {
         if (totalDeployTime < 1 || GetTimerPrefabName() is not { Length: > 0 } name)
             return;
-        TimerRenderManager? timers = Engine.BattleViewController?.TimerRenderManager;
         SceneObject timer = TimerPool(name).GetOne();
         mDeployTimer = timer;
         mDeployTimerName = name;
-        timers?.AddTimer(this, timer);
+        Engine.BattleViewController?.TimerRenderManager!.AddTimer(this, timer);
         mTotalDeployTimeMillis = totalDeployTime;
         mIsDeploying = true;
         mAccumulatedDeployTimeMillis =
@@ -266,7 +265,7 @@ public sealed partial class Entity
     public void DisableDeploy()
     {
         mIsDeploying = false;
-        Engine.BattleViewController?.TimerRenderManager?.RemoveTimers(this);
+        Engine.BattleViewController?.TimerRenderManager!.RemoveTimers(this);
         if (mDeployTimer is not null)
             TimerPool(mDeployTimerName).PutOneBack(mDeployTimer);
         mDeployTimer = null;
@@ -304,7 +303,7 @@ public sealed partial class Entity
         SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
             name,
-            Engine.BattleViewController?.TimerRenderManager?.Container?.SceneObject
+            Engine.BattleViewController?.TimerRenderManager!.Container.SceneObject
         );
 
     private void SendBuildingNotices(bool isHome, bool didJustSpawn, int currentUpgradeLevel)

@@ -194,7 +194,7 @@ public sealed partial class Entity
 
     public void Tint(string ownerId, Color color)
     {
-        mTintRequestStack?.Add(TintRequest.GetOne(ownerId, color));
+        mTintRequestStack!.Add(TintRequest.GetOne(ownerId, color));
     }
 
     public void RemoveTint(string ownerId)

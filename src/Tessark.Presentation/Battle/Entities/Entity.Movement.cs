@@ -171,7 +171,7 @@ public sealed partial class Entity
         var text = new StringBuilder()
             .Append(mId.ToString(CultureInfo.InvariantCulture))
             .Append(' ')
-            .Append(EntityConfig.Get(mEntityType)?.Name);
+            .Append(EntityConfig.Get(mEntityType)!.Name);
         if (AnimView is not null)
             text.Append('\n')
                 .Append(mEntityState.ToStringCached())

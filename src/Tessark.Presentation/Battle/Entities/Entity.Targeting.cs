@@ -109,9 +109,7 @@ public sealed partial class Entity
             Manager.GetEntity(mParentEntityId)?.SpriteContainer?.Get<ChildProjectileStartPos>() is { } start
             && start.ChildStartPos is { } node
         )
-            return node.Transform.LocalPosition
-                + (start.SceneObject.Parent?.Transform.LocalPosition ?? default)
-                + offset;
+            return node.Transform.LocalPosition + start.SceneObject.Parent!.Transform.LocalPosition + offset;
         return Shell.LocalPosition + offset;
     }
 

@@ -333,7 +333,7 @@ public sealed partial class Entity : Component, IGridEntity
         if (go.Get<SpriteRenderer>() is { } renderer && IsVYXShader(renderer))
         {
             renderer.Color = Color.Black;
-            mSpriteRenderers?.Add(renderer);
+            mSpriteRenderers!.Add(renderer);
         }
         foreach (SceneObject child in go.Children)
             GetSpriteRenderersRecursivley(child);

@@ -114,7 +114,8 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
         if (sum != Vector3.Zero)
             sum = Vector3.Normalize(sum);
         Vector3 delta = sum * PAN_SPEED * Screen.Height * FrameTime.SmoothDelta;
-        // Between battles the window is still up while no battle view exists; there is no camera to move then.
+        // A battle whose view template failed to load goes on without a view (see the battle hooks' CreateBattleView);
+        // when no earlier battle left a controller there is no camera to move.
         EngineApp.Instance.BattleViewController?.WorldCamera.OnCentroidMove(delta);
     }
 

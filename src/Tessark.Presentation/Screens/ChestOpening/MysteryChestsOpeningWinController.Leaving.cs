@@ -23,8 +23,7 @@ public sealed partial class MysteryChestsOpeningWinController
     /// <summary>An animation event: the shop's offers go out of sight behind the reveal.</summary>
     public void HideCanvases() => mApp!.HomeManager.HomeHooks.OnToggleSaleCanvases(false);
 
-    // The window manager may uninitialise a window it never set up; without an app there are no canvases to show.
-    public void PrepareToExit() => mApp?.HomeManager.HomeHooks.OnToggleSaleCanvases(true);
+    public void PrepareToExit() => mApp!.HomeManager.HomeHooks.OnToggleSaleCanvases(true);
 
     public void OnRepurchaseClick()
     {

@@ -159,7 +159,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
         else
             Guilds.TryToJoinGuild(guild.Hash);
         Main.Instance.AudioManager.PlaySfx(TapSfx);
-        WinManager.HomeWin?.ViewGuild(showGuildSearch: false);
+        WinManager.HomeWin!.ViewGuild(showGuildSearch: false);
         Hide();
     }
 

@@ -103,7 +103,7 @@ public sealed partial class GridSaleItemController : Component
     {
         if (!mHasLookedForGrayscaler)
             (mGrayscaler, mHasLookedForGrayscaler) = (Get<MassGrayscaler>(), true);
-        mGrayscaler?.SetGrayscale(isGrayscale);
+        mGrayscaler!.SetGrayscale(isGrayscale);
         if (!isGrayscale)
             UpdateCurrencyTextColor();
         UpdateRuneColor(isGrayscale);

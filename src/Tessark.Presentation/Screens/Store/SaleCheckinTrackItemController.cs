@@ -173,9 +173,14 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
         if (mApp is not { } app || mSalePack is not { } package)
             return;
 
-        // A package that the player holds no state of has no end time of its own, and reading it would throw: it
-        // reads as ended, so the store is asked for the refresh that takes the row away.
-        long endSeconds = package.Schedule?.EndTimeSecs ?? mSalePackageState?.EndTimeSecUTC ?? 0;
+        // A package without a schedule that the player holds no state of has no end time, and reading it would throw.
+        // The store counts such a package as not expired, so the row shows no time left and asks for no refresh.
+        if (package.Schedule is null && mSalePackageState is null)
+        {
+            SaleDurationText.Text = "";
+            return;
+        }
+        long endSeconds = package.Schedule?.EndTimeSecs ?? mSalePackageState!.EndTimeSecUTC;
         long now = package.Schedule is not null
             ? GameLocalTimeUtil.GetHomeServerCurrentTimestamp()
             : app.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();

@@ -107,6 +107,9 @@ public sealed partial class FTUEArrowController : BaseWinController
     /// </summary>
     private static Vector3 MapPointToWorld(FixVec2 simPosition)
     {
+        // A battle whose view template failed to load goes on without a view, and a view without the map component
+        // without a map (see the battle hooks' CreateBattleView and the view's InitWorldController); converting through
+        // either would then throw out of the tutorial's command, so the point falls back to the map's or the origin.
         Vector3 onMap = EngineApp.Instance.WorldController?.SimPositionToWorld((FixVec3)simPosition) ?? Vector3.Zero;
         return View?.Transform.ToWorld(onMap) ?? onMap;
     }
@@ -208,6 +211,7 @@ public sealed partial class FTUEArrowController : BaseWinController
     /// <summary>Where the interface shows what the battle's camera shows at a world point, flat on the interface.</summary>
     private static Vector3? ToScreen(Vector3 world)
     {
+        // No battle view (its template failed to load, see above): no camera to project with, and the arrow hides.
         if (View?.WorldCamera.Camera is not { } camera)
             return null;
         return EngineUtil.WorldCameraToCameraTransform(UICamera, camera, world) with { Z = 0 };

@@ -37,6 +37,9 @@ public abstract class EntityTest : MapTest
             0
         );
         Battle.MillisPerTick = MILLIS_PER_TICK;
+        // In the game the views of a battle are made only once its view is started, its deploy timers included.
+        View.Init(App, new BattleViewInfo());
+        View.InitTimers();
     }
 
     protected BattleViewController View { get; }

@@ -443,7 +443,7 @@ public sealed class EntityViewTests : EntityTest
     [Fact]
     public void ATimerAskedBeforeTheFirstFrameStartsWithTheTimeSinceItsStartAndStandsStillWhileBanished()
     {
-        BuiltInAssets.Register("Test/Timer", () => new SceneObject("Timer"));
+        BuiltInAssets.Register("Test/Timer", DeployTimer);
         DefineUnit(
             UNIT,
             config =>
@@ -466,6 +466,18 @@ public sealed class EntityViewTests : EntityTest
         Assert.Equal(1f, unit.GetDeployTimeRatio());
         unit.FrameTick(0, FrameTime.Now);
         Assert.False(unit.IsDeploying());
+    }
+
+    /// <summary>A deploy timer as the game's timer templates are: its controller, team colours and a quad.</summary>
+    private static SceneObject DeployTimer()
+    {
+        var timer = new SceneObject("Timer");
+        timer.Add<DeployTimerController>();
+        timer.Add<ColorSwap>();
+        var quad = new SceneObject("Quad");
+        quad.SetParent(timer);
+        quad.Add(new MeshRenderer { Material = new Material { Name = "Timer" } });
+        return timer;
     }
 
     [Fact]

@@ -114,6 +114,7 @@ public sealed class GuildInspectionTests : WindowTest
     {
         Answer(Guild(GuildType.INVITE_ONLY, Shape.OUT_OF_REACH), isInvite: true);
         int before = Relay.Requests<HomeClientGuildJoinRequest>().Count;
+        ShowHomeWin();
         Press(Inspection.JoinBtn);
         Assert.False(Inspection.SceneObject.IsActive);
         RunUntil(() => Relay.Requests<HomeClientGuildJoinRequest>().Count == before + 1);

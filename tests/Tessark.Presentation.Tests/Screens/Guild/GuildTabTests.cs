@@ -230,6 +230,7 @@ public sealed class GuildTabTests : WindowTest
             Host.Advance(0.2);
             Screenshot($"guild-inspection-{shape}", inspection);
         }
+        ShowHomeWin();
         Press(inspection.JoinBtn);
         RunUntil(() => Guilds.IsInGuild);
         Assert.Equal("Oakshield", Guilds.Guild!.Name);
@@ -413,6 +414,7 @@ public sealed class GuildTabTests : WindowTest
         var open = found.First(guild => guild.Name == "Oakshield");
         Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = open });
         Assert.True(inspection.CanJoinGuild);
+        ShowHomeWin();
         Press(inspection.JoinBtn);
         Assert.False(inspection.SceneObject.IsActive);
         Guilds.InspectGuild(open.Hash);

@@ -83,7 +83,7 @@ public sealed class CheckinTrackSaleRowTests : SaleScreenTest
     }
 
     [Fact]
-    public void Past_its_end_a_row_draws_no_time_left_and_asks_for_a_store_refresh_at_each_redraw()
+    public void Past_its_end_a_row_draws_no_time_left_and_asks_for_a_store_refresh_at_each_redraw_and_an_endless_one_asks_none()
     {
         long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
         SaleCheckinTrackItemController row = Bind(
@@ -102,12 +102,14 @@ public sealed class CheckinTrackSaleRowTests : SaleScreenTest
             refreshed = Store.LastRefreshEpochSecs;
         }
 
-        // An offer with neither a schedule nor the player's state counts to an end of 0, long past.
+        // An offer with neither a schedule nor the player's state has no end, as the store counts it: the same row,
+        // bound to it after the ended offer, draws no time left and asks nothing, however long it stays.
+        row.Init(App, new ClientCheckinTrackParentItem(Track(942), App), index: 0);
         Host.Advance(1);
-        row = Bind(Track(942));
-        Assert.True(row.SaleDurationText.SceneObject.IsActive);
-        Assert.Equal(zero, row.SaleDurationText.Text);
-        Assert.NotEqual(refreshed, Store.LastRefreshEpochSecs);
+        refreshed = Store.LastRefreshEpochSecs;
+        Host.Advance(3);
+        Assert.Equal("", row.SaleDurationText.Text);
+        Assert.Equal(refreshed, Store.LastRefreshEpochSecs);
     }
 
     [Fact]

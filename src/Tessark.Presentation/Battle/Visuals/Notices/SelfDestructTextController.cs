@@ -13,8 +13,8 @@ public sealed class SelfDestructTextController : Component
     private Vector3 mWorldSpacePosition;
     private float mTimer;
     private Vector2 mUiOffset;
-    private RectTransform? mUiCanvasReference;
-    private RectTransform? mRect;
+    private RectTransform mUiCanvasReference = null!;
+    private RectTransform mRect = null!;
 
     /// <summary>The application the text was spawned for.</summary>
     public App App => mApp;
@@ -23,26 +23,21 @@ public sealed class SelfDestructTextController : Component
     public void Init(App app, Vector3 worldPosition, string text)
     {
         mApp = app;
-        mUiCanvasReference = EngineApp.Instance.BattleViewController?.OverlayCanvas.RectTransform;
-        // Without a battle view (the battle torn down in the frame of the tap) there is no overlay canvas: parenting
-        // to it would throw a null reference out of the tap. The text then stays where it was made.
-        if (mUiCanvasReference is not null)
-            EngineUtil.Parent(SceneObject, mUiCanvasReference.SceneObject);
+        mUiCanvasReference = EngineApp.Instance.BattleViewController!.OverlayCanvas.RectTransform;
+        EngineUtil.Parent(SceneObject, mUiCanvasReference.SceneObject);
         Label.Text = text;
         mWorldSpacePosition = worldPosition;
         mRect = RectTransform;
-        mUiOffset = (mUiCanvasReference?.Size ?? Vector2.Zero) / 2;
+        mUiOffset = mUiCanvasReference.Size / 2;
         UpdateUIPosition();
         SceneObject.SetActive(true);
     }
 
     public void UpdateUIPosition()
     {
-        // Only a text placed on the battle view's overlay canvas has a canvas point to follow; without the view or
-        // the canvas, reading the world camera or the canvas size would throw a null reference every frame.
-        if (EngineApp.Instance.BattleViewController is not { } view || mUiCanvasReference is null || mRect is null)
-            return;
-        Vector3 viewport = view.WorldCamera.Camera.WorldToViewport(mWorldSpacePosition);
+        Vector3 viewport = EngineApp.Instance.BattleViewController!.WorldCamera.Camera.WorldToViewport(
+            mWorldSpacePosition
+        );
         Vector2 size = mUiCanvasReference.Size;
         mRect.LocalPosition = new Vector3(viewport.X * size.X - mUiOffset.X, viewport.Y * size.Y - mUiOffset.Y, 0);
     }
