@@ -34,7 +34,7 @@ public record struct ShortVec2 : ISyncable
         serializer.Sync(ref mY, "y");
     }
 
-    public override readonly int GetHashCode() => PairHash.Of(mX.GetHashCode(), mY.GetHashCode());
+    public override readonly int GetHashCode() => unchecked((17 * 23 + mX.GetHashCode()) * 23 + mY.GetHashCode());
 
     public override readonly string ToString() => FormattableString.Invariant($"({X}, {Y})");
 }

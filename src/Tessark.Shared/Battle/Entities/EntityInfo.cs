@@ -5,5 +5,5 @@ public record struct EntityInfo(int EntityId, int ReusedId = 0)
 {
     public static readonly EntityInfo gEMPTY = new(-1, -1);
 
-    public override readonly int GetHashCode() => PairHash.Of(EntityId, ReusedId, factor: 31);
+    public override readonly int GetHashCode() => unchecked((17 * 31 + EntityId) * 31 + ReusedId);
 }

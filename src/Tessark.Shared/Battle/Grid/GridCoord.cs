@@ -27,7 +27,7 @@ public record struct GridCoord(int X, int Y)
     /// <summary>Cells that share only a corner.</summary>
     public static bool AreDiagnol(GridCoord a, GridCoord b) => Separation(a, b) is (1, 1);
 
-    public override readonly int GetHashCode() => PairHash.Of(X, Y);
+    public override readonly int GetHashCode() => unchecked((17 * 23 + X) * 23 + Y);
 
     public override readonly string ToString() => FormattableString.Invariant($"{X},{Y}");
 

@@ -36,7 +36,7 @@ public sealed class RarityConfig : ISyncable
     {
         if (level < StartingLevel)
             return 0;
-        // Built when read; a configuration made in code, or read without its upgrade table, builds it on first use.
+        // A configuration made in code, or read without its upgrade table, has no totals yet: indexing them would throw.
         var totals = mTotalCardsNeededToReachLevel ??= SumCardsByLevel();
         // Levels past the table read its last entry. A negative starting level lets a negative level through the
         // check above, which would index before the table and throw: it reads the first entry instead.

@@ -46,18 +46,15 @@ public sealed class HomeServerClaimVideoDailyRewardResponseMessage() : IMessage,
     public void Sync(ISerializer serializer)
     {
         LogSync(this, serializer);
-        DailyRewardAnswer.Sync(
-            serializer,
-            ref Success,
-            ref GeneralErrorCode,
-            ref RewardType,
-            ref RewardItems,
-            ref ChestId,
-            ref UpdatedPlayer
-        );
+        serializer.Sync(ref Success, "Success");
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
+        serializer.SyncEnumAsByte(ref RewardType, "RewardType");
+        serializer.SyncObjectArray(ref RewardItems, "RewardItems");
+        serializer.Sync(ref ChestId, "ChestId");
+        serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
     }
 
-    public List<string> GetDetailedMsgInfoList() => DailyRewardAnswer.Lines(GeneralErrorCode, RewardType, ChestId);
+    public List<string> GetDetailedMsgInfoList() => [Plain(GeneralErrorCode), Plain(RewardType), Plain(ChestId)];
 }
 
 /// <summary>Asks for the next day's videos, once the day has changed.</summary>

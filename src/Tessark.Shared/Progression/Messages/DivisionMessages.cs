@@ -53,15 +53,14 @@ public sealed class HomeServerCurrentDivisionResponseMessage() : IMessage, ISync
     public int DivisionIndex;
     public bool RewardClaimed;
 
-    public void Sync(ISerializer serializer) =>
-        DivisionAnswer.Sync(
-            serializer,
-            ref GeneralErrorCode,
-            ref Division,
-            ref Season,
-            ref DivisionIndex,
-            ref RewardClaimed
-        );
+    public void Sync(ISerializer serializer)
+    {
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
+        serializer.SyncObjectArray(ref Division, "Division");
+        serializer.SyncStruct(ref Season, "Season");
+        serializer.Sync(ref DivisionIndex, "DivisionIndex");
+        serializer.Sync(ref RewardClaimed, "RewardClaimed");
+    }
 
     public List<string> GetDetailedMsgInfoList() => [];
 }
@@ -80,15 +79,14 @@ public sealed class HomeServerDivisionLastSeasonReponseMessage() : IMessage, ISy
     public int DivisionIndex;
     public bool RewardClaimed;
 
-    public void Sync(ISerializer serializer) =>
-        DivisionAnswer.Sync(
-            serializer,
-            ref GeneralErrorCode,
-            ref Division,
-            ref Season,
-            ref DivisionIndex,
-            ref RewardClaimed
-        );
+    public void Sync(ISerializer serializer)
+    {
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
+        serializer.SyncObjectArray(ref Division, "Division");
+        serializer.SyncStruct(ref Season, "Season");
+        serializer.Sync(ref DivisionIndex, "DivisionIndex");
+        serializer.Sync(ref RewardClaimed, "RewardClaimed");
+    }
 
     public List<string> GetDetailedMsgInfoList() => [];
 }

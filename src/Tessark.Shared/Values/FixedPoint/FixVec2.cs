@@ -99,7 +99,7 @@ public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattab
 
     public override readonly bool Equals(object? obj) => obj is FixVec2 other && this == other;
 
-    public override readonly int GetHashCode() => PairHash.Of(x.Raw, y.Raw);
+    public override readonly int GetHashCode() => unchecked((17 * 23 + x.Raw) * 23 + y.Raw);
 
     public override readonly string ToString() => ToString(null, null);
 
