@@ -1,25 +1,68 @@
+using System.Net.Security;
+using static Tessark.Client.LinkLogArgs;
+using static VyxCore.Logger;
+
 namespace Tessark.Client;
 
-/// <summary>
-/// The steps that the chat and battle links take alike on the settings and the client that each holds itself. A link
-/// never reconnects by itself: it reports to its owner, who may start it again.
-/// </summary>
-internal static partial class LinkCore
+/// <summary>The reactions to the library's connection events that more than one link gives alike.</summary>
+internal static class LinkCore
 {
-    /// <summary>Makes the link's one target the only entry of its connect list.</summary>
-    public static void ListConnectTarget(IClientConnectionSettings settings, IConnectTarget target)
+    public static bool IsTrusted(IValidateSSLInfo info) => info.SSLPolicyErrors == SslPolicyErrors.None;
+
+    /// <summary>As <see cref="IsTrusted"/>, noting the certificate it judged. May run on the transport's own thread.</summary>
+    /// <param name="hashCodeAsText">Whether the certificate's hash code is logged as decimal text, as the battle link
+    /// logs it, rather than as a number.</param>
+    public static bool ValidateSSLInfoAndLog(LoggerInstance log, IValidateSSLInfo info, bool hashCodeAsText = false)
     {
-        settings.ConnectTargetList.Empty();
-        settings.ConnectTargetList.Add(target);
+        bool isTrusted = IsTrusted(info);
+        if (!log.IsEnabled(LogType.INFO))
+            return isTrusted;
+
+        log.LogInfo("OnClientValidateSSLInfoHandler() Called!", A(KeyType.RETURNVALUE, isTrusted));
+        if (info.Certificate is { } certificate)
+            log.LogInfo(
+                GetLoggerCallerInfo(),
+                "OnClientValidateSSLInfoHandler X509 CERT INFO",
+                args: DetailsOf(certificate, hashCodeAsText)
+            );
+        else
+            log.LogInfo("OnClientValidateSSLInfoHandler INFO: X509 CERT INFO is NULL!!!");
+        return isTrusted;
     }
 
-    /// <summary>Disconnects and disposes of the client, if there is one, and empties the caller's field.</summary>
-    public static void DisposeClient(ref IClient? client, DisconnectCode code, string reason)
+    /// <summary>The member of the link's message enumeration with that id, or "NONE".</summary>
+    public static string ReceiveMessageNameOf<TEnum>(uint messageId)
+        where TEnum : struct, Enum => Enum.GetName(typeof(TEnum), messageId) ?? "NONE";
+
+    /// <param name="countsAsText">Whether the time and the byte count are logged as decimal text, as the battle link
+    /// logs them, rather than as numbers.</param>
+    /// <param name="ownerName">The link's own class name, as the timings give it.</param>
+    public static void LogSerializationTiming(
+        LoggerInstance timingLog,
+        string ownerName,
+        IConnection connection,
+        SerializationTimingType timingType,
+        int ms,
+        IMessage message,
+        SerializationFormat format,
+        int numBytes,
+        bool countsAsText = false
+    )
     {
-        if (client is not { } dropped)
-            return;
-        client = null;
-        dropped.Disconnect(DisconnectMode.IMMEDIATE, code, reason);
-        dropped.Dispose();
+        if (timingLog.IsEnabled(LogType.INFO))
+            timingLog.LogInfo(
+                GetLoggerCallerInfo(),
+                "OnClientSerializationTimingHandler() Called",
+                A(KeyType.TAG1, ownerName),
+                RoleOf(connection),
+                NameOf(connection),
+                LocalEndOf(connection),
+                A(KeyType.SERIALIZATIONTIMINGTYPE, timingType.ToString()),
+                countsAsText ? A(KeyType.MS, DecimalOf(ms)) : A(KeyType.MS, ms),
+                A(KeyType.MESSAGEID, message.Id),
+                A(KeyType.MESSAGENAME, message.Name),
+                A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
+                countsAsText ? A(KeyType.NUMBYTES, DecimalOf(numBytes)) : A(KeyType.NUMBYTES, numBytes)
+            );
     }
 }

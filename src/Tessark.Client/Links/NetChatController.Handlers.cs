@@ -1,3 +1,4 @@
+using System.Net.Security;
 using static Tessark.Client.LinkLogArgs;
 using static VyxCore.Logger;
 
@@ -28,8 +29,24 @@ public sealed partial class NetChatController
         settings.OnClientSerializationTiming = OnClientSerializationTimingHandler;
     }
 
-    /// <summary>May run on the transport's own thread.</summary>
-    private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) => LinkCore.ValidateSSLInfoAndLog(Log, info);
+    /// <summary>The platform's standard validation decides. May run on the transport's own thread.</summary>
+    private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo validateSSLInfo)
+    {
+        bool isTrusted = validateSSLInfo.SSLPolicyErrors == SslPolicyErrors.None;
+        if (!Log.IsEnabled(LogType.INFO))
+            return isTrusted;
+
+        Log.LogInfo("OnClientValidateSSLInfoHandler() Called!", A(KeyType.RETURNVALUE, isTrusted));
+        if (validateSSLInfo.Certificate is { } certificate)
+            Log.LogInfo(
+                GetLoggerCallerInfo(),
+                "OnClientValidateSSLInfoHandler X509 CERT INFO",
+                args: DetailsOf(certificate)
+            );
+        else
+            Log.LogInfo("OnClientValidateSSLInfoHandler INFO: X509 CERT INFO is NULL!!!");
+        return isTrusted;
+    }
 
     private void OnClientConnectionCreatedHandler(IConnection connection) { }
 
@@ -41,7 +58,11 @@ public sealed partial class NetChatController
 
     private void OnClientLowLevelConnectingCancelledHandler(IConnection connection)
     {
-        LinkCore.LogLowLevelConnectingCancelled(Log, connection);
+        Log.LogWarning(
+            "OnClientLowLevelConnectingCancelledHandler() called",
+            NameOf(connection),
+            LocalEndOf(connection)
+        );
         UpdateConnectTarget();
     }
 
@@ -49,7 +70,13 @@ public sealed partial class NetChatController
 
     private void OnClientLowLevelConnectingFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
-        LinkCore.LogLowLevelConnectingFailure(Log, connection, failure);
+        Log.LogWarning(
+            "OnClientLowLevelConnectingFailureHandler() called",
+            NameOf(connection),
+            LocalEndOf(connection),
+            CodeOf(failure),
+            ReasonOf(failure)
+        );
         UpdateConnectTarget();
     }
 
@@ -57,37 +84,43 @@ public sealed partial class NetChatController
     {
         UpdateConnectTarget();
         OnChatClientConnectStarted?.Invoke(connection);
-        App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECT_STARTED);
+        mApp.AutomationCallbacks.CallCallbackHandlers(CallbackType.ON_CHAT_CLIENT_CONNECT_STARTED);
     }
 
     private void OnClientConnectCancelledHandler(IConnection connection)
     {
         // The one event that may come after the application is gone.
-        if (App is null)
+        if (mApp is null)
             return;
         UpdateConnectTarget();
         OnChatClientConnectCancelled?.Invoke(connection);
-        App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECT_CANCELLED);
+        mApp.AutomationCallbacks.CallCallbackHandlers(CallbackType.ON_CHAT_CLIENT_CONNECT_CANCELLED);
     }
 
     private void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
-        LinkCore.LogFailure(Log, LogType.ERROR, "OnClientConnectFailureHandler() called", connection, failure);
+        Log.LogError(
+            "OnClientConnectFailureHandler() called",
+            NameOf(connection),
+            LocalEndOf(connection),
+            CodeOf(failure),
+            ReasonOf(failure)
+        );
         UpdateConnectTarget();
         OnChatClientConnectFailure?.Invoke(connection, failure);
-        App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECT_FAILURE);
+        mApp.AutomationCallbacks.CallCallbackHandlers(CallbackType.ON_CHAT_CLIENT_CONNECT_FAILURE);
     }
 
     private void OnClientConnectedHandler(IConnection connection)
     {
         OnChatClientConnected?.Invoke(connection);
-        App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECTED);
+        mApp.AutomationCallbacks.CallCallbackHandlers(CallbackType.ON_CHAT_CLIENT_CONNECTED);
     }
 
     private void OnClientConnectionValidatedHandler(IConnection connection)
     {
         OnChatClientConnectionValidated?.Invoke(connection);
-        App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECTION_VALIDATED);
+        mApp.AutomationCallbacks.CallCallbackHandlers(CallbackType.ON_CHAT_CLIENT_CONNECTION_VALIDATED);
     }
 
     private void OnClientDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
@@ -114,19 +147,20 @@ public sealed partial class NetChatController
         );
 
     private void OnClientExceptionHandler(IConnection connection, Exception exception, string context) =>
-        LinkCore.LogException(
-            Log,
+        Log.LogException(
             "OnClientExceptionHandler() exception from chat connection",
-            connection,
             exception,
-            context
+            RoleOf(connection),
+            NameOf(connection),
+            LocalEndOf(connection),
+            A(KeyType.EXCEPTIONCONTEXTSTRING, context)
         );
 
     /// <summary>The library's pending-message system holds back no received message.</summary>
     private static bool OnClientPendingMessageSystemLetThroughHandler(IConnection connection, uint messageId) => true;
 
     private static string OnClientGetReceiveMessageNameHandler(IConnection connection, uint messageId) =>
-        LinkCore.ReceiveMessageNameOf<ChatMessageEnum>(messageId);
+        Enum.GetName(typeof(ChatMessageEnum), messageId) ?? "NONE";
 
     private void OnClientSerializationTimingHandler(
         IConnection connection,
@@ -135,15 +169,24 @@ public sealed partial class NetChatController
         IMessage message,
         SerializationFormat format,
         int numBytes
-    ) =>
-        LinkCore.LogSerializationTiming(
-            ChatSerializationTimingLogger.Instance,
-            nameof(NetChatController),
-            connection,
-            timingType,
-            ms,
-            message,
-            format,
-            numBytes
+    )
+    {
+        LoggerInstance timingLog = ChatSerializationTimingLogger.Instance;
+        if (!timingLog.IsEnabled(LogType.INFO))
+            return;
+        timingLog.LogInfo(
+            GetLoggerCallerInfo(),
+            "OnClientSerializationTimingHandler() Called",
+            A(KeyType.TAG1, nameof(NetChatController)),
+            RoleOf(connection),
+            NameOf(connection),
+            LocalEndOf(connection),
+            A(KeyType.SERIALIZATIONTIMINGTYPE, timingType.ToString()),
+            A(KeyType.MS, ms),
+            A(KeyType.MESSAGEID, message.Id),
+            A(KeyType.MESSAGENAME, message.Name),
+            A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
+            A(KeyType.NUMBYTES, numBytes)
         );
+    }
 }

@@ -15,8 +15,6 @@ public sealed partial class NetChatController : IDisposable
     public const string NETWORK_CLIENT_CONNECTION_NAME = "ChatClientConnection";
     public const string CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "ChatService";
 
-    private static readonly LinkKind gKind = LinkKind.gChat;
-
     private App mApp;
     private readonly IProtocolSettings mProtocolSettings = VyxNet.Factory.CreateProtocolSettings();
     private readonly IClientSettings mClientSettings = VyxNet.Factory.CreateClientSettings();
@@ -135,7 +133,16 @@ public sealed partial class NetChatController : IDisposable
         );
         (mChatServiceStarted, mChatServiceStartTime, mConnectionStatusLast) = (false, 0, ConnectionStatus.NONE);
         mMessages = new();
-        gKind.InitProtocolSettings(mProtocolSettings);
+
+        // The chat server speaks the home protocol's identity under its own name.
+        mProtocolSettings.ResetValues();
+        mProtocolSettings.Name = "Kestro Chat Client";
+        mProtocolSettings.ProtocolPublisherString = GameLink.PUBLISHER;
+        mProtocolSettings.ProtocolDeveloperString = GameLink.DEVELOPER;
+        mProtocolSettings.ProtocolGameNameString = GameLink.GAME_NAME;
+        mProtocolSettings.ProtocolGUIDString = GameLink.HOME_IDENTITY;
+        mProtocolSettings.ProtocolAppVersionString = GameLink.HOME_IDENTITY;
+        mProtocolSettings.ProtocolConnectMessageString = GameLink.HOME_CONNECT_MESSAGE;
         UpdateConnectTarget();
         mNetworkFlowFileLogger.Init();
         ClearCallbacks();
@@ -166,14 +173,39 @@ public sealed partial class NetChatController : IDisposable
         const string CALLER = "NetChatController.StartChatService";
         try
         {
-            ISharedConnectionSettings sharedSettings = gKind.CreateSharedSettings(mApp);
+            ISharedConnectionSettings sharedSettings =
+                ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(mApp, ConnectionType.CHAT);
             mClientConnectionSettings.ResetValues();
             UpdateConnectTarget();
-            LinkCore.ListConnectTarget(mClientConnectionSettings, mConnectTarget);
-            gKind.ConfigureConnecting(mApp, mClientConnectionSettings);
+            mClientConnectionSettings.ConnectTargetList.Empty();
+            mClientConnectionSettings.ConnectTargetList.Add(mConnectTarget);
+
+            // One back-off profile serves the whole process; each application waits for its own attempts, also
+            // across the controllers that its owner makes one after another.
+            LocalConfig config = mApp.LocalConfig;
+            mClientConnectionSettings.DnsBeforeConnect = config.DnsBeforeConnect;
+            mClientConnectionSettings.UseReconnectBackoffSystem = config.ChatServiceUseReconnectBackoffSystem;
+            mClientConnectionSettings.ReconnectBackoffSystemProfileName =
+                CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
+            mClientConnectionSettings.ReconnectBackoffSystemInstanceKey =
+                CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME + mApp.AppId;
+            VyxNet
+                .Globals.gReconnectBackoffSystem.FindOrCreateProfile(CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME)
+                .Set(
+                    config.ChatReconnectBackoffMinTimeInMS,
+                    config.ChatReconnectBackoffGrowTimeInMS,
+                    config.ChatReconnectBackoffMaxTimeInMS,
+                    config.ChatReconnectBackoffResetTimeInMS
+                );
+
             mClientConnectionSettings.NetworkFlowFileLogger = mNetworkFlowFileLogger;
             InstallHandlers(mClientConnectionSettings);
-            LinkCore.DisposeClient(ref mIClient, DisconnectCode.RESTARTING_SERVICE, CALLER);
+            if (mIClient is { } previous)
+            {
+                previous.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.RESTARTING_SERVICE, CALLER);
+                previous.Dispose();
+                mIClient = null;
+            }
 
             IClient client = mIClient = VyxNet.Factory.CreateClient(
                 mProtocolSettings,
@@ -204,8 +236,17 @@ public sealed partial class NetChatController : IDisposable
     public void StopChatService()
     {
         bool wasStarted = mChatServiceStarted;
-        LinkCore.DisposeClient(ref mIClient, DisconnectCode.STOPPING_SERVICE, "NetChatController.StopChatService");
+        if (mIClient is { } client)
+        {
+            client.Disconnect(
+                DisconnectMode.IMMEDIATE,
+                DisconnectCode.STOPPING_SERVICE,
+                "NetChatController.StopChatService"
+            );
+            client.Dispose();
+        }
         (mChatServiceStarted, mChatServiceStartTime, mConnectionStatusLast) = (false, 0, ConnectionStatus.NONE);
+        mIClient = null;
         if (wasStarted)
             OnChatServiceStopped?.Invoke();
     }
@@ -224,14 +265,15 @@ public sealed partial class NetChatController : IDisposable
     public void UpdateConnectTarget()
     {
         mConnectTarget.Set(
-            $"{gKind.Name}Server",
+            "ChatServer",
             mTransportType,
             mServerHostName,
             mServerPort,
             mServerHostSecure,
-            gKind.Protocol.EndPointName
+            GameLink.Chat.EndPointName
         );
-        LinkCore.ListConnectTarget(mClientConnectionSettings, mConnectTarget);
+        mClientConnectionSettings.ConnectTargetList.Empty();
+        mClientConnectionSettings.ConnectTargetList.Add(mConnectTarget);
         if (mIClient is null)
             return;
         mIClient.ClientConnectionSettings.ConnectTargetList.SetValuesFromOther(
@@ -245,8 +287,26 @@ public sealed partial class NetChatController : IDisposable
     /// </summary>
     public void ConfigureClientMetricNode(IClient? iclient, bool initialize, string? appendToName)
     {
-        if (iclient is not null)
-            gKind.ConfigureClientMetricNode(iclient, initialize, appendToName ?? "");
+        if (iclient is null)
+            return;
+        string suffix = appendToName ?? "";
+        IMetricNode node = iclient.MetricNode;
+        IMetricNode? connectionNode = ((IConnection?)iclient.Connection)?.MetricNode;
+        if (initialize)
+        {
+            node.Init(NETWORK_CLIENT_NAME + suffix, MetricNodeType.CLIENT, node.Enabled, VyxNet.Globals.gMetricNode);
+            connectionNode?.Init(
+                NETWORK_CLIENT_CONNECTION_NAME + suffix,
+                MetricNodeType.CLIENTCONNECTION,
+                connectionNode.Enabled,
+                node
+            );
+        }
+        else
+        {
+            connectionNode?.Uninit(NETWORK_CLIENT_CONNECTION_NAME + suffix);
+            node.Uninit(NETWORK_CLIENT_NAME + suffix);
+        }
     }
 
     private void PumpChatService()

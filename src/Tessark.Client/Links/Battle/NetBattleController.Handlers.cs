@@ -135,7 +135,7 @@ public sealed partial class NetBattleController
     {
         Log.LogInfo("OnClientConnectionValidatedHandler() Called.", NameOf(connection));
         App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_DONE_WITH_CONNECT);
-        Status = BattleConnectionStatus.CONNECTED;
+        (mStatus, mTimeStampStatusChange) = (BattleConnectionStatus.CONNECTED, TimeUtil.GetRealTimeMS());
         StoreQuickReconnectKey(connection);
         App.BattleHooks.OnBattleClientConnectionValidated(connection);
         App.Raise(CallbackType.ON_BATTLE_CLIENT_CONNECTION_VALIDATED);

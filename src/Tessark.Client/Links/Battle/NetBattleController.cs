@@ -20,8 +20,6 @@ public sealed partial class NetBattleController : IBattleClient
     /// <summary>After this long, an attempt has failed.</summary>
     public const int BATTLE_CONNECT_TIMEOUT_MILLIS = 20000;
 
-    private static readonly LinkKind gKind = LinkKind.gBattle;
-
 #pragma warning disable IDE1006 // established name of the game, kept as it stands
     private static readonly LoggerInstance mLoggerInstance = LoggerFactory.CreateLoggerInstance(
         Logger.CatType.BATTLE_CLIENT,
@@ -113,11 +111,8 @@ public sealed partial class NetBattleController : IBattleClient
     public OnBattleConnectedCallback? OnBattleConnected { get; set; }
     public OnBattleDisconnectedCallback? OnBattleDisconnected { get; set; }
 
-    public BattleConnectionStatus Status
-    {
-        get => mStatus;
-        private set => (mStatus, mTimeStampStatusChange) = (value, TimeUtil.GetRealTimeMS());
-    }
+    /// <summary>Nothing of the link reads it; it tells a reader how the last attempt went.</summary>
+    internal BattleConnectionStatus Status => mStatus;
 
     /// <summary>Nothing of the link reads it; it tells a reader how long the link has been in its status.</summary>
     internal long TimeStampStatusChange => mTimeStampStatusChange;
@@ -146,8 +141,26 @@ public sealed partial class NetBattleController : IBattleClient
     /// </summary>
     public void ConfigureClientMetricNode(IClient? iclient, bool initialize, string? appendToName)
     {
-        if (iclient is not null)
-            gKind.ConfigureClientMetricNode(iclient, initialize, appendToName ?? "");
+        if (iclient is null)
+            return;
+        string suffix = appendToName ?? "";
+        IMetricNode node = iclient.MetricNode;
+        IMetricNode? connectionNode = ((IConnection?)iclient.Connection)?.MetricNode;
+        if (initialize)
+        {
+            node.Init(NETWORK_CLIENT_NAME + suffix, MetricNodeType.CLIENT, node.Enabled, VyxNet.Globals.gMetricNode);
+            connectionNode?.Init(
+                NETWORK_CLIENT_CONNECTION_NAME + suffix,
+                MetricNodeType.CLIENTCONNECTION,
+                connectionNode.Enabled,
+                node
+            );
+        }
+        else
+        {
+            connectionNode?.Uninit(NETWORK_CLIENT_CONNECTION_NAME + suffix);
+            node.Uninit(NETWORK_CLIENT_NAME + suffix);
+        }
     }
 
     private void Init(
@@ -165,16 +178,13 @@ public sealed partial class NetBattleController : IBattleClient
         mClientSettings.ResetValues();
         mClientConnectionSettings.ResetValues();
         (mDebugForceBattleConnectFailure, mIndex) = (debugForceBattleConnectFailure, index);
-        mConnectTarget.Set($"{gKind.Name}Server", TransportType.TCP, host, port, false, gKind.Protocol.EndPointName);
-        (Status, mConnectingFailureType, mBattleSessionId) = (
-            BattleConnectionStatus.INITIALIZING,
-            ConnectingFailureType.NONE,
-            battleSessionId
-        );
+        mConnectTarget.Set("BattleServer", TransportType.TCP, host, port, false, GameLink.Battle.EndPointName);
+        (mStatus, mTimeStampStatusChange) = (BattleConnectionStatus.INITIALIZING, TimeUtil.GetRealTimeMS());
+        (mConnectingFailureType, mBattleSessionId) = (ConnectingFailureType.NONE, battleSessionId);
         mMessages = [];
         (mBattleServiceStartTime, mBattleServiceStarted, mBattleServiceConnectingTimeout) = (0, false, false);
         mConnectionStatusLast = ConnectionStatus.NONE;
-        LinkCore.DisposeClient(ref mIClient, DisconnectCode.STOPPING_SERVICE, "[NetBattleController] Init");
+        DropClient(DisconnectCode.STOPPING_SERVICE, "[NetBattleController] Init");
         CreateIdleClient(listInMetrics: true, "(NetBattleController.Init)");
         InstallInitialHandlers(mClientConnectionSettings);
         RegisterMessages();
@@ -186,11 +196,27 @@ public sealed partial class NetBattleController : IBattleClient
         (mConnectionAttemptStartTime, mHasConnected) = (TimeUtil.GetRealTimeMS(), false);
         mClientConnectionSettings.NetworkFlowFileLogger = mNetworkFlowFileLogger;
         InstallHandlers(mClientConnectionSettings);
-        LinkCore.ListConnectTarget(mClientConnectionSettings, mConnectTarget);
-        mClientConnectionSettings.DnsBeforeConnect = mApp.LocalConfig.DnsBeforeConnect;
+        mClientConnectionSettings.ConnectTargetList.Empty();
+        mClientConnectionSettings.ConnectTargetList.Add(mConnectTarget);
+        LocalConfig config = mApp.LocalConfig;
+        mClientConnectionSettings.DnsBeforeConnect = config.DnsBeforeConnect;
         mLoggerInstance.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, mConnectTarget));
-        gKind.ConfigureConnecting(mApp, mClientConnectionSettings);
-        if (!ConfigureRUdpBinding(mApp.LocalConfig))
+
+        // One back-off profile serves the whole process; each application waits for its own attempts.
+        mClientConnectionSettings.UseReconnectBackoffSystem = config.BattleServiceUseReconnectBackoffSystem;
+        mClientConnectionSettings.ReconnectBackoffSystemProfileName =
+            BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
+        mClientConnectionSettings.ReconnectBackoffSystemInstanceKey =
+            BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME + mApp.AppId;
+        VyxNet
+            .Globals.gReconnectBackoffSystem.FindOrCreateProfile(BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME)
+            .Set(
+                config.BattleReconnectBackoffMinTimeInMS,
+                config.BattleReconnectBackoffGrowTimeInMS,
+                config.BattleReconnectBackoffMaxTimeInMS,
+                config.BattleReconnectBackoffResetTimeInMS
+            );
+        if (!ConfigureRUdpBinding(config))
         {
             mLoggerInstance.LogWarning(
                 "Unsupported Address Family!  Cannot start service!",
@@ -201,13 +227,10 @@ public sealed partial class NetBattleController : IBattleClient
             return false;
         }
 
-        ISharedConnectionSettings sharedSettings = gKind.CreateSharedSettings(mApp);
+        ISharedConnectionSettings sharedSettings =
+            ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(mApp, ConnectionType.BATTLE);
         sharedSettings.ClientRUdpQuickReconnectKey = mApp.GetLocalConfigPlayerInfo().ClientRUdpQuickReconnectKey;
-        LinkCore.DisposeClient(
-            ref mIClient,
-            DisconnectCode.RESTARTING_SERVICE,
-            "[NetBattleController] StartBattleService"
-        );
+        DropClient(DisconnectCode.RESTARTING_SERVICE, "[NetBattleController] StartBattleService");
         IClient client = mIClient = VyxNet.Factory.CreateClient(
             mProtocolSettings,
             mClientSettings,
@@ -215,18 +238,19 @@ public sealed partial class NetBattleController : IBattleClient
             sharedSettings
         );
         ConfigureClientMetricNode(client, initialize: true, "(NetBattleController.StartBattleService)");
-        ConfigureRUdpPacketLog(mApp.LocalConfig.ClientDebugRUDPDataPackets);
+        ConfigureRUdpPacketLog(config.ClientDebugRUDPDataPackets);
         (mConnectionStatusLast, mBattleServiceConnectingTimeout) = (ConnectionStatus.NONE, false);
         mApp.ConfigureInitialClientConnection(ConnectionType.BATTLE, client);
 
         ConnectFailureCode failureCode = ConnectFailureCode.NONE;
         if (client.StartConnecting(ref failureCode))
         {
-            Status = BattleConnectionStatus.CONNECTING;
-            (mBattleServiceStartTime, mBattleServiceStarted) = (mTimeStampStatusChange, true);
+            long now = TimeUtil.GetRealTimeMS();
+            (mStatus, mTimeStampStatusChange) = (BattleConnectionStatus.CONNECTING, now);
+            (mBattleServiceStartTime, mBattleServiceStarted) = (now, true);
             return true;
         }
-        Status = BattleConnectionStatus.CONNECTING_FAILURE;
+        (mStatus, mTimeStampStatusChange) = (BattleConnectionStatus.CONNECTING_FAILURE, TimeUtil.GetRealTimeMS());
         StopBattleService();
         return false;
     }
@@ -237,11 +261,7 @@ public sealed partial class NetBattleController : IBattleClient
         bool wasStarted = mBattleServiceStarted;
         if (wasStarted)
             mLoggerInstance.LogInfo("Session stopping...");
-        LinkCore.DisposeClient(
-            ref mIClient,
-            DisconnectCode.STOPPING_SERVICE,
-            "[NetBattleController] StopBattleService"
-        );
+        DropClient(DisconnectCode.STOPPING_SERVICE, "[NetBattleController] StopBattleService");
 
         // Once uninitialised the link makes no idle client any more (see Uninit).
         if (!mIsUninitialized)
@@ -267,7 +287,7 @@ public sealed partial class NetBattleController : IBattleClient
         // made for a controller that is done with, so one idle client would be left in that list for good after
         // every battle. After Uninit the client is therefore null, which the battle session, having dropped the
         // controller, never reads.
-        LinkCore.DisposeClient(ref mIClient, DisconnectCode.STOPPING_SERVICE, "[NetBattleController] Uninit");
+        DropClient(DisconnectCode.STOPPING_SERVICE, "[NetBattleController] Uninit");
         mIsUninitialized = true;
         (mBattleSessionId, mConnectionAttemptStartTime, mHasConnected) = (null, 0, false);
         mNetworkFlowFileLogger.Uninit();
@@ -359,11 +379,22 @@ public sealed partial class NetBattleController : IBattleClient
     private void HandleConnectingFailure(IConnection? connection, ConnectingFailureType connectingFailureType)
 #pragma warning restore IDE0060
     {
-        if (Status == BattleConnectionStatus.CONNECTING_FAILURE)
+        if (mStatus == BattleConnectionStatus.CONNECTING_FAILURE)
             return;
-        (Status, mConnectingFailureType) = (BattleConnectionStatus.CONNECTING_FAILURE, connectingFailureType);
+        (mStatus, mTimeStampStatusChange) = (BattleConnectionStatus.CONNECTING_FAILURE, TimeUtil.GetRealTimeMS());
+        mConnectingFailureType = connectingFailureType;
         OnBattleConnectFailure?.Invoke(connectingFailureType, mIndex);
         StopBattleService();
+    }
+
+    /// <summary>Disconnects and disposes of the library client, if there is one, and clears the field.</summary>
+    private void DropClient(DisconnectCode code, string reason)
+    {
+        if (mIClient is not { } client)
+            return;
+        client.Disconnect(DisconnectMode.IMMEDIATE, code, reason);
+        client.Dispose();
+        mIClient = null;
     }
 
     private void CreateIdleClient(bool listInMetrics, string metricNodeSuffix)

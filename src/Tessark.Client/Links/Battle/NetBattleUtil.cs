@@ -15,6 +15,13 @@ public static class NetBattleUtil
             return;
         }
 
-        LinkKind.gBattle.InitProtocolSettings(protocolSettings);
+        protocolSettings.ResetValues();
+        protocolSettings.Name = "Kestro Battle Client";
+        protocolSettings.ProtocolPublisherString = GameLink.PUBLISHER;
+        protocolSettings.ProtocolDeveloperString = GameLink.DEVELOPER;
+        protocolSettings.ProtocolGameNameString = GameLink.GAME_NAME;
+        protocolSettings.ProtocolGUIDString = GameLink.BATTLE_IDENTITY;
+        protocolSettings.ProtocolAppVersionString = GameLink.BATTLE_IDENTITY;
+        protocolSettings.ProtocolConnectMessageString = GameLink.BATTLE_CONNECT_MESSAGE;
     }
 }

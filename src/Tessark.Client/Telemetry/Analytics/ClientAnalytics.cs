@@ -4,7 +4,7 @@ namespace Tessark.Client;
 /// Records product analytics for the whole process: funnel stages, windows opened, purchases and advertisements. It
 /// also owns the context that every record carries.
 /// </summary>
-public sealed partial class ClientAnalytics : TelemetryClient
+public sealed partial class ClientAnalytics
 {
     public const string STREAM_DEVICE_INSTALL = "install-device";
     public const string STREAM_DEVICE_LINK = "device-linking";
@@ -39,6 +39,16 @@ public sealed partial class ClientAnalytics : TelemetryClient
         (STREAM_PURCHASE_FLOW, nameof(STREAM_PURCHASE_FLOW)),
     ];
 
+    private static readonly string[] gInitStreams =
+    [
+        STREAM_DEVICE_INSTALL,
+        STREAM_DEVICE_LINK,
+        STREAM_VIDEO_OFFERWALL,
+        STREAM_FUNNEL,
+        STREAM_WINDOW,
+        STREAM_PURCHASE_FLOW,
+    ];
+
     private static ClientAnalytics? gInstance;
 
     private static readonly HttpClient gDefaultHttpClient = new();
@@ -66,17 +76,15 @@ public sealed partial class ClientAnalytics : TelemetryClient
     public void Init(string deviceIdentifier)
     {
         ClientAnalyticsContext = new();
-        CreateQueues([
-            STREAM_DEVICE_INSTALL,
-            STREAM_DEVICE_LINK,
-            STREAM_VIDEO_OFFERWALL,
-            STREAM_FUNNEL,
-            STREAM_WINDOW,
-            STREAM_PURCHASE_FLOW,
-            .. FUNNEL_STREAMS,
-        ]);
+        lock (mQueueLock)
+        {
+            foreach (string stream in gInitStreams)
+                mQueueMap.TryAdd(stream, []);
+            foreach (string stream in FUNNEL_STREAMS)
+                mQueueMap.TryAdd(stream, []);
+        }
         SetVYXDeviceIdentifier(deviceIdentifier);
-        ClearErrorDelay();
+        mSubmitPostErrorDelayTimestamp = 0;
         ResetContext("Client");
     }
 
@@ -124,35 +132,4 @@ public sealed partial class ClientAnalytics : TelemetryClient
     }
 
     internal static void ResetForTests() => gInstance = null;
-
-    private protected override void OnGatewayStartFailed(Exception error, string body) =>
-        Log.LogWarning(
-            START_FAILED,
-            Logger.A(Logger.KeyType.EXCEPTION, error),
-            Logger.A(Logger.KeyType.URL, AnalyticsUtil.FIREHOSE_URL),
-            Logger.A(Logger.KeyType.DATA, body)
-        );
-
-    private protected override void OnPutStartFailed(Exception error, RecordBatch batch) =>
-        Log.LogWarning(
-            START_FAILED,
-            Logger.A(Logger.KeyType.EXCEPTION, error),
-            Logger.A(Logger.KeyType.DATA, batch.ToJson())
-        );
-
-    private protected override void OnGatewayFailed(Exception error) =>
-        Console.WriteLine($"[ClientAnalytics] {REQUEST_FAILED}: {error}");
-
-    private protected override void OnPutFailed(Exception error)
-    {
-        if (error is AggregateException failedRequest)
-        {
-            foreach (Exception cause in failedRequest.InnerExceptions)
-                Log.LogException(REQUEST_FAILED, cause);
-            return;
-        }
-
-        OnGatewayFailed(error);
-        Log.LogException(REQUEST_FAILED, error);
-    }
 }

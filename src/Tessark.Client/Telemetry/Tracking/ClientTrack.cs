@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// Collects the whole process's technical telemetry: log entries from a chosen level up, statistics, profile reports
 /// and the figures of automated runs.
 /// </summary>
-public sealed partial class ClientTrack : TelemetryClient
+public sealed partial class ClientTrack
 {
     public const string CLIENTTRACKNAME = "ClientTrack";
     public const string STREAM_LOGS = "logs";
@@ -18,6 +18,8 @@ public sealed partial class ClientTrack : TelemetryClient
     private const string CLIENT_SERVICE = "Client";
 
     private static ClientTrack? gInstance;
+
+    private ClientTrack() => mHttpClient ??= ClientAnalytics.HttpClient;
 
     private bool mEnabled;
     private string mEnv = BuildInfo.SERVER_ENV;
@@ -85,7 +87,13 @@ public sealed partial class ClientTrack : TelemetryClient
             (mDevName, mDevType, mDevModel, mDevOS) = (device.Name, device.Type, device.Model, device.OperatingSystem);
             ReConfigure(TrackConfig.Default);
             ResetContext(CLIENT_SERVICE);
-            CreateQueues(STREAM_LOGS, STREAM_STATS, STREAM_PROFILE, STREAM_AUTO);
+            lock (mQueueLock)
+            {
+                foreach (
+                    string stream in (ReadOnlySpan<string>)[STREAM_LOGS, STREAM_STATS, STREAM_PROFILE, STREAM_AUTO]
+                )
+                    mQueueMap.TryAdd(stream, []);
+            }
         }
         catch (Exception error)
         {
