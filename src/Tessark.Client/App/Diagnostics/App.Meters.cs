@@ -37,13 +37,15 @@ public partial class App
 
     public INetworkMeterManager NetworkMeterManagerChat => mNetworkMeterManagerChat;
 
-    // The three meters are fixed for the application's life, so one array serves every per-frame walk unallocated.
-    private INetworkMeterManager[] NetworkMeters =>
-        field ??= [NetworkMeterManagerHome, NetworkMeterManagerBattle, NetworkMeterManagerChat];
-
     public void InitNetworkMeters(bool start)
     {
-        foreach (INetworkMeterManager meter in NetworkMeters)
+        ReadOnlySpan<INetworkMeterManager> meters =
+        [
+            mNetworkMeterManagerHome,
+            mNetworkMeterManagerBattle,
+            mNetworkMeterManagerChat,
+        ];
+        foreach (INetworkMeterManager meter in meters)
         {
             meter.Init();
             meter.MaxNumOfEntries = 2000;
@@ -72,7 +74,13 @@ public partial class App
             } settings => (4000, CLIENT_TRAFFIC, settings.MiniNetMeterEnabled),
             { } settings => (2000, CLIENT_TRAFFIC, settings.MiniNetMeterEnabled),
         };
-        foreach (INetworkMeterManager meter in NetworkMeters)
+        ReadOnlySpan<INetworkMeterManager> meters =
+        [
+            mNetworkMeterManagerHome,
+            mNetworkMeterManagerBattle,
+            mNetworkMeterManagerChat,
+        ];
+        foreach (INetworkMeterManager meter in meters)
         {
             meter.CaptureWindowSizeInMS = windowMS;
             meter.NetworkMeterFlagsForCapture = flags;
@@ -128,7 +136,13 @@ public partial class App
         RateMonitorFixedUpdateMeter.Init(RATE_MONITOR_METER_SAMPLE_TIME, recordSamples: false, RATE_MONITOR_METER_SIZE);
         InitBattleRateMonitor(RateMonitorUpdateBattle, BattleFpsTimingBucket.Update);
         InitBattleRateMonitor(RateMonitorFixedUpdateBattle, BattleFpsTimingBucket.FixedUpdate);
-        foreach (INetworkMeterManager meter in NetworkMeters)
+        ReadOnlySpan<INetworkMeterManager> meters =
+        [
+            mNetworkMeterManagerHome,
+            mNetworkMeterManagerBattle,
+            mNetworkMeterManagerChat,
+        ];
+        foreach (INetworkMeterManager meter in meters)
             meter.Init();
     }
 
@@ -157,7 +171,13 @@ public partial class App
         RateMonitorFixedUpdateMeter.Reset();
         RateMonitorFixedUpdateBattle.Reset();
         mRateMonitorUpdateBattleTimestamp = mRateMonitorFixedUpdateBattleTimestamp = 0;
-        foreach (INetworkMeterManager meter in NetworkMeters)
+        ReadOnlySpan<INetworkMeterManager> meters =
+        [
+            mNetworkMeterManagerHome,
+            mNetworkMeterManagerBattle,
+            mNetworkMeterManagerChat,
+        ];
+        foreach (INetworkMeterManager meter in meters)
             meter.Clear();
     }
 

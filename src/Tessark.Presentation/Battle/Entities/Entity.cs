@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 /// pet, rune indicator or deploy preview. It lives on a pooled shell whose art is <see cref="SpriteContainer"/>, and
 /// shows what the server's view commands say; it simulates nothing.
 /// </summary>
-public sealed partial class Entity : Component, IGridEntity
+public sealed partial class Entity : Component
 {
     public const int DEFAULT_SORTING_LAYER = 0;
     public const int VISIBLE_SORTING_LAYER = 1;
@@ -215,11 +215,6 @@ public sealed partial class Entity : Component, IGridEntity
     public bool IsPreview => mPreviewEntityType >= 0;
     public bool HasPlayedDeathFX { get; set; }
     public bool ReticleOnlyInMyTerritory => mReticleOnlyInMyTerritory;
-
-    // The map's grid cells are built in the client library, below this one, where the view's type is not known; they
-    // hold views through this one-member interface to tell buildings apart. It is implemented explicitly, so that
-    // the view's own members stay as they are.
-    ClientEntityConfig IGridEntity.Config => mConfig;
 
     // Its battle view controller is absent when the battle view's template failed to load: the battle goes on
     // without one (see the battle hooks), so every use here checks it, and the view's notices and pools go without.

@@ -33,33 +33,6 @@ public sealed class GridSearchTests : IsolatedTest
     }
 
     [Fact]
-    public void ACellListsAnEntityOnceAndABuildingInBothSlices()
-    {
-        var all = new CommunalList<Thing>();
-        var buildings = new CommunalList<Thing>();
-        var cell = GridCell<Thing>.Get(new GridCoord(3, 2), all, buildings);
-        var other = GridCell<Thing>.Get(new GridCoord(4, 2), all, buildings);
-        Thing troop = new(false),
-            tower = new(true);
-
-        cell.AddEntity(troop);
-        cell.AddEntity(tower);
-        cell.AddEntity(tower);
-        other.AddEntity(troop);
-
-        Assert.Equal(3 + 2 * 1000000, cell.mSlice);
-        Assert.Equal("3,2", cell.ToString());
-        Assert.Equal([troop, tower], ToList(cell.Entities));
-        Assert.Equal([tower], ToList(cell.Buildings));
-
-        cell.RemoveEntity(tower);
-        cell.RemoveEntity(tower);
-        Assert.Equal([troop], ToList(cell.Entities));
-        Assert.Empty(ToList(cell.Buildings));
-        Assert.Equal([troop], ToList(other.Entities));
-    }
-
-    [Fact]
     public void TheFloodTriesNearerNeighboursFirstAndStopsAtTheWindowsEdge()
     {
         Log.RecordAllLevels();
@@ -94,19 +67,6 @@ public sealed class GridSearchTests : IsolatedTest
     }
 
     private static string Text(FixVec2 p) => $"{(int)p.x},{(int)p.y}";
-
-    private static List<Thing> ToList(CommunalList<Thing>.Enumerable items)
-    {
-        List<Thing> list = [];
-        foreach (Thing item in items)
-            list.Add(item);
-        return list;
-    }
-
-    private sealed class Thing(bool isBuilding) : IGridEntity
-    {
-        public ClientEntityConfig Config { get; } = new() { IsBuilding = isBuilding };
-    }
 
     private sealed class Bounds(int width, int height, int cellSize) : IGridBounds
     {

@@ -65,11 +65,40 @@ public sealed class FogAndIndexTests : MapTest
         Assert.Equal((62, 50), (index.GridWidth, index.GridHeight));
         Assert.Equal(At(976, 784), index.ClampSimPos(At(999, 799)));
         Assert.Equal(At(0, 0), index.ClampSimPos(At(-5, -0.5f)));
-        GridCell<Entity> last = index.GetGridCell(new GridCoord(61, 49));
+        GridCell last = index.GetGridCell(new GridCoord(61, 49));
         Assert.Equal([unit, building], ToList(last.Entities));
         Assert.Equal([building], ToList(last.Buildings));
         Assert.Empty(ToList(index.GetEntitiesFromGridCoord(new GridCoord(-1, 0))));
         Assert.Empty(ToList(index.GetEntitiesFromGridCoord(new GridCoord(62, 0))));
+    }
+
+    [Fact]
+    public void ACellListsAnEntityOnceAndABuildingInBothSlices()
+    {
+        DefineType(1);
+        DefineType(2, type => type.IsBuilding = true);
+        var all = new CommunalList<Entity>();
+        var buildings = new CommunalList<Entity>();
+        var cell = GridCell.Get(new GridCoord(3, 2), all, buildings);
+        var other = GridCell.Get(new GridCoord(4, 2), all, buildings);
+        Entity troop = Place(1, 1, At(40, 40));
+        Entity tower = Place(2, 2, At(40, 40));
+
+        cell.AddEntity(troop);
+        cell.AddEntity(tower);
+        cell.AddEntity(tower);
+        other.AddEntity(troop);
+
+        Assert.Equal(3 + 2 * 1000000, cell.mSlice);
+        Assert.Equal("3,2", cell.ToString());
+        Assert.Equal([troop, tower], ToList(cell.Entities));
+        Assert.Equal([tower], ToList(cell.Buildings));
+
+        cell.RemoveEntity(tower);
+        cell.RemoveEntity(tower);
+        Assert.Equal([troop], ToList(cell.Entities));
+        Assert.Empty(ToList(cell.Buildings));
+        Assert.Equal([troop], ToList(other.Entities));
     }
 
     [Fact]
