@@ -20,8 +20,11 @@ public sealed class OutstandingPingEntry
         static _ => { },
         gPoolLockObject
     );
-#pragma warning disable IDE0052 // held so that the pool is filled once, on first use
-    private static readonly Bootstrap gBootstrap = new(() => gPool.MakeAvailable(INITIAL_POOL_AVAILABLE_COUNT));
+#pragma warning disable IDE0052 // held for the life of the type, as every pool's bootstrap is
+    private static readonly Bootstrap gBootstrap = VyxCore.Factory.CreateBootstrap(
+        () => gPool.MakeAvailable(INITIAL_POOL_AVAILABLE_COUNT),
+        null
+    );
 #pragma warning restore IDE0052
 
     private long mTimestampPingSent;

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace VyxNet;
 
 internal sealed partial class BridgeSocket
@@ -197,28 +195,21 @@ internal sealed partial class BridgeSocket
     /// <summary>Serves each accepted socket, and releases those whose disconnect has been delivered.</summary>
     private void ServeAcceptedSockets(Action<BridgeSocket> serve)
     {
-        // A snapshot, because sockets leave the list while they are served; pooled, as this runs in every pump.
-        int count = mServerBridgeSocketListOfClients.Count;
-        BridgeSocket[] snapshot = ArrayPool<BridgeSocket>.Shared.Rent(count);
-        mServerBridgeSocketListOfClients.CopyTo(snapshot);
-        try
+        if (mServerBridgeSocketListOfClients.Count == 0)
+            return;
+
+        // Each is served in list order from a copy, since an owner's callback may let go of a socket meanwhile.
+        var collected = new List<BridgeSocket>();
+        foreach (var accepted in mServerBridgeSocketListOfClients.ToArray())
         {
-            // Every socket is served before any ended one leaves the list; the ended ones are gathered at the front
-            // of the snapshot, over entries already served.
-            int ended = 0;
-            for (int i = 0; i < count; i++)
-            {
-                BridgeSocket accepted = snapshot[i];
-                serve(accepted);
-                if (accepted is { Role: Role.SERVER, IsConnected: false, mEventEntryList.Count: 0 })
-                    snapshot[ended++] = accepted;
-            }
-            foreach (var accepted in snapshot.AsSpan(0, ended))
-                accepted.Uninit();
+            serve(accepted);
+            if (accepted is { Role: Role.SERVER, IsConnected: false, mEventEntryList.Count: 0 })
+                collected.Add(accepted);
         }
-        finally
+        foreach (var accepted in collected)
         {
-            ArrayPool<BridgeSocket>.Shared.Return(snapshot, clearArray: true);
+            mServerBridgeSocketListOfClients.Remove(accepted);
+            accepted.Uninit();
         }
     }
 
