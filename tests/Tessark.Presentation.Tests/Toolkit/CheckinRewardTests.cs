@@ -119,13 +119,9 @@ public sealed class CheckinRewardTests : WindowTest
         );
         (slot.RuneReward, slot.RandomRuneReward) = (Part("Rune"), Part("RandomRune"));
         slot.EmoteContainer = SceneObject.Create("EmotePlace", slot.EmoteParentContainer);
-        slot.Init();
+        slot.HomeEmoteContainerController = new(slot.EmoteContainer);
         return slot;
     }
 
-    /// <summary>Made ready as every reward view makes itself ready, with its emote view over its emote's place.</summary>
-    private sealed class Slot : CheckinTrackRewardController
-    {
-        public void Init() => EnsureEmoteView();
-    }
+    private sealed class Slot : CheckinTrackRewardController;
 }

@@ -87,7 +87,7 @@ public sealed class ProjectileContainer : Component
     /// </summary>
     public void Move()
     {
-        // No entity means Init has not run on this pooled copy: there is no flight yet, as with a travel distance of 0.
+        // No entity means Init has not run on this pooled copy: no flight yet, and reading its position would throw.
         if (mTotalTravelDistance == 0 || mEntity is null)
             return;
         SceneObject.SetActive(true);

@@ -146,7 +146,8 @@ public sealed partial class DeepLinkManager
 
     /// <summary>
     /// Keeps one link of a type, with the definition's text to replay. A valid one stays, and an expired one goes
-    /// without being replaced. What is kept is a copy, so that the configuration's definition stays as it came.
+    /// without being replaced. What is kept is a copy: the definition itself is given every later link's text, which
+    /// would overwrite the kept link while it is still valid.
     /// </summary>
     public void TryStoringRetry(ClientDeepLinkConfig config)
     {

@@ -27,7 +27,6 @@ public sealed class ActiveCheckinTrackRewardPreviewController : CheckinTrackRewa
     )
     {
         (mApp, mRewardItem, mItemNumber) = (app, rewardItem, itemNumber);
-        EnsureEmoteView();
         SetRewardUI();
         RefreshUIState(isClaimable, hasClaimed, isNext);
     }

@@ -52,7 +52,6 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
     )
     {
         (mApp, mRewardItem, mItemNumber, mClaimCallback) = (app, rewardItem, itemNumber, claimCallback);
-        EnsureEmoteView();
         Refresh(isClaimable, isNext, hasClaimed);
         UpdateTimer();
         float scale = GameUtil.Is4By3AspectRatio() ? NARROW_BUBBLE_SCALE : 1;
@@ -140,7 +139,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
     /// A day whose emote has not loaded, or has no animation, has nothing to play: the tap does nothing, where reaching
     /// for the missing view would throw a null reference out of the button's listener.
     /// </summary>
-    public void OnEmoteRewardClick() => HomeEmoteContainerController?.AnimationSampler?.PlayOnceAndReturnToSample();
+    public void OnEmoteRewardClick() => HomeEmoteContainerController.AnimationSampler?.PlayOnceAndReturnToSample();
 
     public void OnWildCardRewardClick() =>
         Bubble(EngineUtil.GetWildCardInfoNodeText(Reward.Amount, Reward.Rarity, mApp));

@@ -31,8 +31,5 @@ public abstract class CheckinTrackRewardController : Component
     public SceneObject RandomRuneReward;
     public TextLabel? RuneRarity;
 
-    public HomeEmoteContainerController? HomeEmoteContainerController;
-
-    /// <summary>Made by the view on first use, over its emote's place.</summary>
-    protected void EnsureEmoteView() => HomeEmoteContainerController ??= new(EmoteContainer);
+    public HomeEmoteContainerController HomeEmoteContainerController;
 }

@@ -133,7 +133,11 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
         if (TechLevelSprite is not null)
         {
             (int rune, int runeLevel) = RuneForTier(card);
-            TechLevelSprite.Sprite = TechFrame(card.Config.GetTechLevel(rune, runeLevel));
+            int techLevel = card.Config.GetTechLevel(rune, runeLevel);
+            TechLevelSprite.Sprite = EngineUtil.GetSprite(
+                TECH_FRAME_ATLAS,
+                "Tier" + techLevel.ToStringCached() + "_homecard"
+            );
             RarityImage.Sprite = EngineUtil.GetCardRarityImage(card.Config.Rarity, card.Config.IsSpell);
         }
         Level?.Color = EngineUtil.GetCardFontRarityColor(card.Config.Rarity);
@@ -146,10 +150,6 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
         SetShouldAnimateUpgrade(false, forceUpdate: true);
         UpdateUI();
     }
-
-    /// <summary>The frame of a tier, shared by every view that draws a card as the home does.</summary>
-    public static Sprite? TechFrame(int techLevel) =>
-        EngineUtil.GetSprite(TECH_FRAME_ATLAS, $"Tier{techLevel.ToStringCached()}_homecard");
 
     /// <summary>A cost, or the sign of a cost that the battle decides.</summary>
     public static string CostText(App app, int cost) =>

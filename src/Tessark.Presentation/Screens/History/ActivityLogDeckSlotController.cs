@@ -5,6 +5,7 @@ public sealed class ActivityLogDeckSlotController : Component
 {
     private const int CARD_INFO_MODE_ACTIVITY_LOG_OR_PLAYER_PROFILE = 3;
     private const int CARD_INFO_MODE_RANDOMIZE_DECK = 8;
+    private const string TIER_ATLAS = "UI/_FTUE/atlas_ftue_home/cardFrameAtlas";
 
     public Image CardImage;
     public Image RarityFrame;
@@ -70,7 +71,8 @@ public sealed class ActivityLogDeckSlotController : Component
         {
             RuneContainer.SetActive(false);
         }
-        TechTierFrame?.Sprite = HomeCardSlotController.TechFrame(config.GetTechLevel(activeRune, runeLevel));
+        int techLevel = config.GetTechLevel(activeRune, runeLevel);
+        TechTierFrame?.Sprite = EngineUtil.GetSprite(TIER_ATLAS, "Tier" + techLevel.ToStringCached() + "_homecard");
         CostLabel?.Text = HomeCardSlotController.CostText(mApp, config.GetCost(activeRune, runeLevel));
     }
 

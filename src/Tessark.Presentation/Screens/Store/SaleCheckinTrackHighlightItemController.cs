@@ -15,7 +15,6 @@ public sealed class SaleCheckinTrackHighlightItemController : CheckinTrackReward
     public void Init(App app, CheckinTrack.CheckinTrackRewardItem rewardItem)
     {
         (mApp, mRewardItem) = (app, rewardItem);
-        EnsureEmoteView();
         SetRewardUI();
     }
 

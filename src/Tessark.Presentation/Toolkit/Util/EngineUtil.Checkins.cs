@@ -17,7 +17,7 @@ public static partial class EngineUtil
         CheckinTrack.CheckinTrackRewardItem item
     )
     {
-        slot.HomeEmoteContainerController!.UnloadEmote();
+        slot.HomeEmoteContainerController.UnloadEmote();
         foreach (
             SceneElement part in new SceneElement[]
             {
@@ -73,7 +73,7 @@ public static partial class EngineUtil
                 FillCheckinCardStack(app, slot, reward);
                 break;
             case ProgressionRewardType.EMOTE:
-                slot.HomeEmoteContainerController!.LoadEmote(EmoteConfig.Get(reward.EmoteId), playOnceOnEnable: false);
+                slot.HomeEmoteContainerController.LoadEmote(EmoteConfig.Get(reward.EmoteId), playOnceOnEnable: false);
                 slot.EmoteParentContainer.IsActive = true;
                 quantity.SetActive(false);
                 slot.EmoteContainer.IsActive = true;

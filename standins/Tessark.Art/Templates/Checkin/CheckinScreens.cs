@@ -210,7 +210,10 @@ internal static partial class CheckinScreens
                         slot.GuardianFrame = Picture(size * 0.76f, size * 0.98f)
                     )
                     .Sized(size * 0.76f, size * 0.98f),
-                slot.EmoteParentContainer = Layers(slot.EmoteContainer = Box(size, size)).Sized(size, size),
+                slot.EmoteParentContainer = Layers(
+                        (slot.HomeEmoteContainerController = new(slot.EmoteContainer = Box(size, size))).EmoteContainer
+                    )
+                    .Sized(size, size),
                 slot.RuneReward = Layers(
                         slot.RuneFrame = Picture(size, size),
                         slot.RuneImage = Picture(size * 0.6f, size * 0.6f),

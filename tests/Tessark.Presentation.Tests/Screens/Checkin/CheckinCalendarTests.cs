@@ -51,6 +51,16 @@ public sealed class CheckinCalendarTests : WindowTest
         Screenshot("checkin-calendar", Calendar.SceneObject);
     }
 
+    /// <summary>Days are copies of two templates: each copy's emote view stands over that day's own emote place.</summary>
+    [Fact]
+    public void EveryDayHasAnEmoteViewOfItsOwn()
+    {
+        ShowDailyTrack();
+        CheckinCalendarSlotItemController[] days = [.. Calendar.Slots];
+        Assert.All(days, day => Assert.Same(day.EmoteContainer, day.HomeEmoteContainerController.EmoteContainer));
+        Assert.Equal(days.Length, days.Select(day => day.HomeEmoteContainerController).Distinct().Count());
+    }
+
     public static TheoryData<int, int, int> WeeksAndShapes =>
         new()
         {
