@@ -62,6 +62,76 @@ internal abstract class WebSocketLink
         return ValueTask.FromException(fault);
     }
 
+    // The background send outstanding, and what to call when it ends; at most one at a time.
+    private ValueTask mBackgroundSend;
+    private Action<bool>? mBackgroundSendCompletion;
+    private Action? mOnBackgroundSendEnded;
+
+    /// <summary>
+    /// Sends one binary message in the background and calls <paramref name="completion"/> once with whether it was
+    /// sent: at once, on this thread, when the send ends at once, and otherwise on a thread of the base library.
+    /// </summary>
+    public void SendInBackground(ReadOnlyMemory<byte> message, Action<bool> completion)
+    {
+        ValueTask sending;
+        try
+        {
+            sending = SendAsync(message);
+        }
+        catch (Exception)
+        {
+            completion(false);
+            return;
+        }
+        if (sending.IsCompleted)
+        {
+            completion(Succeeded(sending));
+            return;
+        }
+        (mBackgroundSend, mBackgroundSendCompletion) = (sending, completion);
+        sending.GetAwaiter().UnsafeOnCompleted(mOnBackgroundSendEnded ??= OnBackgroundSendEnded);
+    }
+
+    /// <summary>
+    /// Sends one binary message and waits for it, no longer than <paramref name="timeoutInMS"/> (a negative wait never
+    /// ends); whether it was sent.
+    /// </summary>
+    public bool Send(ReadOnlyMemory<byte> message, int timeoutInMS)
+    {
+        try
+        {
+            var sending = SendAsync(message);
+            if (sending.IsCompleted)
+                return Succeeded(sending);
+            var task = sending.AsTask();
+            return task.Wait(timeoutInMS) && task.IsCompletedSuccessfully;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    private void OnBackgroundSendEnded()
+    {
+        var (sending, completion) = (mBackgroundSend, mBackgroundSendCompletion!);
+        (mBackgroundSend, mBackgroundSendCompletion) = (default, null);
+        completion(Succeeded(sending));
+    }
+
+    private static bool Succeeded(ValueTask sending)
+    {
+        try
+        {
+            sending.GetAwaiter().GetResult();
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Sends a close frame, after the message being sent, and raises no further event. The task never fails, and does
     /// not wait for the peer's answer. A link whose address has many waiting for an answer already is dropped instead.
