@@ -62,10 +62,13 @@ internal abstract class WebSocketLink
         return ValueTask.FromException(fault);
     }
 
-    // The background send outstanding, and what to call when it ends; at most one at a time.
+    // The background send outstanding, and what to call when it ends; at most one at a time. Under the link's lock.
     private ValueTask mBackgroundSend;
     private Action<bool>? mBackgroundSendCompletion;
-    private Action? mOnBackgroundSendEnded;
+
+    // Whether a loop awaits the background sends. One loop awaits every send that follows while each is started from
+    // the completion of the one before, so that a busy link allocates no continuation a message.
+    private bool mAwaitsBackgroundSends;
 
     /// <summary>
     /// Sends one binary message in the background and calls <paramref name="completion"/> once with whether it was
@@ -88,8 +91,54 @@ internal abstract class WebSocketLink
             completion(Succeeded(sending));
             return;
         }
-        (mBackgroundSend, mBackgroundSendCompletion) = (sending, completion);
-        sending.GetAwaiter().UnsafeOnCompleted(mOnBackgroundSendEnded ??= OnBackgroundSendEnded);
+        lock (mLockObject)
+        {
+            (mBackgroundSend, mBackgroundSendCompletion) = (sending, completion);
+            if (mAwaitsBackgroundSends)
+                return;
+            mAwaitsBackgroundSends = true;
+        }
+        _ = AwaitBackgroundSendsAsync();
+    }
+
+    private async Task AwaitBackgroundSendsAsync()
+    {
+        while (true)
+        {
+            ValueTask sending;
+            Action<bool> completion;
+            lock (mLockObject)
+            {
+                if (mBackgroundSendCompletion is null)
+                {
+                    mAwaitsBackgroundSends = false;
+                    return;
+                }
+                (sending, completion) = (mBackgroundSend, mBackgroundSendCompletion);
+                (mBackgroundSend, mBackgroundSendCompletion) = (default, null);
+            }
+            bool sent;
+            try
+            {
+                await sending.ConfigureAwait(false);
+                sent = true;
+            }
+            catch (Exception)
+            {
+                sent = false;
+            }
+            try
+            {
+                completion(sent);
+            }
+            catch (Exception)
+            {
+                // The next send must still find no loop running, or nobody would await it.
+                lock (mLockObject)
+                    mAwaitsBackgroundSends = false;
+                throw;
+            }
+        }
     }
 
     /// <summary>
@@ -110,13 +159,6 @@ internal abstract class WebSocketLink
         {
             return false;
         }
-    }
-
-    private void OnBackgroundSendEnded()
-    {
-        var (sending, completion) = (mBackgroundSend, mBackgroundSendCompletion!);
-        (mBackgroundSend, mBackgroundSendCompletion) = (default, null);
-        completion(Succeeded(sending));
     }
 
     private static bool Succeeded(ValueTask sending)
