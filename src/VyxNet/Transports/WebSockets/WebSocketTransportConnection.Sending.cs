@@ -109,10 +109,8 @@ internal sealed partial class WebSocketTransportConnection
                     mSendMessageEntry = entry;
                     mSendBacklog.WriteStarted(entry.ByteArray.Length);
                     var link = mWebSocket!;
-                    if (mSendCompletion?.Link != link)
-                        mSendCompletion = (link, success => OnSendComplete(link, success));
                     if (UseAsync)
-                        link.SendInBackground(entry.ByteArray, mSendCompletion.Value.Completion);
+                        link.SendInBackground(entry.ByteArray, SendCompletionOf(link));
                     else
                         OnSendComplete(link, link.Send(entry.ByteArray, BlockingSendTimeoutInMS));
                 }
@@ -123,6 +121,17 @@ internal sealed partial class WebSocketTransportConnection
             }
         }
     }
+
+    /// <summary>The completion of the link's sends, made once for each link.</summary>
+    private Action<bool> SendCompletionOf(WebSocketLink link)
+    {
+        if (mSendCompletion is not { } made || made.Link != link)
+            mSendCompletion = made = (link, MakeSendCompletion(link));
+        return made.Completion;
+    }
+
+    // Apart, since what a lambda captures is allocated wherever its variables begin, made or not.
+    private Action<bool> MakeSendCompletion(WebSocketLink link) => success => OnSendComplete(link, success);
 
     /// <summary>
     /// The blocking send waits no longer than the socket's send time-out: a peer that stops reading would otherwise
