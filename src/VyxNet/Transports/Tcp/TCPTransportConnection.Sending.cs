@@ -68,7 +68,7 @@ internal sealed partial class TCPTransportConnection
             // A peer that never reads would otherwise grow this process's memory until it fails.
             if (FindUnsentFault(mSendMessageEntryList.Count) is not { } fault)
                 return true;
-            DropWaitingEntries();
+            mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
             DropUnread(fault);
             return false;
         }
@@ -99,7 +99,14 @@ internal sealed partial class TCPTransportConnection
             mSendEncodeBuffer.WriteData(byteArray, index, numBytes);
         mSendEncodeBuffer.InitStatic(null, 0, 0);
 
-        var entry = TakeSendMessageEntry(timeStamp1, timeStamp2, debugMessageName, frame);
+        if (!mSpareSendMessageEntries.TryTake(out var entry))
+            entry = new();
+        (entry.TimeStamp1, entry.TimeStamp2, entry.DebugMessageName, entry.ByteArray) = (
+            timeStamp1,
+            timeStamp2,
+            debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
+            frame
+        );
         mSendMessageEntryList.Enqueue(entry);
         mSendBacklog.Queued(entry.MessageSize);
     }
@@ -281,28 +288,9 @@ internal sealed partial class TCPTransportConnection
         mSendDataEntryInFlight = false;
         mSendBacklog.WriteEnded();
         if (mSendDataEntry is { } entry)
-            ReturnSendMessageEntry(entry, giveArray: written);
+            mSpareSendMessageEntries.Give(entry, written);
         (mSendDataEntry, mSendDataEntryInFlightOffset) = (null, 0);
     }
-
-    private SendMessageEntry TakeSendMessageEntry(
-        long timeStamp1,
-        long timeStamp2,
-        string? debugMessageName,
-        byte[] frame
-    )
-    {
-        if (!mSpareSendMessageEntries.TryTake(out var entry))
-            return new(timeStamp1, timeStamp2, debugMessageName, frame);
-        (entry.TimeStamp1, entry.TimeStamp2) = (timeStamp1, timeStamp2);
-        (entry.DebugMessageName, entry.ByteArray) = (debugMessageName ?? TransportEvent.UNNAMED_MESSAGE, frame);
-        return entry;
-    }
-
-    private void ReturnSendMessageEntry(SendMessageEntry entry, bool giveArray) =>
-        mSpareSendMessageEntries.Give(entry, giveArray);
-
-    private void DropWaitingEntries() => mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
 
     /// <summary>
     /// Empties the send side for a new stream, or none: queued frames of an earlier stream are never sent on the next.
@@ -310,7 +298,7 @@ internal sealed partial class TCPTransportConnection
     /// </summary>
     private void ClearSendMessageEntryList()
     {
-        DropWaitingEntries();
+        mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
         AbandonSendBacklog();
         mSendEventArgs = null;
         (mSendDataEntryInFlight, mSendDataEntry, mSendDataEntryInFlightOffset) = (false, null, 0);

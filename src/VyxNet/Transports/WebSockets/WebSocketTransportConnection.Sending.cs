@@ -54,7 +54,7 @@ internal sealed partial class WebSocketTransportConnection
             // A peer that never reads would otherwise grow this process's memory until it fails.
             if (FindUnsentFault(mSendMessageEntryList.Count) is not { } fault)
                 return true;
-            DropWaitingEntries();
+            mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
             DropUnread(fault);
             return false;
         }
@@ -75,7 +75,14 @@ internal sealed partial class WebSocketTransportConnection
     {
         var message = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes);
         // The copy's array comes from the pool of exact-length arrays, so that a busy link allocates none a message.
-        var entry = TakeSendMessageEntry(timeStamp1, timeStamp2, debugMessageName, ExactArrayPool.Copy(message));
+        if (!mSpareSendMessageEntries.TryTake(out var entry))
+            entry = new();
+        (entry.TimeStamp1, entry.TimeStamp2, entry.DebugMessageName, entry.ByteArray) = (
+            timeStamp1,
+            timeStamp2,
+            debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
+            ExactArrayPool.Copy(message)
+        );
         mSendMessageEntryList.Enqueue(entry);
         mSendBacklog.Queued(entry.ByteArray.Length);
     }
@@ -170,7 +177,7 @@ internal sealed partial class WebSocketTransportConnection
         {
             mSendBacklog.WriteEnded();
             if (mSendMessageEntry is { } entry)
-                ReturnSendMessageEntry(entry, giveArray: success);
+                mSpareSendMessageEntries.Give(entry, success);
             mSendMessageEntry = null;
             if (!success)
             {
@@ -187,29 +194,10 @@ internal sealed partial class WebSocketTransportConnection
         }
     }
 
-    private SendMessageEntry TakeSendMessageEntry(
-        long timeStamp1,
-        long timeStamp2,
-        string? debugMessageName,
-        byte[] byteArray
-    )
-    {
-        if (!mSpareSendMessageEntries.TryTake(out var entry))
-            return new(timeStamp1, timeStamp2, debugMessageName, byteArray);
-        (entry.TimeStamp1, entry.TimeStamp2) = (timeStamp1, timeStamp2);
-        (entry.DebugMessageName, entry.ByteArray) = (debugMessageName ?? TransportEvent.UNNAMED_MESSAGE, byteArray);
-        return entry;
-    }
-
-    private void ReturnSendMessageEntry(SendMessageEntry entry, bool giveArray) =>
-        mSpareSendMessageEntries.Give(entry, giveArray);
-
-    private void DropWaitingEntries() => mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
-
     /// <summary>Empties the send queue, clears the in-flight flag and zeroes the in-flight copy. Under the lock.</summary>
     private void ClearSendMessageEntryList()
     {
-        DropWaitingEntries();
+        mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
         AbandonSendBacklog();
         (mSendMessageEntryInFlight, mSendMessageEntry) = (false, null);
         mSendMessageEntryInFlightCopy.Zero();
