@@ -88,7 +88,7 @@ internal sealed partial class TCPTransportConnection
     )
     {
         if (numBytes > 0)
-            ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)index, (uint)(byteArray!.Length - numBytes));
+            _ = byteArray.AsSpan(index, numBytes);
 
         // The frame is written into an array of exactly its length, from the pool, in place of a growing buffer that
         // is copied out: the bytes are the same, and a busy link allocates nothing a message.
