@@ -428,7 +428,7 @@ internal sealed partial class Connection
                 if (!CanFrame(envelope))
                     return;
                 RecordSentFrame(envelope, frame, ref sent);
-                // The transport holds its sends once for the whole pump, which a stream transport does under its lock.
+                // A transport that can hold its sends holds them once for the whole pump.
                 // An automation handler that disconnects mid-pass has let the transport go: that frame has no link left.
                 var transport = mTransportLink;
                 if (!ReferenceEquals(transport, held))

@@ -33,7 +33,6 @@ public static class UnsentBytes
     public static void TrimPool()
     {
         MessageBytePool.Trim();
-        TCPTransportConnection.SendMessageEntryPool.Trim();
         ExactArrayPool.Trim();
     }
 

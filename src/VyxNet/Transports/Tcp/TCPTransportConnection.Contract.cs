@@ -68,14 +68,6 @@ internal sealed partial class TCPTransportConnection
         byte[]? disconnectPageBodyData
     ) => Stop(Factory.CreateDisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData));
 
-    public override bool SendMessage(
-        string? debugMessageName,
-        byte[]? byteArray,
-        int index,
-        int numBytes,
-        MessageReliability messageReliability
-    ) => base.SendMessage(debugMessageName, byteArray, index, numBytes, messageReliability);
-
     public override void Pump() => base.Pump();
 
     public override void ProcessEvents() => base.ProcessEvents();

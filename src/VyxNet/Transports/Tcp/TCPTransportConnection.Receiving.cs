@@ -14,7 +14,11 @@ internal sealed partial class TCPTransportConnection
     // A peer decides what is in the buffer, so it must not decide how much is logged.
     private const int MAX_DUMP_SIZE = 256;
 
-    private readonly ByteQueue mReceiveBuffer = new();
+    // The bytes received and not yet cut into frames; its write position stays at its end.
+    private readonly VyxBuffer mReceiveBuffer = new(RECEIVE_BUFFER_SIZE, RECEIVE_BUFFER_SIZE, -1);
+
+    // The reading view laid over the bytes of the receive buffer while they are cut.
+    private readonly VyxBuffer mInspectView = new(null, 0, 0);
     private int mReceiveBufferSize;
     private byte[] mReceiveBufferByteArray = [];
     private bool mReceiveDataEntryInFlight;
@@ -66,7 +70,7 @@ internal sealed partial class TCPTransportConnection
     /// </summary>
     private void InitReceiveBuffer()
     {
-        mReceiveBuffer.Clear();
+        mReceiveBuffer.InitDynamic(RECEIVE_BUFFER_SIZE, RECEIVE_BUFFER_SIZE, -1);
         (mStreamFault, mStreamFaultRepeats) = (null, default);
         mReceiveBufferSize = RECEIVE_BUFFER_SIZE;
         mReceiveBufferByteArray = GC.AllocateArray<byte>(mReceiveBufferSize, pinned: true);
@@ -90,13 +94,12 @@ internal sealed partial class TCPTransportConnection
     /// </summary>
     private bool CutWaitingFramesLeavesRoom()
     {
-        if (mReceiveBuffer.Count > 0 && HasRoomToRead && mStreamFault is null)
+        if (mReceiveBuffer.GetNumBytes() > 0 && HasRoomToRead && mStreamFault is null)
         {
             int queuedBefore = mNumFramesQueued;
             try
             {
-                mReceiveBuffer.Take(CutFrames(CoreTime.GetRealTimeMS(), mReceiveBuffer.Bytes, out string? fault));
-                if (fault is not null)
+                if (CutFrames(CoreTime.GetRealTimeMS()) is { } fault)
                     FailStream(fault);
             }
             catch (Exception exception)
@@ -256,16 +259,15 @@ internal sealed partial class TCPTransportConnection
         HandleDisconnect(Role, DisconnectCode.CONNECTION_BROKEN, $"{Role} TCP Unexpected Disconnect [{error}]");
 
     /// <summary>
-    /// Takes in the bytes just read, and queues a message for each frame that they complete. While no partial frame is
-    /// held, frames are cut straight from the read array and only a partial one at its end is kept. The owner is woken
-    /// once for all that a read completes, not once a frame: each wake writes to what the owner's thread reads.
+    /// Takes in the bytes just read, and queues a message for each frame that they complete. The owner is woken once
+    /// for all that a read completes, not once a frame: each wake writes to what the owner's thread reads.
     /// </summary>
     private void InspectReceivedData(int numBytesRead)
     {
         int queuedBefore = mNumFramesQueued;
         try
         {
-            CutReceivedData(numBytesRead);
+            AppendAndInspect(numBytesRead);
         }
         finally
         {
@@ -274,61 +276,65 @@ internal sealed partial class TCPTransportConnection
         }
     }
 
-    private void CutReceivedData(int numBytesRead)
+    private void AppendAndInspect(int numBytesRead)
     {
-        var read = mReceiveBufferByteArray.AsSpan(0, numBytesRead);
         long now = CoreTime.GetRealTimeMS();
         // Past a bad header there is no finding the next frame: every later read is refused. Its bytes are not
         // kept, so that a peer cannot grow the buffer while the owner waits out its time-out.
         if (mStreamFault is not null)
         {
-            RepeatStreamFault(now, read.Length);
+            RepeatStreamFault(now, numBytesRead);
             return;
         }
 
-        string? fault = null;
-        if (mReceiveBuffer.Count == 0)
-        {
-            int cut = CutFrames(now, read, out fault);
-            if (fault is null && cut == read.Length)
-                return;
-            read = read[cut..];
-        }
-
-        // A failed stream keeps its bad bytes in the buffer, where the dump finds them.
-        if (!mReceiveBuffer.TryAppend(read))
+        mReceiveBuffer.WriteData(mReceiveBufferByteArray, 0, numBytesRead);
+        if (mReceiveBuffer.GetErrorFlag())
             throw new InvalidOperationException(
                 "TCPTransportConnection.InternalOnReceiveCallback() : Buffer write error!"
             );
-        if (fault is null)
-            mReceiveBuffer.Take(CutFrames(now, mReceiveBuffer.Bytes, out fault));
-        if (fault is not null)
+        // A failed stream keeps its bad bytes at the front of the buffer, where the dump finds them.
+        if (CutFrames(now) is { } fault)
             FailStream(fault);
     }
 
     /// <summary>
-    /// The number of bytes of whole frames queued from the start of the bytes. It stops where the link has no room for
-    /// more, so that one read of many small frames leaves no more undelivered than the bound: the rest wait in the
-    /// buffer, and the socket is read again only once they have been queued.
+    /// Queues a message for each whole frame at the front of the receive buffer, removing each from it as it goes, so
+    /// that the next frame always starts at offset 0; why the stream can be cut no further, or null. It stops where
+    /// the link has no room for more, so that one read of many small frames leaves no more undelivered than the bound:
+    /// the rest wait in the buffer, and the socket is read again only once they have been queued.
     /// </summary>
-    private int CutFrames(long now, ReadOnlySpan<byte> bytes, out string? fault)
+    private string? CutFrames(long now)
     {
-        int cut = 0;
-        fault = null;
-        while (bytes.Length - cut >= LENGTH_SIZE && HasRoomToRead)
+        var view = mInspectView;
+        view.InitStatic(mReceiveBuffer.GetByteArray(), mReceiveBuffer.GetNumBytes(), mReceiveBuffer.GetNumBytes());
+        try
         {
-            if (mInspectReceivedDataStartTimeStamp == 0)
-                mInspectReceivedDataStartTimeStamp = now;
+            while (view.GetNumBytesLeftToRead() >= LENGTH_SIZE && HasRoomToRead)
+            {
+                if (mInspectReceivedDataStartTimeStamp == 0)
+                    mInspectReceivedDataStartTimeStamp = now;
 
-            int length = BinaryPrimitives.ReadInt32BigEndian(bytes[cut..]);
-            if ((fault = FaultOf(length)) is not null || bytes.Length - cut - LENGTH_SIZE < length)
-                return cut;
+                int length = view.ReadInt32();
+                if (FaultOf(length) is { } fault)
+                    return fault;
+                if (view.GetNumBytesLeftToRead() < length)
+                    return null;
 
-            QueueMessage(now, bytes.Slice(cut + LENGTH_SIZE, length));
-            cut += LENGTH_SIZE + length;
-            mInspectReceivedDataStartTimeStamp = 0;
+                QueueMessage(now, view.GetByteArray().AsSpan(view.GetPosition(), length));
+                mReceiveBuffer.RemoveBytes(0, LENGTH_SIZE + length);
+                view.InitStatic(
+                    mReceiveBuffer.GetByteArray(),
+                    mReceiveBuffer.GetNumBytes(),
+                    mReceiveBuffer.GetNumBytes()
+                );
+                mInspectReceivedDataStartTimeStamp = 0;
+            }
+            return null;
         }
-        return cut;
+        finally
+        {
+            view.InitStatic(null, 0, 0);
+        }
     }
 
     private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingTCPMessage-");
@@ -361,7 +367,7 @@ internal sealed partial class TCPTransportConnection
     private void FailStream(string fault)
     {
         // The bad header is at the front of the buffer by now.
-        if (TCPTransportHost is not null || BinaryPrimitives.ReadInt32BigEndian(mReceiveBuffer.Bytes) >= 0)
+        if (TCPTransportHost is not null || BinaryPrimitives.ReadInt32BigEndian(mReceiveBuffer.AsSpan()) >= 0)
         {
             RefuseStream(fault);
             return;
@@ -403,7 +409,7 @@ internal sealed partial class TCPTransportConnection
 
     private void DumpRefusedStream(string fault)
     {
-        var bytes = mReceiveBuffer.Bytes.AsSpan(0, Math.Min(mReceiveBuffer.Count, MAX_DUMP_SIZE));
+        var bytes = mReceiveBuffer.AsSpan()[..Math.Min(mReceiveBuffer.GetNumBytes(), MAX_DUMP_SIZE)];
         LogErrorLines(
             "    ",
             [

@@ -3,43 +3,51 @@ namespace VyxNet;
 internal sealed partial class TCPTransportConnection
 {
     /// <summary>
-    /// One queued frame: the message behind its length, exactly as it goes on the wire, in <c>ByteArray</c>, 4 bytes
-    /// more than the message. A new entry's stamps are 0; the second is the same as the first until the frame is
-    /// handed to the socket.
+    /// One queued frame: the message behind its length, exactly as it goes on the wire, in <see cref="ByteArray"/>, 4
+    /// bytes more than the message.
     /// </summary>
-    public sealed class SendMessageEntry : StreamSendMessageEntry<SendMessageEntry>
+    public sealed class SendMessageEntry
     {
-        public SendMessageEntry() { }
+        /// <summary>When the message was queued, in real-time milliseconds.</summary>
+        public long TimeStamp1;
 
-        public SendMessageEntry(long timeStamp1, long timeStamp2, string? debugMessageName, byte[] byteArray)
-            : base(timeStamp1, timeStamp2, debugMessageName, byteArray) { }
+        /// <summary>When the frame was handed to the socket; the same as <see cref="TimeStamp1"/> until then.</summary>
+        public long TimeStamp2;
 
-        protected override long NewTimeStamp => 0;
-        protected override int MessageSize => Math.Max(0, ByteArray.Length - LENGTH_SIZE);
-    }
+        public string DebugMessageName;
 
-    /// <summary>
-    /// Entries kept with their frames for reuse, by the length of the frame, so that each frame's array is exactly as
-    /// long as the frame and a busy link allocates nothing a message. An entry comes back once its write has ended, and
-    /// nothing holds its array any more. Safe from any thread.
-    /// </summary>
-    internal static class SendMessageEntryPool
-    {
-        // What an entry takes besides its frame.
-        private const int ENTRY_SIZE = 64;
+        public byte[] ByteArray;
 
-        private static readonly LengthBuckets<SendMessageEntry> gEntries = new(
-            entry => entry.ByteArray.Length,
-            ENTRY_SIZE
-        );
+        public SendMessageEntry() => Zero();
 
-        /// <summary>An entry whose array is exactly <paramref name="frameSize"/> long, its bytes left as they were.</summary>
-        public static SendMessageEntry Take(int frameSize) =>
-            gEntries.Take(frameSize) ?? new(0, 0, null, GC.AllocateUninitializedArray<byte>(frameSize));
+        public SendMessageEntry(long timeStamp1, long timeStamp2, string? debugMessageName, byte[] byteArray) =>
+            (TimeStamp1, TimeStamp2, DebugMessageName, ByteArray) = (
+                timeStamp1,
+                timeStamp2,
+                debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
+                byteArray
+            );
 
-        public static void Give(SendMessageEntry entry) => gEntries.Give(entry);
+        /// <summary>Back to the values of a new entry, with an empty array of its own.</summary>
+        [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(DebugMessageName), nameof(ByteArray))]
+        public void Zero() =>
+            (TimeStamp1, TimeStamp2, DebugMessageName, ByteArray) = (0, 0, TransportEvent.UNNAMED_MESSAGE, new byte[0]);
 
-        /// <summary>Drops every entry kept, for the collector to take.</summary>
-        public static void Trim() => gEntries.Trim();
+        /// <summary>Takes the values of another entry, sharing its array; none makes this one new again.</summary>
+        public void Set(SendMessageEntry? other)
+        {
+            if (other == null)
+                Zero();
+            else if (other != this)
+                (TimeStamp1, TimeStamp2, DebugMessageName, ByteArray) = (
+                    other.TimeStamp1,
+                    other.TimeStamp2,
+                    other.DebugMessageName,
+                    other.ByteArray
+                );
+        }
+
+        /// <summary>The owner's bytes of the message, which count against the bound on what a peer leaves unread.</summary>
+        internal int MessageSize => Math.Max(0, ByteArray.Length - LENGTH_SIZE);
     }
 }

@@ -1,37 +1,84 @@
-using System.Buffers.Binary;
 using System.Net.Sockets;
 using static VyxCore.Logger;
 
 namespace VyxNet;
 
 /// <remarks>
-/// What goes on the wire is the frame as it always was, and frames leave in the order they were queued. Each message
-/// waits as its frame, in an entry of its own. Kept on purpose, the way there differs from one entry written at a time:
-/// the frames that wait are laid out together, up to the size of one read, and written in one call, which a busy link
-/// needs to keep up. A write that fails ends the link at once, in place of dropping its frame and going on: the peer
-/// would read the frames after a lost one out of step, taking a payload for a length.
+/// Each message leaves as one frame, its length and then its bytes, and frames leave one at a time in the order they
+/// were queued.
 /// </remarks>
 internal sealed partial class TCPTransportConnection
 {
     /// <summary>Each message follows its length: a signed, big-endian number that does not count itself.</summary>
     private const int LENGTH_SIZE = sizeof(int);
 
-    protected override int SharedWriteSize => RECEIVE_BUFFER_SIZE;
+    private readonly SpareSendEntries<SendMessageEntry> mSpareSendMessageEntries = new(
+        static entry => entry.ByteArray,
+        static entry => entry.ByteArray = []
+    );
 
-    protected override void AddSendMessageEntry(
-        long timeStamp1,
-        long timeStamp2,
-        string debugMessageName,
+    private readonly Queue<SendMessageEntry> mSendMessageEntryList = new();
+    private bool mSendDataEntryInFlight;
+    private readonly SendMessageEntry mSendDataEntryInFlightEntry = new();
+
+    // The entry being written, whose array goes back to the pool once it has been written whole.
+    private SendMessageEntry? mSendDataEntry;
+
+    // The bytes of the frame in flight written so far: a socket that does not block may take a part of a frame, and
+    // the rest of the same frame goes next.
+    private int mSendDataEntryInFlightOffset;
+
+    // The asynchronous write of the current socket, made again with each socket: a write of an abandoned socket may
+    // still be outstanding on the old one.
+    private SocketAsyncEventArgs? mSendEventArgs;
+
+    // Set while PumpSend runs. A write that completes at once runs its completion inside PumpSend, whose loop then
+    // goes on with the next frame: were the completion to call PumpSend again, a long queue of writes that complete at
+    // once would nest one call deeper a frame until the stack overflows.
+    private bool mInsidePumpSend;
+
+    // Lays each frame's length and bytes out in its entry's array.
+    private readonly VyxBuffer mSendEncodeBuffer = new(null, 0, 0);
+
+    public override bool SendMessage(
+        string? debugMessageName,
         byte[]? byteArray,
         int index,
-        int numBytes
-    ) => Enqueue(EncodeSendMessageEntry(timeStamp1, timeStamp2, debugMessageName, byteArray, index, numBytes));
+        int numBytes,
+        MessageReliability messageReliability
+    )
+    {
+        lock (mLockObject)
+        {
+            if (!IsConnected || mRawTcpSocket == null || PleaseDestroyMe)
+                return false;
+            if (numBytes < 0 || (byteArray == null && numBytes > 0))
+                return false;
+
+            long now = CoreTime.GetRealTimeMS();
+            AddSendMessageEntry(
+                now,
+                now,
+                debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
+                byteArray,
+                index,
+                numBytes
+            );
+            PumpSend();
+            // A peer that never reads would otherwise grow this process's memory until it fails.
+            if (FindUnsentFault(mSendMessageEntryList.Count) is not { } fault)
+                return true;
+            mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
+            DropUnread(fault);
+            return false;
+        }
+    }
 
     /// <summary>
-    /// Encodes one frame, the length and then a copy of the range, into an entry from the pool; a range outside the
-    /// array is an argument error, before anything is taken.
+    /// Encodes one frame, the length and then a copy of the range, and queues it. A range outside the array is an
+    /// argument error, raised before anything is queued. Under the lock.
     /// </summary>
-    internal static SendMessageEntry EncodeSendMessageEntry(
+    private void AddSendMessageEntry(
         long timeStamp1,
         long timeStamp2,
         string? debugMessageName,
@@ -40,92 +87,221 @@ internal sealed partial class TCPTransportConnection
         int numBytes
     )
     {
-        var message = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes);
-        var entry = SendMessageEntryPool.Take(LENGTH_SIZE + numBytes);
-        (entry.TimeStamp1, entry.TimeStamp2) = (timeStamp1, timeStamp2);
-        entry.DebugMessageName = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
-        BinaryPrimitives.WriteInt32BigEndian(entry.ByteArray, numBytes);
-        message.CopyTo(entry.ByteArray.AsSpan(LENGTH_SIZE));
+        if (numBytes > 0)
+            _ = byteArray.AsSpan(index, numBytes);
+
+        // The frame is written into an array of exactly its length, from the pool, in place of a growing buffer that
+        // is copied out: the bytes are the same, and a busy link allocates nothing a message.
+        byte[] frame = ExactArrayPool.Take(LENGTH_SIZE + numBytes);
+        mSendEncodeBuffer.InitStatic(frame, frame.Length, 0);
+        mSendEncodeBuffer.WriteInt32(numBytes);
+        if (numBytes > 0)
+            mSendEncodeBuffer.WriteData(byteArray, index, numBytes);
+        mSendEncodeBuffer.InitStatic(null, 0, 0);
+
+        if (!mSpareSendMessageEntries.TryTake(out var entry))
+            entry = new();
+        (entry.TimeStamp1, entry.TimeStamp2, entry.DebugMessageName, entry.ByteArray) = (
+            timeStamp1,
+            timeStamp2,
+            debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
+            frame
+        );
+        mSendMessageEntryList.Enqueue(entry);
+        mSendBacklog.Queued(entry.MessageSize);
+    }
+
+    /// <summary>The head of the queue, marked in flight; none while a frame is in flight or the link cannot send.</summary>
+    private SendMessageEntry? FetchNextSendDataEntry()
+    {
+        if (mSendDataEntryInFlight || !IsConnected || mRawTcpSocket == null || PleaseDestroyMe)
+            return null;
+        if (!mSendMessageEntryList.TryDequeue(out var entry))
+            return null;
+        mSendDataEntryInFlight = true;
         return entry;
     }
 
-    /// <summary>A frame of its own, as any message: the bytes that links share lack the length put in front of them.</summary>
-    protected override void AddSharedMessageEntry(long timeStamp, string debugMessageName, byte[] bytes) =>
-        AddSendMessageEntry(timeStamp, timeStamp, debugMessageName, bytes, 0, bytes.Length);
-
-    protected override void ReturnSendMessageEntry(SendMessageEntry entry) => SendMessageEntryPool.Give(entry);
-
-    protected override long TimeStampHandedToSocket(SendMessageEntry entry, long writeStarted) => entry.TimeStamp2;
-
-    protected override async ValueTask WriteAsync(List<SendMessageEntry> entries)
+    /// <summary>Writes queued frames, until the queue is empty or an asynchronous write stays pending. Under the lock.</summary>
+    private void PumpSend()
     {
-        var socket = mRawTcpSocket!;
-        HandToSocket(entries);
-        // One frame goes from its own array; several are laid out together in a pooled one.
-        var (frames, isJoined) = entries is [var only] ? (new(only.ByteArray), false) : (JoinFrames(entries), true);
+        if (mInsidePumpSend)
+            return;
+        mInsidePumpSend = true;
+        try
+        {
+            // The rest of a frame that a socket which does not block took a part of goes before the next frame.
+            if (!mSendDataEntryInFlight && mSendDataEntry != null && !WriteRestPolled())
+                return;
+            while (FetchNextSendDataEntry() is { } entry)
+            {
+                int frameSize = entry.ByteArray.Length;
+                RecordSentMessage(frameSize);
+                RecordTimeSince(
+                    entry.TimeStamp1,
+                    MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE,
+                    entry.DebugMessageName,
+                    frameSize
+                );
+                entry.TimeStamp2 = CoreTime.GetRealTimeMS();
+                mSendDataEntryInFlightEntry.Set(entry);
+                (mSendDataEntry, mSendDataEntryInFlightOffset) = (entry, 0);
+                mSendBacklog.WriteStarted(entry.MessageSize);
 
-        // A polled socket that does not block may take only a part; the rest follows in the background.
-        int sent = UseAsync ? 0 : WriteNow(socket, frames);
-        while (sent < frames.Count)
-            sent += await socket.SendAsync(frames.AsMemory(sent)).ConfigureAwait(false);
-        if (isJoined)
-            MessageBytePool.Return(frames.Array!);
+                if (UseAsync ? !WriteAsync(mRawTcpSocket!) : !WritePolled(mRawTcpSocket!))
+                    return;
+            }
+        }
+        finally
+        {
+            mInsidePumpSend = false;
+        }
     }
 
-    protected override void OnSendFailed(Exception exception)
+    /// <summary>Starts writing the rest of the frame in flight; whether it completed at once.</summary>
+    private bool WriteAsync(Socket socket)
     {
-        var error = (exception as SocketException)?.SocketErrorCode ?? SocketError.SocketError;
-        // A polled write blocks, so whatever it raises is its own failure; an asynchronous one either ends with a
-        // socket error or could not be started.
-        if (!UseAsync)
-            Log.LogException("mRawTcpSocket.Send/PumpSend exception", exception, gTag);
-        else if (exception is SocketException)
-            Log.LogInfo("OnSendCallback() Failed sending data!!!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
-        else
+        var args = mSendEventArgs ??= NewSendEventArgs(socket);
+        var frame = mSendDataEntryInFlightEntry.ByteArray;
+        try
+        {
+            args.SetBuffer(frame, mSendDataEntryInFlightOffset, frame.Length - mSendDataEntryInFlightOffset);
+            if (socket.SendAsync(args))
+                return false;
+        }
+        catch (Exception exception)
+        {
+            // The unstarted write counts as done with no bytes and no error, and the queue goes on.
             Log.LogException("mRawTcpSocket.SendAsync() exception!", exception, gTag);
-        // A stream whose write has failed takes no further bytes, so the link ends here rather than going on dropping
-        // every frame that its owner was told had been taken: a polled link never sees the end of the stream, and
-        // would lose all that is sent until its owner's time-out.
-        HandleBrokenStream(error);
+            mSendDataEntryInFlight = false;
+            OnSendCallback(socket, null);
+            return true;
+        }
+        OnSendCallback(socket, args);
+        return true;
     }
 
-    /// <summary>Counts the frames as sent, with the time that each waited in the queue, and stamps them handed on.</summary>
-    private void HandToSocket(List<SendMessageEntry> entries)
+    private SocketAsyncEventArgs NewSendEventArgs(Socket socket)
     {
-        long now = CoreTime.GetRealTimeMS();
-        foreach (var entry in entries)
+        var args = new SocketAsyncEventArgs { UserToken = socket };
+        args.Completed += OnSendCallback;
+        return args;
+    }
+
+    /// <summary>
+    /// The completion of an asynchronous write, on a platform I/O thread or inline from <see cref="PumpSend"/>. A
+    /// completion of any socket but the current one belongs to an abandoned stream, and is ignored.
+    /// </summary>
+    private void OnSendCallback(object? sender, SocketAsyncEventArgs? completedOperation)
+    {
+        lock (mLockObject)
         {
-            int frameSize = entry.ByteArray.Length;
-            RecordSentMessage(frameSize);
-            RecordTimeSince(
-                entry.TimeStamp1,
-                MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE,
-                entry.DebugMessageName,
-                frameSize
-            );
-            entry.TimeStamp2 = now;
+            if (completedOperation != null && completedOperation.UserToken != mRawTcpSocket)
+                return;
+            var error = completedOperation?.SocketError ?? SocketError.Success;
+            if (error != SocketError.Success)
+            {
+                Log.LogInfo("OnSendCallback() Failed sending data!!!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
+                // The link ends here rather than going on: the peer would read the frames after a lost one out of
+                // step, taking a payload for a length, and its owner would be told that each had been taken.
+                EndWrite(written: false);
+                HandleBrokenStream(error);
+                return;
+            }
+
+            mSendDataEntryInFlightOffset += completedOperation?.BytesTransferred ?? 0;
+            if (
+                completedOperation != null
+                && mSendDataEntryInFlightOffset < mSendDataEntryInFlightEntry.ByteArray.Length
+            )
+            {
+                // Fewer bytes than given: the rest of the same frame goes next, before the next entry.
+                WriteAsync((Socket)completedOperation.UserToken!);
+                return;
+            }
+
+            EndWrite(written: completedOperation != null);
+            PumpSend();
         }
     }
 
-    /// <summary>Lays the frames out one behind the other in a pooled array.</summary>
-    private static ArraySegment<byte> JoinFrames(List<SendMessageEntry> entries)
+    /// <summary>
+    /// A blocking write of the frame in flight on the owner's thread; whether the loop goes on with the next entry.
+    /// </summary>
+    private bool WritePolled(Socket socket)
     {
-        int size = 0;
-        foreach (var entry in entries)
-            size += entry.ByteArray.Length;
-        byte[] array = MessageBytePool.Rent(size);
-        int at = 0;
-        foreach (var entry in entries)
+        var frame = mSendDataEntryInFlightEntry.ByteArray;
+        try
         {
-            entry.ByteArray.CopyTo(array, at);
-            at += entry.ByteArray.Length;
+            while (mSendDataEntryInFlightOffset < frame.Length)
+            {
+                int sent = socket.Send(
+                    frame,
+                    mSendDataEntryInFlightOffset,
+                    frame.Length - mSendDataEntryInFlightOffset,
+                    SocketFlags.None,
+                    out var error
+                );
+                if (error is not (SocketError.Success or SocketError.WouldBlock))
+                    throw new SocketException((int)error);
+                mSendDataEntryInFlightOffset += sent;
+                if (error == SocketError.WouldBlock || sent <= 0)
+                    break;
+            }
+            mSendDataEntryInFlight = false;
+            // A socket that does not block may take a part of the frame, or none: the rest stays in flight and goes
+            // first at the next pump, since dropping it would leave the peer reading the stream out of step.
+            if (mSendDataEntryInFlightOffset < frame.Length)
+                return false;
+            EndWrite(written: true);
+            return true;
         }
-        return new(array, 0, size);
+        catch (Exception exception)
+        {
+            Log.LogException("mRawTcpSocket.Send/PumpSend exception", exception, gTag);
+            // The link ends rather than dropping the frame and going on: a polled link never sees the end of its
+            // stream, and would lose all that is sent until its owner's time-out.
+            EndWrite(written: false);
+            HandleBrokenStream((exception as SocketException)?.SocketErrorCode ?? SocketError.SocketError);
+            return false;
+        }
     }
 
-    private static int WriteNow(Socket socket, ReadOnlySpan<byte> frames)
+    /// <summary>Goes on writing the rest of a frame that a socket which does not block took a part of.</summary>
+    private bool WriteRestPolled()
     {
-        int sent = socket.Send(frames, SocketFlags.None, out var error);
-        return error is SocketError.Success or SocketError.WouldBlock ? sent : throw new SocketException((int)error);
+        if (mRawTcpSocket is not { } socket || !IsConnected || PleaseDestroyMe)
+            return false;
+        mSendDataEntryInFlight = true;
+        return WritePolled(socket);
+    }
+
+    /// <summary>Times the frame's stay with the socket and lets it go; the array of a failed write is left to the collector.</summary>
+    private void EndWrite(bool written)
+    {
+        RecordTimeSince(
+            mSendDataEntryInFlightEntry.TimeStamp2,
+            MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET,
+            mSendDataEntryInFlightEntry.DebugMessageName,
+            mSendDataEntryInFlightEntry.ByteArray.Length
+        );
+        mSendDataEntryInFlight = false;
+        mSendBacklog.WriteEnded();
+        if (mSendDataEntry is { } entry)
+            mSpareSendMessageEntries.Give(entry, written);
+        (mSendDataEntry, mSendDataEntryInFlightOffset) = (null, 0);
+    }
+
+    /// <summary>
+    /// Empties the send side for a new stream, or none: queued frames of an earlier stream are never sent on the next.
+    /// A write still outstanding on the old socket keeps its array, and its completion is ignored.
+    /// </summary>
+    private void ClearSendMessageEntryList()
+    {
+        mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
+        AbandonSendBacklog();
+        mSendEventArgs = null;
+        (mSendDataEntryInFlight, mSendDataEntry, mSendDataEntryInFlightOffset) = (false, null, 0);
+        mSendDataEntryInFlightEntry.Zero();
     }
 }

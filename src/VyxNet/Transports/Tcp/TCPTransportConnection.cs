@@ -7,8 +7,7 @@ namespace VyxNet;
 /// One end of a TCP stream that carries each message behind its length. A client connects, times out and retries by
 /// itself for as long as it is pumped.
 /// </summary>
-internal sealed partial class TCPTransportConnection
-    : BaseStreamTransportConnection<TCPTransportConnection.SendMessageEntry>
+internal sealed partial class TCPTransportConnection : BaseStreamTransportConnection
 {
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportConnection));
     private static readonly TransportTraits gTraits = new()
@@ -69,8 +68,6 @@ internal sealed partial class TCPTransportConnection
     // A connected link whose read is outstanding has nothing to pump: the read's completion reads on, every send starts
     // its own write and each write's end starts the next, so a pump would find nothing to start.
     protected override bool HasNothingToPump => IsConnected && mReceiveDataEntryInFlight;
-
-    protected override bool CanSend => IsConnected && mRawTcpSocket != null && !PleaseDestroyMe;
 
     protected override void PumpSocket()
     {

@@ -23,47 +23,6 @@ internal sealed partial class WebSocketTransportConnection
         );
     }
 
-    protected override ValueTask WriteAsync(List<SendMessageEntry> entries)
-    {
-        var entry = entries.Single();
-        entry.TimeStamp2 = CoreTime.GetRealTimeMS();
-        var sending = mWebSocket!.SendAsync(entry.ByteArray);
-        if (UseAsync || sending.IsCompleted)
-            return sending;
-
-        // The blocking send waits no longer than the socket's send time-out: a peer that stops reading would otherwise
-        // hold the owner's thread in this send for good. Running out of time fails the send like any other failure.
-        int timeout = mSocketSettings is { SendTimeoutEnabled: true, SendTimeoutTimeInMS: > 0 and var ms }
-            ? ms
-            : Timeout.Infinite;
-        return sending.AsTask().Wait(timeout) ? ValueTask.CompletedTask : throw new TimeoutException();
-    }
-
-    protected override void OnSendFailed(Exception exception)
-    {
-        Log.LogInfo("Failed sending data frame!!!", gTag, A(KeyType.ROLE, Role));
-        StopAfterFailedSend();
-    }
-
-    /// <summary>
-    /// The failure is logged all the same. The socket that a disconnect left is let go; one that has been stopped is
-    /// gone, and a stop now would end the attempt that may have replaced it.
-    /// </summary>
-    protected override void OnSendFailedAfterEnd(bool ofCurrentSocket)
-    {
-        Log.LogInfo("Failed sending data frame!!!", gTag, A(KeyType.ROLE, Role));
-        if (ofCurrentSocket)
-            StopAfterFailedSend();
-    }
-
-    private void StopAfterFailedSend() =>
-        Stop(
-            Role,
-            DisconnectCode.CONNECTION_BROKEN,
-            "WebSocketTransportConnection.OnSendComplete(): Failure to send data",
-            null
-        );
-
     /// <summary>The events of any socket but the current one belong to an abandoned attempt, and are dropped.</summary>
     private void PumpReceive()
     {

@@ -8,8 +8,7 @@ namespace VyxNet;
 /// One end of a WebSocket that carries each message as one binary message. A client walks through its targets for as
 /// long as it is pumped, unless a server turns it away for good.
 /// </summary>
-internal sealed partial class WebSocketTransportConnection
-    : BaseStreamTransportConnection<WebSocketTransportConnection.SendMessageEntry>
+internal sealed partial class WebSocketTransportConnection : BaseStreamTransportConnection
 {
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(WebSocketTransportConnection));
     private static readonly TransportTraits gTraits = new()
@@ -117,8 +116,6 @@ internal sealed partial class WebSocketTransportConnection
             ReleaseSocket(disconnectInfo);
         }
     }
-
-    protected override bool CanSend => IsConnected && mWebSocket != null;
 
     /// <summary>
     /// In the background mode the library's threads hand their events over as they come. Each step takes the lock for

@@ -44,74 +44,79 @@ public sealed class TcpSendMessageEntryTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData(new byte[] { 1, 2, 3 }, 0, 3, "0000000301020304")]
-    [InlineData(new byte[] { 9, 1, 2, 3 }, 1, 3, "0000000301020304")]
+    [InlineData(new byte[] { 1, 2, 3 }, 0, 3, "00000003010203")]
+    [InlineData(new byte[] { 9, 1, 2, 3 }, 1, 3, "00000003010203")]
     [InlineData(new byte[0], 0, 0, "00000000")]
     [InlineData(null, 0, 0, "00000000")]
-    public void AnEncodedEntryIsTheWholeFrameInAnArrayOfExactlyItsLength(
+    public void AMessageLeavesAsItsLengthAndThenItsBytesAndNothingElse(
         byte[]? message,
         int index,
         int count,
         string frame
     )
     {
-        // The array is longer than the frame would be after its length, so that a tail that does not belong shows.
+        // The array is longer than the range, so that a tail that does not belong shows.
         byte[]? source = message is null ? null : [.. message, 4];
+        using var rig = Rig.Connect();
 
-        var entry = TCPTransportConnection.EncodeSendMessageEntry(7, 8, null, source, index, count);
+        Assert.True(rig.Probe.Transport.SendMessage(null, source, index, count, MessageReliability.RELIABLE));
+        // A second frame behind it shows where the first ended.
+        Assert.True(rig.Probe.Transport.SendMessage(null, [7], 0, 1, MessageReliability.RELIABLE));
 
-        Assert.Equal(frame[..(8 + 2 * count)], Convert.ToHexString(entry.ByteArray));
-        Assert.Equal((7, 8, "Unnamed Message"), (entry.TimeStamp1, entry.TimeStamp2, entry.DebugMessageName));
-    }
-
-    [Fact]
-    public void AnEntryGivenBackIsTakenAgainOnlyForAFrameOfItsLength()
-    {
-        // A length that no other test sends, since the pool is the process's.
-        const int SIZE = 4093;
-        var first = TCPTransportConnection.EncodeSendMessageEntry(1, 1, "first", new byte[SIZE], 0, SIZE);
-        TCPTransportConnection.SendMessageEntryPool.Give(first);
-
-        var longer = TCPTransportConnection.EncodeSendMessageEntry(2, 2, "longer", new byte[SIZE + 1], 0, SIZE + 1);
-        var again = TCPTransportConnection.EncodeSendMessageEntry(
-            3,
-            3,
-            null,
-            Enumerable.Repeat((byte)5, SIZE).ToArray(),
-            0,
-            SIZE
-        );
-
-        Assert.Equal(4 + SIZE + 1, longer.ByteArray.Length);
-        Assert.Same(first, again);
-        Assert.Equal(4 + SIZE, again.ByteArray.Length);
-        Assert.Equal((3, 3, "Unnamed Message"), (again.TimeStamp1, again.TimeStamp2, again.DebugMessageName));
-        Assert.All(again.ByteArray[4..], b => Assert.Equal(5, b));
+        rig.Probe.PumpUntil(() => rig.Server.Received.Length >= frame.Length / 2 + 5);
+        Assert.Equal(frame + "0000000107", Convert.ToHexString(rig.Server.Received));
     }
 
     [Fact]
     public void AQueuedFrameIsTimedFromItsQueueingToItsHandingToTheSocket()
     {
-        var port = FreePort.Find();
-        using var probe = new TransportProbe(TransportType.TCP, ("127.0.0.1", port));
-        using var listener = BarePeer.ListenOn(port);
-        probe.Start();
-        probe.Expect("start 0", "connected");
-        using var server = new BarePeer(listener.AcceptSocket());
+        using var rig = Rig.Connect();
         using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
-        probe.Transport.ConnectionSettings.MetricNode = node;
+        rig.Probe.Transport.ConnectionSettings.MetricNode = node;
+        rig.Probe.Transport.OwnConnectionSettings.MaxUnsentMessages = 0;
 
-        probe.Transport.HoldSends(true);
-        Assert.True(probe.Transport.SendMessage("Three", gBytes, 0, 3, MessageReliability.RELIABLE));
+        // More than the socket takes at once, so that the peer, which reads nothing yet, keeps it in flight and the
+        // next frame waits in the queue behind it.
+        const int LARGE = 0x1000000;
+        Assert.True(rig.Probe.Transport.SendMessage("Large", new byte[LARGE], 0, LARGE, MessageReliability.RELIABLE));
+        Assert.True(rig.Probe.Transport.SendMessage("Three", gBytes, 0, 3, MessageReliability.RELIABLE));
         Clock.Advance(25);
-        probe.Transport.HoldSends(false);
 
-        probe.PumpUntil(() => server.Received.Length >= 7);
-        Assert.Equal("00000003010203", Convert.ToHexString(server.Received));
+        rig.Probe.PumpUntil(() => rig.Server.Received.Length >= 4 + LARGE + 7);
+        Assert.Equal("00000003010203", Convert.ToHexString(rig.Server.Received[^7..]));
         Assert.Equal(
             new(MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, "Three", 7, 25),
             node.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE)
         );
+    }
+
+    /// <summary>A client connected to a bare peer.</summary>
+    private sealed class Rig : IDisposable
+    {
+        private readonly System.Net.Sockets.TcpListener mListener;
+
+        private Rig(TransportProbe probe, System.Net.Sockets.TcpListener listener, BarePeer server) =>
+            (Probe, mListener, Server) = (probe, listener, server);
+
+        public TransportProbe Probe { get; }
+        public BarePeer Server { get; }
+
+        public static Rig Connect()
+        {
+            var port = FreePort.Find();
+            var probe = new TransportProbe(TransportType.TCP, ("127.0.0.1", port));
+            var listener = BarePeer.ListenOn(port);
+            probe.Start();
+            probe.Expect("start 0", "connected");
+            return new(probe, listener, new BarePeer(listener.AcceptSocket()));
+        }
+
+        public void Dispose()
+        {
+            Server.Dispose();
+            mListener.Stop();
+            Probe.Dispose();
+        }
     }
 
     private static Entry Zeroed(Entry entry)

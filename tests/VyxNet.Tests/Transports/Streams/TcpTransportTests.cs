@@ -460,9 +460,10 @@ public sealed class TcpTransportTests : IsolatedTest
 
         Assert.False(probe.Transport.SendMessage(null, null, 0, 1, MessageReliability.RELIABLE));
         Assert.False(probe.Transport.SendMessage(null, [1, 2], 0, -1, MessageReliability.RELIABLE));
-        Assert.Throws<ArgumentOutOfRangeException>(() =>
-            probe.Transport.SendMessage(null, [1, 2], 1, 2, MessageReliability.RELIABLE)
-        );
+        foreach (var (index, count) in ((int, int)[])[(1, 2), (0, 3), (-1, 1)])
+            Assert.Throws<ArgumentOutOfRangeException>(() =>
+                probe.Transport.SendMessage(null, [1, 2], index, count, MessageReliability.RELIABLE)
+            );
         Assert.True(probe.Transport.SendMessage(null, null, 0, 0, MessageReliability.RELIABLE));
 
         probe.PumpUntil(() => server.Received.Length >= 4);

@@ -356,6 +356,41 @@ public sealed class WebSocketTransportTests : IsolatedTest
         Assert.Equal(["0304", "AAAA"], delivered.Select(Convert.ToHexString));
     }
 
+    /// <summary>
+    /// Messages sent while one is with the library wait in the queue and leave one at a time, in the order sent, also
+    /// when so many follow that each later send ends at once.
+    /// </summary>
+    [Fact]
+    public void ABacklogLeavesOneMessageAtATimeInTheOrderSent()
+    {
+        ushort port = FreePort.Find();
+        using var listener = BarePeer.ListenOn(port);
+        using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
+        probe.Transport.OwnConnectionSettings.MaxUnsentMessages = 0;
+        using var server = Upgrade(probe, listener);
+        int upgrade = server.Received.Length;
+
+        // The first is more than the socket takes at once, so the others queue up behind it while the peer reads.
+        const int LARGE = 0x1000000;
+        Assert.True(probe.Transport.SendMessage("Large", new byte[LARGE], 0, LARGE, MessageReliability.RELIABLE));
+        const int COUNT = 20_000;
+        for (int i = 0; i < COUNT; i++)
+            Assert.True(
+                probe.Transport.SendMessage(null, [(byte)(i >> 8), (byte)i], 0, 2, MessageReliability.RELIABLE)
+            );
+
+        // Each small message is its kind, its length with the mask bit, the mask and two bytes.
+        int expected = upgrade + 2 + 8 + 4 + LARGE + COUNT * 8;
+        probe.PumpUntil(() => server.Received.Length >= expected);
+        byte[] frames = server.Received[(upgrade + 2 + 8 + 4 + LARGE)..];
+        var sent = Enumerable
+            .Range(0, COUNT)
+            .Select(i => frames.AsSpan(i * 8, 8).ToArray())
+            .Select(f => (f[0], f[1], ((f[6] ^ f[2]) << 8) | (f[7] ^ f[3])));
+        Assert.Equal(Enumerable.Range(0, COUNT).Select(i => ((byte)0x82, (byte)0x82, i)), sent);
+        Assert.Equal(0, probe.Transport.UnsentBytes);
+    }
+
     [Fact]
     public void AnEntryIsStampedNowAndHoldsTheArrayItIsGiven()
     {

@@ -62,6 +62,118 @@ internal abstract class WebSocketLink
         return ValueTask.FromException(fault);
     }
 
+    // The background send outstanding, and what to call when it ends; at most one at a time. Under the link's lock.
+    private ValueTask mBackgroundSend;
+    private Action<bool>? mBackgroundSendCompletion;
+
+    // Whether a loop awaits the background sends. One loop awaits every send that follows while each is started from
+    // the completion of the one before, so that a busy link allocates no continuation a message.
+    private bool mAwaitsBackgroundSends;
+
+    /// <summary>
+    /// Sends one binary message in the background and calls <paramref name="completion"/> once with whether it was
+    /// sent: at once, on this thread, when the send ends at once, and otherwise on a thread of the base library.
+    /// </summary>
+    public void SendInBackground(ReadOnlyMemory<byte> message, Action<bool> completion)
+    {
+        ValueTask sending;
+        try
+        {
+            sending = SendAsync(message);
+        }
+        catch (Exception)
+        {
+            completion(false);
+            return;
+        }
+        if (sending.IsCompleted)
+        {
+            completion(Succeeded(sending));
+            return;
+        }
+        lock (mLockObject)
+        {
+            (mBackgroundSend, mBackgroundSendCompletion) = (sending, completion);
+            if (mAwaitsBackgroundSends)
+                return;
+            mAwaitsBackgroundSends = true;
+        }
+        _ = AwaitBackgroundSendsAsync();
+    }
+
+    private async Task AwaitBackgroundSendsAsync()
+    {
+        while (true)
+        {
+            ValueTask sending;
+            Action<bool> completion;
+            lock (mLockObject)
+            {
+                if (mBackgroundSendCompletion is null)
+                {
+                    mAwaitsBackgroundSends = false;
+                    return;
+                }
+                (sending, completion) = (mBackgroundSend, mBackgroundSendCompletion);
+                (mBackgroundSend, mBackgroundSendCompletion) = (default, null);
+            }
+            bool sent;
+            try
+            {
+                await sending.ConfigureAwait(false);
+                sent = true;
+            }
+            catch (Exception)
+            {
+                sent = false;
+            }
+            try
+            {
+                completion(sent);
+            }
+            catch (Exception)
+            {
+                // The next send must still find no loop running, or nobody would await it.
+                lock (mLockObject)
+                    mAwaitsBackgroundSends = false;
+                throw;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Sends one binary message and waits for it, no longer than <paramref name="timeoutInMS"/> (a negative wait never
+    /// ends); whether it was sent.
+    /// </summary>
+    public bool Send(ReadOnlyMemory<byte> message, int timeoutInMS)
+    {
+        try
+        {
+            var sending = SendAsync(message);
+            if (sending.IsCompleted)
+                return Succeeded(sending);
+            var task = sending.AsTask();
+            return task.Wait(timeoutInMS) && task.IsCompletedSuccessfully;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    private static bool Succeeded(ValueTask sending)
+    {
+        try
+        {
+            sending.GetAwaiter().GetResult();
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Sends a close frame, after the message being sent, and raises no further event. The task never fails, and does
     /// not wait for the peer's answer. A link whose address has many waiting for an answer already is dropped instead.
