@@ -234,13 +234,18 @@ public sealed class FramingTests : ConnectionTest
     }
 
     [Fact]
-    public void QueueingAMessageAllocatesNothingOnceTheQueueHasGrown()
+    public void QueueingAMessageAllocatesOnlyItsRecordAndItsCopyOfThePayload()
     {
+        const int CARGO = 64;
         Link.Connect();
-        var note = NoteMessage.Of(1, 64);
+        var note = NoteMessage.Of(1, CARGO);
         SendBurst();
         Link.Settle();
-        Assert.Equal(0, SendBurst());
+        var payload = Wire.Write(note, SerializationFormat.BINARY).Length;
+
+        // The record's fields and its array of exactly the payload's length; nothing that grows with the queue.
+        long perMessage = SendBurst() / 100;
+        Assert.InRange(perMessage, payload, payload + 160);
 
         long SendBurst()
         {
@@ -514,7 +519,7 @@ public sealed class FramingTests : ConnectionTest
             null,
             MessageReliability.RELIABLE
         );
-        var copy = new OutgoingMessageInfo(default, []);
+        var copy = new OutgoingMessageInfo();
         copy.SetValuesFromOther(info);
 
         Assert.Equal([0, 0, 0], info.ByteArray!);
@@ -523,7 +528,7 @@ public sealed class FramingTests : ConnectionTest
     }
 
     [Fact]
-    public void QueuedRecordsLeaveAsTheirOwnFramesAndCapturedOnesKeepACopy()
+    public void QueuedAndCapturedRecordsKeepACopyOfTheirBytes()
     {
         Link.Connect();
         var outgoing = ClientSide.OutgoingMessageManagement;
@@ -541,8 +546,11 @@ public sealed class FramingTests : ConnectionTest
                 MessageReliability.RELIABLE
             )
         );
-        Assert.True(outgoing.FetchNextOutgoingMessageToSend(out var envelope, out var frame, out _));
-        Assert.Equal(("Msg#300", "0000012C0200000003AABBCC"), (envelope.Name, Convert.ToHexString(frame)));
+        payload[0] = 0;
+        var record = outgoing.FetchNextOutgoingMessageToSend();
+        Assert.Equal(("Msg#300", "AABBCC"), (record!.DebugMessageName, Convert.ToHexString(record.ByteArray!)));
+        Assert.Null(outgoing.FetchNextOutgoingMessageToSend());
+        payload[0] = 0xAA;
         var refused = Assert.Throws<ArgumentException>(() => outgoing.Add(null));
         Assert.Equal("OutgoingMessageManagement.Add() called with outgoingMessageInfo == null!!!", refused.Message);
 
