@@ -234,6 +234,31 @@ public sealed class FramingTests : ConnectionTest
     }
 
     [Fact]
+    public void AMessageNotYetDueWhenTheLinkDropsStaysQueuedUntilTheNextReset()
+    {
+        Link.Connect();
+        var client = ClientSide.SharedConnectionSettings;
+        client.ClientDebugSendLagMinInMS = client.ClientDebugSendLagMaxInMS = 500;
+        Link.Client.SendMessage(NoteMessage.Of(1));
+        var queue = ClientSide.OutgoingMessageManagement.List;
+        Assert.Equal(["NoteMessage"], queue.Select(record => record.DebugMessageName));
+
+        ClientSide.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.UNSPECIFIED, "test", null);
+        Clock.Advance(500);
+        Pump(5);
+        Assert.False(ClientSide.IsConnected);
+        Assert.Single(queue);
+        Assert.Empty(Link.ServerEnd.Notes);
+
+        // The next connect resets the queue, so the stale message never leaves on the new link.
+        client.ClientDebugSendLagMinInMS = client.ClientDebugSendLagMaxInMS = 0;
+        Link.StartConnecting();
+        Link.AwaitValidation();
+        Assert.Empty(queue);
+        Assert.Empty(Link.ServerEnd.Notes);
+    }
+
+    [Fact]
     public void QueueingAMessageAllocatesOnlyItsRecordAndItsCopyOfThePayload()
     {
         const int CARGO = 64;
