@@ -5,7 +5,7 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    private readonly OwnSerializer mOwnReader = new(SerializerMode.READ);
+    private readonly OwnSerializer mOwnReader = new();
 
     // Runs of one message are common, and the metrics want its id as text every time.
     private (uint Id, string Text) mLastMessageId = (0, "0");

@@ -79,7 +79,7 @@ internal sealed partial class Connection : ITransportOwner
             || mMuteDeafManagement.IsInUse
             || mTransactionManagement is { OutstandingTransactionCount: > 0 }
             || Globals.LOG_PING_FAILURE_WARNINGS
-            || !mOutgoingMessageManagement.IsEmpty
+            || mOutgoingMessageManagement.List.Count != 0
             || mIncomingMessageManagement.IncomingMessageInfoList.Count != 0
             || HasDelayedConnectedCallbacks
             || TransportHasWorkToPump

@@ -1,12 +1,11 @@
 using static VyxCore.Logger;
+using static VyxNet.NetSys;
 
 namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
     private const string RAW_SEND = "SendMessage(n,t,m,f,n,a,r,lst)";
-
-    private readonly OwnSerializer mOwnWriter = new(SerializerMode.WRITE);
 
     /// <summary>The role that a message must allow for this end to send it; none once the connection is disposed.</summary>
     public MessageSendRole SupportedMessageSendRoles { get; set; }
@@ -19,6 +18,10 @@ internal sealed partial class Connection
 
     public void SendMessage(IMessage? message) => SendMessage(message, MessageSubSystemTarget.APPLICATION);
 
+    /// <summary>Sends one of the library's own messages, to the target that it names; null as an application's.</summary>
+    public void SendMessage(ISubSystemMessage? message) =>
+        SendMessage(message, message?.MessageSubSystemTarget ?? MessageSubSystemTarget.APPLICATION);
+
     /// <summary>Serialises and queues a message. While there is no link to send it on, it is dropped.</summary>
     public void SendMessage(IMessage? message, MessageSubSystemTarget target)
     {
@@ -27,74 +30,59 @@ internal sealed partial class Connection
             Log.LogError("SendMessage() attempting to send null message", A(KeyType.TARGET, target));
             return;
         }
-        if (
-            !IsInSendingState
-            || !SendMessageSanity(message.MessageSendRoles, target, message.Name, out SerializationFormat format)
-        )
+        if (!IsInSendingState)
+            return;
+        if (!SendMessageSanity(message.MessageSendRoles, target, message.Name, out SerializationFormat format))
             return;
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message.GetType(), message);
 
-        // Written under the lock that queuing the bytes takes: the connection's own writer and buffer then serve every
-        // sender in turn without a lock of their own, and only a message sent from within another's sync takes the
-        // pool's.
-        lock (mLockObject)
+        var bufferPool = InternalFactory.GetBufferPool();
+        var buffer = bufferPool.Acquire();
+        try
         {
-            var isOwn = mOwnWriter.TryTakeUnderLock();
-            var handle = isOwn ? default : InternalFactory.GetBufferPool().AcquireHandle();
-            try
-            {
-                var buffer = isOwn ? mOwnWriter.Buffer : handle.Value;
-                SerializeMessage(message, target, format, buffer);
-                var details = Flow is null ? null : message.GetDetailedMsgInfoList();
-                QueueBytes(
-                    message.Name,
-                    target,
-                    message.Id,
-                    format,
-                    buffer.Size,
-                    buffer.ByteArray,
-                    message.MessageReliability,
-                    details,
-                    sharedFrame: null
-                );
-            }
-            catch (Exception exception)
-            {
-                Log.LogException("SendMessage() Exception", exception, A(KeyType.TARGET, target));
-            }
-            finally
-            {
-                if (isOwn)
-                    mOwnWriter.Give();
-                else
-                    handle.Dispose();
-            }
+            SerializeMessage(message, target, format, buffer);
+            var details = IsFlowLogEnabled ? message.GetDetailedMsgInfoList() : null;
+            SendMessage(
+                message.Name,
+                target,
+                message.Id,
+                format,
+                buffer.Size,
+                buffer.ByteArray,
+                message.MessageReliability,
+                details
+            );
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("SendMessage() Exception", exception, A(KeyType.TARGET, target));
+        }
+        finally
+        {
+            bufferPool.Return(ref buffer);
         }
     }
 
     /// <summary>
-    /// Queues a message that many links are sent unchanged: it is serialised and framed once, by the first link to
-    /// send it, and every link queues that same frame.
+    /// Queues a message that many links are sent unchanged: it is serialised once, by the first link to send it, and
+    /// every link queues a copy of those bytes as if it had serialised them itself.
     /// </summary>
     public void SendSharedMessage(SharedMessage shared)
     {
         var (message, target) = (shared.Message, MessageSubSystemTarget.APPLICATION);
-        if (
-            !IsInSendingState
-            || !SendMessageSanity(message.MessageSendRoles, target, message.Name, out SerializationFormat format)
-        )
+        if (!IsInSendingState)
+            return;
+        if (!SendMessageSanity(message.MessageSendRoles, target, message.Name, out SerializationFormat format))
             return;
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message.GetType(), message);
         try
         {
-            byte[] frame = shared.BytesIn(format, Framed, out bool isMadeHere);
-            var details = Flow is null ? null : message.GetDetailedMsgInfoList();
-            int numBytes = frame.Length - FrameHeader.SIZE;
-            // Each link counts the message as its own, as if it had serialised it.
+            byte[] payload = shared.BytesIn(format, Serialized, out bool isMadeHere);
             if (!isMadeHere)
-                RecordSerialized(message, target, format, numBytes, 0, TimesSerialization);
+                RecordSerialization(message, target, format, payload.Length, 0);
+            var details = IsFlowLogEnabled ? message.GetDetailedMsgInfoList() : null;
             var reliability = message.MessageReliability;
-            SendMessage(message.Name, target, message.Id, format, numBytes, frame, reliability, details, frame);
+            SendMessage(message.Name, target, message.Id, format, payload.Length, payload, reliability, details);
         }
         catch (Exception exception)
         {
@@ -102,112 +90,21 @@ internal sealed partial class Connection
         }
     }
 
-    /// <summary>The message as one frame of its own, in an array that nobody gives back to a pool.</summary>
-    private byte[] Framed(IMessage message, SerializationFormat format)
+    /// <summary>The message's payload in an array of its own, which nobody gives back to a pool.</summary>
+    private byte[] Serialized(IMessage message, SerializationFormat format)
     {
-        using var handle = InternalFactory.GetBufferPool().AcquireHandle();
-        SerializeMessage(message, MessageSubSystemTarget.APPLICATION, format, handle.Value);
-        var payload = handle.Value.ByteArray.AsSpan(0, handle.Value.Size);
-        byte[] frame = new byte[FrameHeader.SIZE + payload.Length];
-        new FrameHeader(MessageSubSystemTarget.APPLICATION, message.Id, format, payload.Length).Write(frame, payload);
-        return frame;
+        var bufferPool = InternalFactory.GetBufferPool();
+        var buffer = bufferPool.Acquire();
+        try
+        {
+            SerializeMessage(message, MessageSubSystemTarget.APPLICATION, format, buffer);
+            return buffer.ByteArray.AsSpan(0, buffer.Size).ToArray();
+        }
+        finally
+        {
+            bufferPool.Return(ref buffer);
+        }
     }
-
-    public void SendMessage(
-        string? debugMessageName,
-        MessageSubSystemTarget messageSubSystemTarget,
-        uint messageId,
-        SerializationFormat serializationFormat,
-        int numBytes,
-        byte[]? byteArray,
-        MessageReliability messageReliability,
-        List<string>? detailedMsgInfoListIn
-    ) =>
-        SendMessage(
-            debugMessageName,
-            messageSubSystemTarget,
-            messageId,
-            serializationFormat,
-            numBytes,
-            byteArray,
-            messageReliability,
-            detailedMsgInfoListIn,
-            sharedFrame: null
-        );
-
-    /// <param name="sharedFrame">
-    /// The whole frame, shared with other links, which is queued as it stands; <paramref name="byteArray"/> is then
-    /// that frame and the payload follows its header. Null when the payload is copied into a frame of this link.
-    /// </param>
-    private void SendMessage(
-        string? debugMessageName,
-        MessageSubSystemTarget messageSubSystemTarget,
-        uint messageId,
-        SerializationFormat serializationFormat,
-        int numBytes,
-        byte[]? byteArray,
-        MessageReliability messageReliability,
-        List<string>? detailedMsgInfoList,
-        byte[]? sharedFrame
-    )
-    {
-        lock (mLockObject)
-            QueueBytes(
-                debugMessageName,
-                messageSubSystemTarget,
-                messageId,
-                serializationFormat,
-                numBytes,
-                byteArray,
-                messageReliability,
-                detailedMsgInfoList,
-                sharedFrame
-            );
-    }
-
-    /// <summary>The raw send, under the connection's lock.</summary>
-    private void QueueBytes(
-        string? debugMessageName,
-        MessageSubSystemTarget messageSubSystemTarget,
-        uint messageId,
-        SerializationFormat serializationFormat,
-        int numBytes,
-        byte[]? byteArray,
-        MessageReliability messageReliability,
-        List<string>? detailedMsgInfoList,
-        byte[]? sharedFrame
-    )
-    {
-        var name = debugMessageName ?? $"Msg#{messageId}";
-        if (!CanQueue(name, messageSubSystemTarget, numBytes, byteArray))
-            return;
-        var now = Now;
-        var payload = sharedFrame is null ? byteArray.AsSpan(0, numBytes) : sharedFrame.AsSpan(FrameHeader.SIZE);
-        Flow?.Message(NetworkFlowFileLoggerFlag.SEND, name, messageId, payload, detailedMsgInfoList);
-        var envelope = new OutgoingEnvelope(
-            now,
-            GetSendTime(now),
-            name,
-            messageSubSystemTarget,
-            messageId,
-            serializationFormat,
-            numBytes,
-            messageReliability
-        );
-        if (sharedFrame is null)
-            mOutgoingMessageManagement.Add(envelope, payload);
-        else
-            mOutgoingMessageManagement.AddShared(envelope, sharedFrame);
-        WakeUnderLock();
-        mTimestampLastSentMessage = now;
-    }
-
-    private static bool IsSupported(MessageSubSystemTarget target) =>
-        target is MessageSubSystemTarget.NETWORKSYSTEM or MessageSubSystemTarget.APPLICATION;
-
-    /// <summary>Sends one of the library's own messages, to the target that it names; null as an application's.</summary>
-    public void SendMessage(ISubSystemMessage? message) =>
-        SendMessage(message, message?.MessageSubSystemTarget ?? MessageSubSystemTarget.APPLICATION);
 
     /// <summary>The checks a message passes before it is serialised; on success also the format to write it in.</summary>
     private bool SendMessageSanity(
@@ -217,68 +114,51 @@ internal sealed partial class Connection
         out SerializationFormat sendSerializationFormatRef
     )
     {
-        if (
-            IsConnected
-            && !IsDisconnecting
-            && (messageSendRoles & SupportedMessageSendRoles) != 0
-            && IsSupported(target)
-        )
-        {
-            sendSerializationFormatRef = GetSendSerializationFormat(target);
-            return true;
-        }
-        return CheckSending(messageSendRoles, target, messageName, out sendSerializationFormatRef);
-    }
-
-    // The checks one by one, for a message that fails one of them: each reports its own fault.
-    private bool CheckSending(
-        MessageSendRole messageSendRoles,
-        MessageSubSystemTarget target,
-        string? messageName,
-        out SerializationFormat sendSerializationFormatRef
-    )
-    {
         sendSerializationFormatRef = SerializationFormat.NONE;
+        var name = A(KeyType.MESSAGENAME, messageName ?? "null");
         if (!IsConnected)
-            Log.LogWarning(
-                "SendMessageSanity() attempted to send message when not connected",
-                NameOfMessage(),
-                NameArg
-            );
-        else if (IsDisconnecting)
+        {
+            Log.LogWarning("SendMessageSanity() attempted to send message when not connected", name, NameArg);
             return false;
-        else if ((messageSendRoles & SupportedMessageSendRoles) == 0)
+        }
+        if (IsDisconnecting)
+            return false;
+        if ((messageSendRoles & SupportedMessageSendRoles) == 0)
+        {
             Log.LogError(
                 "SendMessageSanity() Attempted to send message with unsupported role",
-                NameOfMessage(),
+                name,
                 NameArg,
                 A(KeyType.MESSAGESENDROLES, messageSendRoles)
             );
-        else if (!IsSupported(target))
+            return false;
+        }
+        if (!IsSupported(target))
+        {
             Log.LogError(
                 "SendMessageSanity() attempted to send message with unsupported target",
-                NameOfMessage(),
+                name,
                 A(KeyType.TARGET, target)
             );
-        else
-        {
-            sendSerializationFormatRef = GetSendSerializationFormat(target);
-            return true;
+            return false;
         }
-        return false;
-
-        LoggerArg NameOfMessage() => A(KeyType.MESSAGENAME, messageName ?? "null");
+        sendSerializationFormatRef = Role switch
+        {
+            Role.SERVER => target == MessageSubSystemTarget.NETWORKSYSTEM
+                ? mSharedConnectionSettings.ServerSendSerializationFormatNetworkSystem
+                : mSharedConnectionSettings.ServerSendSerializationFormatApplication,
+            Role.CLIENT => target == MessageSubSystemTarget.NETWORKSYSTEM
+                ? mSharedConnectionSettings.ClientSendSerializationFormatNetworkSystem
+                : mSharedConnectionSettings.ClientSendSerializationFormatApplication,
+            _ => throw new InvalidOperationException($"Connection.SendMessage(): Unsupported Role {Role}!!!"),
+        };
+        return true;
     }
 
-    /// <summary>This end's format for the target; a disposed connection has none and cannot send.</summary>
-    private SerializationFormat GetSendSerializationFormat(MessageSubSystemTarget target)
-    {
-        if (Role is not (Role.SERVER or Role.CLIENT))
-            throw new InvalidOperationException($"Connection.SendMessage(): Unsupported Role {Role}!!!");
-        return target == MessageSubSystemTarget.NETWORKSYSTEM
-            ? SendSerializationFormatNetworkSystem
-            : SendSerializationFormatApplication;
-    }
+    private static bool IsSupported(MessageSubSystemTarget target) =>
+        target is MessageSubSystemTarget.NETWORKSYSTEM or MessageSubSystemTarget.APPLICATION;
+
+    private bool IsFlowLogEnabled => NetworkFlowFileLogger is { Enabled: true };
 
     private void SerializeMessage(
         IMessage message,
@@ -287,11 +167,9 @@ internal sealed partial class Connection
         Buffer buffer
     )
     {
-        var isTimed = TimesSerialization;
-        var started = isTimed ? Now : 0;
-        // The connection's own writer serves a sender that was handed its buffer; any other buffer is the pool's.
-        var isOwn = ReferenceEquals(buffer, mOwnWriter.Buffer);
-        var serializer = mOwnWriter.Acquire(isOwn, serializationFormat, buffer);
+        long started = Now;
+        var serializerPool = InternalFactory.GetSerializationPool();
+        var serializer = serializerPool.Acquire(serializationFormat, SerializerMode.WRITE, buffer);
         try
         {
             ((ISyncable)message).Sync(serializer);
@@ -299,40 +177,28 @@ internal sealed partial class Connection
         }
         finally
         {
-            mOwnWriter.Return(serializer);
+            serializerPool.Return(serializer, SerializerMode.WRITE);
         }
-
-        RecordSerialized(
-            message,
-            messageSubSystemTarget,
-            serializationFormat,
-            buffer.Size,
-            isTimed ? (int)(Now - started) : 0,
-            isTimed
-        );
+        int ms = (int)(Now - started);
+        RecordSerialization(message, messageSubSystemTarget, serializationFormat, buffer.Size, ms);
     }
 
-    /// <summary>Counts a message as sent on this link, in the metrics and the callbacks, once its bytes are made.</summary>
-    /// <param name="isTimed">Whether anything takes the writing's time, as the writer found.</param>
-    private void RecordSerialized(
+    /// <summary>Counts a message's bytes as made on this link: bandwidth, metrics and the owner's callbacks.</summary>
+    private void RecordSerialization(
         IMessage message,
         MessageSubSystemTarget target,
         SerializationFormat format,
         int numBytes,
-        int ms,
-        bool isTimed
+        int ms
     )
     {
-        // The names are asked for only where they are taken: the metrics record timings only while they are timed.
-        if (Globals.gBandwidthMonitor.Enabled)
-            Globals.gBandwidthMonitor.RecordBandwidthUsage(
-                ProtocolSettings.Name,
-                BandwidthDirection.OUTGOING,
-                numBytes,
-                message.Name
-            );
-        if (isTimed)
-            MetricNode.RecordMessageTiming(MetricNodeMessageTimingField.SEND_TIME_SERIALZE, message.Name, numBytes, ms);
+        Globals.gBandwidthMonitor.RecordBandwidthUsage(
+            ProtocolSettings.Name,
+            BandwidthDirection.OUTGOING,
+            numBytes,
+            message.Name
+        );
+        MetricNode.RecordMessageTiming(MetricNodeMessageTimingField.SEND_TIME_SERIALZE, message.Name, numBytes, ms);
         if (MetricNode.NetActivityLogEnabled)
             MetricNode.RecordNetActivityLogEvent(
                 MetricNodeNetActivityLogEvent.OUTGOING,
@@ -344,216 +210,260 @@ internal sealed partial class Connection
         CallSerializationCallbacks(SerializationTimingType.SERIALIZE, ms, message, format, numBytes);
     }
 
-    /// <summary>Reports what is wrong with a payload, if anything. An impossible size also ends the link.</summary>
-    private bool CanQueue(string name, MessageSubSystemTarget target, int numBytes, byte[]? byteArray) =>
-        (
-            IsSupported(target)
-            && numBytes >= 0
-            && (numBytes == 0 || byteArray is not null)
-            && numBytes <= MaxSendMessageSize
-            && IsConnected
-        ) || CheckQueueing(name, target, numBytes, byteArray);
-
-    // The checks one by one, for a payload that fails one of them: each reports its own fault.
-    private bool CheckQueueing(string name, MessageSubSystemTarget target, int numBytes, byte[]? byteArray)
+    /// <summary>The raw send: queues bytes that are already serialised, in a record with its own copy of them.</summary>
+    public void SendMessage(
+        string? debugMessageName,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[]? byteArray,
+        MessageReliability messageReliability,
+        List<string>? detailedMsgInfoListIn
+    )
     {
-        var max = MaxSendMessageSize;
-        if (!IsSupported(target))
-            Log.LogError($"{RAW_SEND} sending message with unsupported message subsystem target", Target());
-        else if (numBytes > 0 && byteArray is null)
-            Log.LogError($"{RAW_SEND} attempting to send zero or null bytes", Target(), Name());
-        else if (numBytes < 0)
+        lock (mLockObject)
         {
-            Log.LogError($"{RAW_SEND} attempting to send a message that is negative size", Target(), Name(), Size());
-            FailSanityCheck($"{Role} SendMessage of size {numBytes} < 0!");
-        }
-        else if (numBytes > max)
-        {
-            Log.LogError(
-                $"{RAW_SEND} attempting to send a message that is too large",
-                Target(),
-                Name(),
-                Size(),
-                A(KeyType.MAXSENDMESSAGESIZE, max)
-            );
-            FailSanityCheck($"{Role} SendMessage of size {numBytes} > maxSendMessageSize ({max})!");
-        }
-        else if (!IsConnected)
-            Log.LogError(
-                $"{RAW_SEND} attempting to send message while not connected",
-                Target(),
-                Name(),
-                NameArg,
-                Size()
-            );
-        else
-            return true;
-        return false;
+            debugMessageName ??= $"Msg#{messageId}";
+            if (!IsSupported(messageSubSystemTarget))
+            {
+                Log.LogError($"{RAW_SEND} sending message with unsupported message subsystem target", Target());
+                return;
+            }
+            if (numBytes >= 1 && byteArray is null)
+            {
+                Log.LogError($"{RAW_SEND} attempting to send zero or null bytes", Target(), Name());
+                return;
+            }
+            if (numBytes < 0)
+            {
+                Log.LogError(
+                    $"{RAW_SEND} attempting to send a message that is negative size",
+                    Target(),
+                    Name(),
+                    A(KeyType.NUMBYTES, numBytes)
+                );
+                FailSanityCheck($"{Role} SendMessage of size {numBytes} < 0!");
+                return;
+            }
+            int maxSendMessageSize = MaxSendMessageSize;
+            if (numBytes > maxSendMessageSize)
+            {
+                Log.LogError(
+                    $"{RAW_SEND} attempting to send a message that is too large",
+                    Target(),
+                    Name(),
+                    A(KeyType.NUMBYTES, numBytes),
+                    A(KeyType.MAXSENDMESSAGESIZE, maxSendMessageSize)
+                );
+                FailSanityCheck($"{Role} SendMessage of size {numBytes} > maxSendMessageSize ({maxSendMessageSize})!");
+                return;
+            }
+            if (!IsConnected)
+            {
+                Log.LogError(
+                    $"{RAW_SEND} attempting to send message while not connected",
+                    Target(),
+                    Name(),
+                    NameArg,
+                    A(KeyType.NUMBYTES, numBytes)
+                );
+                return;
+            }
 
-        LoggerArg Target() => A(KeyType.MESSAGESUBSYSTEMTARGET, target);
-        LoggerArg Name() => A(KeyType.MESSAGENAME, name);
-        LoggerArg Size() => A(KeyType.NUMBYTES, numBytes);
-    }
+            long now = Now;
+            long lag = SimulatesBadNetwork
+                ? Globals.GetClientBadAirplaneNetworkSendLag()
+                : Globals.GetRandomLagInRange(true, DebugSendLagMinInMS, DebugSendLagMaxInMS);
+            var performance = mPerformanceManagement;
+            if (performance.HiccupEnabled)
+            {
+                long later = Now;
+                long hiccupEnd = performance.HiccupTimestamp + performance.HiccupMS;
+                if (later >= hiccupEnd)
+                    performance.ClearHiccup();
+                else
+                    lag = Math.Max(lag, hiccupEnd - later);
+            }
+            long sendTime = now + lag;
+            int quantum = SendQuantumInMS;
+            if (quantum >= 1)
+                sendTime = CoreUtil.QuantizeUpOrSameInt64(sendTime, quantum);
 
-    private long GetSendTime(long now)
-    {
-        var lag = SimulatesBadNetwork
-            ? Globals.GetClientBadAirplaneNetworkSendLag()
-            : Globals.GetRandomLagInRange(true, DebugSendLagMinInMS, DebugSendLagMaxInMS);
-        return CoreUtil.QuantizeUpOrSameInt64(now + PerformanceManagement.RaiseLagForHiccup(lag), SendQuantumInMS);
+            var outgoingMessageInfo = InternalFactory.CreateOutgoingMessageInfo(
+                now,
+                sendTime,
+                debugMessageName,
+                messageSubSystemTarget,
+                messageId,
+                serializationFormat,
+                numBytes,
+                byteArray,
+                messageReliability
+            );
+            if (NetworkFlowFileLogger is { Enabled: true } flowLogger)
+                flowLogger.WriteMessage(
+                    this,
+                    outgoingMessageInfo.DebugMessageName,
+                    messageId,
+                    outgoingMessageInfo.ByteArray,
+                    numBytes,
+                    NetworkFlowFileLoggerFlag.BYTES
+                        | NetworkFlowFileLoggerFlag.MESSAGE
+                        | NetworkFlowFileLoggerFlag.SEND
+                        | (IsServerSide ? NetworkFlowFileLoggerFlag.SERVER : NetworkFlowFileLoggerFlag.CLIENT),
+                    "",
+                    detailedMsgInfoListIn
+                );
+            mOutgoingMessageManagement.Add(outgoingMessageInfo);
+            mTimestampLastSentMessage = Now;
+            // The pump passes over a connection that it has found with nothing to do; a queued message gives it work.
+            WakeUnderLock();
+        }
+
+        LoggerArg Target() => A(KeyType.MESSAGESUBSYSTEMTARGET, messageSubSystemTarget);
+        LoggerArg Name() => A(KeyType.MESSAGENAME, debugMessageName);
     }
 
     /// <summary>Hands each due message to the transport, one frame to a send.</summary>
     private void PumpOutgoingMessages()
     {
-        ITransportLink? held = null;
-        var sent = new ConnectionStats.Tally();
-        var isWatched = IsWatchedByAutomation(
-            AutomationEventType.SERVER_SENDING_MESSAGE,
-            AutomationEventType.CLIENT_SENDING_MESSAGE
-        );
-        try
+        var outgoing = mOutgoingMessageManagement;
+        lock (outgoing.LockObject)
         {
-            while (
-                IsConnected
-                && mOutgoingMessageManagement.FetchNextOutgoingMessageToSend(
-                    out var envelope,
-                    out var frame,
-                    out bool isShared
-                )
-            )
+            if (!IsConnected)
+                return;
+            var writer = outgoing.VyxBufferWriter;
+            while (outgoing.FetchNextOutgoingMessageToSend() is { } next)
             {
-                if (isWatched && !OfferToAutomation(ref envelope, ref frame, ref sent))
+                if (!OfferToAutomation(next, out var info))
                     continue;
-                if (!CanFrame(envelope))
-                    return;
-                RecordSentFrame(envelope, frame, ref sent);
-                // A transport that can hold its sends holds them once for the whole pump.
-                // An automation handler that disconnects mid-pass has let the transport go: that frame has no link left.
-                var transport = mTransportLink;
-                if (!ReferenceEquals(transport, held))
+
+                writer.Reset(freeBufferIn: false);
+                NetMsgFlag flag;
+                switch (info.MessageSubSystemTarget)
                 {
-                    held?.HoldSends(false);
-                    (held = transport)?.HoldSends(true);
+                    case MessageSubSystemTarget.NETWORKSYSTEM:
+                        flag = NetMsgFlag.INTERNAL_SUB_SYSTEM_MESSAGE;
+                        break;
+                    case MessageSubSystemTarget.APPLICATION:
+                        flag = NetMsgFlag.NONE;
+                        break;
+                    default:
+                        Log.LogError(
+                            "PumpOutgoingMessages() unsupported MessageSubSystemTarget",
+                            LocalArg,
+                            RemoteArg,
+                            NameArg,
+                            A(KeyType.MESSAGENAME, info.DebugMessageName),
+                            A(KeyType.MESSAGESUBSYSTEMTARGET, info.MessageSubSystemTarget)
+                        );
+                        return;
                 }
-                // A shared frame is the whole of its array; one that automation replaced is a new array of its own.
-                if (isShared)
-                    transport?.SendSharedMessage(envelope.Name, frame.Array!, envelope.Reliability);
-                else
-                    transport?.SendHeldMessage(
-                        envelope.Name,
-                        frame.Array,
-                        frame.Offset,
-                        frame.Count,
-                        envelope.Reliability
-                    );
+                switch (info.SerializationFormat)
+                {
+                    case SerializationFormat.JSON_BINARY:
+                        flag |= NetMsgFlag.SERIALIZER_FORMAT_JSON;
+                        break;
+                    case SerializationFormat.BINARY:
+                        flag |= NetMsgFlag.SERIALIZER_FORMAT_BINARY;
+                        break;
+                    case SerializationFormat.DEBUG_BINARY:
+                        flag |= NetMsgFlag.SERIALIZER_FORMAT_BINARY_DEBUG;
+                        break;
+                    default:
+                        Log.LogError(
+                            "PumpOutgoingMessages() unsupported SerializationFormat",
+                            LocalArg,
+                            RemoteArg,
+                            NameArg,
+                            A(KeyType.MESSAGENAME, info.DebugMessageName),
+                            A(KeyType.MESSAGESUBSYSTEMTARGET, info.MessageSubSystemTarget),
+                            A(KeyType.SERIALIZATIONFORMAT, info.SerializationFormat)
+                        );
+                        return;
+                }
+
+                int numBytes = info.NumBytes;
+                writer.WriteUInt32(info.MessageId);
+                writer.WriteByte((byte)flag);
+                writer.WriteInt32(numBytes);
+                if (numBytes >= 1)
+                    writer.WriteData(info.ByteArray, 0, numBytes);
+
+                DebugPotentiallyLogInOutMessageData(
+                    OutgoingOrIncoming.OUTGOING,
+                    info.MessageSubSystemTarget,
+                    info.MessageId,
+                    info.SerializationFormat,
+                    numBytes,
+                    info.ByteArray
+                );
+
+                int frameSize = writer.GetNumBytes();
+                if (frameSize <= 0)
+                    continue;
+                var frame = writer.GetByteArray();
+                DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.OUTGOING, frame, 0, frameSize);
+                RecordSentFrame(info, frame!, frameSize);
+                TransportConnection?.SendMessage(info.DebugMessageName, frame, 0, frameSize, info.MessageReliability);
             }
-        }
-        finally
-        {
-            held?.HoldSends(false);
-            ConnectionStats.Outgoing.Stat.RecordTally(ref sent);
-            // Every frame handed on has been copied by its transport.
-            mOutgoingMessageManagement.ReleaseIfIdle();
         }
     }
 
     /// <summary>
-    /// Lets automation callbacks replace an outgoing message. False when one has dropped it. The frames of the pump so
-    /// far are counted first, in <paramref name="sent"/>, for callbacks that read the statistics or end the link.
+    /// Lets the automation callbacks registered for this side's outgoing messages see the record and replace it; false
+    /// when one has dropped it. A connection of neither side skips them.
     /// </summary>
-    private bool OfferToAutomation(
-        ref OutgoingEnvelope envelope,
-        ref ArraySegment<byte> frame,
-        ref ConnectionStats.Tally sent
-    )
+    private bool OfferToAutomation(OutgoingMessageInfo record, out IOutgoingMessageInfo info)
     {
-        var eventType = ByRole(AutomationEventType.SERVER_SENDING_MESSAGE, AutomationEventType.CLIENT_SENDING_MESSAGE);
-        if (!ProtocolSettings.AutomationServices.AreEventsRegistered(eventType))
-            return true;
-        ConnectionStats.Outgoing.Stat.RecordTally(ref sent);
-        var offer = new AutomationEventInfo(
-            eventType,
-            this,
-            new OutgoingMessageInfo(envelope, frame[FrameHeader.SIZE..])
-        );
-        ProtocolSettings.AutomationServices.CallEventCallbacks(offer);
-        if (offer.OutgoingMessageInfo is not { } info)
+        info = record;
+        var eventType = Role switch
         {
-            Log.LogWarning($"PumpOutgoingMessages: {Side} tossing outgoing message due to automation event handler");
-            return false;
+            Role.SERVER => AutomationEventType.SERVER_SENDING_MESSAGE,
+            Role.CLIENT => AutomationEventType.CLIENT_SENDING_MESSAGE,
+            _ => AutomationEventType.NONE,
+        };
+        var automation = ProtocolSettings.AutomationServices;
+        if (eventType == AutomationEventType.NONE || !automation.AreEventsRegistered(eventType))
+            return true;
+        var offer = new AutomationEventInfo(eventType, this, record);
+        automation.CallEventCallbacks(offer);
+        if (offer.OutgoingMessageInfo is { } kept)
+        {
+            info = kept;
+            return true;
         }
-        envelope = OutgoingEnvelope.Of(info);
-        frame = new byte[FrameHeader.SIZE + info.NumBytes];
-        envelope.Header.Write(frame, info.ByteArray.AsSpan(0, info.NumBytes));
-        return true;
-    }
-
-    private bool CanFrame(in OutgoingEnvelope envelope) =>
-        (IsSupported(envelope.Target) && envelope.Header.Format != SerializationFormat.NONE)
-        || ReportUnframeable(envelope);
-
-    private bool ReportUnframeable(in OutgoingEnvelope envelope)
-    {
-        var (name, target) = (
-            A(KeyType.MESSAGENAME, envelope.Name),
-            A(KeyType.MESSAGESUBSYSTEMTARGET, envelope.Target)
-        );
-        if (IsSupported(envelope.Target))
-            Log.LogError(
-                "PumpOutgoingMessages() unsupported SerializationFormat",
-                LocalArg,
-                RemoteArg,
-                NameArg,
-                name,
-                target,
-                A(KeyType.SERIALIZATIONFORMAT, envelope.Format)
-            );
-        else
-            Log.LogError(
-                "PumpOutgoingMessages() unsupported MessageSubSystemTarget",
-                LocalArg,
-                RemoteArg,
-                NameArg,
-                name,
-                target
-            );
+        Log.LogWarning($"PumpOutgoingMessages: {Side} tossing outgoing message due to automation event handler");
         return false;
     }
 
-    private void RecordSentFrame(in OutgoingEnvelope envelope, ArraySegment<byte> frame, ref ConnectionStats.Tally sent)
+    /// <summary>Counts one frame as sent: metrics, meters, the flow log, its time in the queue and the statistics.</summary>
+    private void RecordSentFrame(IOutgoingMessageInfo info, byte[] frame, int frameSize)
     {
-        // The payload is copied out of the frame only for the in/out data log.
-        if (DebugVerbose)
-        {
-            var header = envelope.Header;
-            DebugPotentiallyLogInOutMessageData(
-                OutgoingOrIncoming.OUTGOING,
-                header.Target,
-                header.MessageId,
-                header.Format,
-                header.PayloadSize,
-                frame.Slice(FrameHeader.SIZE).ToArray()
-            );
-        }
-        DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.OUTGOING, frame.Array, frame.Offset, frame.Count);
         MetricNode.OutgoingRecordMessage();
-        MetricNode.OutgoingRecordNumBytes(frame.Count);
-        Meter(NetworkMeterFlag.SEND, frame.Count);
-        Flow?.Packet(NetworkFlowFileLoggerFlag.SEND, frame);
-        if (MetricNode.IsTopLevelEnabled)
-            MetricNode.RecordMessageTiming(
-                MetricNodeMessageTimingField.SEND_TIME_CONNECTION_QUEUE,
-                envelope.Name,
-                frame.Count,
-                (int)(Now - envelope.OriginTimestampInMS)
+        MetricNode.OutgoingRecordNumBytes(frameSize);
+        Meter(NetworkMeterFlag.SEND, frameSize);
+        if (NetworkFlowFileLogger is { Enabled: true, WritePackets: true } flowLogger)
+            flowLogger.WriteMessage(
+                this,
+                "PACKET",
+                0,
+                frame.AsSpan(0, frameSize).ToArray(),
+                frameSize,
+                NetworkFlowFileLoggerFlag.BYTES
+                    | NetworkFlowFileLoggerFlag.PACKET
+                    | NetworkFlowFileLoggerFlag.SEND
+                    | (IsServerSide ? NetworkFlowFileLoggerFlag.SERVER : NetworkFlowFileLoggerFlag.CLIENT),
+                "",
+                null
             );
-        ConnectionStats.Outgoing.RecordStat(
-            ConnectionStats.TrackMessageStats,
-            envelope.Id,
-            envelope.Name,
-            frame.Count,
-            ref sent
+        MetricNode.RecordMessageTiming(
+            MetricNodeMessageTimingField.SEND_TIME_CONNECTION_QUEUE,
+            info.DebugMessageName,
+            frameSize,
+            (int)(Now - info.OriginTimestampInMS)
         );
+        mConnectionStats.RecordStat(OutgoingOrIncoming.OUTGOING, info.MessageId, info.DebugMessageName, frameSize);
     }
 }

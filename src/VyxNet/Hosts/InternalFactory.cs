@@ -171,17 +171,15 @@ internal static class Factory
         MessageReliability messageReliability
     ) =>
         new(
-            new OutgoingEnvelope(
-                originTimestampMS,
-                timestampMS,
-                messageName ?? $"Msg#{messageId}",
-                messageSubSystemTarget,
-                messageId,
-                serializerFormat,
-                numBytes,
-                messageReliability
-            ),
-            byteArray
+            originTimestampMS,
+            timestampMS,
+            messageName,
+            messageSubSystemTarget,
+            messageId,
+            serializerFormat,
+            numBytes,
+            byteArray,
+            messageReliability
         );
 
     public static OutgoingDataFrameInfo CreateOutgoingDataFrameInfo(

@@ -2,8 +2,8 @@ namespace VyxNet;
 
 /// <summary>
 /// A message that many links are sent as it stands, such as a large answer that is the same for every client: the
-/// first link to send it serialises it and the others queue those same bytes, where each would otherwise build a copy
-/// of its own. The message must not change once it has been sent. Safe from any thread.
+/// first link to send it serialises it and the others queue copies of those same bytes, where each would otherwise
+/// serialise it again. The message must not change once it has been sent. Safe from any thread.
 /// </summary>
 public sealed class SharedMessage(IMessage message)
 {

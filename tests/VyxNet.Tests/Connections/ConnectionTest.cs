@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace VyxNet.Tests;
 
 /// <summary>A test with a client and a server on the bridge, and access to the connections behind them.</summary>
@@ -24,10 +26,22 @@ public abstract class ConnectionTest : IsolatedTest
 
     protected static byte[] FrameOf(bool isSystem, uint id, SerializationFormat format, byte[] payload)
     {
-        var target = isSystem ? MessageSubSystemTarget.NETWORKSYSTEM : MessageSubSystemTarget.APPLICATION;
+        byte flags = (byte)((isSystem ? 0x80 : 0) | FormatBits(format));
         var frame = new byte[FrameHeader.SIZE + payload.Length];
-        new FrameHeader(target, id, format, payload.Length).Write(frame, payload);
+        BinaryPrimitives.WriteUInt32BigEndian(frame, id);
+        frame[4] = flags;
+        BinaryPrimitives.WriteInt32BigEndian(frame.AsSpan(5), payload.Length);
+        payload.CopyTo(frame, FrameHeader.SIZE);
         return frame;
+
+        static int FormatBits(SerializationFormat format) =>
+            format switch
+            {
+                SerializationFormat.JSON_BINARY => 1,
+                SerializationFormat.BINARY => 2,
+                SerializationFormat.DEBUG_BINARY => 3,
+                _ => 0,
+            };
     }
 
     /// <summary>Gives a connection bytes as if its peer had sent them, and lets both ends act on them.</summary>

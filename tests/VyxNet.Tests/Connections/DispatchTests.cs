@@ -344,13 +344,7 @@ public sealed class DispatchTests : ConnectionTest
                 offer.OutgoingMessageInfo = ++sent switch
                 {
                     1 => null,
-                    2 => new OutgoingMessageInfo(
-                        OutgoingEnvelope.Of(offer.OutgoingMessageInfo!) with
-                        {
-                            NumBytes = replacement.Length,
-                        },
-                        replacement
-                    ),
+                    2 => Replaced(offer.OutgoingMessageInfo!, replacement),
                     _ => offer.OutgoingMessageInfo,
                 }
         );
@@ -387,6 +381,19 @@ public sealed class DispatchTests : ConnectionTest
         Link.Pump();
         Assert.Equal([1], NumbersAt(Link.ServerEnd));
     }
+
+    private static OutgoingMessageInfo Replaced(IOutgoingMessageInfo info, byte[] payload) =>
+        InternalFactory.CreateOutgoingMessageInfo(
+            info.OriginTimestampInMS,
+            info.TimestampInMS,
+            info.DebugMessageName,
+            info.MessageSubSystemTarget,
+            info.MessageId,
+            info.SerializationFormat,
+            payload.Length,
+            payload,
+            info.MessageReliability
+        );
 
     /// <summary>Another application message, read like a note, that the pending system lets through.</summary>
     private sealed class PassingNote : IMessage, ISyncable

@@ -234,13 +234,43 @@ public sealed class FramingTests : ConnectionTest
     }
 
     [Fact]
-    public void QueueingAMessageAllocatesNothingOnceTheQueueHasGrown()
+    public void AMessageNotYetDueWhenTheLinkDropsStaysQueuedUntilTheNextReset()
     {
         Link.Connect();
-        var note = NoteMessage.Of(1, 64);
+        var client = ClientSide.SharedConnectionSettings;
+        client.ClientDebugSendLagMinInMS = client.ClientDebugSendLagMaxInMS = 500;
+        Link.Client.SendMessage(NoteMessage.Of(1));
+        var queue = ClientSide.OutgoingMessageManagement.List;
+        Assert.Equal(["NoteMessage"], queue.Select(record => record.DebugMessageName));
+
+        ClientSide.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.UNSPECIFIED, "test", null);
+        Clock.Advance(500);
+        Pump(5);
+        Assert.False(ClientSide.IsConnected);
+        Assert.Single(queue);
+        Assert.Empty(Link.ServerEnd.Notes);
+
+        // The next connect resets the queue, so the stale message never leaves on the new link.
+        client.ClientDebugSendLagMinInMS = client.ClientDebugSendLagMaxInMS = 0;
+        Link.StartConnecting();
+        Link.AwaitValidation();
+        Assert.Empty(queue);
+        Assert.Empty(Link.ServerEnd.Notes);
+    }
+
+    [Fact]
+    public void QueueingAMessageAllocatesOnlyItsRecordAndItsCopyOfThePayload()
+    {
+        const int CARGO = 64;
+        Link.Connect();
+        var note = NoteMessage.Of(1, CARGO);
         SendBurst();
         Link.Settle();
-        Assert.Equal(0, SendBurst());
+        var payload = Wire.Write(note, SerializationFormat.BINARY).Length;
+
+        // The record's fields and its array of exactly the payload's length; nothing that grows with the queue.
+        long perMessage = SendBurst() / 100;
+        Assert.InRange(perMessage, payload, payload + 160);
 
         long SendBurst()
         {
@@ -514,7 +544,7 @@ public sealed class FramingTests : ConnectionTest
             null,
             MessageReliability.RELIABLE
         );
-        var copy = new OutgoingMessageInfo(default, []);
+        var copy = new OutgoingMessageInfo();
         copy.SetValuesFromOther(info);
 
         Assert.Equal([0, 0, 0], info.ByteArray!);
@@ -523,7 +553,7 @@ public sealed class FramingTests : ConnectionTest
     }
 
     [Fact]
-    public void QueuedRecordsLeaveAsTheirOwnFramesAndCapturedOnesKeepACopy()
+    public void QueuedAndCapturedRecordsKeepACopyOfTheirBytes()
     {
         Link.Connect();
         var outgoing = ClientSide.OutgoingMessageManagement;
@@ -541,8 +571,11 @@ public sealed class FramingTests : ConnectionTest
                 MessageReliability.RELIABLE
             )
         );
-        Assert.True(outgoing.FetchNextOutgoingMessageToSend(out var envelope, out var frame, out _));
-        Assert.Equal(("Msg#300", "0000012C0200000003AABBCC"), (envelope.Name, Convert.ToHexString(frame)));
+        payload[0] = 0;
+        var record = outgoing.FetchNextOutgoingMessageToSend();
+        Assert.Equal(("Msg#300", "AABBCC"), (record!.DebugMessageName, Convert.ToHexString(record.ByteArray!)));
+        Assert.Null(outgoing.FetchNextOutgoingMessageToSend());
+        payload[0] = 0xAA;
         var refused = Assert.Throws<ArgumentException>(() => outgoing.Add(null));
         Assert.Equal("OutgoingMessageManagement.Add() called with outgoingMessageInfo == null!!!", refused.Message);
 

@@ -3,12 +3,11 @@ namespace VyxNet;
 /// <summary>
 /// First-in, first-out bytes in one array. Taking from the front moves nothing, and steady traffic allocates nothing.
 /// </summary>
-/// <param name="returnsOutgrownArrays">
-/// Gives the arrays that the queue outgrows back to the pool at <see cref="ReleaseIfIdle"/>, after which no bytes taken
-/// are read; without it they are left to the collector, since bytes taken from them may be read for as long as anyone
-/// holds them.
-/// </param>
-internal sealed class ByteQueue(bool returnsOutgrownArrays = false)
+/// <remarks>
+/// The arrays that the queue outgrows are left to the collector, since bytes taken from them may be read for as long as
+/// anyone holds them.
+/// </remarks>
+internal sealed class ByteQueue
 {
     private const int MIN_CAPACITY = 1024;
 
@@ -17,7 +16,6 @@ internal sealed class ByteQueue(bool returnsOutgrownArrays = false)
 
     private byte[] mBytes = [];
     private int mHead;
-    private readonly List<byte[]> mOutgrown = [];
 
     public int Count { get; private set; }
 
@@ -62,9 +60,6 @@ internal sealed class ByteQueue(bool returnsOutgrownArrays = false)
     /// </summary>
     public void ReleaseIfIdle(int keptCapacity)
     {
-        foreach (var outgrown in mOutgrown)
-            MessageBytePool.Return(outgrown);
-        mOutgrown.Clear();
         if (Count > 0 || mBytes.Length <= keptCapacity)
             return;
         MessageBytePool.Return(mBytes);
@@ -79,8 +74,6 @@ internal sealed class ByteQueue(bool returnsOutgrownArrays = false)
     private void MoveToFrontOf(byte[] bytes)
     {
         Bytes.CopyTo(bytes);
-        if (returnsOutgrownArrays && !ReferenceEquals(bytes, mBytes) && mBytes.Length > 0)
-            mOutgrown.Add(mBytes);
         mBytes = bytes;
         mHead = 0;
     }

@@ -1,33 +1,6 @@
 namespace VyxNet;
 
-/// <summary>Everything about a queued message but its payload.</summary>
-internal readonly record struct OutgoingEnvelope(
-    long OriginTimestampInMS,
-    long TimestampInMS,
-    string Name,
-    MessageSubSystemTarget Target,
-    uint Id,
-    SerializationFormat Format,
-    int NumBytes,
-    MessageReliability Reliability
-)
-{
-    public FrameHeader Header => new(Target, Id, Format, NumBytes);
-
-    public static OutgoingEnvelope Of(IOutgoingMessageInfo info) =>
-        new(
-            info.OriginTimestampInMS,
-            info.TimestampInMS,
-            info.DebugMessageName,
-            info.MessageSubSystemTarget,
-            info.MessageId,
-            info.SerializationFormat,
-            info.NumBytes,
-            info.MessageReliability
-        );
-}
-
-/// <summary>A queued message with its own copy of the payload, as automation callbacks see it.</summary>
+/// <summary>One queued message with its own copy of the payload, from its acceptance until the pump frames it.</summary>
 internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
 {
     public const long DEFAULT_ORIGIN_TIMESTAMP_IN_MS = 0;
@@ -52,20 +25,30 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
     /// <summary>An empty record: no name, no target, no bytes, reliable.</summary>
     public OutgoingMessageInfo() => ResetValues();
 
-    public OutgoingMessageInfo(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload)
+    /// <summary>A record of every field; a null name becomes "Msg#" and the id.</summary>
+    public OutgoingMessageInfo(
+        long originTimestampInMS,
+        long timestampInMS,
+        string? debugMessageName,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[]? byteArray,
+        MessageReliability messageReliability
+    )
     {
-        if (envelope.NumBytes < 0)
-            SetByteData(envelope.NumBytes, null);
-        SetEnvelope(envelope);
-        mByteArray = payload[..envelope.NumBytes].ToArray();
+        mOriginTimestampInMS = originTimestampInMS;
+        mTimestampInMS = timestampInMS;
+        mDebugMessageName = debugMessageName ?? $"Msg#{messageId}";
+        mMessageSubSystemTarget = messageSubSystemTarget;
+        mMessageId = messageId;
+        mSerializationFormat = serializationFormat;
+        mMessageReliability = messageReliability;
+        SetByteData(numBytes, byteArray);
     }
 
-    /// <summary>Without an array, a record of a positive count holds that many zeros.</summary>
-    public OutgoingMessageInfo(in OutgoingEnvelope envelope, byte[]? byteArray)
-    {
-        SetEnvelope(envelope);
-        SetByteData(envelope.NumBytes, byteArray);
-    }
+    ~OutgoingMessageInfo() => ResetValues();
 
     public long OriginTimestampInMS => mOriginTimestampInMS;
     public long TimestampInMS => mTimestampInMS;
@@ -79,22 +62,27 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
 
     public void ResetValues()
     {
-        (mOriginTimestampInMS, mTimestampInMS, mDebugMessageName) = (
-            DEFAULT_ORIGIN_TIMESTAMP_IN_MS,
-            DEFAULT_TIMESTAMP_IN_MS,
-            DEFAULT_DEBUG_MESSAGE_NAME
-        );
-        (mMessageSubSystemTarget, mMessageId, mSerializationFormat) = (
-            DEFAULT_MESSAGE_SUB_SYSTEM_TARGET,
-            DEFAULT_MESSAGE_ID,
-            DEFAULT_SERIALIZATION_FORMAT
-        );
-        (mNumBytes, mByteArray, mMessageReliability) = (DEFAULT_NUM_BYTES, null, DEFAULT_MESSAGE_RELIABILITY);
+        mOriginTimestampInMS = DEFAULT_ORIGIN_TIMESTAMP_IN_MS;
+        mTimestampInMS = DEFAULT_TIMESTAMP_IN_MS;
+        mDebugMessageName = DEFAULT_DEBUG_MESSAGE_NAME;
+        mMessageSubSystemTarget = DEFAULT_MESSAGE_SUB_SYSTEM_TARGET;
+        mMessageId = DEFAULT_MESSAGE_ID;
+        mSerializationFormat = DEFAULT_SERIALIZATION_FORMAT;
+        mNumBytes = DEFAULT_NUM_BYTES;
+        mByteArray = null;
+        mMessageReliability = DEFAULT_MESSAGE_RELIABILITY;
     }
 
-    public void Dispose() => ResetValues();
+    public void Dispose()
+    {
+        ResetValues();
+        GC.SuppressFinalize(this);
+    }
 
-    /// <summary>Gives the record its own copy of the first <paramref name="numBytes"/> bytes of the array.</summary>
+    /// <summary>
+    /// Gives the record a new array of exactly <paramref name="numBytes"/> bytes, with a copy of the first so many bytes
+    /// of <paramref name="byteArray"/> when there is one; a shorter array makes the copy throw.
+    /// </summary>
     public void SetByteData(int numBytes, byte[]? byteArray)
     {
         if (numBytes < 0)
@@ -102,7 +90,9 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
                 "Error, passing negative numBytes values to OutgoingMessageInfo.SetByteData()!"
             );
         mNumBytes = numBytes;
-        mByteArray = byteArray is null ? ZerosFor(numBytes) : byteArray.AsSpan(0, numBytes).ToArray();
+        mByteArray = new byte[numBytes];
+        if (byteArray is not null && numBytes > 0)
+            Array.Copy(byteArray, mByteArray, numBytes);
     }
 
     public void SetValuesFromOther(IOutgoingMessageInfo? other)
@@ -110,7 +100,13 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
         ResetValues();
         if (other is null)
             return;
-        SetEnvelope(OutgoingEnvelope.Of(other));
+        mOriginTimestampInMS = other.OriginTimestampInMS;
+        mTimestampInMS = other.TimestampInMS;
+        mDebugMessageName = other.DebugMessageName;
+        mMessageSubSystemTarget = other.MessageSubSystemTarget;
+        mMessageId = other.MessageId;
+        mSerializationFormat = other.SerializationFormat;
+        mMessageReliability = other.MessageReliability;
         SetByteData(other.NumBytes, other.ByteArray);
     }
 
@@ -126,17 +122,4 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
                 )
                 : DebugMessageName
         );
-
-    private void SetEnvelope(in OutgoingEnvelope envelope)
-    {
-        (mOriginTimestampInMS, mTimestampInMS, mDebugMessageName) = (
-            envelope.OriginTimestampInMS,
-            envelope.TimestampInMS,
-            envelope.Name ?? DEFAULT_DEBUG_MESSAGE_NAME
-        );
-        (mMessageSubSystemTarget, mMessageId, mSerializationFormat) = (envelope.Target, envelope.Id, envelope.Format);
-        (mNumBytes, mMessageReliability) = (envelope.NumBytes, envelope.Reliability);
-    }
-
-    private static byte[] ZerosFor(int numBytes) => numBytes > 0 ? new byte[numBytes] : [];
 }

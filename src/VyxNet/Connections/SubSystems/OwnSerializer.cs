@@ -1,53 +1,34 @@
 namespace VyxNet;
 
 /// <summary>
-/// A binary serializer of one connection for one direction, with a buffer to write into, taken without a lock by one
-/// caller at a time. Whoever finds it taken (another thread, or a message that sends from within its own sync), and
-/// every other format, is served by the shared pool, which locks.
+/// A connection's own binary reader, with a buffer to point at what it reads, taken without a lock by one caller at a
+/// time. Whoever finds it taken (a message read from within another's sync), and every other format, is served by the
+/// shared pool, which locks.
 /// </summary>
 internal sealed class OwnSerializer
 {
-    // A buffer that a large message has grown past this is let go, so that an idle connection keeps little.
+    // A view that a large message has been read through lets go of it, so that an idle connection keeps little.
     private const int MAX_KEPT_CAPACITY = 64 * 1024;
 
-    private readonly SerializerMode mMode;
-    private readonly BinarySerializer mSerializer;
+    private readonly BinarySerializer mSerializer = new BinaryReader();
     private readonly BufferReader mReader = new();
-    private readonly BufferWriter mWriter = new();
     private int mIsTaken;
 
-    public OwnSerializer(SerializerMode mode)
+    public OwnSerializer()
     {
-        mMode = mode;
-        var isReader = mode == SerializerMode.READ;
-        mSerializer = isReader ? new BinaryReader() : new BinaryWriter();
-        Buffer = isReader ? new(null, 0, 0) : new(1024, 8192, int.MaxValue, 1.5f);
-        // Bound once: each use only rewinds, since every message is read or written from the buffer's first byte.
-        if (isReader)
-        {
-            mReader.SetBuffer(Buffer);
-            mSerializer.Reader = mReader;
-        }
-        else
-        {
-            mWriter.SetBuffer(Buffer);
-            mSerializer.Writer = mWriter;
-        }
+        // Bound once: each use only rewinds, since every message is read from the buffer's first byte.
+        mReader.SetBuffer(Buffer);
+        mSerializer.Reader = mReader;
     }
 
-    /// <summary>
-    /// While this is taken, a writer's empty buffer to write into, or a reader's view to point at what it reads.
-    /// </summary>
-    public Buffer Buffer { get; }
+    /// <summary>While this is taken, a view to point at what it reads.</summary>
+    public Buffer Buffer { get; } = new(null, 0, 0);
 
     private static BufferSerializerPool Pool => InternalFactory.GetSerializationPool();
 
-    /// <summary>True when the caller now has this until <see cref="Give"/>.</summary>
-    public bool TryTake() => Interlocked.Exchange(ref mIsTaken, 1) == 0;
-
     /// <summary>
-    /// <see cref="TryTake"/> for callers that all hold one lock, such as the connection's reader, which is taken only
-    /// while events are handled: then only a message read from within another's sync finds it taken.
+    /// True when the caller now has this until <see cref="Give"/>. Its callers all hold the connection's lock, which is
+    /// taken while events are handled: only a message read from within another's sync finds it taken.
     /// </summary>
     public bool TryTakeUnderLock()
     {
@@ -70,11 +51,8 @@ internal sealed class OwnSerializer
     public IBufferSerializer Acquire(bool isTaken, SerializationFormat format, Buffer buffer)
     {
         if (!isTaken || format != SerializationFormat.BINARY)
-            return Pool.Acquire(format, mMode, buffer);
-        if (mMode == SerializerMode.READ)
-            mReader.Position = 0;
-        else
-            mWriter.Position = 0;
+            return Pool.Acquire(format, SerializerMode.READ, buffer);
+        mReader.Position = 0;
         return mSerializer;
     }
 
@@ -82,7 +60,7 @@ internal sealed class OwnSerializer
     {
         if (!ReferenceEquals(serializer, mSerializer))
         {
-            Pool.Return(serializer, mMode);
+            Pool.Return(serializer, SerializerMode.READ);
             return;
         }
         mSerializer.Reset();

@@ -281,6 +281,8 @@ public sealed class DataTrackTests : IsolatedTest
             [(5, 2, 3), (1, 4, 0), (3, 5, 0), (4, 6, 1), (2, 6, 1)],
             track.IncomingMessageList.Select(entry => (entry.Message.NumBytes, entry.PacketNumber, entry.IndexInPacket))
         );
+        // The last one stored went to the front: the one it displaced counts, with its header, among those behind.
+        Assert.Equal(5 + 1 + 3 + 4 + 2 + 4 * Message.HEADER_SIZE, track.NumBytesUndelivered);
         Assert.Equal([5, 1, 3, 4, 2], Enumerable.Range(0, 5).Select(_ => track.GetNextMessageToProcess(0)!.NumBytes));
         Assert.Equal(0, track.NumBytesUndelivered);
 

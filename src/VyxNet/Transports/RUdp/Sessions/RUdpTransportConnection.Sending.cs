@@ -464,7 +464,10 @@ internal sealed partial class RUdpTransportConnection
         // A new reliable packet is kept before it leaves, so that a failure on its way out (a socket error, a test's
         // hook) leaves it to the resend timer instead of losing its messages.
         if (newPacket && dataTrack.IsReliable)
+        {
+            Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
             dataTrack.AddResendPacketInfo(packetNumber, 0, now, now);
+        }
         Transmit(RemoteIPEndPoint, body, packet, numberOfPacketsToSend);
         body.MessageList = null;
 

@@ -4,18 +4,7 @@ namespace VyxNet.Internal.RUdp;
 
 internal sealed partial class DataTrack
 {
-    // The cached packets, lowest number first, and the same packets by number; both always hold the same set.
-    private readonly List<IncomingPacket> mIncomingPacketList = [];
-    private readonly Dictionary<int, IncomingPacket> mIncomingPacketDict = [];
     private readonly Stack<MessageData> mSpareBodies = [];
-
-    // The undelivered messages of processed packets, in order of packet and place: the first entry apart, the rest in
-    // a queue. Messages leave from the front one at a time; held as one list, every delivery would shift all the
-    // entries behind it, so a burst of many small messages would cost time in the square of its length on the pump
-    // that the transport benchmark measures. The first stands apart because it is the one examined and joined with
-    // its pieces on every call. IncomingMessageList gives the whole list in order.
-    private readonly Queue<IncomingMessage> mIncomingMessageList = [];
-    private IncomingMessage? mFirstMessage;
 
     // Entries of the cache and of the message list are used again once they leave them.
     private readonly Stack<IncomingPacket> mSpareIncomingPackets = [];
@@ -26,35 +15,11 @@ internal sealed partial class DataTrack
     // No stored entry has a higher key than this while the list holds any: a message of a higher key goes to the end.
     private (int PacketNumber, int IndexInPacket) mHighestStoredKey;
 
-    private long mTimeStampLastRequestedMissingPackets;
-
-    /// <summary>The last packet processed. On the unreliable track it jumps over gaps.</summary>
-    private int mIncomingPacketNumberHead;
-
-    public int IncomingPacketNumberHead
-    {
-        get => mIncomingPacketNumberHead;
-        set => mIncomingPacketNumberHead = value;
-    }
-
-    /// <summary>The last packet whose processing the peer has been told of.</summary>
-    private int mIncomingPacketNumberTail;
-
-    public int IncomingPacketNumberTail
-    {
-        get => mIncomingPacketNumberTail;
-        set => mIncomingPacketNumberTail = value;
-    }
-    private long mTimeStampLastProcessedDataPacket;
-
-    public long TimeStampLastProcessedDataPacket
-    {
-        get => mTimeStampLastProcessedDataPacket;
-        set => mTimeStampLastProcessedDataPacket = value;
-    }
-
     /// <summary>The size of the message being joined, and of whatever it holds up.</summary>
-    public long NumBytesUndelivered => (mFirstMessage?.Message.NumBytes ?? 0) + mNumBytesBehindFirstMessage;
+    public long NumBytesUndelivered => (FirstMessage?.Message.NumBytes ?? 0) + mNumBytesBehindFirstMessage;
+
+    // The entry that delivery examines and joins with its pieces; null while the list is empty.
+    private IncomingMessage? FirstMessage => mIncomingMessageList.Count > 0 ? mIncomingMessageList[0] : null;
 
     private void ResetIncoming()
     {
@@ -65,12 +30,10 @@ internal sealed partial class DataTrack
         }
         mIncomingPacketList.Clear();
         mIncomingPacketDict.Clear();
-        if (mFirstMessage is { } first)
-            ReleaseEntry(first);
         foreach (var entry in mIncomingMessageList)
             ReleaseEntry(entry);
         mIncomingMessageList.Clear();
-        (mFirstMessage, mNumBytesBehindFirstMessage, mHighestStoredKey) = (null, 0, default);
+        (mNumBytesBehindFirstMessage, mHighestStoredKey) = (0, default);
         (IncomingPacketNumberHead, IncomingPacketNumberTail) = (0, 0);
         (TimeStampLastProcessedDataPacket, mTimeStampLastRequestedMissingPackets) = (0, 0);
     }
@@ -208,7 +171,7 @@ internal sealed partial class DataTrack
         (IncomingPacketNumberHead, TimeStampLastProcessedDataPacket) = (packetNumber, CoreTime.GetRealTimeMS());
 
     /// <summary>True while a message of a processed packet waits for its turn or for its other pieces.</summary>
-    public bool HasUndeliveredMessages => mFirstMessage is not null;
+    public bool HasUndeliveredMessages => mIncomingMessageList.Count > 0;
 
     /// <summary>
     /// Stores messages of a processed packet from the given index on, all or so many; those before it were stored or
@@ -231,7 +194,7 @@ internal sealed partial class DataTrack
     /// </summary>
     public Message? GetNextMessageToProcess(int msToWaitBeforeTossingBrokenMessage)
     {
-        while (mFirstMessage is { } first)
+        while (FirstMessage is { } first)
         {
             if (first.Message.MessageFlags == MessageFlag.NONE)
             {
@@ -263,7 +226,7 @@ internal sealed partial class DataTrack
         int next = IncomingPacketNumberHead + 1;
         bool isCacheEmpty = mIncomingPacketList.Count == 0;
         bool isMissing = isCacheEmpty
-            ? mFirstMessage is { Message.NeedsNext: true } && mIncomingMessageList.Count == 0
+            ? mIncomingMessageList is [{ Message.NeedsNext: true }]
             : NumberOf(mIncomingPacketList[0]) != next;
         if (!isMissing || mTimeStampLastRequestedMissingPackets == 0)
             mTimeStampLastRequestedMissingPackets = now;
@@ -273,7 +236,7 @@ internal sealed partial class DataTrack
         mTimeStampLastRequestedMissingPackets = now;
         // A part that waits for its rest wants the packet after the one that carried it, which is normally the next.
         int last = isCacheEmpty
-            ? Math.Max(next, mFirstMessage!.Message.PacketNumber + 1)
+            ? Math.Max(next, mIncomingMessageList[0].Message.PacketNumber + 1)
             : NumberOf(mIncomingPacketList[^1]);
         return ListGaps(next, last);
     }
@@ -303,17 +266,13 @@ internal sealed partial class DataTrack
         var entry = mSpareIncomingMessages.TryPop(out var spare) ? spare : new();
         entry.Init(now, message, packetNumber, indexInPacket);
         var key = (packetNumber, indexInPacket);
-        if (mFirstMessage is null || mHighestStoredKey.CompareTo(key) < 0)
+        if (mIncomingMessageList.Count == 0 || mHighestStoredKey.CompareTo(key) < 0)
         {
-            LogStoredMessage(entry, mFirstMessage is null ? 0 : mIncomingMessageList.Count + 1);
+            LogStoredMessage(entry, mIncomingMessageList.Count);
             mHighestStoredKey = key;
-            if (mFirstMessage is null)
-            {
-                mFirstMessage = entry;
-                return;
-            }
-            mIncomingMessageList.Enqueue(entry);
-            mNumBytesBehindFirstMessage += Message.HEADER_SIZE + entry.Message.NumBytes;
+            if (mIncomingMessageList.Count > 0)
+                mNumBytesBehindFirstMessage += Message.HEADER_SIZE + entry.Message.NumBytes;
+            mIncomingMessageList.Add(entry);
             return;
         }
         InsertInOrder(entry);
@@ -322,21 +281,15 @@ internal sealed partial class DataTrack
     /// <summary>Puts an entry behind the last one of a lower key, walking from the end of the list.</summary>
     private void InsertInOrder(IncomingMessage entry)
     {
-        var entries = UndeliveredMessages;
+        var entries = mIncomingMessageList;
         int at = entries.Count;
         while (at > 0 && !IsBefore(entries[at - 1], entry))
             at--;
         LogStoredMessage(entry, at);
+        // Whichever entry ends up behind the first is counted there: the new one, or the first it displaces.
+        var behind = at == 0 ? entries[0] : entry;
+        mNumBytesBehindFirstMessage += Message.HEADER_SIZE + behind.Message.NumBytes;
         entries.Insert(at, entry);
-
-        mIncomingMessageList.Clear();
-        mNumBytesBehindFirstMessage = 0;
-        mFirstMessage = entries[0];
-        foreach (var behind in entries.Skip(1))
-        {
-            mIncomingMessageList.Enqueue(behind);
-            mNumBytesBehindFirstMessage += Message.HEADER_SIZE + behind.Message.NumBytes;
-        }
 
         static bool IsBefore(IncomingMessage stored, IncomingMessage entry) =>
             (stored.PacketNumber, stored.IndexInPacket).CompareTo((entry.PacketNumber, entry.IndexInPacket)) < 0;
@@ -366,9 +319,9 @@ internal sealed partial class DataTrack
         }
         if (piece.Message.NeedsNext)
         {
-            if (mIncomingMessageList.TryPeek(out var next) && next.Continues(piece))
+            if (mIncomingMessageList is [_, var next, ..] && next.Continues(piece))
             {
-                Join(piece, DequeueMessage());
+                Join(piece, RemoveSecondMessage());
                 return true;
             }
             LogWaitForNextPiece(piece);
@@ -460,11 +413,18 @@ internal sealed partial class DataTrack
 
     // The rate limit of the merge dumps starts again only where a whole message or a part missing its rest leaves;
     // a part tossed for lack of its beginning leaves it running.
-    private void RemoveFirstMessage() => mFirstMessage = mIncomingMessageList.Count > 0 ? DequeueMessage() : null;
-
-    private IncomingMessage DequeueMessage()
+    private void RemoveFirstMessage()
     {
-        var entry = mIncomingMessageList.Dequeue();
+        mIncomingMessageList.RemoveAt(0);
+        if (mIncomingMessageList.Count > 0)
+            mNumBytesBehindFirstMessage -= Message.HEADER_SIZE + mIncomingMessageList[0].Message.NumBytes;
+    }
+
+    // The entry right behind the first, which is joined into it.
+    private IncomingMessage RemoveSecondMessage()
+    {
+        var entry = mIncomingMessageList[1];
+        mIncomingMessageList.RemoveAt(1);
         mNumBytesBehindFirstMessage -= Message.HEADER_SIZE + entry.Message.NumBytes;
         return entry;
     }

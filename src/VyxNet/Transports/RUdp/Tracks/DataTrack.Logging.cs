@@ -8,8 +8,6 @@ internal sealed partial class DataTrack
 
     private static readonly LoggerArg gTag = A(KeyType.TAG1, "RUdp.DataTrack");
 
-    private long mDebugMergeMessageTimeStamp;
-
     private static LoggerInstance Log => RUDPTransportLogger.Instance;
 
     // Null when off, so that a call through them builds none of its arguments.
@@ -19,9 +17,6 @@ internal sealed partial class DataTrack
     private LoggerArg ReliabilityArg => A(KeyType.RELIABILITY, mMessageReliability);
     private LoggerArg RoleArg => A(KeyType.ROLE, mDataPacketManagement.Role);
     private LoggerArg OtherRoleArg => A(KeyType.OTHERROLE, mDataPacketManagement.OtherRole);
-
-    private List<IncomingMessage> UndeliveredMessages =>
-        mFirstMessage is { } first ? [first, .. mIncomingMessageList] : [];
 
     public void DebugDumpHeadTailInfo(string? caption)
     {
@@ -44,7 +39,7 @@ internal sealed partial class DataTrack
 
     public void DebugDumpIncomingMessages()
     {
-        var (rule, messages) = (new string('*', 39), UndeliveredMessages);
+        var (rule, messages) = (new string('*', 39), mIncomingMessageList);
         LogLines(
             $"DataTrack[{mMessageReliability}].DebugDumpIncomingMessages(): {mDataPacketManagement.Role}: ",
             [rule, $"* Cached Incoming Message Queue: {messages.Count}", .. messages.Select(Describe), rule]

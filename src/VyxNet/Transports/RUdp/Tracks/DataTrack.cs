@@ -19,28 +19,52 @@ internal sealed partial class DataTrack
     private readonly DataPacketManagement mDataPacketManagement;
     private readonly MessageReliability mMessageReliability;
 
-    // Lists and records are used again once their packet is done with: sent, acknowledged or processed.
-    private const int MAX_SPARE_LISTS = 64;
-
+    // Accepted and not yet written into a packet, in sending order. A new packet is written from this list itself: a
+    // message cut to fit leaves its rest here, right behind it.
     private readonly List<Message> mOutgoingMessageListToSend = [];
 
-    // The messages written into packets, in the order they left. A message stays here until its packet is
-    // acknowledged; on the unreliable track, which never sends a packet again, only until its packet has left.
+    // Written into packets, in the order they left, each stamped with its packet's number. A message stays here until
+    // its packet is acknowledged; on the unreliable track, which never sends a packet again, only until it has left.
     private readonly List<Message> mOutgoingMessageListPendingConfirmation = [];
 
-    private readonly Stack<List<Message>> mSpareMessageLists = [];
-    private readonly Stack<ResendPacketInfo> mSpareResendPacketInfos = [];
+    // The last packet numbered; the first is number 1.
+    private int mOutgoingPacketNumberHead;
+
+    // The last packet that the peer has reported as processed.
+    private int mOutgoingPacketNumberTail;
+
+    // The last packet processed. On the unreliable track it jumps over gaps.
+    private int mIncomingPacketNumberHead;
+
+    // The last packet whose processing the peer has been told of.
+    private int mIncomingPacketNumberTail;
+
+    // The cached packets, lowest number first, and the same packets by number; both always hold the same set.
+    private readonly List<IncomingPacket> mIncomingPacketList = [];
+    private readonly Dictionary<int, IncomingPacket> mIncomingPacketDict = [];
+
+    private long mDebugMergeMessageTimeStamp;
+
+    // The undelivered messages of processed packets, in order of packet and place.
+    private readonly List<IncomingMessage> mIncomingMessageList = [];
 
     // Every reliable packet gets a record, in the order in which the packets first left.
     private readonly List<ResendPacketInfo> mResendPacketInfoList = [];
 
-    public MessageReliability MessageReliability => mMessageReliability;
-    public bool IsReliable => mMessageReliability == MessageReliability.RELIABLE;
-    public bool HaveSomeMessagesToSend => mOutgoingMessageListToSend.Count > 0;
-    internal int NumUnacknowledgedPackets => mResendPacketInfoList.Count;
+    // Like all of the track's stamps, 0 until it is first needed.
+    private long mTimeStampLastSentDataPacket;
+    private long mTimeStampLastProcessedDataPacket;
+    private long mTimeStampLastPreemptivePull;
+    private long mTimeStampLastRequestedMissingPackets;
 
-    /// <summary>The last packet sent; the first is number 1.</summary>
-    private int mOutgoingPacketNumberHead;
+    // Lists are used again once their packet is done with: sent or processed.
+    private const int MAX_SPARE_LISTS = 64;
+    private readonly Stack<List<Message>> mSpareMessageLists = [];
+
+    public DataPacketManagement DataPacketManagement => mDataPacketManagement;
+    public MessageReliability MessageReliability => mMessageReliability;
+    public List<Message> OutgoingMessageListToSend => mOutgoingMessageListToSend;
+    public List<Message> OutgoingMessageListPendingConfirmation => mOutgoingMessageListPendingConfirmation;
 
     public int OutgoingPacketNumberHead
     {
@@ -48,30 +72,57 @@ internal sealed partial class DataTrack
         set => mOutgoingPacketNumberHead = value;
     }
 
-    /// <summary>The last packet that the peer has acknowledged.</summary>
-    private int mOutgoingPacketNumberTail;
-
     public int OutgoingPacketNumberTail
     {
         get => mOutgoingPacketNumberTail;
         set => mOutgoingPacketNumberTail = value;
     }
 
-    /// <summary>When a new packet last left. Like all of the track's stamps, 0 until it is first needed.</summary>
-    private long mTimeStampLastSentDataPacket;
+    public int IncomingPacketNumberHead
+    {
+        get => mIncomingPacketNumberHead;
+        set => mIncomingPacketNumberHead = value;
+    }
+
+    public int IncomingPacketNumberTail
+    {
+        get => mIncomingPacketNumberTail;
+        set => mIncomingPacketNumberTail = value;
+    }
+
+    public List<IncomingPacket> IncomingPacketList => mIncomingPacketList;
+    public Dictionary<int, IncomingPacket> IncomingPacketDict => mIncomingPacketDict;
+    public long DebugMergeMessageTimeStamp => mDebugMergeMessageTimeStamp;
+    public List<IncomingMessage> IncomingMessageList => mIncomingMessageList;
+    public List<ResendPacketInfo> ResendPacketInfoList => mResendPacketInfoList;
 
     public long TimeStampLastSentDataPacket
     {
         get => mTimeStampLastSentDataPacket;
         set => mTimeStampLastSentDataPacket = value;
     }
-    private long mTimeStampLastPreemptivePull;
+
+    public long TimeStampLastProcessedDataPacket
+    {
+        get => mTimeStampLastProcessedDataPacket;
+        set => mTimeStampLastProcessedDataPacket = value;
+    }
 
     public long TimeStampLastPreemptivePull
     {
         get => mTimeStampLastPreemptivePull;
         set => mTimeStampLastPreemptivePull = value;
     }
+
+    public long TimeStampLastRequestedMissingPackets
+    {
+        get => mTimeStampLastRequestedMissingPackets;
+        set => mTimeStampLastRequestedMissingPackets = value;
+    }
+
+    public bool IsReliable => mMessageReliability == MessageReliability.RELIABLE;
+    public bool HaveSomeMessagesToSend => mOutgoingMessageListToSend.Count > 0;
+    internal int NumUnacknowledgedPackets => mResendPacketInfoList.Count;
 
     /// <summary>Null unless statistics are being kept for a connection.</summary>
     public TrackStats? Stats =>
@@ -87,7 +138,7 @@ internal sealed partial class DataTrack
     {
         ReleaseAll(mOutgoingMessageListToSend);
         ReleaseAll(mOutgoingMessageListPendingConfirmation);
-        RecycleResendPacketInfos();
+        mResendPacketInfoList.Clear();
         mDebugMergeMessageTimeStamp = 0;
         (OutgoingPacketNumberHead, OutgoingPacketNumberTail) = (0, 0);
         (TimeStampLastSentDataPacket, TimeStampLastPreemptivePull) = (0, 0);
@@ -95,15 +146,6 @@ internal sealed partial class DataTrack
     }
 
     public void QueueMessage(Message message) => mOutgoingMessageListToSend.Add(message);
-
-    /// <summary>
-    /// The messages waiting to be sent, in order. A new packet is written from this list itself: a message cut to fit
-    /// leaves its rest here, right behind it.
-    /// </summary>
-    public List<Message> OutgoingMessageListToSend => mOutgoingMessageListToSend;
-
-    /// <summary>The messages written into packets that may still be sent again, in the order in which they left.</summary>
-    internal List<Message> OutgoingMessageListPendingConfirmation => mOutgoingMessageListPendingConfirmation;
 
     /// <summary>
     /// Moves the messages that were written into the packet, which open the to-send list, to the end of the pending
@@ -143,10 +185,9 @@ internal sealed partial class DataTrack
         long timeStampLastSent
     )
     {
-        Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
-        var packet = mSpareResendPacketInfos.TryPop(out var spare) ? spare : new();
-        packet.Init(packetNumber, resendCounter, timeStampInitiallySent, timeStampLastSent);
-        mResendPacketInfoList.Add(packet);
+        mResendPacketInfoList.Add(
+            new ResendPacketInfo(packetNumber, resendCounter, timeStampInitiallySent, timeStampLastSent)
+        );
     }
 
     /// <summary>
@@ -225,34 +266,22 @@ internal sealed partial class DataTrack
     /// </summary>
     public void InvalidateResendPacketInfoForPacketOrOlder(int packetNumber)
     {
-        var records = mResendPacketInfoList;
-        int kept = 0;
-        for (int index = 0; index < records.Count; index++)
+        List<ResendPacketInfo>? invalidated = null;
+        foreach (var packet in mResendPacketInfoList)
+            if (packet.PacketNumber <= packetNumber)
+                (invalidated ??= []).Add(packet);
+        if (invalidated is null)
+            return;
+
+        foreach (var packet in invalidated)
         {
-            var packet = records[index];
-            if (packet.PacketNumber > packetNumber)
-            {
-                records[kept++] = packet;
-                continue;
-            }
+            mResendPacketInfoList.Remove(packet);
             Stats?.Record(
                 DebugRUDPPacketStatsEvent.REMOVING_ACKED_PACKET,
                 packet.PacketNumber,
                 $"PacketNumber = {packet.PacketNumber}"
             );
-            if (mSpareResendPacketInfos.Count < MAX_SPARE_LISTS)
-                mSpareResendPacketInfos.Push(packet);
         }
-        records.RemoveRange(kept, records.Count - kept);
-    }
-
-    // Removes every record and keeps some for the packets to come.
-    private void RecycleResendPacketInfos()
-    {
-        foreach (var packet in mResendPacketInfoList)
-            if (mSpareResendPacketInfos.Count < MAX_SPARE_LISTS)
-                mSpareResendPacketInfos.Push(packet);
-        mResendPacketInfoList.Clear();
     }
 
     // Nothing sends the messages of an acknowledged packet again, so they go back to the pool at once, wherever they
