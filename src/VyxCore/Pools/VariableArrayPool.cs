@@ -4,71 +4,77 @@ using System.Runtime.CompilerServices;
 namespace VyxCore;
 
 /// <summary>
-/// Pools cleared arrays by their exact length. The first <c>maxDifferentArraySizes</c> lengths asked for
-/// get a pool each; any other length is served with plain new arrays, since the lengths of received messages and
-/// frames are the peer's to choose and a full table must not fail a read.
+/// Pools cleared arrays by their exact length, with one object pool for each of the first
+/// <c>maxDifferentArraySizes</c> lengths asked for. A slot, once given to a length, keeps it for the pool's life.
 /// </summary>
 public sealed class VariableArrayPool<T> : IArrayFactory<T>
 {
-    /// <summary>How many of the lengths last used are looked at before the table; a power of two.</summary>
-    private const int RECENT_LENGTHS = 8;
-
-    private readonly Dictionary<int, Idle> mArrayPools = [];
-
-    // The lengths served, in the order in which they were first asked for; -1 marks a free slot.
+    private readonly Pool<T[]>?[] mArrayPools;
     private readonly int[] mArrayPoolLengthLookup;
+    private readonly object?[]? mArrayLocks;
     private readonly bool mUseLocking;
 
-    // A frame asks for the same few lengths over and over, which a short scan finds sooner than the table.
-    private readonly Idle?[] mRecent = new Idle?[RECENT_LENGTHS];
-    private int mNextRecent;
-
-    // Nearly every pool lives on one thread, which then enters without an atomic operation.
-    private readonly ThreadBiasedLock? mLock;
-
-    private bool HasFreeSlot => mArrayPools.Count < mArrayPoolLengthLookup.Length;
+    // The per-length locks guard only each length's own stack; this one keeps two threads from registering lengths
+    // in the same free slot at once. Lookups of registered lengths never take it.
+    private readonly object? mRegistrationLock;
 
     public VariableArrayPool(int maxDifferentArraySizes, bool useLocking)
     {
         mUseLocking = useLocking;
+        mArrayPools = new Pool<T[]>?[maxDifferentArraySizes];
         mArrayPoolLengthLookup = new int[maxDifferentArraySizes];
         Array.Fill(mArrayPoolLengthLookup, -1);
-        mLock = mUseLocking ? new() : null;
+        if (mUseLocking)
+        {
+            mArrayLocks = new object?[maxDifferentArraySizes];
+            mRegistrationLock = new object();
+        }
     }
 
-    public T[] AcquireArray(int size) => TakeIdle(size) ?? GetAcquireArrayFunc(size)();
-
-    /// <summary>Takes the array back and clears the caller's variable, unless its length has no pool.</summary>
-    public void ReturnArray([AllowNull] ref T[] array) => ReturnArray(ref array, array!.Length);
-
-    /// <summary>
-    /// The same, for a caller that knows every element from <paramref name="usedLength"/> on to be default still,
-    /// so that only those before it need clearing.
-    /// </summary>
-    public void ReturnArray([AllowNull] ref T[] array, int usedLength)
+    public T[] AcquireArray(int size)
     {
-        int length = array!.Length;
-        bool hasFreeSlot;
-        using (Guard())
+        int i = 0;
+        for (; i < mArrayPoolLengthLookup.Length; i++)
         {
-            if (Find(length) is { } idle)
-            {
-                ResetArray(array.AsSpan(0, Math.Clamp(usedLength, 0, length)));
-                idle.Push(array);
-                array = null!;
-                return;
-            }
-            hasFreeSlot = HasFreeSlot;
+            int length = Volatile.Read(ref mArrayPoolLengthLookup[i]);
+            if (length < 0)
+                break;
+            if (length == size)
+                return (Volatile.Read(ref mArrayPools[i]) ?? RegisterLength(i, size)).Acquire();
         }
 
-        if (hasFreeSlot)
+        // Every slot taken: the lengths of received messages and frames are the peer's to choose, so failing here
+        // would let a peer crash the read of a message by sending enough different lengths. Such an array is made
+        // new and, being of no slot's length, is dropped again by ReturnArray.
+        if (i == mArrayPoolLengthLookup.Length)
+            return new T[size];
+
+        return RegisterLength(i, size).Acquire();
+    }
+
+    /// <summary>Takes the array back and clears the caller's variable, unless its length has no pool.</summary>
+    public void ReturnArray([AllowNull] ref T[] array)
+    {
+        int n = array!.Length;
+        for (int i = 0; i < mArrayPoolLengthLookup.Length; i++)
         {
-            // With a slot still free, every array of ours has a pool, so this one came from elsewhere.
-            UtilLogger.Instance.LogError(
-                "Could not return array of length LENGTH because a pool for that size does not exist",
-                Logger.A(Logger.KeyType.TAG1, "VariableArrayPool"),
-                Logger.A(Logger.KeyType.LENGTH, length)
-            );
+            int length = Volatile.Read(ref mArrayPoolLengthLookup[i]);
+            if (length < 0)
+            {
+                UtilLogger.Instance.LogError(
+                    "Could not return array of length LENGTH because a pool for that size does not exist",
+                    Logger.A(Logger.KeyType.TAG1, "VariableArrayPool"),
+                    Logger.A(Logger.KeyType.LENGTH, n)
+                );
+                return;
+            }
+            if (length == n)
+            {
+                // A length becomes visible in the table just before its pool is stored; until then it has no array
+                // out to hand back but one from another source, which stays with the caller.
+                Volatile.Read(ref mArrayPools[i])?.Return(ref array!);
+                return;
+            }
         }
     }
 
@@ -81,77 +87,42 @@ public sealed class VariableArrayPool<T> : IArrayFactory<T>
 
     public T[,,] CreateArray3D(int x, int y, int z, T[,,]? originalArray) => throw new NotImplementedException();
 
-    private ThreadBiasedLock.Scope Guard() => mLock is null ? default : mLock.EnterScope();
-
-    private T[]? TakeIdle(int size)
+    /// <summary>
+    /// Gives a free slot to a length, or, when another thread got there first, finds the pool it made. Without
+    /// locking, the slot is the scan's and is simply taken.
+    /// </summary>
+    private Pool<T[]> RegisterLength(int arrayIndex, int size)
     {
-        using var guard = Guard();
-        if (Find(size) is { } idle)
-            return idle.TryPop();
-        if (size >= 0 && HasFreeSlot)
-            CreateNewArrayPool(mArrayPools.Count, size);
-        return null;
+        if (mRegistrationLock is null)
+            return CreateNewArrayPool(arrayIndex, size);
+
+        lock (mRegistrationLock)
+        {
+            for (int i = arrayIndex; i < mArrayPoolLengthLookup.Length; i++)
+            {
+                int length = mArrayPoolLengthLookup[i];
+                if (length < 0)
+                    return CreateNewArrayPool(i, size);
+                if (length == size)
+                    return mArrayPools[i]!;
+            }
+        }
+        return new Pool<T[]>(GetAcquireArrayFunc(size));
     }
 
-    /// <summary>Gives the next free slot to a length. Called under the lock.</summary>
-    private Idle CreateNewArrayPool(int arrayIndex, int size)
+    private Pool<T[]> CreateNewArrayPool(int arrayIndex, int size)
     {
+        if (mUseLocking)
+            mArrayLocks![arrayIndex] = new object();
         mArrayPoolLengthLookup[arrayIndex] = size;
-        var idle = new Idle(size);
-        mArrayPools.Add(size, idle);
-        return idle;
+        Pool<T[]>.Allocator allocator = GetAcquireArrayFunc(size);
+        var pool = new Pool<T[]>(allocator, null, ResetArray, mUseLocking ? mArrayLocks![arrayIndex] : null);
+        Volatile.Write(ref mArrayPools[arrayIndex], pool);
+        return pool;
     }
 
-    private static void ResetArray(Span<T> array) => array.Clear();
+    private static void ResetArray(T[] array) => Array.Clear(array);
 
     /// <summary>Makes new arrays of one length, every element at its default value.</summary>
-    private static Func<T[]> GetAcquireArrayFunc(int size) => () => new T[size];
-
-    /// <summary>The idle arrays of a length that has a pool, or null. Called under the lock.</summary>
-    private Idle? Find(int length)
-    {
-        foreach (Idle? recent in mRecent)
-        {
-            if (recent is null)
-                break;
-            if (recent.Length == length)
-                return recent;
-        }
-        if (!mArrayPools.TryGetValue(length, out Idle? idle))
-            return null;
-        mRecent[mNextRecent] = idle;
-        mNextRecent = (mNextRecent + 1) & (RECENT_LENGTHS - 1);
-        return idle;
-    }
-
-    /// <summary>
-    /// The idle arrays of one length, last returned first: a bare stack, read and written through a span, which needs
-    /// none of the type checks of an array of arrays.
-    /// </summary>
-    private sealed class Idle(int length)
-    {
-        private const int INITIAL_CAPACITY = 4;
-
-        private T[]?[] mArrays = new T[]?[INITIAL_CAPACITY];
-        private int mCount;
-
-        public int Length { get; } = length;
-
-        public T[]? TryPop()
-        {
-            if (mCount == 0)
-                return null;
-            ref T[]? slot = ref new Span<T[]?>(mArrays)[--mCount];
-            T[]? array = slot;
-            slot = null;
-            return array;
-        }
-
-        public void Push(T[] array)
-        {
-            if (mCount == mArrays.Length)
-                Array.Resize(ref mArrays, 2 * mArrays.Length);
-            new Span<T[]?>(mArrays)[mCount++] = array;
-        }
-    }
+    private static Pool<T[]>.Allocator GetAcquireArrayFunc(int size) => () => new T[size];
 }

@@ -28,7 +28,7 @@ public sealed class ClientPoolTests : IsolatedTest
     }
 
     [Fact]
-    public void AnArrayThatNoPoolTakesIsDroppedAndTheCallersReferenceIsClearedAllTheSame()
+    public void AnArrayThatNoPoolTakesStaysWithTheCaller()
     {
         // Ten lengths fill the int pools, so an eleventh has none; an array made elsewhere has none either.
         int[][] held = [.. Enumerable.Range(1, MAX_DIFFERENT_INT_ARRAY_POOL_SIZES + 1).Select(mPools.AcquireIntArray)];
@@ -43,7 +43,7 @@ public sealed class ClientPoolTests : IsolatedTest
         mPools.ReturnIntArray(ref foreign);
         mPools.ReturnFloatArray(ref foreignFloats);
 
-        Assert.Equal((null, null, null), (unpooled, foreign, foreignFloats));
+        Assert.Equal((held[^1], 12, 3), (unpooled, foreign?.Length, foreignFloats?.Length));
         Assert.NotSame(held[^1], mPools.AcquireIntArray(held[^1].Length));
         // The float array came from elsewhere while lengths are free; the int pools are full and stay silent.
         Assert.Equal(1, Log.Count(NO_POOL));

@@ -292,6 +292,79 @@ public sealed class InfiniteScrollTests : ToolkitTest
     }
 
     [Fact]
+    public void ARefillWithOtherCountsKeepsItsViewsAndTheSizesItsRowsWereMeasuredAt()
+    {
+        Open(Direction.Top, 10);
+        SceneObject[] views = mList.Views!;
+        mList.GetViewByIndex(1)!.RectTransform.SetHeight(150);
+        Host.Step(2);
+        Assert.Equal(150, mList.GetItemHeight(1));
+
+        mItems.RemoveRange(3, 7);
+        mList.InitData(3);
+        Host.Step(2);
+        Assert.Same(views, mList.Views);
+        Assert.Equal(3, mList.Views!.Count(view => view.IsActive));
+        Assert.Equal((150, ROW), (mList.GetItemHeight(1), mList.GetItemHeight(2)));
+        // Fewer items than views: a walk towards the end finds no item for the spare views and leaves them hidden.
+        mList.ScrollToEnd(3000);
+        Host.Advance(1);
+        Assert.Equal(3, mList.Views!.Count(view => view.IsActive));
+        AssertScreenShowsTheItems();
+
+        mItems.AddRange(Enumerable.Range(0, 17).Select(_ => $"item {mMade++}"));
+        mList.InitData(20);
+        Assert.Same(views, mList.Views);
+        Assert.Equal(-(10 + ROW + 2 + 150 + 2), mList.GetViewByIndex(2)!.RectTransform.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void AnInsertionAboveThePositionKeepsTheSameRowsInView()
+    {
+        Open(Direction.Top, 40);
+        mList.JumpToIndex(20);
+        Host.Step(3);
+        int position = mList.GetCurrentPosition();
+        string shown = mItems[position];
+        Vector2 before = CenterOf(mList.GetViewByIndex(position)!);
+
+        Insert(3);
+
+        // A list stacked from the top keeps its offset, so its rows move down by the new row and the position follows.
+        Assert.Equal(position + 1, mList.GetCurrentPosition());
+        Assert.Equal(shown, mList.GetViewByIndex(position + 1)!.Name);
+        Assert.Equal(before.Y - 100, CenterOf(mList.GetViewByIndex(position + 1)!).Y, 0.5f);
+        Host.Step();
+        AssertScreenShowsTheItems();
+    }
+
+    [Fact]
+    public void OnceAListHasScrolledInstantlyEveryLaterScrollTakesOneFrame()
+    {
+        Open(Direction.Top, 50);
+        mList.ScrollToIndexInstant(10);
+        Host.Step();
+        Assert.True(mList.IsIndexFullyVisible(10));
+
+        mList.ScrollToIndex(40, 10);
+        Host.Step();
+        Assert.True(mList.IsIndexFullyVisible(40));
+    }
+
+    [Fact]
+    public void AnEmptyFillHidesEveryViewAndTheFramesAfterItDoNothing()
+    {
+        Open(Direction.Top, 10);
+        int fills = 0;
+        mList.OnFill += (_, _) => fills++;
+        mItems.Clear();
+        mList.InitData(0);
+        Host.Step(3);
+        Assert.Equal((0, 0), (mList.Count, fills));
+        Assert.DoesNotContain(mList.Views!, view => view.IsActive);
+    }
+
+    [Fact]
     public void APressCancelsAScrollForGood()
     {
         Open(Direction.Top, 50);

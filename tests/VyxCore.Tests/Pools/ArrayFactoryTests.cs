@@ -187,6 +187,91 @@ public class ArrayFactoryTests : IsolatedTest
         }
     }
 
+    [Fact]
+    public void LengthsTakeSlotsInTheOrderFirstAskedAndOnlyAFreeSlotMakesAStrangerAnError()
+    {
+        var pool = new VariableArrayPool<int>(4, useLocking: false);
+        int[][] held = [pool.AcquireArray(10), pool.AcquireArray(20), pool.AcquireArray(10), pool.AcquireArray(30)];
+        Assert.Equal([10, 20, 10, 30], held.Select(array => array.Length));
+
+        int[] stranger = new int[7];
+        pool.ReturnArray(ref stranger);
+        var entry = Log.Single("Could not return array of length LENGTH because a pool for that size does not exist");
+        Assert.Equal(LogType.ERROR, entry.LogType);
+        Assert.Equal(["tag1", "length"], entry.ArgNames);
+        Assert.Equal(("VariableArrayPool", "7"), (entry.Arg("tag1"), entry.Arg("length")));
+        Assert.NotNull(stranger);
+
+        // Three slots are taken, so one more length is pooled and the one after it is not, and is dropped unlogged.
+        int[] fourth = pool.AcquireArray(40);
+        int[] fifth = pool.AcquireArray(50);
+        pool.ReturnArray(ref fourth);
+        pool.ReturnArray(ref fifth);
+        Assert.Null(fourth);
+        Assert.NotNull(fifth);
+        Assert.Single(Log.Entries);
+    }
+
+    [Fact]
+    public void AReturnWithNoArrayIsANullReference()
+    {
+        var pool = new VariableArrayPool<int>(2, useLocking: true);
+        int[]? none = null;
+
+        Assert.Throws<NullReferenceException>(() => pool.ReturnArray(ref none));
+    }
+
+    [Theory]
+    [InlineData(5, new[] { 4, 9 }, new[] { 4, 9, 0, 0, 0 })]
+    [InlineData(1, new[] { 4, 9 }, new[] { 4 })]
+    [InlineData(3, null, new[] { 0, 0, 0 })]
+    public void ACreatedArrayIsAPooledOneWithWhatFitsOfTheOriginal(int size, int[]? original, int[] expected)
+    {
+        var pool = new VariableArrayPool<int>(2, useLocking: false);
+
+        int[] created = pool.CreateArray(size, original);
+        Assert.Equal(expected, created);
+
+        int[] kept = created;
+        pool.ReturnArray(ref created);
+        Assert.Null(created);
+        Assert.Same(kept, pool.AcquireArray(size));
+    }
+
+    [Fact]
+    public void TwoThreadsNeverHoldTheSameArrayOfALockedPoolAtOnce()
+    {
+        const int ROUNDS = 20_000;
+        var pool = new VariableArrayPool<int>(4, useLocking: true);
+        int[] first = pool.AcquireArray(8);
+        pool.ReturnArray(ref first!);
+        int clashes = 0;
+
+        void Use(int mark)
+        {
+            for (int round = 0; round < ROUNDS; round++)
+            {
+                int[] array = pool.AcquireArray(8);
+                if (array[0] != 0)
+                    Interlocked.Increment(ref clashes);
+                array[0] = mark;
+                Thread.SpinWait(10);
+                if (array[0] != mark)
+                    Interlocked.Increment(ref clashes);
+                pool.ReturnArray(ref array!);
+            }
+        }
+
+        var other = new Thread(() => Use(2));
+        other.Start();
+        Use(1);
+        other.Join();
+
+        Assert.Equal(0, clashes);
+        int[][] idle = [.. Enumerable.Range(0, 3).Select(_ => pool.AcquireArray(8))];
+        Assert.Equal(3, idle.Distinct().Count());
+    }
+
     /// <summary>Fills an array of any rank with 1, 2, 3 and so on, in storage order.</summary>
     private static T Numbered<T>(T array)
         where T : System.Collections.IList

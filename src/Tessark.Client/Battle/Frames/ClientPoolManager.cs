@@ -109,26 +109,19 @@ public sealed class ClientPoolManager : IClientObjectPool
 
     public byte[] AcquireByteArray(int size) => mByteArrayPools.AcquireArray(size);
 
-    public void ReturnByteArray([AllowNull] ref byte[] array) => ReturnArray(mByteArrayPools, ref array);
+    public void ReturnByteArray([AllowNull] ref byte[] array) => mByteArrayPools.ReturnArray(ref array);
 
     public int[] AcquireIntArray(int size) => mIntArrayPools.AcquireArray(size);
 
-    public void ReturnIntArray([AllowNull] ref int[] array) => ReturnArray(mIntArrayPools, ref array);
+    public void ReturnIntArray([AllowNull] ref int[] array) => mIntArrayPools.ReturnArray(ref array);
 
     public float[] AcquireFloatArray(int size) => mFloatArrayPools.AcquireArray(size);
 
-    public void ReturnFloatArray([AllowNull] ref float[] array) => ReturnArray(mFloatArrayPools, ref array);
+    public void ReturnFloatArray([AllowNull] ref float[] array) => mFloatArrayPools.ReturnArray(ref array);
 
     public bool[] AcquireBoolArray(int size) => mBoolArrayPools.AcquireArray(size);
 
-    public void ReturnBoolArray([AllowNull] ref bool[] array) => ReturnArray(mBoolArrayPools, ref array);
-
-    /// <summary>An array whose length has no pool is dropped, and the caller's reference is cleared all the same.</summary>
-    private static void ReturnArray<T>(VariableArrayPool<T> pools, [AllowNull] ref T[] array)
-    {
-        pools.ReturnArray(ref array);
-        array = null!;
-    }
+    public void ReturnBoolArray([AllowNull] ref bool[] array) => mBoolArrayPools.ReturnArray(ref array);
 
     public List<int> AcquireIntList() => mIntListPool.Acquire();
 

@@ -68,22 +68,23 @@ public sealed class KestroBattleClientNetMessagePool
 
     /// <summary>
     /// Clears the array and gives it back, which empties the caller's reference. A caller that knows only the first
-    /// <paramref name="usedLength"/> records to differ from zero passes that count, and only they are cleared.
+    /// <paramref name="usedLength"/> records to differ from zero passes that count, and only they are cleared here;
+    /// the per-length pool clears the whole array once more as it takes it.
     /// </summary>
     public void ReturnArray([AllowNull] ref TransformComponent[] array, int usedLength = int.MaxValue) =>
-        mVariableLengthTransformComponentPool.ReturnArray(ref array, usedLength);
+        ReturnCleared(mVariableLengthTransformComponentPool, ref array, usedLength);
 
     /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
     public void ReturnArray([AllowNull] ref HealthComponent[] array, int usedLength = int.MaxValue) =>
-        mVariableLengthHealthComponentPool.ReturnArray(ref array, usedLength);
+        ReturnCleared(mVariableLengthHealthComponentPool, ref array, usedLength);
 
     /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
     public void ReturnArray([AllowNull] ref ViewComponent[] array, int usedLength = int.MaxValue) =>
-        mVariableLengthViewComponentPool.ReturnArray(ref array, usedLength);
+        ReturnCleared(mVariableLengthViewComponentPool, ref array, usedLength);
 
     /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
     public void ReturnArray([AllowNull] ref FlagsComponent[] array, int usedLength = int.MaxValue) =>
-        mVariableLengthFlagsComponentPool.ReturnArray(ref array, usedLength);
+        ReturnCleared(mVariableLengthFlagsComponentPool, ref array, usedLength);
 
     /// <summary>
     /// A set of component arrays at least as long as the battle's maximum entity count, whose slots from
@@ -118,6 +119,12 @@ public sealed class KestroBattleClientNetMessagePool
         ReturnArray(ref flags, arrays.Count);
         ReturnArray(ref healths, arrays.Count);
         ReturnArray(ref views, arrays.Count);
+    }
+
+    private static void ReturnCleared<T>(VariableArrayPool<T> pool, [AllowNull] ref T[] array, int usedLength)
+    {
+        Array.Clear(array!, 0, Math.Clamp(usedLength, 0, array!.Length));
+        pool.ReturnArray(ref array);
     }
 
     private static VariableArrayPool<T> CreateArrayPool<T>() =>

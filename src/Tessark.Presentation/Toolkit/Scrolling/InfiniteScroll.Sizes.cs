@@ -2,107 +2,140 @@ namespace Tessark.Presentation;
 
 public sealed partial class InfiniteScroll
 {
-    /// <summary>Each item's distance from the anchor's end of the content, and its size.</summary>
-    private readonly List<(float Start, int Size)> mItems = [];
+    // Per item, along the list's axis only: the size its owner gave or its view was measured at, the view's anchored
+    // position, and the size that its view turned out to have, which outlives a refill.
+    private Dictionary<int, int> mHeights;
+    private Dictionary<int, int> mWidths;
+    private Dictionary<int, float> mYPositions;
+    private Dictionary<int, float> mXPositions;
+    private Dictionary<int, int> mLockedInHeights;
+    private Dictionary<int, int> mLockedInWidths;
 
-    /// <summary>The sizes that views turned out to have, by item. They outlive a refill.</summary>
-    private readonly Dictionary<int, int> mLockedInSizes = [];
-    private float mTotalLength;
+    // The content length of the last size pass, per axis.
+    private float mTotalItemHeight;
+    private float mTotalItemWidth;
     private bool mContentSizeNeedsToChange;
 
-    /// <summary>The item's measured size along the list, else the one its owner gave.</summary>
-    public int GetItemWidth(int index) => mItems[index].Size;
+    private Dictionary<int, int> Sizes => IsHorizontal ? mWidths : mHeights;
+    private Dictionary<int, float> Positions => IsHorizontal ? mXPositions : mYPositions;
+    private Dictionary<int, int> LockedInSizes => IsHorizontal ? mLockedInWidths : mLockedInHeights;
+    private float TotalItemLength => IsHorizontal ? mTotalItemWidth : mTotalItemHeight;
 
-    /// <inheritdoc cref="GetItemWidth"/>
-    public int GetItemHeight(int index) => mItems[index].Size;
+    /// <summary>The item's measured width, else the one its owner gave.</summary>
+    public int GetItemWidth(int index) =>
+        mLockedInWidths.TryGetValue(index, out int width) ? width : mWidths.GetValueOrDefault(index);
 
+    /// <summary>The item's measured height, else the one its owner gave.</summary>
+    public int GetItemHeight(int index) =>
+        mLockedInHeights.TryGetValue(index, out int height) ? height : mHeights.GetValueOrDefault(index);
+
+    /// <summary>The size that the owner gives an item along the list's axis.</summary>
     private int AskSize(int index) =>
-        mLockedInSizes.TryGetValue(index, out int size)
-            ? size
-            : (IsHorizontal ? OnWidth?.Invoke(index) : OnHeight?.Invoke(index))
-                ?? throw new InvalidOperationException($"{this} has no size callback for its axis.");
+        (IsHorizontal ? OnWidth?.Invoke(index) : OnHeight?.Invoke(index))
+        ?? throw new InvalidOperationException($"{this} has no size callback for its axis.");
 
-    private void CalcSizesPositions()
+    private int LockedInOrAskedSize(int index) =>
+        LockedInSizes.TryGetValue(index, out int size) ? size : AskSize(index);
+
+    /// <summary>Records every item's size and position, and gives the content's length.</summary>
+    private float CalcSizesPositions(int count)
     {
-        mItems.Clear();
-        float start = IsHorizontal ? LeftPadding : TopPadding;
-        for (int index = 0; index < Count; index++)
+        Dictionary<int, int> sizes = Sizes;
+        Dictionary<int, float> positions = Positions;
+        sizes.Clear();
+        positions.Clear();
+
+        int sum = 0;
+        for (int i = 0; i < count; i++)
         {
-            mItems.Add((start, AskSize(index)));
-            start += mItems[index].Size + ItemSpacing;
+            int size = LockedInOrAskedSize(i);
+            sizes[i] = size;
+            positions[i] = IsHorizontal ? sum + LeftPadding + i * ItemSpacing : -(sum + TopPadding + i * ItemSpacing);
+            sum += size;
         }
-        mTotalLength = start - (Count > 0 ? ItemSpacing : 0) + (IsHorizontal ? RightPadding : BottomPadding);
+
+        float length =
+            sum
+            + (IsHorizontal ? RightPadding + LeftPadding : TopPadding + BottomPadding)
+            + (count != 0 ? ItemSpacing * (count - 1) : 0);
+        if (IsHorizontal)
+            mTotalItemWidth = length;
+        else
+            mTotalItemHeight = length;
+        return length;
     }
 
     /// <summary>The anchored position, along the axis, of the view that shows an item.</summary>
-    private float GetPosition(int index)
-    {
-        if (!Enum.IsDefined(ScrollAnchor))
-            return 0;
-        (float start, int size) = mItems[index];
-        return IsReversed ? start + size - ContentLength
-            : IsHorizontal ? start
-            : -start;
-    }
+    private float GetPosition(int index) =>
+        ScrollAnchor switch
+        {
+            Direction.Top => mYPositions[index],
+            Direction.Bottom => MathF.Abs(mYPositions[index]) + GetItemHeight(index) - ContentLength,
+            Direction.Left => mXPositions[index],
+            Direction.Right => MathF.Abs(mXPositions[index]) + GetItemWidth(index) - ContentLength,
+            _ => 0,
+        };
 
     /// <summary>Where an item begins and ends, as distances from the edge that its view is anchored to.</summary>
     private (float Start, float End) SpanOf(int index)
     {
         float start = MathF.Abs(GetPosition(index));
-        return (start, start + mItems[index].Size);
-    }
-
-    private void MoveLockedInSize(int from, int to)
-    {
-        if (mLockedInSizes.TryGetValue(from, out int size))
-            mLockedInSizes[to] = size;
-        else
-            mLockedInSizes.Remove(to);
+        return (start, start + Sizes[index]);
     }
 
     /// <summary>Takes over the sizes that the views really have. True if one differed.</summary>
     private bool UpdateSizesForExistingItems()
     {
-        (bool hasChanged, bool changedAtAnchor) = (false, false);
+        Direction side = GetOppositeDirection(ScrollAnchor);
+        bool hasChanged = false;
         for (int slot = 0; slot < SlotCount; slot++)
         {
-            int index = mIndexes[slot];
+            int k = mIndexes[slot];
+            if (!HasItem(k))
+                continue;
             int measured = (int)mRects[slot].SizeDelta.Along(Axis);
-            if (!HasItem(index) || measured == mItems[index].Size)
+            if (measured == Sizes[k])
                 continue;
 
-            mLockedInSizes[index] = measured;
-            (hasChanged, changedAtAnchor) = (true, index == mCurrentPosition);
+            side = k == mCurrentPosition ? ScrollAnchor : GetOppositeDirection(ScrollAnchor);
+            Sizes[k] = measured;
+            if (LockedInSizes.TryGetValue(k, out int lockedIn) && lockedIn == measured)
+                continue;
+            LockedInSizes[k] = measured;
+            hasChanged = true;
         }
+
         if (hasChanged || mContentSizeNeedsToChange)
-        {
-            CalcSizesPositions();
-            FitContent(changedAtAnchor);
-        }
+            HandleChangeInSize(side);
         return hasChanged;
     }
 
-    private void FitContent(bool changedAtAnchor)
+    private void HandleChangeInSize(Direction side)
     {
-        // The content must not change its length under a drag.
-        bool differs = ContentLength != mTotalLength;
-        mContentSizeNeedsToChange = differs && Keyboard.IsAnythingHeld;
-        if (differs && !mContentSizeNeedsToChange)
-            HandleChangeInSize(changedAtAnchor);
+        float length = CalcSizesPositions(Count);
+        if (ContentLength != length)
+        {
+            // The content must not change its length under a drag.
+            if (Keyboard.IsAnythingHeld)
+                mContentSizeNeedsToChange = true;
+            else
+                AdjustContentSize(side);
+        }
         CalculateAnchors();
     }
 
-    private void HandleChangeInSize(bool changedAtAnchor)
+    private void AdjustContentSize(Direction side)
     {
-        float length = MathF.Max(mTotalLength, ViewportLength);
+        float length = MathF.Max(TotalItemLength, ViewportLength);
+        float old = ContentLength;
+        SetLength(mContent, length);
 
         // A list that stacks upwards grows at the top, from where the offset counts: this keeps the rows in view still.
-        // When the row at the foot is the one that changed, the offset stays, and that row grows or shrinks at the foot.
-        if (ScrollAnchor == Direction.Bottom && !changedAtAnchor)
-            ScrollBy(length - ContentLength);
-        SetLength(mContent, length);
+        if (!IsHorizontal && side == Direction.Top && ScrollAnchor == Direction.Bottom)
+            mContentForScrolling.AnchoredPosition = new Vector2(0, ScrollOffset + length - old);
         if (ParentContentToResize is { } parent && parent.SizeDelta.Along(Axis) < length)
             SetLength(parent, length);
+        mContentSizeNeedsToChange = false;
     }
 
     private void SetLength(RectTransform rect, float length) => rect.SizeDelta = rect.SizeDelta.WithAlong(Axis, length);

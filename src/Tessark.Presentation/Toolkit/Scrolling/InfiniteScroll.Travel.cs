@@ -107,7 +107,10 @@ public sealed partial class InfiniteScroll
             Direction.Left => LeftPadding,
             _ => RightPadding,
         };
-        return Enumerable.Range(0, items).Sum(AskSize) + items * ItemSpacing + padding;
+        float sum = 0;
+        for (int i = 0; i < items; i++)
+            sum += LockedInOrAskedSize(i);
+        return sum + items * ItemSpacing + padding;
     }
 
     private void BeginScroll(int index, float speed, int additionalPixels = 0, bool center = false, bool end = false) =>
@@ -145,7 +148,7 @@ public sealed partial class InfiniteScroll
     {
         (float top, float bottom) = VisibleSpan;
         float start = SpanOf(mScrollTargetIndex).Start + mScrollAdditionalPixels;
-        float end = start + mItems[mScrollTargetIndex].Size;
+        float end = start + Sizes[mScrollTargetIndex];
 
         bool isInView = start >= top - ARRIVAL_TOLERANCE && end <= bottom + ARRIVAL_TOLERANCE;
         bool fillsView = ScrollAnchor == Direction.Top && MathF.Abs(start - top) <= ARRIVAL_TOLERANCE && end >= bottom;
@@ -165,7 +168,7 @@ public sealed partial class InfiniteScroll
     private float? HorizontalWayLeft()
     {
         (float first, float last) = (GetPosition(0) - LeftPadding, GetPosition(Count - 1) + RightPadding);
-        int width = mItems[mScrollTargetIndex].Size;
+        int width = Sizes[mScrollTargetIndex];
         float start = mScrollEnd ? last : GetPosition(mScrollTargetIndex);
         float wantedLeft = mScrollCenter ? Math.Clamp(start - (ViewportLength / 2 - width / 2), first, last) : start;
 
@@ -194,8 +197,11 @@ public sealed partial class InfiniteScroll
         if (mTotalScrollSteps <= 0)
         {
             mTotalScrollSteps = (distanceLeft + 1) / stepLength;
-            float shareOfList = IsHorizontal ? 1 : (distanceLeft + 1) / mTotalLength;
-            mTotalScrollSpeedScale = Motion.Lerp(MIN_SPEED_MULTIPLIER, MAX_SPEED_MULTIPLIER, shareOfList);
+            // A horizontal list has no height total, which is 0, and so scrolls at the greatest scale.
+            mTotalScrollSpeedScale =
+                MIN_SPEED_MULTIPLIER
+                + (MAX_SPEED_MULTIPLIER - MIN_SPEED_MULTIPLIER)
+                    * Math.Clamp((distanceLeft + 1) / mTotalItemHeight, 0, 1);
         }
 
         // A new target may lie further off than the one that the scroll began with, as the eased state is kept from

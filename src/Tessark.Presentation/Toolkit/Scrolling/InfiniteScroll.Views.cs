@@ -21,8 +21,9 @@ public sealed partial class InfiniteScroll
     private int mSmallestView;
 
     /// <summary>
-    /// How many items before the current one keep a view. A list stacked from the bottom or the right has its current
-    /// item some way inside the viewport, so the one before it already shows at the edge and needs a view of its own.
+    /// How many items before the current one keep a view. A list stacked from the bottom or the right steps back only
+    /// once its current item lies more than two wrapping margins inside the viewport's edge, so the item before it
+    /// shows in that strip for a while; with no view of its own it would leave a blank gap at the list's foot.
     /// </summary>
     private int ViewsBeforeCurrent => IsReversed ? 1 : 0;
 
@@ -37,13 +38,17 @@ public sealed partial class InfiniteScroll
     public SceneObject? GetViewByIndex(int index) =>
         index >= 0 && SlotCount > 0 && mIndexes[SlotOf(index)] == index ? mViews![SlotOf(index)] : null;
 
-    private static void JoinInputLock(SceneObject view)
+    /// <summary>Puts the view's marked canvas groups under its window category's input lock. True if it had any.</summary>
+    private static bool JoinInputLock(SceneObject view)
     {
+        bool hasAny = false;
         foreach (FtueCanvasGroup marker in view.GetAllInChildren<FtueCanvasGroup>(includeInactive: true))
         {
+            hasAny = true;
             if (marker.CanvasGroup is { } group)
                 EngineUtil.GetCanvasGroups(marker.Category)?.Add(group);
         }
+        return hasAny;
     }
 
     private bool HasItem(int index) => index >= 0 && index < Count;
@@ -54,7 +59,7 @@ public sealed partial class InfiniteScroll
 
     private void CreateViews()
     {
-        mSmallestView = mItems.Min(item => item.Size);
+        mSmallestView = Sizes.Count == 0 ? 0 : Sizes.Values.Min();
         mContainer = ContainerOverride ?? RectTransform;
         Views = [.. MakeViews(CountViewsNeeded(mSmallestView))];
         mRects = Array.ConvertAll(Views, view => view.RectTransform);
@@ -77,7 +82,9 @@ public sealed partial class InfiniteScroll
         Views = [.. Views!, .. added];
         mRects = [.. mRects, .. Array.ConvertAll(added, view => view.RectTransform)];
         mIndexes = [.. mIndexes, .. Array.ConvertAll(added, _ => NO_INDEX)];
-        FillViewsFrom(FirstWithView);
+        for (int index = FirstWithView; index < FirstWithView + SlotCount; index++)
+            mIndexes[SlotOf(index)] = index;
+        RefreshAll();
         CalculateAnchors();
     }
 
@@ -88,10 +95,13 @@ public sealed partial class InfiniteScroll
             RowTemplate,
             mContent.SceneObject
         );
+        // Rows are clones of one template: once one has no marked group, none after it has.
+        bool joinInputLock = true;
         for (int made = 0; made < count; made++)
         {
             SceneObject view = pool.GetOne();
-            JoinInputLock(view);
+            if (joinInputLock)
+                joinInputLock = JoinInputLock(view);
             Shape(view.RectTransform, mSmallestView);
             yield return view;
         }
@@ -116,12 +126,14 @@ public sealed partial class InfiniteScroll
     /// <summary>Stretches a view across the list, and hangs it on the content's top, left or right edge.</summary>
     private void Shape(RectTransform view, int size)
     {
-        float edge = ScrollAnchor == Direction.Left ? 0 : 1;
         (view.LocalScale, view.LocalPosition) = (Vector3.One, Vector3.Zero);
-        view.Pivot = new Vector2(0.5f).WithAlong(Axis, edge);
-        view.AnchorMin = Vector2.Zero.WithAlong(Axis, edge);
-        view.AnchorMax = Vector2.One.WithAlong(Axis, edge);
-        (view.OffsetMin, view.OffsetMax) = (Vector2.Zero.WithAlong(Axis, -size), Vector2.Zero);
+        (view.Pivot, view.AnchorMin, view.AnchorMax, view.OffsetMin) = ScrollAnchor switch
+        {
+            Direction.Right => (new Vector2(1, 0.5f), new Vector2(1, 0), new Vector2(1, 1), new Vector2(-size, 0)),
+            Direction.Left => (new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(0, 1), new Vector2(-size, 0)),
+            _ => (new Vector2(0.5f, 1), new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -size)),
+        };
+        view.OffsetMax = Vector2.Zero;
     }
 
     private void Fill(int slot)
@@ -130,90 +142,95 @@ public sealed partial class InfiniteScroll
             OnFill?.Invoke(mIndexes[slot], mViews![slot]);
     }
 
-    private void FillViewsFrom(int first)
-    {
-        for (int index = first; index < first + SlotCount; index++)
-            mIndexes[SlotOf(index)] = index;
-        RefreshAll();
-    }
-
-    /// <summary>Refills the views from a changed item on, and gives one to each item in reach that has none.</summary>
-    private void RefillViewsFrom(int changedIndex)
-    {
-        for (int index = FirstWithView; index < FirstWithView + SlotCount; index++)
-        {
-            int slot = SlotOf(index);
-            bool lacksView = index < Count && mIndexes[slot] != index;
-            if (lacksView)
-                mIndexes[slot] = index;
-            if (lacksView || mIndexes[slot] >= changedIndex)
-                Fill(slot);
-        }
-    }
-
     /// <summary>The first item of those that the views show.</summary>
     private int FirstWithView => Math.Max(mCurrentPosition - ViewsBeforeCurrent, 0);
 
     private void CalculateAnchors()
     {
         for (int slot = 0; slot < SlotCount; slot++)
-            Place(slot);
+        {
+            int index = mIndexes[slot];
+            if (index < 0)
+            {
+                mViews![slot].IsActive = false;
+                continue;
+            }
+            mViews![slot].IsActive = index < Count;
+            if (index >= Count)
+                continue;
+            float position = GetPosition(index);
+            if (mRects[slot].AnchoredPosition.Along(Axis) != position)
+                mRects[slot].AnchoredPosition = Vector2.Zero.WithAlong(Axis, position);
+        }
     }
 
-    private void Place(int slot)
-    {
-        mViews![slot].IsActive = HasItem(mIndexes[slot]);
-        if (HasItem(mIndexes[slot]))
-            mRects[slot].AnchoredPosition = Vector2.Zero.WithAlong(Axis, GetPosition(mIndexes[slot]));
-    }
-
-    /// <summary>Walks the current position to the viewport's edge, passing a view across for each step. True if it moved.</summary>
+    /// <summary>
+    /// Walks the current position towards the viewport's anchor edge, passing a view across for each step. True if the
+    /// position moved.
+    /// </summary>
     private bool FollowViewport()
     {
         int before = mCurrentPosition;
-        for (int steps = 0; steps < MAX_STEPS_PER_FRAME && HasItem(mCurrentPosition); steps++)
+        for (int steps = 0; steps < MAX_STEPS_PER_FRAME; steps++)
         {
-            // A step past either end is no move, but it does not unsay the steps before it: the owner hears of
-            // every frame whose position changed, even one that ends at the last item.
             int step = NextStep();
-            if (step == 0 || !HasItem(mCurrentPosition + step))
+            int next = mCurrentPosition + step;
+            if (step == 0 || next < 0)
                 break;
 
-            int next = mCurrentPosition + step;
             int entering = (step > 0 ? next + SlotCount - 1 : next) - ViewsBeforeCurrent;
             if (HasItem(entering))
                 Show(entering);
-            mCurrentPosition = next;
+
+            // A step past the last item stands on the last. The owner hears of every frame whose position changed,
+            // even one whose last step found it already there: that step does not unsay the steps before it, which
+            // would leave the owner's scroll buttons showing a position the list has left.
+            if (next < Count)
+                mCurrentPosition = next;
+            else if (mCurrentPosition == Count - 1)
+                break;
+            else
+                mCurrentPosition = Count - 1;
         }
         return mCurrentPosition != before;
     }
 
+    /// <summary>Gives an item its slot's view, placed along the axis and filled.</summary>
     private void Show(int index)
     {
         int slot = SlotOf(index);
         mIndexes[slot] = index;
-        Place(slot);
-        Fill(slot);
+        mViews![slot].IsActive = true;
+        mRects[slot].AnchoredPosition = mRects[slot].AnchoredPosition.WithAlong(Axis, GetPosition(index));
+        OnFill?.Invoke(index, mViews[slot]);
     }
 
     /// <summary>
-    /// 1 when the current item has passed a line near the viewport's anchor edge, -1 when the one before it nears
-    /// that line, else 0, as for an anchor that is no direction. The line lies beyond the edge for a list stacked from the top or the left, and inside it for
-    /// one stacked from the bottom or the right, which is why such a list keeps a view for the item before.
+    /// 1 when the current item has passed a line near the viewport's anchor edge, -1 when it lies too far inside that
+    /// line, else 0, as for an anchor that is no direction. The line lies beyond the edge by the wrapping space.
     /// </summary>
     private int NextStep()
     {
-        if (!Enum.IsDefined(ScrollAnchor))
-            return 0;
-        float edge = (IsHorizontal ? -ScrollOffset : ScrollOffset) - ItemSpacing - ExtraSpaceBeforeWrapping;
-        if (IsReversed)
-            edge += ViewportLength;
+        float p = ScrollOffset;
+        float viewport = ViewportLength;
         float start = IsHorizontal ? GetPosition(mCurrentPosition) : SpanOf(mCurrentPosition).Start;
-        float margin = ItemSpacing + WRAP_SLACK;
-        int side =
-            edge > start + mItems[mCurrentPosition].Size + margin ? 1
-            : edge < start - margin ? -1
-            : 0;
-        return IsReversed ? -side : side;
+        float end = start + Sizes[mCurrentPosition];
+        float x = ExtraSpaceBeforeWrapping;
+        float before = start - ItemSpacing - WRAP_SLACK;
+        float after = end + ItemSpacing + WRAP_SLACK;
+        return ScrollAnchor switch
+        {
+            Direction.Top => Step(p - ItemSpacing - x, before, after),
+            Direction.Bottom => -Step(p - ItemSpacing + viewport - x, before, after),
+            Direction.Left => Step(-(p + ItemSpacing) - x, before, after),
+            Direction.Right => -Step(viewport - (p + ItemSpacing) - x, before, after),
+            _ => 0,
+        };
     }
+
+    /// <summary>1 when the line lies past the item's end, -1 when it lies before its start, else 0.</summary>
+    private static int Step(float line, float before, float after) =>
+        line > after ? 1
+        : line < before ? -1
+        : 0;
 }

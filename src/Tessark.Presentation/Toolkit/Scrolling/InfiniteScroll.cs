@@ -116,44 +116,76 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
         ScrollRect = ScrollRectOverride ?? Require<ScrollView>();
         mContent = ContentOverride ?? ScrollRect.Content;
         mContentForScrolling = ParentContentToResize ?? mContent;
+        (mHeights, mWidths, mLockedInHeights, mLockedInWidths) = ([], [], [], []);
+        (mYPositions, mXPositions) = ([], []);
         mHasDoneInit = true;
     }
 
     /// <summary>Replaces all items, and with <paramref name="scroll"/> goes back to the first.</summary>
     public void InitData(int count, bool scroll = true)
     {
-        if (!BeginFill(count))
+        if (count == 0)
+        {
+            RecycleAll();
             return;
+        }
 
+        BeginFill(count);
         mCurrentPosition = 0;
         if (scroll)
-            ScrollOffset = IsReversed ? ContentLength - ScrollRect.Viewport.SizeDelta.Along(Axis) : 0;
-        FillViewsFrom(0);
+            ScrollToStart();
+        for (int i = 0; i < SlotCount; i++)
+        {
+            mIndexes[i] = i;
+            if (i < Count)
+                OnFill?.Invoke(i, mViews![i]);
+        }
         CalculateAnchors();
     }
 
     /// <summary>Replaces all items and jumps to one of them, whatever <paramref name="scroll"/> says.</summary>
-#pragma warning disable IDE0060 // the signature its callers are written against
     public void InitDataFromIndex(int count, bool scroll = true, int startIndex = 0)
-#pragma warning restore IDE0060
     {
-        if (!BeginFill(count))
+        if (count == 0)
+        {
+            RecycleAll();
             return;
+        }
 
         startIndex = Math.Clamp(startIndex, 0, count - 1);
-        FillViewsFrom(Math.Max(startIndex - SlotCount + 1, 0));
+        BeginFill(count);
+        if (scroll)
+            ScrollToStart();
+
+        (int lo, int hi, int top) = ComputeMinMaxTop(startIndex);
+        for (int i = 0; i < SlotCount; i++)
+        {
+            int k = top + i;
+            if (k < lo)
+                k += SlotCount;
+            else if (k > hi)
+                k -= SlotCount;
+            mIndexes[i] = k;
+            if (i < Count)
+                OnFill?.Invoke(k, mViews![i]);
+        }
         JumpToIndex(startIndex);
 
         // From well before the start, the next frames walk to whichever item turns out to be at the edge.
-        mCurrentPosition = Math.Max(startIndex - 2 * SlotCount, 0);
+        mCurrentPosition = Math.Clamp(startIndex - 2 * SlotCount, 0, count - 1);
         CalculateAnchors();
     }
 
     public void InsertRow(int index)
     {
-        for (int item = Count; item > index; item--)
-            MoveLockedInSize(from: item - 1, to: item);
-        mLockedInSizes.Remove(index);
+        for (int k = Count - 1; k >= index; k--)
+        {
+            Sizes[k + 1] = Sizes[k];
+            Positions[k + 1] = Positions[k];
+            MoveLockedInSize(from: k, to: k + 1);
+        }
+        Sizes[index] = AskSize(index);
+        LockedInSizes.Remove(index);
 
         // An empty list has no views yet, or views whose items are gone and a position past its end; refilled from
         // its views' old places, the row would show nowhere, so a fill of one shows it.
@@ -163,20 +195,46 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
             return;
         }
 
-        bool isBeforeView = index < mCurrentPosition;
-        if (isBeforeView)
+        SetCount(Count + 1);
+        Direction side = GetOppositeDirection(ScrollAnchor);
+        if (mCurrentPosition > index)
+        {
             mCurrentPosition++;
-        ChangeItemsFrom(index, Count + 1, isBeforeView);
+            int lowest = 0;
+            for (int slot = 0; slot < SlotCount; slot++)
+            {
+                if (mIndexes[slot] <= mIndexes[lowest])
+                    lowest = slot;
+            }
+            mIndexes[lowest] += SlotCount;
+            side = ScrollAnchor;
+        }
+        GiveViewsToWindow();
+        RefillFrom(index);
+        HandleChangeInSize(side);
     }
 
     /// <summary>Takes out the item that the owner has removed.</summary>
     public void Recycle(int index)
     {
         int last = Count - 1;
-        for (int item = index; item < last; item++)
-            MoveLockedInSize(from: item + 1, to: item);
-        mLockedInSizes.Remove(last);
-        ChangeItemsFrom(index, last, isBeforeView: index < mCurrentPosition);
+        for (int k = index; k < last; k++)
+        {
+            Sizes[k] = Sizes[k + 1];
+            MoveLockedInSize(from: k + 1, to: k);
+            Positions[k] = Positions[k + 1];
+        }
+        Sizes.Remove(last);
+        LockedInSizes.Remove(last);
+        Positions.Remove(last);
+
+        Direction side = mCurrentPosition > index ? ScrollAnchor : GetOppositeDirection(ScrollAnchor);
+        int position = mCurrentPosition;
+        SetCount(last);
+        if (mCurrentPosition != position)
+            GiveViewsToWindow();
+        RefillFrom(index);
+        HandleChangeInSize(side);
     }
 
     public void RecycleAll()
@@ -242,30 +300,84 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
         }
     }
 
-    /// <summary>False if there is nothing to fill.</summary>
-    private bool BeginFill(int count)
+    /// <summary>Measures the items, makes the views on the first fill, and sizes the content for them.</summary>
+    private void BeginFill(int count)
     {
-        if (count == 0)
-        {
-            RecycleAll();
-            return false;
-        }
-
         IsDoneInitializing = false;
-        SetCount(count);
+        float length = CalcSizesPositions(count);
         if (SlotCount == 0)
             CreateViews();
+        SetCount(count);
         // As long as the viewport at least, as every later resize makes it: a short list that stacks from the bottom
-        // stands on the bottom edge from the start, and not only once a row has changed its size.
-        SetLength(mContent, MathF.Max(mTotalLength, ViewportLength));
-        return true;
+        // would otherwise show its rows off its bottom edge until a row changes its size, and then jump to it.
+        SetLength(mContent, MathF.Max(length, ViewportLength));
     }
 
-    private void ChangeItemsFrom(int index, int count, bool isBeforeView)
+    /// <summary>The scroll offset that shows the first item at the anchor's edge.</summary>
+    private void ScrollToStart()
     {
-        SetCount(count);
-        RefillViewsFrom(index);
-        FitContent(changedAtAnchor: isBeforeView);
+        Vector2 offset = mContentForScrolling.AnchoredPosition;
+        mContentForScrolling.AnchoredPosition = ScrollAnchor switch
+        {
+            Direction.Top => offset with { Y = 0 },
+            Direction.Bottom => offset with { Y = ContentLength - ScrollRect.Viewport.SizeDelta.Y },
+            Direction.Left => offset with { X = 0 },
+            Direction.Right => offset with { X = ContentLength - ScrollRect.Viewport.SizeDelta.X },
+            _ => offset,
+        };
+    }
+
+    /// <summary>
+    /// The window of items that the views show when a fill starts from an item, and the multiple of the view count at
+    /// or below its first item.
+    /// </summary>
+    private (int Min, int Max, int Top) ComputeMinMaxTop(int startIndex)
+    {
+        if (SlotCount <= 0)
+            return (0, 0, 0);
+        int min = Math.Max(startIndex - SlotCount + 1, 0);
+        return (min, min + SlotCount - 1, min - min % SlotCount);
+    }
+
+    /// <summary>
+    /// Gives a view to each item of the window at the current position that has none. A step towards the end keeps
+    /// the view of an item that has no successor yet, and a position pulled back onto the items that are left stands
+    /// where the views show other items: either way a row in view, inserted at the end or left by a removal, would
+    /// stay blank until the list was scrolled.
+    /// </summary>
+    private void GiveViewsToWindow()
+    {
+        for (int k = FirstWithView; k < FirstWithView + SlotCount && k < Count; k++)
+        {
+            int slot = SlotOf(k);
+            if (mIndexes[slot] == k)
+                continue;
+            mIndexes[slot] = k;
+            OnFill?.Invoke(k, mViews![slot]);
+        }
+    }
+
+    /// <summary>Refills every view from a changed item on, and hides those whose item is gone.</summary>
+    private void RefillFrom(int index)
+    {
+        for (int slot = 0; slot < SlotCount; slot++)
+        {
+            int k = mIndexes[slot];
+            if (k < index)
+                continue;
+            if (k < Count)
+                OnFill?.Invoke(k, mViews![slot]);
+            else
+                mViews![slot].IsActive = false;
+        }
+    }
+
+    private void MoveLockedInSize(int from, int to)
+    {
+        if (LockedInSizes.TryGetValue(from, out int size))
+            LockedInSizes[to] = size;
+        else
+            LockedInSizes.Remove(to);
     }
 
     /// <remarks>
@@ -277,6 +389,5 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
         Count = count;
         mCurrentPosition = Math.Min(mCurrentPosition, Math.Max(count - 1, 0));
         mScrollTargetIndex = Math.Min(mScrollTargetIndex, count - 1);
-        CalcSizesPositions();
     }
 }
