@@ -145,17 +145,17 @@ public sealed class BufferSerializerPool
 
     private static BinaryWriter CreateBinaryWriter() => new();
 
-    private static BinaryJsonSerializer CreateBinaryJsonReader() => new(SerializerMode.READ);
+    private BinaryJsonSerializer CreateBinaryJsonReader() => new(SerializerMode.READ);
 
-    private static BinaryJsonSerializer CreateBinaryJsonWriter() => new(SerializerMode.WRITE);
+    private BinaryJsonSerializer CreateBinaryJsonWriter() => new(SerializerMode.WRITE);
 
-    private static BufferReader CreateBufferReader() => new();
+    private BufferReader CreateBufferReader() => new();
 
-    private static BufferWriter CreateBufferWriter() => new();
+    private BufferWriter CreateBufferWriter() => new();
 
-    private static void ResetBufferReader(BufferReader reader) => reader.SetBuffer(null, 0);
+    private void ResetBufferReader(BufferReader reader) => reader.SetBuffer(null, 0);
 
-    private static void ResetBufferWriter(BufferWriter writer) => writer.SetBuffer(null, 0);
+    private void ResetBufferWriter(BufferWriter writer) => writer.SetBuffer(null, 0);
 
     private static SerializerException Unsupported(SerializationFormat type) =>
         new($"Unsupported serialization type {type}");

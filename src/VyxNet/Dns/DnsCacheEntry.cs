@@ -10,9 +10,6 @@ public sealed class DnsCacheEntry
     public const string DEFAULT_HOST_NAME_OR_IP_ADDRESS = "";
     public const int DEFAULT_MS = -1;
 
-    // The entry owns this list: writers copy addresses into it, so no caller's list is ever shared.
-    private readonly List<IPAddress> mIPAddressList = [];
-
     public DnsCacheEntry() => ResetValues();
 
     public DnsCacheEntry(DnsCacheEntry? other) => SetValuesFromOther(other);
@@ -37,6 +34,9 @@ public sealed class DnsCacheEntry
         get => mHostNameOrIpAddress;
         set => mHostNameOrIpAddress = value ?? "";
     }
+
+    // The entry owns this list: writers copy addresses into it, so no caller's list is ever shared.
+    private readonly List<IPAddress> mIPAddressList = [];
 
     /// <summary>Writing replaces the contents of the entry's own list; null empties it.</summary>
     [AllowNull]

@@ -78,7 +78,7 @@ public sealed class DnsEventManager : IDisposable
     )
     {
         Uninit();
-        (Name, Enabled, DnsEventCallback) = (name, enabled, dnsEventCallback);
+        (Name, DnsEventCallback, Enabled) = (name, dnsEventCallback, enabled);
         (ActivityListEnabled, ActivityListSizeLimit) = (activityListEnabled, activityListSizeLimit);
         EmptyDnsEventEntryToProcessList();
         EmptyDnsEventEntryActivityList();

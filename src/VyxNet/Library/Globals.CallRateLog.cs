@@ -44,6 +44,7 @@ public static partial class Globals
             long now = CoreTime.GetRealTimeMS();
             if (
                 gDebugAPICallRateTimingsLogTimeStamp != 0
+                && DebugAPICallRateTimingsLogIntervalInMS >= 0
                 && now - gDebugAPICallRateTimingsLogTimeStamp < DebugAPICallRateTimingsLogIntervalInMS
             )
                 return;

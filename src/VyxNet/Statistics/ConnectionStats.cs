@@ -142,10 +142,9 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
     }
 
     /// <summary>A count of messages and their sizes. The extremes and the average are -1 while nothing is counted.</summary>
+    /// <remarks>The object is its own lock, held while counting and resetting.</remarks>
     public sealed class Stat()
     {
-        private readonly Lock mLock = new();
-
         /// <summary>A copy of another count; a null source gives a count with nothing in it.</summary>
         public Stat(Stat? src)
             : this() => Init(src);
@@ -194,7 +193,7 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
 
         public void ResetDataValues()
         {
-            lock (mLock)
+            lock (this)
                 (NumMessages, NumBytesTotal, NumBytesMin, NumBytesMax) = (0, 0, -1, -1);
         }
 
@@ -213,7 +212,7 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
         {
             if (tally.NumMessages == 0)
                 return;
-            lock (mLock)
+            lock (this)
             {
                 NumBytesMin = NumMessages == 0 ? tally.NumBytesMin : Math.Min(NumBytesMin, tally.NumBytesMin);
                 NumBytesMax = NumMessages == 0 ? tally.NumBytesMax : Math.Max(NumBytesMax, tally.NumBytesMax);

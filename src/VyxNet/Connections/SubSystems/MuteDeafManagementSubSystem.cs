@@ -39,7 +39,9 @@ internal sealed partial class Connection
     {
         public const bool DEFAULT_MUTEFLAG = false;
         public const bool DEFAULT_DEAFFLAG = false;
-        public const int PUMP_INTERVAL_TIME_IN_MS = 1000;
+#pragma warning disable IDE1006 // named as the constants beside it, though set when the class is first used
+        public static readonly int PUMP_INTERVAL_TIME_IN_MS = 1000;
+#pragma warning restore IDE1006
 
         private readonly Lock mLockObject = new();
 
@@ -149,6 +151,8 @@ internal sealed partial class Connection
             lock (mLockObject)
             {
                 mScheduledEntryList.Clear();
+                // Carrying the new values down is work for the next pump, so the connection is woken for it as after
+                // every change that gives its pump work; the transport itself is told nothing here.
                 mInternalConnection?.Wake();
             }
         }
