@@ -1,4 +1,5 @@
 using System.Net.Security;
+using System.Runtime.CompilerServices;
 using static Tessark.Client.LinkLogArgs;
 using static VyxCore.Logger;
 
@@ -37,6 +38,8 @@ internal static class LinkCore
     /// <param name="countsAsText">Whether the time and the byte count are logged as decimal text, as the battle link
     /// logs them, rather than as numbers.</param>
     /// <param name="ownerName">The link's own class name, as the timings give it.</param>
+    /// <param name="callerFilePath">With the line and the member: the link's own handler, which the entry names as where
+    /// it was written.</param>
     public static void LogSerializationTiming(
         LoggerInstance timingLog,
         string ownerName,
@@ -46,12 +49,15 @@ internal static class LinkCore
         IMessage message,
         SerializationFormat format,
         int numBytes,
-        bool countsAsText = false
+        bool countsAsText = false,
+        [CallerFilePath] string? callerFilePath = "",
+        [CallerLineNumber] int callerLineNumber = -1,
+        [CallerMemberName] string? callerMemberName = ""
     )
     {
         if (timingLog.IsEnabled(LogType.INFO))
             timingLog.LogInfo(
-                GetLoggerCallerInfo(),
+                GetLoggerCallerInfo(callerFilePath, callerLineNumber, callerMemberName),
                 "OnClientSerializationTimingHandler() Called",
                 A(KeyType.TAG1, ownerName),
                 RoleOf(connection),

@@ -102,6 +102,12 @@ internal sealed class LinkKind
     public void ConfigureConnecting(App app, IClientConnectionSettings settings)
     {
         settings.DnsBeforeConnect = app.LocalConfig.DnsBeforeConnect;
+        ConfigureBackoff(app, settings);
+    }
+
+    /// <summary>As <see cref="ConfigureConnecting"/>, less the name lookup.</summary>
+    public void ConfigureBackoff(App app, IClientConnectionSettings settings)
+    {
         settings.UseReconnectBackoffSystem = BackoffSettings(app.LocalConfig).IsOn;
         settings.ReconnectBackoffSystemProfileName = BackoffProfileName;
         settings.ReconnectBackoffSystemInstanceKey = BackoffProfileName + app.AppId;
@@ -118,12 +124,15 @@ internal sealed class LinkKind
     /// Enters the client and its connection in the library's metric tree, or takes them out of it. A client that has
     /// already let its connection go has only its own node.
     /// </summary>
-    public void ConfigureClientMetricNode(IClient client, bool initialize, string appendToName)
+    public void ConfigureClientMetricNode(IClient client, bool initialize, string appendToName) =>
+        ConfigureClientMetricNode(client, initialize, ClientName + appendToName, ConnectionName + appendToName);
+
+    /// <summary>As the instance form, under names that the caller has already suffixed.</summary>
+    public static void ConfigureClientMetricNode(IClient client, bool initialize, string name, string connectionName)
     {
         IMetricNode node = client.MetricNode;
         // A client whose connection is not made yet, or already dropped, enters or leaves the tree with its own node only.
         IMetricNode? connectionNode = ((IConnection?)client.Connection)?.MetricNode;
-        (string name, string connectionName) = (ClientName + appendToName, ConnectionName + appendToName);
         if (initialize)
         {
             node.Init(name, MetricNodeType.CLIENT, node.Enabled, VyxNet.Globals.gMetricNode);

@@ -169,24 +169,15 @@ public sealed partial class NetChatController
         IMessage message,
         SerializationFormat format,
         int numBytes
-    )
-    {
-        LoggerInstance timingLog = ChatSerializationTimingLogger.Instance;
-        if (!timingLog.IsEnabled(LogType.INFO))
-            return;
-        timingLog.LogInfo(
-            GetLoggerCallerInfo(),
-            "OnClientSerializationTimingHandler() Called",
-            A(KeyType.TAG1, nameof(NetChatController)),
-            RoleOf(connection),
-            NameOf(connection),
-            LocalEndOf(connection),
-            A(KeyType.SERIALIZATIONTIMINGTYPE, timingType.ToString()),
-            A(KeyType.MS, ms),
-            A(KeyType.MESSAGEID, message.Id),
-            A(KeyType.MESSAGENAME, message.Name),
-            A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
-            A(KeyType.NUMBYTES, numBytes)
+    ) =>
+        LinkCore.LogSerializationTiming(
+            ChatSerializationTimingLogger.Instance,
+            nameof(NetChatController),
+            connection,
+            timingType,
+            ms,
+            message,
+            format,
+            numBytes
         );
-    }
 }

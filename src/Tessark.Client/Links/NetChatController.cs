@@ -184,19 +184,7 @@ public sealed partial class NetChatController : IDisposable
             // across the controllers that its owner makes one after another.
             LocalConfig config = mApp.LocalConfig;
             mClientConnectionSettings.DnsBeforeConnect = config.DnsBeforeConnect;
-            mClientConnectionSettings.UseReconnectBackoffSystem = config.ChatServiceUseReconnectBackoffSystem;
-            mClientConnectionSettings.ReconnectBackoffSystemProfileName =
-                CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
-            mClientConnectionSettings.ReconnectBackoffSystemInstanceKey =
-                CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME + mApp.AppId;
-            VyxNet
-                .Globals.gReconnectBackoffSystem.FindOrCreateProfile(CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME)
-                .Set(
-                    config.ChatReconnectBackoffMinTimeInMS,
-                    config.ChatReconnectBackoffGrowTimeInMS,
-                    config.ChatReconnectBackoffMaxTimeInMS,
-                    config.ChatReconnectBackoffResetTimeInMS
-                );
+            LinkKind.gChat.ConfigureBackoff(mApp, mClientConnectionSettings);
 
             mClientConnectionSettings.NetworkFlowFileLogger = mNetworkFlowFileLogger;
             InstallHandlers(mClientConnectionSettings);
@@ -290,23 +278,12 @@ public sealed partial class NetChatController : IDisposable
         if (iclient is null)
             return;
         string suffix = appendToName ?? "";
-        IMetricNode node = iclient.MetricNode;
-        IMetricNode? connectionNode = ((IConnection?)iclient.Connection)?.MetricNode;
-        if (initialize)
-        {
-            node.Init(NETWORK_CLIENT_NAME + suffix, MetricNodeType.CLIENT, node.Enabled, VyxNet.Globals.gMetricNode);
-            connectionNode?.Init(
-                NETWORK_CLIENT_CONNECTION_NAME + suffix,
-                MetricNodeType.CLIENTCONNECTION,
-                connectionNode.Enabled,
-                node
-            );
-        }
-        else
-        {
-            connectionNode?.Uninit(NETWORK_CLIENT_CONNECTION_NAME + suffix);
-            node.Uninit(NETWORK_CLIENT_NAME + suffix);
-        }
+        LinkKind.ConfigureClientMetricNode(
+            iclient,
+            initialize,
+            NETWORK_CLIENT_NAME + suffix,
+            NETWORK_CLIENT_CONNECTION_NAME + suffix
+        );
     }
 
     private void PumpChatService()

@@ -170,24 +170,17 @@ public sealed partial class NetHomeController
         IMessage message,
         SerializationFormat format,
         int numBytes
-    )
-    {
-        if (HomeSerializationTimingLogger.Instance.IsEnabled(LogType.INFO))
-            HomeSerializationTimingLogger.Instance.LogInfo(
-                GetLoggerCallerInfo(),
-                "OnClientSerializationTimingHandler() Called",
-                A(KeyType.TAG1, nameof(NetHomeController)),
-                RoleOf(connection),
-                NameOf(connection),
-                LocalEndOf(connection),
-                A(KeyType.SERIALIZATIONTIMINGTYPE, timingType.ToString()),
-                A(KeyType.MS, ms),
-                A(KeyType.MESSAGEID, message.Id),
-                A(KeyType.MESSAGENAME, message.Name),
-                A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
-                A(KeyType.NUMBYTES, numBytes)
-            );
-    }
+    ) =>
+        LinkCore.LogSerializationTiming(
+            HomeSerializationTimingLogger.Instance,
+            nameof(NetHomeController),
+            connection,
+            timingType,
+            ms,
+            message,
+            format,
+            numBytes
+        );
 
     private static void LogFailure(string text, IConnection connection, IConnectFailureInfo failure) =>
         Log.LogWarning(text, NameOf(connection), LocalEndOf(connection), CodeOf(failure), ReasonOf(failure));

@@ -144,23 +144,12 @@ public sealed partial class NetBattleController : IBattleClient
         if (iclient is null)
             return;
         string suffix = appendToName ?? "";
-        IMetricNode node = iclient.MetricNode;
-        IMetricNode? connectionNode = ((IConnection?)iclient.Connection)?.MetricNode;
-        if (initialize)
-        {
-            node.Init(NETWORK_CLIENT_NAME + suffix, MetricNodeType.CLIENT, node.Enabled, VyxNet.Globals.gMetricNode);
-            connectionNode?.Init(
-                NETWORK_CLIENT_CONNECTION_NAME + suffix,
-                MetricNodeType.CLIENTCONNECTION,
-                connectionNode.Enabled,
-                node
-            );
-        }
-        else
-        {
-            connectionNode?.Uninit(NETWORK_CLIENT_CONNECTION_NAME + suffix);
-            node.Uninit(NETWORK_CLIENT_NAME + suffix);
-        }
+        LinkKind.ConfigureClientMetricNode(
+            iclient,
+            initialize,
+            NETWORK_CLIENT_NAME + suffix,
+            NETWORK_CLIENT_CONNECTION_NAME + suffix
+        );
     }
 
     private void Init(
@@ -203,19 +192,7 @@ public sealed partial class NetBattleController : IBattleClient
         mLoggerInstance.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, mConnectTarget));
 
         // One back-off profile serves the whole process; each application waits for its own attempts.
-        mClientConnectionSettings.UseReconnectBackoffSystem = config.BattleServiceUseReconnectBackoffSystem;
-        mClientConnectionSettings.ReconnectBackoffSystemProfileName =
-            BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
-        mClientConnectionSettings.ReconnectBackoffSystemInstanceKey =
-            BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME + mApp.AppId;
-        VyxNet
-            .Globals.gReconnectBackoffSystem.FindOrCreateProfile(BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME)
-            .Set(
-                config.BattleReconnectBackoffMinTimeInMS,
-                config.BattleReconnectBackoffGrowTimeInMS,
-                config.BattleReconnectBackoffMaxTimeInMS,
-                config.BattleReconnectBackoffResetTimeInMS
-            );
+        LinkKind.gBattle.ConfigureBackoff(mApp, mClientConnectionSettings);
         if (!ConfigureRUdpBinding(config))
         {
             mLoggerInstance.LogWarning(

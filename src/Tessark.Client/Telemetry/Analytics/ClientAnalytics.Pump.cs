@@ -133,13 +133,7 @@ public sealed partial class ClientAnalytics
     /// <summary>Starts the next request, unless one is in flight or the last one has only just failed to start.</summary>
     public void PumpPost()
     {
-        if (mSubmitPostErrorDelayTimestamp != 0)
-        {
-            if (TimeUtil.GetRealTimeMS() < mSubmitPostErrorDelayTimestamp)
-                return;
-            mSubmitPostErrorDelayTimestamp = 0;
-        }
-        if (mPostResponses.Count != 0 || mKinesisPostResponses.Count != 0)
+        if (!UploadPacing.MayStart(ref mSubmitPostErrorDelayTimestamp, mPostResponses, mKinesisPostResponses))
             return;
 
         if (mCurrentLoggingFramework == ClientLoggingFramework.API_GATEWAY)
@@ -166,7 +160,7 @@ public sealed partial class ClientAnalytics
                 Logger.A(Logger.KeyType.URL, AnalyticsUtil.FIREHOSE_URL),
                 Logger.A(Logger.KeyType.DATA, body)
             );
-            mSubmitPostErrorDelayTimestamp = TimeUtil.GetRealTimeMS() + AnalyticsUtil.ERROR_DELAY_TIMEOUT_TIME_IN_MS;
+            mSubmitPostErrorDelayTimestamp = UploadPacing.HoldAfterFailedStart();
         }
     }
 
@@ -187,7 +181,7 @@ public sealed partial class ClientAnalytics
                 Logger.A(Logger.KeyType.EXCEPTION, error),
                 Logger.A(Logger.KeyType.DATA, request.ToJson())
             );
-            mSubmitPostErrorDelayTimestamp = TimeUtil.GetRealTimeMS() + AnalyticsUtil.ERROR_DELAY_TIMEOUT_TIME_IN_MS;
+            mSubmitPostErrorDelayTimestamp = UploadPacing.HoldAfterFailedStart();
         }
     }
 

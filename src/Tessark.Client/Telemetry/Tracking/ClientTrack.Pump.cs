@@ -10,6 +10,12 @@ public sealed partial class ClientTrack
     public const float DEFAULT_DELAY_PUMP_QUEUE_PROFILE = 1.0f;
     public const float DEFAULT_DELAY_PUMP_QUEUE_AUTOMATION = 1.0f;
 
+    // What a failed cut of each stream is logged as.
+    private const string PUMP_STATS_FAILED = "ClientTrack.Pump() PumpQueue() STREAM_STATS Exception";
+    private const string PUMP_LOGS_FAILED = "ClientTrack.Pump() PumpQueue() STREAM_LOGS Exception";
+    private const string PUMP_PROFILE_FAILED = "ClientTrack.Pump() PumpQueue() STREAM_PROFILE Exception";
+    private const string PUMP_AUTO_FAILED = "ClientTrack.Pump() PumpQueue() STREAM_AUTO Exception";
+
     // Seconds between two runs of each step, and when each is next due.
     private float mDelayPumpAutoMemStat = DEFAULT_DELAY_PUMP_POST_MEM_STATS;
     private float mDelayPumpStats = DEFAULT_DELAY_PUMP_QUEUE_STATS;
@@ -61,40 +67,13 @@ public sealed partial class ClientTrack
             now,
             all,
             "ClientTrack.Pump() StatMem() Exception",
-            static (track, _) => track.StatMem("interval")
+            "interval",
+            static (track, reason, _) => track.StatMem(reason)
         );
-        RunIfDue(
-            ref mNextPumpStats,
-            mDelayPumpStats,
-            now,
-            all,
-            "ClientTrack.Pump() PumpQueue() STREAM_STATS Exception",
-            static (track, all) => track.PumpQueue(STREAM_STATS, all)
-        );
-        RunIfDue(
-            ref mNextPumpLogs,
-            mDelayPumpLogs,
-            now,
-            all,
-            "ClientTrack.Pump() PumpQueue() STREAM_LOGS Exception",
-            static (track, all) => track.PumpQueue(STREAM_LOGS, all)
-        );
-        RunIfDue(
-            ref mNextPumpProfile,
-            mDelayPumpProfile,
-            now,
-            all,
-            "ClientTrack.Pump() PumpQueue() STREAM_PROFILE Exception",
-            static (track, all) => track.PumpQueue(STREAM_PROFILE, all)
-        );
-        RunIfDue(
-            ref mNextPumpAutomation,
-            mDelayPumpAutomation,
-            now,
-            all,
-            "ClientTrack.Pump() PumpQueue() STREAM_AUTO Exception",
-            static (track, all) => track.PumpQueue(STREAM_AUTO, all)
-        );
+        PumpQueueIfDue(ref mNextPumpStats, mDelayPumpStats, now, all, STREAM_STATS, PUMP_STATS_FAILED);
+        PumpQueueIfDue(ref mNextPumpLogs, mDelayPumpLogs, now, all, STREAM_LOGS, PUMP_LOGS_FAILED);
+        PumpQueueIfDue(ref mNextPumpProfile, mDelayPumpProfile, now, all, STREAM_PROFILE, PUMP_PROFILE_FAILED);
+        PumpQueueIfDue(ref mNextPumpAutomation, mDelayPumpAutomation, now, all, STREAM_AUTO, PUMP_AUTO_FAILED);
 
         try
         {
@@ -113,23 +92,44 @@ public sealed partial class ClientTrack
         Pump(all: true);
     }
 
+    /// <summary>Cuts a batch of the stream if its time has come, as <see cref="RunIfDue"/> runs any step.</summary>
+    private void PumpQueueIfDue(
+        ref DateTime next,
+        float delaySeconds,
+        DateTime now,
+        bool all,
+        string stream,
+        string failure
+    ) =>
+        RunIfDue(
+            ref next,
+            delaySeconds,
+            now,
+            all,
+            failure,
+            stream,
+            static (track, stream, all) => track.PumpQueue(stream, all)
+        );
+
     /// <summary>
     /// Runs a step whose time has come, guarded; it is next due its delay after it ends, whether it failed or not.
     /// </summary>
+    /// <param name="argument">Handed to the step, so that a step needs no state of its own.</param>
     private void RunIfDue(
         ref DateTime next,
         float delaySeconds,
         DateTime now,
         bool all,
         string failure,
-        Action<ClientTrack, bool> step
+        string argument,
+        Action<ClientTrack, string, bool> step
     )
     {
         if (next > now)
             return;
         try
         {
-            step(this, all);
+            step(this, argument, all);
         }
         catch (Exception error)
         {

@@ -109,13 +109,7 @@ public sealed partial class ClientTrack
     /// <summary>Starts the next request, unless one is in flight or the last one has only just failed to start.</summary>
     public void PumpPost()
     {
-        if (mSubmitPostErrorDelayTimestamp != 0)
-        {
-            if (TimeUtil.GetRealTimeMS() < mSubmitPostErrorDelayTimestamp)
-                return;
-            mSubmitPostErrorDelayTimestamp = 0;
-        }
-        if (mPostResponses.Count != 0 || mKinesisPostResponses.Count != 0)
+        if (!UploadPacing.MayStart(ref mSubmitPostErrorDelayTimestamp, mPostResponses, mKinesisPostResponses))
             return;
 
         if (mCurrentLoggingFramework == ClientLoggingFramework.API_GATEWAY)
@@ -152,7 +146,7 @@ public sealed partial class ClientTrack
                 Logger.A(Logger.KeyType.URL, url),
                 Logger.A(Logger.KeyType.DATA, body.Length)
             );
-            mSubmitPostErrorDelayTimestamp = TimeUtil.GetRealTimeMS() + AnalyticsUtil.ERROR_DELAY_TIMEOUT_TIME_IN_MS;
+            mSubmitPostErrorDelayTimestamp = UploadPacing.HoldAfterFailedStart();
         }
     }
 
@@ -175,7 +169,7 @@ public sealed partial class ClientTrack
                 Logger.A(Logger.KeyType.EXCEPTION, error.ToString()),
                 Logger.A(Logger.KeyType.NUM, request.Records.Count)
             );
-            mSubmitPostErrorDelayTimestamp = TimeUtil.GetRealTimeMS() + AnalyticsUtil.ERROR_DELAY_TIMEOUT_TIME_IN_MS;
+            mSubmitPostErrorDelayTimestamp = UploadPacing.HoldAfterFailedStart();
         }
     }
 
