@@ -5,6 +5,8 @@ internal static class ProcessState
 {
     internal static void Reset()
     {
+        // Every application of a drawing process is the entry's, whose pools hold the view's types.
+        App.ClientPoolManagerFactory = () => new EngineClientPoolManager();
         Main.ResetForTests();
         MainThreadQueue.ResetForTests();
         NativeDeepLinkHandler.ResetForTests();

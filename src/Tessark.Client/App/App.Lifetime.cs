@@ -30,6 +30,11 @@ public partial class App
         private set => mPleaseDestroyMe = value;
     }
 
+    /// <summary>
+    /// Makes the pool manager of each new life. A drawing client sets one whose pools also hold its view's types.
+    /// </summary>
+    public static Func<ClientPoolManager> ClientPoolManagerFactory { get; set; } = () => new ClientPoolManager();
+
     /// <summary>Makes an application and lists it with the <see cref="AppManager"/>. Its first update starts it.</summary>
     public static App Create(AppType appType, Hooks? hooks) => new(appType, hooks);
 
@@ -42,7 +47,7 @@ public partial class App
         mLocalConfig = mManager.LocalConfig;
         Hooks.Set(hooks);
         AppId = mManager.GenerateNewAppId(appType);
-        mClientPoolManager = new ClientPoolManager();
+        mClientPoolManager = ClientPoolManagerFactory();
         PauseFocusQuitInfo.OnChange = OnPauseFocusQuitChangeCallbackHandler;
         InitServices();
 

@@ -97,6 +97,7 @@ public sealed partial class Main
 
         // The system hooks come first, because creating the manager calls them.
         AppManager.SystemHooks = EngineClientSystemHooks.Instance;
+        App.ClientPoolManagerFactory = () => new EngineClientPoolManager();
         AmendSettings?.Invoke(AppManager.Instance.LocalConfig);
         var hooks = new Hooks(
             EngineClientAppHooks.Instance,

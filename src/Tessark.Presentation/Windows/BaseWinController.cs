@@ -1,10 +1,9 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// The base of every window. By default it is ready at once, stands on the stack of opened windows while it shows, and
-/// ignores the back key. Showing, hiding, set-up and take-down are what every window's own versions start from (shown
-/// means active and on the stack, hidden means neither; set-up keeps the app), so the base carries them once and a
-/// window overrides only what it adds.
+/// The base of every window. Each window says for itself how it shows, hides, sets up, takes down and answers the back
+/// key; by default it is ready at once. <see cref="Open"/> and <see cref="CloseWindow"/> are the usual showing and hiding
+/// (active and on the stack of opened windows, or neither), for a window's own versions to call.
 /// </summary>
 public abstract class BaseWinController : Component, IWinController
 {
@@ -18,8 +17,8 @@ public abstract class BaseWinController : Component, IWinController
     public SceneObject sceneObject => SceneObject;
 #pragma warning restore IDE1006
 
-    /// <summary>Set by <see cref="BeginInit"/>, which an override calls first.</summary>
-    protected App App { get; private set; }
+    /// <summary>The application object, kept by each window's <see cref="BeginInit"/>.</summary>
+    protected App App { get; set; }
 
     public virtual void ToggleCanvases(bool enabled)
     {
@@ -29,19 +28,15 @@ public abstract class BaseWinController : Component, IWinController
             canvas.IsEnabled = enabled;
     }
 
-    public virtual void Show(UICommandData extraData) => Open();
+    public abstract void Show(UICommandData extraData);
 
-    public virtual void Hide()
-    {
-        SceneObject.IsActive = false;
-        WinManager.RemoveOpenedWindow(this);
-    }
+    public abstract void Hide();
 
-    public virtual void BeginInit(App app) => App = app;
+    public abstract void BeginInit(App app);
 
-    public virtual void Uninit() { }
+    public abstract void Uninit();
 
-    public virtual void RemoveAction() { }
+    public abstract void RemoveAction();
 
     public virtual void OnFinishedLoadingIn() { }
 
@@ -56,8 +51,16 @@ public abstract class BaseWinController : Component, IWinController
         WinManager.AddOpenedWindow(this);
     }
 
+    /// <summary>Makes the window invisible, and takes it off the stack of opened windows.</summary>
+    protected void CloseWindow()
+    {
+        SceneObject.IsActive = false;
+        WinManager.RemoveOpenedWindow(this);
+    }
+
     /// <summary>
-    /// Chooses the canvases for <see cref="ToggleCanvases"/>: those that are not switched off right now.
+    /// Chooses the canvases for <see cref="ToggleCanvases"/>: those on the root, searched even while it is hidden, and
+    /// on every descendant that is not switched off itself.
     /// </summary>
     protected void InitCanvases() => mCanvases = [.. GetAllInChildren<Canvas>()];
 

@@ -10,10 +10,10 @@ public sealed class GenericController : BaseWinController
 
     public override void Show(UICommandData extraData) => Open();
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     /// <summary>Nothing to wire: the template does all there is.</summary>
-    public override void BeginInit(App app) => base.BeginInit(app);
+    public override void BeginInit(App app) => App = app;
 
     public override void Uninit() { }
 

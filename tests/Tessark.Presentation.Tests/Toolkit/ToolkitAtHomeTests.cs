@@ -251,6 +251,14 @@ public sealed class ToolkitAtHomeTests : WindowTest
     {
         public int BackPresses { get; private set; }
 
+        public override void Show(UICommandData extraData) => Open();
+
+        public override void Hide() => CloseWindow();
+
+        public override void BeginInit(App app) => App = app;
+
+        public override void Uninit() { }
+
         public override void RemoveAction()
         {
             BackPresses++;

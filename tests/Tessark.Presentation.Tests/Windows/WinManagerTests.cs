@@ -678,6 +678,18 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void The_canvas_switch_does_nothing_to_a_window_that_never_chose_its_canvases()
+    {
+        RegisterProbe(probe => probe.SceneObject.Add<Canvas>()).Show(FIRST);
+        Send(FIRST);
+        Probe window = Window<Probe>(DRAFT_HUD);
+
+        Windows.ToggleControllerCanvases(DRAFT_HUD, false);
+        window.ToggleCanvases(false);
+        Assert.True(window.SceneObject.Get<Canvas>()!.IsEnabled);
+    }
+
+    [Fact]
     public void A_queued_show_already_blocks_the_home()
     {
         Windows.SendCommand(HOME_CARD_INFO_WIN_SHOW);
@@ -715,7 +727,7 @@ public sealed class WinManagerTests : WindowTest
 
         public override void BeginInit(App app)
         {
-            base.BeginInit(app);
+            App = app;
             if (ListsCanvases)
                 InitCanvases();
             if (ThrowsOnInit)
@@ -729,6 +741,10 @@ public sealed class WinManagerTests : WindowTest
             Slices--;
             OnSlice?.Invoke();
         }
+
+        public override void Show(UICommandData extraData) => Open();
+
+        public override void Hide() => CloseWindow();
 
         public override void Uninit() => WasUninitialised = true;
 

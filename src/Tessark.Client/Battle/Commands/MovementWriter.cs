@@ -1,19 +1,17 @@
 namespace Tessark.Client;
 
 /// <summary>
-/// Appends the movements of a frame's entities to its command list, with the pool of movement commands and the record
-/// of live views looked up once for the whole frame.
+/// Appends the movements of a frame's entities to its command list, with the record of live views looked up once for
+/// the whole frame.
 /// </summary>
 internal readonly struct MovementWriter(ClientPoolManager pools, List<IEntityCommand> commands, bool[] isAlive)
 {
-    private readonly EntityCommandPool mPool = pools.GetEntityCommandPool(EntityCommandType.POSITION_DELTA);
-
     /// <summary>Only a live view that moved is told of it.</summary>
     public void Emit(int id, FixVec2 movement)
     {
         if (movement == default || !isAlive[id])
             return;
-        var command = (PositionDeltaEntityCommand)mPool.Acquire();
+        var command = pools.AcquireEntityCommand<PositionDeltaEntityCommand>(EntityCommandType.POSITION_DELTA);
         command.Init(id, movement);
         commands.Push(command);
     }

@@ -4,9 +4,10 @@ namespace Tessark.Client;
 
 /// <summary>
 /// An application's store of the short-lived objects of a battle, so that steady play allocates nothing. What is
-/// acquired is empty and belongs to the caller; returning it clears the caller's variable.
+/// acquired is empty and belongs to the caller; returning it clears the caller's variable. A drawing client derives
+/// from it to add the pools of its battle view's own types, which this project cannot name.
 /// </summary>
-public sealed class ClientPoolManager : IClientObjectPool
+public class ClientPoolManager : IClientObjectPool
 {
     public const int MAX_DIFFERENT_BYTE_ARRAY_POOL_SIZES = 3000;
     public const int MAX_DIFFERENT_INT_ARRAY_POOL_SIZES = 10;
@@ -26,7 +27,7 @@ public sealed class ClientPoolManager : IClientObjectPool
     private readonly Pool<List<KeyValuePair<int, int>>> mKVPIntIntListPool;
     private readonly Pool<List<CardState>> mCardStateListPool;
     private readonly Pool<List<IEntityCommand>> mEntityCommandListPool;
-    private readonly EntityCommandPool[] mEntityCommandPools;
+    private readonly Pool<IEntityCommand>[] mEntityCommandPools;
     private readonly Pool<List<FogCell>> mFogCellListPool;
     private readonly Pool<List<PlayerTerritoryInfo>> mPlayerTerritoryInfoListPool;
     private readonly Pool<ClientPlayerInfoSimulationComponent[]> mClientPlayerInfoSimulationComponentPool1v1;
@@ -36,7 +37,6 @@ public sealed class ClientPoolManager : IClientObjectPool
     private readonly Pool<GameFrameData> mGameFrameDataPool;
     private readonly Pool<GameFrame> mGameFramePool;
     private readonly Pool<PlayerTerritoryInfo> mPlayerTerritoryInfoPool;
-    private readonly Dictionary<Type, object> mPoolsByType = [];
 
     public ClientPoolManager()
     {
@@ -52,7 +52,9 @@ public sealed class ClientPoolManager : IClientObjectPool
         [
             .. Enumerable
                 .Range(0, (int)EntityCommandType.MAX_VALUE)
-                .Select(type => new EntityCommandPool((EntityCommandType)type)),
+                .Select(type => new Pool<IEntityCommand>(() =>
+                    InstantiateCreateEntityCommandFunc((EntityCommandType)type)!
+                )),
         ];
         mFogCellListPool = ListPool<FogCell>(FOG_COORD_LIST_STARTING_SIZE, initial: 0);
         mPlayerTerritoryInfoListPool = Filled<List<PlayerTerritoryInfo>>(
@@ -92,20 +94,6 @@ public sealed class ClientPoolManager : IClientObjectPool
             EntityCommandType.UPDATE_COPY_CARD => new UpdateCopyCardCommand(),
             _ => null,
         };
-
-    /// <summary>
-    /// The pool of a type that the core does not know, such as the presentation's, made and filled with
-    /// <paramref name="initial"/> objects on first use.
-    /// </summary>
-    public Pool<T> GetPool<T>(Pool<T>.Resetter resetOnReturn, int initial = 0)
-        where T : class, new()
-    {
-        if (!mPoolsByType.TryGetValue(typeof(T), out object? pool))
-            mPoolsByType[typeof(T)] = pool = Filled(initial, () => new T(), resetOnReturn);
-        return (Pool<T>)pool;
-    }
-
-    public Pool<List<T>> GetListPool<T>(int initial = 0) => GetPool<List<T>>(list => list.Clear(), initial);
 
     public byte[] AcquireByteArray(int size) => mByteArrayPools.AcquireArray(size);
 
@@ -178,18 +166,11 @@ public sealed class ClientPoolManager : IClientObjectPool
     public T AcquireEntityCommand<T>(EntityCommandType type)
         where T : class, IEntityCommand => (T)mEntityCommandPools[(int)type].Acquire();
 
-    /// <summary>For a caller that acquires many commands of one kind in a row.</summary>
-    internal EntityCommandPool GetEntityCommandPool(EntityCommandType type) => mEntityCommandPools[(int)type];
-
-    /// <summary>A null command has no type to choose a pool by; it is refused with the pools' warning.</summary>
-    public void ReturnEntityCommand([AllowNull] ref IEntityCommand command)
-    {
-        if (command is null)
-            EntityCommandPool.WarnNullReturn();
-        else
-            mEntityCommandPools[(int)command.GetInfoType()].Return(command);
-        command = null!;
-    }
+    /// <summary>
+    /// A null command has no type to choose a pool by; any pool refuses it with the pools' warning, so the first does.
+    /// </summary>
+    public void ReturnEntityCommand([AllowNull] ref IEntityCommand command) =>
+        mEntityCommandPools[command is null ? 0 : (int)command.GetInfoType()].Return(ref command);
 
     public ClientPlayerInfoSimulationComponent[] AcquireClientPlayerInfoSimulationComponentArray(int size)
     {
@@ -225,10 +206,10 @@ public sealed class ClientPoolManager : IClientObjectPool
     private Pool<ClientPlayerInfoSimulationComponent[]> PlayerArrayPool(int size) =>
         Filled(INITIAL_RECORDS, () => new ClientPlayerInfoSimulationComponent[size], ReturnPlayerArrays);
 
-    private static Pool<List<T>> ListPool<T>(int capacity = 0, int initial = INITIAL_LISTS) =>
+    protected static Pool<List<T>> ListPool<T>(int capacity = 0, int initial = INITIAL_LISTS) =>
         Filled<List<T>>(initial, () => new(capacity), list => list.Clear());
 
-    private static Pool<T> Filled<T>(int count, Pool<T>.Allocator create, Pool<T>.Resetter resetOnReturn)
+    protected static Pool<T> Filled<T>(int count, Pool<T>.Allocator create, Pool<T>.Resetter resetOnReturn)
         where T : class
     {
         var pool = new Pool<T>(create, resetOnReturn: resetOnReturn);

@@ -219,7 +219,7 @@ public sealed class DebugViewMeshMgr
     /// <summary>Builds one kind for every entity that has a group.</summary>
     public void InitializeMeshForEntities(DebugRadiusType drt)
     {
-        List<Entity>? entities = mApp.ClientPoolManager.AcquireEntityList();
+        List<Entity>? entities = EngineClientPoolManager.Of(mApp).AcquireEntityList();
         // Outside a battle there is no entity manager to ask, and asking it would throw a null reference out of the
         // overlay's fixed step; the list then stays empty and nothing is built.
         Entities?.GetEntitiesInSim(entities);
@@ -247,7 +247,7 @@ public sealed class DebugViewMeshMgr
             };
             Ring(group, entity, radius, drt, value);
         }
-        mApp.ClientPoolManager.ReturnEntityList(ref entities);
+        EngineClientPoolManager.Of(mApp).ReturnEntityList(ref entities);
     }
 
     public float GetRadiusForDRT(Entity entity, DebugRadiusType drt)

@@ -220,7 +220,7 @@ public sealed partial class Entity : Component
     // without one (see the battle hooks), so every use here checks it, and the view's notices and pools go without.
     private static EngineApp Engine => EngineApp.Instance;
     private BattleManager Battle => mApp.BattleManager;
-    private ClientPoolManager Pools => mApp.ClientPoolManager;
+    private EngineClientPoolManager Pools => EngineClientPoolManager.Of(mApp);
 
     // Set by the battle view when it loads the map, and absent before that or when the view's template carries no map
     // component; the steps that place a view on the map are then skipped, as calling into no world would throw.

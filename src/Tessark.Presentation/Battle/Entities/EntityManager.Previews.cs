@@ -102,7 +102,7 @@ public sealed partial class EntityManager
             || (!config.IsSpell && !config.UseTargetingPreviewHighlight)
         )
             return;
-        List<Entity> views = mApp.ClientPoolManager.AcquireEntityList();
+        List<Entity> views = EngineClientPoolManager.Of(mApp).AcquireEntityList();
         GetEntitiesInSim(views);
         foreach (Entity view in views)
             if (view.mPulse > 0)
@@ -110,7 +110,7 @@ public sealed partial class EntityManager
                 view.mPulse = 0;
                 view.UpdateColor();
             }
-        mApp.ClientPoolManager.ReturnEntityList(ref views);
+        EngineClientPoolManager.Of(mApp).ReturnEntityList(ref views);
     }
 
     public void RemoveCardPreviews(int cardType, int cardIndex, int manaSpent)

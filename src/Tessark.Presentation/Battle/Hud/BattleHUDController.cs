@@ -135,7 +135,7 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         HudAnim = SceneObject;
         ClientAnalytics.Instance.BattleFunnel("HUDEnd", "BattleHUDController.InitStart");
         mBattleManager = app.BattleManager;
@@ -190,7 +190,7 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
 
     public override void Hide()
     {
-        base.Hide();
+        CloseWindow();
         Showing = false;
     }
 

@@ -59,7 +59,7 @@ public sealed class DisableHud : Component
         // An outro over a battle view already torn down has no entity views left to hide.
         if (mEntityManager is null)
             return;
-        ClientPoolManager pools = Main.Instance.App.ClientPoolManager;
+        EngineClientPoolManager pools = EngineClientPoolManager.Of(Main.Instance.App);
         List<Entity> entities = pools.AcquireEntityList();
         mEntityManager.GetEntitiesInSim(entities);
         foreach (Entity entity in entities)

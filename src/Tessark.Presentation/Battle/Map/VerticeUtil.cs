@@ -53,7 +53,7 @@ public static class VerticeUtil
         WorldController world,
         Vector3 startPosSP,
         Vector3 endPosSP,
-        ClientPoolManager? poolManager,
+        EngineClientPoolManager? poolManager,
         float thickness
     )
     {

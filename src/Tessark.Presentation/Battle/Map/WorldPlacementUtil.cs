@@ -239,7 +239,9 @@ public static class WorldPlacementUtil
             return false;
 
         ClientEntityConfig config = Configs.gEntities[cardConfig.EntityType];
-        ClientPoolManager pools = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT).ClientPoolManager;
+        EngineClientPoolManager pools = EngineClientPoolManager.Of(
+            AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT)
+        );
         List<Entity>? entities = pools.AcquireEntityList();
         try
         {

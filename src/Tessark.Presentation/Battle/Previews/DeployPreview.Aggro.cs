@@ -28,7 +28,7 @@ public sealed partial class DeployPreview
         // none, and reaching for them would throw in the middle of a drag.
         if (mPreviewCard is not { Config.PulsePlatformsInPreview: true } || mBattleManager.App is not { } app)
             return;
-        ClientPoolManager pools = app.ClientPoolManager;
+        EngineClientPoolManager pools = EngineClientPoolManager.Of(app);
         List<Entity> candidates = pools.AcquireEntityList();
         Manager.GetPlatformsAndUpgradeablesInMyTerritory(candidates);
         foreach (Entity candidate in candidates)

@@ -148,7 +148,7 @@ public sealed partial class BattleViewController
         // below would throw a null reference out of the frame.
         if (EngineApp.Instance.EntityManager is not { } entities || mWorld?.FogManager is not { } fog)
             return;
-        ClientPoolManager pools = mApp.ClientPoolManager;
+        EngineClientPoolManager pools = EngineClientPoolManager.Of(mApp);
         List<Entity> list = pools.AcquireEntityList();
         entities.GetEntitiesInSim(list);
         foreach (Entity entity in list)
@@ -193,7 +193,7 @@ public sealed partial class BattleViewController
 
         EntityManager entities = EngineApp.Instance.EntityManager!;
 
-        List<Entity> candidates = mApp.ClientPoolManager.AcquireEntityList();
+        List<Entity> candidates = EngineClientPoolManager.Of(mApp).AcquireEntityList();
         entities.GetPlatformsAndUpgradeablesInMyTerritory(candidates);
         foreach (Entity entity in candidates)
         {
@@ -204,7 +204,7 @@ public sealed partial class BattleViewController
             if (entity.Config.IsUpgradeable ? CanStillUpgrade(entity) : !IsPlatformOccupied(entity))
                 mEntitiesToPulse.Add(entity);
         }
-        mApp.ClientPoolManager.ReturnEntityList(ref candidates);
+        EngineClientPoolManager.Of(mApp).ReturnEntityList(ref candidates);
         StartPulsingListed();
     }
 
@@ -218,14 +218,14 @@ public sealed partial class BattleViewController
 
         EntityManager entities = EngineApp.Instance.EntityManager!;
 
-        List<Entity> visible = mApp.ClientPoolManager.AcquireEntityList();
+        List<Entity> visible = EngineClientPoolManager.Of(mApp).AcquireEntityList();
         entities.GetVisibleEntityTypes(visible, entityType);
         foreach (Entity entity in visible)
         {
             if (!IsPlatformOccupied(entity))
                 mEntitiesToPulse.Add(entity);
         }
-        mApp.ClientPoolManager.ReturnEntityList(ref visible);
+        EngineClientPoolManager.Of(mApp).ReturnEntityList(ref visible);
         StartPulsingListed();
     }
 

@@ -35,7 +35,7 @@ public sealed class BattleEscWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mApp, mBattleManager) = (app, app.BattleManager);
         AddUnremovableOncePerFrameListener(ConcedeButton.Clicked, OnConcedeClick);
         AddUnremovableOncePerFrameListener(ExitButton.Clicked, OnExitClick);
@@ -62,7 +62,7 @@ public sealed class BattleEscWinController : BaseWinController
     }
 
     /// <summary>Closes the menu and takes it off the opened-window stack.</summary>
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

@@ -41,7 +41,7 @@ public sealed class PreBattlePopupWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         SceneObject.IsActive = false;
         ProceedBtn.Clicked.Add(Hide);

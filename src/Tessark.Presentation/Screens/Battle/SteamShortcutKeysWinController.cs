@@ -47,7 +47,7 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         mBattleHudController = WinManager.BattleHud;
     }

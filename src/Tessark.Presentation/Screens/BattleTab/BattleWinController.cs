@@ -56,7 +56,7 @@ public sealed partial class BattleWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         ButtonClickedEventOverrides.AddOncePerFrameListener(HamburgerButton.Clicked, OnHamburgerClick);
         ExitButton.SetActive(false);
         if (HamburgerMenuBackgroundImage is { } backing)
@@ -124,7 +124,7 @@ public sealed partial class BattleWinController : BaseWinController
 
     public override void Hide()
     {
-        base.Hide();
+        CloseWindow();
         WinManager.SendCommandImmediate(APP_FRIEND_CHEST_INFO_WIN_HIDE);
         WinManager.SendCommandImmediate(HOME_DAILY_VIDEO_HIDE);
         WinManager.SendCommandImmediate(HOME_CHEST_INVENTORY_HIDE);

@@ -85,7 +85,7 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         CardLevelUpAnimator.IsEnabled = false;
     }
 

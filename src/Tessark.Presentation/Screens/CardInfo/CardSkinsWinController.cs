@@ -16,13 +16,13 @@ public sealed class CardSkinsWinController : BaseWinController
 
     internal IReadOnlyList<CardSkinSlotController> SkinSlots => mSkinSlots;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         SkinSlotPrefab.SetActive(false);
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(ExitBtn.Clicked, OnExitClick);
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, OnExitClick);

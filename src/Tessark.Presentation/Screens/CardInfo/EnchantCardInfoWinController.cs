@@ -46,7 +46,7 @@ public sealed class EnchantCardInfoWinController : BaseWinController
     public TextLabel BeaconTitle;
 
     // Nothing to prepare: the texts are looked up each time the window opens.
-    public override void BeginInit(App app) => base.BeginInit(app);
+    public override void BeginInit(App app) => App = app;
 
     public override void Uninit() { }
 

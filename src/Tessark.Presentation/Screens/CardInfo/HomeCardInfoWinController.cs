@@ -136,7 +136,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         RuneSourceBtn.Clicked.Add(OnRuneSourceButtonClick);
         RequestButton.Clicked.Add(OnRequestClick);
         UseButton.Clicked.Add(OnUseBtnClick);
@@ -207,7 +207,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         if (!SceneObject.IsLive)
             return;
 
-        base.Hide();
+        CloseWindow();
         if (mCurrencyUpdateDelegate is not null)
             WinManager.RemoveCurrencyCallback(mCurrencyUpdateDelegate);
     }

@@ -42,7 +42,7 @@ public sealed class PotionInfoPopupWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         GenericTitle.Text = Localize(EventWinLocalization.BUFFS_DETAILS_TITLE);
         CardsAffectedTitle.Text = Localize(EventWinLocalization.CARDS_AFFECTED_TITLE);
         (mCraftSlotConfigId, mPotion, mBuffIndex) = (-1, null, -1);

@@ -41,7 +41,7 @@ public sealed class RuneLevelUpWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         CardLevelUpAnimator.IsEnabled = false;
     }
 
@@ -106,7 +106,7 @@ public sealed class RuneLevelUpWinController : BaseWinController
     {
         CardLevelUpAnimator.Reset();
         CardLevelUpAnimator.IsEnabled = false;
-        base.Hide();
+        CloseWindow();
     }
 
     public void Reset() => Hide();

@@ -72,7 +72,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseBtn.Clicked, Hide);
         mLayoutGroups = new(5);
@@ -122,7 +122,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
     {
         if (!SceneObject.IsActive)
             return;
-        base.Hide();
+        CloseWindow();
         WinManager.ToggleHomeWinCanvases(true);
         WinManager.ToggleControllerCanvases(KestroController.CHECKIN_TRACK, true);
         if (mRefreshTrackWinOnClose)

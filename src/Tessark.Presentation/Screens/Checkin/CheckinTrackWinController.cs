@@ -26,7 +26,7 @@ public sealed class CheckinTrackWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseButton.Clicked, OnCloseButtonClick);
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(
@@ -51,7 +51,7 @@ public sealed class CheckinTrackWinController : BaseWinController
     {
         if (!SceneObject.IsActive)
             return;
-        base.Hide();
+        CloseWindow();
         WinManager.ToggleHomeWinCanvases(true);
     }
 

@@ -99,7 +99,7 @@ public sealed partial class ChestOpeningWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mChestSummarySlots = [];
         foreach (ChestItemContainerController container in Containers)
             container.Init(isMysterySlot: false);

@@ -56,7 +56,7 @@ public sealed partial class MysteryChestsOpeningWinController : BaseWinControlle
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         SendExitCommand.SetCommand(UICommand.HOME_MYSTERY_CHEST_OPENING_WIN_HIDE);
         AddUnremovableOncePerFrameListener(ExitBtn.Clicked, OnExitClick);
@@ -200,7 +200,7 @@ public sealed partial class MysteryChestsOpeningWinController : BaseWinControlle
     public override void Hide()
     {
         ChestOpeningAnimator.Reset();
-        base.Hide();
+        CloseWindow();
         PrepareToExit();
         WinManager.SendCommand(UICommand.APP_NETWORK_ERROR_ICON_HIDE);
     }

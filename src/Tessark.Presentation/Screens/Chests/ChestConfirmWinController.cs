@@ -61,7 +61,7 @@ public sealed class ChestConfirmWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(Hide);
         AddOncePerFrameListener(ConfirmBtn.Clicked, OnConfirmClick, UICommand.HOME_CHEST_OPENING_WIN_SHOW);
@@ -86,7 +86,7 @@ public sealed class ChestConfirmWinController : BaseWinController
 
     public override void Hide()
     {
-        base.Hide();
+        CloseWindow();
         foreach (SceneObject row in GuaranteedCardRectList.Concat(GuaranteedCurrencyRectList))
             row.Destroy();
         GuaranteedCardRectList.Clear();

@@ -44,13 +44,13 @@ public sealed class ChestGoblinWinController : BaseWinController
 
     private HomeManager Home => mApp!.HomeManager;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);

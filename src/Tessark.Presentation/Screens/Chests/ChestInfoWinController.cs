@@ -103,13 +103,13 @@ public sealed partial class ChestInfoWinController : BaseWinController
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
     private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
         mRows = new(

@@ -61,7 +61,7 @@ public sealed partial class ChestInventoryWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mLastRenderedSecond, mLastChestHelperTimeUpdateTimerSecond, mApp) = (0, 0, app);
         (mChestHelperIndexInSale, mLockedChestSlots) = (-1, []);
         CloseBtn.Clicked.Add(OnCloseClick);
@@ -100,7 +100,7 @@ public sealed partial class ChestInventoryWinController : BaseWinController
     public override void Hide()
     {
         CurrencyInfoPopup.IsActive = false;
-        base.Hide();
+        CloseWindow();
     }
 
     public override void RemoveAction() => OnCloseClick();

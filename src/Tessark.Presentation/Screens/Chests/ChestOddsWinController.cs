@@ -49,7 +49,7 @@ public sealed class ChestOddsWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(Hide);
         mTxtTotalCardsColor = Color.FromVector(Constants.gChestTotalCardsFontColor);

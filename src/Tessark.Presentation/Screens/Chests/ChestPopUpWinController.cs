@@ -45,7 +45,7 @@ public sealed class ChestPopUpWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         if (SceneObject.Get<FullScreenNonBlockingClickDetect>() is { } detect)
             mClickDetect = detect;

@@ -66,13 +66,13 @@ public sealed class FriendChestInfoWinController : BaseWinController
     private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
         mRows = new(

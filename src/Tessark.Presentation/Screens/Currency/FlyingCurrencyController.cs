@@ -27,7 +27,7 @@ public sealed class FlyingCurrencyController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
 
         // It takes no input and draws nothing but its icons, which fly only while it is live.
         SceneObject.IsActive = true;

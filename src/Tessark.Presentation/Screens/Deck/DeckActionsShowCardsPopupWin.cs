@@ -52,7 +52,7 @@ public sealed class DeckActionsShowCardsPopupWin : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         DeckBtn1.Clicked.Remove(OnDeckBtn1Clicked);
         DeckBtn2.Clicked.Remove(OnDeckBtn2Clicked);

@@ -11,7 +11,7 @@ public sealed partial class DeckWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         mIsFtue = !PlayerInfo.FlagForPostFtueContent;
 

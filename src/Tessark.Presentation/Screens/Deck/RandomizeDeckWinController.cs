@@ -45,13 +45,13 @@ public sealed class RandomizeDeckWinController : BaseWinController
     /// <summary>The cards dealt, in deal order: the guardian, when there is one, last.</summary>
     public IReadOnlyList<int> DeckCards => mDeckCards;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         Bind(EnchantCardButton, OnEnchantClick);
         Bind(ConfirmButton, LockInCurrentDeck);

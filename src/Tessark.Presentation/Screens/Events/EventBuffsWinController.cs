@@ -19,13 +19,13 @@ public sealed class EventBuffsWinController : BaseWinController
 
     public HomeChallengeManager Challenges => mHomeChallengeManager;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mApp, mLocManager, mHomeChallengeManager) = (
             app,
             app.LocalizationManager,

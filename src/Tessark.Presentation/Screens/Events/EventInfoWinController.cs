@@ -31,11 +31,11 @@ public sealed class EventInfoWinController : BaseWinController
 
     private LocalizationManager Texts => mApp.LocalizationManager;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseButton.Clicked.Add(OnCloseClick);
     }

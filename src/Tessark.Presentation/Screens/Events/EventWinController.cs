@@ -112,7 +112,7 @@ public sealed partial class EventWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mApp, mLocManager) = (app, app.LocalizationManager);
         mEventState = EventState.NO_CHALLENGE;
         mHasAlreadySetupForMainChallenge = false;

@@ -23,7 +23,7 @@ public sealed class EventWinPreviewController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         (mLocManager, mHomeChallengeManager) = (mApp.LocalizationManager, mApp.HomeManager.HomeChallengeManager);
         NotEnoughTrophiesText.Text = mLocManager
@@ -63,7 +63,7 @@ public sealed class EventWinPreviewController : BaseWinController
     public override void Uninit() { }
 
     // Off screen and off the stack of opened windows.
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
 }

@@ -52,7 +52,7 @@ public sealed class BattleInviteWinController : BaseWinController
     public override void Hide()
     {
         FriendsListController.Hide();
-        base.Hide();
+        CloseWindow();
         FriendsListController.SceneObject.IsActive = false;
     }
 
@@ -100,7 +100,7 @@ public sealed class BattleInviteWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseButton.Clicked.Add(OnCloseClick);
         FullScreenCloseButton.Clicked.Add(OnCloseClick);

@@ -47,12 +47,12 @@ public sealed class FriendlyBattleToastController : BaseWinController
     public override void Hide()
     {
         if (SceneObject.IsActive)
-            base.Hide();
+            CloseWindow();
     }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseButton.Clicked.Add(OnCloseButtonClick);
     }

@@ -111,11 +111,11 @@ public sealed class TwoVTwoToastWinController : BaseWinController
         };
     }
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         AddOncePerFrameListener(CancelButton.Clicked, OnRejectClick);
         AddOncePerFrameListener(ConfirmButton.Clicked, OnAcceptClick);
     }

@@ -17,7 +17,7 @@ public sealed class CardsReceivedWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CardSlotController.Init();
         CloseButton.Clicked.Add(CloseClick);
@@ -30,7 +30,7 @@ public sealed class CardsReceivedWinController : BaseWinController
         Open();
     }
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

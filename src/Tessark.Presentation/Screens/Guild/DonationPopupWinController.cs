@@ -18,7 +18,7 @@ public sealed class DonationPopupWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         // A detector the popup already carries is kept as it is, with no second subscription, but it is still the one
         // whose parent follows the info button that opened the popup.
@@ -48,7 +48,7 @@ public sealed class DonationPopupWinController : BaseWinController
             Open();
     }
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

@@ -49,7 +49,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
         mRows = new(
@@ -90,7 +90,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public override void Hide()
     {
         GuildChestLevelInfo.SceneObject.SetActive(false);
-        base.Hide();
+        CloseWindow();
     }
 
     public override void Uninit() { }

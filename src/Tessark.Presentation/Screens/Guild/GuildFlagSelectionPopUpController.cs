@@ -44,9 +44,9 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
         WinManager.AddOpenedWindow(this);
     }
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
-    public override void BeginInit(App app) => base.BeginInit(app);
+    public override void BeginInit(App app) => App = app;
 
     public override void Uninit() { }
 

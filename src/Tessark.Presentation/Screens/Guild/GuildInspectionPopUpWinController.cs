@@ -45,7 +45,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(OnCloseBtnClicked);
         FullscreenCloseBtn.Clicked.Add(OnCloseBtnClicked);
@@ -89,7 +89,7 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     {
         if (!SceneObject.IsActive)
             return;
-        base.Hide();
+        CloseWindow();
         GuildInfoTabController.Hide();
         GuildInfoTabController.GuildMembersController.MembersInfiniteScroll.RecycleAll();
     }

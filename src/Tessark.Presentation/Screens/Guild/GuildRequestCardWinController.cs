@@ -38,7 +38,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         InfoButton.Clicked.Add(OnInfoClick);
         RequestButton.Clicked.Add(OnRequestClick);

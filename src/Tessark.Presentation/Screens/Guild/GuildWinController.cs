@@ -48,7 +48,7 @@ public sealed partial class GuildWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         InfoButton?.Clicked.Add(OnInfoClick);
         ChatTab.Clicked.Add(OnChatTabClick);
@@ -89,7 +89,7 @@ public sealed partial class GuildWinController : BaseWinController
     {
         if (!SceneObject.IsActive)
             return;
-        base.Hide();
+        CloseWindow();
         GuildChatTabController.UpdateLastSeenGuildChatTime();
         HideTabs();
         WinManager.SendCommandImmediate(UICommand.HOME_GUILD_FLAG_SELECTION_WIN_POPUP_HIDE);

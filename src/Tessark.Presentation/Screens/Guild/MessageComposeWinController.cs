@@ -30,7 +30,7 @@ public sealed class MessageComposeWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(Hide);
         FullScreenCloseBtn.Clicked.Add(Hide);
@@ -55,7 +55,7 @@ public sealed class MessageComposeWinController : BaseWinController
         OnEndEdit(MessageInput.Text);
     }
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

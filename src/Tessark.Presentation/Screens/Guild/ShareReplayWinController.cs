@@ -30,7 +30,7 @@ public sealed class ShareReplayWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         ShareLabelText?.Text = Localize(ShareReplayLocalization.SHARE_TITLE);
         MessageLabelText?.Text = Localize(ShareReplayLocalization.MESSAGE_TITLE);
@@ -63,7 +63,7 @@ public sealed class ShareReplayWinController : BaseWinController
             ActivityLogSlotController.Init(battle, mBattleHistoryIndex, ActivityLogSlotInitMode.SHARE_REPLAY_WIN);
     }
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

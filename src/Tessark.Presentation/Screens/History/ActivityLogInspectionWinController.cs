@@ -29,7 +29,7 @@ public sealed class ActivityLogInspectionWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         Action[] copies =
         [
             OnDeckBtn1Clicked,
@@ -82,7 +82,7 @@ public sealed class ActivityLogInspectionWinController : BaseWinController
 
     public override void Hide()
     {
-        base.Hide();
+        CloseWindow();
         ActivityLogSlotController.ClearCurrentButton();
     }
 

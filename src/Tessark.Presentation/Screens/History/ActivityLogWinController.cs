@@ -41,7 +41,7 @@ public sealed class ActivityLogWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         RowTemplate.SetActive(false);
         CloseButton.Clicked.Add(OnCloseClick);
         FullScreenCloseButton.Clicked.Add(OnCloseClick);
@@ -139,7 +139,7 @@ public sealed class ActivityLogWinController : BaseWinController
 
     public override void Hide()
     {
-        base.Hide();
+        CloseWindow();
         ActivityLogInspectionWin.Hide();
         ActivityLogInspectionWin.SceneObject.SetParent(null, keepWorldPose: true);
         foreach (ActivityLogSlotController row in mSingleRows)

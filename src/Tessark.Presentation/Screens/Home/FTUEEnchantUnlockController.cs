@@ -22,7 +22,7 @@ public sealed class FTUEEnchantUnlockController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mAnimPlayer = new(Anim);
         CloseBtn.Clicked.Add(OnCloseClick);
         mApp = app;

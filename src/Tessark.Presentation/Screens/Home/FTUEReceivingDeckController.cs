@@ -18,7 +18,7 @@ public sealed class FTUEReceivingDeckController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         foreach (ChestItemContainerController card in Cards)
             card.Init(isMysterySlot: false);

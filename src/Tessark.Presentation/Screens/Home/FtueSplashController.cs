@@ -45,11 +45,14 @@ public sealed class FtueSplashController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
     }
 
     public override void Uninit() { }
+
+    /// <summary>The teaser stays off the stack of opened windows, so the back key never reaches it.</summary>
+    public override void RemoveAction() { }
 
     /// <summary>Active only: the splash never joins the stack of opened windows, so the back key does not reach it.</summary>
     public override void Show(UICommandData extraData) => SceneObject.IsActive = true;

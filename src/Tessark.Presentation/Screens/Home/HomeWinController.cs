@@ -94,7 +94,7 @@ public sealed partial class HomeWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         InitCanvases();
         ResetRenderedValues();
         mInitStep = HomeWinInitStep.BATTLE_WIN_START;
@@ -175,7 +175,7 @@ public sealed partial class HomeWinController : BaseWinController
     public override void Hide()
     {
         HideChildWindows();
-        base.Hide();
+        CloseWindow();
     }
 
     /// <summary>The back key on the home screen asks whether to leave the game.</summary>

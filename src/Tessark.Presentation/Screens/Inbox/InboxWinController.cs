@@ -53,7 +53,7 @@ public sealed class InboxWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         InitInboxInfiniteScroll();
         ScrollToNextClaimBtn.Clicked.Add(ScrollToNextClaim);
         CloseWinBtn.Clicked.Add(OnCloseClick);
@@ -82,7 +82,7 @@ public sealed class InboxWinController : BaseWinController
 
     public override void Hide()
     {
-        base.Hide();
+        CloseWindow();
         mHomeInboxManager.ClearNewInventory();
         WinManager.SendUpdate(UICommand.HOME_INBOX_ALERT_COUNT_UPDATE);
         WinManager.SendUpdate(UICommand.HOME_TOTAL_ALERT_COUNT_UPDATED);

@@ -13,9 +13,9 @@ public sealed class LeagueChangeWinController : BaseWinController
     private TrophyRoadChangeNotificationData? mLeagueChangeNotification;
     private bool mIsOkayBound;
 
-    public override void BeginInit(App app) => base.BeginInit(app);
+    public override void BeginInit(App app) => App = app;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

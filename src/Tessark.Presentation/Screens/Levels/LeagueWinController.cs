@@ -30,7 +30,7 @@ public sealed class LeagueWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mSlotControllers = [];
         CloseButton.Clicked.Add(OnCloseClick);
         mNewArena = false;
@@ -46,7 +46,7 @@ public sealed class LeagueWinController : BaseWinController
     public override void Hide()
     {
         ClearGrid();
-        base.Hide();
+        CloseWindow();
     }
 
     public override void RemoveAction() => OnCloseClick();

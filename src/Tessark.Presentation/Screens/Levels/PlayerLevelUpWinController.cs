@@ -44,7 +44,7 @@ public sealed class PlayerLevelUpWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         SetAnimatorsEnabled(false);
         FeatureGoblin.IsActive = false;
@@ -68,7 +68,7 @@ public sealed class PlayerLevelUpWinController : BaseWinController
     {
         if (mPlayerLevelUpNotificationData is not null)
             mApp.ClientPoolManager.ReturnPlayerLevelUpNotificationData(ref mPlayerLevelUpNotificationData);
-        base.Hide();
+        CloseWindow();
         SetAnimatorsEnabled(false);
     }
 

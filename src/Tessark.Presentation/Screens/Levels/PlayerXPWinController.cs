@@ -17,13 +17,13 @@ public sealed class PlayerXPWinController : BaseWinController
 
     private App mApp;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         XPWin.Get<ClickAwayCommand>()?.SetCommand(HOME_XP_WIN_HIDE);
         XPWin.Get<CommandOnTapMask>()?.SetCommand(HOME_XP_WIN_HIDE);

@@ -92,7 +92,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         mLocManager = app.LocalizationManager;
         TrophyRoadSegmentPrefab.SetActive(false);
@@ -133,7 +133,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
 
     public override void Hide()
     {
-        base.Hide();
+        CloseWindow();
         WinManager.SendUpdateImmediate(UICommand.HOME_ACTIVATE_SCENE_OBJECT);
         WinManager.SendCommandImmediate(UICommand.HOME_UPDATE_TROPHY_ROAD_BTN);
     }

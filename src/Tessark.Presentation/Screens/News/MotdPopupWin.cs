@@ -23,7 +23,7 @@ public sealed class MotdPopupWin : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(
             DontShowAgainButton.Clicked,
             DontShowAgainToggle

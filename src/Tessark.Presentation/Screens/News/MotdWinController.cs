@@ -48,7 +48,7 @@ public sealed class MotdWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         CloseBtn.Clicked.Add(OnCloseClick);
         TapOutsideCloseBtn.Clicked.Add(OnCloseClick);
         ArticleInteriorCloseButton.Clicked.Add(OnCloseClick);
@@ -87,7 +87,7 @@ public sealed class MotdWinController : BaseWinController
     public override void Hide()
     {
         mCurrentArticle = null;
-        base.Hide();
+        CloseWindow();
         WinManager.SendCommand(UICommand.HOME_HAMBURGER_LOSE_FOCUS);
     }
 

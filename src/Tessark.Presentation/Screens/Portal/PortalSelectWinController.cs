@@ -24,7 +24,7 @@ public sealed class PortalSelectWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(OnCloseClick);
         TapOutsideCloseBtn.Clicked.Add(OnCloseClick);
@@ -44,7 +44,7 @@ public sealed class PortalSelectWinController : BaseWinController
     }
 
     /// <summary>Closes the window and takes it off the stack of opened windows.</summary>
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     /// <summary>The window keeps nothing that must be let go when the window manager drops it.</summary>
     public override void Uninit() { }

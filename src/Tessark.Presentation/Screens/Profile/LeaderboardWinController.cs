@@ -57,7 +57,7 @@ public sealed partial class LeaderboardWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(Hide);
         FullScreenCloseBtn.Clicked.Add(Hide);
@@ -96,7 +96,7 @@ public sealed partial class LeaderboardWinController : BaseWinController
             return;
         if (DeckActionsPopup.SceneObject.IsActive)
             DeckActionsPopup.SceneObject.IsActive = false;
-        base.Hide();
+        CloseWindow();
     }
 
     public override void Uninit() { }

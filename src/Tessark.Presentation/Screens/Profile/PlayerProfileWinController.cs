@@ -77,7 +77,7 @@ public sealed partial class PlayerProfileWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mApp, mLocManager) = (app, app.LocalizationManager);
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
@@ -111,6 +111,8 @@ public sealed partial class PlayerProfileWinController : BaseWinController
         }
         SchoolsButton.SetActive(false);
     }
+
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

@@ -59,7 +59,7 @@ public sealed class OutOfResourcesWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mApp, mLocManager) = (app, app.LocalizationManager);
         CloseBtn.Clicked.Add(OnCloseClick);
         ToShopBtn_Gold.Clicked.Add(OnToShopClick_Gold);
@@ -89,7 +89,7 @@ public sealed class OutOfResourcesWinController : BaseWinController
     {
         CleanUp();
         HideAllSubWins();
-        base.Hide();
+        CloseWindow();
     }
 
     public override void RemoveAction() => WinManager.SendCommand(UICommand.HOME_OUT_OF_RESOURCES_WIN_HIDE);

@@ -35,7 +35,7 @@ public sealed class RuneSaleWarningWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         AddUnremovableOncePerFrameListener(CloseButton.Clicked, Hide);
         AddUnremovableOncePerFrameListener(UpgradeCardsButton.Clicked, OnUpgradeCardButtonClick);
@@ -110,7 +110,7 @@ public sealed class RuneSaleWarningWinController : BaseWinController
     public override void Hide()
     {
         if (SceneObject.IsLive)
-            base.Hide();
+            CloseWindow();
     }
 
     public override void RemoveAction() => Hide();

@@ -38,7 +38,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         AddUnremovableOncePerFrameListener(QuestTabButton.Clicked, OnQuestClicked);
         AddUnremovableOncePerFrameListener(PassTabButton.Clicked, OnOmbrelClicked);
@@ -174,6 +174,6 @@ public sealed class QuestOmbrelWinController : BaseWinController
     private void Close()
     {
         mApp.HomeHooks.OnToggleSaleCanvases(true);
-        base.Hide();
+        CloseWindow();
     }
 }

@@ -32,7 +32,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
     }
 
@@ -41,7 +41,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     // The back key leaves the toasts running.
     public override void RemoveAction() { }
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Show(UICommandData extraData)
     {

@@ -78,7 +78,7 @@ public sealed partial class QuestWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         GoldOverflowText.SetActive(true);
         foreach (ChestItemContainerController container in BountyContainers)

@@ -40,7 +40,7 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(WatchBtn.Clicked, Watch);
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(PayBtn.Clicked, Pay);
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, Cancel);
@@ -113,7 +113,7 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
             BlackScreen.Hide();
             mHaveFullBlackScreenHackUp = false;
         }
-        base.Hide();
+        CloseWindow();
     }
 
     private void CloseAndRun(Action? action)

@@ -119,7 +119,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mApp, mLocManager, mBattleManager) = (app, app.LocalizationManager, app.BattleManager);
         mSlotControllers.Clear();
         mQuestSlots.Clear();
@@ -190,7 +190,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
         BattleDeckScreen.PopulateCards();
     }
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

@@ -57,7 +57,7 @@ public sealed class SchoolBookCompleteWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         foreach (CardController template in (CardController[])[TopCardPrefab, BottomCardPrefab])
         {
             template.SetActive(false);
@@ -77,7 +77,7 @@ public sealed class SchoolBookCompleteWinController : BaseWinController
 
     public override void Hide()
     {
-        base.Hide();
+        CloseWindow();
         WinManager.ToggleHomeWinCanvases(true);
     }
 

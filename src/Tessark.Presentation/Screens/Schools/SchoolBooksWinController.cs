@@ -97,7 +97,7 @@ public sealed partial class SchoolBooksWinController : BaseWinController
     public override void BeginInit(App app)
     {
         App client = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
-        base.BeginInit(client);
+        App = client;
         CurrencyInfoPop.Init();
         CurrencyInfoPop.SetActive(false);
         DefaultMaterial = ChestRewardImage.Material;
@@ -222,7 +222,7 @@ public sealed partial class SchoolBooksWinController : BaseWinController
     {
         mIsComplete = false;
         mPlayerProfile = null;
-        base.Hide();
+        CloseWindow();
         WinManager.ToggleHomeWinCanvases(true);
         ToggleCanvases(true);
         WinManager.SendCommand(UICommand.SCHOOLS_REFRESH);

@@ -15,13 +15,13 @@ public sealed class SchoolsOfMagicHelpController : BaseWinController
     public Button CloseButton;
     public Button FullScreenCloseBtn;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         CloseButton.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
     }

@@ -33,7 +33,7 @@ public sealed class SchoolsWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseButton.Clicked, OnCloseButtonClick);
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(InspectButton.Clicked, OnInspectButtonClick);
 
@@ -112,7 +112,7 @@ public sealed class SchoolsWinController : BaseWinController
     {
         mPlayerProfile = null;
         slots.Clear();
-        base.Hide();
+        CloseWindow();
         WinManager.ToggleHomeWinCanvases(true);
     }
 

@@ -74,7 +74,7 @@ public sealed class BattleSearchWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         mTextShowing = SeekingOpponentText;
         mRandom = new();
@@ -116,7 +116,7 @@ public sealed class BattleSearchWinController : BaseWinController
         if (Main.Instance?.WinManager is null)
             return;
         RestoreLabelInUse();
-        base.Hide();
+        CloseWindow();
     }
 
     public override void Uninit() { }

@@ -60,7 +60,7 @@ public sealed class BattleRewardsWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseButton.Clicked.Add(OnCloseClick);
         EventsBtn.Clicked.Add(OnEventsBtnClick);
@@ -109,7 +109,7 @@ public sealed class BattleRewardsWinController : BaseWinController
     public override void Hide()
     {
         ClearGrid();
-        base.Hide();
+        CloseWindow();
     }
 
     public override void Uninit() { }

@@ -39,7 +39,7 @@ public sealed class DivisionWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         MineTabButton.SetActive(false);
         MineTab.SetActive(true);
@@ -58,7 +58,7 @@ public sealed class DivisionWinController : BaseWinController
     public override void Hide()
     {
         if (SceneObject.IsActive)
-            base.Hide();
+            CloseWindow();
     }
 
     public override void Uninit() { }

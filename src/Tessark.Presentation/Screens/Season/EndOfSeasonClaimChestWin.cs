@@ -62,7 +62,7 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
         SeasonResultsTitle.Text = Localize(SeasonSummaryWinLocalization.SEASON_RESULTS_TITLE);
         YourRankTitle.Text = Localize(SeasonSummaryWinLocalization.YOUR_RANK);
@@ -89,7 +89,7 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
     }
 
     /// <summary>Hides the window and takes it off the stack of opened windows.</summary>
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

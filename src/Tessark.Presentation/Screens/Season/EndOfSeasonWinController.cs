@@ -95,9 +95,12 @@ public sealed class EndOfSeasonWinController : BaseWinController
     private int[] NewValues => [mNewSeasonTotalTrophies, mNewSeason1v1Trophies, mNewSeason2v2Trophies];
 
     /// <summary>The summary stays off the back key's stack: only taps lead through it.</summary>
-    public override void BeginInit(App app) => base.BeginInit(app);
+    public override void BeginInit(App app) => App = app;
 
     public override void Uninit() { }
+
+    /// <summary>Off the stack, the summary never hears the back key.</summary>
+    public override void RemoveAction() { }
 
     public override void Show(UICommandData data)
     {

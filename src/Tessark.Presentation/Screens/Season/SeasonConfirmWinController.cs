@@ -15,13 +15,13 @@ public sealed class SeasonConfirmWinController : BaseWinController
 
     public SeasonConfirmWinMode Mode => mMode;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         OkBtn.Clicked.Remove(Ok);
         OkBtn.Clicked.Add(Ok);

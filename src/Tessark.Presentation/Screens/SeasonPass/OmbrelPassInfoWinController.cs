@@ -35,13 +35,13 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
 
     private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(OnCloseClicked);
         FullScreenCloseBtn.Clicked.Add(OnCloseClicked);

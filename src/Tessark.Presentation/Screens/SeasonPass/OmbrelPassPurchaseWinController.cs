@@ -20,13 +20,13 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
     private App mApp;
     private ClientSalePackageDefinition? mSalePackageDefinition;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseButton.Clicked.Add(Hide);
         FullScreenCloseButton.Clicked.Add(Hide);

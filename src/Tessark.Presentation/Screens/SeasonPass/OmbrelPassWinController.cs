@@ -76,7 +76,7 @@ public sealed partial class OmbrelPassWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         TimelineInfiniteScroll.Init();
         TimelineInfiniteScroll.OnWidth += GetStepWidth;

@@ -85,7 +85,7 @@ public sealed partial class SettingsWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         LayoutAnimation.Add(animClip, MOBILE_LAYOUT_ANIM);
         mGrayScaleMaterial = WinManager.GrayscaleMaterial;
         UpdateLabels();
@@ -153,7 +153,7 @@ public sealed partial class SettingsWinController : BaseWinController
 
     public override void Hide()
     {
-        base.Hide();
+        CloseWindow();
         WinManager.SendCommand(UICommand.HOME_HAMBURGER_LOSE_FOCUS);
     }
 

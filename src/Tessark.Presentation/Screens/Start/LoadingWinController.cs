@@ -57,7 +57,7 @@ public sealed class LoadingWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mTimestampShow, mIsShowing) = (0, false);
         mTips =
         [
@@ -101,7 +101,7 @@ public sealed class LoadingWinController : BaseWinController
         if (App is null || Main.Instance?.WinManager is null)
             return;
 
-        base.Hide();
+        CloseWindow();
         Device.KeepsScreenAwake = false;
         if (mIsShowing)
         {

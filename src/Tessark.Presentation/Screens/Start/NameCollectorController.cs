@@ -35,7 +35,7 @@ public sealed class NameCollectorController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         onInputCompleted ??= new();
         mInputField = Input;
         mInputField.Submitted.Add(OnSubmit);
@@ -87,7 +87,7 @@ public sealed class NameCollectorController : BaseWinController
     {
         mWaitingForServerMillis = -1;
         mInputField.IsInteractable = true;
-        base.Hide();
+        CloseWindow();
         HideNetworkErrorIcon();
     }
 

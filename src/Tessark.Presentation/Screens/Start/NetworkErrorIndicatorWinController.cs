@@ -9,6 +9,8 @@ public sealed class NetworkErrorIndicatorWinController : BaseWinController
 
     public TextLabel NetworkErrorLabel;
 
+    public override void BeginInit(App app) => App = app;
+
     public override void Show(UICommandData extraData)
     {
         SceneObject.IsActive = true;

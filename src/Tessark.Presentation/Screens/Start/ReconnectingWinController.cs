@@ -30,7 +30,7 @@ public sealed class ReconnectingWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         SetReconnectingText(mReconnectingText);
         (mTimestampShow, mIsShowing) = (0, false);
     }
@@ -60,7 +60,7 @@ public sealed class ReconnectingWinController : BaseWinController
     {
         App.RemoveDelayedAction(DELAYED_ACTION_NAME);
         BlackScreen.Hide();
-        base.Hide();
+        CloseWindow();
         if (mIsShowing)
         {
             mIsShowing = false;

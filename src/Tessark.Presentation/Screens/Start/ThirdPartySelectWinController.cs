@@ -28,7 +28,7 @@ public sealed class ThirdPartySelectWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         AddUnremovableOncePerFrameListener(GoogleBtn.Clicked, Google);
         AddUnremovableOncePerFrameListener(FacebookBtn.Clicked, Facebook);
         AddUnremovableOncePerFrameListener(AppleBtn.Clicked, Apple);
@@ -49,7 +49,7 @@ public sealed class ThirdPartySelectWinController : BaseWinController
     public override void Hide()
     {
         App.RemoveDelayedAction(DELAYED_ACTION_NAME);
-        base.Hide();
+        CloseWindow();
     }
 
     public override void Uninit() { }

@@ -26,7 +26,7 @@ public sealed class FloorUpSalePopupWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(OnCloseClick);
     }
@@ -74,7 +74,7 @@ public sealed class FloorUpSalePopupWinController : BaseWinController
     }
 
     // Off screen and off the stack of opened windows.
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void RemoveAction() => OnCloseClick();
 

@@ -45,13 +45,13 @@ public sealed class MysteryChestPopupWinController : BaseWinController
     /// <summary>The package on show; none before the first show.</summary>
     public ClientSalePackageDefinition? SalePackageDefinition => mSalePackageDefinition;
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         AddUnremovableOncePerFrameListener(CloseBtn.Clicked, OnCloseClick);
         if (TapOutsideCloseBtn is not null)

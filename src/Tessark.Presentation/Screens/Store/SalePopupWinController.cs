@@ -54,7 +54,7 @@ public sealed class SalePopupWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseBtn.Clicked.Add(OnCloseClick);
         InitCanvases();

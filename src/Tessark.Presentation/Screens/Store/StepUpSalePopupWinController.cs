@@ -62,7 +62,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mApp, mLastRenderedTimerTextTime) = (app, 0);
         CloseBtn.Clicked.Add(OnCloseClick);
         AddUnremovableOncePerFrameListener(ActiveOfferLeft.Clicked, SnapToCurrentStep);

@@ -67,7 +67,7 @@ public sealed partial class StorePurchaseWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         mHomeEmoteContainerController = new(EmoteContainer);
         CloseBtn.Clicked.Add(OnCloseClick);

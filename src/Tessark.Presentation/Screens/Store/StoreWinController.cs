@@ -69,7 +69,7 @@ public sealed partial class StoreWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mTargetSectionScroll = SalePackageType.NONE;
         mApp = app;
         mCurTab = mTargetTab = StoreTab.MAX_VALUE;

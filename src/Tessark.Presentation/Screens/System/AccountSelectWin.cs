@@ -37,7 +37,7 @@ public sealed class AccountSelectWin : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         CloseButton.Clicked.Add(OnClose);
         FoundAccountButton.Clicked.Add(OnFoundAccount);
@@ -83,7 +83,7 @@ public sealed class AccountSelectWin : BaseWinController
 
     public override void RemoveAction() => Hide();
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

@@ -66,7 +66,7 @@ public sealed class ConfirmWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         OkBtn?.Clicked.Add(Ok);
         if (ConfirmButton is not null)
@@ -110,7 +110,7 @@ public sealed class ConfirmWinController : BaseWinController
             BlackScreen.Hide();
         mHaveFullBlackScreenHackUp = false;
         TakePointerOverTutorialLock(false);
-        base.Hide();
+        CloseWindow();
     }
 
     public override void RemoveAction() => Cancel();

@@ -23,7 +23,7 @@ public sealed class CrashReportWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         OkBtn.Clicked.Add(Ok);
         CancelBtn.Clicked.Add(Cancel);
         mApp = app;
@@ -42,7 +42,7 @@ public sealed class CrashReportWinController : BaseWinController
 
     public override void RemoveAction() => Cancel();
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

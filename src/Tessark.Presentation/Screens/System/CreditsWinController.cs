@@ -32,7 +32,7 @@ public sealed class CreditsWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         mLocManager = mApp.LocalizationManager;
         CloseBtn.Clicked.Add(OnCloseClick);
@@ -58,7 +58,7 @@ public sealed class CreditsWinController : BaseWinController
 
     public override void RemoveAction() => OnCloseClick();
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

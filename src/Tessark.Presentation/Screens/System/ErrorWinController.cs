@@ -26,7 +26,7 @@ public sealed class ErrorWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mCloseAction, mApp) = (null, app);
         (textObject.Text, tapLabel.Text, textObjectGEC.Text) = ("Unknown Error!", "Tap to Continue...", "");
         closeButton.Clicked.Add(OnCloseClick);
@@ -44,7 +44,7 @@ public sealed class ErrorWinController : BaseWinController
         Open();
     }
 
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void Uninit() { }
 

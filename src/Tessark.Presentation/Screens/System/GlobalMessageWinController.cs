@@ -21,7 +21,7 @@ public sealed class GlobalMessageWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         GlobalMessageObjects = CreateLines(GlobalMsgPrefab);
         HomeGlobalMessageObjects = CreateLines(HomeGlobalMsgPrefab);
     }

@@ -65,7 +65,7 @@ public sealed partial class FTUEArrowController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
     }
 

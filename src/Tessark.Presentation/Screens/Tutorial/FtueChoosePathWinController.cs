@@ -71,7 +71,7 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         (mChosenPath, mChoosePathMode) = (0, false);
         mDefault = Assets.Load<Material>(UIMaterials.DEFAULT, Assets.Purpose.GENERAL);

@@ -18,7 +18,7 @@ public sealed class FtueCircleMaskController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         SceneObject.IsActive = false;
         if (GameUtil.GetAspectRatio() is ScreenAspectRatio.ASPECT_4_BY_3 or ScreenAspectRatio.ASPECT_4_3_BY_3)
             Mask.Transform.LocalScale = gSquareScreenScale;

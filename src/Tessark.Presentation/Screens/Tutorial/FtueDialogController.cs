@@ -33,7 +33,7 @@ public sealed class FtueDialogController : BaseWinController
     /// <summary>A second marker of one place is a fault of the layout, and fails here.</summary>
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mPositions.Clear();
         foreach (FtueDialoguePosition marker in PositionContainer.GetAllInChildren<FtueDialoguePosition>(true))
             mPositions.Add(marker.Position, marker.Transform);

@@ -54,7 +54,7 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         Listen(InfoButton, OnInfoClick);
         Listen(InfoCloseButton, OnInfoCloseClick);
@@ -88,7 +88,7 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
     public override void Hide()
     {
         if (SceneObject.IsLive)
-            base.Hide();
+            CloseWindow();
     }
 
     public override void Uninit() { }

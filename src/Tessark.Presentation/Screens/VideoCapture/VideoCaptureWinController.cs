@@ -72,7 +72,7 @@ public sealed partial class VideoCaptureWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         VideoCaptureOptionsWinRect.IsActive = false;
         mApp = app;
         mReplayHudController = app.BattleManager.IsInReplay

@@ -81,7 +81,7 @@ public sealed partial class WildCardOpeningWinController : BaseWinController, IC
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mAcceptPlayerClick = false;
         mWaitTimeMillis = -1;
         CardContainer.Init(isMysterySlot: false);
@@ -335,7 +335,7 @@ public sealed partial class WildCardOpeningWinController : BaseWinController, IC
             false
         );
         mWaitTimeMillis = -1;
-        base.Hide();
+        CloseWindow();
         App.HomeHooks.OnToggleSaleCanvases(true);
     }
 

@@ -18,7 +18,7 @@ public sealed class ListSelectWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         CloseBtn.Clicked.Add(OnCloseBtnClicked);
         ListSelectScroll.RowTemplate = ListSelectEntry;
         ListSelectScroll.Init();
@@ -48,7 +48,7 @@ public sealed class ListSelectWinController : BaseWinController
     }
 
     /// <summary>Closes the window and takes it off the opened-window stack.</summary>
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     public override void RemoveAction() => Hide();
 

@@ -203,15 +203,18 @@ public sealed class PlacementTests : MapTest
         );
         Place(1, STATUE, At(300, 300));
         Place(2, TOWER, At(500, 300));
-        Pool<List<Entity>> lists = App.ClientPoolManager.GetListPool<Entity>();
-        int free = lists.AvailableCount;
+        // The pool hands out its last returned list first, so every query that gives its list back leaves this on top.
+        EngineClientPoolManager pools = EngineClientPoolManager.Of(App);
+        List<Entity> list = pools.AcquireEntityList();
+        List<Entity> top = list;
+        pools.ReturnEntityList(ref list!);
 
         Assert.True(WorldPlacementUtil.ShouldShowAtLocation(At(305, 300), hiding));
         Assert.False(WorldPlacementUtil.ShouldShowAtLocation(At(510, 300), hiding));
         Assert.True(WorldPlacementUtil.ShouldShowAtLocation(At(510, 300), Card(c => c.Spawns(UNIT))));
         SetTerrain(40, 40, GridCellFlag.UNPLACEABLE);
         Assert.False(WorldPlacementUtil.ShouldShowAtLocation(At(645, 645), hiding));
-        Assert.Equal(Math.Max(free, 1), lists.AvailableCount);
+        Assert.Same(top, pools.AcquireEntityList());
     }
 
     private void OwnAll()

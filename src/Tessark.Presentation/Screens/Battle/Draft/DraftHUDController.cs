@@ -93,7 +93,7 @@ public sealed partial class DraftHUDController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         (mApp, mBattleManager) = (app, app.BattleManager);
         mKnownCards.Clear();
         mUnknownCards.Clear();

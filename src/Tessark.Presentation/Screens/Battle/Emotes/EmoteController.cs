@@ -43,7 +43,7 @@ public sealed class EmoteController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mApp = app;
         EmoteMenu.Init(this, app);
         ButtonClickedEventOverrides.AddOncePerFrameListener(ToggleWindowButton.Clicked, ToggleMenu);

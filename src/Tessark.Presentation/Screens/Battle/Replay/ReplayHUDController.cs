@@ -105,7 +105,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
 
     public override void BeginInit(App app)
     {
-        base.BeginInit(app);
+        App = app;
         mPaused = false;
         HudAnim = SceneObject;
         (mApp, mBattleManager, mBattleCardManager) = (app, app.BattleManager, app.BattleManager.BattleCardManager);
@@ -160,7 +160,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
     }
 
     /// <summary>Closes the window and takes it off the stack of opened windows.</summary>
-    public override void Hide() => base.Hide();
+    public override void Hide() => CloseWindow();
 
     /// <summary>The replay HUD holds nothing that outlives the replay scene.</summary>
     public override void Uninit() { }

@@ -152,7 +152,7 @@ public sealed partial class TimelineController
     {
         if (EntityManager is null)
             return;
-        ClientPoolManager pools = App.ClientPoolManager;
+        EngineClientPoolManager pools = EngineClientPoolManager.Of(App);
         List<Entity>? entities = pools.AcquireEntityList();
         EntityManager.GetEntitiesOfType(entities, type);
         PlayerInfoManager players = BattleManager.PlayerInfoManager;

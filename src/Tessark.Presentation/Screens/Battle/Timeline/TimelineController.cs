@@ -46,6 +46,15 @@ public sealed partial class TimelineController : BaseWinController
 
     public override void Hide() { }
 
+    /// <summary>Keeps the app; the battle's objects are bound later, by <see cref="Init"/>.</summary>
+    public override void BeginInit(App app) => App = app;
+
+    /// <summary>The bindings die with the battle's objects, so nothing is let go here.</summary>
+    public override void Uninit() { }
+
+    /// <summary>The timeline never enters the stack of opened windows, so the back key never reaches it.</summary>
+    public override void RemoveAction() { }
+
     public void Init(
         BattleManager battleManager,
         BattleViewController? battleView,
