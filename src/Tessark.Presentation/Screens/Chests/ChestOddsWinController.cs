@@ -51,7 +51,7 @@ public sealed class ChestOddsWinController : BaseWinController
     {
         App = app;
         mApp = app;
-        CloseBtn.Clicked.Add(Hide);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseBtn.Clicked, Hide);
         mTxtTotalCardsColor = Color.FromVector(Constants.gChestTotalCardsFontColor);
         mTxtNonPremiumCurrencyColor = Color.FromVector(Constants.gChestNonPremiumCurrencyFontColor);
         mTxtPremiumCurrencyColor = Color.FromVector(Constants.gChestPremiumCurrencyFontColor);
