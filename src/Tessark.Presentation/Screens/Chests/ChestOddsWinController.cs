@@ -175,6 +175,7 @@ public sealed class ChestOddsWinController : BaseWinController
         {
             RollResultType.RANDOMCARDS => (CardsText(item.Rarity), EngineUtil.GetCardFontRarityColor(item.Rarity)),
             RollResultType.CURRENCY => CurrencyName(item),
+            // A card that the content lacks has no name to read (reading it would throw): its row reads none.
             RollResultType.GUARANTEED_CARDS when CardConfig.Get(item.CardType) is { } card => (
                 mApp.LocalizationManager.GetLocalizedString(card.Name),
                 EngineUtil.GetCardFontRarityColor(card.Rarity)
