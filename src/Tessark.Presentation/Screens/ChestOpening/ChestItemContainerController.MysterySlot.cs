@@ -21,6 +21,9 @@ public sealed partial class ChestItemContainerController
     public Button? ChestBtn;
 
     private bool mIsMysterySlot;
+
+    // None for the containers of the other reward screens, which stand in no slot of the mystery window: they have no
+    // slot index to remember as opened, and reading one would throw.
     private MysteryChestSlotController? mMysteryChestParentController;
     private bool mClickable;
     private bool mPlayAudio;

@@ -52,8 +52,8 @@ public sealed class ChestGoblinWinController : BaseWinController
     {
         App = app;
         mApp = app;
-        CloseBtn.Clicked.Add(OnCloseClick);
-        FullScreenCloseBtn.Clicked.Add(OnCloseClick);
+        AddUnremovableOncePerFrameListener(CloseBtn.Clicked, OnCloseClick);
+        AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, OnCloseClick);
         TimeAndCostText.SetActive(false);
     }
 
@@ -161,7 +161,7 @@ public sealed class ChestGoblinWinController : BaseWinController
             return;
         }
 
-        if (CanAffordCost(running.SaleDefinitions.GetOrDefault(0)))
+        if (CanAffordCost(mSalePackageDefinition.SaleDefinitions.GetOrDefault(0)))
             WinManager.SendCommand(
                 UICommand.APP_CONFIRM_WIN_SHOW,
                 new()
@@ -184,7 +184,8 @@ public sealed class ChestGoblinWinController : BaseWinController
 
     private void OnPurchaseConfirmed()
     {
-        // A confirmation answered after the window was reset has no sale left to buy.
+        // A confirmation answered after the window was reset has no sale left to buy: validating or sending the
+        // forgotten sale would throw on it.
         if (
             mSalePackageDefinition is not { } package
             || mSaleDefinition is not { } sale

@@ -51,7 +51,7 @@ public sealed class ChestOddsWinController : BaseWinController
     {
         App = app;
         mApp = app;
-        CloseBtn.Clicked.Add(Hide);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseBtn.Clicked, Hide);
         mTxtTotalCardsColor = Color.FromVector(Constants.gChestTotalCardsFontColor);
         mTxtNonPremiumCurrencyColor = Color.FromVector(Constants.gChestNonPremiumCurrencyFontColor);
         mTxtPremiumCurrencyColor = Color.FromVector(Constants.gChestPremiumCurrencyFontColor);
@@ -175,6 +175,7 @@ public sealed class ChestOddsWinController : BaseWinController
         {
             RollResultType.RANDOMCARDS => (CardsText(item.Rarity), EngineUtil.GetCardFontRarityColor(item.Rarity)),
             RollResultType.CURRENCY => CurrencyName(item),
+            // A card that the content lacks has no name to read (reading it would throw): its row reads none.
             RollResultType.GUARANTEED_CARDS when CardConfig.Get(item.CardType) is { } card => (
                 mApp.LocalizationManager.GetLocalizedString(card.Name),
                 EngineUtil.GetCardFontRarityColor(card.Rarity)

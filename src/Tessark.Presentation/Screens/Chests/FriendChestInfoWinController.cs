@@ -89,8 +89,8 @@ public sealed class FriendChestInfoWinController : BaseWinController
             mGuaranteedCardRectList,
             mGuaranteedCurrencyRectList
         );
-        CloseBtn.Clicked.Add(OnCloseClick);
-        FullScreenCloseBtn.Clicked.Add(OnCloseClick);
+        AddUnremovableOncePerFrameListener(CloseBtn.Clicked, OnCloseClick);
+        AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, OnCloseClick);
         AddUnremovableOncePerFrameListener(PurchaseConfirmBtn.Clicked, OnMainButtonClick);
         mEmoteContainer = new(EmoteBox);
     }
