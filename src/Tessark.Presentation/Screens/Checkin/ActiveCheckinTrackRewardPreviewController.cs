@@ -27,6 +27,7 @@ public sealed class ActiveCheckinTrackRewardPreviewController : CheckinTrackRewa
     )
     {
         (mApp, mRewardItem, mItemNumber) = (app, rewardItem, itemNumber);
+        HomeEmoteContainerController ??= new(EmoteContainer);
         SetRewardUI();
         RefreshUIState(isClaimable, hasClaimed, isNext);
     }
