@@ -26,7 +26,7 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
     private int mLastRenderedItemIndex = NOT_DRAWN;
     private ActiveCheckinTrackRewardPreviewController[]? mItems;
 
-    public int Index => mIndex;
+    internal int Index => mIndex;
     internal IReadOnlyList<ActiveCheckinTrackRewardPreviewController> Previews => mItems ?? [];
 
     /// <summary>

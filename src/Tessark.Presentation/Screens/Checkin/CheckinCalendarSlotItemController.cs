@@ -36,7 +36,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
     private Action? mClaimCallback;
     private long mLastRenderedTimeSeconds;
 
-    public bool IsClaimable => mIsClaimable;
+    internal bool IsClaimable => mIsClaimable;
     internal int ItemNumber => mItemNumber;
 
     private ProgressionRewardItemConfig Reward => mRewardItem.Reward;

@@ -13,7 +13,7 @@ public sealed class CheckinTrackParentItemController : Component
     private App mApp;
     private BaseCheckinTrackItemController? mActiveItem;
 
-    public BaseCheckinTrackItemController? ActiveItem => mActiveItem;
+    internal BaseCheckinTrackItemController? ActiveItem => mActiveItem;
 
     public void Init(App app) => mApp = app;
 

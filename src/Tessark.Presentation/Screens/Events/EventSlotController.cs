@@ -44,10 +44,10 @@ public sealed class EventSlotController : Component
     private float mMilestoneGridWidth;
     private float mFarLeftMilestoneCoord;
 
-    public ChallengeTrialConfig? Trial => mTrialConfig;
-    public int TrialIndex => mTrialIndex;
-    public ChallengeContestConfig? Contest => mContestConfig;
-    public HomeChallengeManager Challenges => mHomeChallengeManager;
+    internal ChallengeTrialConfig? Trial => mTrialConfig;
+    internal int TrialIndex => mTrialIndex;
+    internal ChallengeContestConfig? Contest => mContestConfig;
+    internal HomeChallengeManager Challenges => mHomeChallengeManager;
 
     public void Init(App app)
     {
