@@ -26,12 +26,13 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
     private int mLastRenderedItemIndex = NOT_DRAWN;
     private ActiveCheckinTrackRewardPreviewController[]? mItems;
 
-    public int Index => mIndex;
+    internal int Index => mIndex;
     internal IReadOnlyList<ActiveCheckinTrackRewardPreviewController> Previews => mItems ?? [];
 
     /// <summary>
     /// A track that the configuration no longer has cannot be drawn (it has no title and no rewards to read, and
-    /// reading them would throw in the middle of filling the list): its row is hidden instead.
+    /// reading them would throw in the middle of filling the list): its row is hidden instead. An entry of another kind,
+    /// or one that carries no owned track, is not this view's to draw and leaves it as it was.
     /// </summary>
     public override void Init(App app, ClientCheckinTrackParentItem parentItem, int index)
     {

@@ -15,7 +15,7 @@ public sealed class ActiveCheckinTrackRewardPreviewController : CheckinTrackRewa
     private CheckinTrack.CheckinTrackRewardItem? mRewardItem;
     private int mItemNumber;
 
-    public App App => mApp;
+    internal App App => mApp;
 
     public void Init(
         App app,
@@ -27,6 +27,7 @@ public sealed class ActiveCheckinTrackRewardPreviewController : CheckinTrackRewa
     )
     {
         (mApp, mRewardItem, mItemNumber) = (app, rewardItem, itemNumber);
+        HomeEmoteContainerController ??= new(EmoteContainer);
         SetRewardUI();
         RefreshUIState(isClaimable, hasClaimed, isNext);
     }

@@ -9,7 +9,7 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardController
 {
-    public ClipPlayer? LoadInAnimation;
+    public ClipPlayer LoadInAnimation;
     public string LoadInAnimationClip = "";
     public Button RewardButton;
     public SceneObject SocketImg;
@@ -36,7 +36,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
     private Action? mClaimCallback;
     private long mLastRenderedTimeSeconds;
 
-    public bool IsClaimable => mIsClaimable;
+    internal bool IsClaimable => mIsClaimable;
     internal int ItemNumber => mItemNumber;
 
     private ProgressionRewardItemConfig Reward => mRewardItem.Reward;
@@ -52,6 +52,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
     )
     {
         (mApp, mRewardItem, mItemNumber, mClaimCallback) = (app, rewardItem, itemNumber, claimCallback);
+        HomeEmoteContainerController ??= new(EmoteContainer);
         Refresh(isClaimable, isNext, hasClaimed);
         UpdateTimer();
         float scale = GameUtil.Is4By3AspectRatio() ? NARROW_BUBBLE_SCALE : 1;
@@ -178,11 +179,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
             UpdateTimer();
     }
 
-    protected override void OnEnabled()
-    {
-        if (LoadInAnimation is not null)
-            LoadInAnimation.Play(LoadInAnimationClip);
-    }
+    protected override void OnEnabled() => LoadInAnimation.Play(LoadInAnimationClip);
 
     private Action[] Handlers =>
         [

@@ -6,12 +6,14 @@ public sealed class CheckinTrackParentItemController : Component
     public SaleCheckinTrackItemController? SaleCheckinTrackItemController;
     public ActiveCheckinTrackItemController ActiveCheckinTrackItemController;
     public DividerCheckinTrackItemController DividerCheckinTrackItemController;
+
+    // Every row of this list is one fixed height, so a row's template may have no layout to measure again.
     public CustomLayout? CustomLayout;
 
     private App mApp;
     private BaseCheckinTrackItemController? mActiveItem;
 
-    public BaseCheckinTrackItemController? ActiveItem => mActiveItem;
+    internal BaseCheckinTrackItemController? ActiveItem => mActiveItem;
 
     public void Init(App app) => mApp = app;
 
@@ -24,7 +26,9 @@ public sealed class CheckinTrackParentItemController : Component
             CheckinTrackItemType.DIVIDER => DividerCheckinTrackItemController,
             _ => mActiveItem,
         };
-        // Shown before it is filled, so that a view which cannot draw its entry may hide itself and stay hidden.
+        // Shown before it is filled: a view that cannot draw its entry (a sale whose track the configuration lacks)
+        // hides itself in its set-up, and showing it afterwards would undo that and put an empty or stale row on
+        // screen.
         mActiveItem?.SceneObject.SetActive(true);
         mActiveItem?.Init(mApp, entry, index);
         HideAllExceptActive();

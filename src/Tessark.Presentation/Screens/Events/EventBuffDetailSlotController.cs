@@ -28,10 +28,10 @@ public sealed class EventBuffDetailSlotController : Component
     private int mBuffIndex;
     private EventBuffState mState;
 
-    public EventBuffState State => mState;
-    public int BuffIndex => mBuffIndex;
-    public ChallengeConfig? Challenge => mChallengeConfig;
-    public HomeChallengeManager Challenges => mHomeChallengeManager;
+    internal EventBuffState State => mState;
+    internal int BuffIndex => mBuffIndex;
+    internal ChallengeConfig? Challenge => mChallengeConfig;
+    internal HomeChallengeManager Challenges => mHomeChallengeManager;
 
     public void InitInfoOnlyBuff(App app, int potionId)
     {

@@ -15,8 +15,6 @@ public sealed class EventBuffSlotController : Component
     public SceneObject CheckImage;
     public SceneObject LockImage;
 
-    private const int POTION_CONFIG_INFO = 3;
-
     private PotionConfig? mPotionConfig;
     private int mBuffIndex;
 
@@ -24,6 +22,8 @@ public sealed class EventBuffSlotController : Component
     {
         (mPotionConfig, mBuffIndex) = (potion, buffIndex);
         StatusText.Text = Main.Instance.App.LocalizationManager.GetLocalizedString(EventWinLocalization.MISSED);
+        // A potion config without its potion component has no picture to show: reading it would throw a null
+        // reference while the icon is set up, so the icon keeps the picture it had.
         if (
             potion.Potion is { } look
             && !string.IsNullOrEmpty(look.AtlasPath)
@@ -57,7 +57,7 @@ public sealed class EventBuffSlotController : Component
             UICommand.HOME_POTION_INFO_WIN_SHOW,
             new()
             {
-                IntData = POTION_CONFIG_INFO,
+                IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO,
                 IntData2 = potion.Id,
                 IntData3 = mBuffIndex,
             }

@@ -17,7 +17,7 @@ public sealed class EventBuffsWinController : BaseWinController
     private int[] mPotions = [];
     private bool mInfoOnly;
 
-    public HomeChallengeManager Challenges => mHomeChallengeManager;
+    internal HomeChallengeManager Challenges => mHomeChallengeManager;
 
     public override void Hide() => CloseWindow();
 

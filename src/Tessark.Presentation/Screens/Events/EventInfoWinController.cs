@@ -27,7 +27,7 @@ public sealed class EventInfoWinController : BaseWinController
     private ChallengeOverrideData? mOverride;
 
     internal int EventId => mEventId;
-    public ChallengeOverrideData? Override => mOverride;
+    internal ChallengeOverrideData? Override => mOverride;
 
     private LocalizationManager Texts => mApp.LocalizationManager;
 

@@ -13,7 +13,7 @@ public sealed class EventLossSlot : Component
     public ClipPlayer? LossImage;
 
     /// <summary>The clip played last, for what the slot shows.</summary>
-    public string Shown { get; private set; } = FullLifeAnim;
+    internal string Shown { get; private set; } = FullLifeAnim;
 
     public void Init(bool showLoss, bool playLoseLife, bool playRegainStamina)
     {

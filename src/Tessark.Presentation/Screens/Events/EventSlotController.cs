@@ -44,10 +44,10 @@ public sealed class EventSlotController : Component
     private float mMilestoneGridWidth;
     private float mFarLeftMilestoneCoord;
 
-    public ChallengeTrialConfig? Trial => mTrialConfig;
-    public int TrialIndex => mTrialIndex;
-    public ChallengeContestConfig? Contest => mContestConfig;
-    public HomeChallengeManager Challenges => mHomeChallengeManager;
+    internal ChallengeTrialConfig? Trial => mTrialConfig;
+    internal int TrialIndex => mTrialIndex;
+    internal ChallengeContestConfig? Contest => mContestConfig;
+    internal HomeChallengeManager Challenges => mHomeChallengeManager;
 
     public void Init(App app)
     {
@@ -135,7 +135,7 @@ public sealed class EventSlotController : Component
             return;
         Texture? texture = job.LoadDetachedAsset<Texture>("splash");
         // An image showing no sprite yet has no pivot to keep; reading it would throw, so the art is centred.
-        SplashImage.Sprite = EngineUtil.CreateSprite(texture, SplashImage.ShownSprite?.Pivot ?? new(0.5f, 0.5f));
+        SplashImage.Sprite = EngineUtil.CreateSprite(texture, SplashImage.Sprite?.Pivot ?? new(0.5f, 0.5f));
     }
 
     public void OnInfoClick() => Main.Instance.WinManager.SendCommand(UICommand.SHOW_EVENT_DETAILS_WIN);

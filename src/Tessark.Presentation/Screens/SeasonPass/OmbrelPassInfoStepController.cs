@@ -20,7 +20,7 @@ public sealed class OmbrelPassInfoStepController : Component
     private OmbrelPassStep? mStep;
     private ProgressionRewardItemConfig? mReward;
 
-    public ProgressionRewardItemConfig? Reward => mReward;
+    internal ProgressionRewardItemConfig? Reward => mReward;
 
     public void Init(App app, OmbrelPassStep? step, ProgressionRewardItemConfig? reward)
     {

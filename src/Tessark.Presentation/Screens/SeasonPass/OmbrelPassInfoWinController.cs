@@ -103,9 +103,9 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
 
         int league = PlayerInfo.CurrentLeague;
         // Without a current pass there are no steps, and the summary lists none rather than walk a missing list.
-        // A reward naming a card the configuration lacks, or a rarity past the counters (a value the configuration
-        // should not hold), adds nothing: reading the absent card, or counting past the counters, would throw and
-        // leave the window without its summary and tiles.
+        // A reward naming a card the configuration lacks, a chest with no summary for the player's league, or a
+        // rarity past the counters (a value the configuration should not hold), adds nothing: reading the absent card
+        // or summary, or counting past the counters, would throw and leave the window without its summary and tiles.
         foreach (OmbrelPassStep step in mSteps ?? [])
         {
             if (step.PaidProgressionReward is not { } reward)
@@ -147,7 +147,8 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
         }
         AddDescription(Summary(cards, gold, gems));
 
-        // Before the first quest list arrives the manager holds none, and no quest adds a tile.
+        // Before the first quest list arrives the manager holds none: walking it would throw a null reference and
+        // leave the window without its quest tiles, so no quest adds a tile.
         foreach (ClientQuest quest in mApp.HomeManager.QuestManager.GetQuests() ?? [])
         {
             if (
@@ -178,7 +179,8 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        // A window live in its layout before the window manager set it up has no app to ask yet.
+        // A window live in its layout before the window manager set it up has no app to ask yet: the timer would
+        // throw a null reference on every tick until then.
         if (mApp is not null)
             UpdateSeasonEndTimer();
     }

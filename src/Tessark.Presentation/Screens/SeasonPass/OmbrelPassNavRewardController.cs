@@ -199,8 +199,8 @@ public sealed class OmbrelPassNavRewardController : Component
             LogError(StoreLogger.Instance, "skin config is null", Logger.A(SKINID, reward.SkinId));
             return;
         }
-        // A skin of a card the configuration lacks has no guardian test; its art is drawn as a non-guardian's rather
-        // than fail the preview.
+        // A skin of a card the configuration lacks has no config to ask for the guardian flag: reading it would throw a
+        // null reference in the season pass's scroll listener, so its art is drawn as a non-guardian's instead.
         bool isGuardian = CardConfig.Get(skin.CardType)?.IsGuardian() ?? false;
         GuardianSkinImage.OverrideSprite = EngineUtil.GetCardSkinSprite(skin, useIntroArt: isGuardian);
         GuardianSkinContainer.IsActive = true;

@@ -112,7 +112,7 @@ public sealed class OmbrelPassPurchaseSlotController : Component
     public void UpdateSeasonEndTimer()
     {
         // Only a slot with the label keeps the time; and a slot live in its layout before the window filled it has no
-        // app to ask yet.
+        // app to ask yet: its fixed step would throw a null reference on every tick until the first show.
         if (SeasonTimeRemainingLabel is null || mApp is null)
             return;
 

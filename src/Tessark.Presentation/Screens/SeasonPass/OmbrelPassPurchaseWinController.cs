@@ -49,7 +49,8 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
                 .Get<OmbrelPassPurchaseSlotController>()!
                 .Init(mApp, mSalePackageDefinition!, sales[i], () => OnPurchase(index));
         }
-        // The view is recorded with the package's first sale; a package without sales has none to record it with.
+        // The view is recorded with the package's first sale; a package without sales has none, and reading it would
+        // throw out of the show command and leave the window closed.
         if (sales.Length > 0)
             ClientAnalytics.Instance.TrackPurchaseFlow(
                 new(

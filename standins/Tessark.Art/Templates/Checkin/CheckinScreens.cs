@@ -176,6 +176,8 @@ internal static partial class CheckinScreens
             )
             .Also(day =>
             {
+                day.Animated(out day.LoadInAnimation, Clips.PopIn);
+                day.LoadInAnimationClip = nameof(Clips.PopIn);
                 day.InfoCloseDetect = day.SceneObject.Add<FullScreenNonBlockingClickDetect>();
                 // A claimed day's pictures turn grey; its check mark keeps its colour, and its reward's bubble stays
                 // readable.

@@ -72,6 +72,10 @@ public sealed partial class HomeGuildManager
         League?.MaxDonationsPerDay is { } limit
         && (limit == 0 || (!IsDonationCountStale && PlayerInfo.DonationsSinceReset + DonationPointsOf(card) >= limit));
 
+    /// <summary>
+    /// A league that sets no share for the card's rarity limits no donor's share: reading its absent entry would throw
+    /// out of the chat row that asks whether its donate button may show.
+    /// </summary>
     private bool HasGivenFullShare(ChatMessageDonation request, Card card) =>
         request.UserDonations?.Find(donor => IsPlayer(donor.UserHash)) is { } given
         && League?.GetLeagueRarityDonationConfig(card.Config.Rarity) is { } limits
