@@ -141,6 +141,20 @@ public sealed partial class InputHelper
         all.Add(state);
     }
 
+    /// <summary>
+    /// Without a touch screen the button and the shift key are the platform's fingers, each counted while down or let
+    /// go in this frame, as a lifted finger still is. Counting the button alone would tell the map that the last finger
+    /// was lifted when shift lets go of a two-finger gesture, and it would end the touch that the button still holds.
+    /// </summary>
     private static int PlatformTouchCount() =>
-        TouchScreen.Touches.Length > 0 ? TouchScreen.Touches.Length : (Mouse.IsHeld() || Mouse.WasReleased() ? 1 : 0);
+        TouchScreen.Touches.Length > 0
+            ? TouchScreen.Touches.Length
+            : IsDownOrLetGo(Mouse.IsHeld(), Mouse.WasPressed(), Mouse.WasReleased())
+                + IsDownOrLetGo(
+                    Keyboard.IsHeld(Key.LEFT_SHIFT),
+                    Keyboard.WasPressed(Key.LEFT_SHIFT),
+                    Keyboard.WasReleased(Key.LEFT_SHIFT)
+                );
+
+    private static int IsDownOrLetGo(bool held, bool pressed, bool released) => held || pressed || released ? 1 : 0;
 }

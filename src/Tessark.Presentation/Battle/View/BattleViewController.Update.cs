@@ -125,12 +125,12 @@ public sealed partial class BattleViewController
         for (int i = mNoffNoffViews.Count - 1; i >= 0; i--)
         {
             ParticleEmitter marker = mNoffNoffViews[i];
+            // A marker destroyed with its scene is no longer alive either, though its emitter, updated no more, may still
+            // read as alive: kept, it would stay in the list for good. The pool passes over a destroyed object.
             if (marker.Exists() && marker.IsAlive)
                 continue;
             mNoffNoffViews.RemoveAt(i);
-            // A marker destroyed with its scene has no object left to give back.
-            if (marker.Exists())
-                NoffNoffPool.PutOneBack(marker.SceneObject);
+            NoffNoffPool.PutOneBack(marker.SceneObject);
         }
     }
 

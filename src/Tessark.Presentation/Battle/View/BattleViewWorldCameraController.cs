@@ -119,7 +119,7 @@ public sealed class BattleViewWorldCameraController : Component
 
     public void Center(FixVec2 simPos, float horizontal, float vertical)
     {
-        Vector3 world = World?.SimPositionToWorld(simPos) ?? Vector3.Zero;
+        Vector3 world = World?.SimPositionToWorld(simPos) ?? simPos.ToVector3();
         mRealCameraPos = new Vector3(world.X, world.Y, 0) + new Vector3(horizontal, vertical, 0);
     }
 

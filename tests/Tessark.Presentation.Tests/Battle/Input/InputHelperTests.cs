@@ -134,6 +134,20 @@ public sealed class InputHelperTests : IsolatedTest
         Assert.Contains("end 0 1 at 300", Take());
     }
 
+    [Fact]
+    public void ShiftLettingGoOfATwoFingerGestureIsNotTheLastFingerLifted()
+    {
+        mHelper.OnPointerDown(new PointerEvent(PointerEvent.MOUSE_ID));
+        mHost.Press(new(300, 200));
+        mHost.Send(new Tessark.Engine.InputEvent.KeyChanged(Key.LEFT_SHIFT, IsDown: true));
+        Take();
+
+        mHost.Send(new Tessark.Engine.InputEvent.KeyChanged(Key.LEFT_SHIFT, IsDown: false));
+        Assert.Contains("end 1 2 at 0", Take());
+        mHost.Release();
+        Assert.Contains("end 0 1 at 300", Take());
+    }
+
     [Theory]
     [InlineData(1, 51.2f)]
     [InlineData(-1, -51.2f)]

@@ -14,21 +14,22 @@ public static class BubbleText
     public static void Fire(string text, FixVec2 simLocation) => Fire(text, simLocation, mDefaultColor);
 
     public static void Fire(string text, Entity entity, Color color) =>
-        Take((bubble, pool) => bubble.Init(text, entity, color, pool));
+        Take(bubble => bubble.Init(text, entity, color));
 
     public static void Fire(string text, FixVec2 simLocation, Color color) =>
-        Take((bubble, pool) => bubble.Init(text, simLocation, color, pool));
+        Take(bubble => bubble.Init(text, simLocation, color));
 
-    private static void Take(Action<BubbleTextController, SceneObjectPool> init)
+    /// <summary>The pool of the battle view's overlay canvas; none without a battle view.</summary>
+    internal static SceneObjectPool? Pool =>
+        EngineApp.Instance.BattleViewController is { } view
+            ? SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, PREFAB_NAME, view.OverlayCanvas.SceneObject)
+            : null;
+
+    private static void Take(Action<BubbleTextController> init)
     {
-        SceneObjectPool pool = SceneObjectPool.GetPool(
-            SceneObjectPool.Category.BATTLE,
-            PREFAB_NAME,
-            EngineApp.Instance.BattleViewController!.OverlayCanvas.SceneObject
-        );
-        SceneObject bubble = pool.GetOne();
+        SceneObject bubble = Pool!.GetOne();
         if (bubble.Get<BubbleTextController>() is { } controller)
-            init(controller, pool);
+            init(controller);
         bubble.SetActive(true);
     }
 }

@@ -20,27 +20,25 @@ public sealed class BubbleTextController : Component
     private float mLocalYPos;
     private Camera? mHudCamera;
     private Camera? mWorldCamera;
-    private SceneObjectPool? mPool;
 
-    public void Init(string text, Entity entity, Color color, SceneObjectPool? pool = null)
+    public void Init(string text, Entity entity, Color color)
     {
         (mEntity, mLocation) = (entity, FixVec2.NegativeOne);
-        Init(text, color, pool);
+        Init(text, color);
     }
 
-    public void Init(string text, FixVec2 location, Color color, SceneObjectPool? pool = null)
+    public void Init(string text, FixVec2 location, Color color)
     {
         (mEntity, mLocation) = (null, location);
-        Init(text, color, pool);
+        Init(text, color);
     }
 
-    public void Init(string text, Color color, SceneObjectPool? pool = null)
+    public void Init(string text, Color color)
     {
         BubbleLabel.Text = text;
         BubbleLabel.Color = color;
         mDurationSeconds = LIFETIME_SECONDS;
         mLocalYPos = 0;
-        mPool = pool;
         Transform.LocalScale = Vector3.One;
         mHudCamera = HudAnchor.HudCamera;
         mWorldCamera = HudAnchor.WorldCamera;
@@ -63,13 +61,13 @@ public sealed class BubbleTextController : Component
         }
     }
 
-    /// <summary>Back into the pool it came from.</summary>
+    /// <summary>Back into the pool that the bubbles are fired from.</summary>
     public void DestroyMe()
     {
-        // A bubble not handed out by Fire has no pool: putting it back would throw on the missing pool, and the
-        // text would stay on screen past its second. It is destroyed instead.
-        if (mPool is not null)
-            mPool.PutOneBack(SceneObject);
+        // Without a battle view there is no overlay canvas to hold that pool, and reaching for it would throw out of
+        // the frame with the text left on screen past its second; such a bubble is destroyed instead.
+        if (BubbleText.Pool is { } pool)
+            pool.PutOneBack(SceneObject);
         else
             SceneObject.Destroy();
     }
