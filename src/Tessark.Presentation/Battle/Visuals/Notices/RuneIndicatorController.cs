@@ -17,9 +17,12 @@ public sealed class RuneIndicatorController : Component
     private FixVec2 mLocation;
     private float mDurationSeconds;
     private bool mIsAir;
-    private SceneObjectPool? mPool;
 
-    public float DurationSeconds => mDurationSeconds;
+#pragma warning disable CS0169, IDE0051 // the card of the badge: part of the indicator's state, though nothing reads it
+    private Card? mCard;
+#pragma warning restore CS0169, IDE0051
+
+    private SceneObjectPool? mPool;
 
     private static LoggerInstance Log => RuneLogger.Instance;
 
