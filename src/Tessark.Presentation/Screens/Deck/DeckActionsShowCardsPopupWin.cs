@@ -45,9 +45,9 @@ public sealed class DeckActionsShowCardsPopupWin : BaseWinController
 
     private DeckCopy.LockableSlot[] LockableSlots =>
         [
-            new(DeckBtn4, DeckBtn4Controller, DeckBtn4Locked, OnDeckBtn4Clicked, DeckSlotLockedNotice),
-            new(DeckBtn5, DeckBtn5Controller, DeckBtn5Locked, OnDeckBtn5Clicked, DeckSlotLockedNotice),
-            new(DeckBtn6, DeckBtn6Controller, DeckBtn6Locked, OnDeckBtn6Clicked, DeckSlotLockedNotice),
+            new(DeckBtn4, DeckBtn4Controller!, DeckBtn4Locked, OnDeckBtn4Clicked, DeckSlotLockedNotice),
+            new(DeckBtn5, DeckBtn5Controller!, DeckBtn5Locked, OnDeckBtn5Clicked, DeckSlotLockedNotice),
+            new(DeckBtn6, DeckBtn6Controller!, DeckBtn6Locked, OnDeckBtn6Clicked, DeckSlotLockedNotice),
         ];
 
     public override void BeginInit(App app)
