@@ -38,10 +38,10 @@ public sealed class DeckActionsShowCardsPopupWin : BaseWinController
     private readonly List<SimpleCardSlotController> mCardSlotControllers = [];
 
     /// <summary>The cards shown, in deck order.</summary>
-    public IReadOnlyList<int> Deck => mDeck;
+    internal IReadOnlyList<int> Deck => mDeck;
 
     /// <summary>Every tile made so far; those past the deck's end are hidden.</summary>
-    public IReadOnlyList<SimpleCardSlotController> Tiles => mCardSlotControllers;
+    internal IReadOnlyList<SimpleCardSlotController> Tiles => mCardSlotControllers;
 
     private DeckCopy.LockableSlot[] LockableSlots =>
         [
