@@ -27,7 +27,7 @@ public sealed class SchoolsWinController : BaseWinController
     private List<SchoolSlotController> slots = [];
 #pragma warning restore IDE1006
 
-    public IReadOnlyList<SchoolSlotController> Slots => slots;
+    internal IReadOnlyList<SchoolSlotController> Slots => slots;
 
     public override void Uninit() { }
 
