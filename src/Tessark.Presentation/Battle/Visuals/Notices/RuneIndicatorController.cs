@@ -18,9 +18,7 @@ public sealed class RuneIndicatorController : Component
     private float mDurationSeconds;
     private bool mIsAir;
 
-#pragma warning disable CS0169, IDE0051 // the card of the badge: part of the indicator's state, though nothing reads it
-    private Card? mCard;
-#pragma warning restore CS0169, IDE0051
+    // The badge holds no card of its own: nothing in the game sets or reads one, so a field would only sit empty.
 
     private SceneObjectPool? mPool;
 
