@@ -76,6 +76,7 @@ public sealed class BuildingPlacementView
         var renderer = indicator.Add<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = BuiltInAssets.Load<Material>(INDICATOR_MATERIAL_PATH);
+        // The engine tints by the material's own colour; the named property is what the indicator's shader reads.
         renderer.OwnMaterial.Set("_Color", TeamColor(teamId)).Color = TeamColor(teamId);
         CreateVerticesForMesh(ref mesh, entityType, simPos);
         renderer.Mesh = mesh;

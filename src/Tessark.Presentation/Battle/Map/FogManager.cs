@@ -47,9 +47,6 @@ public sealed class FogManager
         AddDirtyCell(coord);
     }
 
-    /// <summary>The same by the cell's two coordinates, as the battle frames carry them.</summary>
-    public void UpdateFogCell(int x, int y, byte isVisible) => UpdateFogCell(new FogCoord(x, y), isVisible);
-
     public void AddDirtyCell(FogCoord coord) => OnDirtyCell?.Invoke(coord);
 
     /// <summary>Within the two-cell border that is always drawn in fog.</summary>

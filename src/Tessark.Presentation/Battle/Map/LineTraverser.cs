@@ -36,8 +36,7 @@ public sealed class LineTraverser
     {
         (Start, End, mSegmentWidth) = (start, end, segmentWidth);
         mDistance = Vector3.Distance(start, end);
-        // A line of no length has no direction; normalising it would fill the step with NaN.
-        mDirection = mDistance > 0 ? Vector3.Normalize(end - start) * segmentWidth : Vector3.Zero;
+        mDirection = Vector3.Normalize(end - start) * segmentWidth;
         mDistanceSoFar = 0;
         mNumSegments = (int)MathF.Ceiling(mDistance / segmentWidth);
         (mDone, mSegmentCount, mNextPoint) = (false, 0, start);

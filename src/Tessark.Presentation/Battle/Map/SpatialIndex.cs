@@ -115,6 +115,6 @@ public sealed class SpatialIndex : IGridBounds
     {
         public bool Equals(Entity? x, Entity? y) => ReferenceEquals(x, y);
 
-        public int GetHashCode(Entity obj) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(obj);
+        public int GetHashCode(Entity obj) => obj.GetHashCode();
     }
 }

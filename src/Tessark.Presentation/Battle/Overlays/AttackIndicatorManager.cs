@@ -12,10 +12,10 @@ public sealed class AttackIndicatorManager
 #pragma warning restore IDE1006
 
     private App mApp;
-    private List<int> mQueuedEntities = [];
+    private List<int> mQueuedEntities;
 
     /// <summary>Each tracked building's troops, in the order they were filed.</summary>
-    public Dictionary<int, List<int>> BuildingsToEntities { get; private set; } = [];
+    public Dictionary<int, List<int>> BuildingsToEntities { get; private set; }
 
     internal IReadOnlyList<int> QueuedEntities => mQueuedEntities;
 

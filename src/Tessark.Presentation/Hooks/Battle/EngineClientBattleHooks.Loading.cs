@@ -146,7 +146,7 @@ public sealed partial class EngineClientBattleHooks
         if (Engine.WorldController?.FogManager is not { } fog)
             return;
         foreach (FogCell cell in fogData)
-            fog.UpdateFogCell(cell.FogCoord.X, cell.FogCoord.Y, cell.IsVisible);
+            fog.UpdateFogCell(cell.FogCoord, cell.IsVisible);
     }
 
     // A fog step outside the world's set-up and reset finds no grid, as above.
@@ -156,7 +156,7 @@ public sealed partial class EngineClientBattleHooks
             return;
         for (int x = 0; x < fog.MaxFogCoord.X; x++)
         for (int y = 0; y < fog.MaxFogCoord.Y; y++)
-            fog.UpdateFogCell(x, y, 0);
+            fog.UpdateFogCell(new FogCoord(x, y), 0);
     }
 
     public override void OnBattleUpdateTerritory(List<PlayerTerritoryInfo> playerTerritoryInfoList)

@@ -202,12 +202,18 @@ public sealed partial class HomeCardInfoWinController
         // badge to draw, so it is drawn as no active rune rather than read past the end of the list.
         if (active < 0 || active == HomeSharedConstants.DEACTIVATE_RUNE_BYTE_VALUE || active >= runes.Length)
         {
-            bool showsEmpty = runes.Length > 0 && ClientRuneUtil.HasUnlockedAnyRune(App, card);
-            RuneCornerContainer!.SetActive(showsEmpty);
-            RuneImg.SetActive(false);
-            RuneUpgradeImg.SetActive(false);
-            RuneLevelImg.SetActive(false);
-            RuneEmptyImg.SetActive(showsEmpty);
+            if (runes.Length > 0 && ClientRuneUtil.HasUnlockedAnyRune(App, card))
+            {
+                // The window is reused from card to card: a corner that an earlier card (a guardian, or one without
+                // runes) hid would otherwise stay hidden, and the empty-rune mark shown here would never be seen.
+                RuneCornerContainer!.SetActive(true);
+                RuneImg.SetActive(false);
+                RuneUpgradeImg.SetActive(false);
+                RuneLevelImg.SetActive(false);
+                RuneEmptyImg.SetActive(true);
+            }
+            else
+                RuneCornerContainer!.SetActive(false);
             return;
         }
 

@@ -44,9 +44,9 @@ public sealed class DeckActionsPopupWin : Component
 
     private DeckCopy.LockableSlot[] LockableSlots =>
         [
-            new(DeckBtn4, DeckBtn4Controller, DeckBtn4Locked, OnDeckBtn4Clicked, DeckSlotLockedNotice),
-            new(DeckBtn5, DeckBtn5Controller, DeckBtn5Locked, OnDeckBtn5Clicked, DeckSlotLockedNotice),
-            new(DeckBtn6, DeckBtn6Controller, DeckBtn6Locked, OnDeckBtn6Clicked, DeckSlotLockedNotice),
+            new(DeckBtn4, DeckBtn4Controller!, DeckBtn4Locked, OnDeckBtn4Clicked, DeckSlotLockedNotice),
+            new(DeckBtn5, DeckBtn5Controller!, DeckBtn5Locked, OnDeckBtn5Clicked, DeckSlotLockedNotice),
+            new(DeckBtn6, DeckBtn6Controller!, DeckBtn6Locked, OnDeckBtn6Clicked, DeckSlotLockedNotice),
         ];
 
     public void Init(App app)
@@ -132,7 +132,7 @@ public sealed class DeckActionsPopupWin : Component
         );
 
     /// <summary>The whole link: the deck first, the tracker second, and the Base64 left as it is.</summary>
-    public string CreateShareLink() =>
+    internal string CreateShareLink() =>
         NativeDeepLinkHandler.ShareLink(
             AdjustConstants.ADJUST_LINK,
             DECK_LINK_PATH + CreateLinkFromShareDeck() + TRACKER_PARAMETER,

@@ -38,16 +38,16 @@ public sealed class DeckActionsShowCardsPopupWin : BaseWinController
     private readonly List<SimpleCardSlotController> mCardSlotControllers = [];
 
     /// <summary>The cards shown, in deck order.</summary>
-    public IReadOnlyList<int> Deck => mDeck;
+    internal IReadOnlyList<int> Deck => mDeck;
 
     /// <summary>Every tile made so far; those past the deck's end are hidden.</summary>
-    public IReadOnlyList<SimpleCardSlotController> Tiles => mCardSlotControllers;
+    internal IReadOnlyList<SimpleCardSlotController> Tiles => mCardSlotControllers;
 
     private DeckCopy.LockableSlot[] LockableSlots =>
         [
-            new(DeckBtn4, DeckBtn4Controller, DeckBtn4Locked, OnDeckBtn4Clicked, DeckSlotLockedNotice),
-            new(DeckBtn5, DeckBtn5Controller, DeckBtn5Locked, OnDeckBtn5Clicked, DeckSlotLockedNotice),
-            new(DeckBtn6, DeckBtn6Controller, DeckBtn6Locked, OnDeckBtn6Clicked, DeckSlotLockedNotice),
+            new(DeckBtn4, DeckBtn4Controller!, DeckBtn4Locked, OnDeckBtn4Clicked, DeckSlotLockedNotice),
+            new(DeckBtn5, DeckBtn5Controller!, DeckBtn5Locked, OnDeckBtn5Clicked, DeckSlotLockedNotice),
+            new(DeckBtn6, DeckBtn6Controller!, DeckBtn6Locked, OnDeckBtn6Clicked, DeckSlotLockedNotice),
         ];
 
     public override void BeginInit(App app)

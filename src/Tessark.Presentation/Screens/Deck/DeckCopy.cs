@@ -9,7 +9,7 @@ public static class DeckCopy
     /// <summary>A slot button that a player level opens, with what it does either way.</summary>
     public readonly record struct LockableSlot(
         Button Button,
-        BtnGenericController? Generic,
+        BtnGenericController Generic,
         SceneObject Badge,
         Action Copy,
         Action LockedNotice
@@ -28,8 +28,7 @@ public static class DeckCopy
             slot.Button.SceneObject.IsActive = true;
             bool isLocked = level < levels[i];
             slot.Badge.IsActive = isLocked;
-            // The deck actions panel's slot buttons carry no generic button component; its badge alone shows the lock.
-            slot.Generic?.IsLocked = isLocked;
+            slot.Generic.IsLocked = isLocked;
             Bind(slot.Button, isLocked ? slot.LockedNotice : slot.Copy, oncePerFrame);
         }
     }

@@ -43,7 +43,7 @@ public sealed class RandomizeDeckWinController : BaseWinController
     private List<byte> mDeckLevels = [];
 
     /// <summary>The cards dealt, in deal order: the guardian, when there is one, last.</summary>
-    public IReadOnlyList<int> DeckCards => mDeckCards;
+    internal IReadOnlyList<int> DeckCards => mDeckCards;
 
     public override void Hide() => CloseWindow();
 

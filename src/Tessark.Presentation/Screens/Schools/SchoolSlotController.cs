@@ -20,7 +20,7 @@ public sealed class SchoolSlotController : Component
     private PlayerProfile? mPlayerProfile;
     private Action<SchoolOfMagicConfig>? mOnInspect;
 
-    public SchoolOfMagicConfig Config => mConfig;
+    internal SchoolOfMagicConfig Config => mConfig;
 
     public void Show(
         App app,

@@ -27,7 +27,7 @@ public sealed class SchoolsWinController : BaseWinController
     private List<SchoolSlotController> slots = [];
 #pragma warning restore IDE1006
 
-    public IReadOnlyList<SchoolSlotController> Slots => slots;
+    internal IReadOnlyList<SchoolSlotController> Slots => slots;
 
     public override void Uninit() { }
 
@@ -73,8 +73,7 @@ public sealed class SchoolsWinController : BaseWinController
         SetupLocalization();
         foreach (SchoolOfMagicConfig school in Configs.gSchoolOfMagicConfigs.Values)
         {
-            SchoolSlotController slot = SchoolSlotPrefab.Clone(SchoolsGrid);
-            slot.Transform.LocalPosition = Vector3.Zero;
+            SchoolSlotController slot = EngineUtil.InstantiateAndResetPosition(SchoolSlotPrefab, SchoolsGrid);
             slot.Show(App, school, mIsReadOnly, mPlayerProfile, OnInspectSchool);
             slot.SetActive(true);
             slots.Add(slot);

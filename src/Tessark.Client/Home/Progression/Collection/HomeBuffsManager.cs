@@ -34,6 +34,6 @@ public sealed class HomeBuffsManager(App app) : BaseManager(app)
     }
 
     /// <summary>The whole part of a meta-game buff's amount; 0 when the player does not have the buff.</summary>
-    public int GetWholeAmount(MetaBuffType type) =>
+    internal int GetWholeAmount(MetaBuffType type) =>
         Buffs.TryGetMetaBuff(type, out MetaBuff? buff) ? (int)buff.FixAmount : 0;
 }

@@ -13,11 +13,9 @@ public static class RuneIndicator
             EngineApp.Instance.BattleViewController!.OverlayCanvas.SceneObject
         );
         SceneObject indicator = pool.GetOne();
-        if (indicator.Get<RuneIndicatorController>() is { } controller)
-        {
-            controller.SetPool(pool);
-            controller.Init(location, entityConfig, activeRune, spawnedByCardId);
-        }
+        RuneIndicatorController controller = indicator.Get<RuneIndicatorController>()!;
+        controller.SetPool(pool);
+        controller.Init(location, entityConfig, activeRune, spawnedByCardId);
         indicator.SetActive(true);
     }
 }

@@ -17,9 +17,10 @@ public sealed class RuneIndicatorController : Component
     private FixVec2 mLocation;
     private float mDurationSeconds;
     private bool mIsAir;
-    private SceneObjectPool? mPool;
 
-    public float DurationSeconds => mDurationSeconds;
+    // The badge holds no card of its own: nothing in the game sets or reads one, so a field would only sit empty.
+
+    private SceneObjectPool? mPool;
 
     private static LoggerInstance Log => RuneLogger.Instance;
 
