@@ -76,14 +76,15 @@ public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
         ConnectFailurePageBodyData = pageBodyData;
     }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() =>
+        Set(DEFAULT_CONNECT_FAILURE_CODE, DEFAULT_CONNECT_FAILURE_REASON, pageBodyData: null);
 
-    public void SetValuesFromOther(IConnectFailureInfo? other) =>
-        Set(
-            other?.ConnectFailureCode ?? DEFAULT_CONNECT_FAILURE_CODE,
-            other?.ConnectFailureReason,
-            other?.ConnectFailurePageBodyData
-        );
+    public void SetValuesFromOther(IConnectFailureInfo? other)
+    {
+        ResetValues();
+        if (other != null)
+            Set(other.ConnectFailureCode, other.ConnectFailureReason, other.ConnectFailurePageBodyData);
+    }
 
     public string GetDebugString() =>
         ConnectFailureReason == "" ? $"{ConnectFailureCode}" : $"{ConnectFailureCode} \"{ConnectFailureReason}\"";

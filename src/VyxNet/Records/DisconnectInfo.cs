@@ -87,15 +87,15 @@ public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
         DisconnectPageBodyData = pageBodyData;
     }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() =>
+        Set(DEFAULT_ROLE, DEFAULT_DISCONNECT_CODE, DEFAULT_DISCONNECT_REASON, pageBodyData: null);
 
-    public void SetValuesFromOther(IDisconnectInfo? other) =>
-        Set(
-            other?.Role ?? DEFAULT_ROLE,
-            other?.DisconnectCode ?? DEFAULT_DISCONNECT_CODE,
-            other?.DisconnectReason,
-            other?.DisconnectPageBodyData
-        );
+    public void SetValuesFromOther(IDisconnectInfo? other)
+    {
+        ResetValues();
+        if (other != null)
+            Set(other.Role, other.DisconnectCode, other.DisconnectReason, other.DisconnectPageBodyData);
+    }
 
     public string GetDebugString()
     {

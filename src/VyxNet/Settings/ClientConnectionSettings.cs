@@ -249,11 +249,17 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
         set => mRUdpBindIPv6PortNumberMax = value;
     }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() => CopyValues(gDefaults);
 
     public void SetValuesFromOther(IClientConnectionSettings? other)
     {
-        other ??= gDefaults;
+        ResetValues();
+        if (other != null)
+            CopyValues(other);
+    }
+
+    private void CopyValues(IClientConnectionSettings other)
+    {
         NetworkMeterManager = other.NetworkMeterManager;
         NetworkFlowFileLogger = other.NetworkFlowFileLogger;
         OnClientValidateSSLInfo = other.OnClientValidateSSLInfo;

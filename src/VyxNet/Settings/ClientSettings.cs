@@ -24,11 +24,17 @@ public sealed class ClientSettings : IClientSettings, IDisposable
 
     public INetworkManager? NetworkManager { get; set; }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() => CopyValues(gDefaults);
 
     public void SetValuesFromOther(IClientSettings? other)
     {
-        other ??= gDefaults;
+        ResetValues();
+        if (other != null)
+            CopyValues(other);
+    }
+
+    private void CopyValues(IClientSettings other)
+    {
         NetworkManager = other.NetworkManager;
     }
 

@@ -113,11 +113,17 @@ public sealed class ServerConnectionSettings : IServerConnectionSettings, IDispo
         set => mOnServerSendOrReceiveMessage = value;
     }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() => CopyValues(gDefaults);
 
     public void SetValuesFromOther(IServerConnectionSettings? other)
     {
-        other ??= gDefaults;
+        ResetValues();
+        if (other != null)
+            CopyValues(other);
+    }
+
+    private void CopyValues(IServerConnectionSettings other)
+    {
         NetworkMeterManager = other.NetworkMeterManager;
         NetworkFlowFileLogger = other.NetworkFlowFileLogger;
         OnServerConnectionCreated = other.OnServerConnectionCreated;
