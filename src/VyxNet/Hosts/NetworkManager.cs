@@ -78,9 +78,11 @@ public sealed class NetworkManager : INetworkManager, IDisposable
         ProcessEventsForClients();
     }
 
-    public void AddServer(IServer? server) => Add(mServerList, server, "NetworkManager.AddServer(): Warning, server already in server list.  Ignoring.");
+    public void AddServer(IServer? server) =>
+        Add(mServerList, server, "NetworkManager.AddServer(): Warning, server already in server list.  Ignoring.");
 
-    public void RemoveServer(IServer? server) => Remove(mServerList, server, "NetworkManager.RemoveServer(): Warning, server not in server list.  Ignoring.");
+    public void RemoveServer(IServer? server) =>
+        Remove(mServerList, server, "NetworkManager.RemoveServer(): Warning, server not in server list.  Ignoring.");
 
     public IEnumerable<IServer> GetServers() => Copy(mServerList);
 
@@ -90,9 +92,11 @@ public sealed class NetworkManager : INetworkManager, IDisposable
 
     public void ProcessEventsForServers() => ForEachNewestFirst(mServerList, server => server.ProcessEvents());
 
-    public void AddClient(IClient? client) => Add(mClientList, client, "NetworkManager.AddClient(): Warning, client already in client list.  Ignoring.");
+    public void AddClient(IClient? client) =>
+        Add(mClientList, client, "NetworkManager.AddClient(): Warning, client already in client list.  Ignoring.");
 
-    public void RemoveClient(IClient? client) => Remove(mClientList, client, "NetworkManager.RemoveClient(): Warning, client not in client list.  Ignoring.");
+    public void RemoveClient(IClient? client) =>
+        Remove(mClientList, client, "NetworkManager.RemoveClient(): Warning, client not in client list.  Ignoring.");
 
     public IEnumerable<IClient> GetClients() => Copy(mClientList);
 

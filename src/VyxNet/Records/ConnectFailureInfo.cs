@@ -76,11 +76,14 @@ public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
         ConnectFailurePageBodyData = pageBodyData;
     }
 
-    public void ResetValues() =>
-        Set(DEFAULT_CONNECT_FAILURE_CODE, DEFAULT_CONNECT_FAILURE_REASON, pageBodyData: null);
+    public void ResetValues() => Set(DEFAULT_CONNECT_FAILURE_CODE, DEFAULT_CONNECT_FAILURE_REASON, pageBodyData: null);
 
     public void SetValuesFromOther(IConnectFailureInfo? other)
     {
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
         ResetValues();
         if (other != null)
             Set(other.ConnectFailureCode, other.ConnectFailureReason, other.ConnectFailurePageBodyData);

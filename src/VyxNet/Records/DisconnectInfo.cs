@@ -92,6 +92,10 @@ public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
 
     public void SetValuesFromOther(IDisconnectInfo? other)
     {
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
         ResetValues();
         if (other != null)
             Set(other.Role, other.DisconnectCode, other.DisconnectReason, other.DisconnectPageBodyData);

@@ -253,6 +253,10 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
 
     public void SetValuesFromOther(IClientConnectionSettings? other)
     {
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
         ResetValues();
         if (other != null)
             CopyValues(other);

@@ -28,6 +28,10 @@ public sealed class ClientSettings : IClientSettings, IDisposable
 
     public void SetValuesFromOther(IClientSettings? other)
     {
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
         ResetValues();
         if (other != null)
             CopyValues(other);

@@ -117,6 +117,10 @@ public sealed class ServerConnectionSettings : IServerConnectionSettings, IDispo
 
     public void SetValuesFromOther(IServerConnectionSettings? other)
     {
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
         ResetValues();
         if (other != null)
             CopyValues(other);

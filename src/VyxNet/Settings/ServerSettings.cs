@@ -123,6 +123,10 @@ public sealed class ServerSettings : IServerSettings, IDisposable
 
     public void SetValuesFromOther(IServerSettings? other)
     {
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
         ResetValues();
         if (other != null)
             CopyValues(other);
