@@ -138,7 +138,12 @@ public sealed class ConnectionManager : IConnectionManager, IDisposable
     public bool HasPendingEventsForConnections()
     {
         lock (mLockObject)
-            return mIConnectionList.Exists(connection => connection.HasPendingEvents);
+        {
+            bool any = false;
+            foreach (var connection in mIConnectionList)
+                any |= connection.HasPendingEvents;
+            return any;
+        }
     }
 
     public void ProcessEventsForConnections() => ProcessEventsForConnections(passOverQuiet: true);
