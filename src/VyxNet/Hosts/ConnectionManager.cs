@@ -36,33 +36,67 @@ public sealed class ConnectionManager : IConnectionManager, IDisposable
 
     private static LoggerInstance Log => NetworkConnectionsLogger.Instance;
 
-    public void Init() => ClearConnections();
+    public ConnectionManager()
+    {
+        lock (mLockObject)
+            Init();
+    }
 
-    public void Uninit() => ClearConnections();
-
-    public void Dispose() => ClearConnections();
-
-    public void AddConnection(IConnection? connection)
+    public void Init()
     {
         lock (mLockObject)
         {
-            if (connection == null)
-                Log.LogWarning("AddConnection() ignoring null connection", gTag);
-            else if (mIConnectionList.Contains(connection))
+            Uninit();
+            EmptyList();
+        }
+    }
+
+    public void Uninit()
+    {
+        lock (mLockObject)
+        {
+            ClearConnections();
+            EmptyList();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (mLockObject)
+            Uninit();
+    }
+
+    public void AddConnection(IConnection? connection)
+    {
+        if (connection == null)
+        {
+            Log.LogWarning("AddConnection() ignoring null connection", gTag);
+            return;
+        }
+
+        lock (mLockObject)
+        {
+            if (mIConnectionList.Contains(connection))
                 Log.LogWarning("AddConnection() ignoring duplicate connection", gTag);
             else
                 Append(connection);
+            mNumConnections = mIConnectionList.Count;
         }
     }
 
     public void RemoveConnection(IConnection? connection)
     {
+        if (connection == null)
+        {
+            Log.LogWarning("RemoveConnection() ignoring null connection", gTag);
+            return;
+        }
+
         lock (mLockObject)
         {
-            if (connection == null)
-                Log.LogWarning("RemoveConnection() ignoring null connection", gTag);
-            else if (!Remove(connection))
+            if (!Remove(connection))
                 Log.LogWarning("RemoveConnection() ignoring missing connection", gTag);
+            mNumConnections = mIConnectionList.Count;
         }
     }
 
@@ -104,7 +138,12 @@ public sealed class ConnectionManager : IConnectionManager, IDisposable
     public bool HasPendingEventsForConnections()
     {
         lock (mLockObject)
-            return mIConnectionList.Exists(connection => connection.HasPendingEvents);
+        {
+            bool any = false;
+            foreach (var connection in mIConnectionList)
+                any |= connection.HasPendingEvents;
+            return any;
+        }
     }
 
     public void ProcessEventsForConnections() => ProcessEventsForConnections(passOverQuiet: true);
@@ -131,6 +170,14 @@ public sealed class ConnectionManager : IConnectionManager, IDisposable
     {
         foreach (var connection in GetConnections())
             tell(connection);
+    }
+
+    // Each removal goes through Remove, so that the quiet table keeps following the list.
+    private void EmptyList()
+    {
+        while (mIConnectionList.Count > 0)
+            Remove(mIConnectionList[^1]);
+        mNumConnections = 0;
     }
 
     private void Append(IConnection connection)

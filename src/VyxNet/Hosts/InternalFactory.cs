@@ -11,12 +11,21 @@ internal static class Factory
     /// <summary>The pool serialises its own acquiring and returning, under a lock of its own.</summary>
     public static BufferSerializerPool GetSerializationPool() => gPool ??= new(new object());
 
-    public static Pool<Buffer> GetBufferPool() =>
-        gBufferPool ??= new(
-            () => new Buffer(1024, 8192, int.MaxValue, 1.5f),
-            resetOnReturn: buffer => buffer.Clear(false),
-            optionalLock: new object()
-        );
+    // Made once, on the first request for the buffer pool, and kept for the life of the process.
+    private static Pool<Buffer>.Allocator? gBufferAllocator;
+    private static Pool<Buffer>.Resetter? gBufferResetOnReturn;
+
+    public static Pool<Buffer> GetBufferPool()
+    {
+        if (gBufferPool != null)
+            return gBufferPool;
+
+        gBufferAllocator ??= () => new Buffer(1024, 8192, int.MaxValue, 1.5f);
+        // A returned buffer is emptied but keeps its memory, for the next one who borrows it.
+        gBufferResetOnReturn ??= buffer => buffer.Clear(freeMemory: false);
+        gBufferPool = new(gBufferAllocator, resetOnAcquire: null, gBufferResetOnReturn, new object());
+        return gBufferPool;
+    }
 
     public static UdpSocket CreateUdpSocket(string? name, Role role) => new(name, role);
 

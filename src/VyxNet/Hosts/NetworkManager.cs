@@ -78,9 +78,11 @@ public sealed class NetworkManager : INetworkManager, IDisposable
         ProcessEventsForClients();
     }
 
-    public void AddServer(IServer? server) => Add(mServerList, server, "Server");
+    public void AddServer(IServer? server) =>
+        Add(mServerList, server, "NetworkManager.AddServer(): Warning, server already in server list.  Ignoring.");
 
-    public void RemoveServer(IServer? server) => Remove(mServerList, server, "Server");
+    public void RemoveServer(IServer? server) =>
+        Remove(mServerList, server, "NetworkManager.RemoveServer(): Warning, server not in server list.  Ignoring.");
 
     public IEnumerable<IServer> GetServers() => Copy(mServerList);
 
@@ -90,9 +92,11 @@ public sealed class NetworkManager : INetworkManager, IDisposable
 
     public void ProcessEventsForServers() => ForEachNewestFirst(mServerList, server => server.ProcessEvents());
 
-    public void AddClient(IClient? client) => Add(mClientList, client, "Client");
+    public void AddClient(IClient? client) =>
+        Add(mClientList, client, "NetworkManager.AddClient(): Warning, client already in client list.  Ignoring.");
 
-    public void RemoveClient(IClient? client) => Remove(mClientList, client, "Client");
+    public void RemoveClient(IClient? client) =>
+        Remove(mClientList, client, "NetworkManager.RemoveClient(): Warning, client not in client list.  Ignoring.");
 
     public IEnumerable<IClient> GetClients() => Copy(mClientList);
 
@@ -109,7 +113,7 @@ public sealed class NetworkManager : INetworkManager, IDisposable
             return list.Count;
     }
 
-    private void Add<T>(List<T> list, T? member, string kind)
+    private void Add<T>(List<T> list, T? member, string ignoredMessage)
         where T : class
     {
         if (member == null)
@@ -118,13 +122,13 @@ public sealed class NetworkManager : INetworkManager, IDisposable
         lock (mLockObject)
         {
             if (list.Contains(member))
-                LogIgnored("Add", kind, "already in");
+                LogIgnored(ignoredMessage);
             else
                 list.Add(member);
         }
     }
 
-    private void Remove<T>(List<T> list, T? member, string kind)
+    private void Remove<T>(List<T> list, T? member, string ignoredMessage)
         where T : class
     {
         if (member == null)
@@ -133,7 +137,7 @@ public sealed class NetworkManager : INetworkManager, IDisposable
         lock (mLockObject)
         {
             if (!list.Remove(member))
-                LogIgnored("Remove", kind, "not in");
+                LogIgnored(ignoredMessage);
         }
     }
 
@@ -173,12 +177,5 @@ public sealed class NetworkManager : INetworkManager, IDisposable
         }
     }
 
-    private static void LogIgnored(string verb, string kind, string problem)
-    {
-        string noun = kind.ToLowerInvariant();
-        NetworkManagerLogger.Instance.LogInfo(
-            $"NetworkManager.{verb}{kind}(): Warning, {noun} {problem} {noun} list.  Ignoring.",
-            gTag
-        );
-    }
+    private static void LogIgnored(string message) => NetworkManagerLogger.Instance.LogInfo(message, gTag);
 }

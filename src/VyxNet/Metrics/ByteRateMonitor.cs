@@ -100,8 +100,10 @@ public sealed class ByteRateMonitor : IByteRateMonitor
     {
         mNumMessagesTotal = mNumPacketsTotal = mNumSamplesTotal = 0;
         mNumBytesTotal = mNumBytesMin = mNumBytesMax = 0;
-        if (destroyBuffer && mSampleArray.Length != SampleArrayInitSize)
-            mSampleArray = new Sample[Math.Max(SampleArrayInitSize, 0)];
+        if (destroyBuffer && SampleArrayInitSize < 1)
+            mSampleArray = [];
+        else if (destroyBuffer && mSampleArray.Length != SampleArrayInitSize)
+            mSampleArray = new Sample[SampleArrayInitSize];
         mSampleArrayHeadIndex = mSampleArrayTailIndex = 0;
         mNumBytesPerSecondCurrent = mNumBytesPerSecondMax = NO_RATE;
         mNumMessagesPerSecondCurrent = mNumMessagesPerSecondMax = NO_RATE;
@@ -129,8 +131,7 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         mNumBytesMax = isFirst ? numBytes : Math.Max(mNumBytesMax, numBytes);
 
         long now = CoreTime.GetRealTimeMS();
-        DropSamplesBefore(now - WINDOW_IN_MS);
-        if (!MakeRoom())
+        if (!MakeRoom(now))
             return;
 
         mSampleArray[mSampleArrayHeadIndex] = new(now, numBytes);
@@ -169,7 +170,7 @@ public sealed class ByteRateMonitor : IByteRateMonitor
     /// <summary>Takes the samples of the last second as the current rates, and raises the peaks to them.</summary>
     private ByteRateMonitor Pump()
     {
-        DropSamplesBefore(CoreTime.GetRealTimeMS() - WINDOW_IN_MS);
+        AgeWindow(CoreTime.GetRealTimeMS());
         // Summed afresh from the live samples: a running sum that also took the aged ones off again would keep the
         // rounding of every sample that ever passed through.
         float numBytes = 0;
@@ -181,16 +182,20 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         return this;
     }
 
-    private void DropSamplesBefore(long timeStamp)
+    /// <summary>Lets go of the samples older than the window; one exactly as old as the window stays.</summary>
+    private void AgeWindow(long now)
     {
+        if (mSampleArray is [] || now < WINDOW_IN_MS)
+            return;
         while (
-            mSampleArrayTailIndex != mSampleArrayHeadIndex && mSampleArray[mSampleArrayTailIndex].TimeStamp < timeStamp
+            mSampleArrayTailIndex != mSampleArrayHeadIndex
+            && mSampleArray[mSampleArrayTailIndex].TimeStamp < now - WINDOW_IN_MS
         )
             mSampleArrayTailIndex = Next(mSampleArrayTailIndex);
     }
 
     /// <summary>Makes sure of a free slot. False when there is none and the sizes allow no more.</summary>
-    private bool MakeRoom()
+    private bool MakeRoom(long now)
     {
         if (mSampleArray is [])
         {
@@ -199,6 +204,7 @@ public sealed class ByteRateMonitor : IByteRateMonitor
                 mSampleArray = new Sample[Math.Max(size, 2)];
             return size >= 1;
         }
+        AgeWindow(now);
         if (Next(mSampleArrayHeadIndex) != mSampleArrayTailIndex)
             return true;
         if (SampleArrayGrowSize < 1)

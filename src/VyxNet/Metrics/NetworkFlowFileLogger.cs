@@ -224,8 +224,8 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
                         File.Delete(WriteFileName);
                 }
 
-                string prefix = $"{CoreTime.GetTimeStringLocal()}: {connection?.LocalIpAndPortString, -20}";
                 FileUtil.CreateFileNameParentDirectoryIfNotExists(WriteFileName);
+                string prefix = $"{CoreTime.GetTimeStringLocal()}: {connection?.LocalIpAndPortString, -20}";
                 File.AppendAllText(
                     WriteFileName,
                     string.Concat(lines.Select(line => $"{prefix}{line}\n")),

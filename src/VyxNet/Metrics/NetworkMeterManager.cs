@@ -123,10 +123,10 @@ public sealed class NetworkMeterManager : INetworkMeterManager
         if (!Enabled)
             return;
 
-        long cutoff = CoreTime.GetRealTimeMS() - CaptureWindowSizeInMS;
         lock (mLockObject)
         {
             Shrink();
+            long cutoff = CoreTime.GetRealTimeMS() - CaptureWindowSizeInMS;
             // Before the clock has run for a whole window there is nothing old enough to drop.
             if (cutoff <= 0)
                 return;

@@ -70,9 +70,11 @@ public sealed class ChunkEntry : ISyncable
 
     public double GetValueDouble(double defaultValue) => Parse(defaultValue);
 
-    // The platform's parser behind ParseEnumDefault also takes names joined by commas and ORs them together; for a
-    // plain enumeration that makes a value no member has and no peer writes (such a value is written as its number),
-    // so a comma there reads as the default. A bit set writes its combined values that way and reads them back.
+    // The platform's parser behind ParseEnumDefault also takes names joined by commas and ORs them together. For a
+    // plain enumeration that gives a wrong value, which no peer writes (a value without a member is written as its
+    // number): "STOPPING_SERVICE,RESTARTING_SERVICE" would read as the disconnect code 7, INITIALIZATION_FAILURE, and
+    // the handshake would act on a reason that was never sent. So a comma there reads as the default. A bit set writes
+    // its combined values that way and reads them back.
     public T GetValueEnum<T>(T defaultValue)
         where T : struct, Enum =>
         mValueString.Contains(',') && !typeof(T).IsDefined(typeof(FlagsAttribute), inherit: false)

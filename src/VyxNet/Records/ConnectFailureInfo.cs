@@ -76,14 +76,18 @@ public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
         ConnectFailurePageBodyData = pageBodyData;
     }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() => Set(DEFAULT_CONNECT_FAILURE_CODE, DEFAULT_CONNECT_FAILURE_REASON, pageBodyData: null);
 
-    public void SetValuesFromOther(IConnectFailureInfo? other) =>
-        Set(
-            other?.ConnectFailureCode ?? DEFAULT_CONNECT_FAILURE_CODE,
-            other?.ConnectFailureReason,
-            other?.ConnectFailurePageBodyData
-        );
+    public void SetValuesFromOther(IConnectFailureInfo? other)
+    {
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
+        ResetValues();
+        if (other != null)
+            Set(other.ConnectFailureCode, other.ConnectFailureReason, other.ConnectFailurePageBodyData);
+    }
 
     public string GetDebugString() =>
         ConnectFailureReason == "" ? $"{ConnectFailureCode}" : $"{ConnectFailureCode} \"{ConnectFailureReason}\"";

@@ -87,15 +87,19 @@ public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
         DisconnectPageBodyData = pageBodyData;
     }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() =>
+        Set(DEFAULT_ROLE, DEFAULT_DISCONNECT_CODE, DEFAULT_DISCONNECT_REASON, pageBodyData: null);
 
-    public void SetValuesFromOther(IDisconnectInfo? other) =>
-        Set(
-            other?.Role ?? DEFAULT_ROLE,
-            other?.DisconnectCode ?? DEFAULT_DISCONNECT_CODE,
-            other?.DisconnectReason,
-            other?.DisconnectPageBodyData
-        );
+    public void SetValuesFromOther(IDisconnectInfo? other)
+    {
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
+        ResetValues();
+        if (other != null)
+            Set(other.Role, other.DisconnectCode, other.DisconnectReason, other.DisconnectPageBodyData);
+    }
 
     public string GetDebugString()
     {

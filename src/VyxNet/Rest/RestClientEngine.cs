@@ -31,21 +31,21 @@ internal sealed class RestClientEngine : IRestClient
     }
 
     public IRestRequest Post(string uri, byte[] data, string contentType) =>
-        CreateRequest(uri, HttpMethod.Post, data, contentType);
+        CreateRequest(uri, "POST", data, contentType);
 
     public IRestRequest Post(string uri, string text, string contentType, Encoding? encoding) =>
         Post(uri, (encoding ?? Encoding.UTF8).GetBytes(text), contentType);
 
     public IRestRequest Put(string uri, byte[] data, string contentType) =>
-        CreateRequest(uri, HttpMethod.Put, data, contentType);
+        CreateRequest(uri, "PUT", data, contentType);
 
     public IRestRequest Put(string uri, string text, string contentType, Encoding? encoding) =>
         Put(uri, (encoding ?? Encoding.UTF8).GetBytes(text), contentType);
 
-    private static RestRequestEngine CreateRequest(string uri, HttpMethod verb, byte[] data, string contentType)
+    private static RestRequestEngine CreateRequest(string uri, string verb, byte[] data, string contentType)
     {
         var content = new ByteArrayContent(data) { Headers = { { "Content-Type", contentType } } };
-        return new(new(verb, uri) { Content = content }, ReadWholeAsync);
+        return new(new(new HttpMethod(verb), uri) { Content = content }, ReadWholeAsync);
     }
 
     private static async Task<byte[]?> ReadWholeAsync(HttpContent body, CancellationToken cancellation) =>

@@ -249,11 +249,21 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
         set => mRUdpBindIPv6PortNumberMax = value;
     }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() => CopyValues(gDefaults);
 
     public void SetValuesFromOther(IClientConnectionSettings? other)
     {
-        other ??= gDefaults;
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
+        ResetValues();
+        if (other != null)
+            CopyValues(other);
+    }
+
+    private void CopyValues(IClientConnectionSettings other)
+    {
         NetworkMeterManager = other.NetworkMeterManager;
         NetworkFlowFileLogger = other.NetworkFlowFileLogger;
         OnClientValidateSSLInfo = other.OnClientValidateSSLInfo;

@@ -24,11 +24,21 @@ public sealed class ClientSettings : IClientSettings, IDisposable
 
     public INetworkManager? NetworkManager { get; set; }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() => CopyValues(gDefaults);
 
     public void SetValuesFromOther(IClientSettings? other)
     {
-        other ??= gDefaults;
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
+        ResetValues();
+        if (other != null)
+            CopyValues(other);
+    }
+
+    private void CopyValues(IClientSettings other)
+    {
         NetworkManager = other.NetworkManager;
     }
 

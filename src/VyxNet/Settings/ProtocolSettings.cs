@@ -100,9 +100,6 @@ public sealed class ProtocolSettings : IProtocolSettings, IDisposable
             ResetValues();
             return;
         }
-        // Copying onto itself would clear the owned table before reading it.
-        if (other == this)
-            return;
 
         Name = other.Name;
         ProtocolPublisherString = other.ProtocolPublisherString;

@@ -113,11 +113,21 @@ public sealed class ServerConnectionSettings : IServerConnectionSettings, IDispo
         set => mOnServerSendOrReceiveMessage = value;
     }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() => CopyValues(gDefaults);
 
     public void SetValuesFromOther(IServerConnectionSettings? other)
     {
-        other ??= gDefaults;
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
+        ResetValues();
+        if (other != null)
+            CopyValues(other);
+    }
+
+    private void CopyValues(IServerConnectionSettings other)
+    {
         NetworkMeterManager = other.NetworkMeterManager;
         NetworkFlowFileLogger = other.NetworkFlowFileLogger;
         OnServerConnectionCreated = other.OnServerConnectionCreated;

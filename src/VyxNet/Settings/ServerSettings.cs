@@ -107,8 +107,9 @@ public sealed class ServerSettings : IServerSettings, IDisposable
     /// <summary>
     /// How many connections may wait for their validation before the silent ones among them are let go for room.
     /// Beyond it, new connections are still taken, so that a burst of clients is held whole; each is validated or
-    /// dropped within its validation time. It lies outside the interface, which holds the listening settings alone;
-    /// settings of another kind leave the default.
+    /// dropped within its validation time. Without such a bound, a flood of peers that connect and say nothing would each
+    /// keep a socket until its validation time ran out, and could use up the sockets real clients need. It lies outside
+    /// the interface, which holds the listening settings alone; settings of another kind leave the default.
     /// </summary>
     public int MaxUnvalidatedConnections { get; set; } = DEFAULT_MAX_UNVALIDATED_CONNECTIONS;
 
@@ -118,11 +119,21 @@ public sealed class ServerSettings : IServerSettings, IDisposable
     /// </summary>
     public int UnvalidatedQuietTimeInMS { get; set; } = DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS;
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public void ResetValues() => CopyValues(gDefaults);
 
     public void SetValuesFromOther(IServerSettings? other)
     {
-        other ??= gDefaults;
+        // Copied onto itself, the reset would wipe every value before it is read, and the object would lose them all.
+        if (other == this)
+            return;
+
+        ResetValues();
+        if (other != null)
+            CopyValues(other);
+    }
+
+    private void CopyValues(IServerSettings other)
+    {
         NetworkManager = other.NetworkManager;
         ServerDebugVerbose = other.ServerDebugVerbose;
         ServerListenBacklog = other.ServerListenBacklog;
