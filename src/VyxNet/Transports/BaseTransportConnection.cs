@@ -191,12 +191,6 @@ internal abstract partial class BaseTransportConnection : ITransportLink
         MessageReliability messageReliability
     );
 
-    public virtual bool SendSharedMessage(
-        string? debugMessageName,
-        byte[] bytes,
-        MessageReliability messageReliability
-    ) => SendMessage(debugMessageName, bytes, 0, bytes.Length, messageReliability);
-
     /// <summary>Why a message of this length must not be buffered; null when it may.</summary>
     public string? FindLengthFault(long length)
     {
@@ -277,18 +271,8 @@ internal abstract partial class BaseTransportConnection : ITransportLink
     /// <summary>True while <see cref="Dispose"/> delivers the last events. Read and written under the lock.</summary>
     private bool IsDisposing { get; set; }
 
-    public virtual void HoldSends(bool hold) { }
-
     /// <summary>Only a listener that chooses whom to let go by their use keeps the note.</summary>
     public virtual void NoteInUse() { }
-
-    public virtual bool SendHeldMessage(
-        string? debugMessageName,
-        byte[]? byteArray,
-        int index,
-        int numBytes,
-        MessageReliability messageReliability
-    ) => SendMessage(debugMessageName, byteArray, index, numBytes, messageReliability);
 
     public virtual long UnsentBytes => 0;
 

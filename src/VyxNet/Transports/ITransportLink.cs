@@ -45,17 +45,6 @@ internal interface ITransportLink : ITransportConnection
     void GiveBackDeliveredArray(byte[] byteArray);
 
     /// <summary>
-    /// <see cref="ITransportConnection.SendMessage"/> for bytes that many links are sent and nobody changes, which a transport may keep and
-    /// write from where it would otherwise copy them.
-    /// </summary>
-    bool SendSharedMessage(string? debugMessageName, byte[] bytes, MessageReliability messageReliability);
-
-    /// <summary>
-    /// While held, a transport may keep messages back, so as to write them together when it is released.
-    /// </summary>
-    void HoldSends(bool hold);
-
-    /// <summary>
     /// While held, a stream link reads nothing more from its peer, whose socket then holds the sender back; what has
     /// been read already is still delivered. Other transports read on.
     /// </summary>
@@ -63,18 +52,6 @@ internal interface ITransportLink : ITransportConnection
 
     /// <summary>Tells the link that its owner has just had a use of it, which a listener weighs at its file limit.</summary>
     void NoteInUse();
-
-    /// <summary>
-    /// <see cref="ITransportConnection.SendMessage"/> by the holder of the sends, on the thread that held them, until it lets them go: a
-    /// transport may then take the message under what the hold has already taken.
-    /// </summary>
-    bool SendHeldMessage(
-        string? debugMessageName,
-        byte[]? byteArray,
-        int index,
-        int numBytes,
-        MessageReliability messageReliability
-    );
 
     /// <summary>
     /// The bytes of the messages that wait behind the write in progress; a reading peer leaves few. Read without the

@@ -67,29 +67,18 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
-    public void HeldSendsKeepTheirOrderAndEvenNestedLetTheLockGoWithTheHold()
+    public void QueuedMessagesKeepTheirOrderAndEachIsStampedWithTheTimeItWasHandedOver()
     {
         using var rig = new RUdpRig(Clock).Connect();
-        void Held(byte value) => Assert.True(rig.Client.SendHeldMessage(null, [value], 0, 1, RELIABLE));
+        void Send(byte value) => Assert.True(rig.Client.SendMessage(null, [value], 0, 1, RELIABLE));
 
-        rig.Client.HoldSends(true);
-        Held(1);
-        rig.Client.HoldSends(true);
+        Send(1);
         Clock.Advance(3);
-        Held(2);
-        // Each message is stamped with the time it was handed over, held or not.
+        Send(2);
         var queued = rig.Client.DataPacketManagement.ReliableTrack.OutgoingMessageListToSend;
         Assert.Equal(3, queued[1].TimeStamp1 - queued[0].TimeStamp1);
         Assert.All(queued, message => Assert.Equal(message.TimeStamp1, message.TimeStamp2));
-        rig.Client.HoldSends(false);
-        Held(3);
-        rig.Client.HoldSends(false);
-        Held(4);
-        // A hold that kept its lock would leave this thread waiting for good.
-        bool isSentElsewhere = false;
-        var other = new Thread(() => isSentElsewhere = rig.Client.SendMessage(null, [5], 0, 1, RELIABLE));
-        other.Start();
-        Assert.True(other.Join(TimeSpan.FromSeconds(30)) && isSentElsewhere, "another thread sends after the hold");
+        Send(3);
         rig.Settle();
 
         Assert.Equal(
@@ -97,8 +86,6 @@ public sealed class RUdpConnectionTests : IsolatedTest
                 [1],
                 [2],
                 [3],
-                [4],
-                [5],
             ],
             rig.ServerEnd.Messages
         );

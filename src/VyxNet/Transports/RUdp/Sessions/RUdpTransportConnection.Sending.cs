@@ -35,18 +35,7 @@ internal sealed partial class RUdpTransportConnection
             return QueueMessage(debugMessageName, byteArray, index, numBytes, messageReliability);
     }
 
-    /// <summary>Under the lock that the hold keeps, which its holder's thread would otherwise enter again.</summary>
-    public override bool SendHeldMessage(
-        string? debugMessageName,
-        byte[]? byteArray,
-        int index,
-        int numBytes,
-        MessageReliability messageReliability
-    ) =>
-        mAreSendsHeld
-            ? QueueMessage(debugMessageName, byteArray, index, numBytes, messageReliability)
-            : SendMessage(debugMessageName, byteArray, index, numBytes, messageReliability);
-
+    /// <summary>Runs under the lock.</summary>
     private bool QueueMessage(
         string? debugMessageName,
         byte[]? byteArray,
@@ -76,39 +65,12 @@ internal sealed partial class RUdpTransportConnection
         if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
             return TossMessage(name, messageReliability);
 
-        long now = TimeOfHandOver();
+        long now = CoreTime.GetRealTimeMS();
         DataPacketManagement[messageReliability]
             .QueueMessage(
                 DataPacketManagement.Messages.Rent(now, now, name, MessageFlag.NONE, bytes, messageReliability, 0)
             );
         return true;
-    }
-
-    // While the owner holds its sends for one pass over its queue, the hold keeps the lock, so that the owner's sends,
-    // one a frame of a busy link, do not each enter it. The messages of the pass are handed over together, as the
-    // owner reads its own clock once for the pass: they are stamped with one reading, taken at the first of them. A
-    // reading for each would add a clock call a message on the busiest path, for a difference no larger than the
-    // pass itself, which the owner's own stamps do not resolve either.
-    private bool mAreSendsHeld;
-    private long mHeldSendsTime;
-
-    public override void HoldSends(bool hold)
-    {
-        if (hold)
-            mLockObject.Enter();
-        (mAreSendsHeld, mHeldSendsTime) = (hold, 0);
-        if (!hold)
-            mLockObject.Exit();
-    }
-
-    /// <summary>The time with which a message being queued is stamped. Runs under the lock.</summary>
-    private long TimeOfHandOver()
-    {
-        if (!mAreSendsHeld)
-            return CoreTime.GetRealTimeMS();
-        if (mHeldSendsTime == 0)
-            mHeldSendsTime = CoreTime.GetRealTimeMS();
-        return mHeldSendsTime;
     }
 
     public override void SendAllOutgoingDataNow(bool aggressive)
