@@ -100,7 +100,8 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public void Refresh()
     {
         TotalCards.Text = "";
-        // Guild rules without reward tiers give no level, read as level 0.
+        // Guild rules without reward tiers give no level: read unchecked it would throw and the window would not open, so
+        // it reads as level 0.
         Level.Text = Localize(GuildWinLocalization.DAILY_REWARD_LEVEL)
             .Replace(LEVEL, StringUtil.ToStringCached(mCurrentLevelConfig?.Level ?? 0), StringComparison.Ordinal);
         UpdateChestUnlockContentUI();
