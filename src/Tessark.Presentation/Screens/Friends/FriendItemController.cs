@@ -124,6 +124,8 @@ public sealed class FriendItemController : Component
         bool online = info.IsOnline();
         FriendIcon.SetActive(false);
         string clip = online ? ONLINE_ANIM : OFFLINE_ANIM;
+        // A row whose template lacks the clip has no state to rewind: setting it unchecked would throw during the
+        // list's fill, and the row then plays nothing.
         if (FriendAnimation[clip] is { } playback)
             playback.NormalizedTime = 0;
         FriendAnimation.Sample();

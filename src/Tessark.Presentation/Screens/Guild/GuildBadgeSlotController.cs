@@ -19,7 +19,6 @@ public sealed class GuildBadgeSlotController : Component
     {
         mBadgeIndex = badgeIndex;
         BadgeImage.Sprite = badge;
-        BadgeButton.Clicked.Remove(OnBadgeClick);
         BadgeButton.Clicked.Add(OnBadgeClick);
     }
 

@@ -38,7 +38,8 @@ public sealed class GuildChestInfoWinController : BaseWinController
     private App mApp;
     private GuaranteedRows mRows;
 
-    // The copies of the two templates made by the last fill; the rows helper adds to them and empties them.
+    // The copies of the two templates made by the last fill. The rows are built by the helper that the three chest
+    // windows share, so that their guaranteed contents read alike; it adds to these lists and empties them.
     private List<SceneObject> mGuaranteedCardRectList;
     private List<SceneObject> mGuaranteedCurrencyRectList;
     private ChestConfig? mConfig;
@@ -100,7 +101,8 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public void Refresh()
     {
         TotalCards.Text = "";
-        // Guild rules without reward tiers give no level, read as level 0.
+        // Guild rules without reward tiers give no level: read unchecked it would throw and the window would not open, so
+        // it reads as level 0.
         Level.Text = Localize(GuildWinLocalization.DAILY_REWARD_LEVEL)
             .Replace(LEVEL, StringUtil.ToStringCached(mCurrentLevelConfig?.Level ?? 0), StringComparison.Ordinal);
         UpdateChestUnlockContentUI();

@@ -48,6 +48,7 @@ public sealed class GuildChestLevelInfoController : Component
         DailyGuildRewardConfig? current = mApp.HomeManager.GuildManager.GetDailyRewardTodayCurrentLevelClaimConfig();
         foreach (SceneObject line in LevelInfoGrid.Children.ToList())
             line.DestroyNow();
+        // Guild rules read without reward tiers leave the list null, which would throw here; the panel is then empty.
         foreach (DailyGuildRewardConfig level in mApp.HomeManager.GuildRules.DailyRewards ?? [])
         {
             SceneObject copy = LevelInfoSlot.SceneObject.Clone(LevelInfoGrid);

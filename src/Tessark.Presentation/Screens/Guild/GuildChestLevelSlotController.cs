@@ -32,6 +32,8 @@ public sealed class GuildChestLevelSlotController : Component
         int league = app.HomeManager.HomePlayerInfoManager.CurrentLeague;
         return reward.RewardType switch
         {
+            // A card that this configuration lacks has no name to read: unchecked it would throw and the panel would
+            // not open, so the line shows the amount alone.
             ProgressionRewardType.CARD or ProgressionRewardType.CARD_RUNE_ESSENCE or ProgressionRewardType.CARD_SKIN =>
                 amount
                     + " "

@@ -95,9 +95,9 @@ public sealed partial class GuildCreateTabController : Component
             new() { IntAction = OnBadgeSelected }
         );
         SetUILocalization();
-        // The invalid-name message is the same whichever rule failed, so a name cut off at the rules' length would be
-        // refused without the player seeing why; the field takes no more and counts what is typed. Rules not yet
-        // downloaded give no length to hold it to.
+        // A name longer than the rules allow is refused with the invalid-name message, the same whichever rule failed,
+        // so the player could not tell what to change: the field takes no more than the rules allow and counts what is
+        // typed. Rules not yet downloaded give no length to hold it to.
         if (mApp.HomeManager.GuildRules is { } rules)
             GuildNameLength.Follow(GuildName, rules.GuildNameMaxCharacters);
         Windows.AddCurrencyCallback(mCurrencyUpdateDelegate);
@@ -131,6 +131,8 @@ public sealed partial class GuildCreateTabController : Component
         GuildType.Text = Localize(mGuildInfo.GuildType);
         GuildFlagTitle.Text = Localize(GuildWinLocalization.GUILD_ICON_NAME);
         GuildFlag.Sprite = GuildForms.Badge(mGuildInfo.GuildBadgeIndex);
+        // The toggle follows the record: after a founding the new record's filter is off, and a toggle left on would
+        // show a filter that the next guild is not founded with.
         ChatFilterToggle.SetQuietly(mGuildInfo.FilterChat);
         mCurrencyTransaction = new(mApp);
         foreach (var cost in mApp.HomeManager.GuildRules.CostToCreateGuild)

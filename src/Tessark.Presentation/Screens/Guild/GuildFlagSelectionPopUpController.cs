@@ -21,8 +21,6 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
 
     public void Init()
     {
-        // Both guild forms send the fill command, so the button would otherwise close the picker once per sending.
-        CloseBtn.Clicked.Remove(OnCloseBtnClicked);
         CloseBtn.Clicked.Add(OnCloseBtnClicked);
         mApp = App;
         Refresh();
@@ -56,12 +54,13 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
 
     public void SetBadgeSelectedCallback(UICommandData data) => mOnBadgeSelected = data.IntAction;
 
+    // A picker opened by its command alone, before either form has shown, has no receiver: calling none would throw
+    // inside the window manager's command loop, so the tap chooses nothing.
     public void BadgeSelected(UICommandData data) => mOnBadgeSelected?.Invoke(data.IntData);
 
     private void AddSlotItem(int index)
     {
-        if (GameUtil.Instantiate(BadgeSlotPrefab, BadgeGrid) is not { } slot)
-            return;
+        GuildBadgeSlotController slot = GameUtil.Instantiate(BadgeSlotPrefab, BadgeGrid);
         slot.SceneObject.IsActive = true;
         slot.Init(index, GuildForms.Badge(index), this);
     }

@@ -37,6 +37,10 @@ public static class GuildForms
             : trophies.ToStringCached() + "+";
 
     /// <summary>The localised name of a location, or nothing for an index outside the list.</summary>
+    /// <remarks>
+    /// A configuration without locations still has the forms open on location 0: indexing it unchecked would throw as
+    /// the tab is shown, and the tab would not open.
+    /// </remarks>
     public static string LocationName(App app, int location) =>
         Configs.gConstants.GuildLocations.ElementAtOrDefault(location) is { } entry
             ? app.LocalizationManager.GetLocalizedString(entry.LocationDisplayName)
@@ -66,8 +70,11 @@ public static class GuildForms
     /// <summary>A guild's page, to be passed on: the share sheet gets the words and the link.</summary>
     public static void ShareLink(App app, GuildInfo? guild)
     {
+        // A tab or window shown without a guild record has no hash to link to: reading it would throw inside the
+        // button's click, so the tap does nothing.
         if (guild is null)
             return;
+        // The hash is the server's text, escaped so that it stays one query value whatever it holds.
         string link = NativeDeepLinkHandler.ShareLink(
             AdjustConstants.ADJUST_LINK,
             "/home/guild/info?GuildHash=" + Uri.EscapeDataString(guild.Hash) + "&adjust_t=",

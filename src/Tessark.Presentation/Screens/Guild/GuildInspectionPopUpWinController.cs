@@ -39,8 +39,9 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
 
     private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;
 
-    // Until the guild rules have come there is no limit to test against: a limit of none shows every guild as full,
-    // so the button does not offer a join that the rules may not allow.
+    // Until the guild rules have come there is no limit to test against, and reading it unchecked would throw while the
+    // window opens: a limit of none shows every guild as full, so the button does not offer a join that the rules may
+    // not allow.
     private int MaxMembers => mApp.HomeManager.GuildRules?.MaxGuildMembers ?? 0;
 
     public override void BeginInit(App app)

@@ -45,7 +45,7 @@ public sealed class GuildParentListItemController : Component
             MyEmote.PutEmoteBackInPool();
         if (mActiveItem != TheirEmote)
             TheirEmote.PutEmoteBackInPool();
-        Layout.Invalidate(SceneObject);
+        Get<CustomLayout>()?.ForceRecalculate();
     }
 
     private GuildListItem[] Children =>

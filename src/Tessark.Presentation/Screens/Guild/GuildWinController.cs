@@ -100,9 +100,6 @@ public sealed partial class GuildWinController : BaseWinController
 
     public override void RemoveAction() => WinManager.HomeWin!.ViewBattleWrapper();
 
-    /// <summary>A new chat list from the server: the window refreshes, and with it the chat tab when it is current.</summary>
-    public void RefreshChat() => Refresh();
-
     public void Refresh()
     {
         bool unlocked = Guild.AreGuildsUnlocked();
@@ -115,6 +112,8 @@ public sealed partial class GuildWinController : BaseWinController
             ShowInGuildScreen();
         else
             ShowNoGuildScreen();
+        // The marks follow the screens rather than precede them: showing the friends tab marks its new friends seen,
+        // and marks set before it would stay lit for friends the player is now looking at.
         RefreshFriendNotices();
         if (mState == GuildWinState.SEARCH)
             Guild.SearchForGuilds();

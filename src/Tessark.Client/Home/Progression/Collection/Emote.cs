@@ -38,6 +38,8 @@ public sealed class Emote
     {
         if (IsUnlocked)
             return true;
+        // A record made for an id the loaded table lacks has no definition: reading its availability would throw, and
+        // a tile without art or name would be shown.
         if (Config is not { } config)
             return false;
 
@@ -69,7 +71,8 @@ public sealed class Emote
             .Where(package =>
                 package.Schedule is not { } schedule || (schedule.StartTimeSecs < now && now < schedule.EndTimeSecs)
             )
-            // A package or sale that the store's tables give without any entries leaves the list out.
+            // A package or sale that the store's tables give without any entries arrives with a null list, which would
+            // throw here; it offers no emote.
             .SelectMany(package => package.SaleDefinitions ?? [])
             .SelectMany(sale => sale.SaleItemDefinitions ?? [])
             .Any(item => item.ItemType == HomeSaleItemType.EMOTE && item.EmoteId == EmoteId);

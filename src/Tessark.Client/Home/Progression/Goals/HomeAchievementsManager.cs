@@ -7,7 +7,6 @@ public sealed class HomeAchievementsManager(App app) : BaseManager(app)
     public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
     public override InitType InitType => InitType.INIT;
 
-    // Null until the first player record has been taken.
     // Null until the first player record; the readers take that as no achievements, where a screen asking first would
     // otherwise throw.
     private ClientAchievement[]? mAchievements;
