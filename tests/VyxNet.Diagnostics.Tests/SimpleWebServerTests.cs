@@ -175,7 +175,10 @@ public sealed class SimpleWebServerTests : IsolatedTest
     {
         mServer.SetServeUpPageCallback(connection =>
         {
-            string parameters = string.Join(",", connection.UrlParams.EntryList.Select(p => $"{p.Name}={p.Value}"));
+            string parameters = string.Join(
+                ",",
+                connection.UrlParams.EntryList.Select(p => $"{p.Name}={p.GetValueString("")}")
+            );
             byte[] page = Encoding.UTF8.GetBytes(
                 $"{connection.GetUrl()}|{connection.GetRawParamsString()}|{parameters}"
             );

@@ -36,7 +36,10 @@ public sealed class VarTests
         Assert.False(list.SetEntryFloat("SCALE", 0.1f).DirtyFlag);
         Assert.Equal(0.1, list.GetEntryDouble("scale", 1), 6);
         Assert.True(list.SetEntryBool("SCALE", false).DirtyFlag);
-        Assert.Equal([("scale", "0"), ("Scale", "2")], list.EntryList.Select(entry => (entry.Name, entry.Value)));
+        Assert.Equal(
+            [("scale", "0"), ("Scale", "2")],
+            list.EntryList.Select(entry => (entry.Name, entry.GetValueString("")))
+        );
     }
 
     [Fact]
@@ -44,10 +47,10 @@ public sealed class VarTests
     {
         var list = new Var.Manager();
         Var.Entry entry = list.AddEntryBool("on", true);
-        Assert.Equal("True", entry.Value);
+        Assert.Equal("True", entry.GetValueString(null));
 
         entry.SetValueBool(false);
-        Assert.Equal(("0", true), (entry.Value, entry.DirtyFlag));
+        Assert.Equal(("0", true), (entry.GetValueString(null), entry.DirtyFlag));
         entry.ClearDirtyFlag();
         entry.SetValueBool(false);
         Assert.False(entry.DirtyFlag);

@@ -30,7 +30,7 @@ public sealed partial class SimpleWebServer
         public bool ServeUpFile(int cacheMinutes, string url)
         {
             if (mUrlParams.FindEntryByName(PRETTY_JSON) is { } choice)
-                mCookies.SetEntryString(PRETTY_JSON, choice.Value);
+                mCookies.SetEntryString(PRETTY_JSON, choice.GetValueString(""));
             if (ServedPath(url) is not { } path || !File.Exists(path))
                 return false;
 

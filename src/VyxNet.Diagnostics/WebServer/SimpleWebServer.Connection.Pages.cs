@@ -152,7 +152,7 @@ public sealed partial class SimpleWebServer
         {
             Write($"{heading}:\r\n");
             foreach (Var.Entry entry in list.EntryList)
-                Write($"{label} \"{Html(entry.Name)}\" = \"{Html(entry.Value)}\"\r\n");
+                Write($"{label} \"{Html(entry.Name)}\" = \"{Html(entry.GetValueString(""))}\"\r\n");
             Write(CRLF);
         }
 

@@ -152,7 +152,7 @@ public sealed partial class SimpleWebServer
 
         /// <summary>The address the browser used, or else the one the server listens on.</summary>
         private void PrivateSetupSitePrefix() =>
-            mSitePrefix = $"http://{mInHeader.FindEntryByName("Host")?.Value ?? OwnHost()}/";
+            mSitePrefix = $"http://{mInHeader.FindEntryByName("Host")?.GetValueString("") ?? OwnHost()}/";
 
         private string OwnHost() =>
             Server.GetTcpSocketMainOrNull()?.GetIpEndPoint() is { } bound && !bound.Address.Equals(IPAddress.Any)

@@ -86,9 +86,9 @@ public sealed partial class SimpleWebServer
             int code = (int)mPageReturnCode;
             yield return $"HTTP/1.0 {code} {Server.GetLookupTablePageReturnCode().FindEntryByValue(code)?.GetString()}".TrimEnd();
             foreach (Var.Entry header in mOutHeader.EntryList)
-                yield return $"{StringUtil.StringEscape(header.Name)}: {StringUtil.StringEscape(header.Value)}";
+                yield return $"{StringUtil.StringEscape(header.Name)}: {StringUtil.StringEscape(header.GetValueString(""))}";
             foreach (Var.Entry cookie in mCookies.EntryList)
-                yield return $"Set-Cookie: {StringUtil.StringEscape(cookie.Name)}={StringUtil.StringEscape(cookie.Value)}; path=/";
+                yield return $"Set-Cookie: {StringUtil.StringEscape(cookie.Name)}={StringUtil.StringEscape(cookie.GetValueString(""))}; path=/";
             if (MediaType is not null)
                 yield return $"Content-Type: {MediaType}";
             yield return mPageCacheTimeInMinutes < 1

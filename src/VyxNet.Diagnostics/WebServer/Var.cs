@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 
@@ -26,7 +27,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueByte(byte value) => SetValueString(TextOf(value));
 
-            public byte GetValueByte(byte fallback) => ConvertUtil.StringToByte(Value, fallback, verbose: false);
+            public byte GetValueByte(byte fallback) => ConvertUtil.StringToByte(Text, fallback, verbose: false);
 
             public Entry(Manager? manager, string name, sbyte value)
                 : this(manager, name, TextOf(value)) { }
@@ -35,7 +36,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueSByte(sbyte value) => SetValueString(TextOf(value));
 
-            public sbyte GetValueSByte(sbyte fallback) => ConvertUtil.StringToSByte(Value, fallback, verbose: false);
+            public sbyte GetValueSByte(sbyte fallback) => ConvertUtil.StringToSByte(Text, fallback, verbose: false);
 
             public Entry(Manager? manager, string name, ushort value)
                 : this(manager, name, TextOf(value)) { }
@@ -44,8 +45,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueUInt16(ushort value) => SetValueString(TextOf(value));
 
-            public ushort GetValueUInt16(ushort fallback) =>
-                ConvertUtil.StringToUInt16(Value, fallback, verbose: false);
+            public ushort GetValueUInt16(ushort fallback) => ConvertUtil.StringToUInt16(Text, fallback, verbose: false);
 
             public Entry(Manager? manager, string name, short value)
                 : this(manager, name, TextOf(value)) { }
@@ -54,7 +54,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueInt16(short value) => SetValueString(TextOf(value));
 
-            public short GetValueInt16(short fallback) => ConvertUtil.StringToInt16(Value, fallback, verbose: false);
+            public short GetValueInt16(short fallback) => ConvertUtil.StringToInt16(Text, fallback, verbose: false);
 
             public Entry(Manager? manager, string name, uint value)
                 : this(manager, name, TextOf(value)) { }
@@ -63,7 +63,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueUInt32(uint value) => SetValueString(TextOf(value));
 
-            public uint GetValueUInt32(uint fallback) => ConvertUtil.StringToUInt32(Value, fallback, verbose: false);
+            public uint GetValueUInt32(uint fallback) => ConvertUtil.StringToUInt32(Text, fallback, verbose: false);
 
             public Entry(Manager? manager, string name, int value)
                 : this(manager, name, TextOf(value)) { }
@@ -72,7 +72,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueInt32(int value) => SetValueString(TextOf(value));
 
-            public int GetValueInt32(int fallback) => ConvertUtil.StringToInt32(Value, fallback, verbose: false);
+            public int GetValueInt32(int fallback) => ConvertUtil.StringToInt32(Text, fallback, verbose: false);
 
             public Entry(Manager? manager, string name, ulong value)
                 : this(manager, name, TextOf(value)) { }
@@ -81,7 +81,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueUInt64(ulong value) => SetValueString(TextOf(value));
 
-            public ulong GetValueUInt64(ulong fallback) => ConvertUtil.StringToUInt64(Value, fallback, verbose: false);
+            public ulong GetValueUInt64(ulong fallback) => ConvertUtil.StringToUInt64(Text, fallback, verbose: false);
 
             public Entry(Manager? manager, string name, long value)
                 : this(manager, name, TextOf(value)) { }
@@ -90,7 +90,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueInt64(long value) => SetValueString(TextOf(value));
 
-            public long GetValueInt64(long fallback) => ConvertUtil.StringToInt64(Value, fallback, verbose: false);
+            public long GetValueInt64(long fallback) => ConvertUtil.StringToInt64(Text, fallback, verbose: false);
 
             public Entry(Manager? manager, string name, float value)
                 : this(manager, name, TextOf(value)) { }
@@ -99,7 +99,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueFloat(float value) => SetValueString(TextOf(value));
 
-            public float GetValueFloat(float fallback) => ConvertUtil.StringToFloat(Value, fallback, verbose: false);
+            public float GetValueFloat(float fallback) => ConvertUtil.StringToFloat(Text, fallback, verbose: false);
 
             public Entry(Manager? manager, string name, double value)
                 : this(manager, name, TextOf(value)) { }
@@ -108,8 +108,7 @@ public sealed partial class SimpleWebServer
 
             public void SetValueDouble(double value) => SetValueString(TextOf(value));
 
-            public double GetValueDouble(double fallback) =>
-                ConvertUtil.StringToDouble(Value, fallback, verbose: false);
+            public double GetValueDouble(double fallback) => ConvertUtil.StringToDouble(Text, fallback, verbose: false);
 
             private Manager? mManager;
             private string mName = "";
@@ -119,8 +118,8 @@ public sealed partial class SimpleWebServer
             public Manager? Manager => mManager;
             public string Name => mName;
 
-            /// <summary>The stored text; empty once the entry has been taken apart.</summary>
-            public string Value => mValue ?? "";
+            /// <summary>The stored text, as the typed getters read it: empty once the entry has been taken apart.</summary>
+            private string Text => mValue ?? "";
 
             /// <summary>Set on a new entry and whenever its text changes; cleared only on request.</summary>
             public bool DirtyFlag => mDirtyFlag;
@@ -154,15 +153,19 @@ public sealed partial class SimpleWebServer
 
             public void SetValueBool(bool value) => SetValueString(value ? "1" : "0");
 
+            [return: NotNullIfNotNull(nameof(fallback))]
             public string? GetValueString(string? fallback) => mValue ?? fallback;
 
-            public bool GetValueBool(bool fallback) => ConvertUtil.StringToBool(Value, fallback);
+            public bool GetValueBool(bool fallback) => ConvertUtil.StringToBool(Text, fallback);
 
             public void ClearDirtyFlag() => mDirtyFlag = false;
 
             public void SetDirtyFlag(bool value) => mDirtyFlag = value;
 
             internal bool IsNamed(string? other) => mName.Equals(other, StringComparison.OrdinalIgnoreCase);
+
+            private static string TextOf<T>(T number)
+                where T : INumber<T> => number.ToString(null, CultureInfo.InvariantCulture);
         }
 
         /// <summary>Entries in their order of arrival. Names may repeat and ignore case; a look-up takes the first.</summary>
@@ -293,7 +296,7 @@ public sealed partial class SimpleWebServer
                 Update(name, entry => entry.SetValueBool(value)) ?? AddEntryBool(name, value);
 
             public string GetEntryString(string name, string fallback) =>
-                FindEntryByName(name) is { } entry ? entry.Value : fallback;
+                FindEntryByName(name) is { } entry ? entry.GetValueString("") : fallback;
 
             public bool GetEntryBool(string name, bool fallback) =>
                 FindEntryByName(name)?.GetValueBool(fallback) ?? fallback;
@@ -315,8 +318,5 @@ public sealed partial class SimpleWebServer
                 return entry;
             }
         }
-
-        private static string TextOf<T>(T number)
-            where T : INumber<T> => number.ToString(null, CultureInfo.InvariantCulture);
     }
 }

@@ -93,7 +93,7 @@ public sealed class BattleInviteFriendsListController : Component
 
     protected override void OnFixedStep()
     {
-        if (mApp is not null && SceneObject.IsLive && mApp.HomeManager.HomeRules.ClientRefreshFriendListOnInterval)
+        if (SceneObject.IsLive && mApp.HomeManager.HomeRules.ClientRefreshFriendListOnInterval)
             Friends.TrySendRefreshFriendListMessage(timeCheck: true);
     }
 

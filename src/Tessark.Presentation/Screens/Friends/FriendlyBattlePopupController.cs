@@ -38,15 +38,14 @@ public sealed class FriendlyBattlePopupController : Component, IBackKeyPopUp
     public void Refresh()
     {
         EngineUtil.DestroyChildren(ButtonList);
-        foreach (var config in mApp.HomeManager.HomeFriendlyBattlesManager.GetAllFriendlyBattleOptions())
+        foreach (var config in mApp.HomeManager.HomeFriendlyBattlesManager.FriendlyBattles.Values)
             AddFriendlyBattleSlot(config);
         Layout.RebuildNow(ButtonList);
     }
 
-    public SceneObject? AddFriendlyBattleSlot(FriendlyBattleConfig config)
+    public SceneObject AddFriendlyBattleSlot(FriendlyBattleConfig config)
     {
-        if (GameUtil.Instantiate(SlotTemplate, ButtonList) is not { } slot)
-            return null;
+        var slot = GameUtil.Instantiate(SlotTemplate, ButtonList);
         slot.SceneObject.IsActive = true;
         slot.Init(mApp, config, this);
         return slot.SceneObject;

@@ -64,7 +64,9 @@ public sealed partial class LeaderboardWinController
 
     public void OnEntryClicked(LeaderboardSlotController row)
     {
-        if (row.LeaderboardEntry is not { } entry || mPlayerSelectSinceMS < SELECT_PAUSE_MS)
+        // A row is clicked only once filled, so it always carries its entry.
+        var entry = row.LeaderboardEntry!;
+        if (mPlayerSelectSinceMS < SELECT_PAUSE_MS)
             return;
         if (IdOf(entry) == (mSelectedEntry is { } selected ? IdOf(selected) : null))
             return;
@@ -148,19 +150,21 @@ public sealed partial class LeaderboardWinController
             return;
         }
         // Runes, rune levels and skins that the details left out (the serializer reads empty arrays as null) count as
-        // none; the levels are stored with the deck.
-        byte[] Narrow(int[]? values) => [.. deck.Select((_, index) => (byte)(values?.ElementAtOrDefault(index) ?? 0))];
+        // none, as the deck slots show them: a missing rune narrows to the panel's 255 for no rune, since a 0 would
+        // copy or share every card with its first rune active. The levels are stored with the deck.
+        byte[] Narrow(int[]? values, int none) =>
+            [.. deck.Select((_, index) => (byte)(index < values?.Length ? values[index] : none))];
         DeckActionsPopup.Show(
             new()
             {
-                ByteArrayData = Narrow(deck),
-                ByteArrayData2 = Narrow(mSelectedPlayerActiveRunes),
+                ByteArrayData = Narrow(deck, 0),
+                ByteArrayData2 = Narrow(mSelectedPlayerActiveRunes, Card.NO_RUNE),
                 ByteArrayData3 = [.. deck.Select((_, index) => mSelectedPlayerLevels!.ElementAtOrDefault(index))],
                 ByteArrayData4 =
                 [
                     .. deck.Select((_, index) => mSelectedPlayerRuneLevels?.ElementAtOrDefault(index) ?? 0),
                 ],
-                ByteArrayData5 = Narrow(mSelectedPlayerSkins),
+                ByteArrayData5 = Narrow(mSelectedPlayerSkins, 0),
                 IntArrayData = deck,
                 IntArrayData2 = mSelectedPlayerActiveRunes,
             }
@@ -253,16 +257,16 @@ public sealed partial class LeaderboardWinController
             // layout places it and only the scale shows.
             DeckGrid.RectTransform.AnchoredPosition = hasGuardian ? new(68, -125) : new(0, -86);
             DeckGrid.Transform.LocalScale = hasGuardian ? new(0.75f, 0.75f, 1) : new(1, 1, 1);
+            average = DeckAverages.WithoutGuardian(
+                deck,
+                data.IntArrayData2,
+                [.. (data.ByteArrayData2 ?? []).Select(level => (int)level)]
+            );
             (mSelectedPlayerDeck, mSelectedPlayerLevels) = (deck, levels);
             (mSelectedPlayerActiveRunes, mSelectedPlayerRuneLevels, mSelectedPlayerSkins) = (
                 data.IntArrayData2,
                 data.ByteArrayData2,
                 data.IntArrayData3
-            );
-            average = DeckAverages.WithoutGuardian(
-                deck,
-                data.IntArrayData2,
-                [.. (data.ByteArrayData2 ?? []).Select(level => (int)level)]
             );
         }
         // The board shows the average as the number format rounds it, with no rounding of its own before.

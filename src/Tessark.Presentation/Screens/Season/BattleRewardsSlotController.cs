@@ -17,7 +17,7 @@ public sealed class BattleRewardsSlotController : Component
     {
         (mChestConfig, mChestLeagueConfig) = (chest, leagueEntry);
         if (!string.IsNullOrEmpty(chest.Chest.Image))
-            ChestImage.Sprite = EngineUtil.GetSprite(chest.Chest.Image);
+            ChestImage.Sprite = Assets.Load<Sprite>(chest.Chest.Image, Assets.Purpose.GENERAL);
         // A league that the chest's summaries lack shows 0, where reading its summary would crash.
         int essence = chest.GetLeagueSummary(leagueEntry.League)?.Summary.GuaranteedAnyEssence.Max ?? 0;
         CardCountLabel.Text = Constants.gNumberMultiplierString + essence.ToStringCached();

@@ -3,8 +3,6 @@ namespace Tessark.Presentation;
 // The three pages: the paths, the chosen path's cards, and the deck that they join; and the final choice.
 public sealed partial class FtueChoosePathWinController
 {
-    private static LoggerInstance Log => UIControllersLogger.Instance;
-
     /// <summary>
     /// Played paths turn grey; the others keep the look they have. A path whose id the configuration lacks shows empty
     /// texts: it has no title to read, and reading one would throw out of the window's showing.
@@ -47,6 +45,8 @@ public sealed partial class FtueChoosePathWinController
         // shorter path would still show the cards of the longer path opened before it.
         foreach ((int index, TextLabel title) in DetailsCardTitles.Index())
             title.SceneObject.Parent?.SetActive(index < cards.Length);
+        // A card past the page's entries, or one whose id this client does not know, is left out: filling either would
+        // throw out of the path's press and leave the page half filled.
         foreach ((int index, int cardId) in cards.Index())
         {
             if (index >= DetailsCardImages.Length || CardConfig.Get(cardId) is not { } card)
@@ -78,7 +78,8 @@ public sealed partial class FtueChoosePathWinController
         foreach (SceneObject old in PreviewCardGrid.SceneObject.Children.ToArray())
             old.Destroy();
 
-        // No path at that index, or one sent without cards, adds nothing to the deck shown.
+        // No path at that index, or one sent without cards, adds nothing to the deck shown; a card this client does not
+        // know is left out, where filling a slot from it would throw and leave the grid half built.
         IEnumerable<ClientCardConfig?> cards = mApp
             .HomeManager.HomeCardManager.SelectedDeck.Cards.Select(card => card.Config)
             .Concat((path?.Cards ?? []).Select(CardConfig.Get));
@@ -101,10 +102,7 @@ public sealed partial class FtueChoosePathWinController
         // A chosen index that names no loaded path has no id to send: the choice is dropped rather than thrown out of
         // the button's press, and the tutorial stays where it is.
         if (GetFtuePathConfig(mChosenPath) is not { } path)
-        {
-            Log.LogWarning("No path to choose", Logger.A(Logger.KeyType.INDEX, mChosenPath));
             return;
-        }
 
         HomeFtueManager tutorial = mApp.HomeManager.HomeFtueManager;
         mApp.HomeManager.FtueChooseChest(path.Id);

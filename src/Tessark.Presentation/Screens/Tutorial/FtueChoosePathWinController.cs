@@ -109,7 +109,10 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
         ChooseBtn.SetActive(PlayerInfo.FTUEBattleChoice != 0);
     }
 
-    /// <summary>None when the index or its id names no path.</summary>
+    /// <summary>
+    /// None when the index or its id names no path. A show whose array holds fewer than three ids has no id at the
+    /// places past its end, and reading one there would throw out of the window's showing or a button's press.
+    /// </summary>
     public FtuePathConfig? GetFtuePathConfig(int pathIndex) =>
         pathIndex >= 0 && pathIndex < mFtuePathIds.Length ? Configs.GetFtuePathConfig(mFtuePathIds[pathIndex]) : null;
 
@@ -194,6 +197,8 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
         WinManager.RemoveOpenedWindow(this);
     }
 
+    // Past the three paths there is no bit to test (a template with more path images than paths), and reading one
+    // would throw.
     private bool IsPlayed(int pathIndex) =>
         pathIndex < mChoices.Length && (PlayerInfo.FTUEBattleChoice & (byte)mChoices[pathIndex]) != 0;
 }

@@ -73,7 +73,7 @@ public sealed class FtueSigilController : BaseWinController
         ShowPortal();
         for (int index = 0; index < Math.Min(active, SigilAnimations.Length); index++)
             Play(index, SigilAnim.IMMEDIATE_ACTIVATE);
-        if (active >= 0 && active < SigilAnimations.Length)
+        if (active < SigilAnimations.Length)
             PrepSigil(active);
     }
 
@@ -89,7 +89,7 @@ public sealed class FtueSigilController : BaseWinController
             return;
         }
 
-        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault(index));
+        PlayNamed(GlobalAnimation, mGlobalAnimationStates.ElementAtOrDefault(index));
         Play(index, SigilAnim.ACTIVATE);
         // An empty caption is still a caption given: it shows, empty, with its clip.
         if (caption is null)
@@ -143,11 +143,21 @@ public sealed class FtueSigilController : BaseWinController
         // A script that counts more sigils than the altar holds names one past them: it plays nothing, where indexing
         // past the sigils would fail the tutorial's step.
         if (SigilAnimations.ElementAtOrDefault(sigil) is { } player)
-            player.Play(mSigilAnimationStates[sigil].ElementAtOrDefault(mSigilAnimMapping[clip]));
+            PlayNamed(player, mSigilAnimationStates[sigil].ElementAtOrDefault(mSigilAnimMapping[clip]));
     }
 
     private void PlayGlobal(GlobalAnim clip) =>
-        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault(mGlobalAnimMapping[clip]));
+        PlayNamed(GlobalAnimation, mGlobalAnimationStates.ElementAtOrDefault(mGlobalAnimMapping[clip]));
+
+    /// <summary>
+    /// A place past the asset's clips (a fourth sigil's activation, say) plays nothing: its missing name, passed on as
+    /// none, would start the player's default clip, a wrong one, instead.
+    /// </summary>
+    private static void PlayNamed(ClipPlayer player, string? name)
+    {
+        if (name is not null)
+            player.Play(name);
+    }
 
     private void PlayAll(SigilAnim clip)
     {

@@ -241,4 +241,26 @@ public sealed class ProfileWindowTests : WindowTest
             win.DetailsErrorText.Text
         );
     }
+
+    /// <summary>
+    /// A deck whose details came without runes is copied and shared as the slots show it, every card without a rune
+    /// (255), not with its first rune active.
+    /// </summary>
+    [Fact]
+    public void ACopiedDeckWhoseDetailsCameWithoutRunesCarriesNoRune()
+    {
+        Send(HOME_LEADERBOARD_WIN_SHOW);
+        var win = Window<LeaderboardWinController>(KestroController.LEADERBOARD);
+        RunUntil(() => win.Rows.Count > 0 && !win.DetailsLoadingIndicator.IsActive);
+        int[] deck = Deck(guardian: false);
+
+        Send(HOME_LEADERBOARD_DETAILS, new() { IntArrayData = deck, ByteArrayData = new byte[deck.Length] });
+        win.OnCopyDeckClick();
+
+        var shared = SyncableUtils.DeserializeSyncable<ShareDeckDeepLink>(
+            Convert.FromBase64String(win.DeckActionsPopup.CreateLinkFromShareDeck())
+        );
+        Assert.Equal(Enumerable.Repeat((byte)255, deck.Length), shared.RuneIndex);
+        Assert.Equal(deck.Select(card => (byte)card), shared.CardType);
+    }
 }

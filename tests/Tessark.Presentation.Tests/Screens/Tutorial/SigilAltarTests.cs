@@ -96,4 +96,17 @@ public sealed class SigilAltarTests : WindowTest
         if (shown)
             Assert.Equal(caption, mAltar.UnlockText.Text);
     }
+
+    /// <summary>A place past the altar's clips plays no clip of the altar's, not its default one.</summary>
+    [Fact]
+    public void AnActivationPastTheAltarsClipsPlaysNoAltarClip()
+    {
+        mAltar.Show(new() { IntData = 0 });
+        Host.Advance(1);
+        Assert.False(mAltar.GlobalAnimation.IsPlaying);
+
+        mAltar.ActivateSigil(mAltar.GlobalAnimation.Clips.Count, immediate: false, caption: null);
+        Host.Step();
+        Assert.False(mAltar.GlobalAnimation.IsPlaying);
+    }
 }
