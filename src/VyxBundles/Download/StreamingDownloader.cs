@@ -42,7 +42,9 @@ public sealed class StreamingDownloader : IFileDownloader
     public string FormatConnectURL(int cdn, string remotePath)
     {
         string host = FormatHeaderHostName(cdn);
-        return $"http://{(VyxNet.Util.IsIPv6Address(host) ? $"[{host}]" : host)}:{CDN_PORT_NUMBER}/{remotePath}";
+        if (VyxNet.Util.IsIPv6Address(host))
+            host = string.Format(CultureInfo.InvariantCulture, "[{0}]", host);
+        return string.Format(CultureInfo.InvariantCulture, "http://{0}:{1}/{2}", host, CDN_PORT_NUMBER, remotePath);
     }
 
     /// <summary>
