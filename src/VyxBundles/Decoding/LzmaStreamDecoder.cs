@@ -60,6 +60,9 @@ public sealed class LzmaStreamDecoder : IStreamDecoder
         do
         {
             decoded = decoder.Decode(ref chunk);
+            // A declared size is already held to the bound by the header check, but a stream of unknown size ends
+            // only at its end marker: a damaged or hostile one would go on writing to the bundle's file until the
+            // disk is full.
             if (decoder.TotalDecoded > MaxOutputSize)
                 throw new InvalidDataException(TOO_LARGE);
             output.Write(decoded);

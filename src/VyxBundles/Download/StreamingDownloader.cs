@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 
 namespace VyxBundles;
@@ -41,7 +42,9 @@ public sealed class StreamingDownloader : IFileDownloader
     public string FormatConnectURL(int cdn, string remotePath)
     {
         string host = FormatHeaderHostName(cdn);
-        return $"http://{(VyxNet.Util.IsIPv6Address(host) ? $"[{host}]" : host)}:{CDN_PORT_NUMBER}/{remotePath}";
+        if (VyxNet.Util.IsIPv6Address(host))
+            host = string.Format(CultureInfo.InvariantCulture, "[{0}]", host);
+        return string.Format(CultureInfo.InvariantCulture, "http://{0}:{1}/{2}", host, CDN_PORT_NUMBER, remotePath);
     }
 
     /// <summary>
@@ -124,10 +127,29 @@ public sealed class StreamingDownloader : IFileDownloader
 
     private static void LogFailure(StreamingRequest request, int attempt, int cdn)
     {
-        string? status = request.Status?.ToString("D");
+        string uri = request.UriText;
+        string error = request.Error?.ToString() ?? "null";
         VyxBundlesLogger.Warn(
-            $"[StreamingDownloader] Bundle Download, FAILURE! {request.UriText} ({status ?? "no response"}). "
-                + $"Attempt {attempt}, cdn# {cdn}, Exception={request.Error?.ToString() ?? "null"}, Status={status ?? "N/A"}"
+            request.Status is { } status
+                ? string.Format(
+                    CultureInfo.InvariantCulture,
+                    "[StreamingDownloader] Bundle Download, FAILURE! {0} ({1}). Attempt {2}, cdn# {3}, Exception={4}, Status={5}",
+                    uri,
+                    (int)status,
+                    attempt,
+                    cdn,
+                    error,
+                    (int)status
+                )
+                : string.Format(
+                    CultureInfo.InvariantCulture,
+                    "[StreamingDownloader] Bundle Download, FAILURE! {0} (no response). Attempt {1}, cdn# {2}, Exception={3}, Status={4}",
+                    uri,
+                    attempt,
+                    cdn,
+                    error,
+                    "N/A"
+                )
         );
     }
 

@@ -7,7 +7,8 @@ public sealed class EngineAssetLoader : IAssetLoader<AssetPack>
     {
         using var profiler = new Profiler("AssetLoader.BuildObject()");
         EngineObject? asset = bundle.Load(assetName, assetType);
-        ReportIfMissing(asset is null, "load", assetName);
+        if (asset is null)
+            VyxBundlesLogger.Error($"Failed to load asset \"{assetName}\" from bundle");
         return asset;
     }
 
@@ -15,7 +16,8 @@ public sealed class EngineAssetLoader : IAssetLoader<AssetPack>
     {
         using var profiler = new Profiler("AssetLoader.BuildAllObjects()");
         object[] assets = [.. bundle.LoadAll(assetName, assetType)];
-        ReportIfMissing(assets.Length == 0, "load", assetName);
+        if (assets.Length == 0)
+            VyxBundlesLogger.Error($"Failed to load asset \"{assetName}\" from bundle");
         return assets;
     }
 
@@ -27,7 +29,8 @@ public sealed class EngineAssetLoader : IAssetLoader<AssetPack>
     )
     {
         AssetPackRequest? request = bundle.LoadAsync(assetName, assetType);
-        ReportIfMissing(request is null, "preload", assetName);
+        if (request is null)
+            VyxBundlesLogger.Error($"Failed to preload asset \"{assetName}\" from bundle");
         return new EngineAssetLoaderRequest(request, new Profiler("AssetLoader - Async Loading"));
     }
 
@@ -45,11 +48,5 @@ public sealed class EngineAssetLoader : IAssetLoader<AssetPack>
         public bool IsComplete => EngineAssetRequest?.IsDone ?? true;
 
         public object? Result => EngineAssetRequest?.Asset;
-    }
-
-    private static void ReportIfMissing(bool isMissing, string verb, string assetName)
-    {
-        if (isMissing)
-            VyxBundlesLogger.Error($"Failed to {verb} asset \"{assetName}\" from bundle");
     }
 }

@@ -25,7 +25,12 @@ public sealed class SceneObjectPool : VyxCore.Engine.Pooling.SceneObjectPool
 
     public static void Init() => PoolFactory.Init((int)Category.MAX_VALUE);
 
-    /// <summary>Destroys the category's free objects. Those that are taken out are left alone.</summary>
+    /// <summary>
+    /// Destroys the category's free objects. Those that are taken out are left alone. The factory, which owns the
+    /// pools, also forgets the category's pools, so the next request for a template is given a new, empty pool; what a
+    /// caller sees is the same, no free object of the category is left, and a pool held from before still takes back
+    /// the objects taken from it.
+    /// </summary>
     public static void ResetPools(Category category) => PoolFactory.ResetPools((int)category);
 
     /// <summary>Without a parent, the pool is a shared one, whose objects outlive the scene.</summary>

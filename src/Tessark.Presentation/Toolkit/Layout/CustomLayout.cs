@@ -13,6 +13,8 @@ public sealed class CustomLayout : Component
     public bool ChildControlsHeight;
     public bool SimpleVerticalLayoutOfChildren;
 
+    // A rect transform is its object's placement, not one of its components, so the own rect and the children's are
+    // read from their objects; only the nested layouts are components, found with GetComponentFast.
     private RectTransform mRect;
 
     // Whether the size along that axis has been set; only the layout's own axis is ever measured.

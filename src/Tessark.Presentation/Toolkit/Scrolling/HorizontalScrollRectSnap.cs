@@ -45,8 +45,8 @@ public sealed class HorizontalScrollRectSnap : ScrollView
     public HorizontalScrollRectSnap() => (ScrollsHorizontally, ScrollsVertically, HasInertia) = (true, false, false);
 
     public int PageWidth => mPageWidth;
-    public int PageCount => (int)MathF.Round(Content.Size.X / mPageWidth);
-    public int CurrentPageIdx => ClampPage(MathF.Round(-ContentX / mPageWidth));
+    public int PageCount => (int)MathF.Round(Content.Size.X / RaisedPageWidth());
+    public int CurrentPageIdx => ClampPage(MathF.Round(-ContentX / RaisedPageWidth()));
 
     private bool IsFree => !mIsUserScrolling && Content.Exists();
 
@@ -139,7 +139,7 @@ public sealed class HorizontalScrollRectSnap : ScrollView
 
         if (mSnappingToNearest)
             mTargetPageIdx = FindSnappingPage();
-        if (mTargetPageIdx != NO_PAGE)
+        if (mTargetPageIdx >= 0)
             EaseTo(-mTargetPageIdx * mPageWidth);
     }
 
@@ -208,11 +208,25 @@ public sealed class HorizontalScrollRectSnap : ScrollView
 
     private int FindSnappingPage()
     {
-        float position = -ContentX / mPageWidth;
-        float page = MathF.Floor(position);
-        float into = position - page;
-        bool goesOn = into >= SnappingThreshold && (into > 1 - SnappingThreshold || ContentX <= mLastPos);
-        return ClampPage(goesOn ? page + 1 : page);
+        int width = RaisedPageWidth();
+        float x = ContentX;
+        float page = MathF.Floor(-x / width);
+        // How far into that page the view is, in pixels.
+        float into = -x - page * width;
+        if (into < SnappingThreshold * width)
+            return ClampPage(page);
+        if (into > (1 - SnappingThreshold) * width)
+            return ClampPage(page + 1);
+        // Between the two edges the way the content last moved decides: to the right is towards the lower pages.
+        return ClampPage(x > mLastPos ? page : page + 1);
+    }
+
+    /// <summary>The page width for the page queries, raised to 1 first where it is below.</summary>
+    private int RaisedPageWidth()
+    {
+        if (mPageWidth < 1)
+            mPageWidth = 1;
+        return mPageWidth;
     }
 
     private int ClampPage(float page) => Math.Max(Math.Min((int)page, PageCount - 1), 0);

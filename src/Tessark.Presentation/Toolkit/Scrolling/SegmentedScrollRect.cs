@@ -3,8 +3,8 @@ namespace Tessark.Presentation;
 /// <summary>Pulls its content up or down onto the nearest of some evenly spaced segments, or onto the one asked for.</summary>
 public sealed class SegmentedScrollRect : Component
 {
-    /// <summary>How many spacings up the content is when it rests on segment 0.</summary>
-    private const float FIRST_REST = 1.5f;
+    /// <summary>Half a spacing: a segment position rests that far above its multiple of the spacing.</summary>
+    private const float HALF = 0.5f;
     private const float REST_TOLERANCE = 0.01f;
 
     public SceneObject Content;
@@ -23,17 +23,12 @@ public sealed class SegmentedScrollRect : Component
     /// <summary>The position asked for, one above its segment number; 0 while nothing is asked.</summary>
     private float mOverrideScroll;
 
-    public int CurrentSegment => (int)MathF.Floor(Position + FIRST_REST) - 1;
+    public int CurrentSegment => (int)MathF.Floor(ContentY / SegmentSpacing) - 1;
 
-    /// <summary>In segments.</summary>
-    private float Position
+    private float ContentY
     {
-        get => Content.Transform.LocalPosition.Y / SegmentSpacing - FIRST_REST;
-        set =>
-            Content.Transform.LocalPosition = Content.Transform.LocalPosition with
-            {
-                Y = (value + FIRST_REST) * SegmentSpacing,
-            };
+        get => Content.Transform.LocalPosition.Y;
+        set => Content.Transform.LocalPosition = Content.Transform.LocalPosition with { Y = value };
     }
 
     public void ScrollToSegment(int segment) => mOverrideScroll = segment + 1;
@@ -41,22 +36,36 @@ public sealed class SegmentedScrollRect : Component
     public void JumpToSegment(int segment)
     {
         mOverrideScroll = segment + 1;
-        Position = segment;
+        ContentY = (segment + 1 + HALF) * SegmentSpacing;
     }
 
     protected override void OnFrame()
     {
-        float nearest = MathF.Max(MathF.Min(MathF.Round(Position + 1), SegmentCount) - 1, 0);
-        if (mOverrideScroll > 0 && nearest == mOverrideScroll - 1)
-            mOverrideScroll = 0;
-
-        float target = mOverrideScroll > 0 ? mOverrideScroll - 1 : nearest;
-        float strength = float.MaxNumber(AlignmentStrengthRatio, 1 - MathF.Abs(Position - target) / SnappingRange);
-        Position = Motion.Lerp(Position, target, strength);
-
-        if (MathF.Abs(Position - target) < REST_TOLERANCE)
+        // Positions run from 1 to the segment count; position s rests at (s + 0.5) spacings.
+        float position = ContentY / SegmentSpacing - HALF;
+        // The upper bound first: a clamp would throw every frame for a count set below 1.
+        float snap = MathF.Max(MathF.Min(MathF.Round(position), SegmentCount), 1);
+        if (mOverrideScroll > 0)
         {
-            OnScrollFinished?.Invoke();
+            if (snap != mOverrideScroll)
+                snap = mOverrideScroll;
+            else
+                mOverrideScroll = 0;
+        }
+
+        // The larger of the two, passing over a NaN: with a range of 0 the content at rest gives 0 / 0, which a plain
+        // maximum would carry into the content's place and lose the content for good.
+        float strength = float.MaxNumber(
+            AlignmentStrengthRatio,
+            (SnappingRange - MathF.Abs(position - snap)) / SnappingRange
+        );
+        float y = ContentY;
+        y += ((snap + HALF) * SegmentSpacing - y) * Math.Clamp(strength, 0, 1);
+        ContentY = y;
+
+        if (OnScrollFinished is not null && MathF.Abs(y / SegmentSpacing - (snap + HALF)) < REST_TOLERANCE)
+        {
+            OnScrollFinished();
             OnScrollFinished = null;
         }
     }

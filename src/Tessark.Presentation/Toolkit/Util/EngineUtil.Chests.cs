@@ -19,7 +19,13 @@ public static partial class EngineUtil
     {
         (currencyType, nonPremiumCurrencyType) = (CurrencyType.NONE, NonPremiumCurrencyType.STANDARD);
         var roll = new PreRoll(chest, league, preRolledIndex);
-        if (roll.FindItems("Could not load pre-rolled result: ") is not [RollResultItem item])
+        if (
+            roll.FindItems(
+                "Could not load pre-rolled result: No Valid Rolls",
+                "Could not load pre-rolled result: Pre-rolled index larger than possible rolls"
+            )
+            is not [RollResultItem item]
+        )
             return GetSprite(chest.Chest.Image);
 
         if (item.ItemType == RollResultType.CURRENCY)
@@ -50,7 +56,11 @@ public static partial class EngineUtil
 
     /// <summary>The least amount of the first item that the chest is known to hold, or -1.</summary>
     public static int GetPreRolledChestItemQuantity(ChestConfig chest, int league, int preRolledIndex) =>
-        new PreRoll(chest, league, preRolledIndex).FindItems("Could not load pre-rolled result.  ") is [var first, ..]
+        new PreRoll(chest, league, preRolledIndex).FindItems(
+            "Could not load pre-rolled result.  No Valid Rolls",
+            "Could not load pre-rolled result.  Pre-rolled index larger than possible rolls"
+        )
+            is [var first, ..]
             ? first.MinAmount
             : -1;
 
@@ -66,8 +76,11 @@ public static partial class EngineUtil
         private LoggerArg ChestArg => Logger.A(Logger.KeyType.CHESTCONFIGID, Chest.Id);
         private LoggerArg LeagueArg => Logger.A(Logger.KeyType.LEAGUE, League);
 
-        /// <summary>The rolled items; none, with an error, where the configuration does not have them.</summary>
-        public RollResultItem[] FindItems(string errorPrefix)
+        /// <summary>
+        /// The rolled items; none, with an error, where the configuration does not have them. The two callers word the
+        /// errors of a missing roll and of an index beyond it each in their own way.
+        /// </summary>
+        public RollResultItem[] FindItems(string noRollsMessage, string beyondRollsMessage)
         {
             if (Index < 0)
                 return [];
@@ -75,12 +88,9 @@ public static partial class EngineUtil
             if (Chest.GetLeagueConfig(League) is not { } leagueConfig)
                 Log.LogError("Could not load chest league config", ChestArg, LeagueArg);
             else if (leagueConfig.Rolls is not [ChestRollConfig roll, ..])
-                Log.LogError(errorPrefix + "No Valid Rolls", ChestArg, LeagueArg);
+                Log.LogError(noRollsMessage, ChestArg, LeagueArg);
             else if (Index >= roll.Results.Length)
-                LogResultError(
-                    errorPrefix + "Pre-rolled index larger than possible rolls",
-                    Logger.A(Logger.KeyType.NUMITEMS, roll.Results.Length)
-                );
+                LogResultError(beyondRollsMessage, Logger.A(Logger.KeyType.NUMITEMS, roll.Results.Length));
             else if (roll.Results[Index].Items is { Length: > 0 } items)
                 return items;
             else

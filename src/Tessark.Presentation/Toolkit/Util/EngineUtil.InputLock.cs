@@ -48,7 +48,9 @@ public static partial class EngineUtil
 
     private static void SetTakesPointer(CanvasGroup? group, bool takesPointer)
     {
-        if (group.Exists())
-            group.TakesPointer = group.IgnoresParentGroups = takesPointer;
+        if (!group.Exists())
+            return;
+        group.IgnoresParentGroups = takesPointer;
+        group.TakesPointer = takesPointer;
     }
 }
