@@ -23,7 +23,8 @@ public sealed partial class BattleHUDController
 
     public void UpdateAttackIndicators()
     {
-        // The fixed step may run before the battle view has made its entity manager: then nothing is tracked yet.
+        // The fixed step may run before the battle view has made its entity manager: reading its map then would throw
+        // on every step until it exists. Nothing is tracked yet, so there is nothing to show.
         if (EngineApp.Instance.EntityManager is not { } entities)
             return;
         Dictionary<int, List<int>> tracked = entities.AttackIndicatorManager.BuildingsToEntities;
@@ -38,7 +39,8 @@ public sealed partial class BattleHUDController
                 }
                 continue;
             }
-            // A building whose view is already gone has no place to point at; the manager drops it soon after.
+            // A building whose view is already gone has no position to project: placing it would throw on the missing
+            // entity and end the step for every other building. The manager drops it soon after.
             if (troops.Count == 0 || entities.GetEntity(buildingId) is not { } building)
                 continue;
             if (!IsBuildingOutsideReappearZone(building))
@@ -63,7 +65,8 @@ public sealed partial class BattleHUDController
     /// <summary>Outside the part of the screen where a building's indicator may reappear; its edge counts as inside.</summary>
     public bool IsBuildingOutsideReappearZone(Entity building)
     {
-        // Without the battle view there is no camera to place the building on the screen with.
+        // Without the battle view there is no camera to project the building with: asking for one would throw. The
+        // building then counts as inside, so no indicator points at a place that cannot be worked out.
         if (EngineApp.Instance.BattleViewController is not { } view)
             return false;
         ClientCameraProfilesConfigStruct profile = view.BattleViewInfo.CameraProfilesStruct;

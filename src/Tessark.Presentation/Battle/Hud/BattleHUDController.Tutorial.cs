@@ -45,16 +45,13 @@ public sealed partial class BattleHUDController
         mExtraCardSelectOption = data.OkAction;
         foreach (ICardSlotController slot in mCardSlotControllers)
             ForceOrDisable(slot, cardType, isSuggestion);
-        if (TierOverlay is { } tier)
+        if (TierOverlay.GetCardId() == cardType && TierOverlay.SceneObject.IsActive)
         {
-            if (tier.GetCardId() == cardType && tier.SceneObject.IsActive)
-            {
-                tier.AddListener(mExtraCardSelectOption);
-                tier.Enable(showPointer: true);
-            }
-            else if (!isSuggestion)
-                tier.Disable();
+            TierOverlay.AddListener(mExtraCardSelectOption);
+            TierOverlay.Enable(showPointer: true);
         }
+        else if (!isSuggestion)
+            TierOverlay.Disable();
     }
 
     public void CleanupCardSelect()
@@ -234,7 +231,8 @@ public sealed partial class BattleHUDController
     /// <summary>Whether something on the entity's cell already takes its platform.</summary>
     private static bool IsPlatformOccupied(Entity entity)
     {
-        // Without the map there are no cells yet, so nothing can stand on the entity's.
+        // The world controller comes with the map: a reticle asked for before it exists would throw on the missing
+        // controller and end the tutorial step. Without a map there are no cells, so nothing stands on the entity's.
         if (EngineApp.Instance.WorldController is not { } world)
             return false;
         foreach (Entity other in world.GetEntitiesFromGridPos(world.SimPositionToGridCoord(entity.SimPosition)))

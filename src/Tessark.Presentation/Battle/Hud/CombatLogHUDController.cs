@@ -27,6 +27,8 @@ public sealed class CombatLogHUDController : Component
         NEVER_SUPPRESS = 4,
     }
 
+    private static readonly AlertFlag[] gAlertFlagOrder = [AlertFlag.GOOD, AlertFlag.BAD, AlertFlag.NEVER_SUPPRESS];
+
     // Built, upgraded and destroyed lines by the kind of building; NONE where a kind has no line.
     // csharpier-ignore
     private static readonly Dictionary<EntityKind, (CombatLogLocalization Built, CombatLogLocalization Upgraded, CombatLogLocalization Lost)> gEntityLines = new()
@@ -47,6 +49,12 @@ public sealed class CombatLogHUDController : Component
     private int mPlayerStars;
     private int mEnemyStars;
     private App mApp;
+
+    /// <summary>"NONE" for no flag, else the names of the flags that are set, in a fixed order, in brackets.</summary>
+    public static string GetDebugAlertFlagsString(AlertFlag flags) =>
+        flags == AlertFlag.NONE
+            ? nameof(AlertFlag.NONE)
+            : $"[{string.Join(", ", gAlertFlagOrder.Where(flag => flags.HasFlag(flag)))}]";
 
     public void Init(App app)
     {
@@ -145,7 +153,7 @@ public sealed class CombatLogHUDController : Component
         Fix bonus = (mApp.BattleManager.BattleRulesManager.GetOvertimeIncomeModifier() - Fix.One) * Fix.OneHundred;
         string rate = mApp
             .LocalizationManager.GetLocalizedString(BattleHudLocalization.OVERTIME_MANA_RATE)
-            .Replace("{NUMBER}", bonus.ToString(null, CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            .Replace("{NUMBER}", bonus.ToString(), StringComparison.Ordinal);
         AddAlert(FLAGS, rate);
     }
 

@@ -376,7 +376,8 @@ public sealed class PlayerHUDController : Component
     /// <summary>The lane of the cell under a statue: lane A left, lane B centre, anything else right.</summary>
     private static int LaneOf(VictoryTarget target)
     {
-        // Before the map is loaded there is no cell to read, and a statue counts as on the right-hand lane.
+        // Before the map is loaded there is no world controller: reading a cell through it would throw out of the whole
+        // pass and leave every bar unbuilt. With no cell to read, a statue counts as on the right-hand lane.
         if (EngineApp.Instance.WorldController is not { } world)
             return 2;
         BitVectorInt cell = world.TerrainAt(world.SimPositionToGridCoord(target.SimPosition));
@@ -395,6 +396,8 @@ public sealed class PlayerHUDController : Component
 
     private void FillTeamMate(TextLabel name, TextLabel clan, Image badge, ClientPlayerInfo? mate)
     {
+        // A team mate whose record has not arrived has no name to show: reading the missing record would throw out of
+        // the band's showing. Its labels keep what they show until the next showing.
         if (mate is null)
             return;
         name.Text = BattleUIUtil.GetPlayerNameFromInfo(mApp, mate);

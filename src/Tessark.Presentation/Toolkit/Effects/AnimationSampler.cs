@@ -52,7 +52,8 @@ public sealed class AnimationSampler : Component
         if (Animation.Default is not { } still)
             return;
 
-        // Seconds into the clip: the frame over the frame rate is the same point as its share of the clip's frames.
+        // Seconds into the clip: the frame over the frame rate is the same point as the frame's share of all the clip's
+        // frames. Set as a share, a clip of no length would divide by zero and be posed at a time that is not a number.
         still.Time = AnimationFrame / still.Clip.FrameRate;
         Animation.Play();
         Animation.Sample();

@@ -58,13 +58,15 @@ public class FlyTowards : Component
     internal void StartInterpolation(Vector3 from, Vector3 to)
     {
         IsEnabled = true;
+        mSceneObject.Transform.Position = from;
         (mStartPosition, mEndPosition) = (from, to);
         (mCurrentInterpolateTime, mTotalInterpolationTime) = (0, LerpTime);
         mCurveLength = Curve.Length;
         (mCurveStart, mCurveEnd) = (Curve.ValueAt(0), Curve.ValueAt(mCurveLength));
         mXMultiplier = (to.X - from.X) / mCurveLength;
         mYMultiplier = (to.Y - from.Y) / (mCurveEnd - mCurveStart);
-        Pose(from, alpha: 0);
+        if (InterpolateTransparency != TransparencyInterpolateMode.NONE)
+            CanvasGroup!.Alpha = 0;
     }
 
     protected virtual void OnEndInterpolation() => IsEnabled = IsFlying = false;

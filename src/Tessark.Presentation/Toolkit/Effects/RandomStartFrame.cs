@@ -19,7 +19,7 @@ public sealed class RandomStartFrame : Component
     {
         mArrowAnimation = SceneObject.GetOrAdd<ClipPlayer>();
         mArrowAnimation.PlaysOnEnable = false;
-        if (Assets.Load<Clip>(ANIM_PATH + PROGRESS_ARROW) is { } clip)
+        if (Assets.Load<Clip>(ANIM_PATH + PROGRESS_ARROW, Assets.Purpose.GENERAL) is { } clip)
             mArrow = mArrowAnimation.Add(clip)[clip.Name];
     }
 

@@ -63,7 +63,14 @@ public sealed class FullBlackScreenHack
         layer.SiblingIndex = anchor.Exists() ? anchor.SiblingIndex + (side == Anchor.IN_BACK_OF ? 1 : 0) : 0;
         layer.Transform.LocalPosition = Vector3.Zero;
         // Its own canvas sorts it over its siblings' drawing, and takes the pointer so that taps stop here.
-        layer.Add(new Canvas { OverridesSorting = true, SortingOrder = SORTING_ORDER });
+        layer.Add(
+            new Canvas
+            {
+                OverridesSorting = true,
+                SortingOrder = SORTING_ORDER,
+                TakesPointer = true,
+            }
+        );
         layer.RectTransform.Size = new Vector2(LAYER_SIZE);
         layer.Add(new Image { Color = mApp!.LocalConfig.UIHackBlackScreenIsMagenta ? Color.Magenta : Color.Black });
         layer.Transform.Position = Vector3.Zero;

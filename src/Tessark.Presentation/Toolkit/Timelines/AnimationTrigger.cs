@@ -5,7 +5,7 @@ public sealed class AnimationTrigger : CustomPlayableBehaviour
 {
     private Animator? mSceneObject;
 
-    public string Trigger { get; set; } = "";
+    public string Trigger = "";
 
     public override void OnRunStart(CueFrame frame) => mSceneObject = null;
 

@@ -149,7 +149,8 @@ public static class StatsUtil
         if (stat?.ChildStatName is { } child && child.HasAssociatedConfig())
         {
             string name = texts.GetLocalizedString(child);
-            // An empty list has no child to show, so it counts as none, as on the card's stat rows.
+            // An empty list has no child to show: the stat row offers no button to open children then, and a level
+            // shorthand in its place would name a group of stats the player cannot see. It counts as none.
             return stat.ChildStats is { Length: > 0 }
                 ? $"{LocUtil.GetCardLevelShorthandLoc(app, level)} {name}"
                 : $"{name} X {stat.Value}";

@@ -11,7 +11,7 @@ public sealed class HomeEmoteContainerController(SceneObject emoteContainer)
     private MassGrayscaler? mMassGrayscaler;
     private MassGrayscaler? mExclusiveMassGrayscaler;
 
-    public SceneObject EmoteContainer => emoteContainer;
+    public readonly SceneObject EmoteContainer = emoteContainer;
     private AnimationSampler? mAnimationSampler;
     public AnimationSampler? AnimationSampler
     {

@@ -23,4 +23,7 @@ public sealed class LODMarker : Component
 public sealed class TimeWarningController : Component;
 
 /// <summary>The client's text field, which behaves as the engine's does.</summary>
-public sealed class VYXInputField : TextField;
+public sealed class VYXInputField : TextField
+{
+    protected override void OnFrame() { }
+}

@@ -91,6 +91,17 @@ public sealed class BandAndLogTests : HudTest
         );
     }
 
+    [Theory]
+    [InlineData(CombatLogHUDController.AlertFlag.NONE, "NONE")]
+    [InlineData(CombatLogHUDController.AlertFlag.BAD, "[BAD]")]
+    [InlineData(
+        CombatLogHUDController.AlertFlag.NEVER_SUPPRESS | CombatLogHUDController.AlertFlag.GOOD,
+        "[GOOD, NEVER_SUPPRESS]"
+    )]
+    [InlineData((CombatLogHUDController.AlertFlag)7, "[GOOD, BAD, NEVER_SUPPRESS]")]
+    public void AFlagSetReadsAsItsNamesInBrackets(CombatLogHUDController.AlertFlag flags, string text) =>
+        Assert.Equal(text, CombatLogHUDController.GetDebugAlertFlagsString(flags));
+
     [Fact]
     public void LinesBeforeTheFourthFrameAreDroppedUnlessTheyMustBeSeen()
     {
