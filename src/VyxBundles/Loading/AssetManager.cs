@@ -81,8 +81,11 @@ public sealed class AssetManager<TBundle> : IAssetManager
         foreach (AssetId id in ids)
         {
             mAssetRequests.Remove(id);
-            if (mObjects.Remove(id, out object? built))
+            if (mObjects.TryGetValue(id, out object? built))
+            {
                 mAssetLoader.DestroyObject(built);
+                mObjects.Remove(id);
+            }
         }
         mBundleAssets.Remove(opened);
     }
@@ -117,10 +120,11 @@ public sealed class AssetManager<TBundle> : IAssetManager
     private void Release(AssetId id, bool destroy)
     {
         mAssetRequests.Remove(id);
-        if (mObjects.Remove(id, out object? built))
+        if (mObjects.TryGetValue(id, out object? built))
         {
             if (destroy)
                 mAssetLoader.DestroyObject(built);
+            mObjects.Remove(id);
             if (!mBundleAssets.TryGetValue(id.Bundle, out List<AssetId>? ids))
                 return;
             int at = ids.FindIndex(held => new AssetIdComparer().Equals(held, id));

@@ -59,6 +59,16 @@ public sealed class BattleManagerWithoutAppTests : IsolatedTest
                 (false, 0L, 1)
             },
             {
+                "concede twice",
+                battle =>
+                {
+                    battle.Concede();
+                    battle.Concede();
+                },
+                battle => (battle.IsBattleRaging, battle.BattleIsEnding),
+                (false, false)
+            },
+            {
                 "command handed over",
                 battle => battle.FrameProcessor.ProcessCommand(new DeleteEntityCommand()),
                 battle => battle.FrameProcessor.GetState(),

@@ -42,7 +42,9 @@ public sealed class BattleFrameProcessor
     /// <summary>The frame that the stages work on; every road to a stage takes one first.</summary>
     private GameFrame Frame => mGameFrame ?? throw new InvalidOperationException("No frame is being processed.");
 
-    // There is no list after a reset, before the next frame is taken: the commands stage then hands over nothing.
+    // A frame may carry no command list at all (a fresh or partially cloned frame has none, and after a reset none is
+    // held). Counting it would throw and leave the frame's fog, players and end of game unprocessed; it has no
+    // commands to hand over.
     private int NumCommands => mEntityCommands?.Count ?? 0;
 
     public ProcessState GetState() => mState;

@@ -111,6 +111,7 @@ public sealed class GameFrameData
         TerritoryData = ClientDeltaUtils.Copy(mMessagePool!, SourceSimData.TerritoryState);
     }
 
+    /// <summary>The empty array stands for no image here, as the fields are never null; only a pooled one goes back.</summary>
     private void ReturnImage(ref byte[] image)
     {
         byte[]? pooled = image;

@@ -40,8 +40,8 @@ public sealed partial class BattleManager
         {
             GetNextTapId();
             var input = Acquire<BattleClientInputMessage>(BattleMessageEnum.BATTLE_CLIENT_INPUT);
-            (input.DeckIndex, input.Position, input.FirstTapLocation) = (deckIndex, simPos, cardSimOrigin);
             (input.Cost, input.StartingRenderCycleIndex) = (cost, (sbyte)renderCycleIndex);
+            (input.DeckIndex, input.Position, input.FirstTapLocation) = (deckIndex, simPos, cardSimOrigin);
             SendBattleMessage(input);
         }
         CreateEntityCallback?.Invoke();
@@ -82,7 +82,9 @@ public sealed partial class BattleManager
             return;
         mConceding = true;
         SendBattleMessage(Acquire<BattleClientConcedeMessage>(BattleMessageEnum.BATTLE_CLIENT_CONCEDE));
-        BattleFtueManager.OnGameEnd();
+        // A battle manager built without an application has no tutorial: asking for it would throw after the
+        // concede was marked and sent, so the caller would see a failure for a concede that took place.
+        mBattleFtueManager?.OnGameEnd();
     }
 
     private void ResetTapId()

@@ -93,7 +93,8 @@ public sealed partial class BattleManager
 
     public int GetOverTimeSecondsLeft() => GameTimeLeftSeconds + OvertimeLengthSeconds;
 
-    // The rewards are shown after the battle's reset, which leaves no players: a battle without them is not tied.
+    // The rewards are shown after the battle's reset, which leaves no players: reading a missing player's stars would
+    // throw inside the rewards handler and the rewards would not be shown. A battle without players is not tied.
     public bool IsTied() =>
         PlayerInfoManager.GetCurrentPlayerInfo() is { } player
         && player.StarsEarned == PlayerInfoManager.GetEnemyPlayerInfo()?.StarsEarned;

@@ -52,6 +52,8 @@ public sealed partial class BattleManager
             return false;
         long now = TimeUtil.GetRealTimeMS();
         int pingId = GetNextPingId();
+        // The message is taken from the pool only when it goes out: one taken for a dropped request would never go
+        // back, and the pool would make a new message for every request that the debug dropper holds back.
         if (Globals.DebugAllowSendPingToHappen())
             SendPing(PingMessageType.REQUEST, pingId, now, requestCargoSize, responseCargoSize);
         mTimestampLastSendPing = now;

@@ -62,7 +62,6 @@ public static class PackagedBundles
         if (File.Exists(partialPath))
             File.Delete(partialPath);
         byte[] bundle = ReadBundle(name);
-        FileUtil.CreateFileNameParentDirectoryIfNotExists(path);
         File.WriteAllBytes(partialPath, bundle);
         File.Move(partialPath, path);
     }
