@@ -56,7 +56,8 @@ public sealed class DisableHud : Component
             Main.Instance.WinManager.SendUpdate(UICommand.BATTLE_SELECT_CARD, new() { IntData = NO_CARD });
         if (mBattleManager.IsBattleRaging)
             return;
-        // An outro over a battle view already torn down has no entity views left to hide.
+        // The timeline controller logs a missing entity manager and still sets this object up with none; the entity
+        // steps would then throw a null reference out of the engine's switch-on callback.
         if (mEntityManager is null)
             return;
         EngineClientPoolManager pools = EngineClientPoolManager.Of(Main.Instance.App);
@@ -73,7 +74,8 @@ public sealed class DisableHud : Component
 
     protected override void OnDisabled()
     {
-        // Switched off before any timeline set it up: no stretch has begun, so none ends.
+        // Switched off before any timeline set it up: no stretch has begun, so none ends, and reading the battle
+        // would throw.
         if (mBattleManager is null)
             return;
         View?.UnlockCamera();
@@ -96,8 +98,8 @@ public sealed class DisableHud : Component
         View?.FinishIntro();
     }
 
-    // The timelines can run over a screen whose battle view is gone (a replay closed under its outro); the camera
-    // steps then have nothing to act on.
+    // The timelines can run over a screen whose battle view is gone (a replay closed under its outro); locking or
+    // unlocking the camera, or finishing the intro, would then throw a null reference.
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
 
     private void SetCardButtons(bool isUsable)

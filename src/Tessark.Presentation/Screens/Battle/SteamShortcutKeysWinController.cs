@@ -115,14 +115,16 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
             sum = Vector3.Normalize(sum);
         Vector3 delta = sum * PAN_SPEED * Screen.Height * FrameTime.SmoothDelta;
         // A battle whose view template failed to load goes on without a view (see the battle hooks' CreateBattleView);
-        // when no earlier battle left a controller there is no camera to move.
+        // when no earlier battle left a controller there is no camera to move, and reaching for one would throw a null
+        // reference every frame a pan key is held.
         EngineApp.Instance.BattleViewController?.WorldCamera.OnCentroidMove(delta);
     }
 
     private void MapCardsVisuallyToNumberKeys()
     {
         mCardsOrderedVisuallyList.Clear();
-        // Shown with no battle HUD loaded, the digits have no hand to address and stay idle.
+        // Shown with no battle HUD loaded, the digits have no hand to address and stay idle; reading the slots of a
+        // missing HUD would throw a null reference out of the window manager's show.
         if (mBattleHudController is not null)
             mCardsOrderedVisuallyList.AddRange(mBattleHudController.CardSlotControllers);
     }

@@ -1,3 +1,5 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -28,7 +30,7 @@ public sealed class FloorUpSalePopupWinController : BaseWinController
     {
         App = app;
         mApp = app;
-        CloseBtn.Clicked.Add(OnCloseClick);
+        AddUnremovableOncePerFrameListener(CloseBtn.Clicked, OnCloseClick);
     }
 
     public override void Show(UICommandData extraData)
@@ -45,6 +47,8 @@ public sealed class FloorUpSalePopupWinController : BaseWinController
         for (int i = 0; i < state.PacksToShow.Length; i++)
         {
             SceneObject view = PrepoolSalePrefab.Clone(SaleGrid);
+            // The pack template lies hidden inside the window, and a copy starts as its template is: left so, no pack
+            // would be seen.
             view.IsActive = true;
             view.Require<SingleSalePackageController>()
                 .InitAndFill(

@@ -106,7 +106,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
             HideExtraColumns(columns - large, hideLargeSaleCol: large == 0, hideMysteryChestCol: true);
         }
 
-        RectTransform.SizeDelta = RectTransform.SizeDelta with { X = x + RIGHT_PADDING };
+        RectTransform.Size = RectTransform.Size with { X = x + RIGHT_PADDING };
         SetTitleLabels();
     }
 
@@ -141,6 +141,7 @@ public sealed class MultiSalePackageController : BaseSalePackageController
 
     public void HideExtraColumns(int saleColStartIndex, bool hideLargeSaleCol, bool hideMysteryChestCol)
     {
+        // A negative start would index before the first slot and throw; it means every regular column.
         for (int i = Math.Max(saleColStartIndex, 0); i < MAX_NUM_COL; i++)
             Hide(mCachedRegularSalesCols[i]);
         if (hideLargeSaleCol)

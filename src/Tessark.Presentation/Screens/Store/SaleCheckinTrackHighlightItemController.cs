@@ -15,6 +15,7 @@ public sealed class SaleCheckinTrackHighlightItemController : CheckinTrackReward
     public void Init(App app, CheckinTrack.CheckinTrackRewardItem rewardItem)
     {
         (mApp, mRewardItem) = (app, rewardItem);
+        HomeEmoteContainerController ??= new(EmoteContainer);
         SetRewardUI();
     }
 

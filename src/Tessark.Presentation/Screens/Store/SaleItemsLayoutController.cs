@@ -84,7 +84,7 @@ public sealed class SaleItemsLayoutController : Component
             Log.LogWarning("Fail to load featured image from bundle splash. Use default featured image", gTag);
         }
         else
-            FeatureImage.OverrideSprite = EngineUtil.CreateSprite(texture, FeatureImage.Sprite!.Pivot);
+            FeatureImage.OverrideSprite = EngineUtil.CreateSprite(texture, FeatureImage.ShownSprite!.Pivot);
         FeatureImage.SetActive(true);
     }
 
