@@ -76,11 +76,11 @@ internal static class CompressedPayload
         buffer?.InitStatic(inner, inner.Length, length);
         buffer ??= new(inner, inner.Length, length);
         BufferReader? bufferReader = pool?.AcquireBufferReader() ?? new();
+        bufferReader.SetBuffer(buffer);
         BinaryReader? reader = pool?.AcquireBinaryReader() ?? new();
+        reader.Reader = bufferReader;
         try
         {
-            bufferReader.SetBuffer(buffer);
-            reader.Reader = bufferReader;
             innerSync(message, reader);
         }
         finally
