@@ -89,7 +89,7 @@ internal static class CompressedPayload
             {
                 // Objects of our own are taken apart, so that none of them keeps the decompressed bytes alive.
                 reader.Reader = null;
-                bufferReader.Dispose();
+                bufferReader.SetBuffer(null);
                 buffer.Uninit();
             }
             pool?.ReturnBinaryReader(ref reader);
