@@ -15,13 +15,9 @@ public sealed class IntervalTimer
         set => mIntervalToWaitMs = value;
     }
 
-    public void Init(int waitTime)
-    {
-        Interval = waitTime;
-        Restart();
-    }
+    public void Init(int waitTime) => (mIntervalToWaitMs, mStartTimeMs) = (waitTime, TimeUtil.GetRealTimeMS());
 
-    public void Restart() => mStartTimeMs = TimeUtil.GetRealTimeMS();
+    public void Restart() => Init(mIntervalToWaitMs);
 
     public bool HasIntervalEllapsed(bool restart = true)
     {

@@ -116,15 +116,16 @@ public sealed class LockObject : IDisposable
         mLockObjectEventHandler?.Invoke(this, LockObjectEvent.ENTERING, sectionName, 0);
         gate.Enter();
 
-        // A nested entry restarts the hold time.
-        mTimeStamp = TimeUtil.GetRealTimeMS();
-        long waited = mTimeStamp - requested;
+        long acquired = TimeUtil.GetRealTimeMS();
+        long waited = acquired - requested;
         mInLockCounter++;
         mCounter++;
         mWaitToEnterTotalMS += waited;
-        mWaitToEnterMaxMS = Math.Max(mWaitToEnterMaxMS, waited);
         mWaitToEnterAverageMS = mWaitToEnterTotalMS / mCounter;
+        mWaitToEnterMaxMS = Math.Max(mWaitToEnterMaxMS, waited);
         mLockSectionName = sectionName ?? "???";
+        // A nested entry restarts the hold time.
+        mTimeStamp = acquired;
         mLockObjectEventHandler?.Invoke(this, LockObjectEvent.ENTERED, sectionName, waited);
     }
 
@@ -138,8 +139,9 @@ public sealed class LockObject : IDisposable
             throw new SynchronizationLockException($"Lock \"{Name}\" is held by another thread");
 
         string sectionName = mLockSectionName;
+        mInLockCounter--;
         long held = TimeUtil.GetRealTimeMS() - mTimeStamp;
-        if (--mInLockCounter == 0)
+        if (mInLockCounter == 0)
             EndHold(held);
 
         // The monitor is released even when the handler throws at LEAVING: the depth is already lowered, and a

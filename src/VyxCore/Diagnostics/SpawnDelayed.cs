@@ -15,13 +15,14 @@ public sealed class SpawnDelayed
         if (cb is null)
             return;
 
-        var entry = new Entry(TimeUtil.GetRealTimeMS(), name ?? "unnamed", timeDelayInMS, cb);
+        string logName = name ?? "unnamed";
         if (timeDelayInMS < 1)
         {
-            RunAtOnce(entry);
+            RunAtOnce(logName, timeDelayInMS, cb);
             return;
         }
 
+        var entry = new Entry(TimeUtil.GetRealTimeMS(), logName, timeDelayInMS, cb);
         lock (gLockObject)
             gEntryList.Add(entry);
     }
@@ -61,11 +62,11 @@ public sealed class SpawnDelayed
             gEntryList.Clear();
     }
 
-    private static void RunAtOnce(Entry entry)
+    private static void RunAtOnce(string logName, int timeDelayInMS, Action cb)
     {
         try
         {
-            entry.CB();
+            cb();
         }
         catch (Exception exception)
         {
@@ -73,8 +74,8 @@ public sealed class SpawnDelayed
                 "VyxCore.SpawnInThreadDelayed.Spawn() CB exception",
                 exception,
                 Logger.A(Logger.KeyType.TAG1, nameof(SpawnDelayed)),
-                Logger.A(Logger.KeyType.NAME, entry.Name),
-                Logger.A(Logger.KeyType.MS, entry.TimeDelayInMS)
+                Logger.A(Logger.KeyType.NAME, logName),
+                Logger.A(Logger.KeyType.MS, timeDelayInMS)
             );
         }
     }

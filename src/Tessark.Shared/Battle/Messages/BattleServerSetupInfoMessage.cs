@@ -208,6 +208,10 @@ public sealed class BattleServerSetupInfoMessage : IMessage, ISyncable
         serializer.Sync(ref MaxEntities, nameof(MaxEntities));
     }
 
+    /// <summary>
+    /// Without an object pool the payload is written with writer objects of its own: the local server, the one writer
+    /// here, keeps no battle object pool, and taking the writers from an absent pool would be a null reference there.
+    /// </summary>
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref BattleId);

@@ -36,7 +36,9 @@ public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledM
     public void SetObjectPool(IBattleObjectPool? objectPool) => mServerObjectPool = objectPool;
 
     /// <summary>
-    /// Whether the images were read through this pool, so that a receiver may keep them and give them back to it later.
+    /// Whether the images were read through this pool. Only then may a receiver keep them (see
+    /// <see cref="LetGoOfImages"/>): images that the serialiser made, or that another pool owns, would later be handed to
+    /// a pool that never gave them out.
     /// </summary>
     public bool WasReadThrough(IVyxNetMessagePool pool) => ReferenceEquals(mClientPool, pool) && Diff is not null;
 

@@ -76,11 +76,11 @@ internal static class CompressedPayload
         buffer?.InitStatic(inner, inner.Length, length);
         buffer ??= new(inner, inner.Length, length);
         BufferReader? bufferReader = pool?.AcquireBufferReader() ?? new();
+        bufferReader.SetBuffer(buffer);
         BinaryReader? reader = pool?.AcquireBinaryReader() ?? new();
+        reader.Reader = bufferReader;
         try
         {
-            bufferReader.SetBuffer(buffer);
-            reader.Reader = bufferReader;
             innerSync(message, reader);
         }
         finally
@@ -89,7 +89,7 @@ internal static class CompressedPayload
             {
                 // Objects of our own are taken apart, so that none of them keeps the decompressed bytes alive.
                 reader.Reader = null;
-                bufferReader.Dispose();
+                bufferReader.SetBuffer(null);
                 buffer.Uninit();
             }
             pool?.ReturnBinaryReader(ref reader);

@@ -99,7 +99,9 @@ public sealed class LoggerTest
             Consume(arg.Name, arg.ValueData);
     }
 
-    public void DoSomethingWithLoggerVars(ILoggerVars loggerVars) => GC.KeepAlive(loggerVars);
+#pragma warning disable IDE0060 // the stage hands its set over and the call does nothing with it
+    public void DoSomethingWithLoggerVars(ILoggerVars loggerVars) { }
+#pragma warning restore IDE0060
 
     private static void Consume(string? name, LoggerValueData value)
     {

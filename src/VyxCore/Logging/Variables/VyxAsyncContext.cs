@@ -32,9 +32,80 @@ public static class VyxAsyncContext
             slot.Value = null;
     }
 
-    /// <summary>The names that are set in the flow that enumerates them.</summary>
-    public static IEnumerable<string> GetNames() =>
-        mAsyncState.Where(pair => pair.Value.Value is not null).Select(pair => pair.Key);
+    /// <summary>The names that are set in the flow that enumerates them, read lazily.</summary>
+    public static IEnumerable<string> GetNames() => new NameSequence();
+
+    /// <summary>
+    /// A lazy walk over the slots. The first enumerator asked for on the thread that made the sequence is the sequence
+    /// itself; any other is a fresh copy, so two enumerations of one sequence never share a position.
+    /// </summary>
+    private sealed class NameSequence : IEnumerable<string>, IEnumerator<string>
+    {
+        private readonly int mCreatingThreadId = Environment.CurrentManagedThreadId;
+        private bool mHandedOut;
+        private bool mFinished;
+        private IEnumerator<KeyValuePair<string, AsyncLocal<string?>>>? mEnumerator;
+
+        public string Current { get; private set; } = "";
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public IEnumerator<string> GetEnumerator()
+        {
+            if (!mHandedOut && Environment.CurrentManagedThreadId == mCreatingThreadId)
+            {
+                mHandedOut = true;
+                return this;
+            }
+
+            return new NameSequence { mHandedOut = true };
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public bool MoveNext()
+        {
+            if (mFinished)
+                return false;
+
+            try
+            {
+                mEnumerator ??= mAsyncState.GetEnumerator();
+                while (mEnumerator.MoveNext())
+                {
+                    var (name, slot) = mEnumerator.Current;
+                    if (slot.Value is null)
+                        continue;
+
+                    Current = name;
+                    return true;
+                }
+            }
+            catch
+            {
+                Release();
+                throw;
+            }
+
+            Release();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (mEnumerator is not null)
+                Release();
+        }
+
+        private void Release()
+        {
+            mEnumerator?.Dispose();
+            mEnumerator = null;
+            mFinished = true;
+        }
+    }
 
     internal static void ResetForTests() => mAsyncState.Clear();
 }
