@@ -5,8 +5,9 @@ using static VyxCore.Logger;
 namespace VyxNet;
 
 /// <summary>
-/// What TCP and WebSocket connections share besides their send paths, which each keeps whole in its own class: the
-/// reading ahead of the owner, the mode of each operation and the bound on what a peer may leave unread.
+/// What TCP and WebSocket connections share: the order of an accepted send, whose entries, queue and writes each keeps
+/// in its own class; the reading ahead of the owner, the mode of each operation and the bound on what a peer may leave
+/// unread.
 /// </summary>
 internal abstract class BaseStreamTransportConnection : BaseTransportConnection
 {
@@ -46,6 +47,46 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// </summary>
     protected string? FindUnsentFault(int numWaiting) =>
         mSendBacklog.FindUnsentFault(OwnConnectionSettings, numWaiting);
+
+    /// <summary>
+    /// Makes the transport's own entry for a message, from a range of the owner's array that it does not keep, and
+    /// queues it. A range outside the array is an argument error, raised before anything is queued. Under the lock.
+    /// </summary>
+    protected abstract void AddSendMessageEntry(
+        long timeStamp1,
+        long timeStamp2,
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes
+    );
+
+    /// <summary>Hands what waits to the socket, one message at a time. Under the lock.</summary>
+    protected abstract void PumpSend();
+
+    /// <summary>The messages queued and not yet handed to the socket. Under the lock.</summary>
+    protected abstract int NumSendMessageEntriesWaiting { get; }
+
+    /// <summary>Lets go of every message that waits, none of which has been handed to the socket. Under the lock.</summary>
+    protected abstract void GiveBackWaitingSendMessageEntries();
+
+    /// <summary>
+    /// The steps of a send the link has accepted: the message is queued, stamped now, and the queue pumped. Once the
+    /// messages that wait are more than a reading peer would leave, they are let go, the link ends and the send is
+    /// refused. Under the lock.
+    /// </summary>
+    protected bool QueueAndPumpSend(string? debugMessageName, byte[]? byteArray, int index, int numBytes)
+    {
+        long now = CoreTime.GetRealTimeMS();
+        AddSendMessageEntry(now, now, debugMessageName ?? TransportEvent.UNNAMED_MESSAGE, byteArray, index, numBytes);
+        PumpSend();
+        // A peer that never reads would otherwise grow this process's memory until it fails.
+        if (FindUnsentFault(NumSendMessageEntriesWaiting) is not { } fault)
+            return true;
+        GiveBackWaitingSendMessageEntries();
+        DropUnread(fault);
+        return false;
+    }
 
     /// <summary>
     /// Ends a link whose peer reads nothing, once its transport has let go of what waits: the socket may take a while to

@@ -55,22 +55,7 @@ internal sealed partial class TCPTransportConnection
             if (numBytes < 0 || (byteArray == null && numBytes > 0))
                 return false;
 
-            long now = CoreTime.GetRealTimeMS();
-            AddSendMessageEntry(
-                now,
-                now,
-                debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
-                byteArray,
-                index,
-                numBytes
-            );
-            PumpSend();
-            // A peer that never reads would otherwise grow this process's memory until it fails.
-            if (FindUnsentFault(mSendMessageEntryList.Count) is not { } fault)
-                return true;
-            mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
-            DropUnread(fault);
-            return false;
+            return QueueAndPumpSend(debugMessageName, byteArray, index, numBytes);
         }
     }
 
@@ -78,7 +63,7 @@ internal sealed partial class TCPTransportConnection
     /// Encodes one frame, the length and then a copy of the range, and queues it. A range outside the array is an
     /// argument error, raised before anything is queued. Under the lock.
     /// </summary>
-    private void AddSendMessageEntry(
+    protected override void AddSendMessageEntry(
         long timeStamp1,
         long timeStamp2,
         string? debugMessageName,
@@ -123,7 +108,7 @@ internal sealed partial class TCPTransportConnection
     }
 
     /// <summary>Writes queued frames, until the queue is empty or an asynchronous write stays pending. Under the lock.</summary>
-    private void PumpSend()
+    protected override void PumpSend()
     {
         if (mInsidePumpSend)
             return;
@@ -292,13 +277,18 @@ internal sealed partial class TCPTransportConnection
         (mSendDataEntry, mSendDataEntryInFlightOffset) = (null, 0);
     }
 
+    protected override int NumSendMessageEntriesWaiting => mSendMessageEntryList.Count;
+
+    protected override void GiveBackWaitingSendMessageEntries() =>
+        mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
+
     /// <summary>
     /// Empties the send side for a new stream, or none: queued frames of an earlier stream are never sent on the next.
     /// A write still outstanding on the old socket keeps its array, and its completion is ignored.
     /// </summary>
     private void ClearSendMessageEntryList()
     {
-        mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
+        GiveBackWaitingSendMessageEntries();
         AbandonSendBacklog();
         mSendEventArgs = null;
         (mSendDataEntryInFlight, mSendDataEntry, mSendDataEntryInFlightOffset) = (false, null, 0);

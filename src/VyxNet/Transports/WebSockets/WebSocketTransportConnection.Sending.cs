@@ -41,22 +41,7 @@ internal sealed partial class WebSocketTransportConnection
             if (!IsConnected || mWebSocket == null || numBytes < 0 || (byteArray == null && numBytes > 0))
                 return false;
 
-            long now = CoreTime.GetRealTimeMS();
-            AddSendMessageEntry(
-                now,
-                now,
-                debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
-                byteArray,
-                index,
-                numBytes
-            );
-            PumpSend();
-            // A peer that never reads would otherwise grow this process's memory until it fails.
-            if (FindUnsentFault(mSendMessageEntryList.Count) is not { } fault)
-                return true;
-            mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
-            DropUnread(fault);
-            return false;
+            return QueueAndPumpSend(debugMessageName, byteArray, index, numBytes);
         }
     }
 
@@ -64,7 +49,7 @@ internal sealed partial class WebSocketTransportConnection
     /// Copies the range into an array of exactly its length, so the caller may reuse its buffer at once, and queues
     /// it. A range outside the array is an argument error, raised before anything is queued. Under the lock.
     /// </summary>
-    private void AddSendMessageEntry(
+    protected override void AddSendMessageEntry(
         long timeStamp1,
         long timeStamp2,
         string? debugMessageName,
@@ -100,7 +85,7 @@ internal sealed partial class WebSocketTransportConnection
     }
 
     /// <summary>Hands the next entry to the library. Under the lock.</summary>
-    private void PumpSend()
+    protected override void PumpSend()
     {
         lock (mLockObject)
         {
@@ -194,10 +179,15 @@ internal sealed partial class WebSocketTransportConnection
         }
     }
 
+    protected override int NumSendMessageEntriesWaiting => mSendMessageEntryList.Count;
+
+    protected override void GiveBackWaitingSendMessageEntries() =>
+        mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
+
     /// <summary>Empties the send queue, clears the in-flight flag and zeroes the in-flight copy. Under the lock.</summary>
     private void ClearSendMessageEntryList()
     {
-        mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
+        GiveBackWaitingSendMessageEntries();
         AbandonSendBacklog();
         (mSendMessageEntryInFlight, mSendMessageEntry) = (false, null);
         mSendMessageEntryInFlightCopy.Zero();
