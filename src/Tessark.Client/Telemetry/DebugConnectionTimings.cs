@@ -131,16 +131,22 @@ public sealed class DebugConnectionTimings
         ResetBattleValues();
     }
 
-    public void ResetHomeValues() => TriggerEvent(Event.HOME_RESET);
+    public void ResetHomeValues() => Reach(Event.HOME_RESET, 0);
 
-    public void ResetBattleValues() => TriggerEvent(Event.BATTLE_RESET);
+    public void ResetBattleValues() => Reach(Event.BATTLE_RESET, 0);
 
     public void TriggerEvent(Event evt)
     {
         long now = TimeUtil.GetRealTimeMS();
         if (evt == Event.RESET)
             ResetAllValues();
-        else if (evt is >= Event.HOME_RESET and <= Event.HOME_DONE)
+        else
+            Reach(evt, now);
+    }
+
+    private void Reach(Event evt, long now)
+    {
+        if (evt is >= Event.HOME_RESET and <= Event.HOME_DONE)
             Reach(
                 evt - Event.HOME_RESET,
                 now,

@@ -20,14 +20,14 @@ public sealed partial class AppDebug
     private readonly FixedUpdateMeter mFixedUpdateMeter = new();
     public FixedUpdateMeter FixedUpdateMeter => mFixedUpdateMeter;
     private int mFixedUpdateConsumedNoFramesCounter;
-    internal int FixedUpdateConsumedNoFramesCounter => mFixedUpdateConsumedNoFramesCounter;
+    public int FixedUpdateConsumedNoFramesCounter => mFixedUpdateConsumedNoFramesCounter;
     private readonly List<StallLogEntry> mStallLogEntryList = [];
-    internal List<StallLogEntry> StallLogEntryList => mStallLogEntryList;
+    public List<StallLogEntry> StallLogEntryList => mStallLogEntryList;
 
     private bool mSmootherStalled;
     public bool SmootherStalled => mSmootherStalled;
     private int mSmootherStallCount;
-    internal int SmootherStallCount => mSmootherStallCount;
+    public int SmootherStallCount => mSmootherStallCount;
     private int mSmootherStallTotalMS;
     public int SmootherStallTotalMS => mSmootherStallTotalMS;
 

@@ -216,7 +216,9 @@ public sealed class MapEditorFlowmapView : Component
 
     /// <summary>
     /// Cell (x, y) lies under the texel at column height − 1 − y and row x, which every mark and its removal use: a
-    /// removal that wrote the unmirrored texel would leave the mark standing and clear another cell's instead.
+    /// removal that wrote the unmirrored texel would leave the mark standing and clear another cell's instead. Until
+    /// the first build has finished there is no texture, and a field shown or a mark set then (the debug viewer may)
+    /// would fail on it, so nothing is written.
     /// </summary>
     private void SetTexel(int x, int y, Color color)
     {
@@ -224,5 +226,6 @@ public sealed class MapEditorFlowmapView : Component
             texture[FlowGrid.GetLength(1) - 1 - y, x] = color;
     }
 
+    // No texture before the first build has finished, as above.
     private void ApplyBackground() => BackgroundMeshTexture?.SetTexels(BackgroundMeshTexture.Texels);
 }

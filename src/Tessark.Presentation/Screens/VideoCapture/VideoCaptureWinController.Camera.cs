@@ -32,7 +32,7 @@ public sealed partial class VideoCaptureWinController
         if (!(mIs_NE_PanActive || mIs_SW_PanActive || mIs_NW_PanActive || mIs_SE_PanActive))
             return;
         Vector3 direction = sum == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(sum);
-        // Outside a battle (as in the set-up above) there is no camera to move.
+        // Outside a battle there is no camera to move, and reaching for it would throw out of every frame's update.
         View?.WorldCamera.OnCentroidMove(direction * mCameraPanSpeed * FrameTime.SmoothDelta);
     }
 
