@@ -36,6 +36,7 @@ public sealed class QuestTests : EconomyTest
         Quests.TryCollectQuestSlot(First.QuestlineId, 0);
         Settle();
         Assert.Equal([GeneralErrorCode.HOME_QUEST_NOT_FINISHED], ErrorsShown);
+        Log.Single("GeneralErrorCode != NONE");
         LogInAgain();
 
         Assert.Equal((STARTING_GOLD, false), (Gold, First.Claimed));
@@ -73,6 +74,7 @@ public sealed class QuestTests : EconomyTest
         Settle();
 
         Assert.Equal([GeneralErrorCode.HOME_QUEST_SWITCH_NO_MORE_REROLLS], ErrorsShown);
+        Log.Single("GeneralErrorCode != NONE");
         Assert.Equal(STARTING_GEMS, Gems);
     }
 
@@ -193,10 +195,12 @@ public sealed class QuestTests : EconomyTest
 
         Assert.Equal((rerolls, before.QuestId), (Player.RerollsUsed, First.QuestId));
         Assert.Equal([GeneralErrorCode.HOME_QUEST_NOT_FINISHED], ErrorsShown);
+        Log.Single("GeneralErrorCode != NONE");
     }
 
+    /// <summary>A refusal is logged under its code, shown, and handed to automation as its flag alone.</summary>
     [Fact]
-    public void ARefusedRewardTellsAutomationOnlyItsFlag()
+    public void ARefusedRewardIsLoggedAndTellsAutomationOnlyItsFlag()
     {
         StartAtHome();
         const GeneralErrorCode REFUSAL = GeneralErrorCode.HOME_QUEST_NOT_FINISHED;
@@ -220,8 +224,13 @@ public sealed class QuestTests : EconomyTest
                 App.AutomationCallbacks.RegisterHandler(each.Point, raised.Add);
                 Receive(each.Refusal);
                 Assert.Equal([false], Assert.Single(raised)!);
+                RecordedLog logged = Log.Single("GeneralErrorCode != NONE");
+                Assert.Equal((LogType.ERROR, "HomeManager"), (logged.LogType, logged.Arg("tag1")));
+                Assert.Equal(SharedGlobal.GetGeneralErrorCodeString(REFUSAL), logged.Arg("gec"));
+                Log.Clear();
             }
         );
+        Assert.Equal([REFUSAL, REFUSAL], ErrorsShown);
     }
 
     [Fact]

@@ -27,6 +27,17 @@ public sealed partial class HomeManager
     private bool SucceededOrReport(bool success, GeneralErrorCode code) =>
         SucceededOrShowError(Succeeded(success, code), code);
 
+    /// <summary>
+    /// Logs a refused progression answer under its error code, as every failed answer of quests and achievements is
+    /// logged, and passes the code to the presentation.
+    /// </summary>
+    private bool SucceededOrLogAndShowError(bool success, GeneralErrorCode code)
+    {
+        if (!success)
+            Log.LogError("GeneralErrorCode != NONE", gTag, ErrorCodeArg(code));
+        return SucceededOrShowError(success, code);
+    }
+
     private void RaiseWith(CallbackType point, params object?[] args) =>
         App.AutomationCallbacks.CallParameterizedCallbackHandlers(point, args);
 }

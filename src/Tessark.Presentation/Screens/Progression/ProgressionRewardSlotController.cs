@@ -258,15 +258,15 @@ public class ProgressionRewardSlotController : Component
         switch (config.RewardType)
         {
             case ProgressionRewardType.CARD or ProgressionRewardType.CARD_RUNE_ESSENCE:
-                InfoNode!.SetActive(false);
+                InfoNode?.SetActive(false);
                 ProgressionRewardUIUtils.OnCardRewardClick(mApp, config);
                 break;
             case ProgressionRewardType.CHEST:
-                InfoNode!.SetActive(false);
+                InfoNode?.SetActive(false);
                 ProgressionRewardUIUtils.OnChestRewardClick(mApp, config);
                 break;
             case ProgressionRewardType.EMOTE:
-                InfoNode!.SetActive(false);
+                InfoNode?.SetActive(false);
                 ProgressionRewardUIUtils.OnEmoteRewardClick(mHomeEmoteContainerController);
                 break;
             default:

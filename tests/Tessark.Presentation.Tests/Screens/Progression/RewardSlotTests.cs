@@ -31,6 +31,19 @@ public sealed class RewardSlotTests : WindowTest
         Assert.Equal(App.HomeManager.HomePlayerInfoManager.CurrentLeague, sent[0].Data.IntData2);
     }
 
+    [Fact]
+    public void A_slot_without_a_bubble_still_opens_its_chest_window()
+    {
+        ProgressionRewardSlotController slot = Row!.ChestReward!;
+        slot.InfoNode = null;
+        slot.Init(App, new ProgressionRewardItemConfig { RewardType = ProgressionRewardType.CHEST, ChestId = 1 });
+        var sent = new List<(UICommand Command, UICommandData Data)>();
+        Overhear([APP_CHEST_INFO_WIN_SHOW], sent);
+        slot.OnClick();
+        Drain();
+        Assert.Equal(1, Assert.Single(sent).Data.IntData);
+    }
+
     [Theory]
     [InlineData(1, CardRarityExtraLoc.RARITY_WILD_CARD_NO_AMOUNT_SINGULAR_START)]
     [InlineData(3, CardRarityExtraLoc.RARITY_WILD_CARDS_NO_AMOUNT_PLURAL_START)]

@@ -24,7 +24,7 @@ public sealed partial class HomeManager
         HomeServerCollectQuestRewardsResponseMessage message
     )
     {
-        if (!SucceededOrShowError(message.Success, message.GeneralErrorCode))
+        if (!SucceededOrLogAndShowError(message.Success, message.GeneralErrorCode))
         {
             RaiseWith(CallbackType.ON_HOME_COLLECT_QUEST_REWARDS_RESPONSE, message.Success);
             return;
@@ -43,7 +43,7 @@ public sealed partial class HomeManager
     {
         if (message is not { Success: true, Quests: { } quests })
         {
-            App.AppHooks.OnClientError(message.GeneralErrorCode);
+            SucceededOrLogAndShowError(success: false, message.GeneralErrorCode);
             return;
         }
 
@@ -77,7 +77,7 @@ public sealed partial class HomeManager
         HomeServerClientCollectAchievementResponseMessage message
     )
     {
-        if (!SucceededOrShowError(message.Success, message.GeneralErrorCode))
+        if (!SucceededOrLogAndShowError(message.Success, message.GeneralErrorCode))
         {
             RaiseWith(CallbackType.ON_HOME_COLLECT_ACHIEVEMENT_REWARDS_RESPONSE, message.Success);
             return;
