@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Collections;
 
 namespace Tessark.Presentation;
 
@@ -8,8 +8,9 @@ public sealed class MainThreadQueue : Component
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static volatile MainThreadQueue? instance;
 
-    // Its operations are thread-safe each by itself; the one consumer is the component's frame.
-    private static volatile ConcurrentQueue<Action>? queue;
+    // Each operation takes the queue's own lock by itself; the count test and the take of the drain are two, which is
+    // safe as the component's frame is the one consumer.
+    private static volatile Queue? queue;
 #pragma warning restore IDE1006
 
     /// <summary>Only <see cref="Initialize"/> makes the one queue; another, added to a scene by hand, is refused.</summary>
@@ -28,7 +29,7 @@ public sealed class MainThreadQueue : Component
     {
         if (instance.Exists())
             return;
-        queue = new();
+        queue = Queue.Synchronized(new Queue());
         instance = SceneObject.Create(nameof(MainThreadQueue)).Add(new MainThreadQueue());
     }
 
@@ -47,8 +48,10 @@ public sealed class MainThreadQueue : Component
     {
         if (queue is not { } pending)
             return;
-        // An empty entry is not work, and is dropped.
-        while (pending.TryDequeue(out Action? action))
-            action?.Invoke();
+        while (pending.Count > 0)
+        {
+            if (pending.Dequeue() is Action action)
+                action();
+        }
     }
 }

@@ -18,7 +18,7 @@ public class EntityConfigTests : IsolatedTest
     {
         var read = ReadInto(new EntityConfig(new PhysicsFactory()), Write(TwoBodies(new())));
 
-        Assert.Equal((5, 3), (read.GetEntityType().Value, read.GetComponents()!.Length));
+        Assert.Equal((5, 3), ((int)read.GetEntityType(), read.GetComponents()!.Length));
         Assert.True(read.HasComponent(ComponentType.PHYSICS));
         Assert.False(read.HasComponent(ComponentType.HEALTH));
         Assert.True(read.GetComponent(ComponentType.PHYSICS) is PhysicsComponentConfig { IgnoreWhileDeploying: true });

@@ -295,6 +295,33 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
+    public void AMissingStateArrayIsANullReference()
+    {
+        SimulationComponentState whole = new()
+        {
+            FogState = [1],
+            GameEventState = [2],
+            PlayerInfoState = [3],
+            TerritoryState = [4],
+        };
+        SimulationComponentState missing = new()
+        {
+            FogState = [1],
+            GameEventState = [2],
+            PlayerInfoState = [3],
+        };
+        Action[] uses =
+        [
+            () => new ClientComponentDelta().Reset(),
+            missing.ZeroOut,
+            () => SimulationComponentState.Copy(whole, missing),
+            () => DeltaUtils.CreateSimDeltas(new byte[8], new byte[8], null!),
+        ];
+
+        Assert.All(uses, use => Assert.Throws<NullReferenceException>(use));
+    }
+
+    [Fact]
     public void APlayerImageHasTheAgreedLayoutAndReturnsItsArrays()
     {
         var pool = new CountingObjectPool();

@@ -3,12 +3,13 @@ namespace ECS;
 /// <summary>An entity type, as the set of its component configurations. Of two of one kind, the later counts.</summary>
 public sealed class EntityConfig : ISyncable
 {
-    // Absent in a configuration made without a factory, which cannot read one.
-    private readonly IComponentConfig?[]? mSparseComponentArray;
-    private readonly IObjectWithIdFactory<IComponentConfig>? mObjectFactory;
     private EntityType mEntityType;
     private BitVectorLongLong mComponentSignature;
     private IComponentConfig?[]? mComponents;
+
+    // Absent in a configuration made without a factory, which cannot read one.
+    private readonly IComponentConfig?[]? mSparseComponentArray;
+    private readonly IObjectWithIdFactory<IComponentConfig>? mObjectFactory;
 
     public EntityConfig() { }
 

@@ -3,11 +3,11 @@ using System.Globalization;
 namespace ECS;
 
 /// <summary>The id of an entity's configuration.</summary>
-public record struct EntityType(int Value) : ISyncable
+public record struct EntityType : ISyncable
 {
-    private int mEntityType = Value;
+    private int mEntityType;
 
-    public readonly int Value => mEntityType;
+    public EntityType(int entityType) => mEntityType = entityType;
 
     public static implicit operator int(EntityType type) => type.mEntityType;
 

@@ -5,8 +5,6 @@ namespace Tessark.Shared.Battle;
 /// <summary>Ends a battle with its result, its statistics and a last state delta.</summary>
 public sealed class BattleServerGameEndMessage : IMessage, ISyncable
 {
-    private IBattleObjectPool? mObjectPool;
-
     public byte CompressionTypeByte;
     public int WinningTeam;
 
@@ -20,6 +18,7 @@ public sealed class BattleServerGameEndMessage : IMessage, ISyncable
     public SimulationComponentState? SimDiff;
     public string? ReplayURL;
     public int DurationSeconds;
+    private IBattleObjectPool? mObjectPool;
 
     public BattleServerGameEndMessage() { }
 

@@ -5,13 +5,13 @@ namespace Tessark.Shared.Battle;
 /// <summary>One frame's component images, or their XOR with a key frame: four arrays with a slot for each entity id.</summary>
 public sealed class ClientComponentDelta : ISyncable
 {
+    private IVyxNetMessagePool? mMessagePool;
+
     public ushort NumEntities;
     public byte[] Flags;
     public byte[] Health;
     public byte[] Transform;
     public byte[] View;
-
-    private IVyxNetMessagePool? mMessagePool;
 
     public ClientComponentDelta() { }
 
@@ -31,10 +31,10 @@ public sealed class ClientComponentDelta : ISyncable
 
     public void Reset()
     {
-        Array.Clear(Flags);
-        Array.Clear(Health);
-        Array.Clear(Transform);
-        Array.Clear(View);
+        Whole(Flags).Clear();
+        Whole(Health).Clear();
+        Whole(Transform).Clear();
+        Whole(View).Clear();
     }
 
     public void ClientReset()

@@ -61,8 +61,8 @@ public static partial class DeltaUtils
     public static byte[] CreateSimDeltas(byte[] delta, byte[] last, byte[] current)
     {
         int whole = delta.Length & ~(sizeof(uint) - 1);
-        ReadOnlySpan<uint> x = MemoryMarshal.Cast<byte, uint>(last.AsSpan(0, whole)),
-            y = MemoryMarshal.Cast<byte, uint>(current.AsSpan(0, whole));
+        ReadOnlySpan<uint> x = MemoryMarshal.Cast<byte, uint>(Whole(last)[..whole]),
+            y = MemoryMarshal.Cast<byte, uint>(Whole(current)[..whole]);
         Span<uint> target = MemoryMarshal.Cast<byte, uint>(delta.AsSpan(0, whole));
         for (int i = 0; i < target.Length; i++)
             target[i] = x[i] ^ y[i];
@@ -196,6 +196,12 @@ public static partial class DeltaUtils
         for (int i = blocks.Length * Vector<byte>.Count; i < result.Length; i++)
             result[i] = (byte)(a[i] ^ b[i]);
     }
+
+    /// <summary>
+    /// The whole array. A missing array is a null-reference error in every state routine; the base library's own
+    /// clear and copy would report it as an argument error instead, and a slice of it as an index error.
+    /// </summary>
+    internal static Span<byte> Whole(byte[] array) => array.AsSpan(0, array.Length);
 
     internal static string Describe(byte[]? array) => array is null ? "NULL" : $"byte[{array.Length}]";
 }

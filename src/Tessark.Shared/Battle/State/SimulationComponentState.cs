@@ -8,6 +8,8 @@ namespace Tessark.Shared.Battle;
 /// </summary>
 public sealed class SimulationComponentState : ISyncable
 {
+    private IVyxNetMessagePool? mClientPool;
+
     public byte[] FogState;
 
     /// <summary>The seconds left (32 bits), then a byte each: game over, winning team, conceding team.</summary>
@@ -17,14 +19,12 @@ public sealed class SimulationComponentState : ISyncable
     public byte[] PlayerInfoState;
     public byte[] TerritoryState;
 
-    private IVyxNetMessagePool? mClientPool;
-
     public static void Copy(SimulationComponentState source, SimulationComponentState destination)
     {
-        source.FogState.CopyTo(destination.FogState, 0);
-        source.GameEventState.CopyTo(destination.GameEventState, 0);
-        source.PlayerInfoState.CopyTo(destination.PlayerInfoState, 0);
-        source.TerritoryState.CopyTo(destination.TerritoryState, 0);
+        Whole(source.FogState).CopyTo(Whole(destination.FogState));
+        Whole(source.GameEventState).CopyTo(Whole(destination.GameEventState));
+        Whole(source.PlayerInfoState).CopyTo(Whole(destination.PlayerInfoState));
+        Whole(source.TerritoryState).CopyTo(Whole(destination.TerritoryState));
     }
 
     /// <summary>Makes reads take their arrays from the pool, until <see cref="ClientReset"/> gives them back.</summary>
@@ -57,10 +57,10 @@ public sealed class SimulationComponentState : ISyncable
 
     public void ZeroOut()
     {
-        Array.Clear(FogState);
-        Array.Clear(GameEventState);
-        Array.Clear(PlayerInfoState);
-        Array.Clear(TerritoryState);
+        Whole(FogState).Clear();
+        Whole(GameEventState).Clear();
+        Whole(PlayerInfoState).Clear();
+        Whole(TerritoryState).Clear();
     }
 
     public void Sync(ISerializer serializer)
