@@ -53,8 +53,8 @@ public sealed partial class NetBattleControllerENet
         public string ClientIpAndPortString => mClientIpAndPortString;
         public string ClientIpString => mClientIpString;
 
-        // A setter given null leaves the next read a fresh object with default values, since the shim reads its
-        // settings on every pump and send.
+        // A setter given null leaves the next read a fresh object with default values: the shim reads its settings on
+        // every pump and send, and a null held here would make the next of those throw.
         private IProtocolSettings? mProtocolSettings = VyxNet.Factory.CreateProtocolSettings();
         private IServerConnectionSettings? mServerConnectionSettings = VyxNet.Factory.CreateServerConnectionSettings();
         private IClientConnectionSettings? mClientConnectionSettings = VyxNet.Factory.CreateClientConnectionSettings();

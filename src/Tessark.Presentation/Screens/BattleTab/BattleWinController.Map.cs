@@ -58,7 +58,7 @@ public sealed partial class BattleWinController
         if (mHasScheduledMap)
         {
             mNextMapEpochSeconds = currentMap.EndEpochSeconds;
-            DrawMapCycleItem(currentMap.MapCycleItemId);
+            SetMapDisplayBasedOnMapCycleItem(currentMap.MapCycleItemId);
             UpdateMapCountdownLabel();
         }
         else if (defaultMapId < 1)
@@ -70,7 +70,7 @@ public sealed partial class BattleWinController
         }
         else
         {
-            DrawMapCycleItem(defaultMapId);
+            SetMapDisplayBasedOnMapCycleItem(defaultMapId);
             mNextMapEpochSeconds = -1;
             UpdateMapCountdownLabel();
         }
@@ -112,7 +112,11 @@ public sealed partial class BattleWinController
             BattleFeatureBacking.SetActive(false);
     }
 
-    /// <summary>Empties the countdown; the trophy requirement, when it is the label's text, is written again next time.</summary>
+    /// <summary>Empties the countdown.</summary>
+    /// <remarks>
+    /// The trophy requirement is written once and a flag then stops every later write; so the flag is cleared too, or
+    /// a requirement emptied here would stay blank on a shown label until the map labels are next drawn in full.
+    /// </remarks>
     public void HideMapTimerLabel()
     {
         NewMapInText.Text = "";
@@ -245,8 +249,11 @@ public sealed partial class BattleWinController
     private static MapTypeComponentConfig? MapTypeOf(int mapCycleItemId) =>
         Configs.GetMapCycleItemConfig(mapCycleItemId) is { } item ? Configs.GetMapTypeConfig(item.MapTypeId) : null;
 
-    /// <summary>Draws a map of the cycle; a map that the configuration lacks leaves the portal as it was.</summary>
-    private void DrawMapCycleItem(int mapCycleItemId)
+    /// <summary>
+    /// Draws a map of the cycle. A map that the configuration lacks has no title or type to draw, and reading them
+    /// would throw out of the map labels, so it leaves the portal as it was.
+    /// </summary>
+    private void SetMapDisplayBasedOnMapCycleItem(int mapCycleItemId)
     {
         if (Configs.GetMapCycleItemConfig(mapCycleItemId) is not { } item)
             return;

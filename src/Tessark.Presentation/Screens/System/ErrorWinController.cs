@@ -39,9 +39,10 @@ public sealed class ErrorWinController : BaseWinController
         mPleaseWaitString = Localize(ErrorWinLocalization.PLEASE_WAIT_X_MILLIS_TO_CONTINUE);
         mCloseAction = extraData.CloseAction;
         SetErrorMessageInfo((GeneralErrorCode)extraData.IntData, extraData.StringData, extraData.StringData2);
+        SceneObject.IsActive = true;
         closeButton.SetActive(extraData.IntData2 == 0);
         mBlockingTimeRemainingMillis = Math.Max(extraData.LongData, 0);
-        Open();
+        WinManager.AddOpenedWindow(this);
     }
 
     public override void Hide() => CloseWindow();
@@ -80,7 +81,8 @@ public sealed class ErrorWinController : BaseWinController
         if (IsBlocking)
             return;
 
+        Action? closeAction = mCloseAction;
         WinManager.SendCommandImmediate(UICommand.APP_ERROR_WIN_HIDE);
-        mCloseAction?.Invoke();
+        closeAction?.Invoke();
     }
 }

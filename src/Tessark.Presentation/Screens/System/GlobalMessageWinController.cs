@@ -22,8 +22,18 @@ public sealed class GlobalMessageWinController : BaseWinController
     public override void BeginInit(App app)
     {
         App = app;
-        GlobalMessageObjects = CreateLines(GlobalMsgPrefab);
-        HomeGlobalMessageObjects = CreateLines(HomeGlobalMsgPrefab);
+        (GlobalMessageObjects, HomeGlobalMessageObjects) = (
+            new GlobalMessage[MAX_GLOBAL_MESSAGES],
+            new GlobalMessage[MAX_GLOBAL_MESSAGES]
+        );
+        Vector3 position = GlobalMsgPrefab.Transform.Position;
+        for (int i = 0; i < MAX_GLOBAL_MESSAGES; i++)
+        {
+            GlobalMessageObjects[i] = CreateLine(GlobalMsgPrefab, i, position);
+            HomeGlobalMessageObjects[i] = CreateLine(HomeGlobalMsgPrefab, i, position);
+        }
+        GlobalMsgPrefab.SetActive(false);
+        HomeGlobalMsgPrefab.SetActive(false);
     }
 
     /// <summary>
@@ -60,19 +70,15 @@ public sealed class GlobalMessageWinController : BaseWinController
         lines[0].Activate();
     }
 
-    /// <summary>Lines from the battle line's place, each one line's space above the one before.</summary>
-    private GlobalMessage[] CreateLines(GlobalMessage template)
+    /// <summary>The line of index <paramref name="i"/>: at the battle line's place, raised one line's space a step.</summary>
+    private GlobalMessage CreateLine(GlobalMessage template, int i, Vector3 position)
     {
-        template.SetActive(false);
-        var lines = new GlobalMessage[MAX_GLOBAL_MESSAGES];
-        for (int i = 0; i < lines.Length; i++)
-        {
-            lines[i] = template.Clone(this);
-            lines[i].SceneObject.Name += i.ToStringCached();
-            lines[i].Transform.Position = GlobalMsgPrefab.Transform.Position;
-            lines[i].Transform.LocalPosition += Vector3.UnitY * i * ESTIMATED_SPACE_FOR_ONE_LINE;
-        }
-        return lines;
+        GlobalMessage line = template.Clone(this);
+        line.SceneObject.Name += i.ToStringCached();
+        line.Transform.Position = position;
+        line.Transform.LocalPosition += Vector3.UnitY * i * ESTIMATED_SPACE_FOR_ONE_LINE;
+        line.SetActive(false);
+        return line;
     }
 }
 

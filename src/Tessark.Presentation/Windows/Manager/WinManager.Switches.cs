@@ -31,7 +31,8 @@ public sealed partial class WinManager
 
         var home = (HomeWinController)mControllers[(int)KestroController.HOME]!;
         home.ToggleCanvases(enabled);
-        // The battle tab comes late in the home window's staged start-up; a switch before that has no tab to reach.
+        // The battle tab comes late in the home window's staged start-up; a switch before that has no tab to reach, and
+        // reaching for it would throw and leave the home's own canvases switched without it.
         home.BattleWin?.ToggleCanvases(enabled);
     }
 

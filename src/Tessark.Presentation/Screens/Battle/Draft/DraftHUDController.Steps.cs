@@ -11,6 +11,8 @@ public sealed partial class DraftHUDController
         var cards = new List<Card>();
         for (int i = 0; i < types.Length; i++)
         {
+            // A type with no card configuration has no card to show, and asking it whether it is the guardian would
+            // throw and leave the whole deck unshown.
             if (Configs.gCards.GetValueOrDefault(types[i]) is not { } config || config.IsGuardian())
                 continue;
             var card = new Card();

@@ -136,6 +136,8 @@ public sealed partial class DraftHUDController : BaseWinController
         UpdateProgress();
         DraftTimerText.Text = Util.FormatTimeLbl((int)(mTimeRemainingMillis / 1000));
 
+        // The pairs come from the battle server's draft record; one cut short (or missing) would throw out of range
+        // half-way through building the screen, so a step without its pair is left out instead.
         int[] pairs = data.IntArrayData ?? [];
         for (int i = 0; i < mStep && 2 * i + 1 < pairs.Length; i++)
         {
@@ -167,12 +169,19 @@ public sealed partial class DraftHUDController : BaseWinController
 
     public void SetCardChoices(UICommandData data)
     {
+        // The pair comes from the battle server; a record without both types would throw out of range, and the command
+        // would be lost all the same.
         if (data.IntArrayData is not [int left, int right, ..])
             return;
         (mLeftCardType, mRightCardType, mHaveNewCards) = (left, right, true);
     }
 
-    public void ChooseLeftCard() => Choose(ANIM_PICK_LEFT, ChooseLeftCardHelper, 0);
+    /// <summary>Takes the left card and closes the offer's details.</summary>
+    public void ChooseLeftCard()
+    {
+        Choose(ANIM_PICK_LEFT, ChooseLeftCardHelper, 0);
+        ResetInfoText();
+    }
 
     public void ChooseRightCard() => Choose(ANIM_PICK_RIGHT, ChooseRightCardHelper, 1);
 
@@ -217,7 +226,6 @@ public sealed partial class DraftHUDController : BaseWinController
         layOutPick();
         mBattleManager.SendDraftChoiceMessage(mStep, cardIndex);
         mStep++;
-        ResetInfoText();
     }
 
     private void OnOfferClicked(UICommand pick)
@@ -295,6 +303,7 @@ public sealed partial class DraftHUDController : BaseWinController
         return copy;
     }
 
+    // A draft sent without its total time would divide by zero and give the bar a NaN fill.
     private void UpdateProgress() =>
         DraftProgressBar.Fraction = mTotalTimeMillis > 0 ? (float)mTimeRemainingMillis / mTotalTimeMillis : 0;
 }

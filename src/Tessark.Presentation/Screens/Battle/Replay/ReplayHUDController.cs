@@ -31,7 +31,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
     };
 
     /// <summary>One notification: a command that waits its turn, and what says the next one may follow.</summary>
-    /// <param name="IsFinished">Null when the next one may follow at once.</param>
+    /// <param name="IsFinished">Null when nothing tells it; what follows then waits for the window's reset.</param>
     public sealed record QueuedNotif(UICommand Command, UICommandData CommandData, Func<bool>? IsFinished);
 
     public enum ReplayControlsVisabilityState
@@ -151,6 +151,10 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         hudHelper.Init();
     }
 
+    /// <remarks>
+    /// The full replay length is not read here: nothing on this screen shows it, and its clock is the battle's own,
+    /// kept by the HUD helper.
+    /// </remarks>
     public override void Show(UICommandData extraData)
     {
         Open();
