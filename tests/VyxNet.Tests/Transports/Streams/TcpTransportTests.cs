@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Reflection;
 using System.Text.RegularExpressions;
 using static VyxNet.Tests.HandshakeVector;
 using static VyxNet.Tests.TransportProbe;
@@ -180,7 +181,12 @@ public sealed class TcpTransportTests : IsolatedTest
                 int before = reads.NumMessagesTotal;
                 server.Send([value]);
                 if (useAsync)
+                {
                     probe.PumpUntil(() => reads.NumMessagesTotal > before);
+                    // The read is counted before it is refused and its time read from the clock, all under the link's
+                    // lock: the clock moves only once that lock is free, lest the read be timed after the move.
+                    AwaitFreeLock(probe.Transport);
+                }
                 else
                     for (int pump = 0; pump < 4; pump++)
                         probe.Pump();
@@ -224,6 +230,17 @@ public sealed class TcpTransportTests : IsolatedTest
         );
         Assert.Contains(dump, line => line.Contains("ff ff ff ff 00 00 00 01 bb"));
         Assert.Equal(1, Log.Count($"    {fault}"));
+    }
+
+    /// <summary>Waits out whatever the transport's own thread is doing under the link's lock.</summary>
+    private static void AwaitFreeLock(BaseTransportConnection transport)
+    {
+        var gate = (Lock)
+            typeof(BaseTransportConnection)
+                .GetField("mLockObject", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(transport)!;
+        Assert.True(gate.TryEnter(TimeSpan.FromSeconds(20)), "The link's lock was never free.");
+        gate.Exit();
     }
 
     [Fact]
