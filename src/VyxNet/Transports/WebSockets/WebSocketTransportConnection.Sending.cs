@@ -134,18 +134,19 @@ internal sealed partial class WebSocketTransportConnection
 
     /// <summary>
     /// The end of a send of <paramref name="link"/>. A send of a socket that has since been closed has nothing left to
-    /// stop: a stop now would end the attempt that may have replaced it, so only its failure is logged.
+    /// stop: a stop now would end the attempt that may have replaced it, so only its failure is logged. The socket is
+    /// compared and the completion applied under one hold of the lock: were the lock let go in between, a reconnect
+    /// could slip in and an old socket's completion would end the new socket's send in flight.
     /// </summary>
     private void OnSendComplete(WebSocketLink link, bool success)
     {
-        bool ofCurrentSocket;
         lock (mLockObject)
-            ofCurrentSocket = link == mWebSocket;
-        if (ofCurrentSocket)
-            OnSendComplete(success);
-        else if (!success)
-            lock (mLockObject)
+        {
+            if (link == mWebSocket)
+                OnSendComplete(success);
+            else if (!success)
                 Log.LogInfo("Failed sending data frame!!!", gTag, A(KeyType.ROLE, Role));
+        }
     }
 
     /// <summary>The end of the send in flight: on the library's thread, or the sending thread's for a blocking send.</summary>
