@@ -17,7 +17,10 @@ public abstract class BaseWinController : Component, IWinController
     public SceneObject sceneObject => SceneObject;
 #pragma warning restore IDE1006
 
-    /// <summary>The application object, kept by each window's <see cref="BeginInit"/>.</summary>
+    /// <summary>
+    /// The application object, kept by each window's <see cref="BeginInit"/>: each window's mApp. It is held once here
+    /// because every window keeps the same one and the shared helpers below (<see cref="Localize{T}"/>) read it.
+    /// </summary>
     protected App App { get; set; }
 
     public virtual void ToggleCanvases(bool enabled)

@@ -58,9 +58,10 @@ public sealed class InboxWinController : BaseWinController
         ScrollToNextClaimBtn.Clicked.Add(ScrollToNextClaim);
         CloseWinBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
-        // A bar drawn without an image has nothing that could take a touch, and so nothing to turn off.
-        if (InboxScrollBar.Get<Image>() is { } bar)
-            bar.TakesPointer = false;
+        // The bar's image may be drawn as a track that takes touches with a thumb over it: each part is turned off, for
+        // a touch that either took would go to the bar and not drag the list.
+        foreach (Graphic image in InboxScrollBar.GetAllInChildren<Graphic>(includeInactive: true))
+            image.TakesPointer = false;
     }
 
     public override void Show(UICommandData extraData)

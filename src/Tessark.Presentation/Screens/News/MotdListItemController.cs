@@ -221,7 +221,7 @@ public sealed class MotdListItemController : Component
 
     public void OnMessageClick()
     {
-        // A card that has not yet been given an article has nothing to open, and no id to send.
+        // A card that has not yet been given an article has nothing to open: reading its id would throw.
         if (mMotd is not { } motd)
             return;
 
@@ -240,7 +240,7 @@ public sealed class MotdListItemController : Component
 
     public void UpdateMotdLastSeen()
     {
-        // Without an article there is no id to record as seen.
+        // Without an article there is no id to record as seen, and reading one would throw.
         if (mMotd is null)
             return;
 

@@ -62,9 +62,10 @@ public sealed class MotdWinController : BaseWinController
 
         MotdScrollWin.Require<ScrollView>().WheelStep = SCROLL_SENSITIVITY;
         ArticleInteriorScrollRect.WheelStep = ArticleInteriorScrollRectNoImage.WheelStep = SCROLL_SENSITIVITY;
-        // A bar drawn without an image has nothing that could take a touch, and so nothing to turn off.
-        if (ArticleInteriorScrollBar.Get<Image>() is { } bar)
-            bar.TakesPointer = false;
+        // The bar's image may be drawn as a track that takes touches with a thumb over it: each part is turned off, for
+        // a touch that either took would go to the bar and not drag the article.
+        foreach (Graphic image in ArticleInteriorScrollBar.GetAllInChildren<Graphic>(includeInactive: true))
+            image.TakesPointer = false;
     }
 
     public override void Show(UICommandData extraData)

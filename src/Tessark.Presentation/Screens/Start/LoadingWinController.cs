@@ -78,8 +78,13 @@ public sealed class LoadingWinController : BaseWinController
             mTimestampShow = mLog.Shown(App);
         }
 
-        PlayerHash.SetActive(App.IsInitializing);
-        PlayerHash.Text = App.GetLocalConfigPlayerInfo().PlayerHash ?? "";
+        if (App.IsInitializing)
+        {
+            PlayerHash.SetActive(true);
+            PlayerHash.Text = App.GetLocalConfigPlayerInfo().PlayerHash ?? "";
+        }
+        else
+            PlayerHash.SetActive(false);
         Device.KeepsScreenAwake = true;
         CopyrightText?.Text = Localize(LoadingWinLocalization.COPYRIGHT);
         UpdateLoadingBar(isInitialShow: true);

@@ -214,6 +214,16 @@ public sealed class InboxWinTests : WindowTest
     }
 
     [Fact]
+    public void A_touch_on_the_scroll_bar_goes_to_the_list_beneath()
+    {
+        Fill([.. Enumerable.Range(0, 20).Select(i => Notice(i))]);
+        Open();
+        Graphic? hit = PointerRouter.HitTest(OffscreenHost.ScreenRectOf(Inbox.InboxScrollBar).Center);
+        Assert.NotNull(hit);
+        Assert.DoesNotContain(hit, Inbox.InboxScrollBar.GetAllInChildren<Graphic>(includeInactive: true));
+    }
+
+    [Fact]
     public void Closing_forgets_the_new_marks_and_a_removal_for_an_unknown_message_changes_nothing()
     {
         Fill(Notice(1));

@@ -108,6 +108,16 @@ public sealed class NewsWinTests : WindowTest
     }
 
     [Fact]
+    public void A_touch_on_the_article_scroll_bar_goes_to_the_article_beneath()
+    {
+        Open();
+        Press(Cards.First(card => card.Motd!.ImageType == MotdImageType.IMAGE_PATH).MessageButton);
+        Graphic? hit = PointerRouter.HitTest(OffscreenHost.ScreenRectOf(News.ArticleInteriorScrollBar).Center);
+        Assert.NotNull(hit);
+        Assert.DoesNotContain(hit, News.ArticleInteriorScrollBar.GetAllInChildren<Graphic>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_downloaded_picture_goes_only_to_an_article_of_its_bundle()
     {
         // The bundles themselves cannot be downloaded here.
