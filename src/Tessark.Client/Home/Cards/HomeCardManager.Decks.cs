@@ -133,6 +133,8 @@ public sealed partial class HomeCardManager
 
             if (!card.Config.IsGuardian())
             {
+                // A shared deck whose runes were absent on the wire comes with a shorter rune list (or none) than its
+                // cards: reading past its end would throw and the copy would be lost, so such a position has no rune.
                 int rune = runeIndexes.GetOrDefault(position, Card.NO_RUNE);
                 copy.Add((card, card.HasUnlockedRune(rune) ? rune : Card.NO_RUNE));
             }
@@ -210,7 +212,9 @@ public sealed partial class HomeCardManager
 
     /// <summary>
     /// Gives the deck new rune and skin arrays. A card that the configuration does not know is left out, together
-    /// with its rune and skin: an empty entry in the deck would fail every reader that takes the card's type.
+    /// with its rune and skin: an empty entry in the deck would fail every reader that takes the card's type. A rune or
+    /// skin list that came absent on the wire (a server's copy answer with none) gives its positions none, where
+    /// indexing it would throw and leave the deck half filled.
     /// </summary>
     private static void Fill(Deck deck, Card?[] cards, int[]? runes, int[]? skins)
     {

@@ -24,7 +24,11 @@ public sealed partial class HomeCardManager
 
     public void GainPotion(Potion potion) => Potions.Add(potion);
 
-    public void GainPotions(IEnumerable<Potion> potions) => Potions.AddRange(potions);
+    public void GainPotions(IEnumerable<Potion> potions)
+    {
+        foreach (Potion potion in potions)
+            GainPotion(potion);
+    }
 
     public void FixedUpdate(long nowSecs) => UpdatePotionStates(nowSecs);
 
@@ -74,6 +78,8 @@ public sealed partial class HomeCardManager
     public List<CardBuff> GetCombinedCardPotionBuffs(CardBuff[]? cardBuffs, CardByTagsBuff[]? buffsByTag)
     {
         // Copies, since the buffs by tag are added into the entries and the given buffs belong to the configuration.
+        // A potion's buff lists are absent from its configuration when empty, and a card's tags likewise: walked
+        // unchecked, a potion with buffs of one kind only would throw where its card list is drawn.
         List<CardBuff> combined = [.. (cardBuffs ?? []).Select(CardBuff.GetOne)];
         foreach (ClientCardConfig card in Configs.gCards.Values)
         {
@@ -121,7 +127,8 @@ public sealed partial class HomeCardManager
     public int GetCardBuffedLevelAffectedByPotion(Card card, Potion? potion) =>
         FirstBuffFor(card, potion) is { } buff ? (int)buff.FixAmount : 0;
 
-    // A potion whose id the loaded potion table lacks buffs nothing.
+    // A potion whose id the loaded potion table lacks (the look-up logs it) buffs nothing: a potion of the player's
+    // record that an older table does not hold would otherwise throw in every screen that asks what it raises.
     private static CardBuff[] BuffsOf(Potion? potion) =>
         potion is null ? [] : Configs.GetPotionConfig(potion.PotionConfigId)?.CombinedCardBuffs ?? [];
 

@@ -88,6 +88,8 @@ public sealed class OmbrelPassManager(App app) : BaseManager(app)
 
     public bool TryGetOmbrelPass(int passId, [NotNullWhen(true)] out OmbrelPassComponentConfig? pass)
     {
+        // A configuration without passes leaves the table absent (it is taken as it came): the season then has no
+        // pass, where walking the absent table would throw in every initialisation.
         pass = Configs.gOmbrelPasses?.FirstOrDefault(candidate => candidate.Id == passId);
         return pass != null;
     }
@@ -101,7 +103,8 @@ public sealed class OmbrelPassManager(App app) : BaseManager(app)
                 .LocalizationManager.GetLocalizedString(OmbrelPassLocalization.SEASON_X)
                 .Replace("{x}", App.LocalizationManager.GetLocalizedNumber(GetSeasonNumber(), decimalPlaces: 0));
 
-    public string GetThemeTitle() => App.LocalizationManager.GetLocalizedString(mPassComponentConfig?.ThemeName);
+    public string GetThemeTitle() =>
+        mPassComponentConfig is null ? "" : App.LocalizationManager.GetLocalizedString(mPassComponentConfig.ThemeName);
 
     public int GetHighestClaimedIndex()
     {

@@ -112,6 +112,8 @@ public sealed partial class HomeWinController
     /// What a counter shows of a total: while rewards wait for their reveal or are being revealed, the amount from
     /// before them, which the reveal raises as it shows each amount, so that no reward is counted before it is seen.
     /// </summary>
+    // Counted from the total at once, the bar would give away a level's or a chest's gems and gold while their reveal
+    // still waits, and the reveal's own gain would then rise over a total that already held it.
     private int Shown(int total, int revealed) =>
         Home.HasAutomaticRewardsToReveal || WinManager.IsControllerActiveSelf(KestroController.CHEST_OPENING)
             ? Math.Min(total, revealed)
