@@ -69,7 +69,7 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
         IComparer<TPriority> comparer
     )
     {
-        if (pq1 == null || pq2 == null)
+        if (pq1 == null || pq2 == null || comparer == null)
             throw new ArgumentNullException();
 
         var merged = new PriorityQueue<TPriority, TValue>(pq1.Count + pq2.Count, comparer);
@@ -103,9 +103,16 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
 
     public virtual bool Remove(KeyValuePair<TPriority, TValue> item) => RemoveAt(mBaseHeap.IndexOf(item));
 
-    /// <summary>Removes the first pair, in heap order, that holds the value.</summary>
-    public bool Remove(TValue value) =>
-        RemoveAt(mBaseHeap.FindIndex(pair => EqualityComparer<TValue>.Default.Equals(pair.Value, value)));
+    /// <summary>Removes the first pair, in heap order, whose stored value says it equals the value.</summary>
+    public bool Remove(TValue value)
+    {
+        foreach (var pair in mBaseHeap)
+        {
+            if (EqualityComparer<TValue>.Default.Equals(pair.Value, value))
+                return Remove(pair);
+        }
+        return false;
+    }
 
     public virtual void Clear() => mBaseHeap.Clear();
 

@@ -84,7 +84,9 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
         if (array.Length - index < Count)
             ThrowArgumentException(ExceptionResource.Arg_ArrayPlusOffTooSmall);
 
-        if (array is T[] typed)
+        // Only an array of exactly T takes the typed copy: an array of a narrower reference type also passes as a T[],
+        // and an item it cannot hold would then fail as a bare cast instead of as an array of the wrong type.
+        if (array is T[] typed && array.GetType() == typeof(T[]))
             CopyTo(typed, index);
         else if (!TryCopyAsObjects(array, index))
             ThrowArgumentException_Argument_InvalidArrayType();

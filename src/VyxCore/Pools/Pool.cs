@@ -74,26 +74,14 @@ public class Pool<T>(
         }
 
         mResetterOnReturn?.Invoke(t);
-        if (mOptionalLock is null)
-        {
-            mAvailable.Push(t);
-            return;
-        }
         using (new OptionalLock(mOptionalLock))
             mAvailable.Push(t);
     }
 
-    // A pool without a lock object is one thread's, and its path takes no guard at all.
+    /// <summary>The most recently returned idle object, or null when there is none.</summary>
     private T? TakeIdle()
     {
-        if (mOptionalLock is null)
-            return PopIdle();
         using var guard = new OptionalLock(mOptionalLock);
-        return PopIdle();
-    }
-
-    private T? PopIdle()
-    {
         int count = mAvailable.Count;
         if (count == 0)
             return null;

@@ -85,6 +85,19 @@ public class ReadOnlyCollectionTests : IsolatedTest
         Assert.Equal("list", Assert.Throws<ArgumentNullException>(() => new ReadOnlyCollection<int>(null!)).ParamName);
     }
 
+    [Fact]
+    public void AnItemANarrowerArrayCannotHoldFailsTheUntypedCopyAsAnArrayOfTheWrongType()
+    {
+        IList view = new ReadOnlyCollection<object>(["a", 3]);
+        string[] narrower = new string[2];
+
+        var refusal = Assert.Throws<ArgumentException>(() => view.CopyTo(narrower, 0));
+        ((IList)new ReadOnlyCollection<object>(["a", "b"])).CopyTo(narrower, 0);
+
+        Assert.Equal("Argument_InvalidArrayType", refusal.Message);
+        Assert.Equal(["a", "b"], narrower);
+    }
+
     /// <summary>A list without the untyped collection face, whose view makes its own synchronisation object.</summary>
     private sealed class PlainList(List<int> items) : IList<int>
     {

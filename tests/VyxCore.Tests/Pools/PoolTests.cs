@@ -218,6 +218,7 @@ public class PoolTests : IsolatedTest
 
         Assert.Equal([list, list], released);
         Assert.Equal([1, 2], list.List);
+        Assert.Throws<ArgumentNullException>(() => new ReleasableList<int>([], null!));
     }
 
     [Fact]

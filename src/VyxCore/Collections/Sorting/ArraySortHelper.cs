@@ -26,13 +26,27 @@ public sealed class ArraySortHelper<T> : IArraySortHelper<T>
     /// <summary>The index of an equal element, or the complement of where the value would go.</summary>
     public static int InternalBinarySearch(T[] array, int index, int length, T value, IComparer<T>? comparer)
     {
+        comparer ??= Comparer<T>.Default;
         try
         {
-            return Array.BinarySearch(array, index, length, value, comparer);
+            int lo = index;
+            int hi = index + length - 1;
+            while (lo <= hi)
+            {
+                int i = lo + ((hi - lo) >> 1);
+                int order = comparer.Compare(array[i], value);
+                if (order == 0)
+                    return i;
+                if (order < 0)
+                    lo = i + 1;
+                else
+                    hi = i - 1;
+            }
+            return ~lo;
         }
-        catch (InvalidOperationException exception)
+        catch (Exception exception)
         {
-            throw new InvalidOperationException(COMPARER_FAILED, exception.InnerException);
+            throw new InvalidOperationException(COMPARER_FAILED, exception);
         }
     }
 }

@@ -4,6 +4,11 @@ namespace VyxCore.Collections;
 /// What one order contributes to the introspective sort: how it compares, partitions, sinks a heap key and sorts a
 /// short range. <see cref="IntroSortSteps"/> runs the rest alike for every order.
 /// </summary>
+/// <remarks>
+/// The four sort helpers (by a comparer or by the keys' own order, keys alone or with values) share these steps: kept
+/// as private statics of each helper, the same algorithm would be written out four times over, and a mend to one copy
+/// could miss the others.
+/// </remarks>
 internal interface IIntroSortSteps
 {
     void Swap(int a, int b);

@@ -37,31 +37,55 @@ internal readonly ref struct IntroSorter<TKey, TValue>(Span<TKey> keys, Span<TVa
     }
 
     /// <summary>
-    /// Sinks a key in the max-heap that starts at <paramref name="lo"/>, whose positions count from 1.
+    /// Sinks a key in the max-heap that starts at <paramref name="lo"/>, whose positions count from 1. The key and its
+    /// value are held aside while larger children move up, and stored once where the key comes to rest.
     /// </summary>
     public void DownHeap(int position, int count, int lo)
     {
         int offset = lo - 1;
+        TKey sinking = mKeys[offset + position];
+        TValue sinkingValue = mValues.IsEmpty ? default! : mValues[offset + position];
         while (position <= count / 2)
         {
             int child = 2 * position;
             if (child < count && IsLess(offset + child, offset + child + 1))
                 child++;
-            if (!IsLess(offset + position, offset + child))
-                return;
+            if (!(compare(sinking, mKeys[offset + child]) < 0))
+                break;
 
-            Swap(offset + position, offset + child);
+            Move(offset + child, offset + position);
             position = child;
+        }
+
+        Store(offset + position, sinking, sinkingValue);
+    }
+
+    /// <summary>Each key, with its value, is held aside while the greater keys before it move one place up.</summary>
+    public void InsertionSort(int lo, int hi)
+    {
+        for (int i = lo; i < hi; i++)
+        {
+            TKey moving = mKeys[i + 1];
+            TValue movingValue = mValues.IsEmpty ? default! : mValues[i + 1];
+            int j = i;
+            for (; j >= lo && compare(moving, mKeys[j]) < 0; j--)
+                Move(j, j + 1);
+            Store(j + 1, moving, movingValue);
         }
     }
 
-    public void InsertionSort(int lo, int hi)
+    private void Move(int from, int to)
     {
-        for (int i = lo + 1; i <= hi; i++)
-        {
-            for (int j = i; j > lo && IsLess(j, j - 1); j--)
-                Swap(j, j - 1);
-        }
+        mKeys[to] = mKeys[from];
+        if (!mValues.IsEmpty)
+            mValues[to] = mValues[from];
+    }
+
+    private void Store(int at, TKey key, TValue value)
+    {
+        mKeys[at] = key;
+        if (!mValues.IsEmpty)
+            mValues[at] = value;
     }
 
     private bool IsLess(int a, int b) => compare(mKeys[a], mKeys[b]) < 0;
@@ -84,6 +108,9 @@ internal readonly ref struct IntroSorter<TKey, TValue>(Span<TKey> keys, Span<TVa
 
     public void Swap(int a, int b)
     {
+        if (a == b)
+            return;
+
         (mKeys[a], mKeys[b]) = (mKeys[b], mKeys[a]);
         if (!mValues.IsEmpty)
             (mValues[a], mValues[b]) = (mValues[b], mValues[a]);
