@@ -31,5 +31,5 @@ public static class CardInfoUtil
     ) => (int)MathF.Ceiling(GetCardRarityCurrencyValue(cardRarity, homeConfig) * wildCardPriceMultiplier);
 
     private static CardRarityPricing? FindPricing(CardRarity rarity, HomeRulesConfigComponent homeRules) =>
-        homeRules.CardRarityPricings?.FirstOrDefault(pricing => pricing.Rarity == rarity);
+        homeRules.CardRarityPricings.FirstOrDefault(pricing => pricing.Rarity == rarity);
 }

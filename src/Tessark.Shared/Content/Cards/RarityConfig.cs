@@ -73,16 +73,16 @@ public sealed class RarityConfig : ISyncable
         serializer.Sync(ref WeightIntegral, nameof(WeightIntegral));
         serializer.SyncObjectArray(ref RuneProgressions, nameof(RuneProgressions));
         serializer.SyncObject(ref OmbrelPassProgression, nameof(OmbrelPassProgression));
-        if (serializer.Mode == SerializerMode.READ)
-            mTotalCardsNeededToReachLevel = CardsRequiredToUpgrade is null ? null : SumCardsByLevel();
+        if (serializer.Mode == SerializerMode.READ && CardsRequiredToUpgrade is not null)
+            mTotalCardsNeededToReachLevel = SumCardsByLevel();
     }
 
     private int[] SumCardsByLevel()
     {
         var totals = new int[(CardsRequiredToUpgrade?.Length ?? 0) + 2];
-        // A negative starting level has no entry of its own, and writing there would throw while the configuration
-        // is read: the first copy is counted at entry 0 instead. A starting level past the table counts it at the
-        // last entry, which every higher level reads.
+        // A starting level outside the table has no entry of its own, and writing there would throw while the
+        // configuration is read: a negative one counts the first copy at entry 0 instead, and one past the table
+        // counts it at the last entry, which every higher level reads.
         var first = Math.Clamp(StartingLevel, 0, totals.Length - 1);
         totals[first] = 1;
         for (var level = first; level + 1 < totals.Length; level++)

@@ -79,6 +79,8 @@ public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>, IForm
 
     public static Fix operator /(Fix a, Fix b) => Ratio(a._raw, b._raw);
 
+    // Widened because the 32-bit remainder of MinValue by raw -1 throws an overflow error, where the
+    // remainder is plainly 0; every other pair gives the same result in either width.
     public static Fix operator %(Fix a, Fix b) => new((int)((long)a._raw % b._raw));
 
     public static Fix operator <<(Fix value, int count) => new(value._raw << count);
