@@ -71,5 +71,6 @@ public sealed class SeasonNoticeTests : EconomyTest
             Hooks.Args<GeneralErrorCode>(nameof(BaseHomeHooks.OnHomePlayerNameResponse))
         );
         Assert.False(Log.Contains("playername"));
+        Log.Single("GeneralErrorCode != NONE");
     }
 }

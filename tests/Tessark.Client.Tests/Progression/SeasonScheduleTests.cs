@@ -144,6 +144,8 @@ public sealed class SeasonScheduleTests : EconomyTest
             )
         );
         Assert.Equal(ok ? [] : [code], ErrorsShown);
+        Assert.Equal(ok ? 0 : 1, Log.Count("GeneralErrorCode != NONE"));
+        Log.Expect("GeneralErrorCode != NONE");
         Assert.Equal(ok ? 1 : 0, App.LocalConfig.EndOfSeasonTopAccoladesEarnedPerLeaderboardType?.Count ?? 0);
     }
 

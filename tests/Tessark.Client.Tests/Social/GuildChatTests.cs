@@ -98,6 +98,8 @@ public sealed class GuildChatTests : GuildTest
         Guilds.LeaveGuild();
         RunFor(seconds: 30);
 
+        // The membership was scripted, so the server, which never saw it, refuses the leave.
+        Log.Single("GeneralErrorCode != NONE");
         Assert.False(Guilds.ChatClient!.ChatServiceStarted);
         Assert.Equal((DISCONNECTED, 1), (Guilds.StaticChatState, ConnectRequests));
     }

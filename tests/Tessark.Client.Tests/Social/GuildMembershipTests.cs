@@ -47,6 +47,8 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.Equal(STARTING_GOLD - Content.Config.GuildRules.CostToCreateGuild[0].Amount, Gold);
         Settle();
         Assert.Equal([HOME_GUILD_INVALID_GUILD_ID, HOME_GUILD_CREATE_FAILED], ErrorsShown);
+        Assert.Equal(2, Log.Count("GeneralErrorCode != NONE"));
+        Log.Expect("GeneralErrorCode != NONE");
         Assert.False(Guilds.IsInGuild);
 
         LogInAgain();
@@ -62,6 +64,7 @@ public sealed class GuildMembershipTests : GuildTest
         Guilds.SearchForGuilds();
         Settle();
         Assert.Equal([UNSPECIFIED], ErrorsShown);
+        Log.Single("GeneralErrorCode != NONE");
 
         Relay.Amend<HomeServerGuildSearchResponseMessage>(answer => answer.Guilds = [Guild()]);
         Guilds.SearchForGuildsIfNoGuildsLoaded();
@@ -103,6 +106,7 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.Single(Guilds.GuildMembers);
         Home.HomeClient.SendMessage(new HomeClientGuildKickRequest { TargetPlayerHash = MATE });
         Settle();
+        Log.Single("GeneralErrorCode != NONE");
 
         Assert.Equal([MATE, Player.Hash], Guilds.GuildMembers.Select(member => member.Hash));
     }
@@ -239,6 +243,7 @@ public sealed class GuildMembershipTests : GuildTest
             new HomeServerGuildJoinFriendlyBattleResponseMessage { GeneralErrorCode = HOME_GUILD_INVALID_GUILD_ID }
         );
         Log.Single("GEC != NONE");
+        Log.Single("GeneralErrorCode != NONE");
         Assert.Equal([HOME_UNSPECIFIED, HOME_GUILD_INVALID_GUILD_ID], ErrorsShown);
         Assert.Equal(1, Calls(nameof(BaseHomeHooks.OnFriendlyBattleJoinFail)));
     }
@@ -298,6 +303,7 @@ public sealed class GuildMembershipTests : GuildTest
 
         Guilds.WaitingForGuildInviteResponse = true;
         Receive(new HomeServerGuild2v2InviteRequestResponse { GEC = HOME_UNSPECIFIED, Cancel = true });
+        Log.Single("GeneralErrorCode != NONE");
         Assert.True(Guilds.WaitingForGuildInviteResponse);
         Assert.Equal([HOME_UNSPECIFIED], ErrorsShown);
     }

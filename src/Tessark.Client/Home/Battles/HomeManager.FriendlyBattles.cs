@@ -44,10 +44,9 @@ public sealed partial class HomeManager
         HomeServerGuildJoinFriendlyBattleResponseMessage message
     )
     {
-        if (message.GeneralErrorCode == GeneralErrorCode.NONE)
+        if (SucceededOrReport(message.GeneralErrorCode))
             return;
 
-        App.AppHooks.OnClientError(message.GeneralErrorCode);
         HomeHooks.OnFriendlyBattleJoinFail();
     }
 }

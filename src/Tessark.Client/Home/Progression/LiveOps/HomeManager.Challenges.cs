@@ -15,6 +15,8 @@ public sealed partial class HomeManager
         if (!HomeChallengeManager.AreEventsUnlocked())
             return;
 
+        // A failed answer is logged and still applied: it carries the schedule and the run as the server holds them.
+        Succeeded(message.GeneralErrorCode);
         bool challengeChanged = HomeChallengeManager.SetChallenge(message.UpdatedChallenge);
         bool runChanged = HomeChallengeManager.SetClientChallenge(message.UpdatedPlayer?.Challenge);
         if (challengeChanged || runChanged)

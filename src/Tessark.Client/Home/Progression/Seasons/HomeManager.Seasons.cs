@@ -34,7 +34,7 @@ public sealed partial class HomeManager
         HomeServerEndOfSeasonSummaryMessage message
     )
     {
-        if (!SucceededOrShowError(message.GeneralErrorCode))
+        if (!SucceededOrReport(message.GeneralErrorCode))
             return;
 
         HomePlayerInfoManager player = HomePlayerInfoManager;

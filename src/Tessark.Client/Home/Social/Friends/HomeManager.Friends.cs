@@ -86,7 +86,7 @@ public sealed partial class HomeManager
         HomeServerValidateFriendInviteResponse message
     )
     {
-        if (SucceededOrShowError(message.GeneralErrorCode))
+        if (SucceededOrReport(message.GeneralErrorCode))
             HomeHooks.OnHomeFriendInviteValidated(message.FriendName, message.InviteToken, message.FriendHash);
     }
 

@@ -7,7 +7,7 @@ public sealed partial class HomeManager
         HomeServerSetNameResponseMessage message
     )
     {
-        if (message.GeneralErrorCode == GeneralErrorCode.NONE)
+        if (Succeeded(message.GeneralErrorCode))
         {
             SetPlayer(message.UpdatedPlayer);
             HomeHooks.OnHomeChestChanges();
@@ -29,7 +29,7 @@ public sealed partial class HomeManager
         HomeServerSetPlayerNicknameResponse message
     )
     {
-        if (!message.Success)
+        if (!Succeeded(message.Success, message.GeneralErrorCode))
             HomeHooks.OnSetNickNameFailed(message.GeneralErrorCode);
     }
 
@@ -48,10 +48,13 @@ public sealed partial class HomeManager
     public void ProcessHomeServerLeaderboardResponse(IConnection? connection, HomeServerLeaderboardReponse message) =>
         HomeHooks.OnLeaderboardDataReceived(message.Leaderboards);
 
+    /// <summary>A failed answer is logged and still passed on: the window waits for it to end its loading.</summary>
     public void ProcessHomeServerLeaderboardDetailsResponse(
         IConnection? connection,
         HomeServerLeaderboardDetailsResponse message
-    ) =>
+    )
+    {
+        Succeeded(message.Error);
         HomeHooks.OnLeaderboardDetailsReceived(
             message.Error,
             message.Deck,
@@ -61,11 +64,15 @@ public sealed partial class HomeManager
             message.Skins,
             message.History
         );
+    }
 
+    /// <summary>A failed answer is logged and still passed on, as a player's details are.</summary>
     public void ProcessHomeServerGuildLeaderboardDetailsResponse(
         IConnection? connection,
         HomeServerGuildLeaderboardDetailsResponse message
-    ) =>
+    )
+    {
+        Succeeded(message.Error);
         HomeHooks.OnGuildLeaderboardDetailsReceived(
             message.Error,
             message.Guild,
@@ -73,4 +80,5 @@ public sealed partial class HomeManager
             message.Name,
             message.Id
         );
+    }
 }

@@ -4,7 +4,7 @@ public sealed partial class HomeManager
 {
     public void ProcessGuildSearchResponseMessage(IConnection? connection, HomeServerGuildSearchResponseMessage message)
     {
-        if (SucceededOrShowError(message.GeneralErrorCode))
+        if (SucceededOrReport(message.GeneralErrorCode))
         {
             GuildManager.SetGuildSearchResponse(message.Guilds);
             HomeHooks.OnGuildSearchSuccessful();
@@ -37,7 +37,7 @@ public sealed partial class HomeManager
         HomeServerGuildCreateResponseMessage message
     )
     {
-        if (!GotGuildOrShowError(message.GeneralErrorCode, message.Guild))
+        if (!GotGuildOrReport(message.GeneralErrorCode, message.Guild))
             return;
 
         GuildManager.SetGuild(message.Guild);
@@ -46,7 +46,7 @@ public sealed partial class HomeManager
 
     public void ProcessGuildJoinResponseMessage(IConnection? connection, HomeServerGuildJoinResponseMessage message)
     {
-        if (!GotGuildOrShowError(message.GeneralErrorCode, message.Guild))
+        if (!GotGuildOrReport(message.GeneralErrorCode, message.Guild))
             return;
 
         HomePlayerInfoManager.SetLastSeenGuildChatTime(message.GuildChatLastSeenEpochSeconds);
@@ -64,7 +64,7 @@ public sealed partial class HomeManager
         HomeServerGuildRespondToJoinRequestResponseMessage message
     )
     {
-        if (!GotGuildOrShowError(message.GeneralErrorCode, message.Guild))
+        if (!GotGuildOrReport(message.GeneralErrorCode, message.Guild))
             return;
 
         HomePlayerInfoManager.SetLastSeenGuildChatTime(message.GuildChatLastSeenEpochSeconds);
@@ -74,7 +74,7 @@ public sealed partial class HomeManager
 
     public void ProcessGuildLeaveResponseMessage(IConnection? connection, HomeServerGuildLeaveResponseMessage message)
     {
-        if (!SucceededOrShowError(message.GeneralErrorCode))
+        if (!SucceededOrReport(message.GeneralErrorCode))
             return;
 
         HomeHooks.OnFriendlyBattleExpired();
@@ -87,13 +87,13 @@ public sealed partial class HomeManager
         HomeServerGuildRoleChangeResponse message
     )
     {
-        if (SucceededOrShowError(message.GeneralErrorCode))
+        if (SucceededOrReport(message.GeneralErrorCode))
             ReplaceGuildMembers(message.GuildMembers);
     }
 
     public void ProcessGuildKickResponseMessage(IConnection? connection, HomeServerGuildKickResponse message)
     {
-        if (!SucceededOrShowError(message.GeneralErrorCode))
+        if (!SucceededOrReport(message.GeneralErrorCode))
         {
             GuildManager.ClientFailKickPlayer();
             return;
@@ -109,7 +109,7 @@ public sealed partial class HomeManager
         HomeServerGuildInfoChangeResponse message
     )
     {
-        if (!SucceededOrShowError(message.GeneralErrorCode))
+        if (!SucceededOrReport(message.GeneralErrorCode))
             return;
 
         GuildManager.SetGuild(message.Guild);
@@ -149,7 +149,7 @@ public sealed partial class HomeManager
         HomeServerGuildGenerateInviteResponse message
     )
     {
-        if (!SucceededOrShowError(message.GeneralErrorCode))
+        if (!SucceededOrReport(message.GeneralErrorCode))
             return;
 
         HomeHooks.OnHomeGuildGeneratedInvite(message.InviteLink);
@@ -161,7 +161,7 @@ public sealed partial class HomeManager
         HomeServerGuild2v2InviteRequestResponse message
     )
     {
-        if (!SucceededOrShowError(message.GEC))
+        if (!SucceededOrReport(message.GEC))
             return;
 
         if (message.Cancel)
@@ -228,9 +228,13 @@ public sealed partial class HomeManager
         HomeHooks.OnHomeCardManagementUpdateAll();
     }
 
-    private bool GotGuildOrShowError(GeneralErrorCode code, GuildInfo? guild)
+    /// <summary>
+    /// Logs a response's error code, if it has one; a refusal, or an answer without the guild it is about, goes to the
+    /// presentation.
+    /// </summary>
+    private bool GotGuildOrReport(GeneralErrorCode code, GuildInfo? guild)
     {
-        if (code == GeneralErrorCode.NONE && guild is not null)
+        if (Succeeded(code) && guild is not null)
             return true;
 
         App.AppHooks.OnClientError(code);
