@@ -27,7 +27,7 @@ internal static class BareLink
         callbacks.ConnectTargetList.Add(targetName, transport, host, port, secure: false, link.EndPointName);
         IClient client = VyxNet.Factory.CreateClient(protocol, new ClientSettings(), callbacks, shared);
         var failure = ConnectFailureCode.NONE;
-        Assert.True(client.StartConnecting(ref failure));
+        Assert.True(client.StartConnecting(out failure));
         return client;
     }
 

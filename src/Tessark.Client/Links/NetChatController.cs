@@ -204,7 +204,7 @@ public sealed partial class NetChatController : IDisposable
             ConfigureClientMetricNode(client, initialize: true, CALLER);
             mApp.ConfigureInitialClientConnection(ConnectionType.CHAT, client);
             ConnectFailureCode failureCode = ConnectFailureCode.NONE;
-            if (client.StartConnecting(ref failureCode))
+            if (client.StartConnecting(out failureCode))
             {
                 (mChatServiceStartTime, mChatServiceStarted) = (TimeUtil.GetRealTimeMS(), true);
                 mConnectionStatusLast = ConnectionStatus.NONE;

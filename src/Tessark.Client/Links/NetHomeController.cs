@@ -294,7 +294,7 @@ public sealed partial class NetHomeController
         app.ConfigureInitialClientConnection(ConnectionType.HOME, client);
 
         ConnectFailureCode failureCode = ConnectFailureCode.NONE;
-        if (!client.StartConnecting(ref failureCode))
+        if (!client.StartConnecting(out failureCode))
         {
             Log.LogWarning(
                 "StartHomeService: StartConnecting() failure.  Unable to start service!",

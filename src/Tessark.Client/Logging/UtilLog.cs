@@ -120,6 +120,8 @@ public static class UtilLog
 
         try
         {
+            // With no manager there is no application to copy for. Asking for it anyway would build one here, inside
+            // the logger's pump: loading and saving the settings and setting the logger up again from within itself.
             if (
                 AppManager.IsAppManagerCreated
                 && AppManager.Instance.FindFirstApp() is { } app

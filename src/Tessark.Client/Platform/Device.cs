@@ -35,6 +35,12 @@ public static partial class Device
     /// <summary>Asks the host to end the game.</summary>
     public static Action? Quit { get; set; }
 
+    /// <summary>
+    /// Asks the device's application runtime to send the game to the background, where leaving the game does that
+    /// in place of ending the process.
+    /// </summary>
+    public static Action? MoveTaskToBack { get; set; }
+
     internal static void ResetForTests()
     {
         Preferences = new MemoryPreferences();
@@ -49,5 +55,6 @@ public static partial class Device
         PublisherSdkOf = _ => null;
         DeepLinkHandler = () => null;
         Quit = null;
+        MoveTaskToBack = null;
     }
 }

@@ -14,8 +14,16 @@ public static partial class Util
     private const int STOLEN_CARD_TYPE = 90;
 
     /// <summary>Hand order: by tech level, then by cost, then as given.</summary>
-    public static List<Card> GetSortedCards(IEnumerable<Card> cards) =>
-        [.. cards.OrderBy(card => HandRank(card, card.Config))];
+    public static List<Card> GetSortedCards(IEnumerable<Card> cards)
+    {
+        List<Card> hand = [];
+        foreach (Card card in cards)
+        {
+            (int, int) rank = HandRank(card, card.Config);
+            hand.Insert(PlaceInHand(hand, placed => HandRank(placed, placed.Config).CompareTo(rank) > 0), card);
+        }
+        return hand;
+    }
 
     /// <summary>A battle deck in hand order. A key is the card's place in the deck plus <paramref name="startIndex"/>.</summary>
     public static List<KeyValuePair<int, Card>> GetSortedCardsKeyValuePair(
@@ -28,10 +36,12 @@ public static partial class Util
         foreach ((int deckIndex, Card card) in cards.Index())
         {
             (int, int) rank = RankOf(card, deckIndex);
-            int place = hand.FindIndex(placed =>
-                RankOf(placed.Value, cardManager.BattleDeck.GetCardIndex(placed.Value.CardType)).CompareTo(rank) > 0
+            int place = PlaceInHand(
+                hand,
+                placed =>
+                    RankOf(placed.Value, cardManager.BattleDeck.GetCardIndex(placed.Value.CardType)).CompareTo(rank) > 0
             );
-            hand.Insert(place < 0 ? hand.Count : place, new(deckIndex + startIndex, card));
+            hand.Insert(place, new(deckIndex + startIndex, card));
         }
         return hand;
 
@@ -46,6 +56,10 @@ public static partial class Util
             );
     }
 
+    /// <summary>Before the first card placed that ranks above the new one, else at the end: equal cards keep their order.</summary>
+    private static int PlaceInHand<T>(List<T> hand, Predicate<T> ranksAbove) =>
+        hand.FindIndex(ranksAbove) is >= 0 and var place ? place : hand.Count;
+
     public static bool IsReplayAvailable(HomeBattleHistory battle) =>
         battle.ReplayVersion == (int.TryParse(BuildInfo.PUBLIC_VERSION, out int version) ? version : 0);
 
@@ -59,9 +73,11 @@ public static partial class Util
         out ClientScheduledMapConfig currentMap
     )
     {
-        ClientScheduledMapConfig[]? maps =
-            Configs.TryGetScheduledMapsForBattleEvent(battleEventId)
-            ?? Configs.TryGetScheduledMapsForBattleEvent(battleEvent.GetUseMapCycleFromOtherBattleEvent(overrides));
+        // A schedule with no maps in it counts as none, so the event still borrows another event's cycle.
+        ClientScheduledMapConfig[]? maps = Configs.TryGetScheduledMapsForBattleEvent(battleEventId)
+            is { Length: > 0 } own
+            ? own
+            : Configs.TryGetScheduledMapsForBattleEvent(battleEvent.GetUseMapCycleFromOtherBattleEvent(overrides));
         if (
             maps is [var first, ..]
             && app?.HomeManager.HomePlayerInfoManager?.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS) == true
@@ -103,7 +119,10 @@ public static partial class Util
     public static void ExitApplication()
     {
         CoreUtil.DeclareShuttingDown();
-        Device.Quit?.Invoke();
+        if (OperatingSystem.IsAndroid())
+            Device.MoveTaskToBack?.Invoke();
+        else
+            Device.Quit?.Invoke();
     }
 
     /// <summary>Reads a configuration saved for development, in the binary format and not compressed.</summary>

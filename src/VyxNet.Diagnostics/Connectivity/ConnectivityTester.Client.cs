@@ -74,7 +74,7 @@ public static partial class ConnectivityTester
             mConnectionInfo.Init(this, null);
 
             var failure = ConnectFailureCode.NONE;
-            mIsRunning = mIClient.StartConnecting(ref failure);
+            mIsRunning = mIClient.StartConnecting(out failure);
             if (mIsRunning)
                 Verbose?.LogInfo($"Client starting to connect to \"{Target}\"...");
             else

@@ -78,7 +78,7 @@ internal sealed class Client : IClient
     public bool IsDisconnecting => Connection.IsDisconnecting;
     public bool HasPendingEvents => mConnectionManager.HasPendingEventsForConnections();
 
-    public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef) =>
+    public bool StartConnecting(out ConnectFailureCode connectFailureCodeRef) =>
         mInternalConnection.StartConnecting(out connectFailureCodeRef);
 
     public void SendMessage(IMessage message)

@@ -31,7 +31,7 @@ public interface IClient : IDisposable
     bool IsDisconnecting { get; }
 
     /// <summary>Starts an attempt that later pumps carry on. False, with the code, when it cannot even start.</summary>
-    bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef);
+    bool StartConnecting(out ConnectFailureCode connectFailureCodeRef);
     void SendMessage(IMessage message);
 
     /// <summary>Sends a message that is already serialised.</summary>

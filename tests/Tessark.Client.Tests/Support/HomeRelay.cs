@@ -107,7 +107,7 @@ public sealed class HomeRelay : IDisposable
         callbacks.ConnectTargetList.Add("server", TransportType.BRIDGE, "127.0.0.1", mServerPort, false, "");
         mServer = VyxNet.Factory.CreateClient(protocol, new ClientSettings(), callbacks, shared);
         var failure = ConnectFailureCode.NONE;
-        Assert.True(mServer.StartConnecting(ref failure));
+        Assert.True(mServer.StartConnecting(out failure));
     }
 
     private void OnRequest(Packet request)

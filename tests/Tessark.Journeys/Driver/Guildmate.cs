@@ -265,7 +265,7 @@ public sealed class Guildmate : IDisposable
         );
         IClient client = VyxNet.Factory.CreateClient(protocol, new ClientSettings(), callbacks, shared);
         var failure = ConnectFailureCode.NONE;
-        if (!client.StartConnecting(ref failure))
+        if (!client.StartConnecting(out failure))
             throw new InvalidOperationException($"The guildmate cannot connect: {failure}");
         return client;
     }

@@ -36,7 +36,7 @@ public sealed class KilledServerLinkTests : IsolatedTest
         Assert.Equal("", server.Kill());
         Await("disconnected");
         var failure = ConnectFailureCode.NONE;
-        Assert.True(client.StartConnecting(ref failure));
+        Assert.True(client.StartConnecting(out failure));
 
         // The clock stands still, so only the refusal itself can end the attempt.
         Await("attempt ended");

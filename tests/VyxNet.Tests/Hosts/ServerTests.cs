@@ -123,7 +123,7 @@ public sealed class ServerTests : IsolatedTest
                 link.ClientCallbacks,
                 link.ClientEnd.Shared
             );
-            client.StartConnecting(ref failure);
+            client.StartConnecting(out failure);
         }
 
         PumpAll();

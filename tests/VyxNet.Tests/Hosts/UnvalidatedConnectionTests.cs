@@ -105,7 +105,7 @@ public sealed class UnvalidatedConnectionTests : IsolatedTest
             link.ClientEnd.Shared
         );
         var failure = ConnectFailureCode.NONE;
-        Assert.True(client.StartConnecting(ref failure));
+        Assert.True(client.StartConnecting(out failure));
         return client;
     }
 

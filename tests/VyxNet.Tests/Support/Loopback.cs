@@ -77,7 +77,7 @@ internal sealed class Loopback : IDisposable
     public void StartConnecting()
     {
         var failure = ConnectFailureCode.NONE;
-        Assert.True(Client.StartConnecting(ref failure), $"StartConnecting failed with {failure}.");
+        Assert.True(Client.StartConnecting(out failure), $"StartConnecting failed with {failure}.");
     }
 
     /// <summary>Listens, connects, and returns once both ends are validated and have agreed on their settings.</summary>

@@ -220,7 +220,7 @@ public sealed partial class NetBattleController : IBattleClient
         mApp.ConfigureInitialClientConnection(ConnectionType.BATTLE, client);
 
         ConnectFailureCode failureCode = ConnectFailureCode.NONE;
-        if (client.StartConnecting(ref failureCode))
+        if (client.StartConnecting(out failureCode))
         {
             long now = TimeUtil.GetRealTimeMS();
             (mStatus, mTimeStampStatusChange) = (BattleConnectionStatus.CONNECTING, now);

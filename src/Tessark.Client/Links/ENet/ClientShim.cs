@@ -135,7 +135,7 @@ public sealed partial class NetBattleControllerENet
         public string GetStatusString(bool includeMS) => mNetBattleControllerENet?.GetStatusString(includeMS) ?? "N/A";
 
         /// <summary>The connect begins in the connection's next pump; a link under way is stopped first.</summary>
-        public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef) =>
+        public bool StartConnecting(out ConnectFailureCode connectFailureCodeRef) =>
             mConnectionShim!.StartConnecting(out connectFailureCodeRef);
 
         public void SendMessage(IMessage msg) => Connection.SendMessage(msg);

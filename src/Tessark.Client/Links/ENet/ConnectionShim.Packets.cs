@@ -37,9 +37,7 @@ public sealed partial class NetBattleControllerENet
 
             // Read first: a pooled message is back in its pool once it has been written.
             bool isReliable = message.MessageReliability == MessageReliability.RELIABLE;
-            long startTime = Now;
-            ReadOnlySpan<byte> packet = Serialize(message);
-            int serializeMS = (int)(Now - startTime);
+            ReadOnlySpan<byte> packet = Serialize(message, out int serializeMS);
 
             if (packet.Length > SharedConnectionSettings.ClientMaxSendMessageSize)
                 RefuseOversized(message, packet.Length, SharedConnectionSettings.ClientMaxSendMessageSize, mark: "");
@@ -112,14 +110,17 @@ public sealed partial class NetBattleControllerENet
             }
         }
 
-        private ReadOnlySpan<byte> Serialize(IMessage message)
+        /// <summary>The packet in the send buffer, and how long writing the id and the body took.</summary>
+        private ReadOnlySpan<byte> Serialize(IMessage message, out int serializeMS)
         {
             mBuffer.Clear();
             mWriter.SetBuffer(mBuffer);
             mSerializer.Writer = mWriter;
+            long startTime = Now;
             uint messageId = message.Id;
             mSerializer.Sync(ref messageId, "MsgId");
             ((ISyncable)message).Sync(mSerializer);
+            serializeMS = (int)(Now - startTime);
             return mBuffer.AsSpan()[..mWriter.Position];
         }
 

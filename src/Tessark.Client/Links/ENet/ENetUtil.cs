@@ -36,18 +36,29 @@ public sealed class ENetUtil
     internal static void ResetForTests() => mDict.Clear();
 
     /// <summary>What is kept about one peer.</summary>
-    public sealed class PeerInfo(ENetPeer peer, bool trackMessageStats)
+    public sealed class PeerInfo
     {
-        public ENetPeer Peer { get; } = peer;
+        public PeerInfo(ENetPeer peer, bool trackMessageStats)
+        {
+            Peer = peer;
+            TimestampConnected = TimeUtil.GetRealTimeMS();
+            Id = peer.Id;
+            IpAndPortString = string.Create(
+                CultureInfo.InvariantCulture,
+                $"{peer.RemoteEndPoint.Address}:{peer.RemoteEndPoint.Port}"
+            );
+            ConnectionStats.Init(trackMessageStats);
+        }
+
+        public ENetPeer Peer { get; }
 
         /// <summary>When the entry was made; 0 means that no time is known.</summary>
-        public long TimestampConnected { get; set; } = TimeUtil.GetRealTimeMS();
+        public long TimestampConnected { get; set; }
 
         /// <summary>The registry's key, kept from the registration.</summary>
-        public uint Id { get; } = peer.Id;
-        public string IpAndPortString { get; } =
-            string.Create(CultureInfo.InvariantCulture, $"{peer.RemoteEndPoint.Address}:{peer.RemoteEndPoint.Port}");
-        public ConnectionStats ConnectionStats { get; } = new(trackMessageStats);
+        public uint Id { get; }
+        public string IpAndPortString { get; } = "";
+        public ConnectionStats ConnectionStats { get; } = new(trackMessageStats: false);
 
         /// <summary>0 while there is no time stamp.</summary>
         public int TimeSinceConnectInMS =>
