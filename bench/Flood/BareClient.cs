@@ -50,8 +50,7 @@ internal sealed class BareClient<TServerMessage> : IDisposable
         };
         callbacks.ConnectTargetList.Add("Bare", TransportType.WEBSOCKETS, "127.0.0.1", port, false, link.EndPointName);
         mClient = VyxNet.Factory.CreateClient(protocol, new ClientSettings(), callbacks, shared);
-        var failure = ConnectFailureCode.NONE;
-        if (!mClient.StartConnecting(ref failure))
+        if (!mClient.StartConnecting(out ConnectFailureCode failure))
             throw new InvalidOperationException($"A bare client could not start connecting: {failure}");
         PumpUntil(() => IsOpen);
     }

@@ -117,7 +117,7 @@ internal sealed class NetworkRig : IDisposable
             for (int i = 0; i < batch; i++)
             {
                 mClients.Add(VyxNet.Factory.CreateClient(mProtocol, new ClientSettings(), mConnect, mShared));
-                mClients[^1].StartConnecting(ref failure);
+                mClients[^1].StartConnecting(out failure);
             }
             for (; !mClients.TrueForAll(client => client.IsValidated); PumpServer())
             {
