@@ -37,6 +37,11 @@ public sealed class Card : IComparable<Card>, IComparable<int>
     public bool HasIncompleteRuneInfo => Runes is null or [];
 
     /// <summary>The tech level that playing it needs, with its active rune at its level.</summary>
+    /// <remarks>
+    /// Beyond the record's own operations: the battle hand, the casting check, the replay and results screens and the
+    /// battle tutorial all compare this one figure, and reading it in one place keeps them from disagreeing about which
+    /// rune level counts (the display-only level or the entry's).
+    /// </remarks>
     public int TechLevel => Config.GetTechLevel(ActiveRune, ActiveRuneLevel);
 
     public void Init(int cardType, byte level, byte buff, int amount, int activeRune, Rune[]? runes, int activeSkin)

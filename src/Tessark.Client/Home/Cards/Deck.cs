@@ -70,7 +70,11 @@ public sealed class Deck
         SetActiveSkin(position, newCard.ActiveSkin);
     }
 
-    public bool ContainsCard(Card card) => GetCardIndexInList(card) >= 0;
+    /// <summary>
+    /// Whether a card of the same type is in the deck. The list is open to callers through <see cref="Cards"/>, so an
+    /// empty entry may stand in it; it is passed over rather than read.
+    /// </summary>
+    public bool ContainsCard(Card card) => mCards.Exists(entry => entry is not null && entry.CardType == card.CardType);
 
     public int GetCardIndexInList(Card card) => GetCardIndex(card.CardType);
 

@@ -79,7 +79,8 @@ public sealed partial class HomeCardManager
     /// <summary>Pays for and applies the upgrades locally. The caller has checked that they can be afforded.</summary>
     public void UpgradeCard(int cardType, int endLevel)
     {
-        // A type with no card has been logged by the look-up; there is nothing to raise, and reading it would throw.
+        // A type with no card (the look-up warns when it lies outside the loaded cards) has nothing to raise: reading
+        // its level would throw out of the upgrade request, after the request had gone to the server.
         if (GetCard(cardType) is not { } card)
             return;
 
@@ -193,7 +194,10 @@ public sealed partial class HomeCardManager
 
     private Card? NonGuardian(int cardType) => Cards[cardType] is { } card && !card.Config.IsGuardian() ? card : null;
 
-    /// <summary>A rarity that the rules do not list has no upgrades and no runes.</summary>
+    /// <summary>
+    /// A rarity that the rules do not list has no upgrades and no runes: read unchecked, its missing entry would throw
+    /// on every card of that rarity, in each count and redraw of the collection.
+    /// </summary>
     private RarityConfig RarityOf(CardRarity rarity) =>
         Rules.GetRarityConfig(rarity) ?? RarityConfigFactory.GenerateNew(rarity);
 

@@ -149,12 +149,15 @@ public sealed class GuildRequestCardWinController : BaseWinController
 
     public void OnCardClick(UICommandData data)
     {
+        // Only a slot's tap fills the slot; a command without one has no selection to move to, and reading it would
+        // throw inside the window manager's command loop.
         if (data.HomeCardSlotController is not { } slot)
             return;
         mSelectedSlot?.TurnOffName(immediate: true);
         mSelectedSlot = slot;
         UpdateSlotBtns(slot);
         slot.TurnOnName();
+        // A slot not yet given a card has no mark to clear; the removal reads the card's type and would throw.
         if (slot.Card is { } card)
             mHomeManager.HomeCardManager.RemoveNewlyUnlockedCard(card);
         slot.SetCard(slot.Card, UICommand.HOME_GUILD_REQUEST_CARD_LIST_CLICK);
@@ -178,6 +181,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
     public void GuildCardClick(UICommandData data)
     {
         Hide();
+        // A command sent without a card has no type to ask for; reading it would throw after the window had closed.
         if (data.Card is { } card)
             mApp.HomeManager.GuildManager.RequestCard(card.CardType);
     }

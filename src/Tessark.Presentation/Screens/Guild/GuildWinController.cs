@@ -160,6 +160,9 @@ public sealed partial class GuildWinController : BaseWinController
 
     public void OnClearChat() => GuildChatTabController.ClearMessages();
 
+    /// <summary>The chat was asked for: the window is drawn again as a whole.</summary>
+    public void RefreshChat() => Refresh();
+
     public void AddNewEmotesToEmoteDeck()
     {
         if (Guild.IsInGuild)

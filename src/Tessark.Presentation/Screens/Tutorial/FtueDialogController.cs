@@ -55,6 +55,8 @@ public sealed class FtueDialogController : BaseWinController
         SceneObject.IsActive = true;
         mCallbackAction = extraData.OkAction;
         mCurrentBox.Hide();
+        // A shape past the five boxes would index beyond the table and throw out of the tutorial's command, leaving
+        // the step without its text; the box in use speaks instead.
         if ((byte)extraData.IntData2 is var shape && shape < Boxes.Length)
             mCurrentBox = Boxes[shape];
 

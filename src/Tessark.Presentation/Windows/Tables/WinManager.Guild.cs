@@ -50,7 +50,7 @@ public sealed partial class WinManager
             .ShowHide(HOME_GUILD_WIN_SHOW, HOME_GUILD_WIN_HIDE)
             .Optional(HOME_GUILD_CHANGED, (win, data) => win.OnGuildChanged(data))
             .Optional(HOME_GUILD_CLEAR_CHAT, win => win.OnClearChat())
-            .Optional(HOME_GUILD_CHAT_SHOW, win => win.Refresh())
+            .Optional(HOME_GUILD_CHAT_SHOW, win => win.RefreshChat())
             .Optional(
                 HOME_GUILD_CHAT_EMOTE_CLICKED,
                 (win, data) => win.GuildChatTabController.OnGuildEmoteClicked(data)
