@@ -770,8 +770,10 @@ public sealed class GuildTabTests : WindowTest
         Assert.False(Log.Contains("OnClientError"));
         string notFound = $"gec={(int)GeneralErrorCode.HOME_GUILD_PLAYER_NOT_FOUND}";
         Log.Expect(notFound);
+        Log.Expect("GeneralErrorCode != NONE");
         members.OnKickClicked(new() { StringData = "gone" });
         RunUntil(() => Log.Contains(notFound));
+        Assert.True(Log.Contains("GeneralErrorCode != NONE"));
         Assert.Single(Guilds.GuildMembers);
     }
 
