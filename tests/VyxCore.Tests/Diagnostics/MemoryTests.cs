@@ -119,6 +119,7 @@ public class MemoryTests : IsolatedTest
     [Theory]
     [InlineData("game.exe", 12345 * 1024L)]
     [InlineData("missing.exe", null)]
+    [InlineData("GAME.EXE", null)]
     public void TheTaskListRowOfTheImageIsRead(string image, long? expected)
     {
         const string OUTPUT = """

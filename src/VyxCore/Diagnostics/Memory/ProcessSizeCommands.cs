@@ -41,7 +41,7 @@ internal static class ProcessSizeCommands
     {
         string? row = Lines(output)
             .SkipWhile(line => !StringUtil.StringBeginsWith(line, "\"Image Name\""))
-            .FirstOrDefault(line => StringUtil.StringBeginsWith(line, $"\"{imageName}\"", caseSensitive: false));
+            .FirstOrDefault(line => StringUtil.StringBeginsWith(line, $"\"{imageName}\""));
         var fields = StringUtil.CommaSeparatedStringToStringList(row, stripDoubleQuotes: true);
         if (fields.GetOrDefault(TASKLIST_MEMORY_FIELD) is not { } usage)
             return null;
@@ -58,7 +58,11 @@ internal static class ProcessSizeCommands
     private static string Run(string program, params string[] arguments)
     {
         using var process = new Process();
-        process.StartInfo = new(program, arguments) { RedirectStandardOutput = true, CreateNoWindow = true };
+        process.StartInfo = new(program, arguments)
+        {
+            RedirectStandardOutput = true,
+            WindowStyle = ProcessWindowStyle.Minimized,
+        };
         process.Start();
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();

@@ -17,15 +17,21 @@ internal sealed partial class RUdpTransportConnection
 
     private bool LogsPackets => IsVerbose || ConnectionSettings.DebugLogBytes;
 
-    // Each packet is written into the last one's buffer, which the socket has copied out by then: a new buffer a
-    // datagram would allocate on the busiest path (the rudp benchmark holds a message sent and received to no
-    // allocation at all, and a fresh buffer per datagram breaks that). A buffer that is kept (handed to a loss hook, or held back by the
-    // simulated lag) is let go instead, since writing the next packet into it would change a packet yet to be read.
+    // Each packet but a client's handshake is written into the last one's buffer, which the socket has copied out by
+    // then: a new buffer a datagram would allocate on the busiest path (the rudp benchmark holds a message sent and
+    // received to no allocation at all, and a fresh buffer per datagram breaks that). A buffer that is kept (handed to
+    // a loss hook, or held back by the simulated lag) is let go instead, since writing the next packet into it would
+    // change a packet yet to be read.
     private VyxBuffer? mPacketBuffer;
 
-    /// <summary>Returns the size of the datagram.</summary>
-    private int Send(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body, int copies = 1) =>
-        ipEndPointTo is null || mUdpSocket is null ? 0 : Transmit(ipEndPointTo, body, Build(body), copies);
+    /// <summary>
+    /// A client's handshake packet, built in a buffer of its own each time it is sent: nothing of one attempt is kept
+    /// for the next. Returns the size of the datagram.
+    /// </summary>
+    private int SendHandshake(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body) =>
+        ipEndPointTo is null || mUdpSocket is null
+            ? 0
+            : Transmit(ipEndPointTo, body, RUdpUtil.BuildPacket(body, UseCrc), copies: 1);
 
     /// <summary>A data body is filled up to the given packet size; any other body is written whole.</summary>
     private VyxBuffer Build(IOutgoingPacketBody body, int maxDataPacketSize = int.MaxValue) =>

@@ -110,7 +110,7 @@ internal sealed partial class RUdpTransportConnection
             RUdpSettings.ProtocolAppVersionString,
             mClientEnumSessionsKeyString
         );
-        var packet = Build(body);
+        var packet = RUdpUtil.BuildPacket(body, UseCrc);
         if (!IsBuilt(body, packet))
             return;
 
@@ -210,7 +210,7 @@ internal sealed partial class RUdpTransportConnection
             ClientCommunicationKey,
             RUdpSettings.ClientQuickReconnectKey
         );
-        if (Send(mConnectIPEndPoint, body) > 0)
+        if (SendHandshake(mConnectIPEndPoint, body) > 0)
             mTimeLastSentClientConnectRequestPacket = CoreTime.GetRealTimeMS();
     }
 
@@ -251,7 +251,7 @@ internal sealed partial class RUdpTransportConnection
         if (mUdpSocket is null)
             return;
 
-        Send(
+        SendHandshake(
             mConnectIPEndPoint,
             PacketBodyFactory.CreateClientConnectAnswer(
                 PacketType.CLIENT_CONNECT_ANSWER_PACKET,
