@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace VyxNet;
 
 internal sealed partial class BridgeSocket
@@ -198,18 +200,32 @@ internal sealed partial class BridgeSocket
         if (mServerBridgeSocketListOfClients.Count == 0)
             return;
 
-        // Each is served in list order from a copy, since an owner's callback may let go of a socket meanwhile.
-        var collected = new List<BridgeSocket>();
-        foreach (var accepted in mServerBridgeSocketListOfClients.ToArray())
+        // Each is served in list order from a copy, since an owner's callback may let go of a socket meanwhile. The
+        // copy is rented, as this runs in every pump: a new one each time allocates in every frame of a battle played
+        // over the bridge, past what a battle frame may allocate. The ended ones are gathered at the copy's front,
+        // over entries already served.
+        int count = mServerBridgeSocketListOfClients.Count;
+        BridgeSocket[] snapshot = ArrayPool<BridgeSocket>.Shared.Rent(count);
+        mServerBridgeSocketListOfClients.CopyTo(snapshot);
+        try
         {
-            serve(accepted);
-            if (accepted is { Role: Role.SERVER, IsConnected: false, mEventEntryList.Count: 0 })
-                collected.Add(accepted);
+            int collected = 0;
+            for (int i = 0; i < count; i++)
+            {
+                BridgeSocket accepted = snapshot[i];
+                serve(accepted);
+                if (accepted is { Role: Role.SERVER, IsConnected: false, mEventEntryList.Count: 0 })
+                    snapshot[collected++] = accepted;
+            }
+            foreach (var accepted in snapshot.AsSpan(0, collected))
+            {
+                mServerBridgeSocketListOfClients.Remove(accepted);
+                accepted.Uninit();
+            }
         }
-        foreach (var accepted in collected)
+        finally
         {
-            mServerBridgeSocketListOfClients.Remove(accepted);
-            accepted.Uninit();
+            ArrayPool<BridgeSocket>.Shared.Return(snapshot, clearArray: true);
         }
     }
 
