@@ -17,7 +17,7 @@ internal sealed partial class RUdpTransportConnection
 
     private bool LogsPackets => IsVerbose || ConnectionSettings.DebugLogBytes;
 
-    // Each packet but a client's handshake is written into the last one's buffer, which the socket has copied out by
+    // Each packet but a client's handshake and disconnect packets is written into the last one's buffer, which the socket has copied out by
     // then: a new buffer a datagram would allocate on the busiest path (the rudp benchmark holds a message sent and
     // received to no allocation at all, and a fresh buffer per datagram breaks that). A buffer that is kept (handed to
     // a loss hook, or held back by the simulated lag) is let go instead, since writing the next packet into it would

@@ -78,7 +78,7 @@ internal sealed partial class RUdpTransportConnection
         }
 
         var body = CreateDisconnectBody(PacketType.CLIENT_DISCONNECT_PACKET);
-        var buffer = Build(body);
+        var buffer = RUdpUtil.BuildPacket(body, UseCrc);
         if (!IsBuilt(body, buffer))
             return;
         int copies = Math.Min(RUdpSettings.ClientDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS);
