@@ -93,7 +93,7 @@ public sealed partial class BufferReader : IDisposable
 
     /// <summary>Consumes the next bytes and hands them out without copying.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool TryTake(int byteCount, out ReadOnlySpan<byte> bytes)
+    internal bool TryTake(int byteCount, out ReadOnlySpan<byte> bytes)
     {
         var buffer = Source;
         int position = mPosition;
