@@ -145,6 +145,8 @@ public sealed partial class BufferReader : IDisposable
     public bool TryReadStructs<T>(ref T[] values, int size)
         where T : unmanaged
     {
+        // Worked out in 64 bits: in 32, a large count times the element's size wraps, and a wrapped count that is
+        // positive would consume the wrong number of bytes and report a whole read.
         long byteCount = (long)size * Unsafe.SizeOf<T>();
         if (byteCount is < 0 or > int.MaxValue || !TryTake((int)byteCount, out var bytes))
             return false;
