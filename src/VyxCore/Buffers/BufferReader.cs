@@ -93,7 +93,7 @@ public sealed partial class BufferReader : IDisposable
 
     /// <summary>Consumes the next bytes and hands them out without copying.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool TryTake(int byteCount, out ReadOnlySpan<byte> bytes)
+    internal bool TryTake(int byteCount, out ReadOnlySpan<byte> bytes)
     {
         var buffer = Source;
         int position = mPosition;
@@ -145,6 +145,8 @@ public sealed partial class BufferReader : IDisposable
     public bool TryReadStructs<T>(ref T[] values, int size)
         where T : unmanaged
     {
+        // Worked out in 64 bits: in 32, a large count times the element's size wraps, and a wrapped count that is
+        // positive would consume the wrong number of bytes and report a whole read.
         long byteCount = (long)size * Unsafe.SizeOf<T>();
         if (byteCount is < 0 or > int.MaxValue || !TryTake((int)byteCount, out var bytes))
             return false;

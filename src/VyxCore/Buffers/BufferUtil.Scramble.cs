@@ -32,7 +32,10 @@ public static partial class BufferUtil
         DEFAULT_DATA_PACKET = DEFAULT_GENERAL_PACKET,
     }
 
-    /// <summary>The key that stands in for an empty one. Peers must agree on it; clearing it restores the default.</summary>
+    /// <summary>
+    /// The key that stands in for an empty one. It is a setting rather than a constant, since a key fixed in the code
+    /// is known to everyone who has the code; peers must agree on it, and clearing it restores the default.
+    /// </summary>
     [AllowNull]
     public static string DEFAULT_KEY
     {

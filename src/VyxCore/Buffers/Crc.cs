@@ -50,7 +50,7 @@ public sealed partial class Crc
     }
 
     /// <summary>The checksum of some bytes. The seed is the initial register, not an earlier result.</summary>
-    public uint CalculateCrc32(ReadOnlySpan<byte> bytes, uint seed = DEFAULT_SEED)
+    internal uint CalculateCrc32(ReadOnlySpan<byte> bytes, uint seed = DEFAULT_SEED)
     {
         uint register = seed;
         if (mPolynomial == DEFAULT_REVERSE_POLYNOMIAL && CanFold(bytes.Length))

@@ -112,6 +112,8 @@ public class ReusableMemoryStream : Stream
     public override int Read(byte[] buffer, int offset, int count) =>
         Read(ValidateRange(buffer, offset, count, nameof(offset)).AsSpan(offset, count));
 
+    // The array forms and WriteByte meet in the span forms, which carry the checks and the copy once; left to the
+    // base class, a caller holding a span would be served through a rented array and a second copy of every byte.
     public override int Read(Span<byte> buffer)
     {
         var bytes = Take(buffer.Length);

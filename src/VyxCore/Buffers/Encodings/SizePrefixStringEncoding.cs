@@ -6,19 +6,15 @@ namespace VyxCore.Internal;
 /// <summary>A 32-bit prefix, then the text. The prefix is the text's byte count plus one, or 0 for a null string.</summary>
 public sealed class SizePrefixStringEncoding : StringEncoding
 {
-    public const int PREFIX_SIZE = sizeof(int);
+    internal const int PREFIX_SIZE = sizeof(int);
     private const int NULL_PREFIX = 0;
 
     private readonly Encoding mEncoding;
 
-    /// <summary>Most texts are short and ASCII, which in UTF-8 need only narrowing and widening.</summary>
-    private readonly bool mIsUtf8;
+    public SizePrefixStringEncoding(Encoding encoding) => mEncoding = encoding;
 
-    public SizePrefixStringEncoding(Encoding encoding)
-    {
-        mEncoding = encoding;
-        mIsUtf8 = encoding is UTF8Encoding;
-    }
+    /// <summary>Most texts are short and ASCII, which in UTF-8 need only narrowing and widening.</summary>
+    private bool IsUtf8 => mEncoding is UTF8Encoding;
 
     public override int CalculateEncodedLength(string value) => PREFIX_SIZE + mEncoding.GetByteCount(value);
 
@@ -27,7 +23,7 @@ public sealed class SizePrefixStringEncoding : StringEncoding
         if (value is null)
             return writer.TryWriteInt32(NULL_PREFIX);
 
-        bool isAscii = mIsUtf8 && Ascii.IsValid(value);
+        bool isAscii = IsUtf8 && Ascii.IsValid(value);
         int textSize = isAscii ? value.Length : mEncoding.GetByteCount(value);
         // The prefix and the text are reserved together: a prefix written before a reservation that fails would stay
         // counted in the buffer's size with no text behind it, and go out with whatever is sent next.
@@ -81,5 +77,5 @@ public sealed class SizePrefixStringEncoding : StringEncoding
     }
 
     private string Decode(ReadOnlySpan<byte> text) =>
-        mIsUtf8 && Ascii.IsValid(text) ? Encoding.Latin1.GetString(text) : mEncoding.GetString(text);
+        IsUtf8 && Ascii.IsValid(text) ? Encoding.Latin1.GetString(text) : mEncoding.GetString(text);
 }

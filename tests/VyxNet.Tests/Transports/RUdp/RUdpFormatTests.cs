@@ -135,7 +135,7 @@ public sealed class RUdpFormatTests : IsolatedTest
     [Fact]
     public void AHeaderAloneIsAPacketWithAnEmptyBodyAndAFaultyReaderIsRefused()
     {
-        uint crc = Crc.DEFAULT_CRC.CalculateCrc32([(byte)CLIENT_ACK_PACKET]);
+        uint crc = Crc.DEFAULT_CRC.CalculateCrc32([(byte)CLIENT_ACK_PACKET], 0, 1);
         var withCrc = ReaderOf($"56595800{crc:X8}06");
         var withoutCrc = ReaderOf("5659580006");
 
@@ -194,7 +194,7 @@ public sealed class RUdpFormatTests : IsolatedTest
         writer.WriteByte(8);
 
         Assert.Equal(position + 1, writer.GetPosition());
-        Assert.Equal(Crc.DEFAULT_CRC.CalculateCrc32([(byte)CLIENT_ACK_PACKET, 7]), writer.ReadUInt32FromIndex(4));
+        Assert.Equal(Crc.DEFAULT_CRC.CalculateCrc32([(byte)CLIENT_ACK_PACKET, 7], 0, 2), writer.ReadUInt32FromIndex(4));
         Assert.Equal(0u, RUdpUtil.CalculateCRC(null, 0, 4));
 
         // Both ends must agree on the checksum: read without it, the checksum's first byte passes for the type.

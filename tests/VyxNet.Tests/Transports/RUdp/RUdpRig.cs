@@ -86,7 +86,7 @@ internal sealed class RUdpRig : IDisposable
     {
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(
             packet.AsSpan(4),
-            Crc.DEFAULT_CRC.CalculateCrc32(packet.AsSpan(8))
+            Crc.DEFAULT_CRC.CalculateCrc32(packet, 8, packet.Length - 8)
         );
         return packet;
     }
