@@ -24,7 +24,8 @@ public sealed partial class EngineClientHomeHooks
         if (!Home.HomePlayerInfoManager.FlagForPostFtueContent || !Assets.IsReady(LoadingGate.OFF_RAILS))
             return false;
 
-        // A pack that the store no longer knows has nothing to show.
+        // A pack that the store no longer knows has no definition to show; kept as null, it would fail the funnel
+        // event and the pop-up below, and the pending ids would never be cleared.
         List<ClientSalePackageDefinition> packs = [];
         foreach (int id in packIds)
         {
