@@ -22,7 +22,7 @@ public sealed partial class LocalizationManager
 
     public Dictionary<int, LocalizedStringConfig>? PopulateEnumTypeAndGetDict(Type t)
     {
-        if (t.GetCustomAttribute<LocalizedEnumAttribute>() is not { } marker)
+        if (t.GetCustomAttribute<LocalizedEnumAttribute>(inherit: false) is not { } marker)
         {
             Log.LogError(
                 "Trying to get localized value for enum without LocalizedEnumAttribute attribute",

@@ -39,7 +39,7 @@ public static partial class Util
     }
 
     /// <summary>Marks the calling thread as the main thread and starts the clock.</summary>
-    public static void Init(string? appBaseName)
+    public static void Init(string? appBaseName = null)
     {
         gIsMainThread.Value = true;
         gAppBaseName = appBaseName ?? DEFAULT_APP_BASE_NAME;

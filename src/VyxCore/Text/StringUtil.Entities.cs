@@ -21,6 +21,8 @@ public static partial class StringUtil
 
     private static Lookup.Table? gLookupTableAmp;
 
+    // The table is filled before it is stored, and taken out before it is emptied: stored while still being filled,
+    // an unescape on another thread would find it part-empty and leave its entities unresolved.
     private static Lookup.Table AmpTable => LazyInitializer.EnsureInitialized(ref gLookupTableAmp, BuildAmpTable);
 
     public static bool IsAmpTableSetup() => gLookupTableAmp is not null;

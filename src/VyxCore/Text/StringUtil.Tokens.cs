@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace VyxCore;
@@ -34,7 +35,7 @@ public static partial class StringUtil
         string? e,
         string? f,
         params string?[]? more
-    ) => Join("ConcatString6+ exception", null, [a, b, c, d, e, f, .. more ?? []]);
+    ) => Join("ConcatString6+ exception", null, [a, b, c, d, e, f], more);
 
     public static string ConcatStringWithTokenSeperator(string? separatorString, params string?[]? stringArray) =>
         Join("ConcatStringWithTokenSeperator exception", separatorString, stringArray);
@@ -49,10 +50,23 @@ public static partial class StringUtil
         bool trimAwayEmptyTokens
     )
     {
-        var options =
-            (trimAwayLeadingAndLaggingWhitespace ? StringSplitOptions.TrimEntries : StringSplitOptions.None)
-            | (trimAwayEmptyTokens ? StringSplitOptions.RemoveEmptyEntries : StringSplitOptions.None);
-        return str?.Split(splitDelimiterCharacters ?? SPLIT_UBER_STRING_DELIMITER_CHARACTERS, options) ?? [];
+        if (str is null)
+            return [];
+
+        var delimiters = splitDelimiterCharacters ?? SPLIT_UBER_STRING_DELIMITER_CHARACTERS;
+        int numTokens = 0;
+        ForEachToken(str, delimiters, trimAwayLeadingAndLaggingWhitespace, trimAwayEmptyTokens, _ => numTokens++);
+
+        var tokens = new string[numTokens];
+        int next = 0;
+        ForEachToken(
+            str,
+            delimiters,
+            trimAwayLeadingAndLaggingWhitespace,
+            trimAwayEmptyTokens,
+            token => tokens[next++] = token.ToString()
+        );
+        return tokens;
     }
 
     /// <summary>The trimmed, non-empty tokens between the default delimiters.</summary>
@@ -107,6 +121,30 @@ public static partial class StringUtil
         return lines;
     }
 
+    private delegate void TokenAction(ReadOnlySpan<char> token);
+
+    private static void ForEachToken(
+        ReadOnlySpan<char> text,
+        ReadOnlySpan<char> delimiters,
+        bool trim,
+        bool dropEmpty,
+        TokenAction action
+    )
+    {
+        while (true)
+        {
+            int end = text.IndexOfAny(delimiters);
+            var piece = end < 0 ? text : text[..end];
+            if (trim)
+                piece = piece.Trim();
+            if (!dropEmpty || !piece.IsEmpty)
+                action(piece);
+            if (end < 0)
+                return;
+            text = text[(end + 1)..];
+        }
+    }
+
     public static List<DoubleString> GetDoubleStringListFromBigString(string? bigString) =>
         string.IsNullOrEmpty(bigString)
             ? []
@@ -115,29 +153,26 @@ public static partial class StringUtil
     public static string GetBigStringFromDoubleStringList(IEnumerable<DoubleString>? doubleStringList) =>
         string.Join(BIGSTRING_PARAM_SEPARATOR_CHARACTER, (doubleStringList ?? []).Select(FormatParameter));
 
-    /// <summary>
-    /// Sets every parameter of that name, in any case, or appends one under the lower-cased name. The name is a key
-    /// that peers read back, so it is lower-cased invariantly: a language's own rules (the Turkish dotless i) would
-    /// make it another key.
-    /// </summary>
+    /// <summary>Sets every parameter of that name, in any case, or appends one under the lower-cased name.</summary>
     [return: NotNullIfNotNull(nameof(bigString))]
     public static string? AddToBigString(string? bigString, string? name, string? val)
     {
         if (string.IsNullOrEmpty(name))
             return bigString;
 
+        string lowerName = name.ToLower(CultureInfo.CurrentCulture);
         var parameters = GetDoubleStringListFromBigString(bigString);
-        var matches = parameters.FindAll(parameter => IsNamed(parameter, name));
+        var matches = parameters.FindAll(parameter => IsNamed(parameter, lowerName));
         matches.ForEach(parameter => parameter.String2 = val);
         if (matches.Count == 0)
-            parameters.Add(new DoubleString(name.ToLowerInvariant(), val));
+            parameters.Add(new DoubleString(lowerName, val));
         return GetBigStringFromDoubleStringList(parameters);
     }
 
     [return: NotNullIfNotNull(nameof(bigString))]
     public static string? RemoveFromBigString(string? bigString, string? name)
     {
-        if (string.IsNullOrEmpty(name))
+        if (string.IsNullOrEmpty(bigString) || string.IsNullOrEmpty(name))
             return bigString;
 
         var parameters = GetDoubleStringListFromBigString(bigString);
@@ -146,7 +181,7 @@ public static partial class StringUtil
     }
 
     private static bool IsNamed(DoubleString parameter, string name) =>
-        parameter.String1.Equals(name, StringComparison.OrdinalIgnoreCase);
+        parameter.String1.Equals(name, StringComparison.CurrentCultureIgnoreCase);
 
     private static DoubleString ParseParameter(string text)
     {
@@ -164,6 +199,7 @@ public static partial class StringUtil
         string failureMessage,
         string? separator,
         ReadOnlySpan<string?> parts,
+        string?[]? more = null,
         [CallerLineNumber] int line = -1,
         [CallerMemberName] string member = ""
     )
@@ -180,6 +216,8 @@ public static partial class StringUtil
                     text.Append(separator);
                 text.Append(parts[i]);
             }
+            foreach (string? part in more.AsSpan())
+                text.Append(part);
             return text.ToString();
         }
         catch (Exception exception)

@@ -16,7 +16,16 @@ public class StringEditTests : IsolatedTest
         Assert.False(StringRemoveBeginning(ref text, "id"));
         Assert.True(StringRemoveBeginning(ref text, "id", false) && StringRemoveEnding(ref text, "id", false));
         Assert.Equal("x", text);
-        Assert.Equal("id=1", AddToBigString(null, "ID", "1"));
+    }
+
+    [Fact]
+    public void ParameterNamesAreLowerCasedAndMatchedInTheLanguage()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+
+        Assert.Equal("ıd=1", AddToBigString(null, "ID", "1"));
+        Assert.Equal("İd=1", AddToBigString("İd=0", "id", "1"));
+        Assert.Equal("x=2", RemoveFromBigString("İd=0&x=2", "id"));
     }
 
     [Fact]
