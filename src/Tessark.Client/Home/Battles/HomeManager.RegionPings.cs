@@ -26,6 +26,7 @@ public sealed partial class HomeManager
     public void FindBattleRegionPings()
     {
         Publish([]);
+        // A background thread, so that a region that never answers cannot keep the process alive after the game ends.
         if (Configs.gConstants?.BattleRegions is { } regions)
             new Thread(RunBattleRegionPingJob) { IsBackground = true, Name = "BattleRegionPings" }.Start(regions);
     }

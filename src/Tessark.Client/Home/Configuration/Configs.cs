@@ -80,7 +80,10 @@ public static partial class Configs
     /// <summary>True while a complete configuration and localisation are in force.</summary>
     public static bool IsLoaded { get; set; }
 
-    /// <summary>Starts with every table empty.</summary>
+    /// <summary>
+    /// Starts with every table empty. The tables themselves are made once, with their capacities, when the type is
+    /// first used, and are emptied here rather than made again, so that what holds one keeps the live table.
+    /// </summary>
     public static void InitConfigs()
     {
         foreach (

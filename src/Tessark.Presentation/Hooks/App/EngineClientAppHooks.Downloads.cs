@@ -37,8 +37,9 @@ public sealed partial class EngineClientAppHooks
     public override void OnBundleGateDownloaded(LoadingGate gate) { }
 
     /// <summary>
-    /// A gate asked about before the configuration was read has no permission, rather than the question failing on the
-    /// map that is not built yet.
+    /// A gate missing from the map has no permission. The map holds only the gates granted early until the
+    /// configuration is read (see <see cref="GrantDownloadPermission"/>), and indexing it for another gate, or the map
+    /// not built at all, would throw out of the state change that asks.
     /// </summary>
     public override bool DoesGateHavePermission(LoadingGate gate) => GatePermissions?.GetValueOrDefault(gate) == true;
 

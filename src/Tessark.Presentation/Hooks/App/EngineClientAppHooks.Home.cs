@@ -96,5 +96,5 @@ public sealed partial class EngineClientAppHooks
         Windows.SendCommand(HOME_POTION_INFO_WIN_SHOW, collected);
     }
 
-    public override void OnCopyDeck(int destinationDeckIndex) => Windows.SendCommand(HOME_CARDS_REFRESH_DECK);
+    public override void OnCopyDeck(int deckType) => Windows.SendCommand(HOME_CARDS_REFRESH_DECK);
 }

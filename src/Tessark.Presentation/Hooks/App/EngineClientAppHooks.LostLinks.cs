@@ -92,6 +92,8 @@ public sealed partial class EngineClientAppHooks
         {
             App.AppForceHardResetOfSystems = App.AppShowLoadingScreen = true;
             App.BattleManager.Reset();
+            // Without a window manager (a lost home link restarts silently then) there is nothing to unload, and
+            // reaching for it would throw before the home session restarts.
             WindowsIfAny?.DestroyMost();
         }
         App.StartingConnectingToHome();
@@ -100,6 +102,8 @@ public sealed partial class EngineClientAppHooks
     /// <summary>Replaces only the connection, behind the reconnecting window, and keeps the battle's scene.</summary>
     private bool TryQuickReconnect()
     {
+        // The application makes its home manager with itself and never drops it, so of the two things a quick
+        // reconnect needs only the last battle connection can be missing.
         if (App.ConnectToBattleInfoCurrentOrLast is not { } last)
         {
             BattleLog.LogInfo("No home connection, reverting to full reconnect.");

@@ -85,6 +85,8 @@ public sealed partial class EngineClientAppHooks
         }
 
         EngineUtil.LockUIForFtue();
+        // The group it has already is taken when there is one. A second group beside it would be the wrong one at the
+        // release, which destroys the first group found: the element's own would go and the tutorial's stay in force.
         CanvasGroup group = mForceInteractButton.GetOrAdd<CanvasGroup>();
         (group.IsInteractable, group.TakesPointer, group.IgnoresParentGroups) = (true, true, true);
         return true;
@@ -176,8 +178,10 @@ public sealed partial class EngineClientAppHooks
         Windows.SendUpdateImmediate(FTUE_ACTIVATE_ELEMENT, new() { IntData = (int)element, IntData2 = index });
 
     /// <summary>
-    /// Asked again each time the tutorial retries its step, so a missing element is not an error: the registry is
-    /// asked for the element only once it holds a live one at or past the index, which a look-up never logs.
+    /// Asked again each time the tutorial retries its step, so a missing element is not an error. The look-up logs an
+    /// error for an index past its kind's list whatever it is told, so every retry of a step waiting for its element
+    /// would log one: it is asked only once the registry holds a live element at or past the index, where it logs
+    /// nothing.
     /// </summary>
     public override bool OnCheckForFtueElementExistence(
         FtueElementType elementType,
