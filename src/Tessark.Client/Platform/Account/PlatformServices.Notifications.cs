@@ -6,6 +6,8 @@ public sealed partial class PlatformServices
 {
     public const string GCM_SENDER_ID = "REPLACEME";
 
+    private Action<int>? mPushPolicyResultHandler;
+
     public void ScheduleLocalNotifications(long deviceUtcNowSecs, List<LocalNotification> notifications)
     {
         CancelAllNotifications();
@@ -48,8 +50,12 @@ public sealed partial class PlatformServices
             SetEnableAdPolicy(toggle);
     }
 
+    /// <summary>The policy's result is not examined; one handler, made on first use, serves every change.</summary>
     public void SetEnableAdPolicy(bool enabled) =>
-        Sdk.Push.SetPushPolicy(new PushPolicy(AllowsPromotions: enabled, AllowsAtNight: enabled), static _ => { });
+        Sdk.Push.SetPushPolicy(
+            new PushPolicy(AllowsPromotions: enabled, AllowsAtNight: enabled),
+            mPushPolicyResultHandler ??= static _ => { }
+        );
 
     /// <summary>One push at the notification's local date and time, unless that time has passed.</summary>
     public static void DispatchLocalNotif(

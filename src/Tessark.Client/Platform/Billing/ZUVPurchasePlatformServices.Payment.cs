@@ -50,7 +50,7 @@ public sealed partial class ZUVPurchasePlatformServices
     /// <summary>Takes the purchase that <see cref="PurchaseAsync"/> remembered, whatever the billing is doing.</summary>
     private void PurchaseAsyncContinue()
     {
-        (string productId, SalePurchaseInfo? sale, OnPurchaseSuccess? onPurchaseSuccess) = (
+        (string productId, SalePurchaseInfo? salePurchaseInfo, OnPurchaseSuccess? onPurchaseSuccess) = (
             mPurchaseAsyncProductId,
             mPurchaseAsyncSalePurchaseInfo,
             mPurchaseAsyncOnPurchaseSuccess
@@ -64,7 +64,7 @@ public sealed partial class ZUVPurchasePlatformServices
         // A request for products may have emptied the list while the home server confirmed the time-outs.
         // Taken a second time, nothing is remembered: the id is "" and no product has it, and the null sale and
         // callback, which the payload and the answer would dereference, are never reached.
-        if (FindProductToBuy(productId) is not { } product || sale is null || onPurchaseSuccess is null)
+        if (FindProductToBuy(productId) is not { } product || salePurchaseInfo is null || onPurchaseSuccess is null)
         {
             mApp.RestoreHomeTimeoutChanges();
             mBillingState = BillingState.IDLE;
@@ -72,18 +72,23 @@ public sealed partial class ZUVPurchasePlatformServices
             return;
         }
 
-        var request = new PaymentRequest(productId, meta, BuildServicePayload(sale, product));
+        var request = new PaymentRequest(productId, meta, BuildServicePayload(salePurchaseInfo, product));
         Funnel("PlatPurch2", "Start Billing Payment");
-        var payment = new Payment(sale, onPurchaseSuccess, TimeUtil.GetRealTimeMS());
+        long billingStartTimeStamp = TimeUtil.GetRealTimeMS();
         ZUVLog.LogInfo(
             "DoAsyncPurchase, starting billing payment",
             gTag1,
             gTag2,
             gTag3,
-            Logger.A(Logger.KeyType.BILLINGSTARTTIMESTAMP, payment.BillingStartTimeStamp),
+            Logger.A(Logger.KeyType.BILLINGSTARTTIMESTAMP, billingStartTimeStamp),
             Logger.A(Logger.KeyType.MANAGEDTHREADID, Environment.CurrentManagedThreadId)
         );
-        Billing.Pay(request, Concluding<BillingResult>(result => CompletePayment(payment, result)));
+        Billing.Pay(
+            request,
+            Concluding<BillingResult>(result =>
+                CompletePayment(result, billingStartTimeStamp, onPurchaseSuccess, salePurchaseInfo)
+            )
+        );
     }
 
     private OrderedDictionary<string, string?> BuildMeta() =>
@@ -94,9 +99,18 @@ public sealed partial class ZUVPurchasePlatformServices
             ["playerHash"] = mApp.GetLocalConfigPlayerInfo().PlayerHash ?? "",
         };
 
-    private void CompletePayment(Payment payment, BillingResult result)
+    /// <summary>
+    /// The payment's completion: it works only from what the payment's start captured, the start in milliseconds of the
+    /// real-time clock, the starter's success action and the sale being bought.
+    /// </summary>
+    private void CompletePayment(
+        BillingResult result,
+        long billingStartTimeStamp,
+        OnPurchaseSuccess onPurchaseSuccess,
+        SalePurchaseInfo salePurchaseInfo
+    )
     {
-        float seconds = (TimeUtil.GetRealTimeMS() - payment.BillingStartTimeStamp) / 1000f;
+        float seconds = (TimeUtil.GetRealTimeMS() - billingStartTimeStamp) / 1000f;
         ZUVLog.LogInfo(
             "Billing Payment Result ERRORCODE: took time SECONDS.",
             gTag1,
@@ -110,17 +124,17 @@ public sealed partial class ZUVPurchasePlatformServices
             case BillingError.NONE:
                 Funnel("PlatPurch3", "Billing Payment success");
                 ZUVLog.LogInfo("DoAsyncPurchase, on success", gTag1, gTag2, gTag3);
-                DeliverPaid(payment, result);
+                DeliverPaid(result, billingStartTimeStamp, onPurchaseSuccess);
                 break;
             case BillingError.CANCELLED:
                 Funnel("UC", PAYMENT_FAILED);
                 LogPaymentError(LogType.INFO, "DoAsyncPurchase, on user cancel", result);
-                mApp.HomeHooks.OnPurchaseCanceled(payment.Sale);
+                mApp.HomeHooks.OnPurchaseCanceled(salePurchaseInfo);
                 break;
             case BillingError.ITEM_NOT_CONSUMED:
                 LogPaymentError(LogType.ERROR, "DoAsyncPurchase, already consuming an item", result);
                 Funnel("INC", PAYMENT_FAILED);
-                RestoreEarlierPurchase(payment);
+                RestoreEarlierPurchase(billingStartTimeStamp, onPurchaseSuccess);
                 break;
             case BillingError.VENDOR:
                 Fail(
@@ -167,7 +181,7 @@ public sealed partial class ZUVPurchasePlatformServices
             mApp.LocalizationManager.GetLocalizedString(text)
         );
 
-    private void DeliverPaid(Payment payment, BillingResult result)
+    private void DeliverPaid(BillingResult result, long billingStartTimeStamp, OnPurchaseSuccess onPurchaseSuccess)
     {
         // A store answer may carry no transaction list, or an empty one: that is a payment in no valid state, logged as
         // such, where taking the first would throw inside the store's callback.
@@ -193,7 +207,7 @@ public sealed partial class ZUVPurchasePlatformServices
             Funnel("PlatPurch4", "IS");
             LogFailedTransaction("DoAsyncPurchase, transaction failed", result, transaction?.Error);
         }
-        else if (mApp.HasReinitHomeSinceBillingStarted(payment.BillingStartTimeStamp))
+        else if (mApp.HasReinitHomeSinceBillingStarted(billingStartTimeStamp))
         {
             // The restore that follows every login delivers it.
             ZUVLog.LogWarning(
@@ -217,13 +231,13 @@ public sealed partial class ZUVPurchasePlatformServices
                 Logger.A(Logger.KeyType.STAMPTOKEN, "<hidden>"),
                 Logger.A(Logger.KeyType.SERVICEPAYLOAD, transaction.ServicePayload)
             );
-            payment.OnSuccess(transaction.ProductId, transaction.StampToken, transaction.ServicePayload);
+            onPurchaseSuccess(transaction.ProductId, transaction.StampToken, transaction.ServicePayload);
         }
     }
 
-    private void RestoreEarlierPurchase(Payment payment)
+    private void RestoreEarlierPurchase(long billingStartTimeStamp, OnPurchaseSuccess onPurchaseSuccess)
     {
-        if (mApp.HasReinitHomeSinceBillingStarted(payment.BillingStartTimeStamp))
+        if (mApp.HasReinitHomeSinceBillingStarted(billingStartTimeStamp))
         {
             ZUVLog.LogWarning(
                 "ABORT BillingRestore(onPurchaseSuccess) action due to home reinit happened during the process.",
@@ -235,9 +249,6 @@ public sealed partial class ZUVPurchasePlatformServices
         }
 
         ZUVLog.LogWarning("BillingRestore for previous purchase", gTag1, gTag2, gTag3);
-        BillingRestore(payment.OnSuccess);
+        BillingRestore(onPurchaseSuccess);
     }
-
-    /// <summary>A payment that the store has been asked for, stamped in milliseconds of the real-time clock.</summary>
-    private sealed record Payment(SalePurchaseInfo Sale, OnPurchaseSuccess OnSuccess, long BillingStartTimeStamp);
 }

@@ -21,9 +21,9 @@ public sealed class NativeShare(App app)
         return this;
     }
 
-    public NativeShare SetText(string text)
+    public NativeShare SetText(string? text)
     {
-        this.text = text;
+        this.text = text ?? this.text;
         return this;
     }
 

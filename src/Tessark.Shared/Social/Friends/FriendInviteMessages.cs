@@ -13,7 +13,10 @@ public sealed class HomeClientGenerateFriendInviteRequest() : IMessage, ISyncabl
     public void Sync(ISerializer serializer) { }
 }
 
-/// <summary>The player's own invitation link.</summary>
+/// <summary>
+/// The player's own invitation link. Its token befriends whoever holds it with the player, so the log lines show it
+/// redacted, not in the clear.
+/// </summary>
 public sealed class HomeServerGenerateFriendInviteResponse() : IMessage, ISyncable
 {
     public string Name => nameof(HomeServerGenerateFriendInviteResponse);
@@ -33,7 +36,10 @@ public sealed class HomeServerGenerateFriendInviteResponse() : IMessage, ISyncab
     public List<string> GetDetailedMsgInfoList() => [Redacted(nameof(InviteLink))];
 }
 
-/// <summary>Asks whether another player's invitation link is good.</summary>
+/// <summary>
+/// Asks whether another player's invitation link is good. Its token befriends whoever holds it with the inviter, so
+/// the log lines show it redacted, not in the clear.
+/// </summary>
 public sealed class HomeClientValidateFriendInviteRequest() : IMessage, ISyncable
 {
     public string Name => nameof(HomeClientValidateFriendInviteRequest);
@@ -53,7 +59,7 @@ public sealed class HomeClientValidateFriendInviteRequest() : IMessage, ISyncabl
     public List<string> GetDetailedMsgInfoList() => [Redacted(nameof(InviteToken)), Plain(FriendHash)];
 }
 
-/// <summary>Whose invitation a link is.</summary>
+/// <summary>Whose invitation a link is. The token it echoes is redacted in the log lines, as in the request.</summary>
 public sealed class HomeServerValidateFriendInviteResponse() : IMessage, ISyncable
 {
     public string Name => nameof(HomeServerValidateFriendInviteResponse);

@@ -1,6 +1,9 @@
 namespace Tessark.Shared;
 
-/// <summary>Asks another player, named by hash or by friend code, to be a friend.</summary>
+/// <summary>
+/// Asks another player, named by hash or by friend code, to be a friend. An invitation's token befriends whoever holds
+/// it with the inviter, so the log lines show it redacted, not in the clear.
+/// </summary>
 public sealed class HomeClientSendFriendRequestMessage() : IMessage, ISyncable
 {
     public string Name => nameof(HomeClientSendFriendRequestMessage);

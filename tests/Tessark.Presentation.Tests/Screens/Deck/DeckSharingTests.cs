@@ -86,6 +86,15 @@ public sealed class DeckSharingTests : DeckWindowTest
     }
 
     [Fact]
+    public void ATextOfNoneKeepsTheEarlierText()
+    {
+        new NativeShare(App).SetText("kept").SetText(null).Share();
+        Drain();
+
+        Assert.Equal("kept", Device.Clipboard);
+    }
+
+    [Fact]
     public void Sharing_with_a_guild_needs_one_and_a_slot_below_its_level_refuses_the_copy()
     {
         ShowDeckWindow();
