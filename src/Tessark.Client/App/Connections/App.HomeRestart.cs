@@ -75,7 +75,8 @@ public partial class App
         {
             forceErrorMessage |=
                 IsAnyScreenShowing(ScreenShowingFlag.BATTLE_SEARCH_WIN) && MatchmakingParams is not null;
-            CancelMatchmaking();
+            if (GamePlayState == GamePlayState.MATCHMAKING)
+                CancelMatchmaking();
         }
         if (IsRequestingReplay)
             CancelReplayRequest();

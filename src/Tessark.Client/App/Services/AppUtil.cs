@@ -26,6 +26,8 @@ public sealed class AppUtil
     public void Init(App? app = null)
     {
         mApp = app;
+        // The tables are rebuilt in place: a checksum taken on another thread meanwhile would read half-built tables
+        // and come out wrong.
         lock (mCrc)
             mCrc.SetReversePolynomial(Crc.DEFAULT_REVERSE_POLYNOMIAL);
         mUserMMReqKey1Master = 0;

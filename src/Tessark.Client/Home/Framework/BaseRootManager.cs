@@ -52,13 +52,13 @@ public abstract class BaseRootManager
     public void InitPlayerManagers(Player? player)
     {
         ClientManagersLogger.Instance.LogInfo("InitPlayerManagers", gRootTag);
+        var timing = ManagerTiming.Start(Type);
         if (player == null)
         {
             this.LogError("Attempting to re-init player dependent managers when player is null!");
             return;
         }
 
-        var timing = ManagerTiming.Start(Type);
         mLastKnownPlayer = player;
         foreach (BaseManager manager in mManagers.Where(manager => manager.CanInit))
         {
@@ -73,13 +73,13 @@ public abstract class BaseRootManager
     public void InitConfigManagers()
     {
         ClientManagersLogger.Instance.LogInfo("InitConfigManagers", gRootTag);
+        var timing = ManagerTiming.Start(Type);
         if (!Configs.IsLoaded)
         {
             this.LogError("Attempting to re-init config dependent managers when configs are not loaded!");
             return;
         }
 
-        var timing = ManagerTiming.Start(Type);
         foreach (BaseManager manager in mManagers.Where(manager => manager.CanInit))
         {
             if (manager.Dependencies == InitDependency.CONFIG)
