@@ -23,7 +23,8 @@ public partial class App
 
     public void PrepareToLoadHomeFromReplay()
     {
-        NeedToShowLoadingWindow = CameFromLoadingScreen = true;
+        NeedToShowLoadingWindow = true;
+        CameFromLoadingScreen = true;
         HomeManager.HomeFtueManager.OnReturnFromReplay();
         AppHooks.OnPrepareToLoadHome();
         Raise(CallbackType.ON_APP_PREPARE_TO_LOAD_HOME);

@@ -18,6 +18,7 @@ public sealed class TrophyRangeAiMatchmakingSetting : ISyncable
         serializer.Sync(ref TrophyRangeMin, nameof(TrophyRangeMin));
         serializer.Sync(ref TrophyRangeMax, nameof(TrophyRangeMax));
         serializer.SyncObjectArray(ref NetWinMatchups, nameof(NetWinMatchups));
+        // A table sent as null stays null: sorting it would throw and fail the reading of the whole configuration.
         if (serializer.Mode == SerializerMode.READ && NetWinMatchups is not null)
             Array.Sort(NetWinMatchups);
     }
