@@ -80,7 +80,9 @@ public static class ClientRewardItemListFactory
             List = [.. items ?? []],
         };
 
-    /// <summary>Null for chests, essence, favourite cards and the pass, which the server resolves itself.</summary>
+    /// <summary>
+    /// Null for chests, whose contents come from the server's roll, and for essence, favourite cards and the pass.
+    /// </summary>
     public static ClientRewardItemList? FromSaleItemDefinition(SaleItemDefinition item) =>
         item.ItemType switch
         {
