@@ -32,15 +32,19 @@ public sealed class EngineClientSystemHooks : BaseSystemHooks
 
     public override void OnBeforeFirstAppCreated() { }
 
+    /// <summary>Without an entry object there are no audio-source templates, and only tracking starts.</summary>
     public override void OnAfterFirstAppCreated()
     {
         ClientTrack.Instance.Init();
-        Main.Instance.AudioManager.Init();
+        if (Main.Instance.Exists())
+            Main.Instance.AudioManager.Init();
     }
 
+    /// <summary>The reverse of <see cref="OnAfterFirstAppCreated"/>.</summary>
     public override void OnBeforeLastAppDestroyed()
     {
-        Main.Instance.AudioManager.UnInit();
+        if (Main.Instance.Exists())
+            Main.Instance.AudioManager.UnInit();
         ClientTrack.Instance.Uninit();
     }
 

@@ -59,6 +59,8 @@ public sealed partial class EngineClientHomeHooks
         {
             if (element.Exists() && element.IsLive)
             {
+                // An element registered less than two levels deep would throw here and end the tutorial's step;
+                // it is simply no card's element.
                 if (element.Parent?.Parent?.Name == cardName)
                     return index;
                 index++;

@@ -11,6 +11,10 @@ public static partial class EngineUtil
     /// Makes the whole interface but the battle deaf to the pointer while the tutorial waits for one press. Locks do
     /// not count: one <see cref="UnlockUIForFtue"/> undoes any number of them.
     /// </summary>
+    /// <remarks>
+    /// The home hooks' tutorial lock and the app hooks' dialogues and forced presses lock alike, so the steps (root
+    /// canvas, then the home category, then the generic one) are written once, here.
+    /// </remarks>
     public static void LockUIForFtue()
     {
         SetTakesPointer(Main.Instance.uiCanvas.Get<CanvasGroup>(), false);

@@ -80,7 +80,9 @@ public static class ClientRewardItemListFactory
             List = [.. items ?? []],
         };
 
-    /// <summary>Null for chests, essence, favourite cards and the pass, which the server resolves itself.</summary>
+    /// <summary>
+    /// Null for chests, whose contents come from the server's roll, and for essence, favourite cards and the pass.
+    /// </summary>
     public static ClientRewardItemList? FromSaleItemDefinition(SaleItemDefinition item) =>
         item.ItemType switch
         {
@@ -98,27 +100,26 @@ public static class ClientRewardItemListFactory
             _ => null,
         };
 
-    /// <summary>Null for chests, potions, speed-ups, essence and check-in tracks.</summary>
-    public static ClientRewardItemList? FromInventoryRewardItem(InventoryRewardItem item)
-    {
-        if (
-            item.ItemType
-            is InventoryItemType.CARD_RUNE_ESSENCE
-                or InventoryItemType.CHECKIN_TRACK
-                or InventoryItemType.RANDOM_ESSENCE
-        )
-            return null;
-
-        var rewards = CreateRewards(
-            item.ItemType,
-            item.ItemConfigId,
-            item.RuneIndex,
-            item.NonPremiumCurrencyType,
-            item.Rarity,
-            item.Amount
-        );
-        return rewards.SaleItemType == HomeSaleItemType.NONE ? null : rewards;
-    }
+    /// <summary>
+    /// Null for chests, potions, speed-ups, essence and check-in tracks; unlike <see cref="CreateRewards"/>, which
+    /// builds essence and track lists from the same parts.
+    /// </summary>
+    public static ClientRewardItemList? FromInventoryRewardItem(InventoryRewardItem item) =>
+        item.ItemType switch
+        {
+            InventoryItemType.PREMIUM_CURRENCY => CreateNewPremiumRewards(item.Amount),
+            InventoryItemType.NON_PREMIUM_CURRENCY => CreateNewNonPremiumRewards(
+                item.NonPremiumCurrencyType,
+                item.Amount
+            ),
+            InventoryItemType.CARD => CreateNewCardRewards(item.ItemConfigId, item.Amount, out _),
+            InventoryItemType.EMOTE => CreateNewEmoteReward(item.ItemConfigId, out _),
+            InventoryItemType.WILD_CARD => CreateNewWildCardReward(item.Rarity, item.Amount, out _),
+            InventoryItemType.CHEST_HELPER => CreateNewChestHelperReward(item.ItemConfigId, item.Amount, out _),
+            InventoryItemType.OMBREL_PASS => CreateNewOmbrelPass(item.Amount),
+            InventoryItemType.CARD_SKIN => CreateNewCardSkinReward(item.ItemConfigId, out _),
+            _ => null,
+        };
 
     [return: NotNullIfNotNull(nameof(items))]
     public static ClientRewardItemList?[]? FromInventoryRewardItemArrary(InventoryRewardItem?[]? items) =>

@@ -26,11 +26,14 @@ public sealed class ChatMessageDonation : IChatMessage, ISyncable
     {
         Cards += amount;
         UserDonations ??= [];
-        if (!UserDonations.Exists(donation => donation.UserHash == userHash))
-            UserDonations.Add(new() { UserHash = userHash });
-
+        bool matched = false;
         foreach (var donation in UserDonations.Where(donation => donation.UserHash == userHash))
+        {
             donation.CardsDonated += amount;
+            matched = true;
+        }
+        if (!matched)
+            UserDonations.Add(new() { UserHash = userHash, CardsDonated = amount });
     }
 
     public int GetCardAmountGivenByUser(string userHash) =>
