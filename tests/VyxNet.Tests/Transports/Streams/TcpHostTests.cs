@@ -271,7 +271,18 @@ public sealed class TcpHostTests : IsolatedTest
             Worst()
         );
 
-        mHost.ProcessEvents();
+        // The frame's timing is recorded just before its event is queued, so the event may be a moment behind it.
+        Assert.True(
+            RealTime.TryPumpUntil(
+                () =>
+                {
+                    mHost.ProcessEvents();
+                    return mStory.Count == 5;
+                },
+                mHost.Pump
+            ),
+            "never delivered"
+        );
         Assert.Equal(["connected", "ABCD", "", "7F", "0102030405"], mStory);
         Assert.Equal(5, node.IncomingByteRateMonitor.NumMessagesTotal);
     }
