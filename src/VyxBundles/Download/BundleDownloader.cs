@@ -18,8 +18,9 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     private readonly string mDownloadFolder = folder;
     private readonly BundleDownloader.StatsCallback? mStatsCallback = statsCallback;
 
-    // A file's extension, without its dot, names its bundle type; the type names its loader and its asset manager.
-    private readonly Dictionary<string, Type> mExtensionTypes = new(StringComparer.OrdinalIgnoreCase);
+    // A file's extension, lower-cased and without its dot, names its bundle type; the type names its loader and its
+    // asset manager.
+    private readonly Dictionary<string, Type> mExtensionTypes = [];
     private readonly Dictionary<Type, IBundleLoader> mBundleLoaders = [];
     private readonly Dictionary<Type, IAssetManager> mAssetMgrs = [];
 

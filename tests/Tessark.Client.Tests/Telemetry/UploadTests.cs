@@ -146,6 +146,7 @@ public sealed class UploadTests : IsolatedTest
 
     [Theory]
     [InlineData("live", "named.example", "https://named.example/LATEST/event")]
+    [InlineData("qalive", "named.example", "https://named.example/LATEST/event")]
     [InlineData("QA", "named.example", "https://default.example/LATEST/event")]
     [InlineData("LIVE", "http://named.example", null)]
     public void TheEnvironmentChoosesTheGatewayWhichMustBeSecureUnlessLocal(
@@ -154,6 +155,8 @@ public sealed class UploadTests : IsolatedTest
         string? url
     )
     {
+        // Under Turkish an "i" upper-cases to a dotted capital, which names no environment.
+        System.Globalization.CultureInfo.CurrentCulture = new("tr-TR");
         DeploymentSettings.Source = name =>
             name.EndsWith(AnalyticsUtil.NAMED_GATEWAY_SETTING) ? named : "default.example";
 

@@ -84,6 +84,17 @@ public sealed class DeepLinkTests : IdleMainTest
     }
 
     [Fact]
+    public void ALinkInCapitalsFindsItsDefinitionWhateverThePlayersLanguage()
+    {
+        System.Globalization.CultureInfo.CurrentCulture = new("tr-TR");
+        Definition(DeepLinkType.HOME_STORE).DeepLinkMatcher = "Home/Store/Items";
+
+        Follow(SCHEME + "HOME/STORE/ITEMS");
+
+        Assert.Equal("HOME_SHOP_WIN_SHOW", Commands);
+    }
+
+    [Fact]
     public void ARepeatedNameCountsAsOneParameter()
     {
         Definition(DeepLinkType.HOME_STORE).requiredParams = 2;

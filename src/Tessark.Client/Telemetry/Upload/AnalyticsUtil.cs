@@ -38,7 +38,8 @@ public static class AnalyticsUtil
 
     internal static string? GetGatewayUrl(string environment)
     {
-        bool isNamed = gNamedEnvironments.Contains(environment, StringComparer.OrdinalIgnoreCase);
+        // Upper-cased by the invariant rules: under the Turkish culture "live" would become "LİVE" and miss its host.
+        bool isNamed = gNamedEnvironments.Contains(environment.ToUpperInvariant());
         return ReadEndpoint(isNamed ? NAMED_GATEWAY_SETTING : DEFAULT_GATEWAY_SETTING) is { } gateway
             ? new Uri(gateway, "/LATEST/event").AbsoluteUri
             : null;

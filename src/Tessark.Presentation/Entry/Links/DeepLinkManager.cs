@@ -84,8 +84,11 @@ public sealed partial class DeepLinkManager
         string[] pathQuery = deepLink.Split(QUERY_SEPARATOR);
         // The funnel and the log name the path alone: the query may hold an invitation's token.
         Funnel("S", $"PDL {pathQuery[0]}");
+        // Both sides are lower-cased by the invariant rules, not the player's culture: under Turkish an "I" lowers to a
+        // dotless "ı", and a link typed in capitals would miss the definition that answers it.
+        string path = pathQuery[0].ToLowerInvariant();
         List<ClientDeepLinkConfig> matches = Configs.gDeepLinks.FindAll(config =>
-            pathQuery[0].Equals(config.DeepLinkMatcher, StringComparison.OrdinalIgnoreCase)
+            path == config.DeepLinkMatcher?.ToLowerInvariant()
         );
         ClientDeepLinkConfig? allowed = matches.Find(config =>
             IsAtHome || (config.EnableDuringBattle && mApp.IsInOneOfTheBattleStates)

@@ -59,7 +59,7 @@ public static class ClientPotionUtil
         WithAmount($"{TagName(app, buff.Tag)} {NameOf(EntityBuffNames, buff.Type)}", buff);
 
     /// <summary>Up to two decimals, without trailing zeros; a fraction is written from its point, as ".5".</summary>
-    public static string NumStr(Fix amount) => ((float)amount).ToString("#.##", CultureInfo.InvariantCulture);
+    public static string NumStr(Fix amount) => ((float)amount).ToString("#.##", CultureInfo.CurrentCulture);
 
     private static string WithAmount<TSelf, TType>(string name, Buff<TSelf, TType> buff)
         where TSelf : Buff<TSelf, TType>, new()

@@ -1075,6 +1075,19 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void A_buff_amount_is_written_in_the_players_number_culture()
+    {
+        System.Globalization.CultureInfo.CurrentCulture = new("de-DE");
+        var buff = new CardBuff
+        {
+            CardId = Troop.CardType,
+            Type = CardBuffType.BONUS_LEVEL,
+            FixAmount = 2.5f,
+        };
+        Assert.EndsWith(" Level +2,5", ClientPotionUtil.GetBuffText(App, buff));
+    }
+
+    [Fact]
     public void The_sample_potions_read_their_stored_percent_as_it_stands()
     {
         var stoneblood = Configs.GetPotionConfig(SampleContent.SamplePotions.STONEBLOOD)!.Potion;
