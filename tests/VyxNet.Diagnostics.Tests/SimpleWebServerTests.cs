@@ -98,6 +98,11 @@ public sealed class SimpleWebServerTests : IsolatedTest
         using HttpClient browser = Browser();
 
         Assert.Equal(gIcon, Await(browser.GetByteArrayAsync("favicon.ico")));
+        // Longer than two of the blocks an icon is read in, and ending part way through a third; the upper-case
+        // ending is an icon all the same.
+        byte[] big = [.. Enumerable.Range(0, 2500).Select(i => (byte)(i * 7 + (i >> 8)))];
+        File.WriteAllBytes($"{TempFolder}/www/big.ICO", big);
+        Assert.Equal(big, Await(browser.GetByteArrayAsync("big.ICO")));
         Assert.Equal("{}\n", Await(browser.GetStringAsync("report.json")));
         Assert.StartsWith("<HTML>", Await(browser.GetStringAsync("report.json?prettyjson=1")));
         Assert.StartsWith("<HTML>", Await(browser.GetStringAsync("report.json")));

@@ -35,23 +35,37 @@ public sealed partial class SimpleWebServer
                 return false;
 
             string extension = Path.GetExtension(url).ToLowerInvariant();
-            if (extension == ".ico")
-            {
-                byte[] icon = File.ReadAllBytes(path);
-                return ServeUpData(PageReturnContentType.ImageIcon, cacheMinutes, icon, 0, icon.Length);
-            }
+            bool isIcon = extension == ".ico";
+            bool inHtmlView =
+                extension == ".txt" || (extension == ".json" && mCookies.GetEntryBool(PRETTY_JSON, false));
 
-            string text = string.Concat(File.ReadLines(path).Select(line => line + Environment.NewLine));
             mOutgoingPage.Empty();
-            if (extension == ".txt" || (extension == ".json" && mCookies.GetEntryBool(PRETTY_JSON, false)))
+            if (inHtmlView)
             {
                 WriteHTMLHeader(Html(mUrl));
-                Write($"<pre>\r\n{text}\r\n</pre>\r\n");
+                Write("<pre>\r\n");
+            }
+            if (isIcon)
+                AppendFileBytes(path);
+            else
+                foreach (string line in File.ReadLines(path))
+                    Write(line + Environment.NewLine);
+            if (inHtmlView)
+            {
+                Write("\r\n</pre>\r\n");
                 WriteHTMLFooter();
             }
-            else
-                Write(text);
-            return Served(PageReturnContentType.TextHtml, cacheMinutes);
+            return Served(isIcon ? PageReturnContentType.ImageIcon : PageReturnContentType.TextHtml, cacheMinutes);
+        }
+
+        private void AppendFileBytes(string path)
+        {
+            const int BLOCK_SIZE = 1024;
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            byte[] block = new byte[BLOCK_SIZE];
+            int read;
+            while ((read = file.Read(block, 0, BLOCK_SIZE)) > 0)
+                mOutgoingPage.WriteData(block, 0, read);
         }
 
         public bool ServeUpDirectory(int cacheMinutes, string url)
