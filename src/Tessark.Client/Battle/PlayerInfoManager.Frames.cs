@@ -102,17 +102,30 @@ public sealed partial class PlayerInfoManager
     {
         BattleRulesManager rules = mBattleManager.BattleRulesManager;
         int oldCost = rules.GetTechUpCost(CurrentPlayer);
-        // A record's arrays take the frame's length: copying into an array of another length would either run past
-        // its end or leave old entries behind that read as a change on every later frame.
-        player.TechUpCostReductions = [.. data.TechUpCostReductions];
+        player.TechUpCostReductions = CopyReductions(player.TechUpCostReductions, data.TechUpCostReductions);
         int newCost = rules.GetTechUpCost(CurrentPlayer);
         if (newCost != 0 && newCost < oldCost && isLocal && data.TechUpCostReductions.Length > 0)
             Hooks.OnTechUpCostChange();
         int oldTime = rules.GetTechUpTime(CurrentPlayer);
-        player.TechUpTimeReductionsMillis = [.. data.TechUpTimeReductionsMillis];
+        player.TechUpTimeReductionsMillis = CopyReductions(
+            player.TechUpTimeReductionsMillis,
+            data.TechUpTimeReductionsMillis
+        );
         int newTime = rules.GetTechUpTime(CurrentPlayer);
         if (newTime != 0 && newTime < oldTime && isLocal && data.TechUpTimeReductionsMillis.Length > 0)
             Hooks.OnTechUpTimeChange();
+    }
+
+    /// <summary>
+    /// Copies a frame's reductions into the record's own array, made with the frame's length when there is none. One of
+    /// another length is made anew too: copying into it would either run past its end or leave old entries behind
+    /// that read as a change on every later frame.
+    /// </summary>
+    private static T[] CopyReductions<T>(T[]? own, T[] frame)
+    {
+        T[] target = own?.Length == frame.Length ? own : new T[frame.Length];
+        frame.CopyTo(target, 0);
+        return target;
     }
 
     /// <summary>Teammates earn their stars together, which is reported once.</summary>

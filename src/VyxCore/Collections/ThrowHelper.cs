@@ -118,13 +118,15 @@ public static class ThrowHelper
     public static void ThrowInvalidOperationException_InvalidOperation_EnumOpCantHappen() =>
         throw GetInvalidOperationException(ExceptionResource.InvalidOperation_EnumOpCantHappen);
 
-    public static void ThrowIfNull([NotNull] object? value, ExceptionArgument argument)
+    // The containers' compare-and-raise in one call; kept inside this library, since the helpers' public surface is the
+    // Get and Throw operations above.
+    internal static void ThrowIfNull([NotNull] object? value, ExceptionArgument argument)
     {
         if (value == null)
             ThrowArgumentNullException(argument);
     }
 
-    public static void ThrowIfNegative(int value, ExceptionArgument argument)
+    internal static void ThrowIfNegative(int value, ExceptionArgument argument)
     {
         if (value < 0)
             ThrowArgumentOutOfRangeException(argument, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);

@@ -9,7 +9,10 @@ public partial class App
             Log.LogWarning("Unable to init home network flow file logger!", Tag(nameof(App)));
             return;
         }
-        AttachFlowLog(home.NetworkFlowFileLogger, home.IClient, "_clientHomeNetworkFlowFileLog.txt");
+        INetworkFlowFileLogger flowLog = home.NetworkFlowFileLogger;
+        PrepareFlowLog(flowLog, "_clientHomeNetworkFlowFileLog.txt");
+        ApplyHomeFlowLogSettings(flowLog);
+        HandFlowLogTo(home.IClient, flowLog);
         UpdateHomeNetworkFlowFileLogger();
     }
 
@@ -20,15 +23,37 @@ public partial class App
             Log.LogWarning("Unable to init battle network flow file logger!", Tag(nameof(App)));
             return;
         }
-        AttachFlowLog(battle.NetworkFlowFileLogger, battle.IClient, "_clientBattleNetworkFlowFileLog.txt");
+        INetworkFlowFileLogger flowLog = battle.NetworkFlowFileLogger;
+        PrepareFlowLog(flowLog, "_clientBattleNetworkFlowFileLog.txt");
+        ApplyBattleFlowLogSettings(flowLog);
+        HandFlowLogTo(battle.IClient, flowLog);
         UpdateBattleNetworkFlowFileLogger();
     }
 
     public void UpdateHomeNetworkFlowFileLogger()
     {
-        if (HomeManager.HomeClient?.NetworkFlowFileLogger is not { WriteFileName.Length: > 0 } flowLog)
-            return;
+        if (HomeManager.HomeClient?.NetworkFlowFileLogger is { WriteFileName.Length: > 0 } flowLog)
+            ApplyHomeFlowLogSettings(flowLog);
+    }
 
+    public void UpdateBattleNetworkFlowFileLogger()
+    {
+        if (BattleManager.BattleClient?.NetworkFlowFileLogger is { WriteFileName.Length: > 0 } flowLog)
+            ApplyBattleFlowLogSettings(flowLog);
+    }
+
+    private static void PrepareFlowLog(INetworkFlowFileLogger flowLog, string fileName)
+    {
+        flowLog.Init();
+        flowLog.SetWriteFileName(FileUtil.GetTempLogFilePrefix() + fileName);
+        flowLog.SetNetworkFlowFileLoggerFlags(NetworkFlowFileLoggerFlag.CLIENT);
+    }
+
+    private static void HandFlowLogTo(IClient? client, INetworkFlowFileLogger flowLog) =>
+        client?.Connection?.ClientConnectionSettings?.NetworkFlowFileLogger = flowLog;
+
+    private void ApplyHomeFlowLogSettings(INetworkFlowFileLogger flowLog)
+    {
         flowLog.SetEnabled(LocalConfig.NetworkHomeFlowFileLoggerEnabled);
         flowLog.SetWriteMessages(LocalConfig.NetworkHomeFlowFileLoggerWriteMessages);
         flowLog.SetWriteMessageBytes(LocalConfig.NetworkHomeFlowFileLoggerWriteMessageBytes);
@@ -36,23 +61,12 @@ public partial class App
         flowLog.SetWritePacketBytes(LocalConfig.NetworkHomeFlowFileLoggerWritePacketBytes);
     }
 
-    public void UpdateBattleNetworkFlowFileLogger()
+    private void ApplyBattleFlowLogSettings(INetworkFlowFileLogger flowLog)
     {
-        if (BattleManager.BattleClient?.NetworkFlowFileLogger is not { WriteFileName.Length: > 0 } flowLog)
-            return;
-
         flowLog.SetEnabled(LocalConfig.NetworkBattleFlowFileLoggerEnabled);
         flowLog.SetWriteMessages(LocalConfig.NetworkBattleFlowFileLoggerWriteMessages);
         flowLog.SetWriteMessageBytes(LocalConfig.NetworkBattleFlowFileLoggerWriteMessageBytes);
         flowLog.SetWritePackets(LocalConfig.NetworkBattleFlowFileLoggerWritePackets);
         flowLog.SetWritePacketBytes(LocalConfig.NetworkBattleFlowFileLoggerWritePacketBytes);
-    }
-
-    private static void AttachFlowLog(INetworkFlowFileLogger flowLog, IClient? client, string fileName)
-    {
-        flowLog.Init();
-        flowLog.SetWriteFileName(FileUtil.GetTempLogFilePrefix() + fileName);
-        flowLog.SetNetworkFlowFileLoggerFlags(NetworkFlowFileLoggerFlag.CLIENT);
-        client?.Connection?.ClientConnectionSettings?.NetworkFlowFileLogger = flowLog;
     }
 }

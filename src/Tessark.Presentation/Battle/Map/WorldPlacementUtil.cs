@@ -266,7 +266,8 @@ public static class WorldPlacementUtil
 
     public static Fix GetFixVec2Coord(FixVec2 v, int i) => i == 0 ? v.x : v.y;
 
-    // The list may arrive as a null array, which the configuration's wire format carries: no exceptions then.
+    // The configuration's wire format carries a missing list as a null array: that means no exceptions, where asking
+    // the missing list would throw a null reference out of the drag preview.
     private static bool IsException(Entity entity) =>
         Configs.gConstants.DontSpawnOnBuildingsExceptions?.Contains(entity.EntityType) == true;
 

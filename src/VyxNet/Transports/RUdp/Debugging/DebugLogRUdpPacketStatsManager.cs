@@ -86,6 +86,9 @@ public static partial class RUdpUtil
         /// </summary>
         public void ResetValues()
         {
+            // Under the lock, though a reset is rare: the transport's threads record into these maps at any time, and
+            // clearing a map while another thread adds to it or the pump walks it corrupts the map or throws out of
+            // the pump.
             lock (mLockObject)
             {
                 (mNumServerConnections, mNumClientConnections) = (0, 0);
