@@ -35,12 +35,6 @@ internal static class ChestContents
             ? app.HomeManager.HomePlayerInfoManager.CurrentLeague
             : item.League;
 
-    /// <summary>A range of amounts: the single number when both ends agree, else both ends.</summary>
-    public static string RangeText(int min, int max) =>
-        min == max
-            ? min.ToStringCached()
-            : "{0} - {1}".Replace("{0}", min.ToStringCached()).Replace("{1}", max.ToStringCached());
-
     /// <summary>A rarity's name for a count of its cards: the singular for one card, else the plural.</summary>
     public static string RarityName(App app, CardRarity rarity, int count) =>
         count == 1

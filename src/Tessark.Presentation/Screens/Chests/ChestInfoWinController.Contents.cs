@@ -210,5 +210,5 @@ public sealed partial class ChestInfoWinController
         }
     }
 
-    private static string RangeText(int min, int max) => ChestContents.RangeText(min, max);
+    private static string RangeText(int min, int max) => Util.GetRangeString(min, max);
 }

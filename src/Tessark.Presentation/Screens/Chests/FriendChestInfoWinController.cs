@@ -310,7 +310,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
             int high = summary.GuaranteedAnyCard.Max - guardians.Max;
             if (low < 1)
                 CardsContainer.IsActive = false;
-            TotalCards.Text = ChestContents.RangeText(low, high);
+            TotalCards.Text = Util.GetRangeString(low, high);
         }
 
         for (int index = 0; index < summary.GuaranteedRarities.Length; index++)
@@ -326,7 +326,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
     private void AddGuaranteedCurrencyRect(IntRange range, Vector4 color, string? sprite)
     {
         (MainGuaranteedCurrencyRectAmount.Text, MainGuaranteedCurrencyRectAmount.Color) = (
-            ChestContents.RangeText(range.Min, range.Max),
+            Util.GetRangeString(range.Min, range.Max),
             Color.FromVector(color)
         );
         MainGuaranteedCurrencyRectImage.OverrideSprite = EngineUtil.GetSprite(

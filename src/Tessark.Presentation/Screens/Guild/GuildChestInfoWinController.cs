@@ -149,7 +149,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
             CardsContainer.SetActive(true);
             if (summary.GuaranteedAnyCard.Min < 1)
                 CardsContainer.SetActive(false);
-            TotalCards.Text = ChestContents.RangeText(summary.GuaranteedAnyCard.Min, summary.GuaranteedAnyCard.Max);
+            TotalCards.Text = Util.GetRangeString(summary.GuaranteedAnyCard.Min, summary.GuaranteedAnyCard.Max);
         }
 
         // Every certain rarity but the commons gets a row, a guardian's too.
@@ -181,7 +181,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
     /// <summary>Fills the currency template and keeps a shown copy of it under the currency container.</summary>
     private void AddCurrencyCopy(IntRange range, Vector4 color, string? sprite)
     {
-        MainGuaranteedCurrencyRectAmount.Text = ChestContents.RangeText(range.Min, range.Max);
+        MainGuaranteedCurrencyRectAmount.Text = Util.GetRangeString(range.Min, range.Max);
         MainGuaranteedCurrencyRectAmount.Color = Color.FromVector(color);
         MainGuaranteedCurrencyRectImage.OverrideSprite = EngineUtil.GetSprite(
             HomeSharedConstants.gSingleCurrencyAtlas,
