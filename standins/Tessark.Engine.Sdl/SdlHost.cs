@@ -234,6 +234,9 @@ public sealed unsafe partial class SdlHost : EngineHost, IDisplayWindow
         float dpi = Screen.STANDARD_DPI * mWindow.DisplayScale;
         if ((width, height, dpi) != (Screen.Width, Screen.Height, Screen.Dpi))
             ReportScreen(width, height, dpi);
+        int hertz = (int)MathF.Round(mWindow.RefreshRate ?? 0);
+        if (hertz != Screen.RefreshRate)
+            ReportRefreshRate(hertz);
     }
 
     /// <summary>Waits until the next frame is due. At rest input cuts the wait short, so that the game answers it at once.</summary>

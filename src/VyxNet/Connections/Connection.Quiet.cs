@@ -77,7 +77,7 @@ internal sealed partial class Connection : ITransportOwner
             || mTimeLastPumpedTimeouts == 0
             || mSharedConnectionSettingsItemSetDirty
             || mMuteDeafManagement.IsInUse
-            || mTransactionManagement is { OutstandingTransactionCount: > 0 }
+            || mTransactionManagement.OutstandingTransactionCount > 0
             || Globals.LOG_PING_FAILURE_WARNINGS
             || mOutgoingMessageManagement.List.Count != 0
             || mIncomingMessageManagement.IncomingMessageInfoList.Count != 0

@@ -25,13 +25,12 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
     private readonly ConnectionManager mConnectionManager;
 
     private readonly MuteDeafManagementSubSystem mMuteDeafManagement;
+    private readonly TransactionManagementSubSystem mTransactionManagement;
 
     public OutgoingMessageManagementSubSystem OutgoingMessageManagement => mOutgoingMessageManagement;
     internal IncomingMessageManagementSubSystem IncomingMessageManagement => mIncomingMessageManagement;
     public MuteDeafManagementSubSystem MuteDeafManagement => mMuteDeafManagement;
 
-    // Made on first use. A server's frame over many idle connections costs what memory it touches.
-    private TransactionManagementSubSystem? mTransactionManagement;
     private RandomNumberGenerator? mRandomNumberGenerator;
 
     // Debug texts are built in a pooled or a fresh builder each time (GetStatusString, GetDebugConnectionName), so the
@@ -97,6 +96,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
         mConnectManagement = new(this);
         mDisconnectManagement = new(this);
         mMuteDeafManagement = new(this);
+        mTransactionManagement = new(this);
     }
 
     private readonly int mConnectionId = Util.GetNextConnectionId("VyxNet.Connection");
@@ -255,7 +255,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
                 PumpHeartbeats();
                 PumpPings();
                 mMuteDeafManagement.Pump();
-                mTransactionManagement?.Pump();
+                mTransactionManagement.Pump();
                 PumpFutureDisconnects();
             }
             PumpNiceDisconnects();
@@ -340,7 +340,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
         mConnectManagement.ResetValues(this);
         mDisconnectManagement.ResetValues(this);
         mMuteDeafManagement.ResetValues(this);
-        mTransactionManagement?.ResetValues(this);
+        mTransactionManagement.ResetValues(this);
     }
 
     /// <summary>Leaves a disposed connection holding nothing of its owner's, and answering neutrally.</summary>

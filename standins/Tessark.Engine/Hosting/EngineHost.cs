@@ -88,6 +88,9 @@ public abstract class EngineHost : IDisposable
             canvas.FitCamera();
     }
 
+    /// <summary>Tells the game how often the display refreshes, in whole hertz; 0 when the display does not say.</summary>
+    protected static void ReportRefreshRate(int hertz) => Screen.RefreshRate = Math.Max(hertz, 0);
+
     protected static void ReportFocus(bool hasFocus)
     {
         if (Device.HasFocus == hasFocus)

@@ -6,6 +6,9 @@ namespace Tessark.Engine;
 /// <summary>A host without a window, for tests: time passes when told to, and frames are drawn only on request.</summary>
 public sealed partial class OffscreenHost : EngineHost
 {
+    /// <summary>The refresh rate of the display it pretends to draw on, in hertz, until a test sets another.</summary>
+    public const int REFRESH_RATE = 60;
+
     private SKSurface? mSurface;
 
     public OffscreenHost(int width = 1280, int height = 720) => Resize(width, height);
@@ -38,6 +41,9 @@ public sealed partial class OffscreenHost : EngineHost
         Close();
         ReportScreen(width, height, Screen.STANDARD_DPI);
     }
+
+    /// <summary>As when the window moves to a display that refreshes at another rate.</summary>
+    public void SetRefreshRate(int hertz) => ReportRefreshRate(hertz);
 
     public void SetFocus(bool hasFocus) => ReportFocus(hasFocus);
 

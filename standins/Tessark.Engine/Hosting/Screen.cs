@@ -14,6 +14,12 @@ public static class Screen
     public static int Height { get; internal set; }
     public static float Dpi { get; internal set; }
 
+    /// <summary>How many times a second the display that shows the picture refreshes; 0 while it is not known.</summary>
+    public static int RefreshRate { get; internal set; }
+
+    /// <summary>The picture's size with the display's refresh rate.</summary>
+    public static Resolution CurrentResolution => new(Width, Height, RefreshRate);
+
     /// <summary>The most frames a second; 0 or less follows the display.</summary>
     public static int TargetFrameRate { get; set; }
 
@@ -52,6 +58,7 @@ public static class Screen
     internal static void ResetForTests()
     {
         (Width, Height, Dpi, TargetFrameRate, VerticalSync) = (1280, 720, STANDARD_DPI, 0, true);
+        RefreshRate = OffscreenHost.REFRESH_RATE;
         (Orientation, Turns) = (ScreenOrientation.LANDSCAPE_LEFT, ScreenTurns.NONE);
     }
 }

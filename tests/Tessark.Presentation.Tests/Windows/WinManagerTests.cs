@@ -701,8 +701,10 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
-    public void A_resize_is_reported_once()
+    public void A_resize_is_reported_once_and_a_new_refresh_rate_alone_is_none()
     {
+        Host.SetRefreshRate(144);
+        Assert.Equal((144, false), (Screen.CurrentResolution.RefreshRate, Windows.HasResolutionChanged()));
         Windows.SetResolution(1600, 900, WindowMode.WINDOWED);
         Assert.Equal((true, false), (Windows.HasResolutionChanged(), Windows.HasResolutionChanged()));
     }

@@ -112,11 +112,10 @@ public sealed partial class BattleWinController
             BattleFeatureBacking.SetActive(false);
     }
 
-    /// <summary>Empties the countdown.</summary>
-    /// <remarks>
-    /// The trophy requirement is written once and a flag then stops every later write; so the flag is cleared too, or
-    /// a requirement emptied here would stay blank on a shown label until the map labels are next drawn in full.
-    /// </remarks>
+    /// <summary>
+    /// Empties the new-map countdown label and forgets that the trophy requirement was drawn on it, so that the next
+    /// countdown step draws the requirement again.
+    /// </summary>
     public void HideMapTimerLabel()
     {
         NewMapInText.Text = "";

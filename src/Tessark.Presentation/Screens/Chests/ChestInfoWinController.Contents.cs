@@ -81,7 +81,8 @@ public sealed partial class ChestInfoWinController
     {
         ClearGuaranteed();
         bool isMystery = chest.Chest.IsMysteryChest;
-        MysteryChestContents.IsActive = isMystery;
+        if (isMystery)
+            MysteryChestContents.IsActive = true;
 
         if (summary.GuaranteedAnyEssence.Max > 0 && !isMystery)
         {
@@ -90,32 +91,64 @@ public sealed partial class ChestInfoWinController
             RuneEssenceText.Text = Localize(ChestInfoWinLocalization.RUNE_ESSENCE);
         }
 
-        Rows.AddCurrencies(summary);
+        if (summary.GuaranteedPremiumCurrency.Min != 0)
+        {
+            CurrencyContainer.IsActive = true;
+            AddGuaranteedCurrencyRect(
+                summary.GuaranteedPremiumCurrency,
+                Constants.gPremiumCurrencyNumberColor,
+                HomeSharedConstants.gSinglePremiumCurrencyAtlasSprite
+            );
+        }
+        IntRange[] currencies = summary.GuaranteedNonPremiumCurrencies;
+        for (int type = 0; type < currencies.Length; type++)
+        {
+            CurrencyContainer.IsActive = true;
+            if (currencies[type].Min == 0)
+                continue;
+            AddGuaranteedCurrencyRect(
+                currencies[type],
+                Constants.gNonPremiumCurrencyNumberColor,
+                HomeSharedConstants.gSingleNonPremiumCurrencyAtlasSprite.GetOrDefault(type)
+            );
+        }
+
         ShowTotalCards(summary);
         ShowSpecificCards(summary);
-        Rows.AddRarities(summary, ShowGuardians);
+        ShowRarities(summary);
     }
 
     private void ClearGuaranteed()
     {
-        Rows.Clear();
         SceneObject[] rows =
         [
             MysteryChestContents,
+            CardsContainer,
             RuneEssenceContainer,
+            CurrencyContainer,
             GuaranteedSpecificCardRect,
+            GuaranteedCardRect,
+            MainGuaranteedCurrencyRect,
             SubGuaranteedCurrencyRect,
             GuaranteedRuneEssenceRect,
             GuardianRect,
         ];
         foreach (SceneObject row in rows)
             row.IsActive = false;
+        ChestContents.DestroyAndClear(mGuaranteedCardRectList);
+        ChestContents.DestroyAndClear(mGuaranteedCurrencyRectList);
     }
 
-    private void ShowGuardians(int count, string name)
+    /// <summary>Fills the currency row template and keeps a shown copy of it in the currency container.</summary>
+    private void AddGuaranteedCurrencyRect(IntRange range, Vector4 color, string? sprite)
     {
-        GuardianRect.IsActive = true;
-        (GuardianAmountText.Text, GuardianText.Text) = (count.ToStringCached(), name);
+        MainGuaranteedCurrencyRectAmount.Text = RangeText(range.Min, range.Max);
+        MainGuaranteedCurrencyRectAmount.Color = Color.FromVector(color);
+        MainGuaranteedCurrencyRectImage.OverrideSprite = EngineUtil.GetSprite(
+            HomeSharedConstants.gSingleCurrencyAtlas,
+            sprite
+        );
+        mGuaranteedCurrencyRectList.Add(ChestContents.CloneActive(MainGuaranteedCurrencyRect, CurrencyContainer));
     }
 
     private void ShowTotalCards(ChestRollSummary summary)
@@ -124,7 +157,7 @@ public sealed partial class ChestInfoWinController
             return;
 
         CardsContainer.IsActive = true;
-        int guardians = summary.GuaranteedRarities[GuaranteedRows.GUARDIAN].Min;
+        int guardians = summary.GuaranteedRarities[(int)CardRarity.GUARDIAN].Min;
         int low = summary.GuaranteedAnyCard.Min - guardians;
         int high = Math.Max(low, summary.GuaranteedAnyCard.Max - guardians);
         if (low < 1)
@@ -150,5 +183,32 @@ public sealed partial class ChestInfoWinController
         }
     }
 
-    private static string RangeText(int min, int max) => GuaranteedRows.RangeText(min, max);
+    /// <summary>A row for each certain rarity but the commons; a guardian has a row of its own, which is not copied.</summary>
+    private void ShowRarities(ChestRollSummary summary)
+    {
+        IntRange[] rarities = summary.GuaranteedRarities;
+        for (int index = 0; index < rarities.Length; index++)
+        {
+            int least = rarities[index].Min;
+            if (index == (int)CardRarity.COMMON || least == 0)
+                continue;
+            var rarity = (CardRarity)index;
+            string name = ChestContents.RarityName(mApp, rarity, least);
+            if (rarity == CardRarity.GUARDIAN)
+            {
+                GuardianRect.IsActive = true;
+                (GuardianAmountText.Text, GuardianText.Text) = (least.ToStringCached(), name);
+                continue;
+            }
+
+            CardsContainer.IsActive = true;
+            GuaranteedCardRectAmount.Text = least.ToStringCached();
+            RarityCardImage.OverrideSprite = EngineUtil.GetCardRarityStackImage(rarity);
+            GuaranteedCardRectRarity.Color = EngineUtil.GetCardRarityColor(rarity);
+            GuaranteedCardRectRarity.Text = name;
+            mGuaranteedCardRectList.Add(ChestContents.CloneActive(GuaranteedCardRect, GuaranteedCardRect.Parent));
+        }
+    }
+
+    private static string RangeText(int min, int max) => Util.GetRangeString(min, max);
 }

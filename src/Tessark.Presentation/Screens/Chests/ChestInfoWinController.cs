@@ -75,7 +75,6 @@ public sealed partial class ChestInfoWinController : BaseWinController
     public bool IsFinishedCoolingDown;
 
     private App mApp;
-    private GuaranteedRows mRows;
     private UICommandData mData;
     private Chest? mChest;
     private ChestConfig? mConfig;
@@ -97,8 +96,6 @@ public sealed partial class ChestInfoWinController : BaseWinController
     /// <summary>The record shown, with the chest and league that it resolved to.</summary>
     public UICommandData Shown => mData;
 
-    private GuaranteedRows Rows => mRows;
-
     private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
     private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
@@ -112,20 +109,6 @@ public sealed partial class ChestInfoWinController : BaseWinController
         App = app;
         mApp = app;
         (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
-        mRows = new(
-            app,
-            CurrencyContainer,
-            MainGuaranteedCurrencyRect,
-            MainGuaranteedCurrencyRectImage,
-            MainGuaranteedCurrencyRectAmount,
-            CardsContainer,
-            GuaranteedCardRect,
-            GuaranteedCardRectAmount,
-            GuaranteedCardRectRarity,
-            RarityCardImage,
-            mGuaranteedCardRectList,
-            mGuaranteedCurrencyRectList
-        );
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
         AddOncePerFrameListener(OpenConfirmBtn.Clicked, OnOpenClick, UICommand.HOME_CHEST_OPENING_WIN_SHOW);

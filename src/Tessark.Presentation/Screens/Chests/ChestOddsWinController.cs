@@ -202,7 +202,7 @@ public sealed class ChestOddsWinController : BaseWinController
     {
         IntRange cards = summary.GuaranteedAnyCard;
         AddGuaranteed(
-            GuaranteedRows.RangeText(cards.Min, Math.Max(cards.Max, cards.Min)),
+            Util.GetRangeString(cards.Min, Math.Max(cards.Max, cards.Min)),
             Localize(ChestOddsWinLocalization.TOTAL_CARDS),
             mTxtTotalCardsColor
         );
@@ -218,7 +218,7 @@ public sealed class ChestOddsWinController : BaseWinController
         {
             if (CardConfig.Get(cardType) is { } card)
                 AddGuaranteed(
-                    GuaranteedRows.RangeText(range.Min, range.Max),
+                    Util.GetRangeString(range.Min, range.Max),
                     mApp.LocalizationManager.GetLocalizedString(card.Name),
                     EngineUtil.GetCardFontRarityColor(card.Rarity)
                 );
@@ -234,7 +234,7 @@ public sealed class ChestOddsWinController : BaseWinController
         IntRange gems = summary.GuaranteedPremiumCurrency;
         if (gems.Min != 0)
             AddGuaranteed(
-                GuaranteedRows.RangeText(gems.Min, gems.Max),
+                Util.GetRangeString(gems.Min, gems.Max),
                 Localize(GenericTermLocalization.PREMIUM_CURRENCY),
                 mTxtPremiumCurrencyColor
             );
@@ -244,7 +244,7 @@ public sealed class ChestOddsWinController : BaseWinController
         {
             if (others[index].Min != 0)
                 AddGuaranteed(
-                    GuaranteedRows.RangeText(others[index].Min, others[index].Max),
+                    Util.GetRangeString(others[index].Min, others[index].Max),
                     Localize((NonPremiumCurrencyType)index),
                     mTxtNonPremiumCurrencyColor
                 );

@@ -38,7 +38,6 @@ public sealed class FriendChestInfoWinController : BaseWinController
     public TextLabel EmoteLabel;
 
     private App mApp;
-    private GuaranteedRows mRows;
     private Chest? mChest;
     private ChestConfig? mConfig;
     private int mLeague = -1;
@@ -61,8 +60,6 @@ public sealed class FriendChestInfoWinController : BaseWinController
     private HomeEmoteContainerController mEmoteContainer;
     private bool mClaimAvailable;
 
-    private GuaranteedRows Rows => mRows;
-
     private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
 
@@ -75,20 +72,6 @@ public sealed class FriendChestInfoWinController : BaseWinController
         App = app;
         mApp = app;
         (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
-        mRows = new(
-            app,
-            CurrencyContainer,
-            MainGuaranteedCurrencyRect,
-            MainGuaranteedCurrencyRectImage,
-            MainGuaranteedCurrencyRectAmount,
-            CardsContainer,
-            GuaranteedCardRect,
-            GuaranteedCardRectAmount,
-            GuaranteedCardRectRarity,
-            RarityCardImage,
-            mGuaranteedCardRectList,
-            mGuaranteedCurrencyRectList
-        );
         AddUnremovableOncePerFrameListener(CloseBtn.Clicked, OnCloseClick);
         AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, OnCloseClick);
         AddUnremovableOncePerFrameListener(PurchaseConfirmBtn.Clicked, OnMainButtonClick);
@@ -279,21 +262,89 @@ public sealed class FriendChestInfoWinController : BaseWinController
         mState = BattleBoxState();
     }
 
+    /// <summary>
+    /// What the chest is certain to hold, in fewer rows than the chest information shows: no mystery panel, rune
+    /// essence, named card or guardian row.
+    /// </summary>
     private void ShowGuaranteed(ChestRollSummary summary)
     {
-        Rows.Clear();
-        Rows.AddCurrencies(summary);
+        foreach (
+            SceneObject row in new[]
+            {
+                CardsContainer,
+                CurrencyContainer,
+                GuaranteedCardRect,
+                MainGuaranteedCurrencyRect,
+            }
+        )
+            row.IsActive = false;
+        ChestContents.DestroyAndClear(mGuaranteedCardRectList);
+        ChestContents.DestroyAndClear(mGuaranteedCurrencyRectList);
+
+        if (summary.GuaranteedPremiumCurrency.Min != 0)
+        {
+            CurrencyContainer.IsActive = true;
+            AddGuaranteedCurrencyRect(
+                summary.GuaranteedPremiumCurrency,
+                Constants.gPremiumCurrencyNumberColor,
+                HomeSharedConstants.gSinglePremiumCurrencyAtlasSprite
+            );
+        }
+        IntRange[] currencies = summary.GuaranteedNonPremiumCurrencies;
+        for (int type = 0; type < currencies.Length; type++)
+        {
+            CurrencyContainer.IsActive = true;
+            if (currencies[type].Min != 0)
+                AddGuaranteedCurrencyRect(
+                    currencies[type],
+                    Constants.gNonPremiumCurrencyNumberColor,
+                    HomeSharedConstants.gSingleNonPremiumCurrencyAtlasSprite.GetOrDefault(type)
+                );
+        }
+
         if (summary.GuaranteedAnyCard.Max >= 1)
         {
             CardsContainer.IsActive = true;
-            IntRange guardians = summary.GuaranteedRarities[GuaranteedRows.GUARDIAN];
+            IntRange guardians = summary.GuaranteedRarities[(int)CardRarity.GUARDIAN];
             int low = summary.GuaranteedAnyCard.Min - guardians.Min;
             int high = summary.GuaranteedAnyCard.Max - guardians.Max;
             if (low < 1)
                 CardsContainer.IsActive = false;
-            TotalCards.Text = GuaranteedRows.RangeText(low, high);
+            TotalCards.Text = Util.GetRangeString(low, high);
         }
-        Rows.AddRarities(summary, showGuardians: null);
+
+        for (int index = 0; index < summary.GuaranteedRarities.Length; index++)
+        {
+            int least = summary.GuaranteedRarities[index].Min;
+            if (index is (int)CardRarity.COMMON or (int)CardRarity.GUARDIAN || least == 0)
+                continue;
+            AddGuaranteedCardRect((CardRarity)index, least);
+        }
+    }
+
+    /// <summary>Fills the currency row template and keeps a shown copy of it in the currency container.</summary>
+    private void AddGuaranteedCurrencyRect(IntRange range, Vector4 color, string? sprite)
+    {
+        (MainGuaranteedCurrencyRectAmount.Text, MainGuaranteedCurrencyRectAmount.Color) = (
+            Util.GetRangeString(range.Min, range.Max),
+            Color.FromVector(color)
+        );
+        MainGuaranteedCurrencyRectImage.OverrideSprite = EngineUtil.GetSprite(
+            HomeSharedConstants.gSingleCurrencyAtlas,
+            sprite
+        );
+        mGuaranteedCurrencyRectList.Add(ChestContents.CloneActive(MainGuaranteedCurrencyRect, CurrencyContainer));
+    }
+
+    /// <summary>Fills the rarity row template and keeps a shown copy of it beside the template.</summary>
+    private void AddGuaranteedCardRect(CardRarity rarity, int least)
+    {
+        CardsContainer.IsActive = true;
+        GuaranteedCardRectAmount.Text = least.ToStringCached();
+        RarityCardImage.OverrideSprite = EngineUtil.GetCardRarityStackImage(rarity);
+        GuaranteedCardRectRarity.Color = EngineUtil.GetCardRarityColor(rarity);
+        GuaranteedCardRectRarity.Text = ChestContents.RarityName(mApp, rarity, least);
+        mGuaranteedCardRectList.Add(ChestContents.CloneActive(GuaranteedCardRect, GuaranteedCardRect.Parent));
     }
 
     private BattlePointsChestsBtnState BattleBoxState()

@@ -36,10 +36,8 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public GuildChestLevelInfoController GuildChestLevelInfo;
 
     private App mApp;
-    private GuaranteedRows mRows;
 
-    // The copies of the two templates made by the last fill. The rows are built by the helper that the three chest
-    // windows share, so that their guaranteed contents read alike; it adds to these lists and empties them.
+    // The copies of the two templates made by the last fill.
     private List<SceneObject> mGuaranteedCardRectList;
     private List<SceneObject> mGuaranteedCurrencyRectList;
     private ChestConfig? mConfig;
@@ -53,20 +51,6 @@ public sealed class GuildChestInfoWinController : BaseWinController
         App = app;
         mApp = app;
         (mGuaranteedCardRectList, mGuaranteedCurrencyRectList) = ([], []);
-        mRows = new(
-            app,
-            CurrencyContainer,
-            MainGuaranteedCurrencyRect,
-            MainGuaranteedCurrencyRectImage,
-            MainGuaranteedCurrencyRectAmount,
-            CardsContainer,
-            GuaranteedCardRect,
-            GuaranteedCardRectAmount,
-            GuaranteedCardRectRarity,
-            RarityCardImage,
-            mGuaranteedCardRectList,
-            mGuaranteedCurrencyRectList
-        );
         GuildChestLevelInfo.Init(app);
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
@@ -139,17 +123,72 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public void UpdateGuaranteedRoll(ChestRollSummary summary)
     {
         ClearGuaranteedRects();
-        mRows.AddCurrencies(summary);
+        if (summary.GuaranteedPremiumCurrency.Min != 0)
+        {
+            CurrencyContainer.SetActive(true);
+            AddCurrencyCopy(
+                summary.GuaranteedPremiumCurrency,
+                Constants.gPremiumCurrencyNumberColor,
+                HomeSharedConstants.gSinglePremiumCurrencyAtlasSprite
+            );
+        }
+        for (int j = 0; j < summary.GuaranteedNonPremiumCurrencies.Length; j++)
+        {
+            IntRange range = summary.GuaranteedNonPremiumCurrencies[j];
+            CurrencyContainer.SetActive(true);
+            if (range.Min != 0)
+                AddCurrencyCopy(
+                    range,
+                    Constants.gNonPremiumCurrencyNumberColor,
+                    HomeSharedConstants.gSingleNonPremiumCurrencyAtlasSprite.GetOrDefault(j)
+                );
+        }
+
         if (summary.GuaranteedAnyCard.Max > 0)
         {
-            CardsContainer.SetActive(summary.GuaranteedAnyCard.Min >= 1);
-            TotalCards.Text = GuaranteedRows.RangeText(summary.GuaranteedAnyCard.Min, summary.GuaranteedAnyCard.Max);
+            CardsContainer.SetActive(true);
+            if (summary.GuaranteedAnyCard.Min < 1)
+                CardsContainer.SetActive(false);
+            TotalCards.Text = Util.GetRangeString(summary.GuaranteedAnyCard.Min, summary.GuaranteedAnyCard.Max);
         }
-        // Unlike the other chest windows, this one lists a certain guardian like any other rarity.
-        mRows.AddRarities(summary, showGuardians: (least, name) => mRows.AddRarity(CardRarity.GUARDIAN, least, name));
+
+        // Every certain rarity but the commons gets a row, a guardian's too.
+        for (int r = 0; r < summary.GuaranteedRarities.Length; r++)
+        {
+            int min = summary.GuaranteedRarities[r].Min;
+            if (r == (int)CardRarity.COMMON || min == 0)
+                continue;
+            var rarity = (CardRarity)r;
+            CardsContainer.SetActive(true);
+            GuaranteedCardRectAmount.Text = StringUtil.ToStringCached(min);
+            RarityCardImage.OverrideSprite = EngineUtil.GetCardRarityStackImage(rarity);
+            GuaranteedCardRectRarity.Color = EngineUtil.GetCardRarityColor(rarity);
+            GuaranteedCardRectRarity.Text = ChestContents.RarityName(mApp, rarity, min);
+            mGuaranteedCardRectList.Add(ChestContents.CloneActive(GuaranteedCardRect, GuaranteedCardRect.Parent));
+        }
     }
 
-    public void ClearGuaranteedRects() => mRows.Clear();
+    public void ClearGuaranteedRects()
+    {
+        CardsContainer.SetActive(false);
+        CurrencyContainer.SetActive(false);
+        GuaranteedCardRect.SetActive(false);
+        MainGuaranteedCurrencyRect.SetActive(false);
+        ChestContents.DestroyAndClear(mGuaranteedCardRectList);
+        ChestContents.DestroyAndClear(mGuaranteedCurrencyRectList);
+    }
+
+    /// <summary>Fills the currency template and keeps a shown copy of it under the currency container.</summary>
+    private void AddCurrencyCopy(IntRange range, Vector4 color, string? sprite)
+    {
+        MainGuaranteedCurrencyRectAmount.Text = Util.GetRangeString(range.Min, range.Max);
+        MainGuaranteedCurrencyRectAmount.Color = Color.FromVector(color);
+        MainGuaranteedCurrencyRectImage.OverrideSprite = EngineUtil.GetSprite(
+            HomeSharedConstants.gSingleCurrencyAtlas,
+            sprite
+        );
+        mGuaranteedCurrencyRectList.Add(ChestContents.CloneActive(MainGuaranteedCurrencyRect, CurrencyContainer));
+    }
 
     public void OnInfoClick() => GuildChestLevelInfo.Show();
 

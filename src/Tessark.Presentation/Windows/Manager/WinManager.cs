@@ -27,9 +27,8 @@ public sealed partial class WinManager
 
     private App mApp;
 
-    // No refresh rate is held beside the size: the engine's screen reports none, and a change of it alone would not
-    // count as a change of resolution anyway.
-    private (int Width, int Height) mPreviousResolution;
+    /// <summary>The screen's size and refresh rate as last seen.</summary>
+    private Resolution mPreviousResolution;
 
     /// <summary>Hears a line for every command that is registered, unregistered, sent or fired.</summary>
     public Action<string>? TraceCallback { get; set; }
@@ -75,7 +74,7 @@ public sealed partial class WinManager
     {
         Log.LogInfo("Initializing WinManager");
         Reset();
-        (mApp, TraceCallback, mPreviousResolution) = (app, callback, (Screen.Width, Screen.Height));
+        (mApp, TraceCallback, mPreviousResolution) = (app, callback, Screen.CurrentResolution);
         mUpdateQueue.Clear();
         UnregisterAllCommands();
 
@@ -111,11 +110,13 @@ public sealed partial class WinManager
     /// <inheritdoc cref="DestroyMost"/>
     public void UnloadMost() => DestroyMost();
 
-    /// <summary>Whether the screen's size differs from what it was at the previous call.</summary>
+    /// <summary>
+    /// Whether the screen's size differs from what it was at the previous call; a new refresh rate alone is no change.
+    /// </summary>
     public bool HasResolutionChanged()
     {
-        (int Width, int Height) current = (Screen.Width, Screen.Height);
-        if (current == mPreviousResolution)
+        Resolution current = Screen.CurrentResolution;
+        if (current.Width == mPreviousResolution.Width && current.Height == mPreviousResolution.Height)
             return false;
         mPreviousResolution = current;
         return true;

@@ -19,10 +19,9 @@ internal sealed partial class Connection
     private static readonly bool DEBUG_LOG_REQUESTS = false;
 #pragma warning restore IDE1006
 
-    public int OutstandingTransactionCount => mTransactionManagement?.OutstandingTransactionCount ?? 0;
+    public int OutstandingTransactionCount => mTransactionManagement.OutstandingTransactionCount;
 
-    /// <summary>Made when first needed: a server's frame over many idle links costs what memory it touches.</summary>
-    public TransactionManagementSubSystem TransactionManagement => mTransactionManagement ??= new(this);
+    public TransactionManagementSubSystem TransactionManagement => mTransactionManagement;
 
     public bool StartTransaction(
         out int transactionIdRef,
