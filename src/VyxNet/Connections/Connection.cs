@@ -31,7 +31,9 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
     internal IncomingMessageManagementSubSystem IncomingMessageManagement => mIncomingMessageManagement;
     public MuteDeafManagementSubSystem MuteDeafManagement => mMuteDeafManagement;
 
-    private RandomNumberGenerator? mRandomNumberGenerator;
+    private readonly RandomNumberGenerator mRandomNumberGenerator = RandomNumberGenerator.Create(
+        RandomNumberGenerator.Algorithm.SHARP_NEAT
+    );
 
     // Debug texts are built in a pooled or a fresh builder each time (GetStatusString, GetDebugConnectionName), so the
     // connection keeps no scratch builder of its own: a shared one would carry half a text into the next caller's
@@ -104,9 +106,8 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
     private readonly string mUniqueIdString = CoreUtil.GetUniqueString("VyxNet.Internal.Connection");
     public string UniqueIdString => mUniqueIdString;
 
-    /// <summary>Staggers the first heartbeat; made when it is first needed.</summary>
-    public RandomNumberGenerator RandomNumberGenerator =>
-        mRandomNumberGenerator ??= RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.SHARP_NEAT);
+    /// <summary>Staggers the first heartbeat.</summary>
+    public RandomNumberGenerator RandomNumberGenerator => mRandomNumberGenerator;
 
     /// <summary>When the last pump that did its work began; 0 before the first.</summary>
     public long TimeLastPumped => Quiet.TimeLastPumped;
