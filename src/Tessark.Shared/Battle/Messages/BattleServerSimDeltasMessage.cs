@@ -35,19 +35,6 @@ public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledM
     /// <summary>With a pool, a write ends with <see cref="ServerReset"/>.</summary>
     public void SetObjectPool(IBattleObjectPool? objectPool) => mServerObjectPool = objectPool;
 
-    /// <summary>
-    /// Whether the images were read through this pool. Only then may a receiver keep them (see
-    /// <see cref="LetGoOfImages"/>): images that the serialiser made, or that another pool owns, would later be handed to
-    /// a pool that never gave them out.
-    /// </summary>
-    public bool WasReadThrough(IVyxNetMessagePool pool) => ReferenceEquals(mClientPool, pool) && Diff is not null;
-
-    /// <summary>
-    /// The receiver has kept the images, and the message no longer returns them: otherwise its reset would hand them
-    /// back to the pool while the receiver still builds frames on them, and the next message read would overwrite them.
-    /// </summary>
-    public void LetGoOfImages() => (Diff, SimDiff) = (null, null);
-
     public void ReturnToPool() => mClientPool?.ReturnMessage(this);
 
     public void SetMessageObjectPool(IVyxNetMessagePool pool) => mClientPool = pool;
