@@ -21,6 +21,7 @@ public abstract partial class BinarySerializer
 
     internal override void Read(ref char value, string valueName, char defaultValue)
     {
+        value = defaultValue;
         if (!mReader.TryReadChar(out value))
             FailToRead<char>("char", valueName);
     }
@@ -45,38 +46,79 @@ public abstract partial class BinarySerializer
         }
     }
 
-    internal override void Read(ref byte value, string valueName, byte defaultValue) =>
-        ReadImage(out value, "byte", valueName);
+    internal override void Read(ref byte value, string valueName, byte defaultValue)
+    {
+        if (!mReader.TryReadByte(out value))
+            FailToRead<byte>("byte", valueName);
+    }
 
-    internal override void Read(ref sbyte value, string valueName, sbyte defaultValue) =>
-        ReadImage(out value, "sbyte", valueName);
+    internal override void Read(ref sbyte value, string valueName, sbyte defaultValue)
+    {
+        value = defaultValue;
+        if (!mReader.TryReadSByte(out value))
+            FailToRead<sbyte>("sbyte", valueName);
+    }
 
-    internal override void Read(ref short value, string valueName, short defaultValue) =>
-        ReadImage(out value, "short", valueName);
+    internal override void Read(ref short value, string valueName, short defaultValue)
+    {
+        if (!mReader.TryReadInt16(out value))
+            FailToRead<short>("short", valueName);
+    }
 
-    internal override void Read(ref ushort value, string valueName, ushort defaultValue) =>
-        ReadImage(out value, "ushort", valueName);
+    internal override void Read(ref ushort value, string valueName, ushort defaultValue)
+    {
+        value = defaultValue;
+        if (!mReader.TryReadUInt16(out value))
+            FailToRead<ushort>("ushort", valueName);
+    }
 
-    internal override void Read(ref int value, string valueName, int defaultValue) =>
-        ReadImage(out value, "int", valueName);
+    internal override void Read(ref int value, string valueName, int defaultValue)
+    {
+        if (!mReader.TryReadInt32(out value))
+            FailToRead<int>("int", valueName);
+    }
 
-    internal override void Read(ref uint value, string valueName, uint defaultValue) =>
-        ReadImage(out value, "uint", valueName);
+    internal override void Read(ref uint value, string valueName, uint defaultValue)
+    {
+        value = defaultValue;
+        if (!mReader.TryReadUInt32(out value))
+            FailToRead<uint>("uint", valueName);
+    }
 
-    internal override void Read(ref long value, string valueName, long defaultValue) =>
-        ReadImage(out value, "long", valueName);
+    internal override void Read(ref long value, string valueName, long defaultValue)
+    {
+        value = defaultValue;
+        if (!mReader.TryReadInt64(out value))
+            FailToRead<long>("long", valueName);
+    }
 
-    internal override void Read(ref ulong value, string valueName, ulong defaultValue) =>
-        ReadImage(out value, "ulong", valueName);
+    internal override void Read(ref ulong value, string valueName, ulong defaultValue)
+    {
+        value = defaultValue;
+        if (!mReader.TryReadUInt64(out value))
+            FailToRead<ulong>("ulong", valueName);
+    }
 
-    internal override void Read(ref float value, string valueName, float defaultValue) =>
-        ReadImage(out value, "float", valueName);
+    internal override void Read(ref float value, string valueName, float defaultValue)
+    {
+        value = defaultValue;
+        if (!mReader.TryReadSingle(out value))
+            FailToRead<float>("float", valueName);
+    }
 
-    internal override void Read(ref double value, string valueName, double defaultValue) =>
-        ReadImage(out value, "double", valueName);
+    internal override void Read(ref double value, string valueName, double defaultValue)
+    {
+        value = defaultValue;
+        if (!mReader.TryReadDouble(out value))
+            FailToRead<double>("double", valueName);
+    }
 
-    internal override void ReadUnsafe<T>(ref T value, string valueName, T defaultValue) =>
-        ReadImage(out value, "T", valueName);
+    internal override void ReadUnsafe<T>(ref T value, string valueName, T defaultValue)
+    {
+        value = defaultValue;
+        if (!mReader.TryReadUnsafe(out value))
+            FailToRead<T>("T", valueName);
+    }
 
     internal override void Write(bool value, string valueName)
     {
@@ -96,27 +138,71 @@ public abstract partial class BinarySerializer
             FailToWrite("string", valueName, value ?? "<null>");
     }
 
-    internal override void Write(byte value, string valueName) => WriteImage(value, "byte", valueName);
+    internal override void Write(byte value, string valueName)
+    {
+        if (!mWriter.TryWriteByte(value))
+            FailToWrite("byte", valueName, value);
+    }
 
-    internal override void Write(sbyte value, string valueName) => WriteImage(value, "sbyte", valueName);
+    internal override void Write(sbyte value, string valueName)
+    {
+        if (!mWriter.TryWriteSByte(value))
+            FailToWrite("sbyte", valueName, value);
+    }
 
-    internal override void Write(short value, string valueName) => WriteImage(value, "short", valueName);
+    internal override void Write(short value, string valueName)
+    {
+        if (!mWriter.TryWriteInt16(value))
+            FailToWrite("short", valueName, value);
+    }
 
-    internal override void Write(ushort value, string valueName) => WriteImage(value, "ushort", valueName);
+    internal override void Write(ushort value, string valueName)
+    {
+        if (!mWriter.TryWriteUInt16(value))
+            FailToWrite("ushort", valueName, value);
+    }
 
-    internal override void Write(int value, string valueName) => WriteImage(value, "int", valueName);
+    internal override void Write(int value, string valueName)
+    {
+        if (!mWriter.TryWriteInt32(value))
+            FailToWrite("int", valueName, value);
+    }
 
-    internal override void Write(uint value, string valueName) => WriteImage(value, "uint", valueName);
+    internal override void Write(uint value, string valueName)
+    {
+        if (!mWriter.TryWriteUInt32(value))
+            FailToWrite("uint", valueName, value);
+    }
 
-    internal override void Write(long value, string valueName) => WriteImage(value, "long", valueName);
+    internal override void Write(long value, string valueName)
+    {
+        if (!mWriter.TryWriteInt64(value))
+            FailToWrite("long", valueName, value);
+    }
 
-    internal override void Write(ulong value, string valueName) => WriteImage(value, "ulong", valueName);
+    internal override void Write(ulong value, string valueName)
+    {
+        if (!mWriter.TryWriteUInt64(value))
+            FailToWrite("ulong", valueName, value);
+    }
 
-    internal override void Write(float value, string valueName) => WriteImage(value, "float", valueName);
+    internal override void Write(float value, string valueName)
+    {
+        if (!mWriter.TryWriteSingle(value))
+            FailToWrite("float", valueName, value);
+    }
 
-    internal override void Write(double value, string valueName) => WriteImage(value, "double", valueName);
+    internal override void Write(double value, string valueName)
+    {
+        if (!mWriter.TryWriteDouble(value))
+            FailToWrite("double", valueName, value);
+    }
 
-    internal override void WriteUnsafe<T>(T value, string valueName) => WriteImage(value, "unsafe", valueName);
+    internal override void WriteUnsafe<T>(T value, string valueName)
+    {
+        if (!mWriter.TryWriteUnsafe(value))
+            FailToWrite("unsafe", valueName, value);
+    }
 
     internal override void ReadBytes(byte[] values, int size, byte defaultValue) =>
         CheckBlockRead(mReader.TryReadBytes(ref values, size), size, "bytes");
@@ -135,20 +221,6 @@ public abstract partial class BinarySerializer
 
     internal override void WriteStructsUnsafe<T>(T[] values, int size) =>
         CheckBlockWritten(mWriter.TryWriteStructsUnsafe(values, size), size, "structs as bytes");
-
-    private protected void ReadImage<T>(out T value, string kind, string valueName)
-        where T : unmanaged
-    {
-        if (!mReader.TryReadUnsafe(out value))
-            FailToRead<T>(kind, valueName);
-    }
-
-    private protected void WriteImage<T>(T value, string kind, string valueName)
-        where T : unmanaged
-    {
-        if (!mWriter.TryWriteUnsafe(value))
-            FailToWrite(kind, valueName, value);
-    }
 
     // An array of values fails as the read of its first value that does not fit would, under the name that values of
     // its type are read with in an array, also where the values are copied as one block.
