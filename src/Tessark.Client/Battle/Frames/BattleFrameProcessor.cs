@@ -112,7 +112,7 @@ public sealed class BattleFrameProcessor
     public void ProcessCommand(IEntityCommand command)
     {
         Hooks.OnProcessEntityCommand(command);
-        mBattleManager.Raise(CallbackType.ON_BATTLE_PROCESS_ENTITY_COMMAND, [command]);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_PROCESS_ENTITY_COMMAND, command);
     }
 
     public void ProcessFog()
