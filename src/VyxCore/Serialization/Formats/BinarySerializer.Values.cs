@@ -22,8 +22,7 @@ public abstract partial class BinarySerializer
     internal override void Read(ref char value, string valueName, char defaultValue)
     {
         value = defaultValue;
-        if (!mReader.TryReadChar(out value))
-            FailToRead<char>("char", valueName);
+        CheckRead<char>(mReader.TryReadChar(out value), "char", valueName);
     }
 
     internal override void Read(ref string value, string valueName, string defaultValue)
@@ -46,71 +45,55 @@ public abstract partial class BinarySerializer
         }
     }
 
-    internal override void Read(ref byte value, string valueName, byte defaultValue)
-    {
-        if (!mReader.TryReadByte(out value))
-            FailToRead<byte>("byte", valueName);
-    }
+    internal override void Read(ref byte value, string valueName, byte defaultValue) =>
+        CheckRead<byte>(mReader.TryReadByte(out value), "byte", valueName);
 
     internal override void Read(ref sbyte value, string valueName, sbyte defaultValue)
     {
         value = defaultValue;
-        if (!mReader.TryReadSByte(out value))
-            FailToRead<sbyte>("sbyte", valueName);
+        CheckRead<sbyte>(mReader.TryReadSByte(out value), "sbyte", valueName);
     }
 
-    internal override void Read(ref short value, string valueName, short defaultValue)
-    {
-        if (!mReader.TryReadInt16(out value))
-            FailToRead<short>("short", valueName);
-    }
+    internal override void Read(ref short value, string valueName, short defaultValue) =>
+        CheckRead<short>(mReader.TryReadInt16(out value), "short", valueName);
 
     internal override void Read(ref ushort value, string valueName, ushort defaultValue)
     {
         value = defaultValue;
-        if (!mReader.TryReadUInt16(out value))
-            FailToRead<ushort>("ushort", valueName);
+        CheckRead<ushort>(mReader.TryReadUInt16(out value), "ushort", valueName);
     }
 
-    internal override void Read(ref int value, string valueName, int defaultValue)
-    {
-        if (!mReader.TryReadInt32(out value))
-            FailToRead<int>("int", valueName);
-    }
+    internal override void Read(ref int value, string valueName, int defaultValue) =>
+        CheckRead<int>(mReader.TryReadInt32(out value), "int", valueName);
 
     internal override void Read(ref uint value, string valueName, uint defaultValue)
     {
         value = defaultValue;
-        if (!mReader.TryReadUInt32(out value))
-            FailToRead<uint>("uint", valueName);
+        CheckRead<uint>(mReader.TryReadUInt32(out value), "uint", valueName);
     }
 
     internal override void Read(ref long value, string valueName, long defaultValue)
     {
         value = defaultValue;
-        if (!mReader.TryReadInt64(out value))
-            FailToRead<long>("long", valueName);
+        CheckRead<long>(mReader.TryReadInt64(out value), "long", valueName);
     }
 
     internal override void Read(ref ulong value, string valueName, ulong defaultValue)
     {
         value = defaultValue;
-        if (!mReader.TryReadUInt64(out value))
-            FailToRead<ulong>("ulong", valueName);
+        CheckRead<ulong>(mReader.TryReadUInt64(out value), "ulong", valueName);
     }
 
     internal override void Read(ref float value, string valueName, float defaultValue)
     {
         value = defaultValue;
-        if (!mReader.TryReadSingle(out value))
-            FailToRead<float>("float", valueName);
+        CheckRead<float>(mReader.TryReadSingle(out value), "float", valueName);
     }
 
     internal override void Read(ref double value, string valueName, double defaultValue)
     {
         value = defaultValue;
-        if (!mReader.TryReadDouble(out value))
-            FailToRead<double>("double", valueName);
+        CheckRead<double>(mReader.TryReadDouble(out value), "double", valueName);
     }
 
     internal override void ReadUnsafe<T>(ref T value, string valueName, T defaultValue)
@@ -126,11 +109,8 @@ public abstract partial class BinarySerializer
             FailToWrite("bool", valueName, value);
     }
 
-    internal override void Write(char value, string valueName)
-    {
-        if (!mWriter.TryWriteChar(value))
-            FailToWrite("char", valueName, value);
-    }
+    internal override void Write(char value, string valueName) =>
+        CheckWritten(mWriter.TryWriteChar(value), "char", valueName, value);
 
     internal override void Write(string value, string valueName)
     {
@@ -138,65 +118,35 @@ public abstract partial class BinarySerializer
             FailToWrite("string", valueName, value ?? "<null>");
     }
 
-    internal override void Write(byte value, string valueName)
-    {
-        if (!mWriter.TryWriteByte(value))
-            FailToWrite("byte", valueName, value);
-    }
+    internal override void Write(byte value, string valueName) =>
+        CheckWritten(mWriter.TryWriteByte(value), "byte", valueName, value);
 
-    internal override void Write(sbyte value, string valueName)
-    {
-        if (!mWriter.TryWriteSByte(value))
-            FailToWrite("sbyte", valueName, value);
-    }
+    internal override void Write(sbyte value, string valueName) =>
+        CheckWritten(mWriter.TryWriteSByte(value), "sbyte", valueName, value);
 
-    internal override void Write(short value, string valueName)
-    {
-        if (!mWriter.TryWriteInt16(value))
-            FailToWrite("short", valueName, value);
-    }
+    internal override void Write(short value, string valueName) =>
+        CheckWritten(mWriter.TryWriteInt16(value), "short", valueName, value);
 
-    internal override void Write(ushort value, string valueName)
-    {
-        if (!mWriter.TryWriteUInt16(value))
-            FailToWrite("ushort", valueName, value);
-    }
+    internal override void Write(ushort value, string valueName) =>
+        CheckWritten(mWriter.TryWriteUInt16(value), "ushort", valueName, value);
 
-    internal override void Write(int value, string valueName)
-    {
-        if (!mWriter.TryWriteInt32(value))
-            FailToWrite("int", valueName, value);
-    }
+    internal override void Write(int value, string valueName) =>
+        CheckWritten(mWriter.TryWriteInt32(value), "int", valueName, value);
 
-    internal override void Write(uint value, string valueName)
-    {
-        if (!mWriter.TryWriteUInt32(value))
-            FailToWrite("uint", valueName, value);
-    }
+    internal override void Write(uint value, string valueName) =>
+        CheckWritten(mWriter.TryWriteUInt32(value), "uint", valueName, value);
 
-    internal override void Write(long value, string valueName)
-    {
-        if (!mWriter.TryWriteInt64(value))
-            FailToWrite("long", valueName, value);
-    }
+    internal override void Write(long value, string valueName) =>
+        CheckWritten(mWriter.TryWriteInt64(value), "long", valueName, value);
 
-    internal override void Write(ulong value, string valueName)
-    {
-        if (!mWriter.TryWriteUInt64(value))
-            FailToWrite("ulong", valueName, value);
-    }
+    internal override void Write(ulong value, string valueName) =>
+        CheckWritten(mWriter.TryWriteUInt64(value), "ulong", valueName, value);
 
-    internal override void Write(float value, string valueName)
-    {
-        if (!mWriter.TryWriteSingle(value))
-            FailToWrite("float", valueName, value);
-    }
+    internal override void Write(float value, string valueName) =>
+        CheckWritten(mWriter.TryWriteSingle(value), "float", valueName, value);
 
-    internal override void Write(double value, string valueName)
-    {
-        if (!mWriter.TryWriteDouble(value))
-            FailToWrite("double", valueName, value);
-    }
+    internal override void Write(double value, string valueName) =>
+        CheckWritten(mWriter.TryWriteDouble(value), "double", valueName, value);
 
     internal override void WriteUnsafe<T>(T value, string valueName)
     {
@@ -266,6 +216,18 @@ public abstract partial class BinarySerializer
     {
         if (!succeeded)
             ThrowException($"BinarySerializer.Write: Error writing {kind} {size}");
+    }
+
+    private void CheckRead<T>(bool succeeded, string kind, string valueName)
+    {
+        if (!succeeded)
+            FailToRead<T>(kind, valueName);
+    }
+
+    private void CheckWritten<T>(bool succeeded, string kind, string valueName, T value)
+    {
+        if (!succeeded)
+            FailToWrite(kind, valueName, value);
     }
 
     private void FailToRead<T>(string kind, string valueName) =>
