@@ -87,7 +87,14 @@ public class FramesBenchmark : IBenchmark
         // The same bytes stand for every frame, each against the one before.
         mFrame++;
         (message.Frame, message.DiffFrame) = (mFrame, mFrame - 1);
-        GameFrame frame = battle.ProcessBattleServerFrameData(message)!;
+        GameFrame frame = battle.ProcessBattleServerFrameData(
+            false,
+            message.Frame,
+            message.DiffFrame,
+            message.Diff,
+            message.SimDiff,
+            false
+        )!;
         message.ReturnToPool();
         return Release(frame);
     }

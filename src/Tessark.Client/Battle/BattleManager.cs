@@ -146,6 +146,25 @@ public sealed partial class BattleManager
     internal void Raise(CallbackType point, object[] args) =>
         mApp?.AutomationCallbacks.CallParameterizedCallbackHandlers(point, args);
 
+    /// <summary>
+    /// With one argument. Its argument list is made only when a handler with arguments is registered for the point,
+    /// as no one else would see it: the frame processor raises a point for every view command.
+    /// </summary>
+    internal void Raise(CallbackType point, object arg)
+    {
+        if (mApp?.AutomationCallbacks is not { } callbacks)
+            return;
+        IReadOnlyList<AutomationCallbacks.Entry> entries = callbacks.EntryList;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].CallbackType == point && entries[i].ParamCallback is not null)
+            {
+                callbacks.CallParameterizedCallbackHandlers(point, [arg]);
+                return;
+            }
+        }
+    }
+
     /// <summary>Ids wrap around and are never 0.</summary>
     internal static int NextId(ref int lastId) => lastId = lastId == -1 ? 1 : unchecked(lastId + 1);
 }

@@ -89,6 +89,33 @@ public sealed class BattleFrameProcessorTests : ScriptedBattleTest
         Assert.Equal(10, Battle.GameTimeLeftSeconds);
     }
 
+    [Fact]
+    public void ACooldownInMillisecondsReachesTheCardManagerInSeconds()
+    {
+        GameFrame frame = Frame(0);
+        frame.AddDeckInfo([new(0, 1500), new(1, 0)], [default, default], [2, 0]);
+
+        new BattleFrameProcessor(Battle).ProcessFrame(frame);
+
+        Assert.Equal((1.5f, 0f), (Battle.BattleCardManager.GetCooldown(0), Battle.BattleCardManager.GetCooldown(1)));
+    }
+
+    [Fact]
+    public void AutomationIsGivenEachCommandAsTheOnlyArgumentOfItsOwnCall()
+    {
+        List<object?[]?> calls = [];
+        App.AutomationCallbacks.RegisterHandler(CallbackType.ON_BATTLE_PROCESS_ENTITY_COMMAND, calls.Add);
+        GameFrame frame = Frame(2);
+
+        new BattleFrameProcessor(Battle).ProcessFrame(frame);
+
+        // A handler may keep what it was given: each call has an argument list of its own.
+        List<IEntityCommand> commands = frame.GetCommands()!;
+        Assert.Equal(2, calls.Count);
+        Assert.Same(commands[0], Assert.Single(calls[0]!));
+        Assert.Same(commands[1], Assert.Single(calls[1]!));
+    }
+
     private static IEnumerable<string> Names(List<string> calls) => calls.Select(call => call.Split('(')[0]);
 
     /// <summary>Commands that the view model takes no notice of.</summary>

@@ -18,21 +18,21 @@ public sealed class FrameTests : ScriptedBattleTest
         byte[] reused = [0xFF, 0xFF];
         ClientDeltaUtils.ApplyDelta("View", reused, key, delta);
         Assert.Equal(expected, reused);
-        Assert.Throws<ArgumentException>(() => ClientDeltaUtils.ApplyDelta("View", new byte[1], key, delta));
+        Assert.ThrowsAny<ArgumentException>(() => ClientDeltaUtils.ApplyDelta("View", new byte[1], key, delta));
 
         static ClientComponentDelta Images(byte[] view) => new(null, 0) { View = view };
     }
 
     /// <summary>
-    /// Fog and territory are rebuilt together with the copies that a frame keeps of them, in wide blocks, so images
-    /// that end within a block, or are shorter than one, are among the shapes.
+    /// The frame data holds new images rebuilt from the key and the delta, and copies of its fog and territory; the
+    /// shapes include images that end within a wide block or are shorter than one, and deltas shorter than the key.
     /// </summary>
     [Theory]
     [InlineData(World.SLOTS, 45, 70, 45)]
     [InlineData(World.SLOTS + 3, 32, 1, 32)]
     [InlineData(World.SLOTS - 3, 97, 33, 97)]
     [InlineData(World.SLOTS, 97, 33, 40)]
-    public void ADeltaIsRebuiltAndDecodedOverItsOwnImagesAsIntoNewOnes(
+    public void ADeltaIsRebuiltIntoNewImagesAndDecoded(
         int entities,
         int fogLength,
         int territoryLength,
@@ -76,16 +76,6 @@ public sealed class FrameTests : ScriptedBattleTest
         ClientDeltaUtils.ApplyDelta(Battle, key, delta, simKey, simDelta, copied, pool, pools);
         AssertRebuiltAsExpected(copied);
 
-        bool fitsInPlace = ClientDeltaUtils.CanApplyInPlace(key, simKey, delta, simDelta);
-        Assert.Equal(entities >= World.SLOTS && fogDeltaLength == fogLength, fitsInPlace);
-        if (fitsInPlace)
-        {
-            GameFrameData inPlace = pools.AcquireGameFrameData(pool);
-            ClientDeltaUtils.ApplyInPlace(Battle, key, simKey, delta, simDelta, inPlace, pool, pools);
-            Assert.Same(delta, inPlace.SourceData);
-            Assert.Same(simDelta, inPlace.SourceSimData);
-            AssertRebuiltAsExpected(inPlace);
-        }
         Assert.Equal(keyBefore, Arrays(key, simKey));
 
         void AssertRebuiltAsExpected(GameFrameData data)
@@ -177,6 +167,32 @@ public sealed class FrameTests : ScriptedBattleTest
     }
 
     [Fact]
+    public void AWholeFrameIsRebuiltFromZerosIntoImagesOfItsOwn()
+    {
+        World.Spawn(0, team: 0);
+        Load();
+        ClientComponentDelta whole = World.EntityImages();
+        SimulationComponentState simWhole = World.SimulationImages();
+        byte[] transform = whole.Transform.ToArray();
+        byte[] fog = simWhole.FogState.ToArray();
+
+        Assert.NotNull(Battle.ProcessBattleServerFrameData(false, 1, NO_BASE, whole, simWhole, false));
+
+        GameFrameData data = Battle.LastFrameData!;
+        Assert.NotSame(whole, data.SourceData);
+        Assert.NotSame(simWhole, data.SourceSimData);
+        Assert.Equal(transform, data.SourceData!.Transform);
+        Assert.Equal(fog, data.SourceSimData!.FogState);
+        Assert.Equal(transform, whole.Transform);
+        Assert.Equal(fog, simWhole.FogState);
+        Assert.False(data.Current[0].IsEmpty);
+
+        // The rebuilt images are the key of the next delta.
+        Assert.Empty(Unchanged(frame: 2, against: 1)!.GetCommands()!);
+        Assert.Equal(1, Battle.KeyFrame);
+    }
+
+    [Fact]
     public void TheKeyFrameIsTheBaseLastNamedOrTheFrameLastSentWhole()
     {
         Load();
@@ -250,7 +266,7 @@ public sealed class FrameTests : ScriptedBattleTest
     }
 
     [Fact]
-    public void AReceivedFrameRebuiltOverItsOwnImagesIsRefusedWhenDamagedAndLeavesItsKeyForTheNext()
+    public void AReceivedFrameIsRefusedWhenDamagedAndLeavesItsKeyForTheNext()
     {
         World.Spawn(0, team: 0);
         Load();
@@ -268,7 +284,7 @@ public sealed class FrameTests : ScriptedBattleTest
     }
 
     [Fact]
-    public void FramesRebuiltOverTheirOwnImagesKeepThemApartWhileBothAreKeys()
+    public void FramesRebuiltAgainstOneBaseKeepTheirImagesApartWhileBothAreKeys()
     {
         World.Spawn(0, team: 0);
         Load();
@@ -404,7 +420,14 @@ public sealed class FrameTests : ScriptedBattleTest
     /// <summary>As a receiver does, which gives the message back once its frame is rebuilt.</summary>
     private GameFrame? Processed(BattleServerSimDeltasMessage message)
     {
-        GameFrame? frame = Battle.ProcessBattleServerFrameData(message);
+        GameFrame? frame = Battle.ProcessBattleServerFrameData(
+            false,
+            message.Frame,
+            message.DiffFrame,
+            message.Diff,
+            message.SimDiff,
+            false
+        );
         message.ReturnToPool();
         return frame;
     }

@@ -14,9 +14,6 @@ public sealed class BattleFrameProcessor
     private int mCommandIndex;
     private List<IEntityCommand>? mEntityCommands;
 
-    /// <summary>Reused, so that reporting a command to automation allocates nothing.</summary>
-    private readonly object[] mCommandArgs = new object[1];
-
     public BattleFrameProcessor(BattleManager battleManager) => mBattleManager = battleManager;
 
     /// <summary>The stage that the next call of <see cref="ContinueProcessingFrame"/> works on.</summary>
@@ -40,7 +37,7 @@ public sealed class BattleFrameProcessor
     private BaseBattleHooks Hooks => mBattleManager.BattleHooks;
 
     /// <summary>The frame that the stages work on; every road to a stage takes one first.</summary>
-    private GameFrame Frame => mGameFrame ?? throw new InvalidOperationException("No frame is being processed.");
+    private GameFrame Frame => mGameFrame!;
 
     // A frame may carry no command list at all (a fresh or partially cloned frame has none, and after a reset none is
     // held). Counting it would throw and leave the frame's fog, players and end of game unprocessed; it has no
@@ -103,17 +100,19 @@ public sealed class BattleFrameProcessor
     /// <summary>A count below 1 means all that remain.</summary>
     public void ProcessCommands(int count)
     {
-        int remaining = NumCommands - mCommandIndex;
-        int end = mCommandIndex + (count >= 1 ? Math.Min(count, remaining) : remaining);
-        while (mCommandIndex < end && mEntityCommands is { } commands)
-            ProcessCommand(commands[mCommandIndex++]);
+        int end = count >= 1 ? Math.Min(mCommandIndex + count, NumCommands) : NumCommands;
+        while (mCommandIndex < end)
+        {
+            IEntityCommand command = mEntityCommands![mCommandIndex];
+            mCommandIndex++;
+            ProcessCommand(command);
+        }
     }
 
     public void ProcessCommand(IEntityCommand command)
     {
         Hooks.OnProcessEntityCommand(command);
-        mCommandArgs[0] = command;
-        mBattleManager.Raise(CallbackType.ON_BATTLE_PROCESS_ENTITY_COMMAND, mCommandArgs);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_PROCESS_ENTITY_COMMAND, command);
     }
 
     public void ProcessFog()
@@ -135,9 +134,11 @@ public sealed class BattleFrameProcessor
     public void ProcessPlayerData()
     {
         GameFrame frame = Frame;
-        var players = frame.GetPlayerData() ?? [];
-        for (int i = 0; i < players.Length; i++)
-            mBattleManager.PlayerInfoManager.UpdatePlayer(i, players[i]);
+        if (frame.GetPlayerData() is { } players)
+        {
+            for (int i = 0; i < players.Length; i++)
+                mBattleManager.PlayerInfoManager.UpdatePlayer(i, players[i]);
+        }
 
         if (frame.GetDeckCooldowns() is not { } cooldowns)
             return;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Tessark.Client.ClientDeltaUtils;
 
 namespace Tessark.Client;
@@ -63,28 +64,23 @@ public sealed partial class BattleManager
             KeepIfNewest(message);
             return;
         }
-        if (ProcessBattleServerFrameData(message) is { } frame)
+        GameFrame? frame = ProcessBattleServerFrameData(
+            isGameOver: false,
+            message.Frame,
+            message.DiffFrame,
+            message.Diff,
+            message.SimDiff,
+            saveFrameForReplay: false
+        );
+        if (frame is not null)
             AddFrame(frame);
         message.ReturnToPool();
     }
 
     /// <summary>
-    /// A received message, rebuilt over its own images when they came from the battle's pool: those then become the
-    /// frame's key images, and the message lets go of them. Null when the frame is skipped.
-    /// </summary>
-    internal GameFrame? ProcessBattleServerFrameData(BattleServerSimDeltasMessage message) =>
-        Rebuild(
-            message.Frame,
-            message.DiffFrame,
-            message.Diff,
-            message.SimDiff,
-            saveFrameForReplay: false,
-            message.WasReadThrough(MessagePool) ? message : null
-        );
-
-    /// <summary>
-    /// The images stay the caller's. Null when the frame is skipped. The end of the game is read from the frame's own
-    /// images, so <paramref name="isGameOver"/>, which every caller passes as false, is not read.
+    /// Rebuilds one frame against its base and gives its view commands, or null when the frame is skipped. The images
+    /// stay the caller's. The end of the game is read from the frame's own images, so <paramref name="isGameOver"/>,
+    /// which every caller passes as false, is not read.
     /// </summary>
 #pragma warning disable IDE0060 // the signature its callers are written against
     public GameFrame? ProcessBattleServerFrameData(
@@ -94,25 +90,51 @@ public sealed partial class BattleManager
         ClientComponentDelta? diff,
         SimulationComponentState? simDiff,
         bool saveFrameForReplay
-    ) => Rebuild(frame, diffFrame, diff, simDiff, saveFrameForReplay, owner: null);
-#pragma warning restore IDE0060
-
-    private GameFrame? Rebuild(
-        int frame,
-        int diffFrame,
-        ClientComponentDelta? diff,
-        SimulationComponentState? simDiff,
-        bool saveFrameForReplay,
-        BattleServerSimDeltasMessage? owner
     )
+#pragma warning restore IDE0060
     {
         try
         {
             if (FramePlaybackSmootherManager.IsFrameOldOrDuplicateOrInvalid(frame, out _))
                 return null;
-            return CheckDelta(frame, diff, simDiff) && FindKey(frame, diffFrame, out KeyImages? key)
-                ? BuildFrame(frame, diffFrame, key, new(diff!, simDiff!), saveFrameForReplay, owner)
-                : null;
+            if (!CheckDelta(frame, diff, simDiff))
+                return null;
+            if (!ChooseKey(diffFrame, diff, simDiff, out ClientComponentDelta? key, out var simKey))
+                return null;
+            if (!CheckKey(frame, diffFrame, key, simKey))
+                return null;
+
+            GameFrameData data = Pools.AcquireGameFrameData(MessagePool);
+            data.Frame = frame;
+            if (diffFrame >= 1)
+                mKeyFrame = diffFrame;
+            else if (diffFrame == NO_BASE_FRAME)
+                mKeyFrame = frame;
+            ApplyDelta(this, key, diff, simKey, simDiff, data, MessagePool, Pools);
+            if (IsInReplay)
+                SetComponentArraysForReplay(mLastGameData!, data);
+            SetFrameDataComponentArrayRefs(data, ComponentArrayIndex);
+            StoreKeyFrame(frame, data.SourceData!, data.SourceSimData!);
+            if (saveFrameForReplay)
+                mRewindGameFrameDataStack.Push(GameFrameData.CloneGameFrameData(data, Pools, MessagePool));
+
+            GameFrame gameFrame = Pools.AcquireGameFrame();
+            gameFrame.SetFrame(frame);
+            // With no battle loaded there is nothing to compare against, and the comparison would dereference null.
+            SetGameFrame(
+                frame,
+                gameFrame,
+                mLastGameData ?? throw new InvalidOperationException("No battle is loaded."),
+                data
+            );
+
+            if (data.IsGameOver && mIsBattleRaging)
+                Log.LogInfo("Waiting to clear old key frames, received delta message before game end", gTag);
+            else if (diffFrame == NO_BASE_FRAME)
+                ReturnImages(key, simKey);
+            else
+                RemoveOldKeyFrames(diffFrame);
+            return gameFrame;
         }
         catch (Exception exception)
         {
@@ -131,31 +153,44 @@ public sealed partial class BattleManager
     )
     {
         MessagePool.SetMaxComponentArrayLength(maxEntities);
+        ClientComponentDelta zero = InitFrameData(MessagePool, state);
         mEntityAlive = Pools.AcquireBoolArray(maxEntities);
         MaxEntityCount = maxEntities;
+        SimulationComponentState simZero = InitFrameData(MessagePool, simState);
 
-        // The table gives its images to the pool, where they are overwritten; the set-up message must keep its own.
-        // Taken in as they stand, they also cost every later frame an allocation: about 6 KB a received frame of 200
-        // entities, where with the copies a frame allocates nothing.
-        KeyImages images = new(InitFrameDataWithCopy(MessagePool, state), InitFrameDataWithCopy(MessagePool, simState));
-        KeyFrame = frame;
-        StoreKeyFrame(frame, images.Data, images.SimData);
-        mZeroFrameData = ZeroFrame(InitFrameData(MessagePool, state), InitFrameData(MessagePool, simState));
+        // The table hands its images to the message pool when it releases them, and the pool gives them to later
+        // frames, which overwrite them; the application still holds the set-up message (a replay is started again from
+        // it), whose initial state would then be corrupt. So the table stores copies of the set-up images.
+        mKeyFrame = frame;
+        StoreKeyFrame(frame, InitFrameDataWithCopy(MessagePool, state), InitFrameDataWithCopy(MessagePool, simState));
+
+        mZeroFrameData = Pools.AcquireGameFrameData(MessagePool);
+        mZeroFrameData.Frame = 0;
+        ApplyDelta(this, zero, zero, simZero, simZero, mZeroFrameData, MessagePool, Pools);
+        ReturnImages(zero, simZero);
+
         mInitialFrame = Pools.AcquireGameFrame();
         mInitialFrame.SetFrame(frame);
         mInitialFrame.SetCommands(Pools.AcquireEntityCommandList());
 
-        GameFrameData data = Decode(frame, images);
+        GameFrameData data = Pools.AcquireGameFrameData(MessagePool);
+        data.Frame = frame;
+        (data.SourceData, data.SourceSimData) = (mKeyFrameData[frame], mKeyFrameSimData[frame]);
+        GetStateFromSourceBytes(this, MessagePool, Pools, data);
         ShapeDeckArraysLike(mZeroFrameData, data);
+        SetFrameDataComponentArrayRefs(mZeroFrameData, ComponentArrayIndex);
+        SetFrameDataComponentArrayRefs(data, ComponentArrayIndex);
+
         GenerateFog(mZeroFrameData, data, mInitialFrame);
         GenerateTerritory(mZeroFrameData, data, mInitialFrame);
         GenerateCommands(mZeroFrameData, data, mInitialFrame);
-        GenerateGameTime(data, mInitialFrame);
 
-        LastFrameData = data;
-        (GameLengthSeconds, OvertimeLengthSeconds) = (rules.GameLengthSeconds, rules.OvertimeLengthSeconds);
+        mLastGameData = data;
+        GameLengthSeconds = rules.GameLengthSeconds;
         GameTimeLeftSeconds = data.GameTimeLeftSeconds;
         mConceding = false;
+        OvertimeLengthSeconds = rules.OvertimeLengthSeconds;
+        GenerateGameTime(data, mInitialFrame);
     }
 
     /// <summary>
@@ -246,7 +281,11 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Drops the link if the delta lacks an image.</summary>
-    private bool CheckDelta(int frame, ClientComponentDelta? diff, SimulationComponentState? simDiff)
+    private bool CheckDelta(
+        int frame,
+        [NotNullWhen(true)] ClientComponentDelta? diff,
+        [NotNullWhen(true)] SimulationComponentState? simDiff
+    )
     {
         if (IsCorrupted(diff))
         {
@@ -274,139 +313,54 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// The key that a delta applies to, or none for one that carries the whole state. False when the frame is skipped.
+    /// The key that the delta applies to: new zero images for a delta against zeros, else the stored images of its
+    /// base. False, with the warning logged, when the base is not stored.
     /// </summary>
-    private bool FindKey(int frame, int diffFrame, out KeyImages? key)
+    private bool ChooseKey(
+        int diffFrame,
+        ClientComponentDelta diff,
+        SimulationComponentState simDiff,
+        [NotNullWhen(true)] out ClientComponentDelta? key,
+        out SimulationComponentState? simKey
+    )
     {
-        key = null;
         if (diffFrame == NO_BASE_FRAME)
         {
-            KeyFrame = frame;
+            (key, simKey) = (InitFrameData(MessagePool, diff), InitFrameData(MessagePool, simDiff));
             return true;
         }
-        if (!mKeyFrameData.TryGetValue(diffFrame, out ClientComponentDelta? images))
+        if (mKeyFrameData.TryGetValue(diffFrame, out key))
         {
-            Log.LogWarning("Missing key frame data!", gTag, Logger.A(Logger.KeyType.FRAME, diffFrame));
-            return false;
+            simKey = mKeyFrameSimData.GetValueOrDefault(diffFrame);
+            return true;
         }
-        SimulationComponentState? simImages = mKeyFrameSimData.GetValueOrDefault(diffFrame);
-        if (IsCorrupted(images) || IsCorrupted(simImages))
-        {
-            Log.LogError(
-                IsCorrupted(images)
-                    ? "Corrupted key frame component data for frame DIFFFRAME.  Skipping processing delta for frame FRAMENUMBER."
-                    : "Corrupted key frame simulation component data for for frame DIFFFRAME. Skipping processing delta for frame FRAMENUMBER.",
-                gTag,
-                Logger.A(Logger.KeyType.DIFFFRAME, diffFrame),
-                Logger.A(Logger.KeyType.FRAME, frame)
-            );
-            return false;
-        }
-        // A base of 0 is looked up like any other, but leaves the key frame where it was.
-        if (diffFrame >= 1)
-            KeyFrame = diffFrame;
-        key = new(images, simImages);
-        return true;
+        simKey = null;
+        Log.LogWarning("Missing key frame data!", gTag, Logger.A(Logger.KeyType.FRAME, diffFrame));
+        return false;
     }
 
-    /// <summary>
-    /// Rebuilds the frame's images and decodes them: over a received message's own images when they can hold the
-    /// result, and otherwise into new ones. A whole state is only decoded.
-    /// </summary>
-    private GameFrameData RebuildAndDecode(
-        int frame,
-        KeyImages? key,
-        KeyImages delta,
-        BattleServerSimDeltasMessage? owner
-    )
-    {
-        GameFrameData data = AcquireFrameData(frame);
-        var (diff, simDiff) = delta;
-        if (key is not { } keyImages)
-        {
-            (data.SourceData, data.SourceSimData) = owner is not null
-                ? Keep(owner, diff, simDiff)
-                : new(InitFrameDataWithCopy(MessagePool, diff), InitFrameDataWithCopy(MessagePool, simDiff));
-            GetStateFromSourceBytes(this, MessagePool, Pools, data);
-        }
-        else if (owner is not null && CanApplyInPlace(keyImages.Data, keyImages.SimData, diff, simDiff))
-        {
-            Keep(owner, diff, simDiff);
-            ApplyInPlace(this, keyImages.Data, keyImages.SimData, diff, simDiff, data, MessagePool, Pools);
-        }
-        else
-        {
-            ApplyDelta(this, keyImages.Data, diff, keyImages.SimData, simDiff, data, MessagePool, Pools);
-        }
-        return data;
-    }
-
-    private static KeyImages Keep(
-        BattleServerSimDeltasMessage owner,
-        ClientComponentDelta images,
-        SimulationComponentState simImages
-    )
-    {
-        owner.LetGoOfImages();
-        return new(images, simImages);
-    }
-
-    private GameFrame BuildFrame(
+    /// <summary>A stored key that lacks an image skips the frame, and the link stays up.</summary>
+    private bool CheckKey(
         int frame,
         int diffFrame,
-        KeyImages? key,
-        KeyImages delta,
-        bool saveFrameForReplay,
-        BattleServerSimDeltasMessage? owner
+        ClientComponentDelta key,
+        [NotNullWhen(true)] SimulationComponentState? simKey
     )
     {
-        GameFrameData last = LastFrameData ?? throw new InvalidOperationException("No battle is loaded.");
-        GameFrameData data = RebuildAndDecode(frame, key, delta, owner);
-        if (IsInReplay)
-            SetComponentArraysForReplay(last, data);
-        StoreKeyFrame(frame, data.SourceData!, data.SourceSimData!);
-        if (saveFrameForReplay)
-            mRewindGameFrameDataStack.Push(GameFrameData.CloneGameFrameData(data, Pools, MessagePool));
-
-        GameFrame gameFrame = Pools.AcquireGameFrame();
-        gameFrame.SetFrame(frame);
-        SetGameFrame(frame, gameFrame, last, data);
-
-        // The game-end message may still name an older base.
-        if (data.IsGameOver && IsBattleRaging)
-            Log.LogInfo("Waiting to clear old key frames, received delta message before game end", gTag);
-        else if (diffFrame != NO_BASE_FRAME)
-            RemoveOldKeyFrames(diffFrame);
-        return gameFrame;
+        string? error =
+            IsCorrupted(key)
+                ? "Corrupted key frame component data for frame DIFFFRAME.  Skipping processing delta for frame FRAMENUMBER."
+            : IsCorrupted(simKey)
+                ? "Corrupted key frame simulation component data for for frame DIFFFRAME. Skipping processing delta for frame FRAMENUMBER."
+            : null;
+        if (error is null)
+            return true;
+        Log.LogError(error, gTag, Logger.A(Logger.KeyType.DIFFFRAME, diffFrame), Logger.A(Logger.KeyType.FRAME, frame));
+        return false;
     }
 
     /// <summary>Points the frame data's current arrays at the slot; the viewpoint of new frames stays as it is.</summary>
     public static void SetFrameDataComponentArrayRefs(GameFrameData data, int slot) => data.ComponentArrayIndex = slot;
-
-    private GameFrameData Decode(int frame, KeyImages images)
-    {
-        GameFrameData data = AcquireFrameData(frame);
-        (data.SourceData, data.SourceSimData) = images;
-        GetStateFromSourceBytes(this, MessagePool, Pools, data);
-        return data;
-    }
-
-    /// <summary>Frame 0, every image zero: the zero images applied to themselves, which go back to the pool.</summary>
-    private GameFrameData ZeroFrame(ClientComponentDelta zero, SimulationComponentState simZero)
-    {
-        GameFrameData data = AcquireFrameData(0);
-        ApplyDelta(this, zero, zero, simZero, simZero, data, MessagePool, Pools);
-        ReturnImages(zero, simZero);
-        return data;
-    }
-
-    private GameFrameData AcquireFrameData(int frame)
-    {
-        GameFrameData data = Pools.AcquireGameFrameData(MessagePool);
-        data.Frame = frame;
-        SetFrameDataComponentArrayRefs(data, ComponentArrayIndex);
-        return data;
-    }
 
     /// <summary>The key-frame images go back to the message pool, which every battle manager has.</summary>
     private void ReleaseKeyFrames()
@@ -444,6 +398,4 @@ public sealed partial class BattleManager
         MessagePool.ReturnObject(data);
         MessagePool.ReturnObject(simData);
     }
-
-    private readonly record struct KeyImages(ClientComponentDelta Data, SimulationComponentState SimData);
 }

@@ -10,7 +10,7 @@ public sealed partial class Panel
     {
         mX = mULX + mGX;
         if (mHasHScrollBar)
-            mX -= ReadScroll(HKeys.Position, 0) * mHScrollBarEntireCanvasWidth;
+            mX -= ReadScroll(mHScrollBarName + H_SCROLL_POSITION, 0) * mHScrollBarEntireCanvasWidth;
         mColumnIndex = 0;
     }
 

@@ -25,10 +25,6 @@ public sealed partial class Panel
     private float mHScrollBarHeight;
     private float mHScrollBarEntireCanvasWidth;
 
-    // The variables' keys, made again only when a bar's name changes, since a cached panel keeps its bars' names.
-    private (string Name, string Position, string Canvas) mVKeys = ("", V_SCROLL_POSITION, V_CANVAS_HEIGHT);
-    private (string Name, string Position, string Canvas) mHKeys = ("", H_SCROLL_POSITION, H_CANVAS_WIDTH);
-
     public bool HasVScrollBar => mHasVScrollBar;
     public bool HasVirtualVScrollBar => mHasVirtualVScrollBar;
     public string VScrollBarName => mVScrollBarName;
@@ -67,8 +63,8 @@ public sealed partial class Panel
         mVScrollBarHeight1 = mVScrollBarBottomY - mVScrollBarTopY;
         UpdateAllColumnInfo();
 
-        mVScrollBarEntireCanvasHeight = mVScrollBarHeight2 = ReadScroll(VKeys.Canvas, 0);
-        float position = ReadScroll(VKeys.Position, initialScrollBarYValue);
+        mVScrollBarEntireCanvasHeight = mVScrollBarHeight2 = ReadScroll(mVScrollBarName + V_CANVAS_HEIGHT, 0);
+        float position = ReadScroll(mVScrollBarName + V_SCROLL_POSITION, initialScrollBarYValue);
         float visible = Math.Max(mVScrollBarBottomY - mVScrollBarTopY, 0);
         mVScrollBarHeight3 = Math.Max(mVScrollBarEntireCanvasHeight + mGY - (mVScrollBarTopY - mULY) - visible, 0);
 
@@ -80,7 +76,7 @@ public sealed partial class Panel
 
         if (!mDoRenderRectClipping)
             return;
-        mVarsRef?.SetVarFloat(VKeys.Position, position);
+        mVarsRef?.SetVarFloat(mVScrollBarName + V_SCROLL_POSITION, position);
         mY = mVScrollBarTopY - mVScrollBarHeight3 * position;
     }
 
@@ -120,7 +116,7 @@ public sealed partial class Panel
             hscrollBarHeight,
             hscrollBarEntireCanvasWidth
         );
-        float position = ReadScroll(HKeys.Position, initialScrollBarXValue);
+        float position = ReadScroll(mHScrollBarName + H_SCROLL_POSITION, initialScrollBarXValue);
         float offset = mX - mULX;
         if (mRenderInterface is { } render)
         {
@@ -135,7 +131,7 @@ public sealed partial class Panel
                 render.AddRectWireframe(bar, 1, gRed);
         }
         if (mDoRenderRectClipping)
-            mVarsRef?.SetVarFloat(HKeys.Position, position);
+            mVarsRef?.SetVarFloat(mHScrollBarName + H_SCROLL_POSITION, position);
         mX = mULX + offset - position * hscrollBarEntireCanvasWidth;
     }
 
@@ -146,20 +142,10 @@ public sealed partial class Panel
     public void Finished()
     {
         if (mHasVScrollBar)
-            mVarsRef?.SetVarFloat(VKeys.Canvas, Math.Max(mContentHeight, 0));
+            mVarsRef?.SetVarFloat(mVScrollBarName + V_CANVAS_HEIGHT, Math.Max(mContentHeight, 0));
         if (mHasHScrollBar)
-            mVarsRef?.SetVarFloat(HKeys.Canvas, Math.Max(2 * mPanelWidth, 0));
+            mVarsRef?.SetVarFloat(mHScrollBarName + H_CANVAS_WIDTH, Math.Max(2 * mPanelWidth, 0));
     }
-
-    private (string Name, string Position, string Canvas) VKeys =>
-        mVKeys.Name == mVScrollBarName
-            ? mVKeys
-            : mVKeys = (mVScrollBarName, mVScrollBarName + V_SCROLL_POSITION, mVScrollBarName + V_CANVAS_HEIGHT);
-
-    private (string Name, string Position, string Canvas) HKeys =>
-        mHKeys.Name == mHScrollBarName
-            ? mHKeys
-            : mHKeys = (mHScrollBarName, mHScrollBarName + H_SCROLL_POSITION, mHScrollBarName + H_CANVAS_WIDTH);
 
     // Scroll state is read only with clipping on; otherwise the bar starts from its initial value.
     private float ReadScroll(string key, float initial) =>

@@ -4,7 +4,7 @@ namespace CDP;
 
 /// <summary>
 /// The texts that panels keep between passes (edit-box texts, scroll positions, canvas sizes), under text keys, with
-/// typed reads and writes. Reading a missing variable stores its default. Numbers are written in the invariant form.
+/// typed reads and writes. Reading a missing variable stores its default.
 /// </summary>
 public sealed class Vars
 {
@@ -32,10 +32,9 @@ public sealed class Vars
             SetVarString(varInfo.VarName, varInfo.VarStringValue);
     }
 
-    // Only a missing value has its default made into text (and stored), so a read of a stored one allocates nothing.
     public float GetVarFloat(string? keyString, float val) =>
         float.TryParse(
-            Stored(keyString) ?? GetVarString(keyString, ToText(val)),
+            GetVarString(keyString, ToText(val)),
             NumberStyles.Float,
             CultureInfo.InvariantCulture,
             out float read
@@ -43,23 +42,11 @@ public sealed class Vars
             ? read
             : val;
 
-    /// <summary>A value that is stored already is left as it is, so that a scroll bar at rest allocates nothing.</summary>
-    public void SetVarFloat(string? keyString, float val)
-    {
-        Span<char> text = stackalloc char[32];
-        if (
-            Stored(keyString) is { } stored
-            && val.TryFormat(text, out int written, "R", CultureInfo.InvariantCulture)
-            && stored.AsSpan().SequenceEqual(text[..written])
-        )
-            return;
-        SetVarString(keyString, ToText(val));
-    }
+    public void SetVarFloat(string? keyString, float val) => SetVarString(keyString, ToText(val));
 
-    // Only a missing value has its default made into text (and stored), so a read of a stored one allocates nothing.
     public int GetVarInt(string? keyString, int val) =>
         int.TryParse(
-            Stored(keyString) ?? GetVarString(keyString, ToText(val)),
+            GetVarString(keyString, ToText(val)),
             NumberStyles.Integer,
             CultureInfo.InvariantCulture,
             out int read
@@ -69,9 +56,8 @@ public sealed class Vars
 
     public void SetVarInt(string? keyString, int val) => SetVarString(keyString, ToText(val));
 
-    // Only a missing value has its default made into text (and stored), so a read of a stored one allocates nothing.
     public bool GetVarBool(string? keyString, bool val) =>
-        bool.TryParse(Stored(keyString) ?? GetVarString(keyString, ToText(val)), out bool read) ? read : val;
+        bool.TryParse(GetVarString(keyString, ToText(val)), out bool read) ? read : val;
 
     public void SetVarBool(string? keyString, bool val) => SetVarString(keyString, ToText(val));
 
@@ -85,11 +71,11 @@ public sealed class Vars
         return names;
     }
 
-    private string? Stored(string? keyString) => mVarStringDict.GetValueOrDefault(keyString ?? "");
-
     private static string Clean(string? value) => (value ?? "").Replace("\r", "").Replace("\n", "");
 
-    private static string ToText(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+    // In the invariant form: under a language that writes a decimal comma, the stored text would not parse back, and
+    // every scroll position would be lost between passes.
+    private static string ToText(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string ToText(int value) => value.ToString(CultureInfo.InvariantCulture);
 

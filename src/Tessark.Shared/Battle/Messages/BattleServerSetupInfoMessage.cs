@@ -220,12 +220,29 @@ public sealed class BattleServerSetupInfoMessage : IMessage, ISyncable
             Logger.A(Logger.KeyType.TAG1, "BattleMesssages"),
             after: Logger.A(Logger.KeyType.BATTLEID, BattleId)
         );
-        serializer.SyncCompressed(
-            this,
-            static (message, inner) => message.InnerSync(inner),
-            static _ => CompressionType.GZIP,
-            mObjectPool
-        );
+        if (serializer.Mode == SerializerMode.WRITE)
+        {
+            BinaryWriter writer = CompressedPayload.AcquireWriter(mObjectPool, out Buffer buffer, out var bufferWriter);
+            InnerSync(writer);
+            byte[]? block = Compression.Compress(
+                CompressionType.GZIP,
+                mObjectPool,
+                buffer.ByteArray!,
+                bufferWriter.Position,
+                out int compressed
+            );
+            if (mObjectPool is not null)
+                CompressedPayload.ReturnWriter(mObjectPool, ref writer, ref bufferWriter, ref buffer);
+            serializer.SyncArray(ref block, compressed, CompressedPayload.KEY);
+            if (mObjectPool is not null)
+                mObjectPool.ReturnByteArray(ref block);
+        }
+        else if (serializer.Mode == SerializerMode.READ)
+        {
+            byte[] block = CompressedPayload.ReadBlock(serializer, factory: null, out int count);
+            byte[] inner = Compression.Uncompress(CompressionType.GZIP, block, count, null, out int length);
+            CompressedPayload.ReadInner(this, static (message, reader) => message.InnerSync(reader), inner, length);
+        }
         if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
             Reset();
     }

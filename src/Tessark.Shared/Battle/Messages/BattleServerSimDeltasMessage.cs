@@ -35,19 +35,6 @@ public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledM
     /// <summary>With a pool, a write ends with <see cref="ServerReset"/>.</summary>
     public void SetObjectPool(IBattleObjectPool? objectPool) => mServerObjectPool = objectPool;
 
-    /// <summary>
-    /// Whether the images were read through this pool. Only then may a receiver keep them (see
-    /// <see cref="LetGoOfImages"/>): images that the serialiser made, or that another pool owns, would later be handed to
-    /// a pool that never gave them out.
-    /// </summary>
-    public bool WasReadThrough(IVyxNetMessagePool pool) => ReferenceEquals(mClientPool, pool) && Diff is not null;
-
-    /// <summary>
-    /// The receiver has kept the images, and the message no longer returns them: otherwise its reset would hand them
-    /// back to the pool while the receiver still builds frames on them, and the next message read would overwrite them.
-    /// </summary>
-    public void LetGoOfImages() => (Diff, SimDiff) = (null, null);
-
     public void ReturnToPool() => mClientPool?.ReturnMessage(this);
 
     public void SetMessageObjectPool(IVyxNetMessagePool pool) => mClientPool = pool;
@@ -100,20 +87,90 @@ public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledM
     /// </summary>
     public void Sync(ISerializer serializer)
     {
-        if (serializer.Mode is not (SerializerMode.READ or SerializerMode.WRITE))
-            return;
+        if (serializer.Mode == SerializerMode.READ)
+            Read(serializer);
+        else if (serializer.Mode == SerializerMode.WRITE)
+            Write(serializer);
+    }
 
-        serializer.SyncCompressed(
-            this,
-            static (message, inner) => message.InnerSync(inner),
-            static message => message.CompressionType,
-            mServerObjectPool,
-            mClientPool,
-            static (message, uncompressed, compressed) => message.RecordSizes(uncompressed, compressed),
-            static (message, outer) => outer.Sync(ref message.DeltasHeaderByte, nameof(DeltasHeaderByte))
+    private void Read(ISerializer serializer)
+    {
+        serializer.Sync(ref DeltasHeaderByte, nameof(DeltasHeaderByte));
+        byte[]? block = CompressedPayload.ReadBlock(
+            serializer,
+            mClientPool?.GetPaddedByteArrayFactory(),
+            out int count
         );
-        if (serializer.Mode == SerializerMode.WRITE && mServerObjectPool is not null)
+        byte[] inner;
+        int length;
+        try
+        {
+            inner = Compression.Uncompress(
+                CompressionType,
+                block,
+                count,
+                mClientPool?.GetExactLengthByteArrayFactory(),
+                out length
+            );
+        }
+        finally
+        {
+            mClientPool?.ReturnPaddedByteArray(ref block);
+        }
+
+        if (mClientPool is not { } pool)
+        {
+            CompressedPayload.ReadInner(this, static (message, reader) => message.InnerSync(reader), inner, length);
+            return;
+        }
+        Buffer? buffer = pool.AcquireBuffer();
+        buffer.InitStatic(inner, inner.Length, length);
+        BufferReader? bufferReader = pool.AcquireBufferReader();
+        bufferReader.SetBuffer(buffer);
+        BinaryReader? reader = pool.AcquireBinaryReader();
+        reader.Reader = bufferReader;
+        try
+        {
+            InnerSync(reader);
+        }
+        finally
+        {
+            pool.ReturnBinaryReader(ref reader);
+            pool.ReturnBufferReader(ref bufferReader);
+            pool.ReturnBuffer(ref buffer);
+            pool.ReleaseExact(ref inner);
+        }
+    }
+
+    private void Write(ISerializer serializer)
+    {
+        BinaryWriter writer = CompressedPayload.AcquireWriter(
+            mServerObjectPool,
+            out Buffer buffer,
+            out var bufferWriter
+        );
+        InnerSync(writer);
+        int uncompressed = bufferWriter.Position;
+        byte[] block = Compression.Compress(
+            CompressionType,
+            mServerObjectPool,
+            buffer.ByteArray!,
+            uncompressed,
+            out int compressed
+        );
+        if (mServerObjectPool is not null)
+        {
+            CompressedPayload.ReturnWriter(mServerObjectPool, ref writer, ref bufferWriter, ref buffer);
+            RecordSizes(uncompressed, compressed);
+        }
+
+        serializer.Sync(ref DeltasHeaderByte, nameof(DeltasHeaderByte));
+        serializer.SyncArray(ref block, compressed, CompressedPayload.KEY);
+        if (mServerObjectPool is not null)
+        {
+            mServerObjectPool.ReturnByteArray(ref block);
             ServerReset();
+        }
     }
 
     private void RecordSizes(int uncompressed, int compressed)

@@ -70,21 +70,41 @@ public sealed class BattleServerGameEndMessage : IMessage, ISyncable
     /// <summary>Reads or writes; a serialiser in neither mode is left untouched.</summary>
     public void Sync(ISerializer serializer)
     {
-        if (serializer.Mode is not (SerializerMode.READ or SerializerMode.WRITE))
-            return;
+        if (serializer.Mode == SerializerMode.READ)
+            Read(serializer);
+        else if (serializer.Mode == SerializerMode.WRITE)
+            Write(serializer);
+    }
 
-        if (serializer.Mode == SerializerMode.WRITE)
-            CompressionTypeByte = (byte)DEFAULT_COMPRESSION;
-        serializer.SyncCompressed(
-            this,
-            static (message, inner) => message.InnerSync(inner),
-            static message => message.CompressionType,
+    private void Read(ISerializer serializer)
+    {
+        serializer.Sync(ref CompressionTypeByte, "CompressionType", (byte)DEFAULT_COMPRESSION);
+        byte[] block = CompressedPayload.ReadBlock(serializer, factory: null, out int count);
+        byte[] inner = Compression.Uncompress(CompressionType, block, count, null, out int length);
+        CompressedPayload.ReadInner(this, static (message, reader) => message.InnerSync(reader), inner, length);
+    }
+
+    private void Write(ISerializer serializer)
+    {
+        BinaryWriter writer = CompressedPayload.AcquireWriter(mObjectPool, out Buffer buffer, out var bufferWriter);
+        InnerSync(writer);
+        CompressionTypeByte = (byte)DEFAULT_COMPRESSION;
+        byte[]? block = Compression.Compress(
+            CompressionType,
             mObjectPool,
-            outerFields: static (message, outer) =>
-                outer.Sync(ref message.CompressionTypeByte, "CompressionType", (byte)DEFAULT_COMPRESSION)
+            buffer.ByteArray!,
+            bufferWriter.Position,
+            out int compressed
         );
-        if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
+        if (mObjectPool is not null)
+            CompressedPayload.ReturnWriter(mObjectPool, ref writer, ref bufferWriter, ref buffer);
+        serializer.Sync(ref CompressionTypeByte, "CompressionType", (byte)DEFAULT_COMPRESSION);
+        serializer.SyncArray(ref block, compressed, CompressedPayload.KEY);
+        if (mObjectPool is not null)
+        {
+            mObjectPool.ReturnByteArray(ref block);
             Reset();
+        }
     }
 }
 

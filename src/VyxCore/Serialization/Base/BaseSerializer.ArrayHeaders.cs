@@ -30,7 +30,7 @@ public abstract partial class BaseSerializer
 
     /// <summary>The outer array of a jagged array. The format is told the inner element type, not the row type.</summary>
     public int BeginReadArray<T>(ref T[][] values, string valueName, IArrayFactory<T[]> factory) =>
-        BeginReadArray(ref values, valueName, factory, elementSize: 1, ArrayBlock.NONE, DeclaredType<T>.Value);
+        BeginReadArray(ref values, valueName, factory, elementSize: 1, ArrayBlock.NONE, typeof(T));
 
     /// <summary>Reads the header, sets the array and tells whether its elements follow.</summary>
     public bool BeginReadArray<T>(ref T[,] values, string valueName, IArrayFactory<T> factory)
@@ -65,7 +65,7 @@ public abstract partial class BaseSerializer
         Type elementType = null
     )
     {
-        var header = BeginReadArray(valueName, elementType ?? DeclaredType<T>.Value);
+        var header = BeginReadArray(valueName, elementType ?? typeof(T));
         // The formats give a null or reference header the length 0. Should one carry another, no elements follow it
         // all the same: a count taken from it would have the caller index a null array, or write into the earlier one.
         if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))

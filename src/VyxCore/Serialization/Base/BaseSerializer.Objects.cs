@@ -208,13 +208,13 @@ public abstract partial class BaseSerializer
     private bool BeginReadNewObject<T>(ref T value, string valueName, bool canCreate)
         where T : class
     {
-        var header = BeginReadObject(valueName, DeclaredType<T>.Value);
+        var header = BeginReadObject(valueName, typeof(T));
         if (!ResolveHeader(ref value, header.IsNull, header.IsReference, header.ReferenceIndex))
             return false;
 
         if (!canCreate)
             ThrowException("Unable to create object no factory specified");
-        if (TypeRegistrar is { } types && header.TypeId != types.GetRegisteredTypeId(DeclaredType<T>.Value))
+        if (TypeRegistrar is { } types && header.TypeId != types.GetRegisteredTypeId(typeof(T)))
             ThrowException("Unexpected type found");
         return true;
     }

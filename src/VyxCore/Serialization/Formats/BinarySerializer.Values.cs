@@ -21,8 +21,8 @@ public abstract partial class BinarySerializer
 
     internal override void Read(ref char value, string valueName, char defaultValue)
     {
-        if (!mReader.TryReadChar(out value))
-            FailToRead<char>("char", valueName);
+        value = defaultValue;
+        CheckRead<char>(mReader.TryReadChar(out value), "char", valueName);
     }
 
     internal override void Read(ref string value, string valueName, string defaultValue)
@@ -46,37 +46,62 @@ public abstract partial class BinarySerializer
     }
 
     internal override void Read(ref byte value, string valueName, byte defaultValue) =>
-        ReadImage(out value, "byte", valueName);
+        CheckRead<byte>(mReader.TryReadByte(out value), "byte", valueName);
 
-    internal override void Read(ref sbyte value, string valueName, sbyte defaultValue) =>
-        ReadImage(out value, "sbyte", valueName);
+    internal override void Read(ref sbyte value, string valueName, sbyte defaultValue)
+    {
+        value = defaultValue;
+        CheckRead<sbyte>(mReader.TryReadSByte(out value), "sbyte", valueName);
+    }
 
     internal override void Read(ref short value, string valueName, short defaultValue) =>
-        ReadImage(out value, "short", valueName);
+        CheckRead<short>(mReader.TryReadInt16(out value), "short", valueName);
 
-    internal override void Read(ref ushort value, string valueName, ushort defaultValue) =>
-        ReadImage(out value, "ushort", valueName);
+    internal override void Read(ref ushort value, string valueName, ushort defaultValue)
+    {
+        value = defaultValue;
+        CheckRead<ushort>(mReader.TryReadUInt16(out value), "ushort", valueName);
+    }
 
     internal override void Read(ref int value, string valueName, int defaultValue) =>
-        ReadImage(out value, "int", valueName);
+        CheckRead<int>(mReader.TryReadInt32(out value), "int", valueName);
 
-    internal override void Read(ref uint value, string valueName, uint defaultValue) =>
-        ReadImage(out value, "uint", valueName);
+    internal override void Read(ref uint value, string valueName, uint defaultValue)
+    {
+        value = defaultValue;
+        CheckRead<uint>(mReader.TryReadUInt32(out value), "uint", valueName);
+    }
 
-    internal override void Read(ref long value, string valueName, long defaultValue) =>
-        ReadImage(out value, "long", valueName);
+    internal override void Read(ref long value, string valueName, long defaultValue)
+    {
+        value = defaultValue;
+        CheckRead<long>(mReader.TryReadInt64(out value), "long", valueName);
+    }
 
-    internal override void Read(ref ulong value, string valueName, ulong defaultValue) =>
-        ReadImage(out value, "ulong", valueName);
+    internal override void Read(ref ulong value, string valueName, ulong defaultValue)
+    {
+        value = defaultValue;
+        CheckRead<ulong>(mReader.TryReadUInt64(out value), "ulong", valueName);
+    }
 
-    internal override void Read(ref float value, string valueName, float defaultValue) =>
-        ReadImage(out value, "float", valueName);
+    internal override void Read(ref float value, string valueName, float defaultValue)
+    {
+        value = defaultValue;
+        CheckRead<float>(mReader.TryReadSingle(out value), "float", valueName);
+    }
 
-    internal override void Read(ref double value, string valueName, double defaultValue) =>
-        ReadImage(out value, "double", valueName);
+    internal override void Read(ref double value, string valueName, double defaultValue)
+    {
+        value = defaultValue;
+        CheckRead<double>(mReader.TryReadDouble(out value), "double", valueName);
+    }
 
-    internal override void ReadUnsafe<T>(ref T value, string valueName, T defaultValue) =>
-        ReadImage(out value, "T", valueName);
+    internal override void ReadUnsafe<T>(ref T value, string valueName, T defaultValue)
+    {
+        value = defaultValue;
+        if (!mReader.TryReadUnsafe(out value))
+            FailToRead<T>("T", valueName);
+    }
 
     internal override void Write(bool value, string valueName)
     {
@@ -84,11 +109,8 @@ public abstract partial class BinarySerializer
             FailToWrite("bool", valueName, value);
     }
 
-    internal override void Write(char value, string valueName)
-    {
-        if (!mWriter.TryWriteChar(value))
-            FailToWrite("char", valueName, value);
-    }
+    internal override void Write(char value, string valueName) =>
+        CheckWritten(mWriter.TryWriteChar(value), "char", valueName, value);
 
     internal override void Write(string value, string valueName)
     {
@@ -96,27 +118,41 @@ public abstract partial class BinarySerializer
             FailToWrite("string", valueName, value ?? "<null>");
     }
 
-    internal override void Write(byte value, string valueName) => WriteImage(value, "byte", valueName);
+    internal override void Write(byte value, string valueName) =>
+        CheckWritten(mWriter.TryWriteByte(value), "byte", valueName, value);
 
-    internal override void Write(sbyte value, string valueName) => WriteImage(value, "sbyte", valueName);
+    internal override void Write(sbyte value, string valueName) =>
+        CheckWritten(mWriter.TryWriteSByte(value), "sbyte", valueName, value);
 
-    internal override void Write(short value, string valueName) => WriteImage(value, "short", valueName);
+    internal override void Write(short value, string valueName) =>
+        CheckWritten(mWriter.TryWriteInt16(value), "short", valueName, value);
 
-    internal override void Write(ushort value, string valueName) => WriteImage(value, "ushort", valueName);
+    internal override void Write(ushort value, string valueName) =>
+        CheckWritten(mWriter.TryWriteUInt16(value), "ushort", valueName, value);
 
-    internal override void Write(int value, string valueName) => WriteImage(value, "int", valueName);
+    internal override void Write(int value, string valueName) =>
+        CheckWritten(mWriter.TryWriteInt32(value), "int", valueName, value);
 
-    internal override void Write(uint value, string valueName) => WriteImage(value, "uint", valueName);
+    internal override void Write(uint value, string valueName) =>
+        CheckWritten(mWriter.TryWriteUInt32(value), "uint", valueName, value);
 
-    internal override void Write(long value, string valueName) => WriteImage(value, "long", valueName);
+    internal override void Write(long value, string valueName) =>
+        CheckWritten(mWriter.TryWriteInt64(value), "long", valueName, value);
 
-    internal override void Write(ulong value, string valueName) => WriteImage(value, "ulong", valueName);
+    internal override void Write(ulong value, string valueName) =>
+        CheckWritten(mWriter.TryWriteUInt64(value), "ulong", valueName, value);
 
-    internal override void Write(float value, string valueName) => WriteImage(value, "float", valueName);
+    internal override void Write(float value, string valueName) =>
+        CheckWritten(mWriter.TryWriteSingle(value), "float", valueName, value);
 
-    internal override void Write(double value, string valueName) => WriteImage(value, "double", valueName);
+    internal override void Write(double value, string valueName) =>
+        CheckWritten(mWriter.TryWriteDouble(value), "double", valueName, value);
 
-    internal override void WriteUnsafe<T>(T value, string valueName) => WriteImage(value, "unsafe", valueName);
+    internal override void WriteUnsafe<T>(T value, string valueName)
+    {
+        if (!mWriter.TryWriteUnsafe(value))
+            FailToWrite("unsafe", valueName, value);
+    }
 
     internal override void ReadBytes(byte[] values, int size, byte defaultValue) =>
         CheckBlockRead(mReader.TryReadBytes(ref values, size), size, "bytes");
@@ -135,20 +171,6 @@ public abstract partial class BinarySerializer
 
     internal override void WriteStructsUnsafe<T>(T[] values, int size) =>
         CheckBlockWritten(mWriter.TryWriteStructsUnsafe(values, size), size, "structs as bytes");
-
-    private protected void ReadImage<T>(out T value, string kind, string valueName)
-        where T : unmanaged
-    {
-        if (!mReader.TryReadUnsafe(out value))
-            FailToRead<T>(kind, valueName);
-    }
-
-    private protected void WriteImage<T>(T value, string kind, string valueName)
-        where T : unmanaged
-    {
-        if (!mWriter.TryWriteUnsafe(value))
-            FailToWrite(kind, valueName, value);
-    }
 
     // An array of values fails as the read of its first value that does not fit would, under the name that values of
     // its type are read with in an array, also where the values are copied as one block.
@@ -194,6 +216,18 @@ public abstract partial class BinarySerializer
     {
         if (!succeeded)
             ThrowException($"BinarySerializer.Write: Error writing {kind} {size}");
+    }
+
+    private void CheckRead<T>(bool succeeded, string kind, string valueName)
+    {
+        if (!succeeded)
+            FailToRead<T>(kind, valueName);
+    }
+
+    private void CheckWritten<T>(bool succeeded, string kind, string valueName, T value)
+    {
+        if (!succeeded)
+            FailToWrite(kind, valueName, value);
     }
 
     private void FailToRead<T>(string kind, string valueName) =>
