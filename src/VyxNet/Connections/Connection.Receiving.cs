@@ -117,24 +117,15 @@ internal sealed partial class Connection
     }
 
     /// <summary>
-    /// Takes the bytes of a message that the transport is delivering, at the time of its delivery. The transport holds
-    /// the connection's lock across its messages, and entering it again would cost as much as entering it afresh. The
-    /// bytes are copied once, into the payloads that they complete or the buffer of a frame still to come, so the
-    /// array that a link hands over is not kept, but given back for the link's next message.
+    /// Takes the bytes of a message that the transport is delivering, at the time of its delivery. The bytes are
+    /// copied into the payloads that they complete or the buffer of a frame still to come; the array is not kept.
     /// </summary>
     public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
     {
-        if (transport is not ITransportLink link)
-        {
-            AcceptIncomingData(byteArray, index, numBytes);
-            return;
-        }
-        var (now, arrived) = (link.DeliveryTimeInMS, link.ArrivalTimeInMS);
-        if (link.HeldOwnerLock == mLockObject)
-            AcceptUnderLock(byteArray, index, numBytes, now, arrived);
+        if (transport is ITransportLink link)
+            AcceptIncomingData(byteArray, index, numBytes, link.DeliveryTimeInMS, link.ArrivalTimeInMS);
         else
-            AcceptIncomingData(byteArray, index, numBytes, now, arrived);
-        link.GiveBackDeliveredArray(byteArray);
+            AcceptIncomingData(byteArray, index, numBytes);
     }
 
     private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
