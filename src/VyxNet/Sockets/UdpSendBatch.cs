@@ -57,7 +57,10 @@ internal sealed unsafe class UdpSendBatch
     private const int MAX_RUN = 64;
     private const int MAX_RUN_BYTES = 65000;
 
-    internal static void ResetForTests() => SegmentedSendsAvailable = OperatingSystem.IsLinux();
+    /// <summary>Off once the batched call has proved to be missing. Tests turn it off to send each datagram alone.</summary>
+    internal static bool BatchedCallsAvailable { get; set; } = OperatingSystem.IsLinux();
+
+    internal static void ResetForTests() => BatchedCallsAvailable = SegmentedSendsAvailable = OperatingSystem.IsLinux();
 
     public int Capacity { get; }
 

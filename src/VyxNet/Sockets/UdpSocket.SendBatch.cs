@@ -41,7 +41,7 @@ internal sealed partial class UdpSocket
     {
         if (
             mSendBatchDepth == 0
-            || !UdpReceiveBatch.BatchedCallsAvailable
+            || !UdpSendBatch.BatchedCallsAvailable
             || destination.AddressFamily != socket.AddressFamily
             || !UdpSendBatch.Fits(datagram.Length, AddressOf(destination))
         )
@@ -92,7 +92,7 @@ internal sealed partial class UdpSocket
 
     private void SendQueuedOneByOne(Socket socket, UdpSendBatch batch)
     {
-        UdpReceiveBatch.BatchedCallsAvailable = false;
+        UdpSendBatch.BatchedCallsAvailable = false;
         while (batch.Count > 0)
         {
             var (destination, bytes) = batch.Peek();

@@ -216,14 +216,11 @@ internal sealed partial class UdpSocket : IUdpSocket
         FlushPacketReceiveBuffer();
     }
 
-    /// <summary>Zeroes the receive buffer; what was read and not yet handed out goes with it.</summary>
+    /// <summary>Zeroes the receive buffer.</summary>
     private void FlushPacketReceiveBuffer()
     {
         lock (mReceivePacketLockObject)
-        {
-            mReceiveBatch?.Clear();
             Array.Clear(mReceivePacketBufferArray);
-        }
     }
 
     private bool TryOnSocket(string operation, Action<Socket> action, LoggerArg detail = default)

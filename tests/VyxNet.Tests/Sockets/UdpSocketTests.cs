@@ -63,14 +63,10 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.Null(mSocket.ReceivePacket());
     }
 
-    /// <summary>A partial batch, whole ones and a remainder; two senders, each known by one end point.</summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void DatagramsComeInOrderFromTheirSendersWhetherReadInBatchesOrOneByOne(bool batched)
+    /// <summary>Datagrams of two senders are read one a call, in order, each with its sender.</summary>
+    [Fact]
+    public void DatagramsComeInOrderFromTheirSendersOneACall()
     {
-        UdpReceiveBatch.BatchedCallsAvailable = batched && OperatingSystem.IsLinux();
-        mSocket.ReceiveBatchCapacity = 4;
         SetUp();
         using var other = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         UdpClient[] peers = [mPeer, other];
@@ -88,10 +84,8 @@ public sealed class UdpSocketTests : IsolatedTest
             for (int index = 0; index < count; index++)
             {
                 Assert.Equal(peers[index % 2].Client.LocalEndPoint, received[index].Sender);
-                Assert.Same(received[index % 2].Sender, received[index].Sender);
             }
         }
-        Assert.Equal(batched && OperatingSystem.IsLinux(), UdpReceiveBatch.BatchedCallsAvailable);
     }
 
     /// <summary>A datagram too large for the batch, and a batch that fills, keep the order of the sends.</summary>
@@ -100,7 +94,7 @@ public sealed class UdpSocketTests : IsolatedTest
     [InlineData(false)]
     public void SendsHeldInABatchLeaveInOrderAtItsEnd(bool batched)
     {
-        UdpReceiveBatch.BatchedCallsAvailable = batched && OperatingSystem.IsLinux();
+        UdpSendBatch.BatchedCallsAvailable = batched && OperatingSystem.IsLinux();
         SetUp();
         string large = new('x', UdpSendBatch.SLOT_SIZE + 1);
         string[] texts =
@@ -115,7 +109,7 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf(texts[0])));
         mSocket.FlushSends();
         // Held back while the outer batch is open: nothing has been sent yet.
-        if (UdpReceiveBatch.BatchedCallsAvailable)
+        if (UdpSendBatch.BatchedCallsAvailable)
             Assert.Equal(0, mPeer.Available);
         foreach (string text in texts[1..])
             Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf(text)));
@@ -238,20 +232,17 @@ public sealed class UdpSocketTests : IsolatedTest
     }
 
     /// <summary>
-    /// The system joins a run of equal datagrams from one sender into one buffer of a partial batch; it is cut back into
-    /// them, in order, ahead of the next sender's datagram.
+    /// A run of equal datagrams that a send batch hands the system in one buffer arrives as its datagrams, in order,
+    /// ahead of the next sender's datagram.
     /// </summary>
     [Fact]
-    public void ARunThatTheSystemJoinsIsCutBackIntoItsDatagrams()
+    public void ARunSentInOneBufferArrivesAsItsDatagrams()
     {
         if (!OperatingSystem.IsLinux())
             return;
         SetUp();
         using var receiver = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         receiver.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        var batch = new UdpReceiveBatch(UdpReceiveBatch.NewSlot(), 4, AddressFamily.InterNetwork);
-        // The first read asks for joined runs, which only datagrams arriving after it can be.
-        Assert.Equal(-1, batch.FillBatched(receiver, out _));
         string[] run = [.. Enumerable.Range(0, 5).Select(index => new string((char)('a' + index), 900)), "short"];
 
         mSocket.BeginSendBatch();
@@ -260,17 +251,15 @@ public sealed class UdpSocketTests : IsolatedTest
         mSocket.FlushSends();
         mPeer.Send("next"u8, (IPEndPoint)receiver.LocalEndPoint!);
 
-        Assert.True(SpinWait.SpinUntil(() => receiver.Available > 0, 10000));
-        Assert.Equal(2, batch.FillBatched(receiver, out _));
         List<(string Text, EndPoint Sender)> taken = [];
-        while (batch.TryTake(out var datagram))
-            taken.Add((Encoding.UTF8.GetString(datagram.Bytes), datagram.Sender));
+        while (taken.Count < run.Length + 1 && SpinWait.SpinUntil(() => receiver.Available > 0, 10000))
+            taken.Add(ReceiveRaw(receiver, AddressFamily.InterNetwork));
 
         Assert.Equal([.. run, "next"], taken.Select(datagram => datagram.Text));
         Assert.Equal([.. run.Select(_ => SocketEndPoint), PeerEndPoint], taken.Select(datagram => datagram.Sender));
     }
 
-    /// <summary>Over IPv6 too, a run leaves as one buffer, is joined on receipt and is cut back into its datagrams.</summary>
+    /// <summary>Over IPv6 too, a run leaves as one buffer and arrives as its datagrams.</summary>
     [Fact]
     public void ARunOverIPv6IsCutAndJoinedAsOverIPv4()
     {
@@ -280,8 +269,6 @@ public sealed class UdpSocketTests : IsolatedTest
         using var receiver = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp);
         sender.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
         receiver.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
-        var received = new UdpReceiveBatch(UdpReceiveBatch.NewSlot(), 4, AddressFamily.InterNetworkV6);
-        Assert.Equal(-1, received.FillBatched(receiver, out _));
         string[] run = [.. Enumerable.Range(0, 4).Select(index => new string((char)('a' + index), 1200)), "short"];
 
         var sent = new UdpSendBatch(8);
@@ -290,13 +277,19 @@ public sealed class UdpSocketTests : IsolatedTest
             sent.Add(destination, destination.Serialize(), Encoding.UTF8.GetBytes(text));
         Assert.Equal(run.Length, sent.SendBatched(sender, out _));
 
-        Assert.True(SpinWait.SpinUntil(() => receiver.Available > 0, 10000));
-        Assert.Equal(1, received.FillBatched(receiver, out _));
         List<string> taken = [];
-        while (received.TryTake(out var datagram))
-            taken.Add(Encoding.UTF8.GetString(datagram.Bytes));
+        while (taken.Count < run.Length && SpinWait.SpinUntil(() => receiver.Available > 0, 10000))
+            taken.Add(ReceiveRaw(receiver, AddressFamily.InterNetworkV6).Text);
         Assert.Equal(run, taken);
         Assert.True(UdpSendBatch.SegmentedSendsAvailable);
+    }
+
+    private static (string Text, EndPoint Sender) ReceiveRaw(Socket receiver, AddressFamily family)
+    {
+        var buffer = new byte[65536];
+        EndPoint sender = new IPEndPoint(family == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0);
+        int count = receiver.ReceiveFrom(buffer, ref sender);
+        return (Encoding.UTF8.GetString(buffer, 0, count), sender);
     }
 
     [Theory]

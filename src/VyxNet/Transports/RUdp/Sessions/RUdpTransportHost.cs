@@ -92,7 +92,6 @@ internal sealed partial class RUdpTransportHost(
 
             var settings = BindSettings(HostSettings.BindTarget);
             var socket = mUdpSocketHost = InternalFactory.CreateUdpSocket(nameof(RUdpTransportHost), Role.SERVER);
-            socket.ReceiveBatchCapacity = RUdpUtil.RECEIVE_BATCH_CAPACITY;
             if (!socket.SetupSocket(settings))
             {
                 Log.LogError("Unable to bind socket!", gTag);
