@@ -18,10 +18,6 @@ internal sealed partial class UdpSocket
     private static readonly IPEndPoint gIPv6SenderTemplate = new(IPAddress.IPv6Any, 0);
     private static readonly IPEndPoint gIPv4SenderTemplate = new(IPAddress.Any, 0);
 
-    // The last destination, and its address as the platform takes it, so that a run of sends to one peer builds it once.
-    private IPEndPoint? mLastDestination;
-    private SocketAddress? mLastDestinationAddress;
-
     private bool IsIPv6 => Socket?.AddressFamily == AddressFamily.InterNetworkV6;
 
     /// <summary>The end point at which this socket reaches the address: IPv4 is mapped for an IPv6 socket.</summary>
@@ -49,41 +45,13 @@ internal sealed partial class UdpSocket
         }
     }
 
-    /// <summary>
-    /// Sends the whole buffer as one datagram now; true once the platform has taken all its bytes. Datagrams waiting in
-    /// a send batch leave before it, so that they keep their order.
-    /// </summary>
+    /// <summary>Sends the whole buffer as one datagram; true once the platform has taken all its bytes.</summary>
     public bool SendPacket(IPEndPoint? ipEndPointTo, VyxBuffer? vyxBuffer)
     {
         PotentiallyReviveSocket();
         if (ipEndPointTo is null || vyxBuffer is null || !IsSetup)
             return false;
-
-        lock (mSendLockObject)
-        {
-            if (Socket is { } waiting)
-                SendQueued(waiting);
-            return SendPacketLowLevel(ipEndPointTo, vyxBuffer.AsSpan());
-        }
-    }
-
-    /// <summary>
-    /// Inside a send batch, a datagram that fits waits in it and leaves with the batch at <see cref="FlushSends"/>, or
-    /// once the batch is full; the answer is then true once it waits, and a later failure is logged as a send's is.
-    /// Anywhere else this is <see cref="SendPacket"/>, with its answer.
-    /// </summary>
-    public bool QueuePacket(IPEndPoint? ipEndPointTo, VyxBuffer? vyxBuffer)
-    {
-        PotentiallyReviveSocket();
-        if (ipEndPointTo is null || vyxBuffer is null || !IsSetup)
-            return false;
-
-        lock (mSendLockObject)
-        {
-            if (Socket is { } socket && TryQueue(socket, ipEndPointTo, vyxBuffer.AsSpan()))
-                return true;
-        }
-        return SendPacket(ipEndPointTo, vyxBuffer);
+        return SendPacketLowLevel(ipEndPointTo, vyxBuffer);
     }
 
     public IUdpPacket? ReceivePacket()
@@ -181,24 +149,20 @@ internal sealed partial class UdpSocket
     private static bool HasBytesWaiting(Socket socket) =>
         socket.Available >= 1 || socket.Poll(0, SelectMode.SelectRead);
 
-    private bool SendPacketLowLevel(IPEndPoint destination, ReadOnlySpan<byte> datagram)
+    /// <summary>
+    /// Sends the bytes of the buffer's array from 0 up to its byte count, whatever its read or write position, without
+    /// copying them.
+    /// </summary>
+    private bool SendPacketLowLevel(IPEndPoint ipEndPointTo, VyxBuffer vyxBuffer)
     {
         PotentiallyReviveSocket();
-        return Socket is { } socket && SendPacketLowLevel(socket, destination, datagram);
-    }
-
-    private bool SendPacketLowLevel(
-        Socket socket,
-        IPEndPoint destination,
-        ReadOnlySpan<byte> datagram,
-        bool raise = true
-    )
-    {
+        if (Socket is not { } socket)
+            return false;
+        var datagram = vyxBuffer.AsSpan();
         try
         {
-            if (raise)
-                Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, mBoundAddressFamily, destination, datagram.Length);
-            if (SendTo(socket, datagram, destination) != datagram.Length)
+            Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, mBoundAddressFamily, ipEndPointTo, datagram.Length);
+            if (socket.SendTo(datagram, SocketFlags.None, ipEndPointTo) != datagram.Length)
                 return false;
 
             mConnectionResetCounter = 0;
@@ -233,23 +197,6 @@ internal sealed partial class UdpSocket
                 exception,
                 numBytes
             );
-    }
-
-    private int SendTo(Socket socket, ReadOnlySpan<byte> datagram, IPEndPoint destination) =>
-        // A dual-stack socket maps an IPv4 destination itself, which it does only when given the end point.
-        destination.AddressFamily != socket.AddressFamily
-            ? socket.SendTo(datagram, destination)
-            : socket.SendTo(datagram, SocketFlags.None, AddressOf(destination));
-
-    /// <summary>The destination's address as the platform takes it, built once for a run of sends to one peer.</summary>
-    private SocketAddress AddressOf(IPEndPoint destination)
-    {
-        if (mLastDestinationAddress is null || !destination.Equals(mLastDestination))
-            (mLastDestination, mLastDestinationAddress) = (
-                new IPEndPoint(destination.Address, destination.Port),
-                destination.Serialize()
-            );
-        return mLastDestinationAddress;
     }
 
     private void WarnOfSendFailure(string message, SocketException exception, int numBytes) =>

@@ -136,12 +136,6 @@ internal sealed partial class UdpSocket : IUdpSocket
 
     public void TeardownSocket()
     {
-        // A socket that is let go still sends what it was given, such as a goodbye sent in its last pump.
-        lock (mSendLockObject)
-        {
-            if (Socket is { } socket)
-                SendQueued(socket);
-        }
         DestroySocket();
         (mSetup, mConnectionResetCounter) = (false, 0);
         RecordBind(null);
@@ -159,7 +153,6 @@ internal sealed partial class UdpSocket : IUdpSocket
         SystemWideNonBindableFlag = false;
         SystemWideKillBadBehavingSockets = SystemWideOutputKillAndRestoreSpam = true;
         OnUdpSocketEvent = null;
-        UdpSendBatch.ResetForTests();
     }
 
     internal void PotentiallyKillSocket(SocketException socketException)
@@ -207,8 +200,6 @@ internal sealed partial class UdpSocket : IUdpSocket
         if (Socket is { } socket)
         {
             TryOnSocket("Close", live => live.Close());
-            lock (mSendLockObject)
-                mSendBatch?.Clear();
             Raise(UdpSocketEvent.SOCKET_DESTROYED, socket, mBoundAddressFamily);
             mSocket = null;
         }

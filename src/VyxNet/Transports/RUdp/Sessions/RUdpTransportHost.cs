@@ -142,19 +142,9 @@ internal sealed partial class RUdpTransportHost(
         {
             lock (mLockObject)
             {
-                // What the host and its connections send in one pump leaves together at its end.
-                var socket = mUdpSocketHost;
-                socket?.BeginSendBatch();
-                try
-                {
-                    PumpHostSocket();
-                    PumpConnectRequestEntryList();
-                    PumpConnections();
-                }
-                finally
-                {
-                    socket?.FlushSends();
-                }
+                PumpHostSocket();
+                PumpConnectRequestEntryList();
+                PumpConnections();
             }
         }
         catch (SystemException exception)
