@@ -69,11 +69,7 @@ internal sealed class TransportLink : MessageLink
     public TransportLink()
     {
         ushort port = NetworkRig.FindFreePort();
-        mHost.HostSettings.OnTransportGotMessage = (transport, bytes, _, _) =>
-        {
-            mHandled++;
-            ((ITransportLink)transport).GiveBackDeliveredArray(bytes);
-        };
+        mHost.HostSettings.OnTransportGotMessage = (_, _, _, _) => mHandled++;
         mHost.HostSettings.BindTarget.Set("Benchmark", TransportType.RUDP, "127.0.0.1", port, secure: false, "");
         mClient.ConnectionSettings.ConnectTargetList.Add(
             "Benchmark",

@@ -11,9 +11,6 @@ internal sealed partial class Connection : ITransportOwner
     /// <summary>The transport queued an event or changed so that its pump has work.</summary>
     public void OnTransportWork() => Wake();
 
-    /// <summary>The connection's own lock, under which it takes what its transport delivers.</summary>
-    public Lock DeliveryLock => mLockObject;
-
     /// <summary>
     /// Whether the connection has so much waiting that its transport should hand it nothing more until it drains:
     /// enough that a link read flat out keeps its reader busy, and far below the backlog that ends a peer.

@@ -117,24 +117,15 @@ internal sealed partial class Connection
     }
 
     /// <summary>
-    /// Takes the bytes of a message that the transport is delivering, at the time of its delivery. The transport holds
-    /// the connection's lock across its messages, and entering it again would cost as much as entering it afresh. The
-    /// bytes are copied once, into the payloads that they complete or the buffer of a frame still to come, so the
-    /// array that a link hands over is not kept, but given back for the link's next message.
+    /// Takes the bytes of a message that the transport is delivering, at the time of its delivery. The bytes are
+    /// copied into the payloads that they complete or the buffer of a frame still to come; the array is not kept.
     /// </summary>
     public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
     {
-        if (transport is not ITransportLink link)
-        {
-            AcceptIncomingData(byteArray, index, numBytes);
-            return;
-        }
-        var (now, arrived) = (link.DeliveryTimeInMS, link.ArrivalTimeInMS);
-        if (link.HeldOwnerLock == mLockObject)
-            AcceptUnderLock(byteArray, index, numBytes, now, arrived);
+        if (transport is ITransportLink link)
+            AcceptIncomingData(byteArray, index, numBytes, link.DeliveryTimeInMS, link.ArrivalTimeInMS);
         else
-            AcceptIncomingData(byteArray, index, numBytes, now, arrived);
-        link.GiveBackDeliveredArray(byteArray);
+            AcceptIncomingData(byteArray, index, numBytes);
     }
 
     private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
@@ -382,32 +373,26 @@ internal sealed partial class Connection
     private void PumpIncomingMessages()
     {
         var now = Now;
-        var received = new ConnectionStats.Tally();
         var isWatched = IsWatchedByAutomation(
             AutomationEventType.SERVER_RECEIVED_MESSAGE,
             AutomationEventType.CLIENT_RECEIVED_MESSAGE
         );
         lock (mIncomingMessageManagement.LockObject)
-            try
+        {
+            while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now, out var captured))
             {
-                while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now, out var captured))
+                if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured)))
                 {
-                    if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured, ref received)))
-                    {
-                        mPayloadArrays.Release(captured.Message);
-                        continue;
-                    }
-                    var message = captured.Message;
-                    var track = ConnectionStats.TrackMessageStats;
-                    var name = track ? GetDebugMessageName(message) : null;
-                    ConnectionStats.Incoming.RecordStat(track, message.Id, name, message.NumBytes, ref received);
-                    NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
+                    mPayloadArrays.Release(captured.Message);
+                    continue;
                 }
+                var message = captured.Message;
+                // The name is only kept by per-message statistics, and only made for them.
+                var name = ConnectionStats.TrackMessageStats ? GetDebugMessageName(message) : null;
+                ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, name, message.NumBytes);
+                NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
             }
-            finally
-            {
-                ConnectionStats.Incoming.Stat.RecordTally(ref received);
-            }
+        }
         if (FindBacklogFault() is { } fault)
         {
             Log.LogWarning("Dropping a peer that sends more than is handled", A(KeyType.REASON, fault), NameArg);
@@ -434,10 +419,9 @@ internal sealed partial class Connection
         ProtocolSettings.AutomationServices.AreEventsRegistered(ByRole(serverEvent, clientEvent));
 
     /// <summary>
-    /// Lets automation callbacks replace an incoming message. False when one has dropped it. The messages of the pump
-    /// so far are counted first, in <paramref name="received"/>, for callbacks that read the statistics or end the link.
+    /// Lets automation callbacks replace an incoming message. False when one has dropped it.
     /// </summary>
-    private bool OfferToAutomation(ref CapturedMessage captured, ref ConnectionStats.Tally received)
+    private bool OfferToAutomation(ref CapturedMessage captured)
     {
         var eventType = ByRole(
             AutomationEventType.SERVER_RECEIVED_MESSAGE,
@@ -445,7 +429,6 @@ internal sealed partial class Connection
         );
         if (!ProtocolSettings.AutomationServices.AreEventsRegistered(eventType))
             return true;
-        ConnectionStats.Incoming.Stat.RecordTally(ref received);
 
         // Callbacks may keep what they are shown, so they see a copy of their own.
         var message = captured.Message;

@@ -13,7 +13,6 @@ internal static class ProcessState
         TCPTransportHost.ResetForTests();
         Util.ResetForTests();
         UdpSocket.ResetForTests();
-        UdpReceiveBatch.ResetForTests();
         SocketUtil.ResetForTests();
         LogSpamFuse.ResetForTests();
         WebSocketLibUtil.ResetForTests();

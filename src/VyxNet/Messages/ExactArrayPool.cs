@@ -1,10 +1,9 @@
 namespace VyxNet;
 
 /// <summary>
-/// Arrays of exactly a message's length, kept by length for reuse. A receiving link puts each message it hands on in
-/// one of these, which is then its owner's own: the link never touches it again, and an owner may keep it for good. An
-/// owner that has done with one gives it back, and the next message of that length takes it, so that a busy link
-/// whose owner gives back allocates nothing a message. Safe from any thread.
+/// Arrays of exactly a message's length, kept by length for reuse by the sending paths: a frame waiting to be written
+/// is put in one, which goes back once written, so that a busy link allocates nothing a message sent. Safe from any
+/// thread.
 /// </summary>
 internal static class ExactArrayPool
 {

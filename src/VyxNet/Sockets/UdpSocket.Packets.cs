@@ -8,15 +8,15 @@ internal sealed partial class UdpSocket
 {
     private readonly Lock mReceivePacketLockObject = new();
 
-    // The first buffer of the receive batch, pinned for the batched call.
-    private readonly byte[] mReceivePacketBufferArray = UdpReceiveBatch.NewSlot();
+    /// <summary>Larger than any datagram, so none is cut.</summary>
+    public const int RECEIVE_PACKET_BUFFER_SIZE = 65536;
 
-    // Made by the first batched read, for the socket's family; until then there is none to clear.
-    private UdpReceiveBatch? mReceiveBatch;
+    // Allocated once and reused for every datagram.
+    private readonly byte[] mReceivePacketBufferArray = new byte[RECEIVE_PACKET_BUFFER_SIZE];
 
-    // The last destination, and its address as the platform takes it, so that a run of sends to one peer builds it once.
-    private IPEndPoint? mLastDestination;
-    private SocketAddress? mLastDestinationAddress;
+    // The sender templates, one a family; the platform writes each sender into a new end point, never into these.
+    private static readonly IPEndPoint gIPv6SenderTemplate = new(IPAddress.IPv6Any, 0);
+    private static readonly IPEndPoint gIPv4SenderTemplate = new(IPAddress.Any, 0);
 
     private bool IsIPv6 => Socket?.AddressFamily == AddressFamily.InterNetworkV6;
 
@@ -45,45 +45,14 @@ internal sealed partial class UdpSocket
         }
     }
 
-    /// <summary>
-    /// Sends the whole buffer as one datagram now; true once the platform has taken all its bytes. Datagrams waiting in
-    /// a send batch leave before it, so that they keep their order.
-    /// </summary>
+    /// <summary>Sends the whole buffer as one datagram; true once the platform has taken all its bytes.</summary>
     public bool SendPacket(IPEndPoint? ipEndPointTo, VyxBuffer? vyxBuffer)
     {
         PotentiallyReviveSocket();
         if (ipEndPointTo is null || vyxBuffer is null || !IsSetup)
             return false;
-
-        lock (mSendLockObject)
-        {
-            if (Socket is { } waiting)
-                SendQueued(waiting);
-            return SendPacketLowLevel(ipEndPointTo, vyxBuffer.AsSpan());
-        }
+        return SendPacketLowLevel(ipEndPointTo, vyxBuffer);
     }
-
-    /// <summary>
-    /// Inside a send batch, a datagram that fits waits in it and leaves with the batch at <see cref="FlushSends"/>, or
-    /// once the batch is full; the answer is then true once it waits, and a later failure is logged as a send's is.
-    /// Anywhere else this is <see cref="SendPacket"/>, with its answer.
-    /// </summary>
-    public bool QueuePacket(IPEndPoint? ipEndPointTo, VyxBuffer? vyxBuffer)
-    {
-        PotentiallyReviveSocket();
-        if (ipEndPointTo is null || vyxBuffer is null || !IsSetup)
-            return false;
-
-        lock (mSendLockObject)
-        {
-            if (Socket is { } socket && TryQueue(socket, ipEndPointTo, vyxBuffer.AsSpan()))
-                return true;
-        }
-        return SendPacket(ipEndPointTo, vyxBuffer);
-    }
-
-    /// <summary>How many datagrams one system call may read; set before the first receive.</summary>
-    public int ReceiveBatchCapacity { get; set; } = 1;
 
     public IUdpPacket? ReceivePacket()
     {
@@ -92,13 +61,17 @@ internal sealed partial class UdpSocket
     }
 
     /// <summary>
-    /// The next waiting datagram, read in place: its bytes stay valid until the next receive on this socket. Never
-    /// blocks. Empty datagrams are passed over.
+    /// The next waiting datagram, read in place as <see cref="ReceivePacket"/> reads it, but not copied: its bytes stay
+    /// valid until the next receive on this socket. Never blocks.
     /// </summary>
     public bool TryReceiveInPlace(out ReceivedDatagram datagram)
     {
+        PotentiallyReviveSocket();
+        datagram = default;
+        if (!IsSetup)
+            return false;
         lock (mReceivePacketLockObject)
-            return TakeNextLocked(out datagram);
+            return ReceiveLowLevel(out datagram);
     }
 
     // The packet copies the receive buffer while the lock is still held: once it is released, another thread's receive
@@ -106,10 +79,10 @@ internal sealed partial class UdpSocket
     private IUdpPacket? ReceivePacketLowLevel()
     {
         lock (mReceivePacketLockObject)
-            return TakeNextLocked(out var datagram)
+            return ReceiveLowLevel(out var datagram)
                 ? InternalFactory.CreateUdpPacket(
                     datagram.Sender,
-                    datagram.ByteArray,
+                    mReceivePacketBufferArray,
                     datagram.NumBytes,
                     0,
                     0,
@@ -118,13 +91,39 @@ internal sealed partial class UdpSocket
                 : null;
     }
 
-    private bool TakeNextLocked(out ReceivedDatagram datagram)
+    /// <summary>One datagram into the receive buffer, or false. Runs under the receive lock.</summary>
+    private bool ReceiveLowLevel(out ReceivedDatagram datagram)
     {
-        PotentiallyReviveSocket();
         datagram = default;
         try
         {
-            return IsSetup && Socket is { } socket && TakeNext(socket, out datagram);
+            PotentiallyReviveSocket();
+            while (IsSetup && Socket is { } socket && HasBytesWaiting(socket))
+            {
+                var template = SenderTemplateOf(socket.AddressFamily);
+                if (template is null)
+                    return false;
+                EndPoint? sender = template;
+                int numBytes = InternalSocketReceiveFrom(
+                    socket,
+                    socket.AddressFamily,
+                    mReceivePacketBufferArray,
+                    0,
+                    mReceivePacketBufferArray.Length,
+                    ref sender
+                );
+                if (numBytes >= 1 && sender is IPEndPoint from)
+                {
+                    mConnectionResetCounter = 0;
+                    datagram = new(mReceivePacketBufferArray, numBytes, from);
+                    return true;
+                }
+                // A failed read, which has been logged and may have killed the socket, ends this receive; an empty
+                // datagram is passed over (see HasBytesWaiting).
+                if (ReferenceEquals(sender, template))
+                    return false;
+            }
+            return false;
         }
         catch (Exception exception)
         {
@@ -133,24 +132,37 @@ internal sealed partial class UdpSocket
         }
     }
 
-    private bool SendPacketLowLevel(IPEndPoint destination, ReadOnlySpan<byte> datagram)
+    private static IPEndPoint? SenderTemplateOf(AddressFamily family) =>
+        family switch
+        {
+            AddressFamily.InterNetworkV6 => gIPv6SenderTemplate,
+            AddressFamily.InterNetwork => gIPv4SenderTemplate,
+            _ => null,
+        };
+
+    /// <summary>
+    /// Whether the platform reports bytes waiting; the call never waits. Where the platform reports the size of the
+    /// next datagram, an empty datagram at the head of the queue reads as nothing waiting and would hold back every
+    /// datagram behind it for good, so that none of them would ever be received: a socket that is ready to be read
+    /// with nothing reported waiting is read all the same, and the empty datagram passed over.
+    /// </summary>
+    private static bool HasBytesWaiting(Socket socket) =>
+        socket.Available >= 1 || socket.Poll(0, SelectMode.SelectRead);
+
+    /// <summary>
+    /// Sends the bytes of the buffer's array from 0 up to its byte count, whatever its read or write position, without
+    /// copying them.
+    /// </summary>
+    private bool SendPacketLowLevel(IPEndPoint ipEndPointTo, VyxBuffer vyxBuffer)
     {
         PotentiallyReviveSocket();
-        return Socket is { } socket && SendPacketLowLevel(socket, destination, datagram);
-    }
-
-    private bool SendPacketLowLevel(
-        Socket socket,
-        IPEndPoint destination,
-        ReadOnlySpan<byte> datagram,
-        bool raise = true
-    )
-    {
+        if (Socket is not { } socket)
+            return false;
+        var datagram = vyxBuffer.AsSpan();
         try
         {
-            if (raise)
-                Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, mBoundAddressFamily, destination, datagram.Length);
-            if (SendTo(socket, datagram, destination) != datagram.Length)
+            Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, mBoundAddressFamily, ipEndPointTo, datagram.Length);
+            if (socket.SendTo(datagram, SocketFlags.None, ipEndPointTo) != datagram.Length)
                 return false;
 
             mConnectionResetCounter = 0;
@@ -187,23 +199,6 @@ internal sealed partial class UdpSocket
             );
     }
 
-    private int SendTo(Socket socket, ReadOnlySpan<byte> datagram, IPEndPoint destination) =>
-        // A dual-stack socket maps an IPv4 destination itself, which it does only when given the end point.
-        destination.AddressFamily != socket.AddressFamily
-            ? socket.SendTo(datagram, destination)
-            : socket.SendTo(datagram, SocketFlags.None, AddressOf(destination));
-
-    /// <summary>The destination's address as the platform takes it, built once for a run of sends to one peer.</summary>
-    private SocketAddress AddressOf(IPEndPoint destination)
-    {
-        if (mLastDestinationAddress is null || !destination.Equals(mLastDestination))
-            (mLastDestination, mLastDestinationAddress) = (
-                new IPEndPoint(destination.Address, destination.Port),
-                destination.Serialize()
-            );
-        return mLastDestinationAddress;
-    }
-
     private void WarnOfSendFailure(string message, SocketException exception, int numBytes) =>
         Log.LogWarning(
             message,
@@ -215,50 +210,33 @@ internal sealed partial class UdpSocket
             A(KeyType.NUMBYTES, numBytes)
         );
 
-    private bool TakeNext(Socket socket, out ReceivedDatagram datagram)
+    /// <summary>
+    /// Receives one datagram into the array at the index, at most the length given; the sender is written into
+    /// <paramref name="endPointRef"/>, which comes in as the template of the socket's family. 0 on a failure.
+    /// </summary>
+    private int InternalSocketReceiveFrom(
+        Socket? socket,
+        AddressFamily socketAddressFamily,
+        byte[]? receiveBufferArray,
+        int index,
+        int length,
+        ref EndPoint? endPointRef
+    )
     {
-        if (mReceiveBatch is not { } batch || batch.Family != socket.AddressFamily)
-            mReceiveBatch = batch = new(mReceivePacketBufferArray, ReceiveBatchCapacity, socket.AddressFamily);
-
-        do
+        if (socket is null || receiveBufferArray is null || endPointRef is null)
+            return 0;
+        try
         {
-            while (batch.TryTake(out datagram))
-            {
+            int numBytes = socket.ReceiveFrom(receiveBufferArray, index, length, SocketFlags.None, ref endPointRef);
+            if (endPointRef is not null)
                 Raise(
                     UdpSocketEvent.SOCKET_RECEIVE_FROM,
                     socket,
-                    socket.AddressFamily,
-                    datagram.Sender,
-                    datagram.NumBytes
+                    socketAddressFamily,
+                    endPointRef as IPEndPoint,
+                    numBytes
                 );
-                // An empty datagram is passed over rather than answered with none: callers read until none, so any
-                // sender could otherwise end each pump's reading with one empty datagram and, sending them steadily,
-                // hold back every real datagram queued behind them.
-                if (datagram.NumBytes == 0)
-                    continue;
-
-                mConnectionResetCounter = 0;
-                return true;
-            }
-        } while (Socket == socket && InternalSocketReceiveFrom(socket, batch));
-        return false;
-    }
-
-    /// <summary>
-    /// False when nothing more is waiting, or the read failed. It fills the socket's batch, whose first buffer is the
-    /// socket's own receive buffer and whose sender template has the socket's family, in place of taking the buffer,
-    /// range and template one datagram at a time: one system call then reads every datagram waiting, which is what
-    /// keeps the reliable-UDP rows of the benchmarks level with the peer library's. The event for each sender is raised
-    /// as the batch hands the datagram out.
-    /// </summary>
-    private bool InternalSocketReceiveFrom(Socket socket, UdpReceiveBatch batch)
-    {
-        if (UdpReceiveBatch.BatchedCallsAvailable && FillBatched(socket, batch) is { } filled)
-            return filled;
-
-        try
-        {
-            return batch.FillOne(socket);
+            return numBytes;
         }
         catch (SocketException exception)
         {
@@ -268,34 +246,7 @@ internal sealed partial class UdpSocket
         {
             Log.LogException("ReceiveFrom Exception", exception, gTag, RoleArg);
         }
-        return false;
-    }
-
-    /// <summary>Null when the batched call is missing, and the portable path is to read instead, now and later.</summary>
-    private bool? FillBatched(Socket socket, UdpReceiveBatch batch)
-    {
-        try
-        {
-            if (batch.FillBatched(socket, out int errorNumber) > 0)
-                return true;
-
-            switch (UdpBatchNative.Classify(errorNumber))
-            {
-                case UdpBatchNative.Failure.NOTHING_WAITING:
-                    return false;
-                case UdpBatchNative.Failure.SOCKET_ERROR:
-                    OnReceiveFailure(new SocketException((int)UdpBatchNative.ToSocketError(errorNumber)));
-                    return false;
-            }
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Reported below, as a system call that the system lacks is.
-        }
-
-        // Quietly, as the portable path reads the same datagrams.
-        UdpReceiveBatch.BatchedCallsAvailable = false;
-        return null;
+        return 0;
     }
 
     private void OnReceiveFailure(SocketException exception)

@@ -136,12 +136,6 @@ internal sealed partial class UdpSocket : IUdpSocket
 
     public void TeardownSocket()
     {
-        // A socket that is let go still sends what it was given, such as a goodbye sent in its last pump.
-        lock (mSendLockObject)
-        {
-            if (Socket is { } socket)
-                SendQueued(socket);
-        }
         DestroySocket();
         (mSetup, mConnectionResetCounter) = (false, 0);
         RecordBind(null);
@@ -159,7 +153,6 @@ internal sealed partial class UdpSocket : IUdpSocket
         SystemWideNonBindableFlag = false;
         SystemWideKillBadBehavingSockets = SystemWideOutputKillAndRestoreSpam = true;
         OnUdpSocketEvent = null;
-        UdpSendBatch.ResetForTests();
     }
 
     internal void PotentiallyKillSocket(SocketException socketException)
@@ -207,8 +200,6 @@ internal sealed partial class UdpSocket : IUdpSocket
         if (Socket is { } socket)
         {
             TryOnSocket("Close", live => live.Close());
-            lock (mSendLockObject)
-                mSendBatch?.Clear();
             Raise(UdpSocketEvent.SOCKET_DESTROYED, socket, mBoundAddressFamily);
             mSocket = null;
         }
@@ -216,14 +207,11 @@ internal sealed partial class UdpSocket : IUdpSocket
         FlushPacketReceiveBuffer();
     }
 
-    /// <summary>Zeroes the receive buffer; what was read and not yet handed out goes with it.</summary>
+    /// <summary>Zeroes the receive buffer.</summary>
     private void FlushPacketReceiveBuffer()
     {
         lock (mReceivePacketLockObject)
-        {
-            mReceiveBatch?.Clear();
             Array.Clear(mReceivePacketBufferArray);
-        }
     }
 
     private bool TryOnSocket(string operation, Action<Socket> action, LoggerArg detail = default)

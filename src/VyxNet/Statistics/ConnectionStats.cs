@@ -4,12 +4,18 @@ namespace VyxNet;
 /// Counts the messages and bytes of one connection end, by direction and optionally by message id. A sending and a
 /// receiving thread may record at once.
 /// </summary>
-public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEFAULT_TRACK_MESSAGE_STATS)
+public sealed class ConnectionStats
 {
     public const string UNKNOWN_MESSAGE_NAME = "Unknown";
     public const bool DEFAULT_TRACK_MESSAGE_STATS = false;
 
-    private bool mTrackMessageStats = trackMessageStats;
+    public ConnectionStats(bool trackMessageStats = DEFAULT_TRACK_MESSAGE_STATS)
+    {
+        mTrackMessageStats = trackMessageStats;
+        ResetDataValues();
+    }
+
+    private bool mTrackMessageStats;
     public bool TrackMessageStats
     {
         get => mTrackMessageStats;
@@ -43,9 +49,11 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
     }
 
     /// <summary>The statistics of one direction.</summary>
-    public sealed class Data(OutgoingOrIncoming outgoingOrIncoming)
+    public sealed class Data
     {
-        private OutgoingOrIncoming mOutgoingOrIncoming = outgoingOrIncoming;
+        public Data(OutgoingOrIncoming outgoingOrIncoming) => Init(outgoingOrIncoming);
+
+        private OutgoingOrIncoming mOutgoingOrIncoming;
         public OutgoingOrIncoming OutgoingOrIncoming
         {
             get => mOutgoingOrIncoming;
@@ -73,25 +81,6 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
         public void RecordStat(bool trackMessageStats, uint messageId, string? messageName, int numBytes)
         {
             Stat.RecordStat(numBytes);
-            if (trackMessageStats)
-                FindOrCreateMessageStat(messageId, messageName).Stat.RecordStat(numBytes);
-        }
-
-        /// <summary>
-        /// Counts one message of a batch: its id's statistics at once while they are tracked, the direction's into
-        /// <paramref name="tally"/>, which <see cref="Stat.RecordTally"/> adds at the end of the batch. A connection's pump
-        /// counts its whole batch this way so that the direction's lock is taken once a batch rather than once a
-        /// message; the numbers come out as if each message had been recorded on its own.
-        /// </summary>
-        public void RecordStat(
-            bool trackMessageStats,
-            uint messageId,
-            string? messageName,
-            int numBytes,
-            ref Tally tally
-        )
-        {
-            tally.Add(numBytes);
             if (trackMessageStats)
                 FindOrCreateMessageStat(messageId, messageName).Stat.RecordStat(numBytes);
         }
@@ -197,46 +186,24 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
                 (NumMessages, NumBytesTotal, NumBytesMin, NumBytesMax) = (0, 0, -1, -1);
         }
 
+        /// <summary>Counts one message of the given size; the total wraps as a 32-bit number.</summary>
         public void RecordStat(int numBytes)
         {
-            var tally = new Tally();
-            tally.Add(numBytes);
-            RecordTally(ref tally);
-        }
-
-        /// <summary>
-        /// Adds the messages of a batch so far at once, as if each had been recorded in turn, and empties the tally for
-        /// the rest of the batch.
-        /// </summary>
-        public void RecordTally(ref Tally tally)
-        {
-            if (tally.NumMessages == 0)
-                return;
             lock (this)
             {
-                NumBytesMin = NumMessages == 0 ? tally.NumBytesMin : Math.Min(NumBytesMin, tally.NumBytesMin);
-                NumBytesMax = NumMessages == 0 ? tally.NumBytesMax : Math.Max(NumBytesMax, tally.NumBytesMax);
-                NumBytesTotal = NumMessages == 0 ? tally.NumBytesTotal : NumBytesTotal + tally.NumBytesTotal;
-                NumMessages += tally.NumMessages;
+                if (NumMessages == 0)
+                {
+                    NumMessages = 1;
+                    (NumBytesTotal, NumBytesMin, NumBytesMax) = (numBytes, numBytes, numBytes);
+                    return;
+                }
+                NumMessages++;
+                NumBytesTotal = unchecked(NumBytesTotal + numBytes);
+                if (numBytes < NumBytesMin)
+                    NumBytesMin = numBytes;
+                if (numBytes > NumBytesMax)
+                    NumBytesMax = numBytes;
             }
-            tally = new();
-        }
-    }
-
-    /// <summary>The messages of one batch, counted without a lock by the one thread that handles the batch.</summary>
-    public struct Tally()
-    {
-        public int NumMessages { get; private set; }
-        public int NumBytesTotal { get; private set; }
-        public int NumBytesMin { get; private set; } = int.MaxValue;
-        public int NumBytesMax { get; private set; } = int.MinValue;
-
-        public void Add(int numBytes)
-        {
-            NumMessages++;
-            NumBytesTotal += numBytes;
-            NumBytesMin = Math.Min(NumBytesMin, numBytes);
-            NumBytesMax = Math.Max(NumBytesMax, numBytes);
         }
     }
 }

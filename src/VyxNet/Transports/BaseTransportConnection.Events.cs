@@ -54,18 +54,21 @@ internal abstract partial class BaseTransportConnection
 
     public bool HasEventsToDeliver => mNumTransportEvents > 0 || CollectsSocketEvents;
 
+    /// <summary>The clock as the running <see cref="ProcessEvents"/> began, read once for all that it delivers.</summary>
     public long DeliveryTimeInMS { get; private set; }
 
+    /// <summary>While a message is delivered, when its producer queued it.</summary>
     public long ArrivalTimeInMS { get; private set; }
 
-    public Lock? HeldOwnerLock { get; private set; }
-
+    /// <summary>
+    /// Drains the list on the owner's thread, holding the lock for the whole call, so that every callback runs under it;
+    /// the lock is re-entrant, and a callback may call back into this connection.
+    /// </summary>
     public virtual void ProcessEvents()
     {
-        // An event queued just after this look is delivered by the next call.
-        if (!HasEventsToDeliver)
-            return;
-        // Its messages stay here, where they hold its reading back, until the owner has handed on what it has.
+        // A server's stream link leaves its messages here while its owner still has a turn's worth to hand on: without
+        // this, a peer that writes faster than its owner handles would grow the owner's queue without bound and exhaust
+        // the process's memory, since the link's own read bound counts only what waits here.
         if (HoldsReadingBack && Owner is ITransportOwner { HasATurnWaiting: true } && !IsDisposing)
             return;
         try
@@ -74,8 +77,7 @@ internal abstract partial class BaseTransportConnection
             {
                 if (!PleaseDestroyMe)
                     CollectSocketEvents();
-                if (mTransportEventList.Count > 0)
-                    DeliverEventsThenTellOfRoom();
+                DeliverEventsThenTellOfRoom();
             }
         }
         catch (SystemException exception)
@@ -90,9 +92,17 @@ internal abstract partial class BaseTransportConnection
     /// <summary>Whether <see cref="CollectSocketEvents"/> does anything, so that every call must look.</summary>
     protected virtual bool CollectsSocketEvents => false;
 
+    /// <summary>
+    /// Whether <see cref="FetchNextTransportEventToProcess"/> takes the lock itself; one called only from within
+    /// <see cref="ProcessEvents"/>, which holds it, need not.
+    /// </summary>
+    protected virtual bool FetchesUnderOwnLock => true;
+
     /// <summary>Takes the oldest queued event off the list; null when there is none.</summary>
     public TransportEvent? FetchNextTransportEventToProcess()
     {
+        if (!FetchesUnderOwnLock)
+            return TakeNextTransportEvent();
         lock (mLockObject)
             return TakeNextTransportEvent();
     }
@@ -110,13 +120,7 @@ internal abstract partial class BaseTransportConnection
     {
         lock (mLockObject)
         {
-            while (mTransportEventList.TryDequeue(out var dropped))
-            {
-                if (dropped.IsKeptByLink)
-                    RecycleKeptMessageEvent(dropped, wasDelivered: false);
-                else
-                    dropped.ReleaseUndelivered();
-            }
+            mTransportEventList.Clear();
             mNumTransportEvents = 0;
             ForgetUndelivered();
         }
@@ -126,93 +130,11 @@ internal abstract partial class BaseTransportConnection
     {
         int budgetInMS = MaxProcessEventsTimeInMS;
         long start = DeliveryTimeInMS = CoreTime.GetRealTimeMS();
-        // A delivery that runs within another, from one of its callbacks, leaves the other's hold as it found it.
-        var outer = HeldOwnerLock;
-        Lock? held = null;
-        try
+        while (!PleaseDestroyMe && FetchNextTransportEventToProcess() is { } transportEvent)
         {
-            // Under the lock that the caller holds, so each event is taken without entering it again.
-            while (!PleaseDestroyMe && TakeNextTransportEvent() is { } transportEvent)
-            {
-                try
-                {
-                    HoldOwnerFor(transportEvent, ref held);
-                    Deliver(transportEvent);
-                }
-                finally
-                {
-                    // Also after a throwing callback, which may have kept the array before it threw.
-                    if (transportEvent.IsKeptByLink)
-                        RecycleKeptMessageEvent(transportEvent, wasDelivered: true);
-                    else
-                        transportEvent.Release();
-                }
-                if (budgetInMS >= 0 && CoreTime.GetRealTimeMS() - start > budgetInMS)
-                    return;
-            }
-        }
-        finally
-        {
-            held?.Exit();
-            HeldOwnerLock = outer;
-        }
-    }
-
-    /// <summary>
-    /// Holds the owner's lock across a run of messages, which the owner takes under that lock, and only then: the
-    /// callbacks of other events run as they would without it. The same order as a message's own, this lock then the
-    /// owner's.
-    /// </summary>
-    private void HoldOwnerFor(TransportEvent next, ref Lock? held)
-    {
-        var wanted = next.EventType == TransportEventType.GOT_MESSAGE ? (Owner as ITransportOwner)?.DeliveryLock : null;
-        if (wanted != held)
-        {
-            held?.Exit();
-            held = null;
-            wanted?.Enter();
-            held = wanted;
-        }
-        HeldOwnerLock = held;
-    }
-
-    /// <summary>
-    /// The array of the message that is being delivered, while it is one that the owner is handed to keep and may give
-    /// back; null otherwise. Under the lock.
-    /// </summary>
-    private byte[]? mArrayBeingHandedOver;
-
-    /// <inheritdoc cref="ITransportLink.GiveBackDeliveredArray"/>
-    public void GiveBackDeliveredArray(byte[] byteArray)
-    {
-        if (byteArray.Length == 0 || !ReferenceEquals(byteArray, mArrayBeingHandedOver))
-            return;
-        mArrayBeingHandedOver = null;
-        ExactArrayPool.Give(byteArray);
-    }
-
-    /// <summary>
-    /// A callback that delivers from within its own leaves the outer message's array as it found it. With nobody
-    /// listening, nobody is handed the array, which goes back at once.
-    /// </summary>
-    private void DeliverMessage(ITransportConnectionSettings settings, TransportEvent message)
-    {
-        if (settings.OnTransportGotMessage is not { } onGotMessage)
-        {
-            if (message is { HandsOverArray: true, ByteArray: { } unheard })
-                ExactArrayPool.Give(unheard);
-            return;
-        }
-        var outer = mArrayBeingHandedOver;
-        mArrayBeingHandedOver = message.HandsOverArray ? message.ByteArray : null;
-        try
-        {
-            // Every message event is made with its array, which it keeps until it has been delivered.
-            onGotMessage(this, message.ByteArray!, message.Index, message.NumBytes);
-        }
-        finally
-        {
-            mArrayBeingHandedOver = outer;
+            Deliver(transportEvent);
+            if (budgetInMS >= 0 && CoreTime.GetRealTimeMS() - start > budgetInMS)
+                return;
         }
     }
 
@@ -222,15 +144,16 @@ internal abstract partial class BaseTransportConnection
         switch (next.EventType)
         {
             case TransportEventType.GOT_MESSAGE:
-                if (ActiveMetricNode != null)
-                    RecordTimeSince(
-                        next.TimeStampOriginated,
-                        MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE,
-                        next.DebugMessageName,
-                        next.NumBytes
-                    );
+                // The time in the queue, as the difference of the two clocks' low 32 bits.
+                settings.MetricNode?.RecordMessageTiming(
+                    MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE,
+                    next.DebugMessageName,
+                    next.NumBytes,
+                    (int)CoreTime.GetRealTimeMS() - (int)next.TimeStampOriginated
+                );
                 ArrivalTimeInMS = next.TimeStampOriginated;
-                DeliverMessage(settings, next);
+                // Every message event is made with its array.
+                settings.OnTransportGotMessage?.Invoke(this, next.ByteArray!, next.Index, next.NumBytes);
                 break;
             case TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED:
                 settings.OnTransportClientLowLevelConnectingStarted?.Invoke(this);

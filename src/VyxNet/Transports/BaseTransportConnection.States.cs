@@ -116,14 +116,15 @@ internal abstract partial class BaseTransportConnection
         long now = CoreTime.GetRealTimeMS();
         int msInOldState = (int)(now - TransportConnectionStateTimeStamp);
         (State, TransportConnectionStateTimeStamp, ConnectingTimeout) = (transportConnectionState, now, false);
+        // A fresh fuse for each attempt, before the entry actions.
+        if (transportConnectionState == TransportConnectionState.CONNECTING && mTraits.ResetsLogSpamFuseOnConnecting)
+            LogSpamFuse.Init();
         OnStateEntered(oldState, msInOldState);
         OpenGateIfRoom();
         TellOfWork();
 
         if (transportConnectionState == TransportConnectionState.CONNECTING)
         {
-            if (mTraits.ResetsLogSpamFuseOnConnecting)
-                LogSpamFuse.Init();
             AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingStartedEvent(now));
             Count("LowLevelConnectingStarted");
         }

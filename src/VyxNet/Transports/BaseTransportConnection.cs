@@ -207,9 +207,6 @@ internal abstract partial class BaseTransportConnection : ITransportLink
 
     public virtual void Pump()
     {
-        // Read without the lock: a change that it misses is seen at the next pump.
-        if (HasNothingToPump)
-            return;
         try
         {
             if (!mTraits.PumpsUnderLock)

@@ -32,19 +32,6 @@ internal interface ITransportLink : ITransportConnection
     long ArrivalTimeInMS { get; }
 
     /// <summary>
-    /// While a message is delivered, the lock of the owner that the delivering thread holds for it; null when it holds
-    /// none. Only that thread, in the callback that it calls, may read it as held.
-    /// </summary>
-    Lock? HeldOwnerLock { get; }
-
-    /// <summary>
-    /// Gives back, from within the message callback, the array of the message being delivered, which the owner has
-    /// done with: the link's next message of that length may be put in it. An owner that keeps the array, or leaves it
-    /// to the collector, gives nothing back. Any other array is left alone.
-    /// </summary>
-    void GiveBackDeliveredArray(byte[] byteArray);
-
-    /// <summary>
     /// While held, a stream link reads nothing more from its peer, whose socket then holds the sender back; what has
     /// been read already is still delivered. Other transports read on.
     /// </summary>

@@ -9,12 +9,6 @@ internal interface ITransportOwner
     void OnTransportWork();
 
     /// <summary>
-    /// The lock under which the owner takes each message that the transport delivers. The transport holds it across a
-    /// run of messages, so that the owner enters it again for each rather than afresh.
-    /// </summary>
-    Lock DeliveryLock { get; }
-
-    /// <summary>
     /// Whether the owner still has a turn's worth of what the transport delivered to hand on. A transport that holds its
     /// reading back delivers nothing more meanwhile. Read without the lock, so it may be a moment old.
     /// </summary>

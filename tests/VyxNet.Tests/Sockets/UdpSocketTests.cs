@@ -63,14 +63,10 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.Null(mSocket.ReceivePacket());
     }
 
-    /// <summary>A partial batch, whole ones and a remainder; two senders, each known by one end point.</summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void DatagramsComeInOrderFromTheirSendersWhetherReadInBatchesOrOneByOne(bool batched)
+    /// <summary>Datagrams of two senders are read one a call, in order, each with its sender.</summary>
+    [Fact]
+    public void DatagramsComeInOrderFromTheirSendersOneACall()
     {
-        UdpReceiveBatch.BatchedCallsAvailable = batched && OperatingSystem.IsLinux();
-        mSocket.ReceiveBatchCapacity = 4;
         SetUp();
         using var other = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         UdpClient[] peers = [mPeer, other];
@@ -88,215 +84,24 @@ public sealed class UdpSocketTests : IsolatedTest
             for (int index = 0; index < count; index++)
             {
                 Assert.Equal(peers[index % 2].Client.LocalEndPoint, received[index].Sender);
-                Assert.Same(received[index % 2].Sender, received[index].Sender);
             }
         }
-        Assert.Equal(batched && OperatingSystem.IsLinux(), UdpReceiveBatch.BatchedCallsAvailable);
     }
 
-    /// <summary>A datagram too large for the batch, and a batch that fills, keep the order of the sends.</summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void SendsHeldInABatchLeaveInOrderAtItsEnd(bool batched)
-    {
-        UdpReceiveBatch.BatchedCallsAvailable = batched && OperatingSystem.IsLinux();
-        SetUp();
-        string large = new('x', UdpSendBatch.SLOT_SIZE + 1);
-        string[] texts =
-        [
-            .. Enumerable.Range(0, UdpSocket.SEND_BATCH_CAPACITY + 3).Select(index => $"{index}"),
-            large,
-            "last",
-        ];
-
-        mSocket.BeginSendBatch();
-        mSocket.BeginSendBatch();
-        Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf(texts[0])));
-        mSocket.FlushSends();
-        // Held back while the outer batch is open: nothing has been sent yet.
-        if (UdpReceiveBatch.BatchedCallsAvailable)
-            Assert.Equal(0, mPeer.Available);
-        foreach (string text in texts[1..])
-            Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf(text)));
-        mSocket.FlushSends();
-
-        IPEndPoint? sender = null;
-        Assert.Equal(texts, texts.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
-    }
-
-    /// <summary>
-    /// Inside a batch only queued datagrams wait: a send leaves at once, behind what waits, and its answer is whether it
-    /// left, so a destination the system refuses answers false.
-    /// </summary>
+    /// <summary>A send takes the buffer's bytes from the start, wherever its position stands, as one datagram.</summary>
     [Fact]
-    public void ASendInsideABatchLeavesAtOnceAndAnswersForItself()
+    public void ASendTakesTheWholeBufferWhateverItsPosition()
     {
         SetUp();
-        Log.Expect("SendPacketLowLevel failure SocketException");
-        mSocket.BeginSendBatch();
+        var buffer = new VyxBuffer();
+        byte[] bytes = [.. Enumerable.Range(0, 100).Select(value => (byte)value)];
+        buffer.WriteData(bytes, 0, bytes.Length);
+        buffer.SeekBegin(40);
 
-        Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf("queued")));
-        Assert.True(mSocket.SendPacket(PeerEndPoint, BufferOf("sent")));
+        Assert.True(mSocket.SendPacket(PeerEndPoint, buffer));
         IPEndPoint? sender = null;
-        Assert.Equal(
-            ["queued", "sent"],
-            new[] { 0, 1 }.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender)))
-        );
-        Assert.False(mSocket.SendPacket(new IPEndPoint(IPAddress.Loopback, 0), BufferOf("nowhere")));
-        mSocket.FlushSends();
-
+        Assert.Equal(bytes, mPeer.Receive(ref sender));
         Assert.Equal(0, mPeer.Available);
-    }
-
-    /// <summary>
-    /// Runs of one size to one peer, a shorter last one, a longer one after it and a second peer between them: each
-    /// peer gets each of its datagrams whole and in order, whether runs leave as one buffer or one by one.
-    /// </summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void RunsOfEqualDatagramsArriveAsTheDatagramsTheyWere(bool segmented)
-    {
-        UdpSendBatch.SegmentedSendsAvailable = segmented && OperatingSystem.IsLinux();
-        SetUp();
-        using var other = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)) { Client = { ReceiveTimeout = 10000 } };
-        UdpClient[] peers = [mPeer, other];
-        (int Peer, string Text)[] sends =
-        [
-            .. Enumerable.Range(0, 5).Select(index => (0, new string((char)('a' + index), 1000))),
-            (0, new string('f', 300)),
-            (0, new string('g', 1000)),
-            (1, new string('h', 1000)),
-            (1, new string('i', 1000)),
-            (0, new string('j', 1000)),
-            (0, new string('k', 1200)),
-        ];
-
-        mSocket.BeginSendBatch();
-        foreach (var (peer, text) in sends)
-            Assert.True(mSocket.QueuePacket((IPEndPoint)peers[peer].Client.LocalEndPoint!, BufferOf(text)));
-        mSocket.FlushSends();
-
-        IPEndPoint? sender = null;
-        for (int peer = 0; peer < peers.Length; peer++)
-        {
-            string[] expected = [.. sends.Where(send => send.Peer == peer).Select(send => send.Text)];
-            Assert.Equal(expected, expected.Select(_ => Encoding.UTF8.GetString(peers[peer].Receive(ref sender))));
-            Assert.Equal(0, peers[peer].Available);
-        }
-        Assert.Equal(segmented && OperatingSystem.IsLinux(), UdpSendBatch.SegmentedSendsAvailable);
-    }
-
-    /// <summary>
-    /// A socket that sends without checksums is one whose runs the system refuses to cut: the run goes out one datagram
-    /// at a time, whole, and from then on runs are no longer offered to the system.
-    /// </summary>
-    [Fact]
-    public void ARunThatTheSystemRefusesToCutLeavesOneDatagramAtATime()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        SetUp();
-        const int SOL_SOCKET = 1;
-        const int SO_NO_CHECK = 11;
-        mSocket.Socket!.SetRawSocketOption(SOL_SOCKET, SO_NO_CHECK, BitConverter.GetBytes(1));
-        string[] run = [.. Enumerable.Range(0, 4).Select(index => new string((char)('a' + index), 800)), "short"];
-
-        mSocket.BeginSendBatch();
-        foreach (string text in run)
-            Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf(text)));
-        mSocket.FlushSends();
-
-        IPEndPoint? sender = null;
-        Assert.Equal(run, run.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
-        Assert.False(UdpSendBatch.SegmentedSendsAvailable);
-    }
-
-    /// <summary>
-    /// A lone datagram that the system refuses for its destination (port 0) is lost as a single send would be; it is no
-    /// refusal of cut sends, so the run behind it still goes out as one buffer.
-    /// </summary>
-    [Fact]
-    public void ALoneDatagramRefusedForItsDestinationLeavesCutSendsOn()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        SetUp();
-        string[] run = [.. Enumerable.Range(0, 3).Select(index => new string((char)('a' + index), 800))];
-        Log.Expect("SendPacketLowLevel failure SocketException");
-
-        mSocket.BeginSendBatch();
-        mSocket.QueuePacket(new IPEndPoint(IPAddress.Loopback, 0), BufferOf("nowhere"));
-        foreach (string text in run)
-            mSocket.QueuePacket(PeerEndPoint, BufferOf(text));
-        mSocket.FlushSends();
-
-        IPEndPoint? sender = null;
-        Assert.Equal(run, run.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
-        Assert.True(UdpSendBatch.SegmentedSendsAvailable);
-    }
-
-    /// <summary>
-    /// The system joins a run of equal datagrams from one sender into one buffer of a partial batch; it is cut back into
-    /// them, in order, ahead of the next sender's datagram.
-    /// </summary>
-    [Fact]
-    public void ARunThatTheSystemJoinsIsCutBackIntoItsDatagrams()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        SetUp();
-        using var receiver = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        receiver.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        var batch = new UdpReceiveBatch(UdpReceiveBatch.NewSlot(), 4, AddressFamily.InterNetwork);
-        // The first read asks for joined runs, which only datagrams arriving after it can be.
-        Assert.Equal(-1, batch.FillBatched(receiver, out _));
-        string[] run = [.. Enumerable.Range(0, 5).Select(index => new string((char)('a' + index), 900)), "short"];
-
-        mSocket.BeginSendBatch();
-        foreach (string text in run)
-            mSocket.QueuePacket((IPEndPoint)receiver.LocalEndPoint!, BufferOf(text));
-        mSocket.FlushSends();
-        mPeer.Send("next"u8, (IPEndPoint)receiver.LocalEndPoint!);
-
-        Assert.True(SpinWait.SpinUntil(() => receiver.Available > 0, 10000));
-        Assert.Equal(2, batch.FillBatched(receiver, out _));
-        List<(string Text, EndPoint Sender)> taken = [];
-        while (batch.TryTake(out var datagram))
-            taken.Add((Encoding.UTF8.GetString(datagram.Bytes), datagram.Sender));
-
-        Assert.Equal([.. run, "next"], taken.Select(datagram => datagram.Text));
-        Assert.Equal([.. run.Select(_ => SocketEndPoint), PeerEndPoint], taken.Select(datagram => datagram.Sender));
-    }
-
-    /// <summary>Over IPv6 too, a run leaves as one buffer, is joined on receipt and is cut back into its datagrams.</summary>
-    [Fact]
-    public void ARunOverIPv6IsCutAndJoinedAsOverIPv4()
-    {
-        if (!OperatingSystem.IsLinux() || !Socket.OSSupportsIPv6)
-            return;
-        using var sender = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp);
-        using var receiver = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp);
-        sender.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
-        receiver.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
-        var received = new UdpReceiveBatch(UdpReceiveBatch.NewSlot(), 4, AddressFamily.InterNetworkV6);
-        Assert.Equal(-1, received.FillBatched(receiver, out _));
-        string[] run = [.. Enumerable.Range(0, 4).Select(index => new string((char)('a' + index), 1200)), "short"];
-
-        var sent = new UdpSendBatch(8);
-        var destination = (IPEndPoint)receiver.LocalEndPoint!;
-        foreach (string text in run)
-            sent.Add(destination, destination.Serialize(), Encoding.UTF8.GetBytes(text));
-        Assert.Equal(run.Length, sent.SendBatched(sender, out _));
-
-        Assert.True(SpinWait.SpinUntil(() => receiver.Available > 0, 10000));
-        Assert.Equal(1, received.FillBatched(receiver, out _));
-        List<string> taken = [];
-        while (received.TryTake(out var datagram))
-            taken.Add(Encoding.UTF8.GetString(datagram.Bytes));
-        Assert.Equal(run, taken);
-        Assert.True(UdpSendBatch.SegmentedSendsAvailable);
     }
 
     [Theory]

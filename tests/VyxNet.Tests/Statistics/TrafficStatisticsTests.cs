@@ -111,6 +111,32 @@ public sealed class TrafficStatisticsTests : IsolatedTest
     }
 
     [Fact]
+    public void ConnectionStatsIgnoreADirectionlessRecordWrapTheirTotalAndHandOutCopiesOfTheirOwn()
+    {
+        var stats = new ConnectionStats(trackMessageStats: true);
+        stats.RecordStat(OutgoingOrIncoming.NONE, 1, "Nowhere", 10);
+        Assert.Equal(
+            (0, 0, 0, 0),
+            (
+                stats.Outgoing.Stat.NumMessages,
+                stats.Incoming.Stat.NumMessages,
+                stats.Outgoing.GetMessageStatListCopy().Count,
+                stats.Incoming.GetMessageStatListCopy().Count
+            )
+        );
+
+        stats.RecordStat(OutgoingOrIncoming.INCOMING, 4, "Big", int.MaxValue);
+        stats.RecordStat(OutgoingOrIncoming.INCOMING, 4, "Big", 2);
+        Assert.Equal((2, int.MinValue + 1), (stats.Incoming.Stat.NumMessages, stats.Incoming.Stat.NumBytesTotal));
+
+        var copy = Assert.Single(stats.Incoming.GetMessageStatListCopy());
+        copy.MessageName = "Changed";
+        copy.RecordStat(5);
+        var kept = Assert.Single(stats.Incoming.GetMessageStatListCopy());
+        Assert.Equal(("Big", 2, 2), (kept.MessageName, kept.Stat.NumMessages, kept.Stat.NumBytesMin));
+    }
+
+    [Fact]
     public void ConnectionStatsCopiesAndResetsTheirCountsAndNames()
     {
         var stat = new ConnectionStats.Stat();

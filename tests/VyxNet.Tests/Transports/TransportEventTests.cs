@@ -1,3 +1,4 @@
+using System.Reflection;
 using static VyxNet.Internal.TransportEventType;
 
 namespace VyxNet.Tests;
@@ -66,76 +67,48 @@ public sealed class TransportEventTests : IsolatedTest
         Assert.Null(message.ConnectFailureInfo);
     }
 
-    [Fact]
-    public void APooledEventGivenACallersArrayNeverHandsThatArrayToThePool()
-    {
-        byte[] mine = [7, 7];
-        var message = TransportEvent.CreatePooledGotMessageEvent(1, "Pooled", [1, 2, 3]);
-
-        message.InitGotMessage(2, "Mine", mine, 0, 2);
-        message.Release();
-
-        Assert.Same(mine, message.ByteArray);
-        Assert.Equal(("Mine", 2), (message.DebugMessageName, message.NumBytes));
-    }
-
     // The last value is whether the event holds no array, as it does by default.
     private static (TransportEventType, long, string, int, int, bool) Shape(TransportEvent e) =>
         (e.EventType, e.TimeStampOriginated, e.DebugMessageName, e.Index, e.NumBytes, e.ByteArray is null);
 
-    /// <summary>The owner gives each array back once it has done with it, as the library's connections do.</summary>
-    [Fact]
-    public void ABacklogOfMessagesReleasedOnAnotherThreadIsReusedWithoutAllocating()
-    {
-        // More than the shared pool keeps for a thread, as when a lagging reader holds many messages at once.
-        const int BACKLOG = 5000;
-        byte[] payload = new byte[64];
-        TransportEvent[] Receive() =>
-            [.. Enumerable.Range(0, BACKLOG).Select(_ => TransportEvent.CreatePooledGotMessageEvent(1, null, payload))];
-        void GiveBackAndRelease(TransportEvent e)
-        {
-            ExactArrayPool.Give(e.ByteArray!);
-            e.Release();
-        }
-        void ReleaseElsewhere(TransportEvent[] events) =>
-            Task
-                .Factory.StartNew(() => Array.ForEach(events, GiveBackAndRelease), TaskCreationOptions.LongRunning)
-                .Wait();
-
-        ReleaseElsewhere(Receive());
-        var held = new TransportEvent[BACKLOG];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < BACKLOG; i++)
-            held[i] = TransportEvent.CreatePooledGotMessageEvent(2, null, payload);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.All(held, e => Assert.Equal((2L, 64), (e.TimeStampOriginated, e.NumBytes)));
-        ReleaseElsewhere(held);
-
-        Assert.Equal(0, allocated);
-    }
-
+    /// <summary>
+    /// Every callback runs with the transport's lock held for the whole call, so that a producer on another thread waits
+    /// until the call ends; a callback that fails with a system exception ends the call, and the events behind it wait
+    /// for the next one.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void MessagesAreDeliveredUnderTheirOwnersLockWhichOtherEventsAndTheEndLetGo(bool messageCallbackThrows)
+    public void EventsAreDeliveredUnderTheTransportsLockForTheWholeCall(bool messageCallbackThrows)
     {
-        var owner = new LockingOwner();
         var story = new List<string>();
         TCPTransportConnection? transport = null;
-        string Held() =>
-            $"{(transport!.HeldOwnerLock == owner.DeliveryLock ? "named" : "unnamed")} "
-            + $"{(owner.DeliveryLock.IsHeldByCurrentThread ? "held" : "free")}";
+        Thread? producer = null;
+        var queued = new ManualResetEventSlim();
         var settings = new TransportConnectionSettings
         {
-            OnTransportConnected = _ => story.Add($"connected {Held()}"),
+            OnTransportConnected = _ =>
+            {
+                story.Add($"connected {(TransportLock(transport!).IsHeldByCurrentThread ? "held" : "free")}");
+                // Queued from another thread while this call runs: it waits for the lock.
+                producer = new Thread(() =>
+                {
+                    transport!.AddTransportEvent(TransportEvent.CreateGotMessageEvent(9, null, [9], 0, 1));
+                    queued.Set();
+                });
+                producer.Start();
+                Assert.False(queued.Wait(100), "a producer queued while the call held the lock");
+            },
             OnTransportGotMessage = (_, bytes, index, _) =>
             {
-                story.Add($"message {bytes[index]} {Held()}");
+                story.Add(
+                    $"message {bytes[index]} {(TransportLock(transport!).IsHeldByCurrentThread ? "held" : "free")}"
+                );
                 if (messageCallbackThrows && bytes[index] == 2)
                     throw new InvalidOperationException("The owner fails.");
             },
         };
-        using (transport = new TCPTransportConnection(settings, null, null) { Owner = owner })
+        using (transport = new TCPTransportConnection(settings, null, null))
         {
             transport.AddTransportEvent(TransportEvent.CreateGotMessageEvent(1, null, [1], 0, 1));
             transport.AddTransportEvent(TransportEvent.CreateConnectedEvent(2));
@@ -144,29 +117,21 @@ public sealed class TransportEventTests : IsolatedTest
             if (messageCallbackThrows)
                 Log.Expect("TCPTransportConnection.ProcessEvents() exception!");
             transport.ProcessEvents();
+            Assert.True(producer!.Join(TimeSpan.FromSeconds(20)), "the producer never got the lock");
 
-            string[] delivered = ["message 1 named held", "connected unnamed free", "message 2 named held"];
-            Assert.Equal(messageCallbackThrows ? delivered : [.. delivered, "message 3 named held"], story);
-            Assert.True(transport.HeldOwnerLock is null);
-            Assert.False(owner.DeliveryLock.IsHeldByCurrentThread);
-            bool isTakenElsewhere = false;
-            var other = new Thread(() =>
-            {
-                if (isTakenElsewhere = owner.DeliveryLock.TryEnter())
-                    owner.DeliveryLock.Exit();
-            });
-            other.Start();
-            other.Join();
-            Assert.True(isTakenElsewhere, "another thread can take the lock");
+            string[] delivered = ["message 1 held", "connected held", "message 2 held"];
+            Assert.Equal(messageCallbackThrows ? delivered : [.. delivered, "message 3 held"], story);
+            Assert.True(transport.HasEventsToDeliver);
+
+            transport.ProcessEvents();
+            Assert.Equal([.. delivered, "message 3 held", "message 9 held"], story);
+            Assert.False(transport.HasEventsToDeliver);
         }
     }
 
-    private sealed class LockingOwner : ITransportOwner
-    {
-        public Lock DeliveryLock { get; } = new();
-
-        public bool HasATurnWaiting => false;
-
-        public void OnTransportWork() { }
-    }
+    private static Lock TransportLock(BaseTransportConnection transport) =>
+        (Lock)
+            typeof(BaseTransportConnection)
+                .GetField("mLockObject", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(transport)!;
 }

@@ -18,9 +18,6 @@ public static partial class RUdpUtil
     /// <summary>How long one pump may go on reading its socket.</summary>
     internal const int RECEIVE_BUDGET_IN_MS = 100;
 
-    /// <summary>How many datagrams a session's socket may read in one system call.</summary>
-    internal const int RECEIVE_BATCH_CAPACITY = 8;
-
     // Every packet is written into a growable buffer of 1024 bytes that grows by 1024, without a limit.
     private const int PACKET_BUFFER_SIZE = 1024;
 

@@ -339,7 +339,7 @@ internal sealed partial class TCPTransportConnection
 
     private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingTCPMessage-");
 
-    /// <summary>The frame is cut once, into an array of its own that its owner is given to keep.</summary>
+    /// <summary>The frame is copied once, into a new array of its own that the event carries to the owner.</summary>
     private void QueueMessage(long now, ReadOnlySpan<byte> message)
     {
         string name = gIncomingMessageNames.Of(message.Length);
@@ -349,7 +349,7 @@ internal sealed partial class TCPTransportConnection
             name,
             message.Length
         );
-        QueueTransportEvent(TransportEvent.CreatePooledGotMessageEvent(now, name, message));
+        QueueTransportEvent(TransportEvent.CreateGotMessageEvent(now, name, message.ToArray(), 0, message.Length));
         mNumFramesQueued++;
     }
 

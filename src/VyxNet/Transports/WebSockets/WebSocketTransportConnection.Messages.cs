@@ -7,19 +7,18 @@ namespace VyxNet;
 internal sealed partial class WebSocketTransportConnection
 {
     // What a client's sockets have reported: handled at once, or by the next pump when the connection is polled.
-    // A message comes as its pooled event, so that one costs no closure; anything else as its handler.
-    private readonly ConcurrentQueue<(WebSocketLink Sender, Action? Handler, TransportEvent? Message)> mSocketEvents =
-    [];
+    // A message comes as its array, so that one costs no closure; anything else as its handler.
+    private readonly ConcurrentQueue<(WebSocketLink Sender, Action? Handler, byte[]? Message)> mSocketEvents = [];
 
     /// <summary>
     /// Counts a message that has arrived, and queues it for the owner in the array that the session made for it, not
-    /// copied: the owner is given it to keep.
+    /// copied.
     /// </summary>
     public void AcceptMessage(string debugMessageName, byte[] message)
     {
         RecordReceivedMessage(message.Length);
         AddTransportEvent(
-            TransportEvent.CreateHandOverGotMessageEvent(CoreTime.GetRealTimeMS(), debugMessageName, message)
+            TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), debugMessageName, message, 0, message.Length)
         );
     }
 
@@ -45,21 +44,24 @@ internal sealed partial class WebSocketTransportConnection
     private void OnUnsupportedMessage(WebSocketMessageType type) =>
         Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.TYPE, type));
 
-    /// <summary>The message was put in a pooled event on the socket's thread, and is only named here.</summary>
-    private void OnMessageHandler(TransportEvent message)
+    /// <summary>
+    /// Queues the message in the array that the socket made for it, stamped as it is handled, so that its time in the
+    /// queue starts here, also after a wait for a poll.
+    /// </summary>
+    private void OnMessageHandler(byte[] message)
     {
-        // Stamped again as it is handled, so that its time in the queue starts here, also after a wait for a poll.
-        message.Restamp(CoreTime.GetRealTimeMS());
-        RecordReceivedMessage(message.NumBytes);
-        message.Rename(IncomingMessageName(message.NumBytes));
+        RecordReceivedMessage(message.Length);
+        string name = IncomingMessageName(message.Length);
         // A message is whole when the socket hands it over, so it spends no time in the transport's socket stage.
         ActiveMetricNode?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
-            message.DebugMessageName,
-            message.NumBytes,
+            name,
+            message.Length,
             0
         );
-        AddTransportEvent(message);
+        AddTransportEvent(
+            TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), name, message, 0, message.Length)
+        );
     }
 
     private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingWebSocketMessage-");
@@ -104,13 +106,11 @@ internal sealed partial class WebSocketTransportConnection
         {
             if (type != WebSocketMessageType.Binary)
             {
-                ExactArrayPool.Give(message);
                 Post(() => connection.OnUnsupportedMessage(type));
                 return;
             }
             // The socket's own array of the message, not copied.
-            var pooled = TransportEvent.CreateHandOverGotMessageEvent(CoreTime.GetRealTimeMS(), null, message);
-            connection.mSocketEvents.Enqueue((sender, null, pooled));
+            connection.mSocketEvents.Enqueue((sender, null, message));
             PumpIfAsync();
         }
 

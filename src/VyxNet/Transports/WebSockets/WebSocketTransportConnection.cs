@@ -89,6 +89,9 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
 
     protected override int MaxProcessEventsTimeInMS => Globals.WEB_SOCKET_TRANSPORT_MAX_PROCESS_EVENTS_TIME_IN_MS;
 
+    /// <summary>Called only from within <see cref="BaseTransportConnection.ProcessEvents"/>, which holds the lock.</summary>
+    protected override bool FetchesUnderOwnLock => false;
+
     public void SetClientIpString(string clientIpString) => ClientIpString = clientIpString;
 
     /// <summary>Kept by a server's session, whose listener weighs it at its limit of open files.</summary>

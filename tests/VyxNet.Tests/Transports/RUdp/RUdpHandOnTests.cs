@@ -40,31 +40,18 @@ public sealed class RUdpHandOnTests : IsolatedTest
     }
 
     /// <summary>
-    /// Each message comes in an array of exactly its length, at index 0, that its owner may keep: later messages never
-    /// write into it, also where one packet carried several. An array that its owner gives back from inside the
-    /// callback is taken by the next message of its length.
+    /// Each message comes in a new array of exactly its length, at index 0, that its owner may keep: later messages never
+    /// write into it, also where one packet carried several.
     /// </summary>
     [Fact]
     public void AnArrayThatItsOwnerKeepsHoldsExactlyItsMessageAndLaterMessagesNeverWriteIntoIt()
     {
-        // A length that no other test's messages have, so that only this link takes the arrays given back.
         const int LENGTH = 301;
         using var rig = new RUdpRig(Clock).Connect();
         List<(byte[] Array, int Index, int Count)> kept = [];
-        List<byte[]> givenBack = [];
-        rig.Peer.ConnectionSettings.OnTransportGotMessage = (transport, bytes, index, count) =>
-        {
-            if (kept.Count < 3)
-            {
-                kept.Add((bytes, index, count));
-                return;
-            }
-            Assert.Equal((0, LENGTH, LENGTH), (index, count, bytes.Length));
-            givenBack.Add(bytes);
-            ((ITransportLink)transport).GiveBackDeliveredArray(bytes);
-        };
+        rig.Peer.ConnectionSettings.OnTransportGotMessage = (_, bytes, index, count) => kept.Add((bytes, index, count));
 
-        // The three kept arrive in one packet; each later one alone, once the one before was given back.
+        // The first three arrive in one packet; each later one alone.
         Array.ForEach(new[] { 1, 2, 3 }, value => RUdpRig.Send(rig.Client, Filled(value, LENGTH)));
         rig.Settle();
         foreach (int value in new[] { 4, 5, 6, 7 })
@@ -74,13 +61,10 @@ public sealed class RUdpHandOnTests : IsolatedTest
         }
 
         Assert.Equal(
-            [(1, LENGTH, 0, LENGTH), (2, LENGTH, 0, LENGTH), (3, LENGTH, 0, LENGTH)],
-            kept.Select(got => (got.Array.Distinct().Single(), got.Array.Length, got.Index, got.Count))
+            Enumerable.Range(1, 7).Select(value => (value, LENGTH, 0, LENGTH)),
+            kept.Select(got => ((int)got.Array.Distinct().Single(), got.Array.Length, got.Index, got.Count))
         );
-        Assert.Equal(3, kept.Select(got => got.Array).Distinct().Count());
-        Assert.Equal(4, givenBack.Count);
-        Assert.All(givenBack, array => Assert.Same(givenBack[0], array));
-        Assert.All(givenBack, array => Assert.DoesNotContain(kept, got => ReferenceEquals(got.Array, array)));
+        Assert.Equal(7, kept.Select(got => got.Array).Distinct().Count());
     }
 
     /// <summary>

@@ -99,7 +99,6 @@ public sealed class TcpHostTests : IsolatedTest
     /// <summary>An owner that still has a turn's worth of messages to hand on.</summary>
     private sealed class BusyOwner : ITransportOwner
     {
-        public Lock DeliveryLock { get; } = new();
         public bool HasATurnWaiting => true;
 
         public void OnTransportWork() { }
@@ -307,23 +306,18 @@ public sealed class TcpHostTests : IsolatedTest
     }
 
     /// <summary>
-    /// A frame's array is its owner's to keep: the frames that follow never write into it. The array of a frame whose
-    /// owner gives it back is taken again by the next frame of its length.
+    /// A frame's array is a new one of its own, its owner's to keep: the frames that follow never write into it.
     /// </summary>
     [Fact]
     public void AnArrayThatItsOwnerKeepsIsNeverWrittenIntoByLaterFrames()
     {
-        // A length that no other test's messages have, so that only this link takes the arrays given back.
         const int LENGTH = 1999;
         using var peer = Accept(out var link);
         var delivered = new List<byte[]>();
-        link.ConnectionSettings.OnTransportGotMessage = (transport, bytes, index, count) =>
+        link.ConnectionSettings.OnTransportGotMessage = (_, bytes, index, count) =>
         {
             Assert.Equal((0, LENGTH, LENGTH), (index, count, bytes.Length));
             delivered.Add(bytes);
-            // The first is kept; each later one is given back once read, as the library's own connections do.
-            if (delivered.Count > 1)
-                ((ITransportLink)transport).GiveBackDeliveredArray(bytes);
         };
         void Deliver(byte value)
         {
@@ -347,10 +341,8 @@ public sealed class TcpHostTests : IsolatedTest
         Deliver(0xBB);
         Deliver(0xCC);
 
-        Assert.All(delivered[0], b => Assert.Equal(0x03, b));
-        Assert.All(delivered[3], b => Assert.Equal(0xCC, b));
-        Assert.NotSame(delivered[0], delivered[1]);
-        Assert.Same(delivered[1], delivered[2]);
+        Assert.Equal([0x03, 0xAA, 0xBB, 0xCC], delivered.Select(array => array.Distinct().Single()));
+        Assert.Equal(4, delivered.Distinct().Count());
     }
 
     /// <summary>Listener threads are numbered from 1 in a fresh process, and never 0, also after the count wraps.</summary>

@@ -168,7 +168,6 @@ internal sealed partial class RUdpTransportConnection
             AllowBroadcasts = true,
         };
         mUdpSocket = InternalFactory.CreateUdpSocket(nameof(RUdpTransportConnection), Role);
-        mUdpSocket.ReceiveBatchCapacity = RUdpUtil.RECEIVE_BATCH_CAPACITY;
         if (mUdpSocket.SetupSocket(settings))
             return null;
 

@@ -106,10 +106,9 @@ internal sealed partial class RUdpTransportConnection
         mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, buffer));
     }
 
-    // Inside the pump a datagram waits in the socket's send batch, which leaves at the pump's end, in order: a system
-    // call a datagram would take most of a busy pump's time. Outside a pump it is sent at once. The answer is unused.
+    // The answer is unused.
     private void SendPacketNow(IPEndPoint ipEndPointTo, VyxBuffer buffer) =>
-        mUdpSocket?.QueuePacket(ipEndPointTo, buffer);
+        mUdpSocket?.SendPacket(ipEndPointTo, buffer);
 
     private void LoseOutgoingPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer packet)
     {
@@ -128,7 +127,7 @@ internal sealed partial class RUdpTransportConnection
         while (mQueuedPacketListOutgoing.TryPeek(out var queued) && CoreTime.GetRealTimeMS() >= queued.Timestamp)
         {
             mQueuedPacketListOutgoing.Dequeue();
-            mUdpSocket?.QueuePacket(queued.IpEndPointTo, queued.Buffer);
+            mUdpSocket?.SendPacket(queued.IpEndPointTo, queued.Buffer);
         }
     }
 

@@ -253,8 +253,8 @@ internal sealed partial class RUdpTransportConnection
     }
 
     /// <summary>
-    /// Queues a whole message for the owner, with a copy of its bytes in an array of exactly their length that the
-    /// owner is given to keep, so that the caller may release the message; the caller then wakes the owner.
+    /// Queues a whole message for the owner, with a copy of its bytes in a new array of its own, so that the caller may
+    /// release the message; the caller then wakes the owner.
     /// </summary>
     private void HandOn(Message message, long now)
     {
@@ -267,7 +267,9 @@ internal sealed partial class RUdpTransportConnection
             message.NumBytes,
             0
         );
-        QueueKeptMessageEvent(now, name, message.Bytes);
+        QueueTransportEvent(
+            TransportEvent.CreateGotMessageEvent(now, name, message.Bytes.ToArray(), 0, message.NumBytes)
+        );
     }
 
     /// <summary>"IncomingRUDPMessage-" and the size; the names of the usual sizes are made once.</summary>

@@ -286,28 +286,15 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
 
     public override void OnApplicationQuit() => SendAllOutgoingDataNow(aggressive: true);
 
-    /// <summary>
-    /// What one pump sends leaves together at its end, in the order it was sent, in as few system calls as the platform
-    /// allows: one call a datagram would take most of a busy pump's time.
-    /// </summary>
     protected override void PumpSocket()
     {
-        var socket = mUdpSocket;
-        socket?.BeginSendBatch();
-        try
-        {
-            PumpClientReceiveFromSocket();
-            PumpClientDeferredSend();
+        PumpClientReceiveFromSocket();
+        PumpClientDeferredSend();
 
-            if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
-                PumpClientConnecting();
-            else if (State == TransportConnectionState.CONNECTED)
-                PumpData();
-        }
-        finally
-        {
-            socket?.FlushSends();
-        }
+        if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
+            PumpClientConnecting();
+        else if (State == TransportConnectionState.CONNECTED)
+            PumpData();
     }
 
     // This transport's lines name the end first and the class last.

@@ -113,8 +113,7 @@ internal sealed partial class RUdpTransportHost
         if (RUdpUtil.CorruptOutgoingPacket(buffer))
             Count("DebugCorruptOutgoingPacket");
         Count("SentPacket");
-        // Inside the pump this waits in the socket's send batch, which leaves at the pump's end.
-        socket.QueuePacket(client, buffer);
+        socket.SendPacket(client, buffer);
     }
 
     public void PumpHostSocket()

@@ -92,7 +92,6 @@ internal sealed partial class RUdpTransportHost(
 
             var settings = BindSettings(HostSettings.BindTarget);
             var socket = mUdpSocketHost = InternalFactory.CreateUdpSocket(nameof(RUdpTransportHost), Role.SERVER);
-            socket.ReceiveBatchCapacity = RUdpUtil.RECEIVE_BATCH_CAPACITY;
             if (!socket.SetupSocket(settings))
             {
                 Log.LogError("Unable to bind socket!", gTag);
@@ -143,19 +142,9 @@ internal sealed partial class RUdpTransportHost(
         {
             lock (mLockObject)
             {
-                // What the host and its connections send in one pump leaves together at its end.
-                var socket = mUdpSocketHost;
-                socket?.BeginSendBatch();
-                try
-                {
-                    PumpHostSocket();
-                    PumpConnectRequestEntryList();
-                    PumpConnections();
-                }
-                finally
-                {
-                    socket?.FlushSends();
-                }
+                PumpHostSocket();
+                PumpConnectRequestEntryList();
+                PumpConnections();
             }
         }
         catch (SystemException exception)

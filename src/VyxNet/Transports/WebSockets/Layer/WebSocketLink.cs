@@ -299,12 +299,12 @@ internal abstract class WebSocketLink
 
             // Each message is handed on in a fresh array of its own; only fragments are gathered on the way.
             if (read.EndOfMessage && fragments.Count == 0)
-                events.OnMessage(read.MessageType, ExactArrayPool.Copy(array.AsSpan(0, read.Count)));
+                events.OnMessage(read.MessageType, array.AsSpan(0, read.Count).ToArray());
             else
             {
                 array.AsSpan(0, read.Count).CopyTo(fragments.Append(read.Count));
                 if (read.EndOfMessage)
-                    events.OnMessage(read.MessageType, ExactArrayPool.Copy(fragments.Take(fragments.Count)));
+                    events.OnMessage(read.MessageType, fragments.Take(fragments.Count).ToArray());
             }
         }
 
