@@ -87,7 +87,6 @@ public sealed partial class NetChatController : IDisposable
 
     public delegate void OnChatDisconnectedCallback(IConnection iConnection, IDisconnectInfo disconnectInfo);
 
-    public App App => mApp;
     public IProtocolSettings ProtocolSettings => mProtocolSettings;
     public IClientSettings ClientSettings => mClientSettings;
     public IClientConnectionSettings ClientConnectionSettings => mClientConnectionSettings;
@@ -288,6 +287,9 @@ public sealed partial class NetChatController : IDisposable
 
     private void PumpChatService()
     {
+        // The field is read again after the pump: a handler that the pump runs may stop the service (the player has
+        // left the guild), which disposes the client and clears the field, and ProcessEvents would then be called on
+        // null.
         mIClient?.Pump(forcePump: false);
         mIClient?.ProcessEvents();
         if (!mChatServiceStarted)

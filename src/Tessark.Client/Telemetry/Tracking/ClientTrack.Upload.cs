@@ -153,6 +153,8 @@ public sealed partial class ClientTrack
     /// <summary>Starts the first waiting record-batch put, if any; a start that fails drops it and holds posting back.</summary>
     public void MakeDirectToKinesisPostRequest()
     {
+        // A deployment without the service's endpoint or keys has no client to put with, and the put would throw on
+        // it; its batches are dropped before they are queued, so nothing waits here then.
         if (mFirehoseClient == null || !mEnqueuedRecordBatches.TryDequeue(out RecordBatch? request))
             return;
 

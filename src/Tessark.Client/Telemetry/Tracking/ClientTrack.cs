@@ -119,7 +119,7 @@ public sealed partial class ClientTrack
     /// <summary>Chooses how much of the log is forwarded, and enables tracking.</summary>
     public void ReConfigure(TrackConfig config)
     {
-        if (config != TrackConfig.None)
+        if (config is TrackConfig.Default or TrackConfig.Aggressive or TrackConfig.Verbose)
             SetDefaultDelays();
         mTrackingLoglevel = config switch
         {

@@ -22,7 +22,8 @@ public sealed partial class StepUpSalePackageController
 
     public void PurchaseStep()
     {
-        // As for the shop tap: a view without a step has nothing to buy.
+        // As for the shop tap: a view without a step has nothing to buy, and reading its missing step would throw in
+        // the click handler.
         if (mApp is not { } app || mSaleDefinition is not { } sale)
             return;
         mFlowEvent.Action = "purchase";
@@ -51,6 +52,8 @@ public sealed partial class StepUpSalePackageController
     /// <summary>Checks again, as a warning may have come between; the pop-up follows the purchase from here.</summary>
     public void TrySendPurchaseRequest()
     {
+        // The coin warning's OK may come after the pop-up has put this view back by its reset: with no step left,
+        // the validations would throw on the missing sale, so nothing is bought.
         if (
             mApp is not { } app
             || mSalePackageDefinition is not { } package

@@ -96,15 +96,15 @@ public sealed partial class StepUpSalePackageController
         string number = (index + 1).ToString(CultureInfo.CurrentCulture);
         if (mLocation == SaleLocation.STEPUP_POPUP)
         {
-            StepTracker.SetActive(false);
-            CenterStepBadge.SetActive(true);
+            StepTracker?.SetActive(false);
+            CenterStepBadge?.SetActive(true);
             CenterStepBadgeText.Text = badge;
             CenterStepBadgeNumber.Text = number;
             return;
         }
 
-        CenterStepBadge.SetActive(false);
-        StepTracker.SetActive(true);
+        CenterStepBadge?.SetActive(false);
+        StepTracker?.SetActive(true);
         StepBadgeText.Text = badge;
         StepBadgeNumber.Text = number;
         StepsText.Text = Localize(StoreWinLocalization.STEPS);
@@ -185,7 +185,8 @@ public sealed partial class StepUpSalePackageController
 
     private static void Show(Image image, Texture? texture)
     {
-        // The template's pictures carry no sprite of their own until one is loaded; a splash is then centred.
+        // The template's pictures carry no sprite of their own until one is loaded, and reading the pivot of that
+        // missing sprite would throw: a splash is then centred.
         image.OverrideSprite = texture is null
             ? null
             : EngineUtil.CreateSprite(texture, image.Sprite?.Pivot ?? new(0.5f, 0.5f));

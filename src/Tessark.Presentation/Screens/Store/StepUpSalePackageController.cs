@@ -43,7 +43,7 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
     public Image SplashMask;
     public Image LockedShadow;
     public Image PurchasedDarken;
-    public Image? CenterStepBadgeFiligreeR;
+    public Image CenterStepBadgeFiligreeR;
     public Image? CenterStepBadgeFiligreeL;
     public SceneObject Timer;
     public SceneObject PriceTag;
@@ -53,8 +53,8 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
     public SceneObject NewOfferContainer;
     public SceneObject UISalePurchased;
     public SceneObject UISaleUnlocked;
-    public SceneObject StepTracker;
-    public SceneObject CenterStepBadge;
+    public SceneObject? StepTracker;
+    public SceneObject? CenterStepBadge;
     public SceneObject StrikeThrough_X;
     public SceneObject BackgroundFrame;
     public SceneObject Darken;
@@ -252,7 +252,6 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
         {
             Title.Text = loc.GetLocalizedString(mSaleDefinition!.Title);
             SubTitle.SetActive(false);
-            Timer.IsActive = false;
             return;
         }
 
@@ -274,11 +273,11 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
             : index > current ? Constants.gLockedStepFiligreeColor
             : Constants.gPurchasedStepFiligreeColor
         );
+        // The left filigree's presence stands for both.
         if (CenterStepBadgeFiligreeL is { } left)
         {
             left.Color = filigree;
-            if (CenterStepBadgeFiligreeR is { } right)
-                right.Color = filigree;
+            CenterStepBadgeFiligreeR.Color = filigree;
         }
         GridContainer.LocalPosition = new(0, index > current ? LOCKED_GRID_Y : CURRENT_GRID_Y, 0);
         if (index != current)
