@@ -57,7 +57,16 @@ public static class PackagedSplashes
             FilterMode = TextureFilterMode.Bilinear,
             Data = bottomFirst,
         };
-        byte[] file = Bundle.ToBytes([picture], out bool isWhole);
-        return isWhole ? file : throw new InvalidDataException($"The picture of '{bundleName}' could not be stored.");
+        string path = Path.Combine(Path.GetTempPath(), $"tessark-splash-{Guid.NewGuid():N}.vyxbundle");
+        try
+        {
+            return Bundle.SaveToFile(path, [picture])
+                ? File.ReadAllBytes(path)
+                : throw new InvalidDataException($"The picture of '{bundleName}' could not be stored.");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 }

@@ -168,10 +168,11 @@ public class HeadlessHooks : BaseHeadlessHooks
         string? testName
     )
     {
+        if (!performTest || App.TimeInCurrentGamePlayState < timeInMS)
+            return false;
         if (
-            !performTest
-            || App.TimeInCurrentGamePlayState < timeInMS
-            || App.FindConnectedAndValidatedConnection(connectionType) is not { IsDisconnecting: false } link
+            App.FindConnection(connectionType)
+            is not { IsConnected: true, IsValidated: true, IsDisconnecting: false } link
         )
             return false;
 

@@ -31,12 +31,14 @@ public sealed class Bundle
     /// <summary>After a false result the file exists, but is no valid bundle.</summary>
     public static bool SaveToFile(string filename, BundleAsset[] assets)
     {
+        // Written beside the target and moved over it: truncating in place would leave a reader that opens the file
+        // meanwhile, or after a crash mid-write, a cut table it fails on, where it would otherwise find the old bundle.
         FileUtil.SaveAtomically(filename, ToBytes(assets, out bool savedAll));
         return savedAll;
     }
 
-    /// <summary>The contents of a bundle file; <paramref name="savedAll"/> is false where they are no valid bundle.</summary>
-    public static byte[] ToBytes(BundleAsset[] assets, out bool savedAll)
+    // The contents of a bundle file; savedAll is false where they are no valid bundle.
+    private static byte[] ToBytes(BundleAsset[] assets, out bool savedAll)
     {
         byte[][] names = [.. assets.Select(asset => Encoding.UTF8.GetBytes(asset.Name))];
         int dataStart = HEADER_SIZE + names.Sum(name => ROW_SIZE + sizeof(int) + name.Length);

@@ -40,10 +40,16 @@ public static partial class FileUtil
         if (path == null && fileName == null)
             return null;
 
-        string folder = ToRelative(path);
-        string name = ToRelative(fileName);
-        if (folder.EndsWith(Separator))
-            folder = folder[..^1];
+        string folder = "";
+        if (path != null)
+        {
+            FixSlashes(ref path);
+            folder = path;
+            StringUtil.StringRemoveEnding(ref folder, Separator.ToString(), caseSensitive: false);
+        }
+        if (fileName != null)
+            FixSlashes(ref fileName);
+        string name = fileName ?? "";
         if (folder.Length > 0 && name.Length > 0)
             folder += Separator;
         return $"{PersistentDataPath}/{folder}{name}";
@@ -67,11 +73,7 @@ public static partial class FileUtil
     }
 
     /// <summary>The folder part, which like any result of <see cref="FixSlashes"/> has no leading separator.</summary>
-    public static string GetFullPathFromFileName(string? fullPath)
-    {
-        string path = ToRelative(fullPath);
-        return path[..Math.Max(path.LastIndexOf(Separator), 0)];
-    }
+    public static string GetFullPathFromFileName(string? fullPath) => FolderPart(ToRelative(fullPath));
 
     /// <summary>Replaces an existing extension. A name without one is left alone.</summary>
     public static void UseFileExtension(ref string? fileNameOrFullPathRef, string? extensionStringIn)
@@ -86,6 +88,9 @@ public static partial class FileUtil
         string? extension = extensionStringIn?.TrimStart('.');
         fileNameOrFullPathRef = string.IsNullOrEmpty(extension) ? name[..dot] : $"{name[..dot]}.{extension}";
     }
+
+    // The text before the last separator, or nothing when there is none.
+    private static string FolderPart(string path) => path[..Math.Max(path.LastIndexOf(Separator), 0)];
 
     private static string UnifySeparators(string path) => path.Trim().Replace(Separator == '/' ? '\\' : '/', Separator);
 

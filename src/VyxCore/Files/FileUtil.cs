@@ -79,9 +79,10 @@ public static partial class FileUtil
             return false;
 
         // An absolute name keeps its root: made relative, its folder would be created under the working folder instead.
+        // Its folder part is therefore taken here, as GetFullPathFromFileName takes it, without cutting the root.
         FixSlashesKeepRoot(ref fileNameWithPath);
-        string? folder = Path.GetDirectoryName(fileNameWithPath);
-        return string.IsNullOrEmpty(folder) || CreateDirectoryIfNotExists(folder);
+        string folder = FolderPart(fileNameWithPath);
+        return folder.Length == 0 || CreateDirectoryIfNotExists(folder);
     }
 
     /// <summary>
@@ -93,6 +94,8 @@ public static partial class FileUtil
             return false;
 
         byte[] body = text == null ? [] : Encoding.UTF8.GetBytes(text + Environment.NewLine);
+        // Written beside the file and moved over it, in place of deleting it and then appending: a failure or a crash
+        // between the two would lose the old text and leave none, or half of the new, in its place.
         SaveAtomically(fileName, [.. Encoding.UTF8.Preamble, .. body]);
         return true;
     }

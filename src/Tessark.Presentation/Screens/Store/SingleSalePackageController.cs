@@ -59,11 +59,11 @@ public sealed partial class SingleSalePackageController : BaseSalePackageControl
     public override SalePackageControllerType Type =>
         OverrideTypeToGoblin ? SalePackageControllerType.GOBLIN : SalePackageControllerType.SINGLE_SALE;
 
-    /// <summary>Where the view stands: in the shop, or in the floor-up pop-up.</summary>
-    public SaleLocation Location => mLocation;
+    /// <summary>Where the view stands: in the shop, or in the floor-up pop-up. For tests.</summary>
+    internal SaleLocation Location => mLocation;
 
-    /// <summary>The sale shown; none before the first fill.</summary>
-    public ClientSaleDefinition? SaleDefinition => mSaleDefinition;
+    /// <summary>The sale shown; none before the first fill. For tests.</summary>
+    internal ClientSaleDefinition? SaleDefinition => mSaleDefinition;
 
     private static LoggerInstance Log => SaleLogger.Instance;
     private HomeStoreManager Store => mApp!.HomeManager.HomeStoreManager;
@@ -152,10 +152,8 @@ public sealed partial class SingleSalePackageController : BaseSalePackageControl
         Title.Text = loc.GetLocalizedString(package.Title);
         if (SubTitle is not null)
         {
-            bool hasSubTitle = loc.HasValidLocalizedString(package.SubTitle);
-            SubTitle.SetActive(hasSubTitle);
-            if (hasSubTitle)
-                SubTitle.Text = loc.GetLocalizedString(package.SubTitle);
+            SubTitle.Text = loc.GetLocalizedString(package.SubTitle);
+            SubTitle.SetActive(loc.HasValidLocalizedString(package.SubTitle));
         }
 
         mStartTimer = StoreUtil.SetUpTimer(package, mSalePackageState, Timer);
@@ -279,6 +277,13 @@ public sealed partial class SingleSalePackageController : BaseSalePackageControl
         }
     }
 
-    private void TrackView(ClientSalePackageDefinition package, ClientSaleDefinition sale) =>
-        StoreUtil.TrackViewOnce(mApp!, StoreUtil.ViewSource(mFromTap, mFromLogin), package, sale, ref mFlowEvent);
+    // A refill with the same offer records no second view until the record is cleared, when the view is disabled.
+    private void TrackView(ClientSalePackageDefinition package, ClientSaleDefinition sale)
+    {
+        var view = new PurchaseFlowEvent(StoreUtil.ViewSource(mFromTap, mFromLogin), "view", sale, package, mApp!);
+        if (view.EqualsIgnoreAction(mFlowEvent))
+            return;
+        mFlowEvent = view;
+        ClientAnalytics.Instance.TrackPurchaseFlow(mFlowEvent);
+    }
 }

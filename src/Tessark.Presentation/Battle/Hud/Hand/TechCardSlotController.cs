@@ -41,7 +41,7 @@ public sealed class TechCardSlotController : Component, ICardSlotController
 
     private FtueSlotHook Ftue => mFtue ??= new([FtueCardHand], usable => CardBtn.IsInteractable = usable);
 
-    public bool IsOnCooldown => mIsOnCooldown;
+    internal bool IsOnCooldown => mIsOnCooldown;
 
     private BattleManager Battle => mApp.BattleManager;
     private BattleRulesManager Rules => Battle.BattleRulesManager;

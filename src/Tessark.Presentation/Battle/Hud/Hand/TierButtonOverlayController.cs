@@ -65,8 +65,7 @@ public sealed class TierButtonOverlayController : Component
     private RectTransform mTier3TimerRect;
     private RectTransform mTier3FinishFXRect;
 
-    public bool IsInited => mIsInited;
-    public float XOffset => mXOffset;
+    internal float XOffset => mXOffset;
     internal (float Center, float Width) Tier2Area => (mTier2Center, mTier2Width);
     internal (float Center, float Width) Tier3Area => (mTier3Center, mTier3Width);
     internal bool IsDoubleLocked => mDoubleLocked;
