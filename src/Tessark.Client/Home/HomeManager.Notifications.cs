@@ -11,7 +11,10 @@ public sealed partial class HomeManager
     private NewSeasonNotificationData? mPendingNewSeason;
 
     // The purchase answer that came away from home, with what was sent for it if it was sent on this link; and, oldest
-    // first, those of purchases whose reveal started as they were sent, which are kept whatever follows them.
+    // first, those of purchases whose reveal started as they were sent, which are kept whatever follows them. What was
+    // sent travels with the answer because the answer takes it off the sent list as it arrives (or a second purchase of
+    // the same sale would find it); without it, a receipt the server refused for good could not be finished once the
+    // refusal is told back home, and its product could never be bought again.
     private KeptPurchaseAnswer? mPendingPurchaseResponse;
     private readonly Queue<KeptPurchaseAnswer> mPendingStartedRevealAnswers = [];
     private DonationNotification[]? mInitialLoadPendingDonations;

@@ -29,6 +29,9 @@ internal sealed partial class Connection
 
     private void OnLocalPauseFocusQuitChange(OnPauseFocusQuitChangeFlag changed)
     {
+        // The application's notice comes on its own thread, while the transport hands over data and drops the link on
+        // its threads under this lock: unheld, the connected test and the send could straddle a disconnect, and the
+        // notice would be queued on a link that is already being torn down.
         lock (mLockObject)
         {
             UpdateSocketTimeoutSettings();

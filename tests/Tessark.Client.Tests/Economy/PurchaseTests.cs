@@ -157,6 +157,31 @@ public sealed class PurchaseTests : EconomyTest
         Assert.Equal([STARTING_GEMS - CHEST_PRICE, STARTING_GEMS - CHEST_PRICE + GEMS_SOLD], gemsApplied);
     }
 
+    /// <summary>
+    /// Gems bought open no window that waits for their answer: kept away from home, the answer waits for a free home,
+    /// and is not applied over the window that the player has open.
+    /// </summary>
+    [Fact]
+    public void AnAnswerKeptAwayFromHomeOfARevealThatOpenedNoWindowWaitsForAFreeHome()
+    {
+        StartAtHome();
+        List<int> gemsApplied = RecordGemsOfEachAnswerApplied();
+        Relay.Answer<HomeClientPurchaseRequest>(GemsSold);
+        EnterBattle();
+        Home.SendPurchaseRequest(new(PurchaseOf(GEMS_PACKAGE)));
+        Settle();
+        Log.Single("Cache HomeServerPurchaseResponseMessage");
+
+        Screen.IsWindowOpen = true;
+        ReturnHome();
+        Settle();
+        Assert.Empty(gemsApplied);
+
+        Screen.IsWindowOpen = false;
+        Settle();
+        Assert.Equal([STARTING_GEMS + GEMS_SOLD], gemsApplied);
+    }
+
     /// <summary>A refusal brings no player record: were it to take the place of the grant kept before it, the gems paid
     /// for would not show until another record came.</summary>
     [Fact]

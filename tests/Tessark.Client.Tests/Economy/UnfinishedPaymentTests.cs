@@ -165,7 +165,7 @@ public sealed class UnfinishedPaymentTests : EconomyTest
     }
 
     [Fact]
-    public void TwoPurchasesRestoredInABattleAreEachAppliedBackHomeAndOnlyTheNamedOneIsRevealed()
+    public void TwoPurchasesRestoredInABattleAreBothCreditedBackHomeAndOnlyTheNamedOneIsRevealed()
     {
         StartAtHome();
         int gems = Gems;
@@ -190,8 +190,9 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         RunUntil(GamePlayState.HOME);
         Settle();
 
-        // The named one's answer is kept for its started reveal, the anonymous one's as the last.
-        Assert.Equal(2, Log.Count("Going to process pending purchase response."));
+        // A gem reveal opens no window that waits for its answer, so only the last answer is kept; its record holds
+        // both payments.
+        Assert.Equal(1, Log.Count("Going to process pending purchase response."));
         Assert.Single(Shown());
         Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseStarted)]);
         Assert.Equal(gems + GEMS_SOLD + HANDFUL_SOLD, Gems);

@@ -27,8 +27,9 @@ public sealed partial class HomeManager
         ClientAnalytics.Instance.PurchaseFunnel("SendRequest", "Start Send Request");
         HomeClient.SendMessage(request);
 
-        bool startsReveal =
-            request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP;
+        bool opensReveal =
+            (request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP)
+            && OnPurchaseStarted(request.SalePurchaseInfo);
         bool isPaidWithReceipt =
             request is { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, ProductId: not null, StampToken: not null };
         mSentPurchases.Add(
@@ -36,21 +37,24 @@ public sealed partial class HomeManager
                 request.SalePurchaseInfo,
                 isPaidWithReceipt ? request.ProductId : null,
                 isPaidWithReceipt ? request.StampToken : null,
-                IsRevealStarted: startsReveal && IsSaleKnown(request.SalePurchaseInfo)
+                IsRevealStarted: opensReveal
             )
         );
-        if (startsReveal)
-            OnPurchaseStarted(request.SalePurchaseInfo);
     }
 
-    public void OnPurchaseStarted(SalePurchaseInfo? purchase)
+    /// <summary>
+    /// Starts the reveal of what is being bought, and says whether it opened a window that now waits for the answer's
+    /// items. A currency gain or a new check-in track opens none, so their answers, kept away from home, wait for a
+    /// free home like any other.
+    /// </summary>
+    public bool OnPurchaseStarted(SalePurchaseInfo? purchase)
     {
         if (
             purchase is null
             || FindSale(purchase, out ClientSalePackageDefinition? package)
                 is not { SendRewardsToInventory: false } sale
         )
-            return;
+            return false;
 
         PrepareToApplyPlayerRewards();
         HomeHooks.OnHomePurchaseStarted(purchase);
@@ -59,16 +63,18 @@ public sealed partial class HomeManager
             App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin = true;
             App.LocalConfig.Save();
             StartOpenChest(sale.Items.First().ChestId, useMysteryChestOpeningWin: true);
-            return;
+            return true;
         }
 
         SaleItemDefinition[] items = HomePlayerInfoManager.HandleNoCardOptionWildCards(
             HomeChestManager.SortMultiItemSale([.. sale.Items])
         );
-        if (ShouldPreloadMysteryChestOpeningWin(items))
-            StartOpenChest(sale.Items.First().ChestId, useMysteryChestOpeningWin: true);
-        else if (items.Length > 0)
-            StartPurchaseReveal(items);
+        if (items.Length == 0)
+            return false;
+        if (!ShouldPreloadMysteryChestOpeningWin(items))
+            return StartPurchaseReveal(items);
+        StartOpenChest(sale.Items.First().ChestId, useMysteryChestOpeningWin: true);
+        return true;
     }
 
     /// <summary>
@@ -250,21 +256,21 @@ public sealed partial class HomeManager
 
     private bool IsWhereAnswersApply() => App.IsAtHome || IsInMatchmakingAtHome();
 
-    private bool IsSaleKnown(SalePurchaseInfo? purchase) =>
-        purchase is not null && FindSale(purchase, out _) is not null;
-
     private ClientSaleDefinition? FindSale(SalePurchaseInfo purchase, out ClientSalePackageDefinition? package) =>
         HomeStoreManager.GetSaleDefinition(purchase.SalePackageDefinitionId, purchase.SaleDefinitionId, out package);
 
-    private void StartPurchaseReveal(SaleItemDefinition[] items)
+    /// <summary>Whether the reveal opened a window, which then waits for the answer's items.</summary>
+    private bool StartPurchaseReveal(SaleItemDefinition[] items)
     {
         SaleItemDefinition first = items[0];
+        bool opensWindow = true;
         switch (first.ItemType)
         {
             case HomeSaleItemType.PREMIUM_CURRENCY or HomeSaleItemType.NON_PREMIUM_CURRENCY:
                 HomeHooks.OnHomePurchaseCurrency(items);
-                return;
+                return false;
             case HomeSaleItemType.CHECKIN_TRACK:
+                opensWindow = false;
                 break;
             case HomeSaleItemType.WILD_CARD:
                 HomeHooks.OnHomeStartOpenWildcards(new(first.Rarity, first.Amount));
@@ -275,6 +281,7 @@ public sealed partial class HomeManager
         }
 
         Raise(CallbackType.ON_HOME_START_OPEN_CHEST);
+        return opensWindow;
     }
 
     /// <summary>
@@ -415,8 +422,8 @@ public sealed partial class HomeManager
     }
 
     /// <summary>
-    /// A purchase on its way to the server, with the store receipt that pays for it, if any, and whether its sale was
-    /// known then, so that its reveal started.
+    /// A purchase on its way to the server, with the store receipt that pays for it, if any, and whether its reveal
+    /// opened a window that waits for the answer's items.
     /// </summary>
     private sealed record SentPurchase(
         SalePurchaseInfo? Sale,

@@ -105,6 +105,8 @@ public sealed partial class WinManager
         where T : class, IWinController =>
         IsControllerActiveSelf(controller) && GetController<T>(controller) is { } window && !isFading(window);
 
+    // A window destroyed with its scene keeps its slot (it is not unloaded) and its root keeps its own flag, so read
+    // as it stands it would still count as open, and hold back whatever waits for no window to be showing.
     private SceneObject? RootOf(KestroController controller) =>
         mControllers[(int)controller]?.sceneObject is { } root && root.Exists() ? root : null;
 
