@@ -23,17 +23,17 @@ public static class PackagedSplashes
     /// <summary>
     /// With no content host to serve the splash bundles, each is written into the splash downloader's folder under the
     /// name its download would have, so that the splash assets find it there as downloaded before. A file already there
-    /// is kept. Call it once the data folder is known.
+    /// is kept. Call it once the device has its data folder, which the game's own files go under once it starts.
     /// </summary>
     public static void Place()
     {
+        string folder = Path.Combine(Device.DataFolder, BundleDownloader.FOLDER_NAME, SplashAssets.FOLDER);
         BundleDef.Variant variant = Assets.GetDeviceVariant();
         BundleDef[] defs = SplashAssets.GetBundleDefsFromConfigs(SampleBundles.Splashes(), variant);
         string[] urls = BundleManager.GetURLsFromDefs(BundleSplashManager.ROOT, defs, variant);
         foreach ((BundleDef def, string url) in defs.Zip(urls))
         {
-            string path =
-                $"{BundleDownloader.BundleFolder}/{SplashAssets.FOLDER}/{SplashAssets.BundleNameFromUrl(url)}";
+            string path = Path.Combine(folder, SplashAssets.BundleNameFromUrl(url));
             if (File.Exists(path))
                 continue;
             try

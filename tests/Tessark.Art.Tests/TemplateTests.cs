@@ -38,6 +38,8 @@ public sealed class TemplateTests : ArtTest
         Assert.All(art, bundle => Assert.Contains(bundle?.Name, SampleBundles.Splashes().Select(each => each.Name)));
         EngineDevice.Install(TempFolder);
         PackagedSplashes.Place();
+        // Where the splash downloader looks once the game has started on that data folder.
+        FileUtil.PersistentDataPath = Device.DataFolder;
         string folder = $"{BundleDownloader.BundleFolder}/{SplashAssets.FOLDER}";
         string[] files = Directory.GetFiles(folder);
         Assert.Equal(SampleBundles.Splashes().Length, files.Length);
