@@ -2,7 +2,7 @@ using System.Xml.Serialization;
 
 namespace Tessark.Art;
 
-/// <summary>What the game needs before it has reached a server: its bundles, its splash art and its first texts.</summary>
+/// <summary>What the game needs before it has reached a server: its bundles and its first texts.</summary>
 public static class PackagedContent
 {
     /// <summary>
@@ -16,7 +16,6 @@ public static class PackagedContent
         BuiltInAssets.Register(Main.PRELOC_RESOURCE, Ahead(() => AsBytes(EnumTexts.PackagedTranslations())));
         BuiltInAssets.Register(Main.ENUMLOC_RESOURCE, Ahead(() => AsBytes(EnumTexts.PackagedTables())));
         RegisterBundles(SampleBundles.All());
-        PackagedSplashes.Register();
     }
 
     /// <summary>Starts making an asset now; the first use takes what was made, and any later one makes it anew.</summary>

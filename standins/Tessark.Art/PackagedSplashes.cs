@@ -20,16 +20,32 @@ public static class PackagedSplashes
 
     public static bool HasArt(string bundleName) => gArt.ContainsKey(bundleName);
 
-    /// <summary>Each goes under the name that its download would have, so that the splash downloader finds it there.</summary>
-    public static void Register()
+    /// <summary>
+    /// With no content host to serve the splash bundles, each is written into the splash downloader's folder under the
+    /// name its download would have, so that the splash assets find it there as downloaded before. A file already there
+    /// is kept. Call it once the device has its data folder, which the game's own files go under once it starts.
+    /// </summary>
+    public static void Place()
     {
+        string folder = Path.Combine(Device.DataFolder, BundleDownloader.FOLDER_NAME, SplashAssets.FOLDER);
         BundleDef.Variant variant = Assets.GetDeviceVariant();
         BundleDef[] defs = SplashAssets.GetBundleDefsFromConfigs(SampleBundles.Splashes(), variant);
         string[] urls = BundleManager.GetURLsFromDefs(BundleSplashManager.ROOT, defs, variant);
-        string[] files = [.. urls.Select(SplashAssets.BundleNameFromUrl)];
-        foreach ((BundleDef def, string file) in defs.Zip(files))
-            BuiltInAssets.Register(file, () => new BinaryAsset(Write(def.Name)));
-        BuiltInAssets.Register(SplashAssets.PACKAGED_INDEX, () => new TextAsset(string.Join('\n', files)));
+        foreach ((BundleDef def, string url) in defs.Zip(urls))
+        {
+            string path = Path.Combine(folder, SplashAssets.BundleNameFromUrl(url));
+            if (File.Exists(path))
+                continue;
+            try
+            {
+                FileUtil.SaveAtomically(path, Write(def.Name));
+            }
+            // A full or read-only disk must not stop the game from starting: the event then shows no art of its own.
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                AssetsLogger.Instance.LogException("Could not place a splash bundle", exception);
+            }
+        }
     }
 
     /// <summary>The bundle file of a splash bundle. One without art of its own is a fault of the content, and throws.</summary>

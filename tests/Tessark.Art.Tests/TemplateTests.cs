@@ -36,13 +36,23 @@ public sealed class TemplateTests : ArtTest
         BundleConfig?[] art = [challenge.SplashImageBundle, challenge.KeyArtBundle];
 
         Assert.All(art, bundle => Assert.Contains(bundle?.Name, SampleBundles.Splashes().Select(each => each.Name)));
-        foreach (BundleConfig bundle in SampleBundles.Splashes())
+        EngineDevice.Install(TempFolder);
+        PackagedSplashes.Place();
+        // Where the splash downloader looks once the game has started on that data folder.
+        FileUtil.PersistentDataPath = Device.DataFolder;
+        string folder = $"{BundleDownloader.BundleFolder}/{SplashAssets.FOLDER}";
+        string[] files = Directory.GetFiles(folder);
+        Assert.Equal(SampleBundles.Splashes().Length, files.Length);
+        foreach (string file in files)
         {
-            string file = Path.Combine(TempFolder, "splash");
-            File.WriteAllBytes(file, PackagedSplashes.Write(bundle.Name));
             var picture = Bundle.LoadFromFile(file)?.LoadAsset(PackagedSplashes.TEXTURE, AssetType.Texture);
-            Assert.True(picture is TextureAsset { Width: > 0, Height: > 0 }, $"{bundle.Name} has no picture");
+            Assert.True(picture is TextureAsset { Width: > 0, Height: > 0 }, $"{file} has no picture");
         }
+
+        // A bundle already there, as a downloaded one, is kept.
+        File.WriteAllBytes(files[0], [1, 2, 3]);
+        PackagedSplashes.Place();
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(files[0]));
     }
 
     [Fact]

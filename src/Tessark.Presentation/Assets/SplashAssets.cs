@@ -3,10 +3,7 @@ namespace Tessark.Presentation;
 /// <summary>Pictures for events, maps, the store and news, each downloaded when first asked for and then kept.</summary>
 public static class SplashAssets
 {
-    /// <summary>The built-in resource that lists the splash bundles that ship with the game.</summary>
-    public const string PACKAGED_INDEX = "packaged_splashes";
-
-    /// <summary>The splash downloader's folder, which the packaged splash bundles are copied into.</summary>
+    /// <summary>The splash downloader's name, and so its folder.</summary>
     public const string FOLDER = "Splash";
 
     private static readonly List<BundleConfig> gConfigs = [];
@@ -59,9 +56,6 @@ public static class SplashAssets
             OnFailure = exception =>
                 AssetsLogger.Instance.LogException("Failed to download splash bundles", exception, Tag),
         };
-        // A default run has no content host to download from, so the splash art that ships with the game could never
-        // be shown; copied into the downloader's folder first, it is present to the first run, as if downloaded before.
-        PackagedBundles.Sync(PACKAGED_INDEX, FOLDER);
         StartDownload();
         gIsInitialized = true;
     }

@@ -38,7 +38,10 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     /// Read afresh each time rather than fixed when the type loads: the engine names its data folder only once it is up,
     /// which may be after this type is first touched, and the value never changes after that.
     /// </summary>
-    public static string BundleFolder => FileUtil.GetRootDirPrefix().Replace('\\', '/') + "Bundles";
+    public static string BundleFolder => FileUtil.GetRootDirPrefix().Replace('\\', '/') + FOLDER_NAME;
+
+    /// <summary>The name of the folder, within the data folder, that holds every downloader's bundles.</summary>
+    public const string FOLDER_NAME = "Bundles";
 
     private string DownloadFolder => $"{BundleFolder}/{mDownloadFolder}";
 

@@ -20,6 +20,7 @@ public static class Launcher
         ArtCatalog.Install();
         BuiltInAssets.Preload(HomeTemplates.gPreloaded);
         PackagedContent.Register();
+        PackagedSplashes.Place();
         Scenes.Define(Main.MAIN_SCENE, () => [MainScene()]);
         KitHooks.Translate = key => Main.Instance.App.LocalizationManager.GetLocalizedKey(key);
         KitHooks.PlayTap = () => Main.Instance.AudioManager.PlaySfx(SfxEvent.TAP);

@@ -217,6 +217,7 @@ public abstract class WindowTest : HostedTest
     private void StartClient()
     {
         PackagedContent.Register();
+        PackagedSplashes.Place();
         BareTemplates.Register();
         BareTemplates.IsDeckWinMissing = mIsDeckWinMissing;
 

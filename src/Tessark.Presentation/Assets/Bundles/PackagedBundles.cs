@@ -3,7 +3,7 @@ using System.Text;
 namespace VyxBundles.Engine;
 
 /// <summary>
-/// Copies the bundles that ship with the game into a downloader's folder, once for each packaged version. An index
+/// Copies the bundles that ship with the game into the game downloader's folder, once for each packaged version. An index
 /// resource lists their file names, and each is a resource of that name.
 /// </summary>
 public static class PackagedBundles
@@ -14,50 +14,50 @@ public static class PackagedBundles
 
     private static string VersionFile => $"{BundleDownloader.BundleFolder}/extracted_version.txt";
 
-    /// <summary>
-    /// A failure leaves the version unrecorded, so that the next start tries again. The game's bundles go to its
-    /// download folder; splash art that ships with the game goes to the splash downloader's.
-    /// </summary>
-    public static void Sync(string indexName, string folder = Assets.DOWNLOAD_FOLDER)
+    /// <summary>A failure leaves the version unrecorded, so that the next start tries again.</summary>
+    public static void Sync(string indexName)
     {
-        if (IsUpToDate(indexName, folder) || !MakeFolder(folder))
+        if (IsUpToDate(indexName) || !MakeFolder())
             return;
-        if (MissingBundles(indexName, folder).All(name => Try(() => Extract(name, folder), EXTRACTION_FAILED)))
+        if (MissingBundles(indexName).All(name => Try(() => Extract(name), EXTRACTION_FAILED)))
             SetCurrentVersion(GetPackagedVersion());
     }
 
     public static long GetINSTALLBundlesSizeBytesNeededTobeCopied(string indexName)
     {
-        if (IsUpToDate(indexName, Assets.DOWNLOAD_FOLDER) || !MakeFolder(Assets.DOWNLOAD_FOLDER))
+        if (IsUpToDate(indexName) || !MakeFolder())
             return 0;
         long size = 0;
-        foreach (string name in MissingBundles(indexName, Assets.DOWNLOAD_FOLDER))
+        foreach (string name in MissingBundles(indexName))
             Try(() => size += ReadBundle(name).Length, EXTRACTION_FAILED);
         return size;
     }
 
-    private static bool MakeFolder(string folder) =>
-        Try(() => Directory.CreateDirectory($"{BundleDownloader.BundleFolder}/{folder}"), EXTRACTION_FAILED);
+    private static bool MakeFolder() =>
+        Try(
+            () => Directory.CreateDirectory($"{BundleDownloader.BundleFolder}/{Assets.DOWNLOAD_FOLDER}"),
+            EXTRACTION_FAILED
+        );
 
     // The recorded version does not vouch for a file that has gone since, as from a cleared cache: without it the game
     // could not even show why it cannot start, so it is copied again.
-    private static bool IsUpToDate(string indexName, string folder) =>
-        GetCurrentVersion() == GetPackagedVersion() && !MissingBundles(indexName, folder).Any();
+    private static bool IsUpToDate(string indexName) =>
+        GetCurrentVersion() == GetPackagedVersion() && !MissingBundles(indexName).Any();
 
-    private static string PathOf(string name, string folder) => $"{BundleDownloader.BundleFolder}/{folder}/{name}";
+    private static string PathOf(string name) => $"{BundleDownloader.BundleFolder}/{Assets.DOWNLOAD_FOLDER}/{name}";
 
-    private static IEnumerable<string> MissingBundles(string indexName, string folder) =>
+    private static IEnumerable<string> MissingBundles(string indexName) =>
         (BuiltInAssets.Load<TextAsset>(indexName)?.Text ?? "")
             .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-            .Where(name => !File.Exists(PathOf(name, folder)));
+            .Where(name => !File.Exists(PathOf(name)));
 
     private static byte[] ReadBundle(string name) =>
         BuiltInAssets.Load<BinaryAsset>(name)?.Bytes
         ?? throw new FileNotFoundException("The bundle is listed, but not packaged.", name);
 
-    private static void Extract(string name, string folder)
+    private static void Extract(string name)
     {
-        string path = PathOf(name, folder);
+        string path = PathOf(name);
         string partialPath = path + BundleDownloader.PARTIAL_SUFFIX;
         if (File.Exists(partialPath))
             File.Delete(partialPath);
