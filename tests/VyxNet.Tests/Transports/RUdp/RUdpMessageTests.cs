@@ -70,4 +70,27 @@ public sealed class RUdpMessageTests : IsolatedTest
         Assert.Equal((0, null), (rest.NumBytes, rest.ByteArray));
         Assert.Equal("07", Convert.ToHexString(message.Bytes));
     }
+
+    /// <summary>Each read of an ack gives a new list of the numbers it asks for.</summary>
+    [Fact]
+    public void EachAckReadGivesANewListOfNumbers()
+    {
+        var ack = new Ack(SERVER_ACK_PACKET);
+        Assert.True(
+            ack.ReadPacketData(Reader("0000000000000005" + "00000003" + "00000007"), 5, out string? error),
+            error
+        );
+        var first = ack.PacketNumberList!;
+        Assert.True(ack.ReadPacketData(Reader("0000000000000005" + "00000004"), 5, out error), error);
+
+        Assert.NotSame(first, ack.PacketNumberList);
+        Assert.Equal([7], first);
+        Assert.Empty(ack.PacketNumberList!);
+
+        static VyxBuffer Reader(string hex)
+        {
+            byte[] bytes = Convert.FromHexString(hex);
+            return new(bytes, bytes.Length, bytes.Length);
+        }
+    }
 }

@@ -88,25 +88,6 @@ internal sealed class Message
         NumBytes = bytes.Length;
     }
 
-    /// <summary>Puts a copy of the bytes behind the message's own.</summary>
-    public void Append(ReadOnlySpan<byte> bytes)
-    {
-        if (bytes.IsEmpty)
-            return;
-        int numBytes = NumBytes + bytes.Length;
-        if (ByteArray is null || ByteArray.Length < numBytes)
-        {
-            var joined = MessageBytePool.Rent(numBytes);
-            Bytes.CopyTo(joined);
-            int numBytesBefore = NumBytes;
-            DropBytes();
-            ByteArray = joined;
-            NumBytes = numBytesBefore;
-        }
-        bytes.CopyTo(ByteArray.AsSpan(NumBytes));
-        NumBytes = numBytes;
-    }
-
     /// <summary>Gives the array back to the byte pool; the message is then without bytes.</summary>
     internal void DropBytes()
     {

@@ -219,7 +219,7 @@ internal sealed partial class RUdpTransportConnection
     /// Answers a pinger, or checks the header and hands the packet to the handler of its type. False, with the
     /// reason, when the packet is refused.
     /// </summary>
-    private bool ProcessPacket(IUdpPacket? udpPacket, ref string notProcessedReason)
+    internal bool ProcessPacket(IUdpPacket? udpPacket, ref string notProcessedReason)
     {
         if (udpPacket is null)
         {

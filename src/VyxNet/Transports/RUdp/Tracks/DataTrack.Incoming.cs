@@ -282,7 +282,10 @@ internal sealed partial class DataTrack
     {
         Trace?.Note($"{mMessageReliability} MESSAGE MERGE");
         var message = first.Message;
-        message.Append(next.Message.Bytes);
+        byte[] joined = new byte[message.NumBytes + next.Message.NumBytes];
+        message.Bytes.CopyTo(joined);
+        next.Message.Bytes.CopyTo(joined.AsSpan(message.NumBytes));
+        message.SetData(joined, 0, joined.Length);
         message.MessageFlags =
             (message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
         (first.PacketNumber, first.IndexInPacket) = (next.PacketNumber, next.IndexInPacket);
