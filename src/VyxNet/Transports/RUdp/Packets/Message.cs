@@ -66,26 +66,19 @@ internal sealed class Message
         SetData(byteArray is null || numBytes < 1 ? default : byteArray.AsSpan(index, numBytes));
 
     /// <summary>
-    /// The same for a span, which may lie in the message's own bytes. The copy goes into the array that the message
-    /// already has where it fits, and otherwise into one lent by the byte pool, which takes the old one back.
+    /// The same for a span, which may lie in the message's own bytes: the copy is made in a new array lent by the byte
+    /// pool before the old one goes back to it.
     /// </summary>
     public void SetData(ReadOnlySpan<byte> bytes)
     {
-        if (bytes.IsEmpty)
+        byte[]? copy = null;
+        if (!bytes.IsEmpty)
         {
-            DropBytes();
-            return;
-        }
-        if (ByteArray is null || ByteArray.Length < bytes.Length)
-        {
-            var copy = MessageBytePool.Rent(bytes.Length);
+            copy = MessageBytePool.Rent(bytes.Length);
             bytes.CopyTo(copy);
-            DropBytes();
-            ByteArray = copy;
         }
-        else
-            bytes.CopyTo(ByteArray);
-        NumBytes = bytes.Length;
+        DropBytes();
+        (ByteArray, NumBytes) = (copy, bytes.Length);
     }
 
     /// <summary>Gives the array back to the byte pool; the message is then without bytes.</summary>

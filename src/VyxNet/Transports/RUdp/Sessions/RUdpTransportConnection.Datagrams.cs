@@ -257,17 +257,8 @@ internal sealed partial class RUdpTransportConnection
         return refusal is null;
     }
 
+    /// <summary>Reads the body of the packet's kind and hands it to its handler; the refusal, or null.</summary>
     private string? Dispatch(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
-        packetType switch
-        {
-            SERVER_ACK_PACKET => ProcessAckPacket(reader, packetType),
-            SERVER_DISCONNECT_PACKET => ProcessDisconnectPacket(reader, packetType),
-            SERVER_RELIABLE_DATA_PACKET or SERVER_UNRELIABLE_DATA_PACKET => ProcessDataPacket(reader, packetType),
-            _ => DispatchHandshake(sender, packetType, reader),
-        };
-
-    // Apart from the dispatch, so that the packets of a session do not pay for the closures of the handshake's.
-    private string? DispatchHandshake(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
         packetType switch
         {
             SERVER_SESSION_DESC_PACKET => PacketBodyFactory
@@ -291,7 +282,9 @@ internal sealed partial class RUdpTransportConnection
                     Role,
                     body => ProcessServerConnectResponsePacket(sender, body, out string reason) ? null : reason
                 ),
-            _ => ProcessDataPacket(reader, packetType),
+            SERVER_RELIABLE_DATA_PACKET or SERVER_UNRELIABLE_DATA_PACKET => ProcessDataPacket(reader, packetType),
+            SERVER_ACK_PACKET => ProcessAckPacket(reader, packetType),
+            _ => ProcessDisconnectPacket(reader, packetType),
         };
 
     /// <summary>
