@@ -221,7 +221,7 @@ internal sealed partial class RUdpTransportConnection
             meter.Record(NetworkMeterFlag.RUDP | NetworkMeterFlag.RECEIVE | MeterSide, numBytes);
 
         var byteArray = message.Bytes.ToArray();
-        string debugMessageName = $"IncomingRUDPMessage-{numBytes}";
+        string debugMessageName = gIncomingMessageNames.Of(numBytes);
         metrics?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
             debugMessageName,
@@ -233,7 +233,16 @@ internal sealed partial class RUdpTransportConnection
         );
     }
 
-    private NetworkMeterFlag MeterSide => Role == Role.SERVER ? NetworkMeterFlag.SERVER : NetworkMeterFlag.CLIENT;
+    // "IncomingRUDPMessage-" and the size.
+    private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingRUDPMessage-");
+
+    private NetworkMeterFlag MeterSide =>
+        Role switch
+        {
+            Role.SERVER => NetworkMeterFlag.SERVER,
+            Role.CLIENT => NetworkMeterFlag.CLIENT,
+            _ => NetworkMeterFlag.NONE,
+        };
 
     private bool EndLinkIfTooLong(long numBytes)
     {
