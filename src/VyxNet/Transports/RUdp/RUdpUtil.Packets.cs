@@ -30,18 +30,11 @@ public static partial class RUdpUtil
 
     private static LoggerInstance Log => RUDPTransportLogger.Instance;
 
-    /// <summary>The whole datagram. The buffer's error flag tells of a failure.</summary>
-    /// <param name="reused">A buffer of an earlier packet to write this one into, if its owner is done with it.</param>
+    /// <summary>The whole datagram, in a new buffer. The buffer's error flag tells of a failure.</summary>
     /// <param name="maxDataPacketSize">How far a data body's messages may fill the datagram.</param>
-    internal static VyxBuffer BuildPacket(
-        IOutgoingPacketBody body,
-        bool useCrc,
-        VyxBuffer? reused = null,
-        int maxDataPacketSize = int.MaxValue
-    )
+    internal static VyxBuffer BuildPacket(IOutgoingPacketBody body, bool useCrc, int maxDataPacketSize = int.MaxValue)
     {
-        var writer = reused ?? new VyxBuffer(PACKET_BUFFER_SIZE, PACKET_BUFFER_SIZE, VyxBuffer.DefaultAllocMaxSize);
-        writer.Reset();
+        var writer = new VyxBuffer(PACKET_BUFFER_SIZE, PACKET_BUFFER_SIZE, VyxBuffer.DefaultAllocMaxSize);
         WritePacketHeaderData(writer, useCrc, body.PacketType);
         if (body is MessageData data)
             data.WritePacketData(writer, maxDataPacketSize);

@@ -521,7 +521,9 @@ public sealed class DataTrackTests : IsolatedTest
 
     private static void Process(DataTrack track, MessageData body)
     {
-        track.StoreIncomingMessages(body, firstIndex: 0, CoreTime.GetRealTimeMS());
-        track.MarkProcessed(body.PacketNumber);
+        foreach (var (index, message) in (body.MessageList ?? []).Index())
+            track.StoreIncomingMessage(message, body.PacketNumber, index);
+        track.IncomingPacketNumberHead = body.PacketNumber;
+        track.TimeStampLastProcessedDataPacket = CoreTime.GetRealTimeMS();
     }
 }

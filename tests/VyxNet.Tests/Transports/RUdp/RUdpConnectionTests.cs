@@ -717,6 +717,48 @@ public sealed class RUdpConnectionTests : IsolatedTest
         Assert.True(fuse.ShouldLog("key", "after the timeout"));
     }
 
+    /// <summary>
+    /// Every packet is built in a buffer of its own, which nothing writes again once it has been handed on: a buffer
+    /// given to the lost-packet hook still holds that packet after later ones were sent.
+    /// </summary>
+    [Fact]
+    public void EveryPacketSentHasABufferOfItsOwnThatLaterPacketsLeaveAlone()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        List<(VyxBuffer Buffer, byte[] Bytes)> lost = [];
+        RUdpUtil.DebugClientSendPacketLossEnabled = true;
+        RUdpUtil.DebugClientSendPacketLossPercent = 100;
+        RUdpUtil.DebugOnClientLostSendPacket = (_, _, buffer) => lost.Add((buffer, buffer.AsSpan().ToArray()));
+
+        foreach (byte value in new byte[] { 1, 2, 3 })
+        {
+            RUdpRig.Send(rig.Client, [value, value]);
+            rig.Client.Pump();
+        }
+        RUdpUtil.DebugClientSendPacketLossEnabled = false;
+
+        Assert.True(lost.Count >= 3);
+        Assert.Equal(lost.Count, lost.Select(packet => packet.Buffer).Distinct().Count());
+        Assert.All(lost, packet => Assert.Equal(packet.Bytes, packet.Buffer.AsSpan().ToArray()));
+    }
+
+    /// <summary>
+    /// A missing datagram is refused with its reason; an empty message reaches the owner as an empty array.
+    /// </summary>
+    [Fact]
+    public void AMissingDatagramIsRefusedAndAnEmptyMessageArrivesEmpty()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        string reason = "None Given";
+
+        Assert.False(rig.Client.ProcessPacket(null, ref reason));
+        Assert.Equal("RUdpTransportConnection.ProcessPacket: udpPacket is null", reason);
+
+        RUdpRig.Send(rig.Client, []);
+        rig.Settle();
+        Assert.Empty(Assert.Single(rig.ServerEnd.Messages));
+    }
+
     private static IEnumerable<string> CounterNames(MetricNode node) =>
         node.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false).Select(counter => counter.Name);
 }

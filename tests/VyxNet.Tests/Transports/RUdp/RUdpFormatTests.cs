@@ -327,7 +327,7 @@ public sealed class RUdpFormatTests : IsolatedTest
         for (int number = 1; queue.Count > 0 && number < 10; number++)
         {
             var body = new MessageData(SERVER_RELIABLE_DATA_PACKET, 1, number, 0, queue);
-            var packet = RUdpUtil.BuildPacket(body, useCrc: true, null, 1100);
+            var packet = RUdpUtil.BuildPacket(body, useCrc: true, 1100);
             Assert.InRange(packet.GetNumBytes(), 0, 1100);
             pieces.AddRange(queue.Where(m => m.PacketNumber == number).Select(m => $"{m.NumBytes} {m.MessageFlags}"));
             queue.RemoveAll(m => m.PacketNumber == number);
@@ -336,7 +336,7 @@ public sealed class RUdpFormatTests : IsolatedTest
 
         queue = [RUdpRig.Piece(new byte[1065]), RUdpRig.Piece([]), RUdpRig.Piece([1])];
         var full = new MessageData(SERVER_RELIABLE_DATA_PACKET, 1, 1, 0, queue);
-        Assert.Equal(1100, RUdpUtil.BuildPacket(full, useCrc: true, null, 1100).GetNumBytes());
+        Assert.Equal(1100, RUdpUtil.BuildPacket(full, useCrc: true, 1100).GetNumBytes());
         Assert.Equal([1, 1, 0], queue.Select(m => m.PacketNumber));
     }
 

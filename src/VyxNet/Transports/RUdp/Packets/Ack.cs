@@ -20,8 +20,6 @@ internal sealed class Ack : SessionBody
     private long mCommunicationKey = DEFAULT_COMMUNICATION_KEY;
     private int mPacketNumberLastProcessed = DEFAULT_PACKET_NUMBER_LAST_PROCESSED;
 
-    private List<int>? mReadList;
-
     public Ack(PacketType packetType) => ResetValues(packetType);
 
     /// <summary>A copy that shares the other's list of packet numbers.</summary>
@@ -130,9 +128,7 @@ internal sealed class Ack : SessionBody
         if (reader.GetErrorFlag())
             return CannotRead(nameof(PacketNumberLastProcessed), nameof(Int32));
 
-        // A body that is read again and again fills the list of its last read anew.
-        var packetNumbers = mReadList ??= [];
-        packetNumbers.Clear();
+        var packetNumbers = new List<int>();
         PacketNumberList = packetNumbers;
         while (reader.CanRead())
         {

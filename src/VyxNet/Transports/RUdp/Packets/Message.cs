@@ -39,19 +39,6 @@ internal sealed class Message
         SetData(byteArray, index, numBytes);
     }
 
-    /// <summary>An empty message for a pool to fill.</summary>
-    internal Message(MessagePool pool)
-    {
-        (mPool, mIsSpare) = (pool, true);
-        DebugMessageName = TransportEvent.UNNAMED_MESSAGE;
-    }
-
-    // Where the message goes back when it is released; none for one made on its own.
-    private readonly MessagePool? mPool;
-
-    // Set while the message waits in its pool, so that a second release of it changes nothing.
-    private bool mIsSpare;
-
     /// <summary>When the message was made.</summary>
     public long TimeStamp1 { get; set; }
 
@@ -79,45 +66,19 @@ internal sealed class Message
         SetData(byteArray is null || numBytes < 1 ? default : byteArray.AsSpan(index, numBytes));
 
     /// <summary>
-    /// The same for a span, which may lie in the message's own bytes. The copy goes into the array that the message
-    /// already has where it fits, and otherwise into one lent by the byte pool, which takes the old one back.
+    /// The same for a span, which may lie in the message's own bytes: the copy is made in a new array lent by the byte
+    /// pool before the old one goes back to it.
     /// </summary>
     public void SetData(ReadOnlySpan<byte> bytes)
     {
-        if (bytes.IsEmpty)
+        byte[]? copy = null;
+        if (!bytes.IsEmpty)
         {
-            DropBytes();
-            return;
-        }
-        if (ByteArray is null || ByteArray.Length < bytes.Length)
-        {
-            var copy = MessageBytePool.Rent(bytes.Length);
+            copy = MessageBytePool.Rent(bytes.Length);
             bytes.CopyTo(copy);
-            DropBytes();
-            ByteArray = copy;
         }
-        else
-            bytes.CopyTo(ByteArray);
-        NumBytes = bytes.Length;
-    }
-
-    /// <summary>Puts a copy of the bytes behind the message's own.</summary>
-    public void Append(ReadOnlySpan<byte> bytes)
-    {
-        if (bytes.IsEmpty)
-            return;
-        int numBytes = NumBytes + bytes.Length;
-        if (ByteArray is null || ByteArray.Length < numBytes)
-        {
-            var joined = MessageBytePool.Rent(numBytes);
-            Bytes.CopyTo(joined);
-            int numBytesBefore = NumBytes;
-            DropBytes();
-            ByteArray = joined;
-            NumBytes = numBytesBefore;
-        }
-        bytes.CopyTo(ByteArray.AsSpan(NumBytes));
-        NumBytes = numBytes;
+        DropBytes();
+        (ByteArray, NumBytes) = (copy, bytes.Length);
     }
 
     /// <summary>Gives the array back to the byte pool; the message is then without bytes.</summary>
@@ -128,69 +89,8 @@ internal sealed class Message
         (ByteArray, NumBytes) = (null, 0);
     }
 
-    /// <summary>Fills a message taken from a pool, as the constructor fills a new one.</summary>
-    internal void Init(
-        long timeStamp1,
-        long timeStamp2,
-        string? debugMessageName,
-        MessageFlag messageFlags,
-        ReadOnlySpan<byte> bytes,
-        MessageReliability messageReliability,
-        int packetNumber
-    )
-    {
-        mIsSpare = false;
-        (TimeStamp1, TimeStamp2) = (timeStamp1, timeStamp2);
-        DebugMessageName = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
-        MessageFlags = messageFlags;
-        (MessageReliability, PacketNumber) = (messageReliability, packetNumber);
-        SetData(bytes);
-    }
-
-    /// <summary>
-    /// Done with: the message goes back to its pool, if it has one, which may keep its array for the next message it
-    /// lends; one made on its own gives its array back to the byte pool. Nothing may use it after, and a message
-    /// already released is left as it is.
-    /// </summary>
-    public void Release()
-    {
-        if (mIsSpare)
-            return;
-        mIsSpare = true;
-        NumBytes = 0;
-        if (mPool is null)
-            DropBytes();
-        else
-            mPool.Return(this);
-    }
-
-    /// <summary>A message like this one, from the same pool if it has one, with other flags and bytes.</summary>
-    private Message Copy(MessageFlag messageFlags, ReadOnlySpan<byte> bytes)
-    {
-        if (mPool is not null)
-            return mPool.Rent(
-                TimeStamp1,
-                TimeStamp2,
-                DebugMessageName,
-                messageFlags,
-                bytes,
-                MessageReliability,
-                PacketNumber
-            );
-        var copy = new Message(
-            TimeStamp1,
-            TimeStamp2,
-            DebugMessageName,
-            messageFlags,
-            null,
-            0,
-            0,
-            MessageReliability,
-            PacketNumber
-        );
-        copy.SetData(bytes);
-        return copy;
-    }
+    /// <summary>Done with: its array goes back to the byte pool, and the message is then without bytes.</summary>
+    public void Release() => DropBytes();
 
     /// <summary>
     /// Keeps the first so many bytes and returns a new piece with the rest, put right behind this one in the list if
@@ -201,7 +101,18 @@ internal sealed class Message
         if (numBytes1 < 1 || numBytes1 >= NumBytes)
             return null;
 
-        var rest = Copy(MessageFlags | MessageFlag.NEED_PREV, Bytes[numBytes1..]);
+        var rest = new Message(
+            TimeStamp1,
+            TimeStamp2,
+            DebugMessageName,
+            MessageFlags | MessageFlag.NEED_PREV,
+            null,
+            0,
+            0,
+            MessageReliability,
+            PacketNumber
+        );
+        rest.SetData(Bytes[numBytes1..]);
         SetData(Bytes[..numBytes1]);
         MessageFlags |= MessageFlag.NEED_NEXT;
         if (messageList?.IndexOf(this) is int at and >= 0)

@@ -20,9 +20,6 @@ internal sealed class MessageData : SessionBody
 
     private const string FAILURE = "RUdp.PacketBody.MessageData.ReadPacketData: ";
 
-    /// <summary>The reliability a reader stamped on the messages it read; otherwise the packet type's.</summary>
-    private MessageReliability? mReadReliability;
-
     public MessageData(PacketType packetType) => ResetValues(packetType);
 
     /// <summary>A copy that shares the other's message list.</summary>
@@ -82,7 +79,8 @@ internal sealed class MessageData : SessionBody
         set => mMessageList = value;
     }
 
-    public MessageReliability MessageReliability => mReadReliability ?? ReliabilityOf(PacketType);
+    /// <summary>The reliability of the packet's track, by its type.</summary>
+    public MessageReliability MessageReliability => ReliabilityOf(PacketType);
 
     public static MessageReliability ReliabilityOf(PacketType packetType) =>
         packetType is PacketType.CLIENT_RELIABLE_DATA_PACKET or PacketType.SERVER_RELIABLE_DATA_PACKET
@@ -96,7 +94,7 @@ internal sealed class MessageData : SessionBody
             DEFAULT_PACKET_NUMBER,
             DEFAULT_PACKET_NUMBER_LAST_PROCESSED
         );
-        (MessageList, mReadReliability) = (null, null);
+        MessageList = null;
     }
 
     public void SetValuesFromOther(MessageData? other)
@@ -109,34 +107,21 @@ internal sealed class MessageData : SessionBody
             other.CommunicationKey,
             other.PacketNumberLastProcessed
         );
-        (PacketNumber, MessageList, mReadReliability) = (other.PacketNumber, other.MessageList, other.mReadReliability);
+        (PacketNumber, MessageList) = (other.PacketNumber, other.MessageList);
     }
 
     /// <summary>
-    /// Each message read gets a copy of its bytes and the given reliability. A failed header gives the header reader's
-    /// own text.
+    /// Reads the body into a new list of new messages, each with a copy of its bytes and the given reliability. A
+    /// failed header gives the header reader's own text.
     /// </summary>
     public bool ReadPacketData(
         VyxBuffer? reader,
         MessageReliability messageReliability,
         long communicationKey,
-        [NotNullWhen(false)] out string? errorString
-    ) => ReadPacketData(reader, messageReliability, communicationKey, new(USUAL_MAX_MESSAGES), null, out errorString);
-
-    /// <summary>
-    /// As the other overload, with the messages put into an empty list of the caller's and taken from its pool, if it
-    /// gives one.
-    /// </summary>
-    public bool ReadPacketData(
-        VyxBuffer? reader,
-        MessageReliability messageReliability,
-        long communicationKey,
-        List<Message> messages,
-        MessagePool? pool,
         [NotNullWhen(false)] out string? errorString
     )
     {
-        errorString = ReadValues(reader, messageReliability, communicationKey, messages, pool);
+        errorString = ReadValues(reader, messageReliability, communicationKey);
         return errorString is null;
     }
 
@@ -195,13 +180,7 @@ internal sealed class MessageData : SessionBody
     public override string Summarize() =>
         $"( P#:{PacketNumber}, P#LAST:{PacketNumberLastProcessed}, {RUdpUtil.GetDebugMessageListString(MessageList)} )";
 
-    private string? ReadValues(
-        VyxBuffer? reader,
-        MessageReliability messageReliability,
-        long communicationKey,
-        List<Message> messages,
-        MessagePool? pool
-    )
+    private string? ReadValues(VyxBuffer? reader, MessageReliability messageReliability, long communicationKey)
     {
         ResetValues();
         if (reader is null)
@@ -211,35 +190,32 @@ internal sealed class MessageData : SessionBody
 
         // A datagram that ends among these leaves the error flag set, which the end of the read reports.
         (PacketNumber, PacketNumberLastProcessed) = (reader.ReadInt32(), reader.ReadInt32());
-        mReadReliability = messageReliability;
-        messages.Clear();
+        var messages = new List<Message>();
         MessageList = messages;
-        // Every message of a datagram is received at the same time.
-        long now = CoreTime.GetRealTimeMS();
         while (reader.CanRead())
         {
             if (!RUdpUtil.ReadMessageHeader(reader, out var flags, out int length, out string badHeader))
                 return badHeader;
 
-            // A length below 1 is a message without bytes.
+            // A length below 1 is a message without bytes; a length beyond the datagram's end is refused before any
+            // storage is taken for it.
             int numBytes = Math.Max(0, length);
             int start = reader.GetPosition();
-            if (!reader.SkipData(numBytes))
+            if (!reader.SkipData(numBytes) || reader.GetErrorFlag())
                 return FAILURE + "Reading in data for this packet resulted in the read error flag getting set!";
-            var bytes = reader.GetByteArray().AsSpan(start, numBytes);
+            long now = CoreTime.GetRealTimeMS();
             messages.Add(
-                pool?.Rent(now, now, Message.INCOMING_MESSAGE_NAME, flags, bytes, messageReliability, PacketNumber)
-                    ?? new(
-                        now,
-                        now,
-                        Message.INCOMING_MESSAGE_NAME,
-                        flags,
-                        reader.GetByteArray(),
-                        start,
-                        numBytes,
-                        messageReliability,
-                        PacketNumber
-                    )
+                new(
+                    now,
+                    now,
+                    Message.INCOMING_MESSAGE_NAME,
+                    flags,
+                    reader.GetByteArray(),
+                    start,
+                    numBytes,
+                    messageReliability,
+                    PacketNumber
+                )
             );
         }
         return reader.GetErrorFlag() ? FAILURE + "Read buffer finished with error flag set!" : null;

@@ -12,30 +12,21 @@ internal sealed partial class RUdpTransportConnection
     private readonly Queue<QueuedOutgoingPacket> mQueuedPacketListOutgoing = [];
     private readonly Queue<QueuedIncomingPacket> mQueuedPacketListIncoming = [];
 
-    // Reused for every datagram, under the connection's lock.
-    private readonly VyxBuffer mReader = new();
-
     private bool LogsPackets => IsVerbose || ConnectionSettings.DebugLogBytes;
-
-    // Each packet but a client's handshake and disconnect packets is written into the last one's buffer, which the socket has copied out by
-    // then: a new buffer a datagram would allocate on the busiest path (the rudp benchmark holds a message sent and
-    // received to no allocation at all, and a fresh buffer per datagram breaks that). A buffer that is kept (handed to
-    // a loss hook, or held back by the simulated lag) is let go instead, since writing the next packet into it would
-    // change a packet yet to be read.
-    private VyxBuffer? mPacketBuffer;
 
     /// <summary>
     /// A client's handshake packet, built in a buffer of its own each time it is sent: nothing of one attempt is kept
     /// for the next. Returns the size of the datagram.
     /// </summary>
     private int SendHandshake(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body) =>
-        ipEndPointTo is null || mUdpSocket is null
-            ? 0
-            : Transmit(ipEndPointTo, body, RUdpUtil.BuildPacket(body, UseCrc), copies: 1);
+        ipEndPointTo is null || mUdpSocket is null ? 0 : Transmit(ipEndPointTo, body, Build(body), copies: 1);
 
-    /// <summary>A data body is filled up to the given packet size; any other body is written whole.</summary>
+    /// <summary>
+    /// A new packet buffer, header first, then the body and the checksum: a data body is filled up to the given packet
+    /// size; any other body is written whole.
+    /// </summary>
     private VyxBuffer Build(IOutgoingPacketBody body, int maxDataPacketSize = int.MaxValue) =>
-        mPacketBuffer = RUdpUtil.BuildPacket(body, UseCrc, mPacketBuffer, maxDataPacketSize);
+        RUdpUtil.BuildPacket(body, UseCrc, maxDataPacketSize: maxDataPacketSize);
 
     /// <summary>Sends a packet that was built from the body; returns its size, 0 when it failed to build.</summary>
     private int Transmit(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body, VyxBuffer packet, int copies)
@@ -50,7 +41,6 @@ internal sealed partial class RUdpTransportConnection
         return packet.GetNumBytes();
     }
 
-    /// <summary>False, and logged, when the packet could not be built; it is then not sent.</summary>
     private bool IsBuilt(IOutgoingPacketBody body, VyxBuffer packet)
     {
         if (!packet.GetErrorFlag())
@@ -77,10 +67,7 @@ internal sealed partial class RUdpTransportConnection
         if (ConnectionSettings.IsTransportMute)
             Report(LogType.INFO, "Tossing outgoing packet because IsTransportMute is true");
         else if (RUdpUtil.ShouldLoseOutgoingPacket(Role))
-        {
-            mPacketBuffer = null;
             LoseOutgoingPacket(ipEndPointTo, packetType, buffer);
-        }
         else
             SendPacketNowOrDeferred(ipEndPointTo, buffer);
     }
@@ -97,16 +84,15 @@ internal sealed partial class RUdpTransportConnection
             SendPacketDeferred(ipEndPointTo, buffer, lagInMS);
     }
 
+    /// <summary>The queue keeps the buffer itself: every packet has a buffer of its own, which nothing writes again.</summary>
     private void SendPacketDeferred(IPEndPoint ipEndPointTo, VyxBuffer buffer, int lagInMS)
     {
         if (mUdpSocket is null)
             return;
-        // The queue keeps the buffer itself, so the next packet is built in a new one.
-        mPacketBuffer = null;
         mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, buffer));
     }
 
-    // The answer is unused.
+    // The socket's answer is unused: it logs its own send failures.
     private void SendPacketNow(IPEndPoint ipEndPointTo, VyxBuffer buffer) =>
         mUdpSocket?.SendPacket(ipEndPointTo, buffer);
 
@@ -122,15 +108,22 @@ internal sealed partial class RUdpTransportConnection
             RUdpUtil.DebugOnClientLostSendPacket?.Invoke(ipEndPointTo, packetType, packet);
     }
 
+    /// <summary>Sends the held-back packets whose time has come, in the order they were held back.</summary>
     private void PumpClientDeferredSend()
     {
-        while (mQueuedPacketListOutgoing.TryPeek(out var queued) && CoreTime.GetRealTimeMS() >= queued.Timestamp)
+        while (mQueuedPacketListOutgoing.TryPeek(out var queued))
         {
+            if (CoreTime.GetRealTimeMS() < queued.Timestamp)
+                return;
             mQueuedPacketListOutgoing.Dequeue();
             mUdpSocket?.SendPacket(queued.IpEndPointTo, queued.Buffer);
         }
     }
 
+    /// <summary>
+    /// Reads the client's own socket a datagram a turn, the held-back ones first once they are due, until nothing waits
+    /// or a turn ends 100 ms or more after the pump began.
+    /// </summary>
     private void PumpClientReceiveFromSocket()
     {
         // A server's connections share their host's socket, which the host reads for them.
@@ -138,23 +131,22 @@ internal sealed partial class RUdpTransportConnection
             return;
 
         long start = CoreTime.GetRealTimeMS();
-        for (
-            long now = start;
-            mUdpSocket is { } socket && now - start < RUdpUtil.RECEIVE_BUDGET_IN_MS;
-            now = CoreTime.GetRealTimeMS()
-        )
+        do
         {
-            if (mQueuedPacketListIncoming.TryPeek(out var queued) && now >= queued.Timestamp)
-                Process(socket, InPlace(mQueuedPacketListIncoming.Dequeue().UdpPacket));
-            else if (!socket.TryReceiveInPlace(out var datagram))
+            if (mUdpSocket is not { } socket)
                 return;
-            else if (Admit(datagram))
-                Process(socket, datagram);
-        }
+            long now = CoreTime.GetRealTimeMS();
+            if (mQueuedPacketListIncoming.TryPeek(out var queued) && queued.Timestamp <= now)
+                Process(mQueuedPacketListIncoming.Dequeue().UdpPacket);
+            else if (socket.ReceivePacket() is not { } udpPacket)
+                return;
+            else if (Admit(udpPacket))
+                Process(udpPacket);
+        } while (CoreTime.GetRealTimeMS() - start < RUdpUtil.RECEIVE_BUDGET_IN_MS);
     }
 
     /// <summary>False when the datagram is dropped, or put aside for later.</summary>
-    private bool Admit(in ReceivedDatagram datagram)
+    private bool Admit(IUdpPacket udpPacket)
     {
         if (ConnectionSettings.IsTransportDeaf)
         {
@@ -170,68 +162,82 @@ internal sealed partial class RUdpTransportConnection
             )
         )
         {
-            LoseIncomingPacket(datagram);
+            LoseIncomingPacket(udpPacket);
             return false;
         }
-        if (RUdpUtil.CorruptIncomingPacket(datagram))
+        if (
+            RUdpUtil.DebugRandomlyCorruptIncomingPacketDataEnabled
+            && RUdpUtil.RandomlyCorruptByteArray(
+                udpPacket.ByteArray,
+                0,
+                udpPacket.NumBytes,
+                RUdpUtil.DebugRandomlyCorruptIncomingPacketDataPercent
+            )
+        )
             CountPacket("DebugCorruptIncomingRawPacket");
 
-        // A datagram held back outlives the socket's buffer, so it keeps a copy.
-        int lagInMS = Globals.GetClientBadAirplaneNetworkSendLag();
-        if (lagInMS > 0)
-            mQueuedPacketListIncoming.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, datagram.ToPacket()));
-        return lagInMS <= 0;
+        if (Role == Role.CLIENT && Globals.gSimulateClientBadAirplaneNetworkEnabled)
+        {
+            int lagInMS = Globals.GetClientBadAirplaneNetworkSendLag();
+            if (lagInMS >= 1)
+            {
+                mQueuedPacketListIncoming.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, udpPacket));
+                return false;
+            }
+        }
+        return true;
     }
 
-    private void LoseIncomingPacket(in ReceivedDatagram datagram)
+    private void LoseIncomingPacket(IUdpPacket udpPacket)
     {
-        Trace?.Loss(OutgoingOrIncoming.INCOMING, datagram.NumBytes);
+        Trace?.Loss(OutgoingOrIncoming.INCOMING, udpPacket.NumBytes);
         if (IsVerbose)
             Report(
                 LogType.INFO,
                 "Purposefully losing incoming packet (DebugClientReceivePacketLoss roll)",
-                SenderArg(datagram.Sender),
-                A(KeyType.NUMBYTES, datagram.NumBytes)
+                SenderArg(udpPacket.IPEndPointFrom),
+                A(KeyType.NUMBYTES, udpPacket.NumBytes)
             );
         CountPacket("DebugTossIncomingRawPacket");
-        RUdpUtil.DebugOnClientLostReceivePacket?.Invoke(datagram.ToPacket());
+        RUdpUtil.DebugOnClientLostReceivePacket?.Invoke(udpPacket);
     }
 
-    private static ReceivedDatagram InPlace(IUdpPacket udpPacket) =>
-        new(udpPacket.ByteArray, udpPacket.NumBytes, udpPacket.IPEndPointFrom);
-
-    private void Process(UdpSocket socket, in ReceivedDatagram datagram)
+    private void Process(IUdpPacket udpPacket)
     {
         string notProcessedReason = "None Given";
-        if (!ProcessPacket(socket, datagram, ref notProcessedReason))
+        if (!ProcessPacket(udpPacket, ref notProcessedReason))
             Report(
                 LogType.INFO,
                 "UNPROCESSED PACKET!!!!",
-                SenderArg(datagram.Sender),
+                SenderArg(udpPacket.IPEndPointFrom),
                 A(KeyType.NOTPROCESSEDREASON, notProcessedReason),
                 A(KeyType.TRANSPORTCONNECTIONSTATE, State)
             );
     }
 
     /// <summary>
-    /// Reads the datagram where it lies; whatever is kept of it is copied out before the next receive. False, with the
+    /// Answers a pinger, or checks the header and hands the packet to the handler of its type. False, with the
     /// reason, when the packet is refused.
     /// </summary>
-    /// <remarks>
-    /// The datagram comes as a value that always holds its bytes, from the socket or from the lag queue, so there is no
-    /// missing packet to refuse here.
-    /// </remarks>
-    private bool ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram, ref string notProcessedReason)
+    internal bool ProcessPacket(IUdpPacket? udpPacket, ref string notProcessedReason)
     {
+        if (udpPacket is null)
+        {
+            notProcessedReason = "RUdpTransportConnection.ProcessPacket: udpPacket is null";
+            return false;
+        }
         CountPacket("ProcessPacketCalled");
         ActiveMetricNode?.IncomingRecordPacket();
-        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, datagram, out _))
+        if (
+            RUdpPingerUtil.IsRUdpPingerRequestPacket(udpPacket)
+            && RUdpPingerUtil.ProcessRUdpPingerRequestPacket(mUdpSocket, udpPacket, out _)
+        )
         {
             CountPacket("PPSuccess-", NONE);
             return true;
         }
 
-        var reader = RUdpUtil.ReaderOf(mReader, datagram);
+        var reader = new VyxBuffer(udpPacket.ByteArray, udpPacket.NumBytes, udpPacket.NumBytes, 0);
         if (!RUdpUtil.ReadPacketHeaderData(reader, UseCrc, out _, out var packetType, out string badHeader))
         {
             CountPacket("ReadPacketHeaderFailure");
@@ -239,28 +245,20 @@ internal sealed partial class RUdpTransportConnection
             return false;
         }
         if (LogsPackets)
-            LogReceivedPacket(datagram, packetType);
+            LogReceivedPacket(udpPacket, packetType);
 
+        var sender = udpPacket.IPEndPointFrom;
         string? refusal = packetType is >= SERVER_SESSION_DESC_PACKET and <= SERVER_DISCONNECT_PACKET
-            ? CheckStateFor(packetType) ?? Dispatch(datagram.Sender, packetType, reader)
-            : RefuseForeignPacket(datagram.Sender, packetType);
+            ? CheckStateFor(packetType) ?? Dispatch(sender, packetType, reader)
+            : RefuseForeignPacket(sender, packetType);
         if (Enum.IsDefined(packetType))
             CountPacket(refusal is null ? "PPSuccess-" : "PPFailure-", packetType);
         notProcessedReason = refusal ?? notProcessedReason;
         return refusal is null;
     }
 
+    /// <summary>Reads the body of the packet's kind and hands it to its handler; the refusal, or null.</summary>
     private string? Dispatch(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
-        packetType switch
-        {
-            SERVER_ACK_PACKET => ProcessAckPacket(reader, packetType),
-            SERVER_DISCONNECT_PACKET => ProcessDisconnectPacket(reader, packetType),
-            SERVER_RELIABLE_DATA_PACKET or SERVER_UNRELIABLE_DATA_PACKET => ProcessDataPacket(reader, packetType),
-            _ => DispatchHandshake(sender, packetType, reader),
-        };
-
-    // Apart from the dispatch, so that the packets of a session do not pay for the closures of the handshake's.
-    private string? DispatchHandshake(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
         packetType switch
         {
             SERVER_SESSION_DESC_PACKET => PacketBodyFactory
@@ -284,7 +282,9 @@ internal sealed partial class RUdpTransportConnection
                     Role,
                     body => ProcessServerConnectResponsePacket(sender, body, out string reason) ? null : reason
                 ),
-            _ => ProcessDataPacket(reader, packetType),
+            SERVER_RELIABLE_DATA_PACKET or SERVER_UNRELIABLE_DATA_PACKET => ProcessDataPacket(reader, packetType),
+            SERVER_ACK_PACKET => ProcessAckPacket(reader, packetType),
+            _ => ProcessDisconnectPacket(reader, packetType),
         };
 
     /// <summary>
@@ -362,17 +362,17 @@ internal sealed partial class RUdpTransportConnection
             Report(LogType.INFO, $"SendPacket() Info: {line}");
     }
 
-    private void LogReceivedPacket(in ReceivedDatagram datagram, PacketType packetType)
+    private void LogReceivedPacket(IUdpPacket udpPacket, PacketType packetType)
     {
         var type = A(KeyType.PACKETTYPE, packetType);
         Report(
             LogType.INFO,
             "Received packet from IPEndPoint",
             type,
-            A(KeyType.NUMBYTES, datagram.NumBytes),
-            SenderArg(datagram.Sender)
+            A(KeyType.NUMBYTES, udpPacket.NumBytes),
+            SenderArg(udpPacket.IPEndPointFrom)
         );
-        foreach (string line in DumpIfWanted(datagram.ByteArray, datagram.NumBytes))
+        foreach (string line in DumpIfWanted(udpPacket.ByteArray, udpPacket.NumBytes))
             Report(LogType.INFO, $"ProcessPacket():   {line}", type);
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 using DataPacketProcessCode = VyxNet.Internal.RUdp.DataTrack.DataPacketProcessCode;
 
@@ -7,44 +6,49 @@ namespace VyxNet.Internal;
 // What a connected end does with the data and ack packets that its own dispatch, or its host's, hands it.
 internal sealed partial class RUdpTransportConnection
 {
+    /// <summary>
+    /// Reads a data packet's body, new for each datagram, and stores it in the track of its type; what the track can
+    /// then release is processed at once. The refusal, or null when the body was stored.
+    /// </summary>
     public string? ProcessDataPacket(VyxBuffer reader, PacketType packetType)
     {
         lock (mLockObject)
         {
             var track = TrackOf(packetType);
-            var messages = track.RentMessageList();
-            var body = track.RentBody(packetType);
-            var pool = DataPacketManagement.Messages;
-            if (!body.ReadPacketData(reader, track.MessageReliability, OwnKey, messages, pool, out string? refusal))
+            var body = PacketBodyFactory.CreateMessageData(packetType);
+            if (!body.ReadPacketData(reader, track.MessageReliability, OwnKey, out string? refusal))
             {
-                DataTrack.ReleaseAll(messages);
-                track.ReturnBody(body);
+                ReleaseMessagesOf(body);
                 track.Stats?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_READ_PACKET_DATA_ERROR, refusal);
                 return refusal;
             }
 
             refusal = track.StoreMessageDataPacketBody(body, out var code, out string tossed) ? null : tossed;
             track.Stats?.RecordReceived(code, refusal, body.PacketNumber);
-            if (refusal is null)
+            if (refusal is not null)
             {
-                Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
-                PumpReadyDataPackets();
+                ReleaseMessagesOf(body);
+                return refusal;
             }
-            else
-            {
-                DataTrack.ReleaseAll(messages);
-                track.ReturnBody(body);
-            }
-            return refusal;
+            Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
+            PumpProcessDataPackets();
+            return null;
         }
     }
 
+    // The bytes of a body that is dropped go back to the byte pool that lent them.
+    private static void ReleaseMessagesOf(MessageData body)
+    {
+        if (body.MessageList is { } messages)
+            DataTrack.ReleaseAll(messages);
+    }
+
+    /// <summary>Reads an ack's body, new for each datagram, and applies it; the refusal, or null.</summary>
     public string? ProcessAckPacket(VyxBuffer reader, PacketType packetType)
     {
         lock (mLockObject)
         {
-            var body = mIncomingAck ??= PacketBodyFactory.CreateAck(packetType);
-            body.ResetValues(packetType);
+            var body = PacketBodyFactory.CreateAck(packetType);
             if (!body.ReadPacketData(reader, OwnKey, out string? refusal))
                 return refusal;
 
@@ -73,11 +77,6 @@ internal sealed partial class RUdpTransportConnection
             return true;
         }
     }
-
-    // Each read, and then done with before the next, under the lock. One body serves every ack: a new one for each
-    // datagram would put garbage on the pump at every packet, where the transport is held to no allocation for a
-    // message sent and received (its benchmark checks that).
-    private Ack? mIncomingAck;
 
     private DataTrack TrackOf(PacketType packetType) => DataPacketManagement[MessageData.ReliabilityOf(packetType)];
 
@@ -126,156 +125,124 @@ internal sealed partial class RUdpTransportConnection
     public void PumpProcessDataPackets()
     {
         lock (mLockObject)
-            PumpReadyDataPackets();
+        {
+            if (State != TransportConnectionState.CONNECTED)
+                return;
+            int reliableWait = Own.MSToWaitBeforeProcessingPastMissedPacketsReliable;
+            int unreliableWait = Own.MSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+            while (State == TransportConnectionState.CONNECTED)
+            {
+                var track = UnreliableTrack;
+                var body = track.GetNextMessageDataPacketBodyToProcess(unreliableWait);
+                if (body is null)
+                {
+                    track = ReliableTrack;
+                    body = track.GetNextMessageDataPacketBodyToProcess(reliableWait);
+                }
+                if (body is null)
+                    return;
+                ProcessMessageDataPacketNow(track, body);
+            }
+        }
     }
 
-    private void PumpReadyDataPackets()
-    {
-        int reliableWait = Own.MSToWaitBeforeProcessingPastMissedPacketsReliable;
-        int unreliableWait = Own.MSToWaitBeforeProcessingPastMissedPacketsUnreliable;
-        while (IsConnected && NextPacket() is { } body)
-            ProcessPacket(DataPacketManagement[body.MessageReliability], body);
-
-        MessageData? NextPacket() =>
-            UnreliableTrack.GetNextMessageDataPacketBodyToProcess(unreliableWait)
-            ?? ReliableTrack.GetNextMessageDataPacketBodyToProcess(reliableWait);
-    }
-
-    /// <summary>Processes one packet that its track has just released, and delivers what it makes ready.</summary>
+    /// <summary>
+    /// Processes one packet that its track has just released: takes the acknowledgement it carries, stores its
+    /// messages, makes it the last one processed and delivers what that makes ready.
+    /// </summary>
     public void ProcessMessageDataPacketNow(DataTrack dataTrack, MessageData packetBody)
     {
         lock (mLockObject)
-            ProcessPacket(dataTrack, packetBody);
-    }
-
-    private void ProcessPacket(DataTrack dataTrack, MessageData packetBody)
-    {
-        // Data proves that the client has heard of its success.
-        ConnectRequestEntry?.Uninit();
-        ConnectRequestEntry = null;
-
-        Trace?.Note($"PROCESSING INCOMING PACKET NUMBER {packetBody.PacketNumber}");
-        if (IsVerbose)
-            Report(
-                LogType.INFO,
-                "Prepping OTHERROLE MESSAGE DATA Packet to process...",
-                A(KeyType.OTHERROLE, DataPacketManagement.OtherRole),
-                A(KeyType.PACKETNUMBER, packetBody.PacketNumber)
-            );
-        dataTrack.PotentiallyAcceptAckForPacketNumber(packetBody.PacketNumberLastProcessed);
-        long now = CoreTime.GetRealTimeMS();
-
-        // Where messages are logged, all of the packet's are stored before any is taken, and the log tells them so.
-        int next = dataTrack.LogsMessages ? 0 : HandOnReadyMessages(dataTrack, packetBody, now);
-        dataTrack.StoreIncomingMessages(packetBody, next, now);
-        dataTrack.MarkProcessed(packetBody.PacketNumber);
-        dataTrack.ReturnBody(packetBody);
-
-        ProcessMessages();
-
-        // The reliable dataTrack never gives a message up, so without a bound endless pieces would use up the memory.
-        EndLinkIfTooLong(ReliableTrack.NumBytesUndelivered);
-    }
-
-    /// <summary>
-    /// Delivers what of a processed packet is ready without storing it; the number of its messages dealt with. The
-    /// unreliable track's ready messages go first, as at any delivery. Then the packet's first message, which may be
-    /// the rest of one that the track holds; once the track holds nothing, the whole messages that follow are ready as
-    /// they stand and go straight to the owner, as storing and then taking each would deliver them.
-    /// </summary>
-    private int HandOnReadyMessages(DataTrack track, MessageData body, long now)
-    {
-        if (track.IsReliable)
-            DeliverMessages(UnreliableTrack, now);
-        int next = 0;
-        if (track.HasUndeliveredMessages && body.MessageList is [_, ..])
         {
-            track.StoreIncomingMessages(body, 0, now, count: 1);
-            DeliverMessages(track, now);
-            next = 1;
+            // Data proves that the client has heard of its success.
+            ConnectRequestEntry?.Uninit();
+            ConnectRequestEntry = null;
+
+            int packetNumber = packetBody.PacketNumber;
+            Trace?.Note($"PROCESSING INCOMING PACKET NUMBER {packetNumber}");
+            if (IsVerbose)
+                Report(
+                    LogType.INFO,
+                    "Prepping OTHERROLE MESSAGE DATA Packet to process...",
+                    A(KeyType.OTHERROLE, DataPacketManagement.OtherRole),
+                    A(KeyType.PACKETNUMBER, packetNumber)
+                );
+            dataTrack.PotentiallyAcceptAckForPacketNumber(packetBody.PacketNumberLastProcessed);
+
+            var messages = packetBody.MessageList ?? [];
+            for (int index = 0; index < messages.Count; index++)
+            {
+                var message = messages[index];
+                Trace?.Note($"STORING MESSAGE #{packetNumber}:{index} OF SIZE {message.NumBytes}");
+                dataTrack.StoreIncomingMessage(message, packetNumber, index);
+            }
+
+            dataTrack.IncomingPacketNumberHead = packetNumber;
+            dataTrack.TimeStampLastProcessedDataPacket = CoreTime.GetRealTimeMS();
+            ProcessMessages();
+
+            // The reliable track never gives a message up, so without a bound endless pieces would use up the memory.
+            EndLinkIfTooLong(ReliableTrack.NumBytesUndelivered);
         }
-        return track.HasUndeliveredMessages ? next : next + DeliverWholeMessages(body, next, now);
     }
 
-    /// <summary>The number of the packet's messages handed on from the first given, up to the first piece of one.</summary>
-    private int DeliverWholeMessages(MessageData body, int first, long now)
-    {
-        var messages = CollectionsMarshal.AsSpan(body.MessageList)[first..];
-        int count = 0;
-        while (count < messages.Length && IsConnected && messages[count].MessageFlags == MessageFlag.NONE)
-        {
-            var message = messages[count++];
-            bool isTooLong = EndLinkIfTooLong(message.NumBytes);
-            if (!isTooLong)
-                HandOn(message, now);
-            message.Release();
-            if (isTooLong)
-                break;
-        }
-        if (count > 0)
-            TellOfWork();
-        return count;
-    }
-
-    /// <summary>
-    /// Hands every whole message that the tracks release to the owner, the unreliable track's first: nothing that the
-    /// reliable track releases can make an unreliable message ready, so draining one track and then the other delivers
-    /// them in the order that asking the unreliable track first at every turn would.
-    /// </summary>
+    /// <summary>Hands every whole message that the tracks release to the owner, the unreliable track's first each turn.</summary>
     public void ProcessMessages()
     {
         lock (mLockObject)
         {
-            if (!IsConnected)
+            if (State != TransportConnectionState.CONNECTED)
                 return;
-            long now = CoreTime.GetRealTimeMS();
-            DeliverMessages(UnreliableTrack, now);
-            DeliverMessages(ReliableTrack, now);
+            int wait = Own.MSToWaitBeforeTossingBrokenMessage;
+            while (
+                (UnreliableTrack.GetNextMessageToProcess(wait) ?? ReliableTrack.GetNextMessageToProcess(wait))
+                    is { } message
+            )
+            {
+                // A message too long for the owner ends the link instead: nothing after it may be delivered.
+                bool isTooLong = EndLinkIfTooLong(message.NumBytes);
+                if (!isTooLong)
+                    HandOn(message);
+                message.Release();
+                if (isTooLong)
+                    return;
+            }
         }
     }
 
-    private void DeliverMessages(DataTrack track, long now)
+    /// <summary>Queues a whole message for the owner as one event, with a copy of its bytes of exactly their length.</summary>
+    private void HandOn(Message message)
     {
-        int wait = Own.MSToWaitBeforeTossingBrokenMessage;
-        bool any = false;
-        while (IsConnected && track.GetNextMessageToProcess(wait) is { } message)
-        {
-            bool isTooLong = EndLinkIfTooLong(message.NumBytes);
-            if (!isTooLong)
-                HandOn(message, now);
-            message.Release();
-            if (isTooLong)
-                break;
-            any = true;
-        }
-        if (any)
-            TellOfWork();
-    }
-
-    /// <summary>
-    /// Queues a whole message for the owner, with a copy of its bytes in a new array of its own, so that the caller may
-    /// release the message; the caller then wakes the owner.
-    /// </summary>
-    private void HandOn(Message message, long now)
-    {
-        string name = IncomingMessageName(message.NumBytes);
+        int numBytes = message.NumBytes;
         var metrics = ActiveMetricNode;
-        RecordReceivedMessage(metrics, message.NumBytes);
+        metrics?.IncomingRecordMessage();
+        metrics?.IncomingRecordNumBytes(numBytes);
+        if (ConnectionSettings.NetworkMeterManager is { Enabled: true } meter)
+            meter.Record(NetworkMeterFlag.RUDP | NetworkMeterFlag.RECEIVE | MeterSide, numBytes);
+
+        var byteArray = message.Bytes.ToArray();
+        string debugMessageName = gIncomingMessageNames.Of(numBytes);
         metrics?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
-            name,
-            message.NumBytes,
+            debugMessageName,
+            numBytes,
             0
         );
-        QueueTransportEvent(
-            TransportEvent.CreateGotMessageEvent(now, name, message.Bytes.ToArray(), 0, message.NumBytes)
+        AddTransportEvent(
+            TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), debugMessageName, byteArray, 0, numBytes)
         );
     }
 
-    /// <summary>"IncomingRUDPMessage-" and the size; the names of the usual sizes are made once.</summary>
-    private static string IncomingMessageName(int numBytes) => gIncomingMessageNames.Of(numBytes);
-
+    // "IncomingRUDPMessage-" and the size.
     private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingRUDPMessage-");
+
+    private NetworkMeterFlag MeterSide =>
+        Role switch
+        {
+            Role.SERVER => NetworkMeterFlag.SERVER,
+            Role.CLIENT => NetworkMeterFlag.CLIENT,
+            _ => NetworkMeterFlag.NONE,
+        };
 
     private bool EndLinkIfTooLong(long numBytes)
     {

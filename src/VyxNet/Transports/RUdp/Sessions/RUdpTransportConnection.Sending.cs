@@ -9,12 +9,6 @@ internal sealed partial class RUdpTransportConnection
     public const int NUMBER_OF_PACKETS_TO_SEND_NORMAL = 1;
     public const int NUMBER_OF_PACKETS_TO_SEND_AGGRESSIVE = 4;
 
-    // An outgoing body lives only while its packet is written and sent, so one of each serves every packet; a new one
-    // for each would allocate on every send, where the transport is held to no allocation for a message sent and
-    // received (its benchmark checks that).
-    private MessageData? mOutgoingBody;
-    private Ack? mOutgoingAck;
-
     private DataTrack ReliableTrack => DataPacketManagement.ReliableTrack;
     private DataTrack UnreliableTrack => DataPacketManagement.UnreliableTrack;
 
@@ -54,6 +48,7 @@ internal sealed partial class RUdpTransportConnection
         )
             return false;
 
+        long now = CoreTime.GetRealTimeMS();
         string name = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
         if (LogsPackets)
             LogSentMessage(name, byteArray, index, numBytes, messageReliability);
@@ -61,16 +56,19 @@ internal sealed partial class RUdpTransportConnection
 
         // The message keeps a copy; an empty one copies nothing, so its index is never looked at. A range outside the
         // array fails here, also for a message that is then tossed.
-        var bytes = numBytes > 0 ? byteArray.AsSpan(index, numBytes) : default;
-        if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
-            return TossMessage(name, messageReliability);
-
-        long now = CoreTime.GetRealTimeMS();
-        DataPacketManagement[messageReliability]
-            .QueueMessage(
-                DataPacketManagement.Messages.Rent(now, now, name, MessageFlag.NONE, bytes, messageReliability, 0)
-            );
-        return true;
+        var message = new Message(now, now, name, MessageFlag.NONE, byteArray, index, numBytes, messageReliability, 0);
+        switch (messageReliability)
+        {
+            case MessageReliability.RELIABLE:
+                ReliableTrack.OutgoingMessageListToSend.Add(message);
+                return true;
+            case MessageReliability.UNRELIABLE:
+                UnreliableTrack.OutgoingMessageListToSend.Add(message);
+                return true;
+            default:
+                message.Release();
+                return TossMessage(name, messageReliability);
+        }
     }
 
     public override void SendAllOutgoingDataNow(bool aggressive)
@@ -326,10 +324,7 @@ internal sealed partial class RUdpTransportConnection
             return;
         var packetType = ByRole(PacketType.SERVER_ACK_PACKET, PacketType.CLIENT_ACK_PACKET);
         int lastProcessed = dataTrack.IncomingPacketNumberHead;
-        var body = mOutgoingAck ??= PacketBodyFactory.CreateAck(packetType);
-        body.ResetValues(packetType);
-        (body.CommunicationKey, body.PacketNumberLastProcessed) = (PeerKey, lastProcessed);
-        body.PacketNumberList = packetNumberList;
+        var body = PacketBodyFactory.CreateAck(packetType, PeerKey, lastProcessed, packetNumberList);
         var packet = Build(body);
         if (!packet.GetErrorFlag())
         {
@@ -346,7 +341,6 @@ internal sealed partial class RUdpTransportConnection
         }
         // The build's failure is logged there, and nothing is sent.
         Transmit(RemoteIPEndPoint, body, packet, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
-        body.PacketNumberList = null;
     }
 
     private static void RaiseIncomingTail(DataTrack track, int lastProcessed)
@@ -385,14 +379,7 @@ internal sealed partial class RUdpTransportConnection
             newPacket ? dataTrack.OutgoingMessageListToSend
             : dataTrack.GetOutgoingMessageListToSendForPacket(packetNumber, ref resent) ? carried
             : null;
-        var body = mOutgoingBody ??= PacketBodyFactory.CreateMessageData(packetType);
-        body.ResetValues(packetType);
-        (body.CommunicationKey, body.PacketNumber, body.PacketNumberLastProcessed, body.MessageList) = (
-            PeerKey,
-            packetNumber,
-            lastProcessed,
-            messageList
-        );
+        var body = PacketBodyFactory.CreateMessageData(packetType, PeerKey, packetNumber, lastProcessed, messageList);
         // A resend carries the same pieces as before, even when the packet size has shrunk since: a piece cut anew
         // would leave its rest in a list that nothing sends.
         var packet = Build(body, newPacket ? Own.MaxDataPacketSize : int.MaxValue);

@@ -10,7 +10,6 @@ internal sealed class DataPacketManagement
 
     public DataPacketManagement()
     {
-        Messages = new();
         mReliableTrack = new(this, MessageReliability.RELIABLE);
         mUnreliableTrack = new(this, MessageReliability.UNRELIABLE);
         ResetValues();
@@ -72,9 +71,6 @@ internal sealed class DataPacketManagement
     private readonly DataTrack mUnreliableTrack;
 
     public DataTrack UnreliableTrack => mUnreliableTrack;
-
-    /// <summary>The spare messages of both tracks, in both directions.</summary>
-    public MessagePool Messages { get; }
 
     public DataTrack this[MessageReliability reliability] =>
         reliability == MessageReliability.RELIABLE ? ReliableTrack : UnreliableTrack;

@@ -4,16 +4,9 @@ namespace VyxNet.Internal.RUdp;
 
 internal sealed partial class DataTrack
 {
-    private readonly Stack<MessageData> mSpareBodies = [];
-
-    // Entries of the cache and of the message list are used again once they leave them.
-    private readonly Stack<IncomingPacket> mSpareIncomingPackets = [];
-    private readonly Stack<IncomingMessage> mSpareIncomingMessages = [];
-
+    // The bytes, headers included, that the message list holds behind its first entry; they bound what the reliable
+    // track, which gives nothing up, may hold back.
     private long mNumBytesBehindFirstMessage;
-
-    // No stored entry has a higher key than this while the list holds any: a message of a higher key goes to the end.
-    private (int PacketNumber, int IndexInPacket) mHighestStoredKey;
 
     /// <summary>The size of the message being joined, and of whatever it holds up.</summary>
     public long NumBytesUndelivered => (FirstMessage?.Message.NumBytes ?? 0) + mNumBytesBehindFirstMessage;
@@ -24,43 +17,15 @@ internal sealed partial class DataTrack
     private void ResetIncoming()
     {
         foreach (var packet in mIncomingPacketList)
-        {
             ReleaseAll(packet.MessageDataPacketBody.MessageList ?? []);
-            ReturnIncomingPacket(packet);
-        }
         mIncomingPacketList.Clear();
         mIncomingPacketDict.Clear();
         foreach (var entry in mIncomingMessageList)
-            ReleaseEntry(entry);
+            entry.Message.Release();
         mIncomingMessageList.Clear();
-        (mNumBytesBehindFirstMessage, mHighestStoredKey) = (0, default);
+        mNumBytesBehindFirstMessage = 0;
         (IncomingPacketNumberHead, IncomingPacketNumberTail) = (0, 0);
         (TimeStampLastProcessedDataPacket, mTimeStampLastRequestedMissingPackets) = (0, 0);
-    }
-
-    /// <summary>
-    /// An empty body for an arriving data packet of the given type. Bodies are used again once their packet is done
-    /// with: a new one for each datagram would allocate on every packet received, where the transport is held to no
-    /// allocation for a message sent and received (its benchmark checks that).
-    /// </summary>
-    public MessageData RentBody(PacketType packetType)
-    {
-        if (!mSpareBodies.TryPop(out var body))
-            return PacketBodyFactory.CreateMessageData(packetType);
-        body.ResetValues(packetType);
-        return body;
-    }
-
-    /// <summary>
-    /// Takes back an arriving packet's body once its messages have been stored, handed on or released, with its list.
-    /// </summary>
-    public void ReturnBody(MessageData body)
-    {
-        if (body.MessageList is { } messages)
-            ReturnMessageList(messages);
-        body.ResetValues();
-        if (mSpareBodies.Count < MAX_SPARE_LISTS)
-            mSpareBodies.Push(body);
     }
 
     /// <summary>Caches a packet until its turn; false, with the reason, when it is tossed.</summary>
@@ -116,7 +81,7 @@ internal sealed partial class DataTrack
             return Tossed("already in our cache. Tossing this packet.", out errorString);
         }
 
-        var packet = RentIncomingPacket(now, body);
+        var packet = new IncomingPacket(now, now, body);
         mIncomingPacketList.Insert(InsertPositionOf(number), packet);
         mIncomingPacketDict.Add(number, packet);
         Trace?.Note($"STORING INCOMING PACKET NUMBER {number}");
@@ -138,7 +103,6 @@ internal sealed partial class DataTrack
         if (!mIncomingPacketDict.Remove(packetNumber, out var packet))
             return;
         mIncomingPacketList.Remove(packet);
-        ReturnIncomingPacket(packet);
         Trace?.Note($"DISCARDING INCOMING PACKET NUMBER {packetNumber}");
     }
 
@@ -166,28 +130,6 @@ internal sealed partial class DataTrack
         return body;
     }
 
-    /// <summary>Makes a packet taken from the cache, whose messages are stored, the last one processed, now.</summary>
-    public void MarkProcessed(int packetNumber) =>
-        (IncomingPacketNumberHead, TimeStampLastProcessedDataPacket) = (packetNumber, CoreTime.GetRealTimeMS());
-
-    /// <summary>True while a message of a processed packet waits for its turn or for its other pieces.</summary>
-    public bool HasUndeliveredMessages => mIncomingMessageList.Count > 0;
-
-    /// <summary>
-    /// Stores messages of a processed packet from the given index on, all or so many; those before it were stored or
-    /// went straight to the owner. Packets come in order, so their messages do too.
-    /// </summary>
-    public void StoreIncomingMessages(MessageData body, int firstIndex, long now, int count = int.MaxValue)
-    {
-        List<Message> messages = body.MessageList ?? [];
-        int end = (int)Math.Min(messages.Count, (long)firstIndex + count);
-        for (int index = firstIndex; index < end; index++)
-            StoreIncomingMessage(messages[index], body.PacketNumber, index, now);
-    }
-
-    /// <summary>Whether storing and taking messages is logged, so that none may be taken before its packet is stored.</summary>
-    public bool LogsMessages => mDataPacketManagement.DebugVerbose || RUdpUtil.IsDebugPacketLogEnabled();
-
     /// <summary>
     /// Takes the next whole message. An incomplete one holds up the rest; the unreliable track tosses it after the
     /// wait.
@@ -201,9 +143,7 @@ internal sealed partial class DataTrack
                 mDebugMergeMessageTimeStamp = 0;
                 RemoveFirstMessage();
                 LogWholeMessage(first);
-                var whole = first.Message;
-                ReturnEntry(first);
-                return whole;
+                return first.Message;
             }
 
             bool hasWaited =
@@ -255,44 +195,24 @@ internal sealed partial class DataTrack
     /// <summary>
     /// Keeps a message of a processed packet at its place by packet number and place in the packet, in front of any
     /// entry of the same key. Packets are processed one at a time in the order of their numbers, and their messages
-    /// stored in the order of their places, so that place is nearly always the end of the list, which is tried first.
+    /// stored in the order of their places, so the walk from the end of the list nearly always stops at once.
     /// </summary>
-    public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket) =>
-        StoreIncomingMessage(message, packetNumber, indexInPacket, CoreTime.GetRealTimeMS());
-
-    /// <summary>The same, as stored at the given time.</summary>
-    public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket, long now)
-    {
-        var entry = mSpareIncomingMessages.TryPop(out var spare) ? spare : new();
-        entry.Init(now, message, packetNumber, indexInPacket);
-        var key = (packetNumber, indexInPacket);
-        if (mIncomingMessageList.Count == 0 || mHighestStoredKey.CompareTo(key) < 0)
-        {
-            LogStoredMessage(entry, mIncomingMessageList.Count);
-            mHighestStoredKey = key;
-            if (mIncomingMessageList.Count > 0)
-                mNumBytesBehindFirstMessage += Message.HEADER_SIZE + entry.Message.NumBytes;
-            mIncomingMessageList.Add(entry);
-            return;
-        }
-        InsertInOrder(entry);
-    }
-
-    /// <summary>Puts an entry behind the last one of a lower key, walking from the end of the list.</summary>
-    private void InsertInOrder(IncomingMessage entry)
+    public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket)
     {
         var entries = mIncomingMessageList;
         int at = entries.Count;
-        while (at > 0 && !IsBefore(entries[at - 1], entry))
+        while (at > 0 && !IsLower(entries[at - 1], packetNumber, indexInPacket))
             at--;
-        LogStoredMessage(entry, at);
+        var entry = new IncomingMessage(CoreTime.GetRealTimeMS(), message, packetNumber, indexInPacket);
         // Whichever entry ends up behind the first is counted there: the new one, or the first it displaces.
-        var behind = at == 0 ? entries[0] : entry;
-        mNumBytesBehindFirstMessage += Message.HEADER_SIZE + behind.Message.NumBytes;
+        if (entries.Count > 0)
+            mNumBytesBehindFirstMessage += Message.HEADER_SIZE + (at == 0 ? entries[0] : entry).Message.NumBytes;
         entries.Insert(at, entry);
+        LogStoredMessage(entry, at);
 
-        static bool IsBefore(IncomingMessage stored, IncomingMessage entry) =>
-            (stored.PacketNumber, stored.IndexInPacket).CompareTo((entry.PacketNumber, entry.IndexInPacket)) < 0;
+        static bool IsLower(IncomingMessage stored, int packetNumber, int indexInPacket) =>
+            stored.PacketNumber < packetNumber
+            || (stored.PacketNumber == packetNumber && stored.IndexInPacket < indexInPacket);
     }
 
     /// <summary>False when the piece has to go on waiting.</summary>
@@ -313,7 +233,7 @@ internal sealed partial class DataTrack
                     ReliabilityArg
                 );
                 RemoveFirstMessage();
-                ReleaseEntry(piece);
+                piece.Message.Release();
                 return true;
             }
         }
@@ -340,7 +260,7 @@ internal sealed partial class DataTrack
                 A(KeyType.NUMBYTES, piece.Message.NumBytes)
             );
             RemoveFirstMessage();
-            ReleaseEntry(piece);
+            piece.Message.Release();
         }
         return mayToss;
     }
@@ -362,11 +282,14 @@ internal sealed partial class DataTrack
     {
         Trace?.Note($"{mMessageReliability} MESSAGE MERGE");
         var message = first.Message;
-        message.Append(next.Message.Bytes);
+        byte[] joined = new byte[message.NumBytes + next.Message.NumBytes];
+        message.Bytes.CopyTo(joined);
+        next.Message.Bytes.CopyTo(joined.AsSpan(message.NumBytes));
+        message.SetData(joined, 0, joined.Length);
         message.MessageFlags =
             (message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
         (first.PacketNumber, first.IndexInPacket) = (next.PacketNumber, next.IndexInPacket);
-        ReleaseEntry(next);
+        next.Message.Release();
     }
 
     private static int NumberOf(IncomingPacket packet) => packet.MessageDataPacketBody.PacketNumber;
@@ -381,34 +304,6 @@ internal sealed partial class DataTrack
         while (at > 0 && NumberOf(mIncomingPacketList[at - 1]) > packetNumber)
             at--;
         return at;
-    }
-
-    private IncomingPacket RentIncomingPacket(long now, MessageData body)
-    {
-        var packet = mSpareIncomingPackets.TryPop(out var spare) ? spare : new();
-        (packet.TimeStampReceived, packet.TimeStampRequestedMissing, packet.MessageDataPacketBody) = (now, now, body);
-        return packet;
-    }
-
-    private void ReturnIncomingPacket(IncomingPacket packet)
-    {
-        packet.MessageDataPacketBody = null!;
-        if (mSpareIncomingPackets.Count < MAX_SPARE_LISTS)
-            mSpareIncomingPackets.Push(packet);
-    }
-
-    /// <summary>Lets go of an entry's message and keeps the entry for the next one.</summary>
-    private void ReleaseEntry(IncomingMessage entry)
-    {
-        entry.Message.Release();
-        ReturnEntry(entry);
-    }
-
-    private void ReturnEntry(IncomingMessage entry)
-    {
-        entry.Message = null!;
-        if (mSpareIncomingMessages.Count < MAX_SPARE_LISTS)
-            mSpareIncomingMessages.Push(entry);
     }
 
     // The rate limit of the merge dumps starts again only where a whole message or a part missing its rest leaves;

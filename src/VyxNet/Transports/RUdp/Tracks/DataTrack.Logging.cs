@@ -114,7 +114,6 @@ internal sealed partial class DataTrack
 
     private void LogStoredMessage(IncomingMessage entry, int position)
     {
-        Trace?.Note($"STORING MESSAGE #{entry.PacketNumber}:{entry.IndexInPacket} OF SIZE {entry.Message.NumBytes}");
         if (mDataPacketManagement.DebugVerbose)
             LogMessage("Storing message!", entry, A(KeyType.INDEX, position));
     }

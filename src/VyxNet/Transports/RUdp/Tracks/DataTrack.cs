@@ -130,9 +130,6 @@ internal sealed partial class DataTrack
             ? TrackStats.Of(connection.UniqueName, mDataPacketManagement.Role, mMessageReliability)
             : null;
 
-    /// <summary>The session's spare messages, which the track's own messages go back to.</summary>
-    public MessagePool Messages => mDataPacketManagement.Messages;
-
     /// <summary>Empties both directions and starts every number and time again from 0; owner and reliability stay.</summary>
     public void ResetValues()
     {

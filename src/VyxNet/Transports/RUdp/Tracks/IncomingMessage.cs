@@ -6,22 +6,13 @@ namespace VyxNet.Internal.RUdp;
 /// </summary>
 internal sealed class IncomingMessage
 {
-    public IncomingMessage(long timeStamp, Message message, int packetNumber, int indexInPacket)
-    {
-        Message = message;
-        Init(timeStamp, message, packetNumber, indexInPacket);
-    }
-
-    /// <summary>An empty entry, which its track fills as a message is stored.</summary>
-    internal IncomingMessage() => Message = null!;
+    public IncomingMessage(long timeStamp, Message message, int packetNumber, int indexInPacket) =>
+        (TimeStamp, Message, PacketNumber, IndexInPacket) = (timeStamp, message, packetNumber, indexInPacket);
 
     public long TimeStamp;
     public Message Message;
     public int PacketNumber;
     public int IndexInPacket;
-
-    internal void Init(long timeStamp, Message message, int packetNumber, int indexInPacket) =>
-        (TimeStamp, Message, PacketNumber, IndexInPacket) = (timeStamp, message, packetNumber, indexInPacket);
 
     /// <summary>A message is only ever cut at the end of a packet, and its rest opens the next.</summary>
     public bool Continues(IncomingMessage piece) =>

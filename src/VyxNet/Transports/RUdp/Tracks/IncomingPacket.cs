@@ -10,9 +10,6 @@ internal sealed class IncomingPacket
             messageDataPacketBody
         );
 
-    /// <summary>An empty entry, which its track fills as a packet arrives.</summary>
-    internal IncomingPacket() => MessageDataPacketBody = null!;
-
     /// <summary>When the packet was stored; an unreliable track's wait to skip a gap runs from here.</summary>
     public long TimeStampReceived;
 
