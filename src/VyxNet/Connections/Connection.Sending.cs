@@ -406,6 +406,7 @@ internal sealed partial class Connection
                 var frame = writer.GetByteArray();
                 DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.OUTGOING, frame, 0, frameSize);
                 RecordSentFrame(info, frame!, frameSize);
+                // An automation handler that disconnects mid-pass has let the transport go: that frame has no link left.
                 TransportConnection?.SendMessage(info.DebugMessageName, frame, 0, frameSize, info.MessageReliability);
             }
         }

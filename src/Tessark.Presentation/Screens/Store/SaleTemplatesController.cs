@@ -183,9 +183,8 @@ public sealed class SaleTemplatesController : Component
         return SaleTemplateType.NONE;
     }
 
-    public SceneObject GetTemplateByType(SaleTemplateType type)
-    {
-        SceneObject? template = type switch
+    public SceneObject GetTemplateByType(SaleTemplateType type) =>
+        type switch
         {
             SaleTemplateType.FeaturedOneItem => FeaturedOneItem,
             SaleTemplateType.OneItem => OneItem,
@@ -201,11 +200,12 @@ public sealed class SaleTemplatesController : Component
             SaleTemplateType.OneGuaranteedChest => OneGuaranteedChest,
             SaleTemplateType.OneGuaranteedChestAndOneCurrency => OneGuaranteedChestAndOneCurrency,
             SaleTemplateType.OneGuaranteedChestAndTwoCurrencies => OneGuaranteedChestAndTwoCurrencies,
-            _ => null,
+            _ => UnknownTemplateType(type),
         };
-        if (template is not null)
-            return template;
 
+    /// <summary>NONE, or a value outside the enumeration, has no template of its own.</summary>
+    private SceneObject UnknownTemplateType(SaleTemplateType type)
+    {
         Log.LogError(
             "GetTemplateByType: can't find prefab for template type, use OneItem as fallback.",
             gTag,

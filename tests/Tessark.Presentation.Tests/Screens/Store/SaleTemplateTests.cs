@@ -49,6 +49,17 @@ public sealed class SaleTemplateTests : SaleScreenTest
     }
 
     [Fact]
+    public void Only_a_type_without_a_template_of_its_own_falls_back_to_the_one_item_layout()
+    {
+        Assert.Same(mSet.FourItems, mSet.GetTemplateByType(SaleTemplateType.FourItems));
+        foreach (SaleTemplateType unknown in new[] { SaleTemplateType.NONE, (SaleTemplateType)99 })
+        {
+            Log.Expect("GetTemplateByType: can't find prefab for template type, use OneItem as fallback.");
+            Assert.Same(mSet.OneItem, mSet.GetTemplateByType(unknown));
+        }
+    }
+
+    [Fact]
     public void A_chest_that_promises_a_card_has_layouts_of_its_own_but_only_when_it_is_the_one_chest()
     {
         Configs.GetChestConfig(ROYAL)!.Chest.IsGuaranteedCardChest = true;
