@@ -213,7 +213,12 @@ public sealed class TcpHostTests : IsolatedTest
         using var peer = Accept(out var link);
         using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
         peer.Send([0, 0, 0, 2, 0xAB, 0xCD]);
-        Assert.True(RealTime.TryPumpUntil(() => link.HasEventsToDeliver, mHost.Pump), "never received");
+        // The reader queues the message, then tells the host once the read is cut: a pass of the host's between the
+        // two may still go by the link, so the wait is for the telling, which the next pass may not miss.
+        Assert.True(
+            RealTime.TryPumpUntil(() => link.HasEventsToDeliver && !IsPassedOver(link), mHost.Pump),
+            "never told"
+        );
 
         link.ConnectionSettings.MetricNode = node;
         Clock.Advance(25);
@@ -262,7 +267,17 @@ public sealed class TcpHostTests : IsolatedTest
             new(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET, "IncomingTCPMessage-2", 2, 40),
             Worst()
         );
-        mHost.ProcessEvents();
+        // The timing is recorded as the first frame is queued, before the others are and the host is told of them all,
+        // so one pass may still miss them: they are delivered before the next read, which must complete none.
+        RealTime.PumpUntil(
+            () =>
+            {
+                mHost.ProcessEvents();
+                return mStory.Count == 4;
+            },
+            mHost.Pump,
+            "the read's three frames delivered"
+        );
         Read(30, "05 0102");
         Read(60, "030405", () => Worst().NumBytes == 5);
         Assert.Equal(
@@ -370,6 +385,10 @@ public sealed class TcpHostTests : IsolatedTest
         mHost.ClearConnections();
         base.Dispose();
     }
+
+    /// <summary>Whether the host's passes go by the link without looking at it until it tells of work.</summary>
+    private static bool IsPassedOver(TCPTransportConnection link) =>
+        link.HostSlot is { } slot && slot.Entry.IsQuietUntilWoken;
 
     /// <summary>Listens, and connects a bare peer whose link has told the host that it is up.</summary>
     private BarePeer Accept(out TCPTransportConnection link)
