@@ -58,9 +58,7 @@ public sealed class InboxWinController : BaseWinController
         ScrollToNextClaimBtn.Clicked.Add(ScrollToNextClaim);
         CloseWinBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
-        // The bar's image may be drawn as a track that takes touches with a thumb over it: each part is turned off, for
-        // a touch that either took would go to the bar and not drag the list.
-        foreach (Graphic image in InboxScrollBar.GetAllInChildren<Graphic>(includeInactive: true))
+        if (InboxScrollBar.Get<Graphic>() is { } image)
             image.TakesPointer = false;
     }
 
