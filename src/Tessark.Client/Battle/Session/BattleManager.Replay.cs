@@ -48,7 +48,10 @@ public sealed partial class BattleManager
 
     public int GetReplayMessageIndex() => mReplayMessageIndex;
 
-    /// <summary>In seconds.</summary>
+    /// <summary>
+    /// In seconds. A replay cut off before its game-end message has no length to read: it counts as 0, as having no
+    /// replay does, where reading it would throw out of the replay HUD.
+    /// </summary>
     public int GetFullReplayLength() => mReplayData?.GameEndMessage?.DurationSeconds ?? 0;
 
     public int GetReplayElapsedLengthSec() =>

@@ -63,13 +63,10 @@ public sealed partial class FogRenderManager
         // the missing camera at its texture would throw out of the battle's set-up. The chain then skips it.
         if (pass?.Get<Camera>() is not { } camera)
             return null;
-        if (camera.SceneObject.Children.FirstOrDefault() is { } quad)
-            ScaleQuadToFillRenderTextureCameraScreen(quad);
+        ScaleQuadToFillRenderTextureCameraScreen(camera.SceneObject.Children.First());
         camera.Target = outTexture;
 
-        Material? material = null;
-        if (pass.GetInChildren<MeshRenderer>() is { } renderer)
-            material = renderer.OwnMaterial.Set("_MainTex", inTexture);
+        Material material = pass.GetInChildren<MeshRenderer>()!.OwnMaterial.Set("_MainTex", inTexture);
         pass.Transform.LocalPosition = AuxPassLocation;
         AuxPassLocation += new Vector3(0, 0, AUX_PASS_SPACING);
         return material;
