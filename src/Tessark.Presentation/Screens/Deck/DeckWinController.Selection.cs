@@ -49,8 +49,7 @@ public sealed partial class DeckWinController
 
     private void ClearNewMark(HomeCardSlotController slot)
     {
-        if (slot.Card is not { } card)
-            return;
+        Card card = slot.Card!;
         CardManager.RemoveNewlyUnlockedCard(card);
         UpdateCardSlot(card);
     }
@@ -165,6 +164,7 @@ public sealed partial class DeckWinController
 
     public void UpdateButtonOptionsWinInfo(HomeCardSlotController slot)
     {
+        // A deck refresh can empty the selected deck slot while it stays selected; its missing card would throw here.
         if (slot.Card is not { } card)
             return;
         CollectionCardUseButton.SceneObject.IsActive =

@@ -25,11 +25,10 @@ public sealed partial class DeckWinController : IComparer<Card>, IComparer<Emote
         mReorderedEmotes?.Sort(this);
     }
 
-    public int Compare(Card? a, Card? b)
+    // The sorted lists hold only the player's cards and emotes, never a null.
+    public int Compare(Card? x, Card? y)
     {
-        if (a is null || b is null)
-            return (a is null).CompareTo(b is null);
-
+        (Card a, Card b) = (x!, y!);
         int order = InnerCompare(DeckSortMode.COMING_SOON, a, b);
         if (order == 0)
             order = InnerCompare(DeckSortMode.LOCKED, a, b);
@@ -59,10 +58,9 @@ public sealed partial class DeckWinController : IComparer<Card>, IComparer<Emote
         };
     }
 
-    public int Compare(Emote? a, Emote? b)
+    public int Compare(Emote? x, Emote? y)
     {
-        if (a is null || b is null)
-            return (a is null).CompareTo(b is null);
+        (Emote a, Emote b) = (x!, y!);
         // An emote whose configuration the content lacks sorts as an ordinary one with no sort name; reading through
         // the missing configuration would throw out of the sort and leave the emote collection unbuilt.
         int order = (a.Config?.IsExclusive ?? false).CompareTo(b.Config?.IsExclusive ?? false);

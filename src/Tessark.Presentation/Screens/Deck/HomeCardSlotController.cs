@@ -194,6 +194,7 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
             return true;
         HomeRulesConfigComponent rules = mApp.HomeManager.HomeRules;
         RarityConfig? rarity = rules.GetRarityConfig(card.Config.Rarity);
+        // Rules that give this rarity no row would throw on the cap below; such a card is left requestable.
         if (rarity is null)
             return false;
         int cap =

@@ -149,6 +149,7 @@ public sealed partial class EventRewardSlotController
     {
         QuantityText.SetActive(false);
         NameText.SetActive(false);
+        // A reward naming an emote the content lacks would throw on its release state below; it shows no emote.
         if (EmoteConfig.Get(reward.EmoteId) is not { } emote)
             return;
 

@@ -106,6 +106,7 @@ public sealed partial class GuildChatTabController
 
     private void FillDailyRewardSprite(ProgressionRewardItemConfig? reward)
     {
+        // Rules without reward tiers pass no reward, whose type would throw here; the shown image is kept.
         if (reward is null)
             return;
         Sprite? sprite = reward.RewardType switch

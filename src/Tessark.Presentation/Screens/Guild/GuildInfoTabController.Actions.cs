@@ -5,13 +5,12 @@ namespace Tessark.Presentation;
 /// <summary>The guild actions of the info tab, none of which acts on a guild that is only being looked at.</summary>
 public sealed partial class GuildInfoTabController
 {
+    // Bound only outside view-only mode, whose layout always carries the edit form.
     public void OnEditButtonClicked()
     {
-        if (mIsViewOnly || EditController is null)
-            return;
         GuildInfoContainer.IsActive = false;
         GuildMembersController.SceneObject.IsActive = false;
-        EditController.Show();
+        EditController!.Show();
     }
 
     public void OnLeaveGuildClick()

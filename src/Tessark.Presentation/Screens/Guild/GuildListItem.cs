@@ -47,6 +47,7 @@ public abstract class GuildListItem : Component
     private void RefreshTimeAgo()
     {
         long now = GameLocalTimeUtil.GetCurrentTimestamp();
+        // Rows that show no time, or none yet, tick all the same; without a label the update would throw each frame.
         if (mTimeAgoLabel is null || now == mTimeAgoShownAt)
             return;
         mTimeAgoShownAt = now;

@@ -59,6 +59,8 @@ public sealed class GuildListItem2v2InviteController : GuildListItem
         (RuneLevels, Skins) = (invite.RuneLevels, invite.ActiveSkins);
         for (int place = 0; place < DeckCards.Length; place++)
         {
+            // An invite from a newer client may name a card this content lacks; reading it would throw and leave the
+            // row unfilled, so the card is left out.
             if (CardConfig.Get(DeckCards[place]) is not { } config)
                 continue;
             var card = new Card();

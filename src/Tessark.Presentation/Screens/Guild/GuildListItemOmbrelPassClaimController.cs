@@ -59,6 +59,8 @@ public sealed class GuildListItemOmbrelPassClaimController : GuildListItem
 
     public void OnClaimClick()
     {
+        // A recycled row keeps the claim listener of an earlier gift after a message that failed to parse; with no
+        // gift to read it would throw.
         if (mOmbrelPassMessage is not { } gift)
             return;
         var home = mApp.HomeManager;

@@ -73,10 +73,10 @@ public sealed class GuildMemberDialogController : Component
             SceneObject.IsActive = false;
     }
 
+    // The buttons show only once Show has stored a member.
     public void OnPromoteClick()
     {
-        if (mGuildMember is not { } member)
-            return;
+        GuildMember member = mGuildMember!;
         var body =
             member.Role == GuildMemberRole.COLEADER
                 ? GuildMemberRoleChangeExtraLoc.ROLE_CHANGE_LEADER_CONFIRM_START + (byte)(member.Role + 1)

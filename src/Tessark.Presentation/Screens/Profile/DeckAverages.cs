@@ -36,6 +36,7 @@ public static class DeckAverages
             count = 0;
         for (int index = 0; index < cards.Count; index++)
         {
+            // A deck from the server may name a card this content lacks; its cost would throw, so it counts for nothing.
             if (Configs.gCards.GetValueOrDefault(cards[index]) is not { } card)
                 continue;
             bool isGuardian = card.IsGuardian();

@@ -160,13 +160,13 @@ public sealed partial class PlayerProfileWinController
         bool hasGuardian = false;
         for (int index = 0; index < cards.Length; index++)
         {
+            // Another player's deck may name a card this content lacks; reading it would throw and leave the deck
+            // half drawn, so the card is left out.
             if (Configs.gCards.GetValueOrDefault(cards[index]) is not { } card)
                 continue;
-            ActivityLogDeckSlotController? slot = card.IsGuardian()
+            ActivityLogDeckSlotController slot = card.IsGuardian()
                 ? GuardianSlot
                 : GameUtil.Instantiate(DeckSlotTemplate, DeckGrid);
-            if (slot is null)
-                continue;
             hasGuardian |= card.IsGuardian();
             slot.SetActive(true);
             slot.Init(

@@ -273,8 +273,10 @@ public sealed class QuestListItemController : Component
     private void UpdateCurrencyReward(ClientQuest quest)
     {
         mCurrencyType = CurrencyType.NONE;
-        if (!quest.HasCurrencyRewards() || quest.Reward is not { } reward)
+        if (!quest.HasCurrencyRewards())
             return;
+        // A quest with currency rewards has a reward.
+        ProgressionRewardItemConfig reward = quest.Reward!;
         mCurrencyType =
             reward.RewardType == ProgressionRewardType.PREMIUM_CURRENCY
                 ? CurrencyType.PREMIUM

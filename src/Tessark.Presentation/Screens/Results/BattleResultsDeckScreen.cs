@@ -81,6 +81,8 @@ public sealed class BattleResultsDeckScreen : Component
         for (int i = 0; i < statistics.CardsInDeck.Length; i++)
         {
             int type = statistics.CardsInDeck[i];
+            // A replay or an opponent may name a card this content lacks; its slot would throw on the missing configuration,
+            // so the card is left out.
             if (type <= 0 || CardConfig.Get(type) is null)
                 continue;
             int level =

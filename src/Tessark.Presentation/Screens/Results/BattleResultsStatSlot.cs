@@ -78,7 +78,7 @@ public sealed class BattleResultsStatSlot : Component
 
     private void PaintTeamColors()
     {
-        if (mHasTeamColors || mApp is null)
+        if (mHasTeamColors)
             return;
         mHasTeamColors = true;
         var gradient = mIsAlly
