@@ -143,6 +143,7 @@ public sealed partial class BattleResultsWinController
     {
         HomeManager home = mApp.HomeManager;
         int eventId = home.GetCurrentBattleEventId();
+        // The home's current event id may name an event the downloaded configs lack; the map lookup needs its config, so that counts as no rotating maps.
         if (Configs.GetBattleEventConfig(eventId) is not { } battleEvent)
             return 0;
         Util.GetCurrentMap(mApp, eventId, battleEvent, null, out _, out ClientScheduledMapConfig map);

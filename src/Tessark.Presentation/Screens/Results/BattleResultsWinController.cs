@@ -371,6 +371,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
         TwoVTwoPlayerContainer.SetActive(false);
         if (Players.GetCurrentPlayerInfo() is { } player)
             SetPlayer(PlayerLabel, PlayerGuildLabel, PlayerGuildIcon, player);
+        // A player list with no enemy seat has no opponent to name; the enemy labels would dereference nothing, so they keep the template's text.
         if (Players.GetEnemyPlayerInfo() is not { } enemy)
             return;
         EnemyLabel.Text = BattleUIUtil.GetPlayerNameFromInfo(mApp, enemy);
@@ -393,6 +394,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
 
     private void SetPlayer(TextLabel name, TextLabel guild, Image badge, ClientPlayerInfo? player)
     {
+        // A seat the player list leaves empty (no teammate on that side) has nobody to name; its labels are left as the template has them.
         if (player is null)
             return;
         name.Text = BattleUIUtil.GetPlayerNameFromInfo(mApp, player);

@@ -15,6 +15,7 @@ public sealed partial class GridSaleItemController
         switch (item.ItemType)
         {
             case HomeSaleItemType.CHEST:
+                // A sale item may name a chest the downloaded configs lack; without its config neither the stack check nor the info window has anything to read, so the tap does nothing.
                 if (Configs.GetChestConfig(item.ChestId) is not { } chest)
                     return;
                 if (chest.IsCardStack())

@@ -151,6 +151,7 @@ public sealed partial class SaleItemController : Component
 
     public void UpdateTextColor()
     {
+        // The layout recolours every view when the grey look ends; a view whose template lacks the amount label (reported as a missing hookup when filled) would throw here.
         if (CurrencyAmount is null)
             return;
         if (mSaleItemDefinition?.ItemType == HomeSaleItemType.PREMIUM_CURRENCY)

@@ -51,10 +51,9 @@ public sealed partial class StoreWinController
     {
         if (!pressDownTargetTab)
             return;
-        foreach (StoreTabController? tab in mTabs)
+        foreach (StoreTabController? slot in mTabs)
         {
-            if (tab is null)
-                continue;
+            StoreTabController tab = slot!;
             if (ignorePressedState)
                 tab.UpdateTabState(tab.Tab == tabToPress, tab.Tab == tabToPress && cleanBadge, forceUpdate: true);
             else if (tab.Tab == tabToPress && !tab.Pressed)

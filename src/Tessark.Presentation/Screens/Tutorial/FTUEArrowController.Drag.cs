@@ -60,6 +60,7 @@ public sealed partial class FTUEArrowController
 
     private static FixVec2 CameraSimPosition()
     {
+        // A battle whose view template failed to load has no view or camera to read (as for the map point above); the drag then starts from the map's origin.
         if (View is not { } view || view.WorldCamera.Camera is not { } camera)
             return FixVec2.Zero;
         // The world controller goes with the battle view; without it the camera counts as at the map's origin.

@@ -34,6 +34,7 @@ public sealed partial class FtueChoosePathWinController
 
     private void SetupDetails(int pathIndex)
     {
+        // A path id the downloaded configs lack gives no path: its title and cards would be read from nothing, so the page keeps what it showed.
         if (GetFtuePathConfig(pathIndex) is not { } path)
             return;
 
@@ -85,6 +86,7 @@ public sealed partial class FtueChoosePathWinController
             .Concat((path?.Cards ?? []).Select(CardConfig.Get));
         foreach (ClientCardConfig? card in cards)
         {
+            // A card id this client does not know has no config; filling a slot from it would throw and leave the grid half built.
             if (card is null)
                 continue;
             SceneObject slot = PreviewCardSlot.Clone(PreviewCardGrid.SceneObject);

@@ -249,6 +249,7 @@ public sealed partial class WildCardOpeningWinController : BaseWinController, IC
 
     private void InitSelectedCardArea()
     {
+        // The server's list may hold a null entry, which has no amount or rarity to show; the choice grid skips it too.
         if (Current is not { } wildCard)
             return;
 
@@ -291,6 +292,8 @@ public sealed partial class WildCardOpeningWinController : BaseWinController, IC
 
     private void UpdateWildCardSlots(bool hideFirst)
     {
+        // A single wild card builds no slots (the list is made only for two or more), yet the summary and the exit still
+        // run the slot update.
         if (mWildCardSlots is null)
             return;
 

@@ -109,6 +109,7 @@ public sealed class FlyInNode : Component
     internal void Reveal(bool skipClip)
     {
         VisualToggleNode.IsActive = true;
+        // A node whose asset leaves AnimationNode unset and whose child has no clip player of its own has nothing to play; playing it would throw, so it is only shown.
         if ((Get<ClipPlayer>() ?? AnimationNode) is not { } player)
             return;
 

@@ -40,6 +40,7 @@ public sealed class FullScreenNonBlockingClickDetect : Component
 
     protected override void OnFrame()
     {
+        // In the frame the detector starts, the pointer still reports the release that opened its pop-up, which would close it at once.
         if (OnTap is null || FrameTime.FrameCount == mEnabledFrame || FindTap() is not { } tap)
             return;
         if (mJudgedFrame != FrameTime.FrameCount)

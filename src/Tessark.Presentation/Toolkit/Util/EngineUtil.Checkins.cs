@@ -39,6 +39,7 @@ public static partial class EngineUtil
         {
             case ProgressionRewardType.CARD:
                 quantity.Text = Count(reward.Amount);
+                // A track from the server may name a card this client does not know; its portrait and frame would be read from nothing, so only the quantity shows.
                 if (CardConfig.Get(reward.CardId) is not { } card)
                     break;
                 bool isGuardian = card.Rarity == CardRarity.GUARDIAN;

@@ -96,6 +96,7 @@ public sealed class FlipbookAnimController : Component
 
     protected override void OnFrame()
     {
+        // Resume before any sequence was played sets playing with none chosen; its frames would be read from nothing.
         if (!IsPlaying || mCurrentAnim is not { } anim || FrameTime.Now < mNextFrameTime)
             return;
 
