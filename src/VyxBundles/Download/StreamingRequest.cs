@@ -84,6 +84,8 @@ internal sealed class StreamingRequest
             if (!isRedirect)
                 CopyBody(response.Content, getOutputStream());
 
+            // A 301 or 307 without a Location header has nowhere to go: joining the missing address would throw an
+            // argument error that hides the status, so the redirect stands as the last response, a failed attempt.
             if (!isRedirect || response.Headers.Location is not { } location || connections == MAX_CONNECTIONS)
                 return;
             Uri = new Uri(Uri, location);

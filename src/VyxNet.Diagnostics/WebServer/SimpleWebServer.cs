@@ -123,6 +123,7 @@ public sealed partial class SimpleWebServer
         setup.SetSendTimeoutTimeInMS(mSocketSendTimeoutTimeInMS);
         setup.SetReceiveTimeoutTimeInMS(mSocketReceiveTimeoutTimeInMS);
         setup.SetLingerTimeoutTimeInMS(mSocketLingerTimeoutTimeInMS);
+        // A mistyped address is refused: read as every address, it would open the login-less pages to the network.
         if (bindIpAddress is null || !setup.SetBindIpByIpAddressString(bindIpAddress))
             return false;
         if ((uint)portMin > ushort.MaxValue || (uint)portMax > ushort.MaxValue)
