@@ -108,8 +108,7 @@ public sealed partial class DebugViewer
 
     public void UpdateGridCellEntities()
     {
-        if (mGridCellEntityMap is not { } labels)
-            return;
+        SceneObject[,] labels = mGridCellEntityMap!;
         for (int y = 0; y < labels.GetLength(1); y++)
         {
             for (int x = 0; x < labels.GetLength(0); x++)

@@ -308,6 +308,8 @@ public sealed partial class Entity
 
     private void SendBuildingNotices(bool isHome, bool didJustSpawn, int currentUpgradeLevel)
     {
+        // Views also live without the client's entry object, as their health and sound notices allow; there is then
+        // no window manager to tell.
         if (!isHome || Main.Instance is not { } main)
             return;
         bool isAmpNode = mConfig.EntityTypeEnum == EntityKind.AMP_NODE;

@@ -199,9 +199,7 @@ public sealed partial class Entity
 
     public void RemoveTint(string ownerId)
     {
-        if (mTintRequestStack is null)
-            return;
-        int last = mTintRequestStack.FindLastIndex(request => request.OwnerId == ownerId);
+        int last = mTintRequestStack!.FindLastIndex(request => request.OwnerId == ownerId);
         if (last < 0)
             return;
         TintRequest.PutBack(mTintRequestStack[last]);

@@ -164,6 +164,7 @@ public sealed partial class Entity
         bool on = DebugLabelsOn;
         SceneObject? label = SpriteContainer?.Find(DEBUG_TEXT);
         label?.SetActive(on);
+        // A view without art has nothing to hang the label under; creating it under none would throw.
         if (!on || SpriteContainer is null)
             return;
         label ??= CreateDebugLabel(SpriteContainer);

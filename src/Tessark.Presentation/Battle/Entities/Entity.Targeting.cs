@@ -54,6 +54,7 @@ public sealed partial class Entity
     public void ShowTargetReticle(string reticleResource, bool onlyInMyTerritory)
     {
         HideTargetReticle();
+        // A path that names no loadable template has been warned about by the loader; instancing nothing would throw.
         if (Assets.Load<SceneObject>(reticleResource, Assets.Purpose.GENERAL) is not { } template)
             return;
         mTargetReticle = EngineUtil.InstantiateAndResetPosition(template, SceneObject);

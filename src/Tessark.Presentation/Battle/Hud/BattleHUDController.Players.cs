@@ -42,6 +42,7 @@ public sealed partial class BattleHUDController
 
     private void FillPlate(TextLabel name, TextLabel clan, Image badge, ClientPlayerInfo? info)
     {
+        // A team-of-two event may seat a side without a second player; naming no one would throw, so that plate stays empty.
         if (info is null)
             return;
         name.Text = BattleUIUtil.GetPlayerNameFromInfo(mApp, info);

@@ -62,8 +62,7 @@ public sealed class AttackIndicatorManager
             return false;
         foreach ((int buildingId, List<int> troops) in BuildingsToEntities)
         {
-            if (Entities.GetEntity(buildingId) is not { } building)
-                continue;
+            Entity building = Entities.GetEntity(buildingId)!;
             float dx = (float)troop.SimPosition.x - (float)building.SimPosition.x;
             float dy = (float)troop.SimPosition.y - (float)building.SimPosition.y;
             if (MathF.Sqrt(dx * dx + dy * dy) <= building.Config.VisionRadius + troop.Config.PhysBodyRadius)

@@ -211,29 +211,29 @@ public sealed partial class EntityOverlayController : Component
 
     public void UpdateHealthBarVisibility()
     {
-        if (!mHasHealthBar || mHealthBar is null)
+        if (!mHasHealthBar)
             return;
+        // Choosing a bar sets the flag and both bars together.
+        EntityOverlayBar bar = mHealthBar!;
         ClientEntityConfig config = mEntity.Config;
         if (!config.IsTroop && !config.IsBuilding)
         {
-            if (mHealthBar.IsActive())
-                mHealthBar.Deactivate();
+            if (bar.IsActive())
+                bar.Deactivate();
             return;
         }
 
-        bool growing =
-            mHealthBar.TargetMaxValue - mHealthBar.CurrentMaxValue >= 1
-            && mHealthBar.TargetMaxValue != mHealthBar.TargetCurrentValue;
+        bool growing = bar.TargetMaxValue - bar.CurrentMaxValue >= 1 && bar.TargetMaxValue != bar.TargetCurrentValue;
         bool wanted =
             mEntity.CurrentHealth < mEntity.MaxHealth || mEntity.CurrentShield > 0 || growing || AlwaysShowHealth;
         if (!wanted)
         {
-            mHealthBar.Deactivate();
+            bar.Deactivate();
             LevelContainer.IsActive = false;
             return;
         }
-        if (!mHealthBar.IsActive())
-            mHealthBar.Activate();
+        if (!bar.IsActive())
+            bar.Activate();
         if (config.ShowStarAsLevel)
             LevelContainer.IsActive = false;
         else if (!config.HideLevel)
@@ -303,15 +303,17 @@ public sealed partial class EntityOverlayController : Component
 
     public void UpdateHealthBar()
     {
-        if (!mHasHealthBar || mHealthBar is null || mShieldBar is null)
+        if (!mHasHealthBar)
             return;
+        // Choosing a bar sets the flag and both bars together.
+        (EntityOverlayBar health, EntityOverlayBar shield) = (mHealthBar!, mShieldBar!);
         float lerp = LerpFactor(BarLerpRate);
         if (lerp == SNAP_LERP)
             return;
-        if (mShieldBar.IsActive())
-            mShieldBar.UpdateBarLerp(lerp);
-        if (mHealthBar.IsActive())
-            mHealthBar.UpdateBarLerp(lerp);
+        if (shield.IsActive())
+            shield.UpdateBarLerp(lerp);
+        if (health.IsActive())
+            health.UpdateBarLerp(lerp);
     }
 
     /// <summary>

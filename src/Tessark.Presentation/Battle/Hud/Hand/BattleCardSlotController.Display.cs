@@ -255,6 +255,7 @@ public sealed partial class BattleCardSlotController
 
     private void DrawFace()
     {
+        // A slot may be set to an index outside the deck, which holds no card; there is no face to draw then.
         if (MyCard is not { } card)
             return;
         ClientCardConfig config = card.Config;

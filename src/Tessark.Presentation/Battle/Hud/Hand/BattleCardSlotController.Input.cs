@@ -196,6 +196,7 @@ public sealed partial class BattleCardSlotController
 
     public bool CanDrag()
     {
+        // Touches reach a reset slot too, which holds no deck index and so no card to drag.
         if (MyCard is not { } card)
             return false;
         return card.Config.IsBuildCard || (Owner is { } owner && owner.TechLevel >= card.TechLevel);
@@ -204,8 +205,7 @@ public sealed partial class BattleCardSlotController
     public void ToggleDoubleTapState(bool isOn)
     {
         mIsDoubleTapStateOn = isOn;
-        if (MyCard is not { } card)
-            return;
+        Card card = MyCard!;
         CostLabel.Text = isOn
             ? mApp.LocalizationManager.GetLocalizedString(card.Config.Name)
             : Cards.GetCardCost(card).ToStringCached();
@@ -421,6 +421,7 @@ public sealed partial class BattleCardSlotController
         if (helper == mSubscribedHelper)
             return;
         Unsubscribe();
+        // Without a battle view there is no helper to follow; a later frame tries again.
         if (helper is null)
             return;
         helper.OnUITouchStart += OnUITouchStart;

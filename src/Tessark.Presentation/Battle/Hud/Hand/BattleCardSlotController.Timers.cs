@@ -94,8 +94,9 @@ public sealed partial class BattleCardSlotController
 
     public void UpdateUnlockState(float seconds)
     {
-        if (UnlockImage is null || seconds < 0 || Owner is not { } owner)
+        if (UnlockImage is null || seconds < 0)
             return;
+        ClientPlayerInfo owner = Owner!;
         float fraction = seconds / (mBattleManager.BattleRulesManager.GetTechUpTime(owner) / 1000f);
         UnlockImage.FillAmount = fraction;
         UnlockFXContainer.Transform.LocalScale = new(1, fraction, 1);
@@ -147,6 +148,7 @@ public sealed partial class BattleCardSlotController
     {
         SpellDurationTimerContainer.SetActive(true);
         mDurationSpinSpeed = 1 / (millis / 1000);
+        // An animation without clips gives no spinner state: there is nothing to speed up or play.
         if (DurationSpin is null)
             return;
         DurationSpin.Speed = mDurationSpinSpeed;

@@ -46,8 +46,8 @@ public sealed class TechCardSlotController : Component, ICardSlotController
     private BattleManager Battle => mApp.BattleManager;
     private BattleRulesManager Rules => Battle.BattleRulesManager;
 
-    // None before the card is set and after a reset (owner index -1): the operations that read the owner's tech level
-    // then leave the views as they are, where looking the player up by that index would fail.
+    // None before the card is set and after a reset (owner index -1), where looking the player up by that index would
+    // fail. The operations that read the owner's tech level are reached only for a set slot, which has its owner.
     private ClientPlayerInfo? Owner =>
         mPlayerInfoIndexThisCardSlotBelongsTo >= 0
             ? Battle.PlayerInfoManager.Players.ElementAtOrDefault(mPlayerInfoIndexThisCardSlotBelongsTo)
@@ -108,8 +108,7 @@ public sealed class TechCardSlotController : Component, ICardSlotController
 
     public void UpdateTechLabel()
     {
-        if (Owner is not { } owner)
-            return;
+        ClientPlayerInfo owner = Owner!;
         TechLabel.Text = IsAtMaxLevel ? "Max Level" : "Tech Lvl " + (owner.TechLevel + 1).ToStringCached();
     }
 
@@ -143,8 +142,9 @@ public sealed class TechCardSlotController : Component, ICardSlotController
 
     public void UpdateCooldownLabel(CardState cooldownState, float seconds)
     {
-        if (seconds < 0 || Owner is not { } owner)
+        if (seconds < 0)
             return;
+        ClientPlayerInfo owner = Owner!;
         float total = Rules.GetTechLevelStatsForPlayerLevel(owner.TechLevel).TechUpTimeMillis / 1000f;
         CooldownImage.FillAmount = 1 - seconds / total;
         ActivateCooldownState();
@@ -250,8 +250,7 @@ public sealed class TechCardSlotController : Component, ICardSlotController
 
     private void UpdateTechSprite()
     {
-        if (Owner is not { } owner)
-            return;
+        ClientPlayerInfo owner = Owner!;
         mTechLevel = owner.TechLevel;
         if (Battle.IsInReplay)
         {

@@ -72,8 +72,8 @@ public sealed class TierButtonOverlayController : Component
 
     private BattleManager Battle => mApp.BattleManager;
 
-    // None before the card is set and after a reset (owner index -1): the operations that read the owner's tech level
-    // then leave the views as they are, where looking the player up by that index would fail.
+    // None before the card is set and after a reset (owner index -1), where looking the player up by that index would
+    // fail. The operations that read the owner's tech level are reached only for a set slot, which has its owner.
     private ClientPlayerInfo? Owner =>
         mPlayerInfoIndexThisCardSlotBelongsTo >= 0
             ? Battle.PlayerInfoManager.Players.ElementAtOrDefault(mPlayerInfoIndexThisCardSlotBelongsTo)
@@ -164,8 +164,7 @@ public sealed class TierButtonOverlayController : Component
 
     public void UpdateTierOverlays()
     {
-        if (Owner is not { } owner)
-            return;
+        ClientPlayerInfo owner = Owner!;
         mTechLevel = owner.TechLevel;
         bool teching = Battle.BattleCardManager.IsTechingUp();
         bool tier2Shown = false,
@@ -239,8 +238,9 @@ public sealed class TierButtonOverlayController : Component
     public void UpdateCooldownLabel(CardState cooldownState, float seconds)
 #pragma warning restore IDE0060
     {
-        if (seconds < 0 || Owner is not { } owner)
+        if (seconds < 0)
             return;
+        ClientPlayerInfo owner = Owner!;
         float progress = 1 - seconds / (Battle.BattleRulesManager.GetTechUpTime(owner) / 1000f);
         if (mTechLevel == 1)
             Tier2TimerFill.FillAmount = progress;
@@ -339,8 +339,7 @@ public sealed class TierButtonOverlayController : Component
 
     private void UpdateCostValue()
     {
-        if (Owner is not { } owner)
-            return;
+        ClientPlayerInfo owner = Owner!;
         string cost = Battle.BattleRulesManager.GetTechUpCost(owner).ToStringCached();
         foreach (TextLabel label in CostTexts(owner.TechLevel == 1 ? 2 : 3))
             label.Text = cost;
