@@ -328,6 +328,20 @@ public sealed class RUdpHandshakeTests : IsolatedTest
         Assert.Contains("ffff", remote);
         Assert.Same(rig.Peer, rig.Host.FindTransportConnectionByRemoteIpAndPortString(remote.ToUpperInvariant()));
         Assert.Null(rig.Host.FindTransportConnectionByRemoteIpAndPortString(""));
+
+        // Data and acks find their connection by the text of an IPv6 sender, brackets and all.
+        RUdpRig.Send(rig.Client, [4, 2]);
+        RUdpRig.Send(rig.Client, [7], MessageReliability.UNRELIABLE);
+        RUdpRig.Send(rig.Peer, [9]);
+        rig.Pass(1000);
+        Assert.Equal(["4,2", "7"], rig.ServerEnd.Messages.Select(bytes => string.Join(',', bytes)).Order());
+        Assert.Equal(
+            [
+                [9],
+            ],
+            rig.ClientEnd.Messages
+        );
+        Assert.Empty(rig.Peer.DataPacketManagement.ReliableTrack.OutgoingMessageListPendingConfirmation);
     }
 
     [Fact]

@@ -264,7 +264,8 @@ internal sealed partial class RUdpTransportHost
 
     private string? DispatchToConnection(IPEndPoint sender, PacketType packetType, VyxBuffer reader)
     {
-        var connection = FindConnection(sender);
+        Span<char> senderText = stackalloc char[MAX_ENDPOINT_TEXT_LENGTH];
+        var connection = FindRUdpTransportConnectionByClientIpAndPortString(EndPointText(sender, senderText));
         if (
             connection is not { State: TransportConnectionState.CONNECTED }
             || (IsDataPacket(packetType) && connection.Role != Role.SERVER)

@@ -187,7 +187,7 @@ internal sealed partial class RUdpTransportHost
     /// </summary>
     private string? HandleQuickReconnect(IPEndPoint client, long quickReconnectKey)
     {
-        if (quickReconnectKey == 0 || FindConnection(client) is not { } old)
+        if (quickReconnectKey == 0 || FindRUdpTransportConnectionByClientIpAndPortString($"{client}") is not { } old)
             return null;
 
         string request =
@@ -257,7 +257,7 @@ internal sealed partial class RUdpTransportHost
                 + $"but looking for answer \"{expected}\" instead.";
         }
 
-        var existing = FindConnection(client);
+        var existing = FindRUdpTransportConnectionByClientIpAndPortString(entry.ClientIPEndPointString);
         if (existing?.ClientCommunicationKey == body.ClientCommunicationKey)
         {
             Log.LogInfo("Resending Connect Success packet...", ClientArg(client), gTag);

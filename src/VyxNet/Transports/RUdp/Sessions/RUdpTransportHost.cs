@@ -27,8 +27,6 @@ internal sealed partial class RUdpTransportHost(
 
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(RUdpTransportHost));
 
-    private readonly Dictionary<IPEndPoint, RUdpTransportConnection> mConnectionsByClient = [];
-
     // None while the host is not listening, which its pumps and a second stop meet.
     private UdpSocket? mUdpSocketHost;
     private bool mListening;
@@ -180,13 +178,7 @@ internal sealed partial class RUdpTransportHost(
     public void AddRUdpTransportConnection(RUdpTransportConnection rudpTransportConnection)
     {
         lock (mLockObject)
-        {
-            if (rudpTransportConnection.HostSlot != null)
-                return;
-            if (rudpTransportConnection.RemoteIPEndPoint is { } client)
-                mConnectionsByClient[client] = rudpTransportConnection;
             AddConnection(rudpTransportConnection);
-        }
     }
 
     /// <summary>Takes a connection off the list and leaves it running; a missing or unknown one changes nothing.</summary>
@@ -195,38 +187,64 @@ internal sealed partial class RUdpTransportHost(
         if (rudpTransportConnection is null)
             return;
         lock (mLockObject)
-        {
-            // Looked up by value: a stopped connection has already forgotten its end point.
-            foreach (var (client, listed) in mConnectionsByClient)
-                if (listed == rudpTransportConnection)
-                {
-                    mConnectionsByClient.Remove(client);
-                    break;
-                }
             RemoveConnection(rudpTransportConnection);
-        }
     }
 
     /// <summary>The first listed connection whose client end point reads as the text, whatever the case of its letters.</summary>
-    public RUdpTransportConnection? FindRUdpTransportConnectionByClientIpAndPortString(string? clientIpAndPortString)
+    public RUdpTransportConnection? FindRUdpTransportConnectionByClientIpAndPortString(string? clientIpAndPortString) =>
+        FindRUdpTransportConnectionByClientIpAndPortString(clientIpAndPortString.AsSpan());
+
+    /// <summary>
+    /// The same find for a text that need not be a string: the datagram path writes its sender's text on the stack
+    /// (<see cref="EndPointText"/>), so that a data or ack packet leaves no garbage behind.
+    /// </summary>
+    public RUdpTransportConnection? FindRUdpTransportConnectionByClientIpAndPortString(
+        ReadOnlySpan<char> clientIpAndPortString
+    )
     {
         using var scope = new EngineProfileScope("RUdpTransportHost.Find1(C-IP/Port)");
-        if (string.IsNullOrEmpty(clientIpAndPortString))
+        if (clientIpAndPortString.IsEmpty)
             return null;
         lock (mLockObject)
         {
-            for (int index = 0; ConnectionAt(index) is { } connection; index++)
+            foreach (var connection in mRUdpTransportConnectionList)
                 if (
                     connection is RUdpTransportConnection listed
-                    && string.Equals(
-                        listed.ClientIpAndPortString,
-                        clientIpAndPortString,
-                        StringComparison.OrdinalIgnoreCase
-                    )
+                    && clientIpAndPortString.Equals(listed.ClientIpAndPortString, StringComparison.OrdinalIgnoreCase)
                 )
                     return listed;
             return null;
         }
+    }
+
+    /// <summary>Room for "[", the longest IPv6 text with a scope, "]:" and a five-digit port.</summary>
+    private const int MAX_ENDPOINT_TEXT_LENGTH = 80;
+
+    /// <summary>
+    /// The end point's text, as its own ToString writes it: the address, in brackets for IPv6, a colon and the port;
+    /// empty should it not fit.
+    /// </summary>
+    private static ReadOnlySpan<char> EndPointText(IPEndPoint endPoint, Span<char> text)
+    {
+        bool v6 = endPoint.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6;
+        int length = 0;
+        if (v6)
+            text[length++] = '[';
+        if (!endPoint.Address.TryFormat(text[length..], out int written))
+            return [];
+        length += written;
+        if (v6)
+            text[length++] = ']';
+        text[length++] = ':';
+        if (
+            !endPoint.Port.TryFormat(
+                text[length..],
+                out written,
+                provider: System.Globalization.CultureInfo.InvariantCulture
+            )
+        )
+            return [];
+        return text[..(length + written)];
     }
 
     public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString)
@@ -262,17 +280,6 @@ internal sealed partial class RUdpTransportHost(
                 A(KeyType.ITEM, item),
                 gTag
             );
-    }
-
-    /// <summary>
-    /// The same find as by the address text, through the map kept beside the list for the datagram path: endpoint
-    /// equality matches what a case-blind text comparison matches, without building the sender's text and walking
-    /// every connection for each datagram, which would slow every data and ack packet as clients are added.
-    /// </summary>
-    private RUdpTransportConnection? FindConnection(IPEndPoint client)
-    {
-        using var scope = new EngineProfileScope("RUdpTransportHost.Find1(C-IP/Port)");
-        return mConnectionsByClient.GetValueOrDefault(client);
     }
 
     /// <summary>Exactly the target's port, with no range to scan.</summary>
