@@ -137,6 +137,7 @@ public sealed partial class LocalConfig
     private bool KeepWhatCanBeRead(string text)
     {
         List<KeyValuePair<string, object?>> kept = SettingsJson.Salvage(text);
+        // With nothing whole before the damage there is nothing to keep, and naming the last kept setting would throw.
         if (kept.Count == 0)
             return false;
 

@@ -202,6 +202,7 @@ public sealed partial class BattleCardManager
 
     private void PulseIfSelected(int deckIndex)
     {
+        // A hand card of a type the loaded tables lack has no configuration; reading its pulse fields would throw.
         if (deckIndex != SelectedCardDeckIndex || SelectedCard?.Config is not { } config)
             return;
         if (config.IsBuildCard)

@@ -35,6 +35,7 @@ public sealed partial class BattleCardManager
     {
         foreach (int potionId in Player.PlayerPotionIds.AsSpan())
         {
+            // An id that the loaded potion table lacks has no configuration to read buffs from; it grants no level.
             if (FindPotion(potionId) is not { } potion || (card.IsStolen && !potion.Potion.ApplyCardBuffsToStolenCards))
                 continue;
             foreach (CardBuff buff in potion.CombinedCardBuffs.AsSpan())

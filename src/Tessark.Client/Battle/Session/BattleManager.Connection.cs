@@ -228,12 +228,10 @@ public sealed partial class BattleManager
         mMillisToStartTcpConnection = 0;
         if (BattleClients is not [var first, ..] || first.IClient is { IsConnected: true })
             return;
-        if (Array.Find(BattleClients, client => client.UdpType == UdpType.VYXNET) is not { } tcp)
-            return;
         // The TCP client was marked the race's loser when the ENet client connected first. Started now as the
         // fallback, it is the battle's link: left marked, its disconnect would be ignored and a lost battle would hang.
         mDiscardedClientIndex = NO_CLIENT;
-        tcp.StartBattleService();
+        BattleClients.First(client => client.UdpType == UdpType.VYXNET).StartBattleService();
     }
 
     // The fallback's start time is dropped with the clients: left pending, the next pump would start the TCP client of

@@ -222,6 +222,7 @@ public sealed partial class HomeCardManager
         (deck.ActiveRunes, deck.ActiveSkins) = ([], []);
         foreach ((int index, Card? card) in cards.Index())
         {
+            // A type the collection lacks gives no card: added empty, it would fail every reader of the deck's cards.
             if (card is null)
                 continue;
 

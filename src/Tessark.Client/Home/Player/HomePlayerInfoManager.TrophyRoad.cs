@@ -87,6 +87,8 @@ public sealed partial class HomePlayerInfoManager
                 (segment, index) => UnlocksFeature(segment) || OpensLeague(segment) || OffersReward(segment, index)
             )
             .FirstOrDefault(NO_SEGMENT);
+        // Without a league, or with no segment at its index, there is no threshold to compare the medals with: reading
+        // its checkpoint would throw, so nothing is surfaced.
         if (withNews != NO_SEGMENT || threshold == null || road.GetSegment(current) == null)
             return withNews;
         if (medals < threshold.TrophyCheckPoint)

@@ -57,6 +57,7 @@ public sealed partial class BattleFtueManager
                 || result.CheckFlag(CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER)
             );
         RecordDeployAttempt(result, succeeded, simY);
+        // A card of a type the loaded tables lack has no configuration to read; it is taken as no build card.
         if (!succeeded || card is not { Config.IsBuildCard: true })
             return;
 
