@@ -125,6 +125,7 @@ public sealed class ChestSummarySlotController : Component
         RuneConfig? rune = card?.RuneConfigs.GetOrDefault(mItem.RuneIndex);
         ItemImage.Sprite = EngineUtil.GetRuneIconSprite(rune);
         CardBack.Sprite = card is null ? null : EngineUtil.GetRuneFrameSprite(card);
+        // A rune drawn on a template without the ring has nothing to fill; painting a missing one would throw.
         if (ProgressImage is not { } ring)
             return;
 
@@ -146,6 +147,7 @@ public sealed class ChestSummarySlotController : Component
 
     private void ShowFrame(ClientCardConfig? card)
     {
+        // A card the content lacks has no rarity to frame; reading it would throw, so the frame stays as it was.
         if (card is null)
             return;
         RarityImage.SetActive(true);
