@@ -351,7 +351,8 @@ public sealed partial class ChestItemContainerController
 
     private void ShowCandidate(Image? portrait, Image? runePortrait, ClientRewardItem candidate)
     {
-        // The containers that never spin carry no guardian portraits; painting a missing one would throw.
+        // A card container spins a random legendary too, and its template may carry no guardian portraits; painting a
+        // missing one would throw.
         if (portrait is null)
             return;
         (portrait.Color, portrait.Sprite) = (Color.White, null);

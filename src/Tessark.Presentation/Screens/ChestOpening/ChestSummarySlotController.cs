@@ -125,7 +125,8 @@ public sealed class ChestSummarySlotController : Component
         RuneConfig? rune = card?.RuneConfigs.GetOrDefault(mItem.RuneIndex);
         ItemImage.Sprite = EngineUtil.GetRuneIconSprite(rune);
         CardBack.Sprite = card is null ? null : EngineUtil.GetRuneFrameSprite(card);
-        // A rune drawn on a template without the ring has nothing to fill; painting a missing one would throw.
+        // Only the rune template has the ring; a window that draws every kind on one template gives a rune none, and
+        // filling a missing ring would throw.
         if (ProgressImage is not { } ring)
             return;
 
