@@ -105,6 +105,8 @@ public sealed class BattleViewWorldCameraController : Component
     public void Move(Vector3 delta)
     {
         mRealCameraPos += delta;
+        // A view template without the map component leaves no world to clamp in; converting through it would throw, so
+        // the move stands unclamped.
         if (World is not { } world)
             return;
         FixVec2 sim = world.WorldToSimPosition(new Vector3(mRealCameraPos.X, mRealCameraPos.Y, 0));

@@ -13,6 +13,8 @@ public sealed class BanishParticleFXController : Component
     {
         foreach (SceneObject? fx in ParticleFxToBanish)
         {
+            // An empty slot in the template's list has no emitters; reaching into it would throw and stop the banish
+            // midway.
             if (fx is null)
                 continue;
             foreach (ParticleEmitter emitter in fx.GetAllInChildren<ParticleEmitter>(includeInactive: true))

@@ -138,6 +138,8 @@ public sealed class ProjectileContainer : Component
 
     public bool HasReachedDestination(FixVec2 curSimPos)
     {
+        // Before Init on this pooled copy there is no projectile entity; reading its target would throw a null
+        // reference.
         if (mEntity is null)
             return false;
         if (Entities.GetEntity(mEntity.TargetEntityId) is { } target)

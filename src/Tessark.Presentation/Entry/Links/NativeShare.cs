@@ -52,6 +52,7 @@ public sealed class NativeShare(App app)
 #pragma warning restore IDE0060
     {
         NativeLogger.Instance.LogInfo("Attempting to share text on android...", Tag);
+        // A share with a subject and no text would empty the player's clipboard and announce a copy of nothing.
         if (text.Length == 0)
             return;
         Device.Clipboard = text;

@@ -107,6 +107,8 @@ public sealed partial class EngineClientBattleHooks
 
     public override void OnFtueResetForceBuild()
     {
+        // A battle whose view template failed to load runs without a controller; lifting its restriction would throw
+        // out of the tutorial step.
         if (View is not { } view)
             return;
         view.ResetRestrictBuildEntity();
@@ -182,6 +184,8 @@ public sealed partial class EngineClientBattleHooks
 
     private static void SetCasting(bool disabled, FixVec2 corner1, FixVec2 corner2)
     {
+        // A battle whose view template failed to load runs without a controller; setting its casting rules would throw
+        // out of the tutorial step.
         if (View is not { } view)
             return;
         view.DisableCardCasting = disabled;

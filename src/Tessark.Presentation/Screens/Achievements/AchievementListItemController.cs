@@ -173,6 +173,8 @@ public sealed class AchievementListItemController : Component
 
     public void OnCollectClick()
     {
+        // An achievement the configuration does not know has no tier to collect; reading its tiers would throw out of
+        // the tap.
         if (Config is not { } config || mAchievement.CurrentAchievementTierToUnlock >= config.AchievementDetails.Length)
             return;
 

@@ -41,6 +41,8 @@ public sealed class CardLevelUpRuneUnlockController : Component
         if (mHasClickedToFastForwardRuneUnlockAnimation)
             return;
         mHasClickedToFastForwardRuneUnlockAnimation = true;
+        // An animation asset without the rune clip has nothing to speed up; setting its time would throw out of the
+        // tap.
         if (RuneUnlock_LvlUpWin[CardLevelUpWinController.ANIM_RUNE_UNLOCK] is not { } clip)
             return;
         // A clip of no length would divide by zero and leave its time at no number; it starts from its beginning.

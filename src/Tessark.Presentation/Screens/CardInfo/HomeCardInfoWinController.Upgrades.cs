@@ -217,6 +217,7 @@ public sealed partial class HomeCardInfoWinController
     {
         school = Configs.GetSchoolOfMagic(card.Config.CardSubtypeInfoTag);
         HomeSchoolsManager schools = Home.HomeSchoolsManager;
+        // A card whose subtype names no school has no books; reading them would throw, so it counts as done.
         if (school is null || !schools.IsSchoolsActive() || !schools.IsSchoolsUnlocked())
             return false;
         return schools.GetSchoolBookLevelForCurrentPlayer(school.Id) < school.Books.Length;

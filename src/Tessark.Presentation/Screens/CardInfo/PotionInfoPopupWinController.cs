@@ -119,6 +119,8 @@ public sealed class PotionInfoPopupWinController : BaseWinController
             return false;
         info.Name = config.Name;
         PotionComponentConfig? potion = config.Potion;
+        // A potion configuration read with no component record has no stars or buffs; reading them would throw out of
+        // the show.
         if (potion is null)
             return true;
         info.Stars = (int)potion.StarRank;

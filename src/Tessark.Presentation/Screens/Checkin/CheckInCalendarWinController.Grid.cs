@@ -92,6 +92,7 @@ public sealed partial class CheckInCalendarWinController
             if (Tracks.TryGetCheckinTrack(owned.CheckinTrackId, owned.ObtainTimeEpochSeconds, out var fresh))
                 mCheckinTrackItem = fresh;
         }
+        // The grid is dropped on close; a claim confirmed after that would walk a missing grid and throw.
         if (mSlotGrid is null)
             return;
 

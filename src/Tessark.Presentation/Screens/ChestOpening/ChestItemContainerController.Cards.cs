@@ -155,6 +155,8 @@ public sealed partial class ChestItemContainerController
 
     private void PredictOverflow(ClientRewardItem item)
     {
+        // A bounty card the player does not own was logged by the card face and left none; predicting from it would
+        // throw.
         if (Card is not { } card)
             return;
 

@@ -225,6 +225,7 @@ public sealed partial class ChestItemContainerController
             SetPortraitGrey(mSlotMachineCardAlphaFadeTime / SLOT_MACHINE_CARD_ALPHA_FADE_TIME);
             return;
         }
+        // An animation asset without the roll state gives the spin nothing to time; reading it would throw every frame.
         if (mGuardianRoll is not { } roll || GuardianRollAnimation is not { } player || roll.NormalizedTime != 0)
             return;
 
@@ -350,6 +351,8 @@ public sealed partial class ChestItemContainerController
 
     private void ShowCandidate(Image? portrait, Image? runePortrait, ClientRewardItem candidate)
     {
+        // A card container spins a random legendary too, and its template may carry no guardian portraits; painting a
+        // missing one would throw.
         if (portrait is null)
             return;
         (portrait.Color, portrait.Sprite) = (Color.White, null);

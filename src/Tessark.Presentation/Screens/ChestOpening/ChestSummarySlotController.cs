@@ -125,6 +125,8 @@ public sealed class ChestSummarySlotController : Component
         RuneConfig? rune = card?.RuneConfigs.GetOrDefault(mItem.RuneIndex);
         ItemImage.Sprite = EngineUtil.GetRuneIconSprite(rune);
         CardBack.Sprite = card is null ? null : EngineUtil.GetRuneFrameSprite(card);
+        // Only the rune template has the ring; a window that draws every kind on one template gives a rune none, and
+        // filling a missing ring would throw.
         if (ProgressImage is not { } ring)
             return;
 
@@ -146,6 +148,7 @@ public sealed class ChestSummarySlotController : Component
 
     private void ShowFrame(ClientCardConfig? card)
     {
+        // A card the content lacks has no rarity to frame; reading it would throw, so the frame stays as it was.
         if (card is null)
             return;
         RarityImage.SetActive(true);

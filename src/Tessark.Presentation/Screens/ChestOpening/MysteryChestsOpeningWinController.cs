@@ -116,6 +116,7 @@ public sealed partial class MysteryChestsOpeningWinController : BaseWinControlle
             return;
 
         HomeStoreManager store = Home.HomeStoreManager;
+        // A store that lists no eleven-chest package has no price to show; reading one from no sale would throw.
         if (store.GetRePurchasableMysteryChestDefaultSale(out _) is not { } sale)
             return;
         SaleState? state = store.GetSaleStateForPackage(sale.Id.SalePackageId, sale.Id);

@@ -143,11 +143,10 @@ public sealed class ChestInventoryPlatform : Component
     public void SetTimerText(long seconds) =>
         TimerText.Text = (HasBuff ? BUFF_COLOR_TAG : "") + Duration(seconds, withSeconds: true);
 
-    // The platform's buttons show only with a chest on it; a tap that lands as it empties has no chest to act on,
-    // and acting on none would throw.
-
     public void OnConfirmClick()
     {
+        // The platform's buttons show only with a chest on it; a tap that lands as it empties has no chest to act on,
+        // and acting on none would throw.
         if (mChest is null)
             return;
         Home.HomeChestManager.StartChestUnlock(mChest.Slot, useVideoAdSpeedup: false);
@@ -162,6 +161,7 @@ public sealed class ChestInventoryPlatform : Component
 
     public void OnOpenClick()
     {
+        // As for the start button: a tap as the platform empties finds no chest, and opening none would throw.
         if (mChest is null)
             return;
         Home.TryOpenChestSlot(mChest.Slot, 0, 0, mChest.ChestConfigId);

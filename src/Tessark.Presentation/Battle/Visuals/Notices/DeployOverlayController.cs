@@ -95,13 +95,13 @@ public sealed class DeployOverlayController : Component
 
     private string LevelText(int buildingType)
     {
-        // A building type that the configuration does not know names nothing, and so does a move before the first
-        // Show (no card yet); a player record not yet in the battle adds no modifier. Each would otherwise throw in
-        // the middle of the player's drag and leave the overlay stuck.
+        // A building type that the configuration does not know names nothing; a player record not yet in the battle
+        // adds no modifier. Each would otherwise throw in the middle of the player's drag and leave the overlay stuck.
         if (buildingType >= 0)
             return Configs.gEntities.TryGetValue(buildingType, out ClientEntityConfig? building)
                 ? mApp!.LocalizationManager.GetLocalizedString(building.DisplayName)
                 : "";
+        // A move before the first Show has no card yet; its level would throw mid-drag, so the text stays empty.
         if (mCard is null)
             return "";
         int level =

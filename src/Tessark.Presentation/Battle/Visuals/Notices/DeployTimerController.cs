@@ -118,6 +118,8 @@ public sealed class DeployTimerController : Component, ITimerController
 
     protected override void OnFrame()
     {
+        // A timer handed no entity keeps the slot of its last use; reading that entity's deploy state would throw every
+        // frame.
         if (mIndex == -1 || mEntity is null)
             return;
         if (!mEntity.IsDeploying())

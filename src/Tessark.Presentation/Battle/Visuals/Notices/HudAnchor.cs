@@ -33,6 +33,7 @@ internal static class HudAnchor
         float yOffset = 0
     )
     {
+        // A piece set up before the battle view had its cameras holds none; mapping through a missing one would throw.
         if (hudCamera is null || worldCamera is null)
             return;
         transform.Position = EngineUtil.WorldCameraToCameraTransform(hudCamera, worldCamera, worldPoint);

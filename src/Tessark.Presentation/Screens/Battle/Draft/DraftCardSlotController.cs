@@ -55,6 +55,8 @@ public sealed class DraftCardSlotController : Component
 
     public void UpdateCardUI()
     {
+        // A drafted card of a type this client's configuration does not know has no face to draw: every step below
+        // reads its configuration and would throw out of the draft window's update.
         if (mCard?.Config is not { } config)
             return;
         LocalizationManager loc = mApp.LocalizationManager;
@@ -68,7 +70,7 @@ public sealed class DraftCardSlotController : Component
             config.DynamicCostMax > 0
                 ? loc.GetLocalizedString(GenericTermLocalization.DYNAMIC_CARD_COST_SYMBOL)
                 : config.GetCost(mCard.ActiveRune, mCard.ActiveRuneLevel).ToString(CultureInfo.InvariantCulture);
-        ShowRune(config);
+        ShowRune(mCard, config);
         int tech = config.GetTechLevel(mCard.ActiveRune, mCard.ActiveRuneLevel);
         TechLevelSprite.SetActive(!config.IsBuildCard);
         if (!config.IsBuildCard)
@@ -110,21 +112,21 @@ public sealed class DraftCardSlotController : Component
         InfoButtonSelected = false;
     }
 
-    private void ShowRune(ClientCardConfig config)
+    private void ShowRune(Card card, ClientCardConfig config)
     {
-        if (RuneRarityBorderImg is null || mCard is null)
+        if (RuneRarityBorderImg is null)
             return;
         // A rune index past the card's rune list is read as no rune: indexing with it would throw.
-        bool hasRune = mCard.ActiveRune >= 0 && mCard.ActiveRune < (config.RuneConfigs?.Length ?? 0);
+        bool hasRune = card.ActiveRune >= 0 && card.ActiveRune < (config.RuneConfigs?.Length ?? 0);
         RuneRarityBorderImg.SetActive(hasRune);
         if (!hasRune)
             return;
-        RuneConfig rune = config.RuneConfigs![mCard.ActiveRune];
+        RuneConfig rune = config.RuneConfigs![card.ActiveRune];
         RuneImage?.OverrideSprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);
         RuneRarityBorderImg.OverrideSprite = EngineUtil.GetCardRuneBorderImage(config.Rarity);
         if (RuneLevelImage is null)
             return;
         RuneLevelImage.SetActive(true);
-        RuneLevelImage.FillAmount = ClientRuneUtil.GetRuneLevelFillAmount(mCard, mCard.ActiveRune, inBattle: true);
+        RuneLevelImage.FillAmount = ClientRuneUtil.GetRuneLevelFillAmount(card, card.ActiveRune, inBattle: true);
     }
 }

@@ -150,6 +150,7 @@ public sealed partial class TimelineController
         TrackFilter trackFilter
     )
     {
+        // Init logs a missing entity manager and goes on; listing its entities here would throw while the tracks load.
         if (EntityManager is null)
             return;
         EngineClientPoolManager pools = EngineClientPoolManager.Of(App);
