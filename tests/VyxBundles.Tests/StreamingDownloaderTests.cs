@@ -37,7 +37,7 @@ public sealed class StreamingDownloaderTests : DownloadTest
     }
 
     [Fact]
-    public void OnlyTheBodyAtTheEndOfTheRedirectsIsWritten()
+    public void EachBodyOfTheRedirectsIsWrittenToAStreamOfItsOwn()
     {
         Host.Redirect("old", "/moved", 301);
         Host.Redirect("moved", $"http://localhost:{Host.Port}/file", 307);
@@ -45,15 +45,16 @@ public sealed class StreamingDownloaderTests : DownloadTest
 
         new StreamingDownloader(null).Download("old", NewOutput, null, "");
 
-        Assert.Equal([1, 2, 3], Assert.Single(mOutputs).ToArray());
+        byte[] moved = "<html>Moved</html>"u8.ToArray();
+        Assert.Equal(new byte[][] { moved, moved, [1, 2, 3] }, mOutputs.Select(output => output.ToArray()));
         // The host name given for the download stays in the Host header after a redirect to another name.
         Assert.All(Host.Requests, request => Assert.Contains($"Host: 127.0.0.1:{Host.Port}", request));
     }
 
-    // An error page goes through the decoder, whose refusal is the attempt's failure; a redirect's body is skipped.
+    // An error page or a redirect goes through the decoder, whose refusal is the attempt's failure.
     [Theory]
     [InlineData("absent", 404, 5, 5, "Properties of LZMA file is too short")]
-    [InlineData("loop", 301, 40, 0, "Exception=null")]
+    [InlineData("loop", 301, 5, 5, "Requested output size over 1GB!")]
     public void ItGivesUpAfterFiveAttempts(string path, int status, int requests, int bodies, string failed)
     {
         Host.Redirect("loop", "/loop", 301);

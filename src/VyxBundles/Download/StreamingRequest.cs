@@ -38,9 +38,8 @@ internal sealed class StreamingRequest
     public Exception? Error { get; private set; }
 
     /// <summary>
-    /// Every body but a redirect's goes to an output stream of its own, flushed when the body is whole, so an error page
-    /// fails its attempt with the decoder's own error. A redirect's body is skipped: the decoder refuses any body that
-    /// is not a bundle, even an empty one, so writing it would end every redirect before it could be followed.
+    /// Every body, a redirect's included, goes to an output stream of its own, flushed when the body is whole, so an
+    /// error page or a redirect without a bundle fails its attempt with the decoder's own error.
     /// </summary>
     /// <remarks>
     /// <paramref name="hostName"/> names the host in the Host header of every connection, redirects included.
@@ -80,10 +79,9 @@ internal sealed class StreamingRequest
         for (int connections = 1; ; connections++)
         {
             using HttpResponseMessage response = Send();
-            bool isRedirect = Status is HttpStatusCode.MovedPermanently or HttpStatusCode.TemporaryRedirect;
-            if (!isRedirect)
-                CopyBody(response.Content, getOutputStream());
+            CopyBody(response.Content, getOutputStream());
 
+            bool isRedirect = Status is HttpStatusCode.MovedPermanently or HttpStatusCode.TemporaryRedirect;
             // A 301 or 307 without a Location header has nowhere to go: joining the missing address would throw an
             // argument error that hides the status, so the redirect stands as the last response, a failed attempt.
             if (!isRedirect || response.Headers.Location is not { } location || connections == MAX_CONNECTIONS)

@@ -44,6 +44,18 @@ public sealed class EmoteTests : EconomyTest
     }
 
     [Fact]
+    public void ARecordWithoutItsDeckArrayGivesAnEmptyDeck()
+    {
+        Player record = LoginRecord;
+        record.EmoteDeck = null!;
+
+        Emotes.PostConfigsAndPlayerInit(record);
+
+        Assert.Empty(Emotes.Deck);
+        Assert.NotEmpty(Emotes.UnlockedEmotes);
+    }
+
+    [Fact]
     public void OnlyANewEmoteIsReportedAsViewed()
     {
         Emote emote = Emotes.AllEmotes.First(emote => !emote.IsUnlocked);

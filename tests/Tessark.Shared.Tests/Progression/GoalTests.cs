@@ -45,31 +45,6 @@ public sealed class GoalTests : IsolatedTest
             new() { Claimed = true }
         );
 
-    [Fact]
-    public void QuestsThatCompareInACircleStillSort()
-    {
-        var random = new Random(1);
-        List<ClientQuest> quests =
-        [
-            .. Enumerable
-                .Range(0, 200)
-                .Select(id => new ClientQuest
-                {
-                    QuestId = id,
-                    Claimed = true,
-                    IsDailyQuest = id % 2 == 1,
-                    Goal = random.Next(2),
-                    QuestlineId = random.Next(3),
-                    QuestlineEntryIndex = random.Next(9),
-                }),
-        ];
-
-        ClientQuest.Sort(quests);
-
-        Assert.Distinct(quests);
-        Assert.All(quests.Zip(quests.Skip(1)), pair => Assert.True(pair.First.CompareTo(pair.Second) <= 0));
-    }
-
     [Theory]
     [InlineData(false, 5, 5, false, null, true)]
     [InlineData(false, 6, 5, false, ProgressionRewardType.PREMIUM_CURRENCY, true)]

@@ -28,8 +28,6 @@ public sealed class EveryRecordTests : IsolatedTest
         "ClientCardStat.Priority",
         "ClientQuest.Locked",
         "ClientQuest.PendingQuestProgress",
-        "ClientQuest.QuestSpriteAtlas1",
-        "ClientQuest.QuestSpriteAtlas2",
         "ClientQuest.WasUpdated",
         "ClientRewardItem.DraftChoiceItems",
         "ClientSaleDefinition.SaleSlot",

@@ -61,14 +61,19 @@ public class FixTests : IsolatedTest
     public void TextHasUpToSixDecimals(int raw, string text) => Assert.Equal(text, new Fix(raw).ToString());
 
     [Fact]
-    public void TextFollowsTheCultureUnlessOneIsNamed()
+    public void TextFollowsTheCurrentCulture()
     {
         Assert.Equal("-3.141592654", (-new FixConst(0x3243F6A89)).ToString());
-        CultureInfo.CurrentCulture = new("") { NumberFormat = { NumberDecimalSeparator = "," } };
-        var vector = new FixVec2(1.5f, 2);
+        CultureInfo.CurrentCulture = new("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
 
-        Assert.Equal("(1,5, 2)", vector.ToString());
-        Assert.Equal("(1.5, 2)", FormattableString.Invariant($"{vector}"));
+        Assert.Equal(
+            ("(1,5, 2)", "~0,25", "~0,25"),
+            (
+                new FixVec2(1.5f, 2).ToString(),
+                new Fix(-16384).ToString(),
+                FormattableString.Invariant($"{new Fix(-16384)}")
+            )
+        );
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class GridCellController : Component
     public void SetSimPos(FixVec2 simPosIn, bool isMidCoord)
     {
         SimPos = simPosIn;
-        SimPosLabel.Text = FormattableString.Invariant($"{simPosIn.x} | {simPosIn.y}");
+        SimPosLabel.Text = $"{simPosIn.x} | {simPosIn.y}";
         SimPosLabel.Color = isMidCoord ? gMidColor : Color.White;
     }
 

@@ -3,17 +3,6 @@ namespace Tessark.Shared;
 public sealed partial class ClientQuest : IComparable
 {
     /// <summary>
-    /// Sorts by <see cref="CompareTo"/>. That order is not transitive across questlines, which can make the library's
-    /// sorts throw; an insertion sort always finishes.
-    /// </summary>
-    public static void Sort(IList<ClientQuest> quests)
-    {
-        for (var next = 1; next < quests.Count; next++)
-        for (var index = next; index > 0 && quests[index - 1].CompareTo(quests[index]) > 0; index--)
-            (quests[index - 1], quests[index]) = (quests[index], quests[index - 1]);
-    }
-
-    /// <summary>
     /// The order of the quest list: daily quests first, and in each group what the player can act on.
     /// </summary>
     public int CompareTo(object? obj)

@@ -54,9 +54,7 @@ public sealed partial class ClientQuest : ISyncable
     public int SortIndex;
     public int SecondarySortIndex;
 
-    // The client's own state, which is not synced.
-    public string? QuestSpriteAtlas1;
-    public string? QuestSpriteAtlas2;
+    // The client's own state, which is not synced. The icons' atlas names are not kept: nothing fills or reads them.
     public bool Locked;
     public bool WasUpdated;
     public QuestProgress? PendingQuestProgress;

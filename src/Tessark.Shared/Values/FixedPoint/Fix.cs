@@ -7,10 +7,10 @@ namespace Tessark.Shared;
 /// A signed number with 16 integer and 16 fraction bits, which client and servers compute bit for bit alike. Overflow
 /// wraps. The constructor takes the raw value: <c>new Fix(5)</c> is 5/65536, while <c>(Fix)5</c> is 5.
 /// </summary>
-// Beside ISyncable it takes the base library's equality, order and format interfaces: they are the same Equals,
-// CompareTo and ToString, reached by collections without boxing and by invariant text formatting with its culture.
+// Beside ISyncable it takes the base library's equality and order interfaces: they are the same Equals and CompareTo,
+// reached by collections without boxing.
 [method: JsonConstructor]
-public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>, IFormattable
+public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>
 {
     public const int FRACTIONAL_BITS = 16;
     public const int INTEGER_BITS = 32 - FRACTIONAL_BITS;
@@ -125,11 +125,9 @@ public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>, IForm
 
     public override readonly int GetHashCode() => _raw;
 
-    public override readonly string ToString() => ToString(null, null);
-
-    /// <summary>Up to six decimals, whatever the format.</summary>
-    public readonly string ToString(string? format, IFormatProvider? formatProvider) =>
-        FormatRaw(_raw, FRACTIONAL_BITS, decimals: 6, NumberFormatInfo.GetInstance(formatProvider));
+    /// <summary>Up to six decimals, with the current culture's sign and separator.</summary>
+    public override readonly string ToString() =>
+        FormatRaw(_raw, FRACTIONAL_BITS, decimals: 6, NumberFormatInfo.CurrentInfo);
 
     internal static string FormatRaw(long raw, int fractionBits, int decimals, NumberFormatInfo culture)
     {

@@ -1,9 +1,9 @@
 namespace Tessark.Shared;
 
 /// <summary>A position or direction on the battle map, in fixed-point map units.</summary>
-// Beside ISyncable it takes the base library's equality and format interfaces: they are the same Equals and
-// ToString, reached by collections without boxing and by invariant text formatting with its culture.
-public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattable
+// Beside ISyncable it takes the base library's equality interface: the same Equals, reached by collections without
+// boxing.
+public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly FixVec2 NegativeOne = new(-1, -1);
@@ -101,8 +101,5 @@ public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattab
 
     public override readonly int GetHashCode() => unchecked((17 * 23 + x.Raw) * 23 + y.Raw);
 
-    public override readonly string ToString() => ToString(null, null);
-
-    public readonly string ToString(string? format, IFormatProvider? formatProvider) =>
-        string.Create(formatProvider, $"({x}, {y})");
+    public override readonly string ToString() => $"({x}, {y})";
 }

@@ -12,9 +12,10 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
 
     private const int DECK_SIZE = 9;
 
-    public Emote[] AllEmotes { get; private set; } = [];
-    public List<Emote> UnlockedEmotes { get; } = [];
-    public List<Emote> Deck { get; } = [];
+    // Made by the first initialisation, before which nothing reads them.
+    public Emote[] AllEmotes { get; private set; } = null!;
+    public List<Emote> UnlockedEmotes { get; private set; } = null!;
+    public List<Emote> Deck { get; private set; } = null!;
 
     private int mNumNewlyUnlockedEmotes;
 
@@ -28,10 +29,10 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
     public override void PostConfigsAndPlayerInit(Player player)
     {
         mNumNewlyUnlockedEmotes = 0;
-        UnlockedEmotes.Clear();
-        Deck.Clear();
+        (UnlockedEmotes ??= []).Clear();
+        (Deck ??= []).Clear();
         // The array is kept while the configuration keeps its number of emotes; its records are made anew.
-        if (AllEmotes.Length != Configs.gEmotes.Count)
+        if (AllEmotes?.Length != Configs.gEmotes.Count)
             AllEmotes = new Emote[Configs.gEmotes.Count];
         foreach ((int index, ClientEmoteConfig config) in Configs.gEmotes.Index())
             AllEmotes[index] = new Emote(App, config);
@@ -40,6 +41,7 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
         foreach (Emote emote in AllEmotes.Where(emote => player.UnlockedEmotes?[emote.EmoteId] == true))
             AddUnlocked(emote, isNew: player.NewlyUnlockedEmotes?[emote.EmoteId] == true);
 
+        // A record may be sent without its deck array, which is read as null and would throw here.
         foreach ((int position, int emoteId) in (player.EmoteDeck ?? []).Index())
         {
             if (GetEmoteById(emoteId) is { } emote)
@@ -94,6 +96,8 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
         return true;
     }
 
+    // An id without a record (a battle's emote deck may carry one the configuration lacks) clears nothing, where the
+    // record found would be null.
     public bool MarkEmoteAsViewed(int emoteId) => GetEmoteById(emoteId) is { } emote && MarkEmoteAsViewed(emote);
 
     /// <summary>The emote also joins the deck if there is room.</summary>
@@ -111,6 +115,8 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
 
         AddUnlocked(emote, isNew: true);
         DirtyNewEmotesFlag = true;
+        // Through AddEmoteToDeck, so that it is marked IsInDeck as well: the deck window hides by that mark the
+        // collection tiles of deck emotes, and would offer this one as free to add.
         if (Deck.Count < DECK_SIZE)
             AddEmoteToDeck(emote);
         Home.OnEmoteCollectionChanged();
