@@ -138,6 +138,7 @@ public sealed class AutomationServices : IAutomationServices
 
         public void Add(TKey key, TCallback? callback)
         {
+            // A null callback kept here would throw when its event is next raised; a repeat would be called twice.
             if (callback == null || Contains(key, callback))
                 return;
 

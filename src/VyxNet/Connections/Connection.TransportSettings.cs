@@ -246,8 +246,6 @@ internal sealed partial class Connection
 
     private void UpdateSocketTimeoutSettings()
     {
-        if (TransportConnection is not { } transport)
-            return;
         var timeout = GetTimeoutInfo(TimeoutSystem.SOCKET);
         SetSocketTimeout(timeout.Enabled, timeout.TimeoutTimeInMS, timeout.DebugNoTimeout);
     }

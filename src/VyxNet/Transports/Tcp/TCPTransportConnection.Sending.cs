@@ -181,6 +181,7 @@ internal sealed partial class TCPTransportConnection
     {
         lock (mLockObject)
         {
+            // A late write of a socket that a restart has closed would clear the new stream's in-flight frame.
             if (completedOperation != null && completedOperation.UserToken != mRawTcpSocket)
                 return;
             var error = completedOperation?.SocketError ?? SocketError.Success;
