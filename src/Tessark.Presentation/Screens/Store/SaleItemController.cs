@@ -66,8 +66,8 @@ public sealed partial class SaleItemController : Component
     private MassGrayscaler? mGrayscaler;
     private bool mHasLookedForGrayscaler;
 
-    /// <summary>The item shown; none before the first fill and after a reset.</summary>
-    public SaleItemDefinition? SaleItemDefinition => mSaleItemDefinition;
+    /// <summary>The item shown, for tests; none before the first fill and after a reset.</summary>
+    internal SaleItemDefinition? SaleItemDefinition => mSaleItemDefinition;
 
     private static LoggerInstance Log => SaleLogger.Instance;
     private static WinManager Windows => Main.Instance.WinManager;
@@ -93,6 +93,8 @@ public sealed partial class SaleItemController : Component
             UpdateUI(item);
         }
         else
+            // A template without the group is reported by the drawing of the next item; an empty fill that reached
+            // for the absent group would throw out of the sale's layout instead.
             ItemGroup?.SetActive(false);
 
         NonDrawingGraphic!.IsEnabled =
@@ -109,7 +111,8 @@ public sealed partial class SaleItemController : Component
         switch (mSaleItemDefinition)
         {
             case { ItemType: HomeSaleItemType.EMOTE }:
-                // An emote without a configuration, or whose picture has not loaded, has no sampler to play.
+                // An emote without a configuration, or whose picture has not loaded, has no sampler to play: reaching
+                // for it would throw out of the tap, after the info windows had already been closed.
                 mHomeEmoteContainerController!.AnimationSampler?.PlayOnceAndReturnToSample();
                 break;
             case { ItemType: HomeSaleItemType.CARD } item:
@@ -147,6 +150,9 @@ public sealed partial class SaleItemController : Component
     public void CleanupPooledObjects() => mHomeEmoteContainerController!.UnloadEmote();
 
     /// <summary>This view never shows a progress bar.</summary>
+    /// <remarks>
+    /// A template may have no bar at all; hiding the absent bar would throw and leave the kind groups unswitched.
+    /// </remarks>
     public void UpdateProgressBar(SaleItemDefinition? _) => ProgressBarContainer?.SetActive(false);
 
     public void UpdateTextColor()

@@ -52,7 +52,7 @@ internal sealed partial class RUdpTransportConnection
         string name = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
         if (LogsPackets)
             LogSentMessage(name, byteArray, index, numBytes, messageReliability);
-        Trace?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
+        PacketTrace.Of(DataPacketManagement.Role)?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
 
         // The message keeps a copy; an empty one copies nothing, so its index is never looked at. A range outside the
         // array fails here, also for a message that is then tossed.
