@@ -131,7 +131,9 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
             return;
 
         mLastChestSpeedUpResetCheck = now;
-        long elapsed = now - PlayerInfo.SpeedUpByAdsFirstEpochSeconds;
+        long elapsed =
+            Jux.TimeUtil.ToUnixTimestamp(PlayerInfo.GetCurrentMetaDateTime())
+            - PlayerInfo.SpeedUpByAdsFirstEpochSeconds;
         // A configuration without video metadata names no reset time, so the allowance is never due; reading the
         // absent metadata would throw on every home update.
         if (Configs.gVideoAd.VideoAdMetadata is not { } rules || elapsed <= rules.ResetTimeInSeconds)

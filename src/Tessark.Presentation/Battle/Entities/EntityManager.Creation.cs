@@ -315,7 +315,7 @@ public sealed partial class EntityManager
             r.UpgradePlayerIndex,
             r.ActiveRune
         );
-        entity.IsInVision = r.Visibility;
+        entity.mIsInVision = r.Visibility;
         entity.PutEntityInVisibilityLayer(r.Visibility);
         entity.TryShowSpell();
         shell.IsActive = true;

@@ -14,8 +14,11 @@ public sealed partial class EntityManager
     public const string M_DEATH_OVERLAY = "OldResources/DeathOverlay";
     public const string M_EMPTY_PREFAB_FOR_TIMERS = "OldResources/EmptyPrefab";
 #pragma warning restore IDE1006
-    public const string ENTITY_OVERLAY = "OldResources/EntityOverlay";
-    public const string PLACEHOLDER_UNIT = "Placeholder/UnitPrefab";
+
+    // The overlay template the pre-fill uses and the stand-in art of a type without a config: paths of this class
+    // alone, not names it offers.
+    internal const string ENTITY_OVERLAY = "OldResources/EntityOverlay";
+    internal const string PLACEHOLDER_UNIT = "Placeholder/UnitPrefab";
 
     private readonly App mApp;
     private readonly RandomNumberGenerator mRandom;

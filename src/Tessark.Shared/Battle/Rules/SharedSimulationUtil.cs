@@ -4,7 +4,7 @@ namespace Tessark.Shared.Battle;
 /// The rules of facing and of card levels that client and simulation share. A byte angle has 256 units a turn: 0 is
 /// east and 64 north.
 /// </summary>
-public static class SharedSimulationUtil
+public sealed class SharedSimulationUtil
 {
     private const int SECTOR_WIDTH = 32;
 
@@ -19,6 +19,9 @@ public static class SharedSimulationUtil
         Direction.S,
         Direction.SE,
     ];
+
+    /// <summary>Holds no state of its own: every member is static.</summary>
+    public SharedSimulationUtil() { }
 
     /// <summary>An angle on the border of two sectors belongs to the lower.</summary>
     public static Direction GetDirectionFromPositiveByteAngle(Fix byteAngle)

@@ -197,24 +197,45 @@ internal sealed partial class TCPTransportHost
                 return false;
             }
 
-            int backlog = host?.HostSettings.ServerListenBacklog ?? DEFAULT_LISTEN_BACKLOG;
+            // A socket that cannot be made (no descriptors left) is no bind failure: it reaches the setup's own
+            // exception line through the caller, which tears down.
+            var socket = mRawTcpSocketHost = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+            host?.mSocketSettings.PropagateAllSettings();
+
             try
             {
-                var socket = mRawTcpSocketHost = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
-                host?.mSocketSettings.PropagateAllSettings();
                 socket.Bind(endPoint);
-                socket.Listen(backlog);
-                return threadId == Interlocked.Read(ref mThreadId);
             }
-            catch (SocketException exception)
+            catch (Exception exception)
             {
-                var (text, detail) = mRawTcpSocketHost is { IsBound: true }
-                    ? ("Unable to listen on TCP socket!!!", A(KeyType.SERVERLISTENBACKLOG, backlog))
-                    : ("Unable to bind TCP socket!!!", default);
-                Log.LogException(text, exception, gTag, A(KeyType.HOSTNAME, endPoint.ToString()), detail);
+                Log.LogException(
+                    "Unable to bind TCP socket!!!",
+                    exception,
+                    gTag,
+                    A(KeyType.HOSTNAME, endPoint.ToString())
+                );
                 InternalTeardown();
                 return false;
             }
+
+            int backlog = host?.HostSettings.ServerListenBacklog ?? DEFAULT_LISTEN_BACKLOG;
+            try
+            {
+                socket.Listen(backlog);
+            }
+            catch (Exception exception)
+            {
+                Log.LogException(
+                    "Unable to listen on TCP socket!!!",
+                    exception,
+                    gTag,
+                    A(KeyType.HOSTNAME, endPoint.ToString()),
+                    A(KeyType.SERVERLISTENBACKLOG, backlog)
+                );
+                InternalTeardown();
+                return false;
+            }
+            return threadId == Interlocked.Read(ref mThreadId);
         }
 
         /// <summary>One turn: waits for the next peer and admits it. False once the listener has been stopped.</summary>
@@ -222,6 +243,8 @@ internal sealed partial class TCPTransportHost
         {
             if (CoreUtil.IsShuttingDown || Interlocked.Read(ref mThreadId) != threadId)
                 return false;
+            // A stop between the id check above and here lets the socket go: accepting on none would throw and be
+            // logged as a failure of the thread, where the listener was only stopped.
             if (mRawTcpSocketHost is not { } listening)
                 return false;
 

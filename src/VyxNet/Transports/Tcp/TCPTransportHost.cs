@@ -163,9 +163,13 @@ internal sealed partial class TCPTransportHost(
         }
     }
 
-    /// <summary>Under the lock, so that no peer joins the list once <see cref="StopListening"/> has returned.</summary>
+    /// <summary>
+    /// Checked and listed under the lock, so that no peer joins the list once <see cref="StopListening"/> has returned;
+    /// the connection's own lock is taken only after the host's is released.
+    /// </summary>
     private void Admit(TCPTransportHostListener listener, Socket accepted)
     {
+        TCPTransportConnection connection;
         lock (mTCPTransportConnectionLockObject)
         {
             if (!listener.IsListening || CoreUtil.IsShuttingDown)
@@ -182,15 +186,15 @@ internal sealed partial class TCPTransportHost(
                 return;
             }
 
-            var connection = InternalFactory.CreateTCPTransportConnectionServerSide(this, accepted);
+            connection = InternalFactory.CreateTCPTransportConnectionServerSide(this, accepted);
             AddTCPTransportConnection(connection);
-            if (connection.ConnectionSettings.DebugVerbose)
-                Log.LogInfo(
-                    "OnOpen() Called",
-                    TCPTransportHostListener.gTag,
-                    A(KeyType.REMOTEIPANDPORT, connection.RemoteIpAndPortString)
-                );
-            connection.HandleConnectSuccess();
         }
+        if (connection.ConnectionSettings.DebugVerbose)
+            Log.LogInfo(
+                "OnOpen() Called",
+                TCPTransportHostListener.gTag,
+                A(KeyType.REMOTEIPANDPORT, connection.RemoteIpAndPortString)
+            );
+        connection.HandleConnectSuccess();
     }
 }
