@@ -457,6 +457,40 @@ public sealed class StoreTests : EconomyTest
     }
 
     [Fact]
+    public void AStepUpCountsItsStepsOverTheWholeArrayOfSales()
+    {
+        StartAtHome();
+        ClientSalePackageDefinition steps = Package(1, OFFER);
+        ClientSaleDefinition third = new()
+        {
+            Id = new(1, 2),
+            PurchaseLimit = new() { Limit = 1 },
+        };
+        steps.SaleDefinitions = [steps.SaleDefinitions![0], null!, third];
+        Store.RefreshSalePackageDefinitions([steps], out _);
+        Store.RefreshPlayerSalePackStates(
+            new()
+            {
+                SalePackageStates =
+                [
+                    new()
+                    {
+                        SalePackDefId = 1,
+                        Sales =
+                        [
+                            new() { SaleDefId = new(1, 0), NumPurchaseMade = 1 },
+                            new() { SaleDefId = new(1, 2), NumPurchaseMade = 1 },
+                        ],
+                    },
+                ],
+            }
+        );
+
+        // Both present sales are bought out; the absent second entry has no limit, so it is the step still to buy.
+        Assert.Equal(1, Store.GetStepUpSaleCurrentStep(1));
+    }
+
+    [Fact]
     public void DailyDealsWithTheSameSalesInAnotherOrderCountAsNewContents()
     {
         StartAtHome();

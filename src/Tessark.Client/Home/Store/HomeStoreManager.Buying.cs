@@ -15,10 +15,18 @@ public sealed partial class HomeStoreManager
     /// <summary>
     /// The index of the first sale still to buy: the number of sales after the last, -1 without the package.
     /// </summary>
-    public int GetStepUpSaleCurrentStep(int packageId) =>
-        GetSalePackDefinition(packageId) is { } package
-            ? package.Sales.TakeWhile(sale => IsBoughtOut(package, sale)).Count()
-            : -1;
+    public int GetStepUpSaleCurrentStep(int packageId)
+    {
+        if (GetSalePackDefinition(packageId) is not { } package)
+            return -1;
+
+        // Counted over the whole array, an absent entry included as a sale with no limit, which is never bought out:
+        // callers take the sale at this index from that array, and a count of the present sales alone would, past an
+        // absent entry, name a sale already bought out (or none) as the one to buy next.
+        ClientSaleDefinition?[] sales = package.SaleDefinitions ?? [];
+        int step = Array.FindIndex(sales, sale => sale is null || !IsBoughtOut(package, sale));
+        return step < 0 ? sales.Length : step;
+    }
 
     /// <summary>Notes which packages are bought out. True the first time.</summary>
     public bool SetPurchasedSalePacksList(List<SalePackageState> states)

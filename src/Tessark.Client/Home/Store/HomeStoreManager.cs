@@ -133,7 +133,7 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
     }
 
     public void RemoveSalePackageDefinitionById(int packageId) =>
-        RemoveSalePackageDefinitionInternal(GetSalePackDefinition(packageId));
+        RemoveSalePackageDefinitionInternal(mSalePackDefinitions.Find(package => package.Id == packageId));
 
     public void RemoveSalePackageDefinitionByType(SalePackageType type)
     {
@@ -196,7 +196,7 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
 
     public int GetRunningChestHelperSaleHelperIndex() =>
         GetRunningChestHelperSale()
-            ?.Sales.FirstOrDefault()
+            ?.SaleDefinitions?.FirstOrDefault()
             ?.Items.FirstOrDefault(item => item.ItemType == HomeSaleItemType.CHEST_HELPER)
             ?.HelperIndex
         ?? -1;

@@ -47,8 +47,6 @@ public sealed partial class ChestInventoryWinController : BaseWinController
     private long mLastChestHelperTimeUpdateTimerSecond;
     private int mChestHelperIndexInSale = -1;
 
-    public IReadOnlyList<ChestInventoryChestSlot> Slots => mLockedChestSlots;
-
     private HomeManager Home => mApp.HomeManager;
     private HomeChestManager Chests => Home.HomeChestManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;

@@ -12,6 +12,10 @@ public sealed class ChestInventoryTests : ChestScreenTest
     private static ChestInventoryWinController Inventory =>
         Window<ChestInventoryWinController>(KestroController.CHEST_INVENTORY_WIN);
 
+    /// <summary>The grid's slots, as they stand on screen.</summary>
+    private static List<ChestInventoryChestSlot> Slots =>
+        [.. Inventory.LockedChestGrid.Children.Select(child => child.Get<ChestInventoryChestSlot>()!)];
+
     [Fact]
     public void LockedChestsStackByKindShortestFirstAndTheFirstGoesOntoTheFreePlatform()
     {
@@ -24,16 +28,9 @@ public sealed class ChestInventoryTests : ChestScreenTest
         );
         Send(HOME_CHEST_INVENTORY_SHOW);
 
-        Assert.Equal([GOLDEN, ARCANE], Inventory.Slots.Select(slot => slot.Chest!.ChestConfigId));
-        Assert.Equal(
-            (2, "2", true),
-            (
-                Inventory.Slots[0].ChestCount,
-                Inventory.Slots[0].Amount.Text,
-                Inventory.Slots[0].Amount.SceneObject.IsActive
-            )
-        );
-        Assert.False(Inventory.Slots[1].Amount.SceneObject.IsActive);
+        Assert.Equal([GOLDEN, ARCANE], Slots.Select(slot => slot.Chest!.ChestConfigId));
+        Assert.Equal((2, "2", true), (Slots[0].ChestCount, Slots[0].Amount.Text, Slots[0].Amount.SceneObject.IsActive));
+        Assert.False(Slots[1].Amount.SceneObject.IsActive);
         Assert.Equal(ChestSlot.VICTORY1, Inventory.FreePlatform.Chest?.Slot);
         Assert.Equal((true, null), (Inventory.GoblinPlatform.IsLocked(), Inventory.GoblinPlatform.Chest));
         Assert.Equal(
@@ -65,7 +62,7 @@ public sealed class ChestInventoryTests : ChestScreenTest
 
         // With the only helper busy, a locked chest asks for gems in the chest's information.
         Send(APP_CHEST_INFO_WIN_HIDE);
-        Press(Inventory.Slots[0].ChestBtn);
+        Press(Slots[0].ChestBtn);
         ChestInfoWinController info = Window<ChestInfoWinController>(KestroController.CHEST_INFO);
         Assert.Equal((true, ChestSlot.VICTORY2), (info.Shown.BoolData, info.Shown.Chest?.Slot));
     }
@@ -140,7 +137,7 @@ public sealed class ChestInventoryTests : ChestScreenTest
 
         Assert.Equal(
             [Text(ChestLocalization.INSTANT), "<sprite name=\"time\"> <#29F8ED>" + Abbreviate(4 * 3600)],
-            Inventory.Slots.Select(slot => slot.Timer.Text)
+            Slots.Select(slot => slot.Timer.Text)
         );
         Assert.True(Inventory.SpeedUpBackground.IsActive);
     }
@@ -183,6 +180,6 @@ public sealed class ChestInventoryTests : ChestScreenTest
         Hold(1, Locked(GOLDEN, ChestSlot.VICTORY1));
         Send(HOME_CHEST_INVENTORY_SHOW);
 
-        Assert.Equal(label, Inventory.Slots[0].GetLeagueLabelString());
+        Assert.Equal(label, Slots[0].GetLeagueLabelString());
     }
 }
