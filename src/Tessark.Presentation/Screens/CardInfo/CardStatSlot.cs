@@ -198,9 +198,13 @@ public sealed class CardStatSlot : Component
 
         ClientCardStat stat = mStat!;
         LocalizationManager texts = mApp.LocalizationManager;
+        // A name with the default id points at no text: taken as a name, it would turn the stat's own texts into a
+        // bare " X 5", so it counts as no name (as in the plain value).
         if (stat.ChildStatName is { } childName && childName.HasAssociatedConfig())
         {
             string name = texts.GetLocalizedString(childName);
+            // An empty list has no child to show, and the row offers no button for one: a level shorthand in its
+            // place would name stats the player cannot see, so it counts as none.
             if (stat.ChildStats is not { Length: > 0 })
                 return $"{name} X {stat.Value}";
             if (stat.Stat == CardStat.SPAWNED_EFFECT)
