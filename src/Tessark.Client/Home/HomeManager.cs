@@ -46,14 +46,21 @@ public sealed partial class HomeManager : BaseRootManager
         long firstStartTime = HomeClient?.HomeServiceStartTimeInitial ?? 0;
         Init(app);
         HomeHooks = app?.HomeHooks ?? new();
-        ResetSession(homeInfo, StateFlags.NONE);
+        ResetHomeClientSideLoggerConfig();
+        SetHomeInfo(homeInfo);
+        InitStateFlags(StateFlags.NONE);
+        ResetErrorAndLogin();
         mIsBattleMatchmakingDown = mNeedsToDisplayMatchmakingStatus = false;
+        mBattleEventOverride = 0;
         ClearMapCycleRefresh();
+        // Disposed, or every hard set-up would leave the old client's pooled connections open for the process's life.
         mWebClient.Dispose();
         mWebClient = CreateWebClient();
-        mPendingTrophyRoadChanges.Clear();
 
         InitSubManagers(App);
+        mPendingTrophyRoadChanges.Clear();
+        mPendingDonations.Clear();
+        mReplayData = null;
         CreateHomeClient(firstStartTime);
         SetStateFlagOrFlags(StateFlags.HOME_INITED);
 
@@ -67,12 +74,18 @@ public sealed partial class HomeManager : BaseRootManager
     /// <summary>The soft set-up: keeps the link object, queued requests and a configuration load under way.</summary>
     public void Reinit(HomeInfo homeInfo)
     {
-        ResetSession(homeInfo, StateFlags.HOME_INITED);
+        SetHomeInfo(homeInfo);
         HomeClient.SetHostInfo(
             mHomeInfo.HomeServerTransportType,
             mHomeInfo.HomeServerHostName,
             mHomeInfo.HomeServerHostSecure
         );
+        InitStateFlags(StateFlags.HOME_INITED);
+        ResetErrorAndLogin();
+        mPendingDonations.Clear();
+        mBattleEventOverride = 0;
+        mReplayData = null;
+        ResetHomeClientSideLoggerConfig();
         ResetManagers();
 
         // The link starts over, so no answer to a request sent before will come: waiting on one would hold back every
@@ -113,7 +126,8 @@ public sealed partial class HomeManager : BaseRootManager
             HomeCheckinTrackManager.Pump(deltaTime);
         }
 
-        // A home manager made without an application has no application hooks to pump.
+        // A home manager made without an application (a tool's or a test's) has no application hooks: reaching for
+        // them would throw a null reference every frame once a configuration is loaded.
         if (Configs.IsLoaded)
             App?.AppHooks.PumpDeepLinks();
         if (IsLoadingConfigs())
@@ -124,9 +138,9 @@ public sealed partial class HomeManager : BaseRootManager
 
     public void FixedUpdate(float fixedDeltaTime)
     {
+        long now = HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
         if (App.IsAtHome)
         {
-            long now = HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
             RequestStoreRefreshInBackground(now);
             RequestInboxRefreshInBackground(now);
             UpdateDailyVideos(now);
@@ -192,17 +206,11 @@ public sealed partial class HomeManager : BaseRootManager
     private void ShowError<T>(T key)
         where T : struct, Enum => App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, key);
 
-    /// <summary>What both set-ups start over; the player record and the loaded configuration stay.</summary>
-    private void ResetSession(HomeInfo homeInfo, StateFlags stateFlags)
+    /// <summary>What both set-ups start over of the last error, the login and a matchmaking cancel.</summary>
+    private void ResetErrorAndLogin()
     {
-        SetHomeInfo(homeInfo);
-        InitStateFlags(stateFlags);
         (GeneralErrorCode, ErrorMessage) = (GeneralErrorCode.NONE, "");
         mLoginCallback = null;
         mIsCancellingMatchmaking = false;
-        mPendingDonations.Clear();
-        mBattleEventOverride = 0;
-        mReplayData = null;
-        ResetHomeClientSideLoggerConfig();
     }
 }

@@ -94,9 +94,11 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
     }
 
     // The session's hook interface answers this question with a truth value, so "1" is true and "0" false here.
-    public override bool GetEntityInfo(BattleManagerEntityInfoField entityInfoField, int entityIndex) =>
-        entityInfoField == BattleManagerEntityInfoField.IS_HOME_BASE
-        && Engine.EntityManager?.GetEntity(entityIndex) is { Config.IsHomebase: true };
+    public override bool GetEntityInfo(BattleManagerEntityInfoField entityInfoField, int entityIndex)
+    {
+        Entity? view = Engine.EntityManager!.GetEntity(entityIndex);
+        return entityInfoField == BattleManagerEntityInfoField.IS_HOME_BASE && view is { Config.IsHomebase: true };
+    }
 
     /// <summary>Applies one command of a frame and gives it back to its pool.</summary>
     public override void OnProcessEntityCommand(IEntityCommand command)
@@ -112,15 +114,13 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
             return;
         }
 
-        Apply(command);
+        Apply(kind, command);
         App.ClientPoolManager.ReturnEntityCommand(ref command);
     }
 
-    private void Apply(IEntityCommand command)
+    private void Apply(EntityCommandType kind, IEntityCommand command)
     {
-        (string sample, Action<EngineClientBattleHooks, EntityManager, IEntityCommand> apply) = gCommands[
-            (int)command.GetInfoType()
-        ];
+        (string sample, Action<EngineClientBattleHooks, EntityManager, IEntityCommand> apply) = gCommands[(int)kind];
         using (new EngineProfileScope(sample))
             apply(this, Engine.EntityManager!, command);
     }

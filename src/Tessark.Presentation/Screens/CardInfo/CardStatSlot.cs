@@ -42,8 +42,6 @@ public sealed class CardStatSlot : Component
     /// <summary>The rarity whose card level a copy-card-level row shows.</summary>
     public RarityConfig? CopiedCardRarity { get; private set; }
 
-    public ClientCardStat? Stat => mStat;
-
     public void Init(
         App app,
         ClientCardConfig cardConfig,
@@ -121,6 +119,8 @@ public sealed class CardStatSlot : Component
             out bool playUpgradeAnim,
             forceShowAvailableMaxLevelStats
         );
+        // A custom stat whose ready text is empty has no card stat to work a number out of: the numeric path would
+        // throw on it.
         if (text.Length == 0 && mStat is not null)
         {
             text = NumericText(level, out float value);
@@ -170,6 +170,7 @@ public sealed class CardStatSlot : Component
     {
         mLevel = level;
         string text = StatsUtil.SetStatStringIgnoreUpgrade(mApp, level, mStat, mCustomStat);
+        // As above: an empty custom text stays empty, with no stat to number.
         if (text.Length == 0 && mStat is not null)
             text = Overridden(NumericText(level, out float value), value);
         Value.Text = text;
@@ -197,9 +198,13 @@ public sealed class CardStatSlot : Component
 
         ClientCardStat stat = mStat!;
         LocalizationManager texts = mApp.LocalizationManager;
+        // A name with the default id points at no text: taken as a name, it would turn the stat's own texts into a
+        // bare " X 5", so it counts as no name (as in the plain value).
         if (stat.ChildStatName is { } childName && childName.HasAssociatedConfig())
         {
             string name = texts.GetLocalizedString(childName);
+            // An empty list has no child to show, and the row offers no button for one: a level shorthand in its
+            // place would name stats the player cannot see, so it counts as none.
             if (stat.ChildStats is not { Length: > 0 })
                 return $"{name} X {stat.Value}";
             if (stat.Stat == CardStat.SPAWNED_EFFECT)

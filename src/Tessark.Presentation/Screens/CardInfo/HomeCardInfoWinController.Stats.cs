@@ -13,7 +13,7 @@ public sealed partial class HomeCardInfoWinController
     private int mCardStatsInUse;
 
     /// <summary>The rows that the card on show uses, in order.</summary>
-    public IEnumerable<CardStatSlot> StatRowsInUse => mCardStatSlots.Take(mCardStatsInUse);
+    internal IEnumerable<CardStatSlot> StatRowsInUse => mCardStatSlots.Take(mCardStatsInUse);
 
     internal IReadOnlyList<CardStatSlot> ChildStatRows => mStatPopupChildSlots;
 

@@ -80,6 +80,7 @@ public sealed partial class VictoryChestBtnController : Component
     public void Init(App app)
     {
         mApp = app;
+        // The looks draw through it: one applied before the first Fill would otherwise reach through a null container.
         mContainer = ChestImageContainer;
         AddOncePerFrameListener(ChestBtn.Clicked, OnClick, UICommand.HOME_CHEST_INVENTORY_SHOW);
         AddOncePerFrameListener(LockedGoblinButton.Clicked, OnLockedGoblinButtonClick);
