@@ -94,6 +94,8 @@ public static partial class FileUtil
             return false;
 
         byte[] body = text == null ? [] : Encoding.UTF8.GetBytes(text + Environment.NewLine);
+        // A folder that cannot be made is logged as such before the write below fails on it.
+        CreateFileNameParentDirectoryIfNotExists(fileName);
         // Written beside the file and moved over it, in place of deleting it and then appending: a failure or a crash
         // between the two would lose the old text and leave none, or half of the new, in its place.
         SaveAtomically(fileName, [.. Encoding.UTF8.Preamble, .. body]);

@@ -190,8 +190,9 @@ public sealed partial class EngineClientBattleHooks
 
     /// <summary>
     /// What a card spawns: its own list, or its rune level's when it has a rune. A rune or a level that the card's
-    /// lists do not reach falls back to the card's own list: indexing past them would stop the battle's pre-pooling
-    /// with an exception over one card whose content is short.
+    /// lists do not reach, or whose entry is left empty, falls back to the card's own list, and a card without a list
+    /// spawns nothing: indexing past them or reading through a missing one would stop the battle's pre-pooling with an
+    /// exception over one card whose content is short.
     /// </summary>
     private static PrePoolEntityConfig[] SpawnedTypes(Card card)
     {
@@ -262,8 +263,8 @@ public sealed partial class EngineClientBattleHooks
         foreach (TierFX effect in effects ?? [])
         {
             string name = effect.FXName;
-            // A tier without a name has no effect of its own; with the size and team added it would name a template
-            // that cannot exist, and every effect set would log an asset load error for it.
+            // A tier without a name has no effect of its own: a missing name would throw here, and an empty one, with
+            // the size and team added, would name a template that cannot exist.
             if (string.IsNullOrEmpty(name) || name.Contains("Generic", StringComparison.Ordinal))
                 continue;
             if (!effect.DontAddSizeAndTeam)

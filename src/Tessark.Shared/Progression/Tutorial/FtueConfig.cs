@@ -63,6 +63,8 @@ public sealed class FtueConfig : ISyncable
     private static bool AsksToPlayBattle(ConditionType action) =>
         action is ConditionType.HOME_PLAY_BATTLE or ConditionType.HOME_PLAY_BATTLE_AND_PROMPT_FOR_ADDITIONAL_CONTENT;
 
+    // A step read off the wire may come without its main action: it asks nothing of the player, where reading its
+    // action would throw out of the search.
     private FtueAction? FindAction(int startingStep, Func<ConditionType, bool> matches) =>
         Steps
             ?.Skip(startingStep)
