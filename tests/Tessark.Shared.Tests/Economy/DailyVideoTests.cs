@@ -125,6 +125,23 @@ public sealed class DailyVideoTests : IsolatedTest
     }
 
     [Fact]
+    public void AnEventChangesNoCacheWhereThereIsNone()
+    {
+        var liveOps = new DailyRewardsEventSchedulable(
+            default,
+            [new() { DayNumber = 0, ListName = "feast" }],
+            [new() { Name = "feast" }],
+            false
+        );
+
+        mConfig.ImportLiveOpsOverrideToLookupDicts(liveOps, null, null);
+        mConfig.RemoveLiveOpsOverrideFromLockupDicts(liveOps, null, null);
+
+        Assert.True(mConfig.GetRewardList(0, 0, out var list, null, null));
+        Assert.Equal("first", list.Name);
+    }
+
+    [Fact]
     public void TheFirstSpeedUpOfAChestsTimeClassApplies()
     {
         mConfig.VideoAdMetadata = new()

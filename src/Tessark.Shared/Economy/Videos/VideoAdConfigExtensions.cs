@@ -140,14 +140,14 @@ public static class VideoAdConfigExtensions
         this VideoAdConfig config,
 #pragma warning restore IDE0060
         DailyRewardsEventSchedulable? liveOps,
-        Dictionary<int, DailyVideoDay?> dayLockupDict,
-        Dictionary<string, DailyVideoRewardList?> listLookupDict
+        Dictionary<int, DailyVideoDay?>? dayLockupDict,
+        Dictionary<string, DailyVideoRewardList?>? listLookupDict
     )
     {
         foreach (var day in liveOps?.DaysOverride ?? [])
-            dayLockupDict[day.DayNumber] = day;
+            dayLockupDict?[day.DayNumber] = day;
         foreach (var list in liveOps?.RewardListOverride ?? [])
-            listLookupDict[list.Name] = list;
+            listLookupDict?[list.Name] = list;
     }
 
 #pragma warning disable IDE0060 // the signature its callers are written against
@@ -155,14 +155,14 @@ public static class VideoAdConfigExtensions
         this VideoAdConfig config,
 #pragma warning restore IDE0060
         DailyRewardsEventSchedulable? liveOps,
-        Dictionary<int, DailyVideoDay?> dayLockupDict,
-        Dictionary<string, DailyVideoRewardList?> listLookupDict
+        Dictionary<int, DailyVideoDay?>? dayLockupDict,
+        Dictionary<string, DailyVideoRewardList?>? listLookupDict
     )
     {
         foreach (var day in liveOps?.DaysOverride ?? [])
-            dayLockupDict.Remove(day.DayNumber);
+            dayLockupDict?.Remove(day.DayNumber);
         foreach (var list in liveOps?.RewardListOverride ?? [])
-            listLookupDict.Remove(list.Name);
+            listLookupDict?.Remove(list.Name);
     }
 
     private static bool NamesNothing([NotNullWhen(false)] string? name) => name is null or "" or "NONE";
