@@ -205,6 +205,7 @@ public sealed partial class SettingsWinController : BaseWinController
         CreditsBtnText.Text = Localize(SettingsWinLocalization.CREDITS);
         TermsOfServiceBtnText.Text = Localize(SettingsWinLocalization.TERMS_OF_SERVICE);
         CopyPlayerHashToClipboardButtonText.Text = Localize(SettingsWinLocalization.COPY_PHASH);
+        WritePlayerHash();
         VersionNumber.Text = $"{Localize(SettingsWinLocalization.VERSION_NUMBER)}: {BuildInfo.PUBLIC_VERSION}";
         ChangeNameBtnText.Text = Localize(SettingsWinLocalization.CHANGE_NAME);
         ConfirmBtnText.Text = Localize(GenericButtonTextLocalization.CONFIRM);
@@ -239,9 +240,12 @@ public sealed partial class SettingsWinController : BaseWinController
             row.NotificationCategoryToggle.SetQuietly(IsCategoryOn(row.localNotificationCategoryType));
 
         LoadAccountButtons();
+        WritePlayerHash();
+    }
+
+    private void WritePlayerHash() =>
         PlayerHash.Text =
             $"{Localize(SettingsWinLocalization.PLAYER_HASH)}: {App.GetLocalConfigPlayerInfo().PlayerHash}";
-    }
 
     public void MusicToggleSelect(bool isOn)
     {
