@@ -357,6 +357,7 @@ internal sealed partial class Connection : IConnection, IConnectionFlow
         LocalIpAndPortString = RemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
         ServerIpAndPortString = ClientIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
         mTimestampCreated = mTimestampState = mTimestampConnected = mTimestampValidated = 0;
+        mTimestampDebugSlowNetworkEventProcessing = 0;
         DisconnectConnectionDurationInMS = 0;
         LastReceivedHeartbeatValueInMS = -1;
         (mKickDisconnectCode, mKickDisconnectReason, mKickDisconnectPageBodyData) = (DisconnectCode.NONE, "None", null);

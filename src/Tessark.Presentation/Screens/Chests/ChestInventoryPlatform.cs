@@ -155,6 +155,7 @@ public sealed class ChestInventoryPlatform : Component
 
     public void OnRushClick()
     {
+        // As for the start button: a tap as the platform empties finds no chest, whose seconds left would throw.
         if (mChest is { } chest)
             ChestPrice.PayToOpen(mApp, chest, CostOf(SecondsLeft(chest)));
     }
@@ -170,6 +171,7 @@ public sealed class ChestInventoryPlatform : Component
 
     public void OnWatchAdButtonClicked()
     {
+        // As for the start button: a tap as the platform empties finds no chest, and the video needs its slot.
         if (mChest is not null)
             EngineUtil.OnWatchAdButtonClicked(mApp, mChest, OnWachingVideoRewardedCallback);
     }
@@ -189,8 +191,11 @@ public sealed class ChestInventoryPlatform : Component
 
     protected override void OnFixedStep()
     {
-        if (!mIsBeingUnlocked || mChest is not { } chest)
+        if (!mIsBeingUnlocked)
             return;
+
+        // Only a placed chest sets the flag, and emptying the platform clears it with the chest.
+        Chest chest = mChest!;
 
         if (!chest.IsUnlocking(Now))
         {
