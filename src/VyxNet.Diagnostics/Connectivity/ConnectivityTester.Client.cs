@@ -120,7 +120,8 @@ public static partial class ConnectivityTester
             if (mConnectionInfo.PingTransactionId != 0)
                 connection.CancelTransaction(mConnectionInfo.PingTransactionId);
             mConnectionInfo.PingTransactionId = 0;
-            connection.StartTransaction(out int id, PingTransactionEventCallbackHandler, Network.NO_TIMEOUT, null);
+            int id = 0;
+            connection.StartTransaction(ref id, PingTransactionEventCallbackHandler, Network.NO_TIMEOUT, null);
             mConnectionInfo.PingTransactionId = id;
         }
 

@@ -116,8 +116,10 @@ public static partial class ConnectivityTester
         {
             foreach (IConnection connection in Connections())
             {
-                if (Network.CanPing(connection) && connection.OutstandingTransactionCount == 0)
-                    connection.StartTransaction(out _, PingTransactionEventCallbackHandler, Network.NO_TIMEOUT, null);
+                if (!Network.CanPing(connection) || connection.OutstandingTransactionCount != 0)
+                    continue;
+                int id = 0;
+                connection.StartTransaction(ref id, PingTransactionEventCallbackHandler, Network.NO_TIMEOUT, null);
             }
         }
 

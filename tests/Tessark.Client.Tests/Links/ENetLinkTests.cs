@@ -512,7 +512,8 @@ public sealed class ENetLinkTests : ClientTest
         Assert.Same(mClient.IClient, shim.Client);
 
         bool called = false;
-        Assert.False(shim.StartTransaction(out int transaction, (_, _, _, _) => called = true, 100, null));
+        int transaction = -1;
+        Assert.False(shim.StartTransaction(ref transaction, (_, _, _, _) => called = true, 100, null));
         Assert.Equal((0, false), (transaction, called));
 
         // No transport connection to carry the values down to: both do nothing, and log nothing.

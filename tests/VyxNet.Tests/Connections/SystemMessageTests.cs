@@ -40,7 +40,8 @@ public sealed class SystemMessageTests : ConnectionTest
         ClientSide.SetConnectionName("Renamed", propagate: true);
         ClientSide.SetClientAppCargoString("player-7", propagate: true);
         ClientSide.OnApplicationFocus(false);
-        ClientSide.StartTransaction(out _, null, -1, [(int)TransactionItem.SERVER_AWAY_TIMEOUT_TIME_IN_MS, 45000]);
+        int id = 0;
+        ClientSide.StartTransaction(ref id, null, -1, [(int)TransactionItem.SERVER_AWAY_TIMEOUT_TIME_IN_MS, 45000]);
         Link.Pass(20_000);
         Assert.Equal(
             (true, 0, 0),

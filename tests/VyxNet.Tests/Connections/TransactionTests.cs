@@ -95,7 +95,7 @@ public sealed class TransactionTests : ConnectionTest
     {
         int callerId = -7;
         ClientSide.StartTransaction(
-            out callerId,
+            ref callerId,
             (_, id, step, _) => mEvents.Add($"{id} {step} caller={callerId}"),
             -1,
             null
@@ -119,8 +119,9 @@ public sealed class TransactionTests : ConnectionTest
     public void ATransactionCancelledByItsStartIsNotFailedAsWell()
     {
         Link.Connect();
+        int startedId = 0;
         var started = ClientSide.StartTransaction(
-            out var id,
+            ref startedId,
             (connection, id, step, ms) =>
             {
                 mEvents.Add($"{id} {step} {ms}");
@@ -132,7 +133,7 @@ public sealed class TransactionTests : ConnectionTest
         );
         Link.Pass(100);
 
-        Assert.Equal((false, 1, 0), (started, id, ClientSide.OutstandingTransactionCount));
+        Assert.Equal((false, 1, 0), (started, startedId, ClientSide.OutstandingTransactionCount));
         Assert.Equal(["1 STARTED -1", "1 CANCELLED 0"], mEvents);
     }
 
@@ -143,8 +144,9 @@ public sealed class TransactionTests : ConnectionTest
         Start(2000);
         Start(-1);
         Start(2000);
+        int unused = 0;
         ClientSide.StartTransaction(
-            out _,
+            ref unused,
             (connection, _, step, _) => _ = step == TransactionEvent.TIMEOUT && connection!.CancelTransaction(3),
             2000,
             null
@@ -159,6 +161,14 @@ public sealed class TransactionTests : ConnectionTest
         Assert.Equal(["3 CANCELLED 2000", "1 TIMEOUT 2000", "2 CANCELLED 2100"], mEvents);
     }
 
-    private bool Start(int timeoutInMS, int[]? items = null) =>
-        ClientSide.StartTransaction(out _, (_, id, step, ms) => mEvents.Add($"{id} {step} {ms}"), timeoutInMS, items);
+    private bool Start(int timeoutInMS, int[]? items = null)
+    {
+        int transactionId = 0;
+        return ClientSide.StartTransaction(
+            ref transactionId,
+            (_, id, step, ms) => mEvents.Add($"{id} {step} {ms}"),
+            timeoutInMS,
+            items
+        );
+    }
 }

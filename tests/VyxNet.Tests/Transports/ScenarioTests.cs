@@ -115,7 +115,8 @@ public sealed class ScenarioTests : IsolatedTest
         List<TransactionEvent> events = [];
         int[] args = [(int)TransactionItem.SERVER_AWAY_TIMEOUT_TIME_IN_MS, 45_000];
 
-        Assert.True(link.Client.Connection.StartTransaction(out _, (_, _, step, _) => events.Add(step), 5000, args));
+        int id = 0;
+        Assert.True(link.Client.Connection.StartTransaction(ref id, (_, _, step, _) => events.Add(step), 5000, args));
         link.PumpUntil(() => events.Count == 2);
 
         Assert.Equal([TransactionEvent.STARTED, TransactionEvent.SUCCESS], events);

@@ -25,7 +25,7 @@ public partial class App
         int[] args = [(int)TransactionItem.LIFE_CHECK];
         if (
             home.StartTransaction(
-                out mHomePingTestTransactionId,
+                ref mHomePingTestTransactionId,
                 HomePingTestTransactionEventCallbackHandler,
                 timeInMS,
                 args

@@ -216,7 +216,7 @@ public partial class App
         mRequestHomeTimeoutChangesCallback = callback;
         if (
             !home.StartTransaction(
-                out mRequestHomeTimeoutChangesTransactionId,
+                ref mRequestHomeTimeoutChangesTransactionId,
                 RequestHomeTimeoutChangesTransactionEventCallbackHandler,
                 NO_TIMEOUT,
                 args

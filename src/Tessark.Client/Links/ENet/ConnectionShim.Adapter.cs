@@ -189,7 +189,7 @@ public sealed partial class NetBattleControllerENet
         public void SetClientAppCargoString(string? clientAppCargoString, bool propagate) { }
 
         public bool StartTransaction(
-            out int transactionId,
+            ref int transactionId,
             TransactionEventCallback? callback,
             int timeoutInMS,
             int[]? args

@@ -153,7 +153,7 @@ public interface IConnection : IDisposable
     /// </summary>
     /// <returns>Whether the request is in flight.</returns>
     bool StartTransaction(
-        out int transactionIdRef,
+        ref int transactionIdRef,
         TransactionEventCallback? transactionEventCallback,
         int timeoutTimeInMSOrNegative,
         int[]? args

@@ -24,7 +24,7 @@ internal sealed partial class Connection
     public TransactionManagementSubSystem TransactionManagement => mTransactionManagement;
 
     public bool StartTransaction(
-        out int transactionIdRef,
+        ref int transactionIdRef,
         TransactionEventCallback? transactionEventCallback,
         int timeoutTimeInMSOrNegative,
         int[]? args
@@ -33,7 +33,7 @@ internal sealed partial class Connection
         lock (mLockObject)
         {
             bool started = TransactionManagement.StartTransaction(
-                out transactionIdRef,
+                ref transactionIdRef,
                 transactionEventCallback,
                 timeoutTimeInMSOrNegative,
                 args
@@ -129,7 +129,7 @@ internal sealed partial class Connection
         }
 
         public bool StartTransaction(
-            out int transactionIdRef,
+            ref int transactionIdRef,
             TransactionEventCallback? transactionEventCallback,
             int timeoutTimeInMSOrNegative,
             int[]? args
