@@ -103,17 +103,18 @@ public sealed class SalePopupWinController : BaseWinController
     {
         App app = mApp!;
         mSalePackageDefinition = package;
-        // A package sent without sales has no array at all; it is refused below like any package with no first sale.
+        // A package sent without sales has no array at all, and one without a first sale no sale state to look up (the
+        // absent sale's id would throw); the template refuses both below.
         mSaleDefinition = package.SaleDefinitions?.FirstOrDefault();
         mSalePackageState = Store.GetSalePackageState(package.Id);
         SaleState? state = mSaleDefinition is { } first ? Store.GetSaleStateForPackage(package.Id, first.Id) : null;
         (mLastRenderedTimerTextTime, mStartTimer) = (0, false);
         PurchaseBtn.Clicked.Clear();
-        // A package without sales has no first sale to lay out, and laying out none would throw: it stops as a sale
-        // the template cannot lay out.
+        // The template refuses a package without a first sale (it logs it and returns false), so past this point the
+        // sale is there.
         if (
-            mSaleDefinition is not { } sale
-            || !SaleTemplateController.FillSaleTemplate(app, package, sale, true, false)
+            !SaleTemplateController.FillSaleTemplate(app, package, mSaleDefinition, true, false)
+            || mSaleDefinition is not { } sale
         )
             return false;
 
