@@ -7,7 +7,7 @@ internal abstract partial class BaseTransportConnection
         ConnectionSettings.MetricNode is { IsTopLevelEnabled: true } node ? node : null;
 
     public void IncrementPerformanceCounter(string name, string category, float val) =>
-        ActiveMetricNode?.IncrementPerformanceCounter(name, category, val);
+        ConnectionSettings.MetricNode?.IncrementPerformanceCounter(name, category, val);
 
     /// <summary>Counts under the server's name on a server's end and the client's on a client's; a role-less end counts nothing.</summary>
     public void IncrementServerOrClientPerformanceCounter(

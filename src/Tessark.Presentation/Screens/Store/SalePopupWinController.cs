@@ -103,20 +103,21 @@ public sealed class SalePopupWinController : BaseWinController
     {
         App app = mApp!;
         mSalePackageDefinition = package;
-        // A package sent without sales has no array at all; it is refused below like any package with no first sale.
+        // A package sent without sales has no array at all, and one without a first sale no sale state to look up (the
+        // absent sale's id would throw); the template refuses both below.
         mSaleDefinition = package.SaleDefinitions?.FirstOrDefault();
         mSalePackageState = Store.GetSalePackageState(package.Id);
+        SaleState? state = mSaleDefinition is { } first ? Store.GetSaleStateForPackage(package.Id, first.Id) : null;
         (mLastRenderedTimerTextTime, mStartTimer) = (0, false);
         PurchaseBtn.Clicked.Clear();
-        // A package without sales has no first sale to lay out, and laying out none would throw: it stops as a sale
-        // the template cannot lay out.
+        // The template refuses a package without a first sale (it logs it and returns false), so past this point the
+        // sale is there.
         if (
-            mSaleDefinition is not { } sale
-            || !SaleTemplateController.FillSaleTemplate(app, package, sale, true, false)
+            !SaleTemplateController.FillSaleTemplate(app, package, mSaleDefinition, true, false)
+            || mSaleDefinition is not { } sale
         )
             return false;
 
-        SaleState? state = Store.GetSaleStateForPackage(package.Id, sale.Id);
         SetTitleLabels();
         StoreUtil.SetValueLabel(app, sale, ValueRibbonContainer, ValueRibbonText);
         StoreUtil.SetCostLabel(app, sale, state, Cost, true);
@@ -251,6 +252,7 @@ public sealed class SalePopupWinController : BaseWinController
     {
         if (!SceneObject.Exists() || !BackgroundImage.SceneObject.Exists())
             return;
+        TrySetLoadingAnimInactive();
         if (texture is null)
             Log.LogError("Fail to load background image from bundle splash. use default background image", gTag);
         Arrived(BackgroundImage, texture);
@@ -260,6 +262,7 @@ public sealed class SalePopupWinController : BaseWinController
     {
         if (!SceneObject.Exists() || !FeaturedImage.SceneObject.Exists())
             return;
+        TrySetLoadingAnimInactive();
         if (texture is null)
             Log.LogWarning("Fail to load featured image from bundle splash. use default featured image", gTag);
         Arrived(FeaturedImage, texture);
@@ -303,12 +306,11 @@ public sealed class SalePopupWinController : BaseWinController
 
     private void Arrived(Image image, Texture? texture)
     {
-        TrySetLoadingAnimInactive();
         // A picture that shows no sprite yet has no pivot to keep; reading it would throw, so the picture's centre is
         // taken.
         image.OverrideSprite = texture is null
             ? null
-            : EngineUtil.CreateSprite(texture, image.Sprite?.Pivot ?? new(0.5f, 0.5f));
+            : EngineUtil.CreateSprite(texture, image.ShownSprite?.Pivot ?? new(0.5f, 0.5f));
         if (mNumItemsLoading < 1)
             EnableFeatureAndBackground();
     }

@@ -58,7 +58,10 @@ public sealed class DailyChestSlotController : Component
 
     public Chest? Chest { get; private set; }
 
-    /// <summary>None when the configuration has no chest of the slot's id; the picture is then left empty.</summary>
+    /// <summary>
+    /// None when the configuration has no chest of the slot's id: a lookup that demanded one would throw out of the
+    /// fill, and the whole row would stay undrawn. The picture is then left empty.
+    /// </summary>
     public ChestConfig? ChestConfig { get; private set; }
     public int Index => mIndex;
 

@@ -54,17 +54,6 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
 
     public TCPTransportHost? TCPTransportHost => mTCPTransportHost;
 
-    public override void Stop(IDisconnectInfo? disconnectInfo) =>
-        base.Stop(
-            disconnectInfo
-                ?? Factory.CreateDisconnectInfo(
-                    Role,
-                    DisconnectCode.UNSPECIFIED,
-                    "[TCPTransportConnection] Stop: disconnectInfo is NULL!!!",
-                    null
-                )
-        );
-
     // A connected link whose read is outstanding has nothing to pump: the read's completion reads on, every send starts
     // its own write and each write's end starts the next, so a pump would find nothing to start.
     protected override bool HasNothingToPump => IsConnected && mReceiveDataEntryInFlight;

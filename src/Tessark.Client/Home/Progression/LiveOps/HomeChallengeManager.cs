@@ -14,7 +14,10 @@ public sealed partial class HomeChallengeManager(App app) : BaseManager(app)
 
     public ChallengeDefinitionLiveOpsSchedulable? ChallengeConfig => mChallengeConfig;
 
-    /// <summary>The null challenge until the player has entered.</summary>
+    /// <summary>
+    /// The null challenge (not entered) until a player record brings a run: the tests of the run read it unchecked, and
+    /// with no run at all (before the first record, or after one that carries none) they would throw a null reference.
+    /// </summary>
     private ClientChallenge mClientChallenge = new();
 
     public ClientChallenge ClientChallenge => mClientChallenge;
