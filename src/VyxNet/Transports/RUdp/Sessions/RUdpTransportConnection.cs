@@ -376,9 +376,6 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 else
                     ServerQuickReconnectKey = 0;
                 break;
-            case TransportConnectionState.DISCONNECTED:
-                Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
-                break;
         }
     }
 
@@ -390,6 +387,9 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     }
 
     protected override void OnConnectReported() => Trace?.Note("CONNECTED!");
+
+    protected override void OnDisconnectReported() =>
+        Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
 
     /// <summary>Draws the key a client may come back with, when the settings allow quick reconnects.</summary>
     private void GenerateServerQuickReconnectKey() =>
