@@ -99,8 +99,12 @@ internal abstract partial class BaseTransportConnection
                 TransportEvent.CreateDisconnectedEvent(TransportConnectionStateTimeStamp, disconnectInfo)
             );
             CountWithCode("Disconnected", disconnectInfo.DisconnectCode);
+            OnDisconnectReported();
         }
     }
+
+    /// <summary>The transport's own note of a disconnect, once the owner's event is queued and counted.</summary>
+    protected virtual void OnDisconnectReported() { }
 
     /// <summary>Call with the lock held. Forcing enters the current state again, as a new attempt does.</summary>
     protected void GotoTransportConnectionState(TransportConnectionState transportConnectionState, bool force = false)

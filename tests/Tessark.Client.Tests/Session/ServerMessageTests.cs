@@ -447,6 +447,22 @@ public sealed class ServerMessageTests : ClientTest
     }
 
     [Fact]
+    public void AnEndedMapOfAnEventThatTheConfigurationDoesNotKnowIsAskedAbout()
+    {
+        StartAtHome(player => player.MedalsOneVOne = 5000);
+        Relay.Answer<HomeClientRefreshMapCycleMessage>(_ => null);
+        long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        const int UNKNOWN_EVENT = 987_654;
+        Assert.Null(Configs.GetBattleEventConfig(UNKNOWN_EVENT));
+        Configs.gMapCyclesByBattleEvent[UNKNOWN_EVENT] = [new() { MapCycleItemId = 1, EndEpochSeconds = now }];
+        Log.Expect("Cannot find BattleEventConfig");
+
+        RunFor(seconds: 1);
+
+        Assert.Single(Relay.Requests<HomeClientRefreshMapCycleMessage>());
+    }
+
+    [Fact]
     public void BeforeRotatingMapsNoRefreshIsAskedAndOnlyTheTutorialMakesAClaimDue()
     {
         StartAtHome();

@@ -40,8 +40,7 @@ public sealed partial class HomeManager
         long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
         bool hasAnyEnded = false;
         foreach (int battleEventId in Configs.gMapCyclesByBattleEvent.Keys)
-            // An event whose schedule holds no current map has none that can run out.
-            hasAnyEnded |= FindCurrentMap(battleEventId)?.EndEpochSeconds <= now;
+            hasAnyEnded |= FindCurrentMapForRefresh(battleEventId)?.EndEpochSeconds <= now;
         if (hasAnyEnded)
             RefreshMapCycleInfo();
     }
@@ -155,6 +154,17 @@ public sealed partial class HomeManager
 
     private void ClearMapCycleRefresh() =>
         (mRefreshMapCycleMessageInFlight, mRefreshMapCycleMessageTimeOut) = (false, 0);
+
+    /// <summary>
+    /// The current map by the shared rule. An event that the configuration does not know still has its own schedule,
+    /// whose first map is the one in play (the rule reads the configuration only to borrow another event's schedule or
+    /// to fall back on the default map): skipping such an event would leave its ended map unrefreshed. Without either
+    /// there is no map that could run out.
+    /// </summary>
+    private ClientScheduledMapConfig? FindCurrentMapForRefresh(int battleEventId) =>
+        Configs.GetBattleEventConfig(battleEventId) is { } battleEvent ? CurrentMapOf(battleEvent)
+        : Configs.TryGetScheduledMapsForBattleEvent(battleEventId) is [var first, ..] ? first
+        : null;
 
     private ClientScheduledMapConfig? FindCurrentMap(int battleEventId) =>
         Configs.GetBattleEventConfig(battleEventId) is { } battleEvent ? CurrentMapOf(battleEvent) : null;

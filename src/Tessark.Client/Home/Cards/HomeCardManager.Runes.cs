@@ -201,7 +201,8 @@ public sealed partial class HomeCardManager
             ? SelectedDeck.GetActiveRune(position)
             : card.ActiveRune;
 
-    // A slot whose progression the loaded tables lack, as the upgrade check also allows for, has no essence to reach.
+    // A slot whose progression the loaded tables lack (the upgrade check logs and refuses it) counts as needing no more
+    // essence: reading the missing progression would throw while the store weighs an essence offer for the card.
     private int EssenceToMaxLevel(Card card, Rune rune) =>
         (RuneProgression(card.Config.Rarity, rune.RuneIndex)?.GetEssenceRequiredToReachMaxLevel(rune.Level) ?? 0)
         - rune.Essence;

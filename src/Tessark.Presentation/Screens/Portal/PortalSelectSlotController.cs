@@ -55,7 +55,8 @@ public sealed class PortalSelectSlotController : Component
         ButtonClickedEventOverrides.AddOncePerFrameListener(SelectButton.Clicked, OnSelectClick);
         ButtonClickedEventOverrides.AddOncePerFrameListener(InfoButton.Clicked, OnInfoClicked);
         SelectedContainer.IsActive = IsCurrentEvent;
-        // A new slot may ask for its schedule at once.
+        // UpdateUI keeps the time of the last refresh request (see there); a new slot starts from none, so that its
+        // first countdown step may ask for its schedule at once.
         mLastBrokenMapCycleRefreshMillis = 0;
         UpdateUI(needsToClaimOverride: false);
     }

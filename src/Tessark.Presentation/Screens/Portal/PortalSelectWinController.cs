@@ -20,7 +20,7 @@ public sealed class PortalSelectWinController : BaseWinController
     private readonly List<PortalSelectSlotController> mSlotControllers = [];
     private App mApp;
 
-    public IReadOnlyList<PortalSelectSlotController> Slots => mSlotControllers;
+    internal IReadOnlyList<PortalSelectSlotController> Slots => mSlotControllers;
 
     public override void BeginInit(App app)
     {

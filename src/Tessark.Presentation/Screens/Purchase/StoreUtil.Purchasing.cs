@@ -65,7 +65,8 @@ public static partial class StoreUtil
         if (!TryValidateSale(app, salePackDef, saleDef) || !TryValidatePurchaseLimit(app, salePackDef, saleDef))
             return false;
 
-        // A slot outside the package buys nothing, and is treated like a sale without a cost.
+        // A slot outside the package's sales (which the callers never give) would be read past the end of the array and
+        // throw after both checks had passed: it buys nothing and ends like a sale without a cost.
         bool sent =
             salePackDef.SaleDefinitions.GetOrDefault(salePurchaseInfo.SlotNumber)?.Cost is { } cost
             && Buy(app, salePackDef, saleDef, salePurchaseInfo, cost);

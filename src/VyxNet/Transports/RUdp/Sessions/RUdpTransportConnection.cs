@@ -55,15 +55,21 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         : base(gTraits, connectionSettings, socketSettings, rudpSettings)
     {
         mUniqueName = CoreUtil.GetUniqueString("RUdpTCC");
+        mSocketSettings.PropagateAllSettings();
     }
 
     public RUdpTransportConnection(ITransportHost? transportHost, object? sockObj)
+        : this(CoreUtil.GetUniqueString("RUdpTCS"), transportHost, sockObj) { }
+
+    // The name is drawn before the arguments are checked, so that a refused construction takes its serial number as an
+    // accepted one does.
+    private RUdpTransportConnection(string uniqueName, ITransportHost? transportHost, object? sockObj)
         : base(gTraits, transportHost as RUdpTransportHost ?? throw new ArgumentException(NO_HOST_TEXT))
     {
+        mUniqueName = uniqueName;
         if (sockObj is not ServerSocketObjInfo accepted)
             throw new ArgumentException(NO_SOCKET_INFO_TEXT);
         var host = (RUdpTransportHost)transportHost!;
-        mUniqueName = CoreUtil.GetUniqueString("RUdpTCS");
         // Only the host's verbose switch reaches its connections: their bytes are dumped only if asked for later.
         ConnectionSettings.DebugLogBytes = false;
         (mRUdpTransportHost, mUdpSocket) = (host, accepted.UdpSocket);
@@ -75,6 +81,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         (LocalIPEndPoint, RemoteIPEndPoint) = (accepted.LocalIPEndPoint, accepted.RemoteIPEndPoint);
         (ServerIPEndPoint, ClientIPEndPoint) = (accepted.ServerIPEndPoint, accepted.ClientIPEndPoint);
         RebuildAddresses();
+        mSocketSettings.PropagateAllSettings();
     }
 
     private readonly string mUniqueName;
@@ -369,9 +376,6 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 else
                     ServerQuickReconnectKey = 0;
                 break;
-            case TransportConnectionState.DISCONNECTED:
-                Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
-                break;
         }
     }
 
@@ -383,6 +387,9 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     }
 
     protected override void OnConnectReported() => Trace?.Note("CONNECTED!");
+
+    protected override void OnDisconnectReported() =>
+        Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
 
     /// <summary>Draws the key a client may come back with, when the settings allow quick reconnects.</summary>
     private void GenerateServerQuickReconnectKey() =>
