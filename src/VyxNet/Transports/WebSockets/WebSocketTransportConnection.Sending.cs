@@ -134,9 +134,11 @@ internal sealed partial class WebSocketTransportConnection
 
     /// <summary>
     /// The end of a send of <paramref name="link"/>. A send of a socket that has since been closed has nothing left to
-    /// stop: a stop now would end the attempt that may have replaced it, so only its failure is logged. The socket is
-    /// compared and the completion applied under one hold of the lock: were the lock let go in between, a reconnect
-    /// could slip in and an old socket's completion would end the new socket's send in flight.
+    /// stop: a stop now would end the attempt that may have replaced it, so only its failure is logged. Nor is its time
+    /// recorded: the in-flight copy was zeroed with that socket or now mirrors the send of the one that replaced it, so
+    /// the record would time a message that this send did not carry. The socket is compared and the completion applied
+    /// under one hold of the lock: were the lock let go in between, a reconnect could slip in and an old socket's
+    /// completion would end the new socket's send in flight.
     /// </summary>
     private void OnSendComplete(WebSocketLink link, bool success)
     {
