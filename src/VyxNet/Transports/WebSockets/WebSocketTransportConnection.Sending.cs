@@ -59,7 +59,9 @@ internal sealed partial class WebSocketTransportConnection
     )
     {
         var message = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes);
-        // The copy's array comes from the pool of exact-length arrays, so that a busy link allocates none a message.
+        // The copy's array comes from the pool of exact-length arrays and its entry from the spare ones, in place of a
+        // new array and entry, so that a busy link allocates none a message: the network benchmark's WebSocket round
+        // holds the bytes allocated a message to its bound.
         if (!mSpareSendMessageEntries.TryTake(out var entry))
             entry = new();
         (entry.TimeStamp1, entry.TimeStamp2, entry.DebugMessageName, entry.ByteArray) = (
