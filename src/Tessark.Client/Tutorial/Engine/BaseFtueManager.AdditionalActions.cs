@@ -32,19 +32,25 @@ public abstract partial class BaseFtueManager
     /// <param name="isFirst">Whether the action is its step's first.</param>
     protected virtual bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action, bool isFirst) => false;
 
+    /// <summary>
+    /// Clears the first entries of the three arrays for the new step, or replaces them when the active flags are too
+    /// short for its actions.
+    /// </summary>
     private void ResetAdditionalActionStates()
     {
-        ClearOrGrow(ref mActiveAdditionalActions, AdditionalActions.Length);
-        ClearOrGrow(ref mLastActiveAdditionalActions, AdditionalActions.Length);
-        ClearOrGrow(ref mDynamicAdditionalActionStates, AdditionalActions.Length);
-    }
-
-    private static void ClearOrGrow<T>(ref T[] array, int length)
-    {
-        if (array.Length < length)
-            array = new T[length];
+        int count = AdditionalActions.Length;
+        if (mActiveAdditionalActions.Length >= count)
+        {
+            Array.Clear(mActiveAdditionalActions, 0, count);
+            Array.Clear(mLastActiveAdditionalActions, 0, count);
+            Array.Clear(mDynamicAdditionalActionStates, 0, count);
+        }
         else
-            Array.Clear(array);
+            (mActiveAdditionalActions, mLastActiveAdditionalActions, mDynamicAdditionalActionStates) = (
+                new bool[count],
+                new bool[count],
+                new bool[count][]
+            );
     }
 
     /// <summary>Ends early when the step is left meanwhile.</summary>

@@ -47,6 +47,7 @@ public abstract partial class BaseFtueManager
             else
             {
                 script = null;
+                // A resume point that could not be taken is dropped, or every later script's end would try it again.
                 ClearResumePoint();
                 SaveEmptyFtue();
             }

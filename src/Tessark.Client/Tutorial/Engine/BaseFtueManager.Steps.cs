@@ -66,6 +66,9 @@ public abstract partial class BaseFtueManager
     /// <summary>Puts the engine on a step without starting or reporting it.</summary>
     public void SetupBeginningStepNoActions(int stepIndex, bool onlyIfNotStarted)
     {
+        // Without a script there is nothing to stand on. A loaded script without steps (one that has only set-up
+        // actions) has no step either: indexing its empty list would throw, and the application asks for this on the
+        // home manager after every battle fixed step.
         if ((onlyIfNotStarted && IsStarted) || Steps.Length == 0)
             return;
 

@@ -52,7 +52,8 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
 
     protected static LoggerInstance Log => FTUELogger.Instance;
 
-    // A null step list, which the wire format carries, reads as a script without steps.
+    // A null step list, which the wire format carries, reads as a script without steps; indexed or counted as it
+    // stands it would throw.
     protected FtueStep[] Steps => mConfig?.Steps ?? [];
 
     public override void PostConfigsAndPlayerInit(Player player)
@@ -130,7 +131,7 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
             DoFtueAction(initial: true, 0, forceSkipAdditionalActions: false);
         }
         else if (mQueuedNextStep)
-            NextStep(); // Clears the flag as it starts, so that a step queued meanwhile is kept.
+            NextStep(); // Clears the flag as it starts: cleared after, a step queued meanwhile would be lost.
         else if (mStep != null)
             DoFtueAction(initial: false, App.FixedDeltaTime, forceSkipAdditionalActions: false);
     }
@@ -167,7 +168,8 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
 
     private void SetupConfig(FtueConfig? script)
     {
-        // A script's lists may arrive as null arrays, which the wire format carries; such a list has nothing to run.
+        // A script's lists may arrive as null arrays, which the wire format carries; such a list has nothing to run,
+        // and handed as it stands to Array.ForEach it would throw and stop the set-up.
         if (script?.Steps is [{ MainAction.Action: ConditionType.BATTLE_DISABLE_HUD } firstStep, ..])
             Array.ForEach(firstStep.AdditionalActions ?? [], BaseHandleInitialAction);
         if (script != null && !SkipAdditionalActions(null))

@@ -35,16 +35,16 @@ public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledM
     /// <summary>With a pool, a write ends with <see cref="ServerReset"/>.</summary>
     public void SetObjectPool(IBattleObjectPool? objectPool) => mServerObjectPool = objectPool;
 
-    public void ReturnToPool() => mClientPool?.ReturnMessage(this);
-
-    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mClientPool = pool;
-
     public void Reset()
     {
         mClientPool?.ReturnObject(Diff);
         mClientPool?.ReturnObject(SimDiff);
         (DeltasHeaderByte, Frame, DiffFrame, Diff, SimDiff) = (0, 0, 0, null, null);
     }
+
+    public void ReturnToPool() => mClientPool?.ReturnMessage(this);
+
+    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mClientPool = pool;
 
     public void ServerReset()
     {

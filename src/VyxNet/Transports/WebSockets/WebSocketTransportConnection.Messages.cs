@@ -7,8 +7,12 @@ namespace VyxNet;
 internal sealed partial class WebSocketTransportConnection
 {
     // What a client's sockets have reported: handled at once, or by the next pump when the connection is polled.
-    // A message comes as its array, so that one costs no closure; anything else as its handler.
-    private readonly ConcurrentQueue<(WebSocketLink Sender, Action? Handler, byte[]? Message)> mSocketEvents = [];
+    // A message comes as its event data, so that one costs no closure; anything else as its handler.
+    private readonly ConcurrentQueue<(
+        WebSocketLink Sender,
+        Action? Handler,
+        MessageEventData? Message
+    )> mSocketEvents = [];
 
     /// <summary>
     /// Counts a message that has arrived, and queues it for the owner in the array that the session made for it, not
@@ -22,7 +26,15 @@ internal sealed partial class WebSocketTransportConnection
         );
     }
 
-    /// <summary>The events of any socket but the current one belong to an abandoned attempt, and are dropped.</summary>
+    /// <summary>
+    /// Raises, on this thread, what the current socket has reported since the last pump; the events of any other socket
+    /// belong to an abandoned attempt, and are dropped.
+    /// </summary>
+    /// <remarks>
+    /// The socket reads on its own and queues each frame's event, so there is nothing to poll it for, and the queue is
+    /// drained whether or not the socket still reports itself open: the close or error that ended it arrives after it
+    /// stopped being open, and a test of that first would leave the end of the link unhandled for good.
+    /// </remarks>
     private void PumpReceive()
     {
         lock (mLockObject)
@@ -32,70 +44,76 @@ internal sealed partial class WebSocketTransportConnection
                 if (next.Sender != mWebSocket)
                     continue;
                 if (next.Message is { } message)
-                    OnMessageHandler(message);
+                    OnMessageHandler(next.Sender, message);
                 else
                     next.Handler?.Invoke();
             }
         }
     }
 
-    private void OnOpenHandler() => HandleConnectSuccess();
-
-    private void OnUnsupportedMessage(WebSocketMessageType type) =>
-        Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.TYPE, type));
+#pragma warning disable IDE0060 // the form of a library event's handler, whose sender is not read
+    private void OnOpenHandler(object? sender, EventArgs e) => HandleConnectSuccess();
 
     /// <summary>
-    /// Queues the message in the array that the socket made for it, stamped as it is handled, so that its time in the
-    /// queue starts here, also after a wait for a poll.
+    /// Queues a binary message in the array that the socket made for it, stamped as it is handled, so that its time in
+    /// the queue starts here, also after a wait for a poll. Any other frame kind is dropped.
     /// </summary>
-    private void OnMessageHandler(byte[] message)
+    private void OnMessageHandler(object? sender, MessageEventData e)
     {
-        RecordReceivedMessage(message.Length);
-        string name = IncomingMessageName(message.Length);
+        if (e.Type != WebSocketMessageType.Binary)
+        {
+            Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.TYPE, e.Type));
+            return;
+        }
+
+        byte[] message = e.RawData;
+        int numBytes = message.Length;
+        long now = CoreTime.GetRealTimeMS();
+        RecordReceivedMessage(numBytes);
+        string name = IncomingMessageName(numBytes);
         // A message is whole when the socket hands it over, so it spends no time in the transport's socket stage.
         ActiveMetricNode?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
             name,
-            message.Length,
+            numBytes,
             0
         );
-        AddTransportEvent(
-            TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), name, message, 0, message.Length)
-        );
+        AddTransportEvent(TransportEvent.CreateGotMessageEvent(now, name, message, 0, numBytes));
     }
 
     private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingWebSocketMessage-");
 
     internal static string IncomingMessageName(int numBytes) => gIncomingMessageNames.Of(numBytes);
 
-    private void OnCloseHandler(ushort code, string reason, byte[]? pageBodyData) =>
+    private void OnCloseHandler(object? sender, CloseEventData e) =>
         HandleDisconnect(
             Role.CLIENT,
-            WebSocketLibUtil.ConvertWebSocketDisconnectCodeValueToDisconnectCode(code),
-            reason,
-            pageBodyData
+            WebSocketLibUtil.ConvertWebSocketDisconnectCodeValueToDisconnectCode(e.Code),
+            e.Reason,
+            e.PageBodyData
         );
 
-    private void OnErrorHandler(WebSocketLink sender, string spamSuppressionKey, string message, Exception exception)
+    private void OnErrorHandler(object? sender, ErrorEventData e)
     {
         ConnectionSettings.OnTransportError?.Invoke(
             this,
-            spamSuppressionKey,
-            message,
-            exception,
-            ref sender.ShouldSilenceLogging
+            e.SpamSuppressionKey,
+            e.Message,
+            e.Exception,
+            ref e.Socket.ShouldSilenceLogging
         );
         if (Role != Role.CLIENT || State != TransportConnectionState.CONNECTING || ConnectingTimeout)
             return;
 
         LogConnectingTimeout("D");
-        GoIntoConnectingTimeoutMode("OnErrorHandler()", message, null);
+        GoIntoConnectingTimeoutMode("OnErrorHandler()", e.Message, null);
     }
+#pragma warning restore IDE0060
 
     /// <summary>Passes one client socket's events to the connection.</summary>
     private sealed class ClientEvents(WebSocketTransportConnection connection, WebSocketLink sender) : IWebSocketEvents
     {
-        public void OnOpen() => Post(connection.OnOpenHandler);
+        public void OnOpen() => Post(() => connection.OnOpenHandler(sender, EventArgs.Empty));
 
         public string? FindLengthFault(long length) => connection.FindLengthFault(length);
 
@@ -104,21 +122,18 @@ internal sealed partial class WebSocketTransportConnection
 
         public void OnMessage(WebSocketMessageType type, byte[] message)
         {
-            if (type != WebSocketMessageType.Binary)
-            {
-                Post(() => connection.OnUnsupportedMessage(type));
-                return;
-            }
             // The socket's own array of the message, not copied.
-            connection.mSocketEvents.Enqueue((sender, null, message));
+            connection.mSocketEvents.Enqueue((sender, null, new MessageEventData(type, message)));
             PumpIfAsync();
         }
 
         public void OnClose(ushort code, string reason, byte[]? pageBodyData) =>
-            Post(() => connection.OnCloseHandler(code, reason, pageBodyData));
+            Post(() => connection.OnCloseHandler(sender, new CloseEventData(code, reason, pageBodyData)));
 
         public void OnError(string spamSuppressionKey, string message, Exception exception) =>
-            Post(() => connection.OnErrorHandler(sender, spamSuppressionKey, message, exception));
+            Post(() =>
+                connection.OnErrorHandler(sender, new ErrorEventData(sender, spamSuppressionKey, message, exception))
+            );
 
         private void Post(Action handler)
         {

@@ -18,7 +18,7 @@ internal sealed partial class WebSocketTransportConnection
 
         public byte[] ByteArray;
 
-        /// <summary>Both stamps now, no name and no bytes.</summary>
+        /// <summary>Both stamps now, the name "Unnamed Message" and no bytes.</summary>
         public SendMessageEntry() => Zero();
 
         public SendMessageEntry(long timeStamp1, long timeStamp2, string? debugMessageName, byte[] byteArray) =>

@@ -59,7 +59,9 @@ internal sealed partial class WebSocketTransportConnection
     )
     {
         var message = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes);
-        // The copy's array comes from the pool of exact-length arrays, so that a busy link allocates none a message.
+        // The copy's array comes from the pool of exact-length arrays and its entry from the spare ones, in place of a
+        // new array and entry, so that a busy link allocates none a message: the network benchmark's WebSocket round
+        // holds the bytes allocated a message to its bound.
         if (!mSpareSendMessageEntries.TryTake(out var entry))
             entry = new();
         (entry.TimeStamp1, entry.TimeStamp2, entry.DebugMessageName, entry.ByteArray) = (
@@ -134,9 +136,11 @@ internal sealed partial class WebSocketTransportConnection
 
     /// <summary>
     /// The end of a send of <paramref name="link"/>. A send of a socket that has since been closed has nothing left to
-    /// stop: a stop now would end the attempt that may have replaced it, so only its failure is logged. The socket is
-    /// compared and the completion applied under one hold of the lock: were the lock let go in between, a reconnect
-    /// could slip in and an old socket's completion would end the new socket's send in flight.
+    /// stop: a stop now would end the attempt that may have replaced it, so only its failure is logged. Nor is its time
+    /// recorded: the in-flight copy was zeroed with that socket or now mirrors the send of the one that replaced it, so
+    /// the record would time a message that this send did not carry. The socket is compared and the completion applied
+    /// under one hold of the lock: were the lock let go in between, a reconnect could slip in and an old socket's
+    /// completion would end the new socket's send in flight.
     /// </summary>
     private void OnSendComplete(WebSocketLink link, bool success)
     {

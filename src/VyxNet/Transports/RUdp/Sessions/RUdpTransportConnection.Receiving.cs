@@ -86,7 +86,16 @@ internal sealed partial class RUdpTransportConnection
         {
             packet.TimeStampLastSent = now;
             packet.ResendCounter++;
-            LogResend("Resending Packet as requested by other computer.", packet, now);
+            ReportInOrder(
+                LogType.INFO,
+                "Resending Packet as requested by other computer.",
+                A(KeyType.UNIQUENAME, UniqueName),
+                RoleArg,
+                LocalArg,
+                A(KeyType.PACKETNUMBER, number),
+                A(KeyType.RESENDCOUNTER, packet.ResendCounter),
+                A(KeyType.MS, now - packet.TimeStampInitiallySent)
+            );
             SendSingleDataPacket(track, number, newPacket: false, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
             track.Stats?.Record(
                 DebugRUDPPacketStatsEvent.RESENDING_ASKED_FOR_PACKET,
@@ -98,10 +107,12 @@ internal sealed partial class RUdpTransportConnection
         {
             int sent = track.GetNextOutgoingPacketNumber();
             Trace?.Note($"Other machine requested new packet #{number}");
-            Report(
+            ReportInOrder(
                 LogType.INFO,
                 "Sending packet because other machine asked for next one",
                 A(KeyType.UNIQUENAME, UniqueName),
+                RoleArg,
+                LocalArg,
                 A(KeyType.PACKETNUMBER, number),
                 A(KeyType.PACKETNUMBER2, sent)
             );
@@ -161,10 +172,12 @@ internal sealed partial class RUdpTransportConnection
             int packetNumber = packetBody.PacketNumber;
             Trace?.Note($"PROCESSING INCOMING PACKET NUMBER {packetNumber}");
             if (IsVerbose)
-                Report(
+                ReportInOrder(
                     LogType.INFO,
                     "Prepping OTHERROLE MESSAGE DATA Packet to process...",
+                    RoleArg,
                     A(KeyType.OTHERROLE, DataPacketManagement.OtherRole),
+                    LocalArg,
                     A(KeyType.PACKETNUMBER, packetNumber)
                 );
             dataTrack.PotentiallyAcceptAckForPacketNumber(packetBody.PacketNumberLastProcessed);

@@ -447,6 +447,39 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             IncrementPerformanceCounter($"RUdp-Conn-{occurrence}{packetType}", "RUdpConnection", 1);
     }
 
+    /// <summary>
+    /// Logs a line whose arguments come in the order given, where this end's role and address are placed among them.
+    /// </summary>
+    private void ReportInOrder(
+        LogType logType,
+        string message,
+        in LoggerArg arg1,
+        in LoggerArg arg2,
+        in LoggerArg arg3,
+        in LoggerArg arg4,
+        in LoggerArg arg5 = default,
+        in LoggerArg arg6 = default,
+        [CallerLineNumber] int line = -1,
+        [CallerFilePath] string file = "",
+        [CallerMemberName] string member = ""
+    )
+    {
+        if (Log.IsEnabled(logType))
+            Log.LogMsg(
+                RUdpUtil.Here(line, file, member),
+                logType,
+                message,
+                null,
+                arg1,
+                arg2,
+                arg3,
+                arg4,
+                arg5,
+                arg6,
+                gTag
+            );
+    }
+
     /// <summary>Logs a line that names this end.</summary>
     private void Report(
         LogType logType,
