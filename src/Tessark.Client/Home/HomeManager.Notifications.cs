@@ -59,11 +59,6 @@ public sealed partial class HomeManager
 
     public bool HasPendingNewSeason() => mPendingNewSeason != null;
 
-    /// <summary>
-    /// Whether rewards that came unasked, with a new level, wait for their reveal. The player holds them already.
-    /// </summary>
-    public bool HasAutomaticRewardsToReveal => mPendingAutomaticRewards != null;
-
     public bool CanShowDonationNotification() => mPendingDonations.Count > 0 && !HomeHooks.IsHomeBlockedByWindow();
 
     public bool CanShowNewSeasonNotification() =>

@@ -216,11 +216,11 @@ public sealed class HomeJourneys
     }
 
     /// <summary>
-    /// The gems that the second level brings are granted with the level, but the counter holds them back while the
-    /// level-up and the reward's closed chest are shown, and rises only once the reveal shows them.
+    /// The gems that the second level brings are the player's with the level: the counter shows the total, and the
+    /// reveal of the level's reward shows them without counting them a second time.
     /// </summary>
     [Fact]
-    public void ALevelsGemsReachTheCounterWhenItsRewardsRevealShowsThem()
+    public void ALevelsGemsAreOnTheCounterWithTheLevelAndItsRevealAddsNoMore()
     {
         using var game = Game.StartAtHome(gOneShortOfALevel);
         HomeWinController home = Home(game);
@@ -237,23 +237,19 @@ public sealed class HomeJourneys
         home = game.WaitFor<HomeWinController>();
         game.WaitUntil(() => Gems() == before + reward, "the level's gems are granted");
         game.WaitFor<PlayerLevelUpWinController>();
-        game.Wait(3);
-        Assert.Equal(before, Shown());
+        game.WaitUntil(() => Shown() == before + reward, "the counter counts to the total");
 
         TapAwayTheLevelUp(game);
         ChestOpeningWinController reveal = game.WaitFor<ChestOpeningWinController>();
-        game.Wait(3);
-        game.Screenshot("home-level-up-reward-closed");
-        Assert.Equal(before, Shown());
-
         for (int tap = 0; tap < 5 && !reveal.CurrencyContainer.SceneObject.IsLive; tap++)
         {
             game.Tap(reveal.NextBtn);
             game.Wait(0.5);
         }
         game.WaitUntil(() => reveal.CurrencyContainer.SceneObject.IsLive, "the reveal shows the gems");
-        game.WaitUntil(() => Shown() == before + reward, "the counter rises to the gems shown");
+        game.Wait(3);
         game.Screenshot("home-level-up-reward-gems");
+        Assert.Equal((before + reward, before + reward), (Gems(), Shown()));
     }
 
     private static void WinTheBattle(Game game)

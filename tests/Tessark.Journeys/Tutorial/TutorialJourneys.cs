@@ -414,11 +414,6 @@ public sealed class TutorialJourneys
         game.WaitUntil(() => App(game).HomeManager.HomeFtueManager.HasFinishedFTUEAndFauxTUE, "the tutorial is over");
         Assert.True(App(game).HomeManager.HomePlayerInfoManager.FlagForPostFtueContent);
 
-        // The level-up that waited for the tutorial comes now, with its reward.
-        game.WaitFor<PlayerLevelUpWinController>();
-        game.ScreenshotBothWays("tutorial-level-up-after");
-        PutAwayWhatTheTutorialHeldBack(game);
-
         Assert.True(home.tabShopOffer.IsLive, "the open shop announces its free gift");
         game.Tap(home.ShopButton);
         game.Wait(1);
@@ -452,17 +447,16 @@ public sealed class TutorialJourneys
         game.WaitUntil(() => App(game).HomeManager.HomeFtueManager.HasFinishedFTUEAndFauxTUE, "the tutorial is over");
         // The training path closes, and leaves the feature buttons that it lay over to the player's presses.
         game.WaitUntil(() => game.Find<FTUEStepContainerController>() is null, "the training path is put away");
-        game.WaitFor<PlayerLevelUpWinController>();
-        PutAwayWhatTheTutorialHeldBack(game);
 
         QuestOmbrelWinController quests = game.OpenQuests();
         Assert.True(quests.SceneObject.IsLive, "the quests are open");
         game.ScreenshotBothWays("tutorial-after-quests");
     }
 
-    /// <summary>Taps through the level-up and the chest that waited for the end of the tutorial.</summary>
-    private static void PutAwayWhatTheTutorialHeldBack(Game game)
+    /// <summary>Taps through the level-up and the chest of its reward.</summary>
+    private static void PutAwayTheLevelUp(Game game)
     {
+        bool chest = false;
         for (
             int tap = 0;
             tap < 20
@@ -471,9 +465,11 @@ public sealed class TutorialJourneys
             tap++
         )
         {
+            chest |= game.Find<ChestOpeningWinController>() is not null;
             game.Tap(Game.ScreenCenter);
             game.Wait(1);
         }
+        Assert.True(chest, "the level's reward is revealed");
     }
 
     /// <summary>The way to the second duel: the first, its chest, the name and the path.</summary>
@@ -515,9 +511,10 @@ public sealed class TutorialJourneys
         game.Tap(home.CardButton);
         DeckWinController deck = game.WaitFor<DeckWinController>();
         game.WaitForSpeech("press Use");
-        // Two wins have raised the player's level, but its notice waits while the tutorial speaks.
-        game.Wait(2);
-        Assert.Null(game.Find<PlayerLevelUpWinController>());
+        // Two wins have raised the player's level: its notice comes over the lesson, and a tap puts it away.
+        game.WaitFor<PlayerLevelUpWinController>();
+        game.ScreenshotBothWays("tutorial-deck-level-up");
+        PutAwayTheLevelUp(game);
         List<HomeCardSlotController> decked = deck.DeckGrid.GetAllInChildren<HomeCardSlotController>();
         HomeCardSlotController[] spares = deck
             .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()

@@ -79,14 +79,7 @@ public sealed partial class EngineClientHomeHooks
 
     public override bool IsHomeBlockedByWindow() => Windows.IsHomeBlockedByWindow();
 
-    /// <summary>
-    /// Until its last script, the home tutorial keeps the home's notices back, also between its steps: a notice opened
-    /// during a step would cover what the step points at, or sit over a home that the step has locked against touches,
-    /// where no press could close it and the tutorial would wait for good.
-    /// </summary>
-    public override bool IsHomeBlockedByFullScreenWindow() =>
-        Windows.IsHomeBlockedByFullScreenWindow()
-        || Home.HomeFtueManager is { HasConfig: true, HasFinishedFTUE: false };
+    public override bool IsHomeBlockedByFullScreenWindow() => Windows.IsHomeBlockedByFullScreenWindow();
 
     public override bool IsInBattleWin() => Windows.IsBattleWinActive();
 

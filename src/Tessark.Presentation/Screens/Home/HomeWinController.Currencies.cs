@@ -78,20 +78,16 @@ public sealed partial class HomeWinController
 
     public void UpdateCurrencyLabels(bool forceUpdate)
     {
-        PreRewardCachedPlayerInfo revealed = Home.PreRewardCachePlayerInfo;
         UpdateCurrencyLabel(
             silverLabel,
-            Shown(
-                PlayerInfo.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD),
-                revealed.TotalNonPremiumCurrency
-            ),
+            PlayerInfo.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD),
             ref mLastRenderedSilverAmount,
             ref mSilverChangeLerpSeconds,
             forceUpdate
         );
         UpdateCurrencyLabel(
             gemsLabel,
-            Shown(PlayerInfo.GetTotalPremiumCurrency(), revealed.TotalPremiumCurrency),
+            PlayerInfo.GetTotalPremiumCurrency(),
             ref mLastRenderedGemAmount,
             ref mGemsChangeLerpSeconds,
             forceUpdate
@@ -107,17 +103,6 @@ public sealed partial class HomeWinController
             );
         }
     }
-
-    /// <summary>
-    /// What a counter shows of a total: while rewards wait for their reveal or are being revealed, the amount from
-    /// before them, which the reveal raises as it shows each amount, so that no reward is counted before it is seen.
-    /// </summary>
-    // Counted from the total at once, the bar would give away a level's or a chest's gems and gold while their reveal
-    // still waits, and the reveal's own gain would then rise over a total that already held it.
-    private int Shown(int total, int revealed) =>
-        Home.HasAutomaticRewardsToReveal || WinManager.IsControllerActiveSelf(KestroController.CHEST_OPENING)
-            ? Math.Min(total, revealed)
-            : total;
 
     /// <summary>The player's level, experience and name, and the guild's badge.</summary>
     public void UpdateLabels()

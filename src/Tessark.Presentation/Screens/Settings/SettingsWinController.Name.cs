@@ -16,9 +16,6 @@ public sealed partial class SettingsWinController
     public TextLabel EnterNewNameTitleText;
     public TextField ChangeNameInputField;
     public TextLabel ChangeNameInputPlaceholder;
-
-    /// <summary>How many characters of the most that a name may have are typed, as in the tutorial's name field.</summary>
-    public LengthCount NameLength;
     public TextLabel ConfirmBodyText;
     public TextLabel ErrorNameChangeText;
     public Button ConfirmChangeNameBtn;
@@ -47,7 +44,6 @@ public sealed partial class SettingsWinController
                     : SettingsWinLocalization.CHANGE_YOUR_NAME_WITH_GEMS
             )
             .Replace("{0}", StoreRules.NameChangeGemCost.ToString(CultureInfo.InvariantCulture));
-        NameLength.Follow(ChangeNameInputField, App.HomeManager.HomeRules.NameMaxCharacters);
         ChangeNameInputField.Text = "";
         ShowPanel(ChangeNameRect);
     }

@@ -12,7 +12,9 @@ public sealed class NameCollectorController : BaseWinController
     public TextLabel? PlaceholderText;
     public TextLabel? ErrorText;
 
-    /// <summary>How many characters of the most that a name may have are typed.</summary>
+    /// <summary>How many characters of the most that a name may have are typed, beside the field.</summary>
+    // The field's limit drops every letter typed or pasted past it without a sign, so the end of a longer name would be
+    // lost unseen and the shorter name sent as the player's; the count shows the limit being reached as it is.
     public LengthCount? NameLength;
 
     /// <summary>Raised when the player submits, by the enter key or the button.</summary>

@@ -164,14 +164,7 @@ internal static class SettingsScreen
                 gap: 24,
                 win.ChangeNameWinTitleText = Title(),
                 win.EnterNewNameTitleText = Label(Palette.Muted),
-                Row(
-                        gap: 16,
-                        (
-                            win.ChangeNameInputField = TextField(out win.ChangeNameInputPlaceholder)
-                        ).SceneObject.FillWidth(),
-                        (win.NameLength = LengthCount()).Width(88)
-                    )
-                    .Width(800),
+                win.ChangeNameInputField = TextField(out win.ChangeNameInputPlaceholder).Width(800),
                 win.ErrorNameChangeText = Body(Palette.Danger.Lighter(0.3f)).Plays(Clips.Shake),
                 win.ConfirmBodyText = Caption(Palette.Gold).Wrapping().Width(900),
                 Row(

@@ -174,41 +174,25 @@ public sealed class SettingsWinTests : WindowTest
         Assert.False(IsUp(SETTINGS));
     }
 
-    /// <summary>The settings' name field keeps the tutorial's rule: it takes no more than a name may have, and counts.</summary>
+    /// <summary>
+    /// The new-name field takes what is typed whole; a name past the longest is refused with its own message, so the
+    /// player sees which rule failed and no letter is cut off unseen.
+    /// </summary>
     [Fact]
-    public void The_new_name_stops_at_the_longest_a_name_may_be_and_its_count_says_so()
+    public void A_typed_name_past_the_longest_is_kept_whole_and_refused_as_too_long()
     {
         int longest = App.HomeManager.HomeRules.NameMaxCharacters;
         Send(HOME_SETTINGS_WIN_SHOW);
         Press(Settings.ChangeNameBtn);
         Host.Advance(0.5);
-        Assert.Equal(
-            (longest, $"0/{longest}"),
-            (Settings.ChangeNameInputField.MaxLength, Settings.NameLength.Label.Text)
-        );
-
         Host.Tap(Settings.ChangeNameInputField);
-        Host.Type(new string('M', longest - 1));
-        Assert.Equal(Settings.NameLength.Color, Settings.NameLength.Label.Color);
-        Host.Type("er");
-        Assert.Equal(new string('M', longest - 1) + "e", Settings.ChangeNameInputField.Text);
-        Assert.Equal(
-            ($"{longest}/{longest}", Settings.NameLength.AtLimitColor),
-            (Settings.NameLength.Label.Text, Settings.NameLength.Label.Color)
-        );
+        Host.Type(new string('M', longest) + "er");
+        Assert.Equal(new string('M', longest) + "er", Settings.ChangeNameInputField.Text);
 
-        Host.PressKeys(Key.LEFT_CONTROL, Key.A);
-        Host.Clipboard = new string('W', longest + 5);
-        Host.PressKeys(Key.LEFT_CONTROL, Key.V);
-        Assert.Equal(new string('W', longest), Settings.ChangeNameInputField.Text);
         Press(Settings.ConfirmChangeNameBtn);
-        Assert.Equal("", Settings.ErrorNameChangeText.Text);
-        Assert.True(IsUp(CONFIRM));
-
-        // The panel opens empty again, and its count with it.
-        Press(Confirm.CancelBtn);
-        Press(Settings.ChangeNameBtn);
-        Assert.Equal($"0/{longest}", Settings.NameLength.Label.Text);
+        Assert.Equal(Text(SettingsWinLocalization.ERROR_NAME_LENGTH_TOO_LONG), Settings.ErrorNameChangeText.Text);
+        Assert.True(Settings.ChangeNameRect.IsLive);
+        Assert.False(IsUp(CONFIRM));
     }
 
     [Fact]
