@@ -90,6 +90,30 @@ public sealed class VarTests
         Assert.Equal(7, SimpleWebServer.ConvertUtil.StringToFloat("1e39", 7, verbose: false));
     }
 
+    [Fact]
+    public void NoTextAtAllConvertsLikeTheEmptyTextAndThrowsNothing()
+    {
+        Assert.False(SimpleWebServer.ConvertUtil.StringToBool(null, fallback: true, verbose: true));
+        double[] numbers =
+        [
+            SimpleWebServer.ConvertUtil.StringToByte(null, 7),
+            SimpleWebServer.ConvertUtil.StringToSByte(null, 7),
+            SimpleWebServer.ConvertUtil.StringToUInt16(null, 7),
+            SimpleWebServer.ConvertUtil.StringToInt16(null, 7),
+            SimpleWebServer.ConvertUtil.StringToUInt32(null, 7),
+            SimpleWebServer.ConvertUtil.StringToInt32(null, 7),
+            SimpleWebServer.ConvertUtil.StringToUInt64(null, 7),
+            SimpleWebServer.ConvertUtil.StringToInt64(null, 7),
+            SimpleWebServer.ConvertUtil.StringToFloat(null, 7),
+            SimpleWebServer.ConvertUtil.StringToDouble(null, 7),
+        ];
+        Assert.All(numbers, number => Assert.Equal(7, number));
+        Assert.Equal(
+            PageReturnContentType.ImageIcon,
+            SimpleWebServer.ConvertUtil.StringToEnum(null, PageReturnContentType.ImageIcon)
+        );
+    }
+
     [Theory]
     [InlineData("read", PageReturnContentType.None)]
     [InlineData("texthtml", PageReturnContentType.TextHtml)]

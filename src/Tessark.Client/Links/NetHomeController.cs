@@ -7,7 +7,8 @@ namespace Tessark.Client;
 
 /// <summary>
 /// The link to the home server. It queues nothing: what is sent while it is down is dropped, and so is a player's
-/// request before the server has taken this link's login (see <see cref="SendMessage"/>).
+/// request before the server has answered this link's login, which it would refuse as an invalid session and so log
+/// the player out (see <see cref="SendMessage"/>).
 /// </summary>
 public sealed partial class NetHomeController
 {
@@ -250,10 +251,13 @@ public sealed partial class NetHomeController
 
     /// <summary>
     /// Hands the message to the client, or drops it with a warning when there is none. Until the server has answered
-    /// this link's login with a player (<see cref="IsSignedIn"/>), only the requests that open a session go out: any
-    /// other request on a new link would reach a server that does not yet know this device, and a server that has just
-    /// restarted answers it as a request from another device's session, which throws the player out with an invalid
-    /// session error. Such a request is dropped with a warning, as one sent while the link is down is.
+    /// this link's login with a player (<see cref="IsSignedIn"/>), only the requests that open a session go out, and
+    /// any other is dropped with a warning, as one sent while the link is down is. The home server knows a link's
+    /// player only from its login, and answers a player's request on a link not yet logged in with the invalid session
+    /// error; the client takes that error for the account having signed in on another device: it shows "Your account
+    /// has just signed in somewhere else." and logs the player out when the dialog closes. A player meets it whenever
+    /// a link comes back (after a lost link, or a restarted server) while a window keeps asking, as the guild chat
+    /// does every three seconds: one request in the gap between the link and the login's answer logs them out.
     /// </summary>
     public void SendMessage(IMessage message)
     {
@@ -315,10 +319,13 @@ public sealed partial class NetHomeController
 
     private void PumpHomeService()
     {
-        using (new EngineProfileScope("NetHomeController mIClient.Pump"))
-            mIClient?.Pump(forcePump: false);
-        using (new EngineProfileScope("NetHomeController mIClient.ProcessEvents"))
-            mIClient?.ProcessEvents();
+        if (mIClient is { } held)
+        {
+            using (new EngineProfileScope("NetHomeController mIClient.Pump"))
+                held.Pump(forcePump: false);
+            using (new EngineProfileScope("NetHomeController mIClient.ProcessEvents"))
+                held.ProcessEvents();
+        }
         if (!mHomeServiceStarted)
             return;
         if (mIClient is not { } client)

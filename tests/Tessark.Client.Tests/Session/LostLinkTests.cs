@@ -31,7 +31,8 @@ public sealed class LostLinkTests : ClientTest
 
     /// <summary>
     /// A window that polls (the guild chat does every few seconds) keeps asking while the link comes back: nothing of
-    /// that may reach the restarted server before the new login, which would take it for another device's session.
+    /// that may reach the server before the new login is answered, which would refuse it as an invalid session and so
+    /// log the player out.
     /// </summary>
     [Fact]
     public void RequestsMadeWhileALostLinkComesBackWaitForTheLoginAndNoneMeetsTheNewServerFirst()

@@ -137,7 +137,11 @@ public sealed class RewardTests : IsolatedTest
             NonPremiumCurrencyType = NonPremiumCurrencyType.SOCIAL,
         };
 
-        var list = Lists.CreateRewards(type, 7, 2, item.NonPremiumCurrencyType, item.Rarity, 5);
+        // No public operation builds a list from an inbox item's parts: the factory keeps that conversion to itself.
+        var list = (ClientRewardItemList)
+            typeof(Lists)
+                .GetMethod("CreateRewards", BindingFlags.NonPublic | BindingFlags.Static)!
+                .Invoke(null, [type, 7, (byte)2, item.NonPremiumCurrencyType, item.Rarity, 5])!;
 
         Assert.Equal((type.ToString(), -2), (list.SaleItemType.ToString(), list.ChestId));
         Assert.Equal("Reward - " + text, Assert.Single(list.List).ToString());

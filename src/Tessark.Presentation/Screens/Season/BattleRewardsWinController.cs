@@ -2,9 +2,10 @@ using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation;
 
-/// <summary>The two ways the battle rewards window is laid out.</summary>
+/// <summary>The two ways the battle rewards window is laid out. No view given is the first, league rewards.</summary>
 public enum BattleRewardWinUIToggleState
 {
+    NONE = 0,
     SHOW_REQUESTS_AND_DONATIONS_CONTAINER = 0,
     SHOW_EVENTS_AND_SHOP_BTN = 1,
 }

@@ -28,23 +28,18 @@ public sealed class OmbrelPassSalePackageController : BaseSalePackageController
     private App? mApp;
     private ClientSalePackageDefinition? mSalePackageDefinition;
     private ClientSaleDefinition? mSaleDefinition;
+#pragma warning disable IDE0052 // the player's state of the package, kept at each fill as the other package views keep it
     private SalePackageState? mSalePackageState;
+#pragma warning restore IDE0052
     private PurchaseFlowEvent mFlowEvent;
     private bool mFromTap;
     private bool mFromLogin;
+#pragma warning disable IDE0052 // where the view was last filled; only the shop fills this view
     private SaleLocation mLocation;
+#pragma warning restore IDE0052
     private long mLastSeasonTimeLeftSeconds;
 
     public override SalePackageControllerType Type => SalePackageControllerType.OMBREL_PASS;
-
-    /// <summary>The pass's sale within the package; none before a fill finds it.</summary>
-    public ClientSaleDefinition? SaleDefinition => mSaleDefinition;
-
-    /// <summary>The player's state of the package, as the last fill found it.</summary>
-    public SalePackageState? SalePackageState => mSalePackageState;
-
-    /// <summary>Where the view was last filled.</summary>
-    public SaleLocation Location => mLocation;
 
     private static LoggerInstance Log => SaleLogger.Instance;
 

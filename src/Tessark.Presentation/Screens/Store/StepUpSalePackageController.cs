@@ -96,8 +96,6 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
     /// <summary>The step shown; none before the first fill.</summary>
     public ClientSaleDefinition? SaleDefinition => mSaleDefinition;
 
-    public SaleLocation Location => mLocation;
-
     private static LoggerInstance Log => SaleLogger.Instance;
     private static WinManager WinManager => Main.Instance.WinManager;
     private HomeStoreManager Store => mApp!.HomeManager.HomeStoreManager;

@@ -127,10 +127,15 @@ public static class ClientRewardItemListFactory
 
     /// <summary>Chests, potions and speed-ups give an empty list of type NONE.</summary>
     /// <remarks>
-    /// A helper of this factory, not for other callers: it is internal rather than private only so that tests can
-    /// reach the item types that <see cref="FromInventoryRewardItem"/> turns away.
+    /// The factory's own conversion from the parts of an inbox item: no operation of the shared model calls it, and
+    /// it is open to no other caller.
     /// </remarks>
-    internal static ClientRewardItemList CreateRewards(
+    [SuppressMessage(
+        "Style",
+        "IDE0052",
+        Justification = "The factory's own conversion: nothing in the shared model calls it."
+    )]
+    private static ClientRewardItemList CreateRewards(
         InventoryItemType type,
         int configId,
         byte runeIndex,
