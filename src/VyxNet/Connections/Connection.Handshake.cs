@@ -17,7 +17,7 @@ internal sealed partial class Connection
     private string mClientAppDisplayVersionString = "";
 
     /// <summary>The eight handshake strings taken together, as a transport's own handshake hands them over.</summary>
-    public LinkIdentity Identity
+    internal LinkIdentity Identity
     {
         get =>
             new(
@@ -277,18 +277,12 @@ internal sealed partial class Connection
         var request = new NetSysClientConnectRequestMessage();
         foreach (var (chunk, _, value) in CompatibilityItems)
             request.ChunkList.SetString(chunk, value);
-        SendWithOwnIdentity(request);
+        SendWithIdentity(request, request.ChunkList, PeerIdentity.OfThisEnd(ProtocolSettings));
     }
 
-    private void SendWithOwnIdentity(NetSysClientConnectRequestMessage message) =>
-        SendWithOwnIdentity(message, message.ChunkList);
-
-    private void SendWithOwnIdentity(NetSysServerConnectResponseMessage message) =>
-        SendWithOwnIdentity(message, message.ChunkList);
-
-    private void SendWithOwnIdentity(ISubSystemMessage message, ChunkList chunkList)
+    private void SendWithIdentity(ISubSystemMessage message, ChunkList chunkList, PeerIdentity own)
     {
-        PeerIdentity.OfThisEnd(ProtocolSettings).WriteTo(chunkList);
+        own.WriteTo(chunkList);
         chunkList.SetString(CLIENT_APP_CARGO_STRING, ClientAppCargoString);
         SendMessage(message);
     }
@@ -340,7 +334,7 @@ internal sealed partial class Connection
         HandleValidated();
         var response = new NetSysServerConnectResponseMessage();
         response.ChunkList.SetBool(CONNECT_RESPONSE_SUCCESS, true);
-        SendWithOwnIdentity(response);
+        SendWithIdentity(response, response.ChunkList, Identity.Server);
     }
 
     /// <summary>
