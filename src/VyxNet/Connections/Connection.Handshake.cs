@@ -292,19 +292,25 @@ internal sealed partial class Connection
         NetSysClientConnectRequestMessage request
     )
     {
-        if (!IsServerSide)
+        lock (mLockObject)
         {
-            EndForWrongSide(
-                "Connection: Cannot process NetSysClientConnectRequestMessage because we are not a server."
-            );
-            return;
+            if (!IsServerSide)
+            {
+                EndForWrongSide(
+                    "Connection: Cannot process NetSysClientConnectRequestMessage because we are not a server."
+                );
+                return;
+            }
+            if (mConnState is not (ConnState.SERVER_WAITING_VALIDATION or ConnState.SERVER_CONNECTED))
+                Refuse(
+                    DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE,
+                    $"Server in incorrect connection state: {mConnState}"
+                );
+            else if (FindIncompatibility(request.ChunkList) is { } reason)
+                Refuse(DisconnectCode.INCOMPATIBLE_VERSION, reason);
+            else
+                Accept(request.ChunkList);
         }
-        if (mConnState is not (ConnState.SERVER_WAITING_VALIDATION or ConnState.SERVER_CONNECTED))
-            Refuse(DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, $"Server in incorrect connection state: {mConnState}");
-        else if (FindIncompatibility(request.ChunkList) is { } reason)
-            Refuse(DisconnectCode.INCOMPATIBLE_VERSION, reason);
-        else
-            Accept(request.ChunkList);
     }
 
     private string? FindIncompatibility(ChunkList request)
@@ -357,20 +363,34 @@ internal sealed partial class Connection
         NetSysServerConnectResponseMessage response
     )
     {
-        if (!IsClientSide)
+        lock (mLockObject)
         {
-            EndForWrongSide("Cannot process NetSysServerConnectResponseMessage because we are not a client.");
-            return;
+            if (!IsClientSide)
+            {
+                EndForWrongSide("Cannot process NetSysServerConnectResponseMessage because we are not a client.");
+                return;
+            }
+            var chunks = response.ChunkList;
+            bool success = chunks.GetValueBool(CONNECT_RESPONSE_SUCCESS, false);
+            var code = chunks.GetValueEnum(CONNECT_RESPONSE_DISCONNECT_CODE, DisconnectCode.NONE);
+            var reason = chunks.GetValueString(
+                CONNECT_RESPONSE_DISCONNECT_REASON,
+                "Server disconnected client for unspecified missing CONNECT_RESPONSE_DISCONNECT_REASON value"
+            );
+            var pageBody = Util.Base64String_To_ByteArray(
+                chunks.GetValueString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "")
+            );
+            var server = PeerIdentity.ReadFrom(chunks);
+            var cargo = chunks.GetValueString(CLIENT_APP_CARGO_STRING, "");
+            if (!success)
+            {
+                HandleRefusal(code, reason, pageBody);
+                return;
+            }
+            Identity = new(Server: server, Client: PeerIdentity.OfThisEnd(ProtocolSettings));
+            SetClientAppCargoString(cargo, propagate: false);
+            HandleValidated();
         }
-        var chunks = response.ChunkList;
-        if (!chunks.GetValueBool(CONNECT_RESPONSE_SUCCESS, false))
-        {
-            HandleRefusal(chunks);
-            return;
-        }
-        Identity = new(Server: PeerIdentity.ReadFrom(chunks), Client: PeerIdentity.OfThisEnd(ProtocolSettings));
-        SetClientAppCargoString(chunks.GetValueString(CLIENT_APP_CARGO_STRING, ""), propagate: false);
-        HandleValidated();
     }
 
     /// <summary>A handshake message that only this side may send came from the peer: the link is ended gracefully.</summary>
@@ -380,16 +400,8 @@ internal sealed partial class Connection
             VyxNet.Factory.CreateDisconnectInfo(Role, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason, null)
         );
 
-    private void HandleRefusal(ChunkList response)
+    private void HandleRefusal(DisconnectCode code, string reason, byte[] pageBody)
     {
-        var code = response.GetValueEnum(CONNECT_RESPONSE_DISCONNECT_CODE, DisconnectCode.NONE);
-        var reason = response.GetValueString(
-            CONNECT_RESPONSE_DISCONNECT_REASON,
-            "Server disconnected client for unspecified missing CONNECT_RESPONSE_DISCONNECT_REASON value"
-        );
-        var pageBody = Util.Base64String_To_ByteArray(
-            response.GetValueString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "")
-        );
         Flow?.Comment(
             $"*** Connection failed validation process!!! DisconnectCode = \"{code}\", Disconnect Reason = \"{reason}\""
         );
