@@ -307,6 +307,8 @@ public sealed partial class EntityManager
 
     private void AddDeathAlerts(Entity entity)
     {
+        // A config made or read without its alert list holds none (the field starts null): walking it would throw out
+        // of the removal after the view had left the tables but before its shell went back to the pool.
         if (
             entity.Config.CombatAlertLogEvents is not { } events
             || entity.PlayerIndex != Battle.PlayerInfoManager.PlayerIndex
