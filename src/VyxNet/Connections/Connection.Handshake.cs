@@ -17,7 +17,7 @@ internal sealed partial class Connection
     private string mClientAppDisplayVersionString = "";
 
     /// <summary>The eight handshake strings taken together, as a transport's own handshake hands them over.</summary>
-    public LinkIdentity Identity
+    internal LinkIdentity Identity
     {
         get =>
             new(
@@ -277,18 +277,12 @@ internal sealed partial class Connection
         var request = new NetSysClientConnectRequestMessage();
         foreach (var (chunk, _, value) in CompatibilityItems)
             request.ChunkList.SetString(chunk, value);
-        SendWithOwnIdentity(request);
+        SendWithIdentity(request, request.ChunkList, PeerIdentity.OfThisEnd(ProtocolSettings));
     }
 
-    private void SendWithOwnIdentity(NetSysClientConnectRequestMessage message) =>
-        SendWithOwnIdentity(message, message.ChunkList);
-
-    private void SendWithOwnIdentity(NetSysServerConnectResponseMessage message) =>
-        SendWithOwnIdentity(message, message.ChunkList);
-
-    private void SendWithOwnIdentity(ISubSystemMessage message, ChunkList chunkList)
+    private void SendWithIdentity(ISubSystemMessage message, ChunkList chunkList, PeerIdentity own)
     {
-        PeerIdentity.OfThisEnd(ProtocolSettings).WriteTo(chunkList);
+        own.WriteTo(chunkList);
         chunkList.SetString(CLIENT_APP_CARGO_STRING, ClientAppCargoString);
         SendMessage(message);
     }
@@ -298,19 +292,25 @@ internal sealed partial class Connection
         NetSysClientConnectRequestMessage request
     )
     {
-        if (!IsServerSide)
+        lock (mLockObject)
         {
-            EndForWrongSide(
-                "Connection: Cannot process NetSysClientConnectRequestMessage because we are not a server."
-            );
-            return;
+            if (!IsServerSide)
+            {
+                EndForWrongSide(
+                    "Connection: Cannot process NetSysClientConnectRequestMessage because we are not a server."
+                );
+                return;
+            }
+            if (mConnState is not (ConnState.SERVER_WAITING_VALIDATION or ConnState.SERVER_CONNECTED))
+                Refuse(
+                    DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE,
+                    $"Server in incorrect connection state: {mConnState}"
+                );
+            else if (FindIncompatibility(request.ChunkList) is { } reason)
+                Refuse(DisconnectCode.INCOMPATIBLE_VERSION, reason);
+            else
+                Accept(request.ChunkList);
         }
-        if (mConnState is not (ConnState.SERVER_WAITING_VALIDATION or ConnState.SERVER_CONNECTED))
-            Refuse(DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, $"Server in incorrect connection state: {mConnState}");
-        else if (FindIncompatibility(request.ChunkList) is { } reason)
-            Refuse(DisconnectCode.INCOMPATIBLE_VERSION, reason);
-        else
-            Accept(request.ChunkList);
     }
 
     private string? FindIncompatibility(ChunkList request)
@@ -340,7 +340,7 @@ internal sealed partial class Connection
         HandleValidated();
         var response = new NetSysServerConnectResponseMessage();
         response.ChunkList.SetBool(CONNECT_RESPONSE_SUCCESS, true);
-        SendWithOwnIdentity(response);
+        SendWithIdentity(response, response.ChunkList, Identity.Server);
     }
 
     /// <summary>
@@ -363,20 +363,34 @@ internal sealed partial class Connection
         NetSysServerConnectResponseMessage response
     )
     {
-        if (!IsClientSide)
+        lock (mLockObject)
         {
-            EndForWrongSide("Cannot process NetSysServerConnectResponseMessage because we are not a client.");
-            return;
+            if (!IsClientSide)
+            {
+                EndForWrongSide("Cannot process NetSysServerConnectResponseMessage because we are not a client.");
+                return;
+            }
+            var chunks = response.ChunkList;
+            bool success = chunks.GetValueBool(CONNECT_RESPONSE_SUCCESS, false);
+            var code = chunks.GetValueEnum(CONNECT_RESPONSE_DISCONNECT_CODE, DisconnectCode.NONE);
+            var reason = chunks.GetValueString(
+                CONNECT_RESPONSE_DISCONNECT_REASON,
+                "Server disconnected client for unspecified missing CONNECT_RESPONSE_DISCONNECT_REASON value"
+            );
+            var pageBody = Util.Base64String_To_ByteArray(
+                chunks.GetValueString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "")
+            );
+            var server = PeerIdentity.ReadFrom(chunks);
+            var cargo = chunks.GetValueString(CLIENT_APP_CARGO_STRING, "");
+            if (!success)
+            {
+                HandleRefusal(code, reason, pageBody);
+                return;
+            }
+            Identity = new(Server: server, Client: PeerIdentity.OfThisEnd(ProtocolSettings));
+            SetClientAppCargoString(cargo, propagate: false);
+            HandleValidated();
         }
-        var chunks = response.ChunkList;
-        if (!chunks.GetValueBool(CONNECT_RESPONSE_SUCCESS, false))
-        {
-            HandleRefusal(chunks);
-            return;
-        }
-        Identity = new(Server: PeerIdentity.ReadFrom(chunks), Client: PeerIdentity.OfThisEnd(ProtocolSettings));
-        SetClientAppCargoString(chunks.GetValueString(CLIENT_APP_CARGO_STRING, ""), propagate: false);
-        HandleValidated();
     }
 
     /// <summary>A handshake message that only this side may send came from the peer: the link is ended gracefully.</summary>
@@ -386,16 +400,8 @@ internal sealed partial class Connection
             VyxNet.Factory.CreateDisconnectInfo(Role, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason, null)
         );
 
-    private void HandleRefusal(ChunkList response)
+    private void HandleRefusal(DisconnectCode code, string reason, byte[] pageBody)
     {
-        var code = response.GetValueEnum(CONNECT_RESPONSE_DISCONNECT_CODE, DisconnectCode.NONE);
-        var reason = response.GetValueString(
-            CONNECT_RESPONSE_DISCONNECT_REASON,
-            "Server disconnected client for unspecified missing CONNECT_RESPONSE_DISCONNECT_REASON value"
-        );
-        var pageBody = Util.Base64String_To_ByteArray(
-            response.GetValueString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "")
-        );
         Flow?.Comment(
             $"*** Connection failed validation process!!! DisconnectCode = \"{code}\", Disconnect Reason = \"{reason}\""
         );

@@ -96,8 +96,8 @@ public sealed partial class Entity
     {
         if (mBeam is null)
             return;
-        if (mConfig.BeamRender is { } render)
-            RenderPool(render, Engine.BattleViewController?.SceneObject).PutOneBack(mBeam);
+        // A beam is only ever taken from the pool of the config's beam render set.
+        RenderPool(mConfig.BeamRender!, Engine.BattleViewController?.SceneObject).PutOneBack(mBeam);
         mBeam = null;
     }
 
@@ -192,8 +192,9 @@ public sealed partial class Entity
             return mConfig.ProjectileSpawnDelayMillis > 0 ? DelayedFlightProgress() : FlightProgress();
         if (!mConfig.IsSpell)
             return 0;
-        // A spell without a duration is over as soon as it is cast; dividing by its zero would give no number.
-        if (mConfig.SpellTotalDurationMillis <= 0)
+        // A spell without a duration is over as soon as it is cast; in its first frame dividing 0 ms by its zero
+        // would hand the timer effect no number (later frames give 1 by the formula as well).
+        if (mConfig.SpellTotalDurationMillis == 0)
             return 1;
         return MathF.Min(
             1,
@@ -208,6 +209,7 @@ public sealed partial class Entity
         mProjectileSpawnDelayMillis = FixMath.Max(0, mProjectileSpawnDelayMillis - (Fix)(FrameTime.Delta * 1000));
         float delayDone = (float)(delay - mProjectileSpawnDelayMillis);
         bool waiting = (Fix)delayDone < delay;
+        // A view without art has no sprite container to hide or show; touching none would throw.
         if (SpriteContainer is not null && SpriteContainer.IsActive == waiting)
             SpriteContainer.IsActive = !waiting;
 

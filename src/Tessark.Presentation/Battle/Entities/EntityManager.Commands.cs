@@ -252,14 +252,14 @@ public sealed partial class EntityManager
             }
     }
 
-    // Squared distances of far-apart views overflow the fixed-point range, so this test widens to 64 bits.
-    private static bool IsWithinRadius(FixVec2 a, FixVec2 b, Fix radius)
-    {
-        long dx = (long)a.x.Raw - b.x.Raw;
-        long dy = (long)a.y.Raw - b.y.Raw;
-        long r = radius.Raw;
-        return dx * dx + dy * dy < r * r;
-    }
+    // Squared distances of far-apart views overflow the fixed-point range, where the test would wrap and take a far
+    // troop for a near one. So the same rounded squares are taken in wider integers, in which they cannot wrap.
+    private static bool IsWithinRadius(FixVec2 a, FixVec2 b, Fix radius) =>
+        RoundedSquare((long)b.x.Raw - a.x.Raw) + RoundedSquare((long)b.y.Raw - a.y.Raw) < RoundedSquare(radius.Raw);
+
+    // The product of two fixed-point values as their multiplication rounds it, half a unit up.
+    private static Int128 RoundedSquare(long raw) =>
+        ((Int128)raw * raw + Fix.FRACTION_RANGE / 2) >> Fix.FRACTIONAL_BITS;
 
     private void ShowDeathOverlay(Entity dying, float amount, bool health)
     {
@@ -307,6 +307,8 @@ public sealed partial class EntityManager
 
     private void AddDeathAlerts(Entity entity)
     {
+        // A config made or read without its alert list holds none (the field starts null): walking it would throw out
+        // of the removal after the view had left the tables but before its shell went back to the pool.
         if (
             entity.Config.CombatAlertLogEvents is not { } events
             || entity.PlayerIndex != Battle.PlayerInfoManager.PlayerIndex
