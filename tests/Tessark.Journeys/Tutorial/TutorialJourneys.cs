@@ -737,24 +737,21 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
-    /// Names the newcomer, after a name too long, which the field cuts at the limit that its count shows, is put away;
-    /// Escape, pressed on the way, leaves the keys with its field.
+    /// Names the newcomer, after a name too long, which the field cuts at the longest name, is put away; Escape,
+    /// pressed on the way, leaves the keys with its field.
     /// </summary>
     private static void NameAndPath(Game game, string name)
     {
         NameCollectorController entry = game.WaitFor<NameCollectorController>();
         int longest = game.App.HomeManager.HomeRules.NameMaxCharacters;
-        Assert.Equal($"0/{longest}", entry.NameLength?.Label.Text);
         game.Type(new string('W', longest + 4));
         game.WaitUntil(() => entry.Input.Text.Length == longest, "the field keeps the longest name it takes");
-        Assert.True(game.Shows($"{longest}/{longest}"), "the count says that the name is at its limit");
         game.ScreenshotBothWays("tutorial-home-name-at-limit");
         game.Press(Key.LEFT_CONTROL, Key.A);
         game.Press(Key.BACKSPACE);
         game.ScreenshotBothWays("tutorial-home-name");
         game.Type(name);
         game.WaitUntil(() => entry.Input.Text == name, "the field keeps every letter typed");
-        Assert.True(game.Shows($"{name.Length}/{longest}"), "the count follows the name");
         // The back key leaves the entry where it is, and the keys still go to its field.
         game.Press(Key.ESCAPE);
         game.Type("x");

@@ -37,29 +37,6 @@ public sealed partial class ChestItemContainerController
             PlayCurrencyFromItemDoober();
     }
 
-    /// <summary>
-    /// Brings a running count to its end at once, for a reward that the player moves on from: the whole amount shows,
-    /// and the gold of what they could not hold flies if it has not yet. A ring that fills to a rune's unlock, or holds
-    /// there, takes the taps itself until it fills again.
-    /// </summary>
-    public void FinishCount()
-    {
-        if (!mIsAnimating || mItem is not { } item)
-            return;
-        if (item.ItemType == ItemRewardType.CARD_RUNE_ESSENCE && mRuneFillState != RuneFillState.FILLING_UP)
-            return;
-        Lerp = 1;
-        if (item.AmountToSubtract >= 1)
-        {
-            if (!mHasPlayedOverflowDoober && !(IsFromMysteryChest && UsedInMysteryChestOpeningWin))
-                PlayCurrencyFromItemDoober();
-            (mHasPlayedOverflowDoober, mHasStartedOverflowLerp, mOverflowLerp) = (true, true, 1);
-        }
-        mIsAnimating = false;
-        // Counted from its end, so that the jump makes no counting sound.
-        Show(item, before: mCurrentItemTargetAmount);
-    }
-
     private bool IsFromMysteryChest => mChestConfig is { Chest.IsMysteryChest: true };
 
     private void Count()

@@ -34,10 +34,6 @@ public sealed partial class ChestOpeningWinController
             return;
         }
 
-        // The item that the tap moves on from shows the whole of its count: left where it had reached, it would show
-        // the player less than they got, and the gold of the copies they could not keep would never fly.
-        if (item is not null)
-            ContainerOf(item)?.FinishCount();
         mCurrentIndex++;
         if (mCurrentIndex < mRewardItems.Length)
         {

@@ -151,8 +151,9 @@ public sealed partial class DeckWinController
             options.Position = place;
     }
 
-    // After the layout, so that a shown option window still stands over its slot once the grids have reflowed, as
-    // they do when the window is resized.
+    // A resize of the game's window reflows the grids under a shown option window. Left where it was placed, it would
+    // stand over another card, and its Upgrade or Use would act on the card picked before, not on the one the player
+    // sees under it (gold spent on the wrong card). So it is put back over its slot after each layout.
     protected override void OnFrameEnd()
     {
         foreach ((RectTransform options, (Component slot, float offset)) in mOptionsPlaces)

@@ -12,11 +12,6 @@ public sealed class NameCollectorController : BaseWinController
     public TextLabel? PlaceholderText;
     public TextLabel? ErrorText;
 
-    /// <summary>How many characters of the most that a name may have are typed, beside the field.</summary>
-    // The field's limit drops every letter typed or pasted past it without a sign, so the end of a longer name would be
-    // lost unseen and the shorter name sent as the player's; the count shows the limit being reached as it is.
-    public LengthCount? NameLength;
-
     /// <summary>Raised when the player submits, by the enter key or the button.</summary>
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public Signal? onInputCompleted;
@@ -77,10 +72,7 @@ public sealed class NameCollectorController : BaseWinController
             return;
 
         Open();
-        if (NameLength is null)
-            mInputField.MaxLength = Rules.NameMaxCharacters;
-        else
-            NameLength.Follow(mInputField, Rules.NameMaxCharacters);
+        mInputField.MaxLength = Rules.NameMaxCharacters;
         ActivateInputField();
         ButtonText?.Text = Localize(GenericButtonTextLocalization.SUBMIT);
     }

@@ -88,8 +88,9 @@ public sealed class FtueDialogController : BaseWinController
     public override void Hide() { }
 
     /// <summary>
-    /// The markers stand by the screen's edges, so a resize moves them: the box follows its marker, and so stays inside
-    /// the screen at any size.
+    /// The markers stand by the screen's edges, so a resize of the game's window moves them. A box left where it was
+    /// shown would then lie partly off a smaller screen, its OK out of reach, and the tutorial, which waits for that
+    /// OK, could not go on: the box follows its marker.
     /// </summary>
     protected override void OnFrame()
     {

@@ -11,12 +11,7 @@ internal static class SignInDialogs
                     Column(
                         gap: 32,
                         win.PromptText = Title(),
-                        Row(
-                                gap: 16,
-                                (win.Input = TextField(placeholder: out win.PlaceholderText)).SceneObject.FillWidth(),
-                                (win.NameLength = LengthCount()).Width(88)
-                            )
-                            .FillWidth(),
+                        (win.Input = TextField(placeholder: out win.PlaceholderText)).SceneObject.FillWidth(),
                         win.ErrorText = Body(Palette.Danger.Lighter(0.3f)).Plays(Clips.Shake).Hidden(),
                         win.SubmitBtn = PrimaryButton(label: out win.ButtonText)
                     )

@@ -113,7 +113,7 @@ public sealed class ChestOpeningWinTests : WindowTest
     }
 
     [Fact]
-    public void One_tap_moves_on_from_a_count_that_still_runs_and_leaves_it_at_its_whole_total()
+    public void One_tap_after_a_reveal_s_opening_moves_on_and_the_totals_still_count_every_reward()
     {
         Home.PrepareToApplyPlayerRewards();
         int before = Home.PreRewardCachePlayerInfo.TotalNonPremiumCurrency;
@@ -124,22 +124,20 @@ public sealed class ChestOpeningWinTests : WindowTest
             .PriceNonPremiumCurrency;
         OpenList(Gold(500), overflowing, Gold(20));
 
-        // Past the reveal's opening, where a tap skips, each tap comes halfway through the count.
+        // Past the reveal's opening, where a tap skips, each tap comes halfway through the count and moves on.
         Tap();
         Host.Advance(1.3);
         Assert.InRange(Win!.CurrencyContainer.Lerp, 0.1f, 0.9f);
         Tap();
-        Assert.Equal((1, $"{before + 500}"), (Win.CurrentIndex, Win.CurrencyContainer.CurrencyBarText!.Text));
-
-        // The copies beyond the stack fly off as gold once, though the tap came before the kept copies were counted.
+        Assert.Equal(1, Win.CurrentIndex);
         Host.Advance(0.9);
         Assert.InRange(Win.CardContainer.Lerp, 0.1f, 0.9f);
-        Assert.Empty(mGains);
         Tap();
-        Host.Advance(2);
         Assert.Equal(2, Win.CurrentIndex);
-        Assert.Equal([(HOME_GOLD_GAIN_SHOW, 5 * price)], mGains);
-        Assert.Equal($"{before + 500 + 5 * price + 20}", Win.CurrencyContainer.CurrencyBarText.Text);
+
+        // The last gold counts on from totals that hold the first gold and the gold of the copies beyond the stack.
+        Host.Advance(3);
+        Assert.Equal($"{before + 500 + 5 * price + 20}", Win.CurrencyContainer.CurrencyBarText!.Text);
     }
 
     [Fact]

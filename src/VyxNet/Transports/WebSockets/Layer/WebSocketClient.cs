@@ -61,10 +61,11 @@ internal sealed class WebSocketClient(string url, RemoteCertificateValidationCal
             mLog.LogWarning($"{url} refused the handshake: {refusal.Status} {refusal.Reason}");
         else if (cause is SocketException socketException)
         {
-            // The error decides only how loudly the failure is logged. Refused or not, it ends the attempt at once,
-            // rather than leaving a server that is down to run out the connecting time-out. A refusal has had its
-            // line, stack and all, here; the owner logs the others, each once, by the exception that travels beside
-            // the message.
+            // The error decides only how loudly the failure is logged. Refused or not, it ends the attempt at once:
+            // told only of the close, the owner's attempt ran out its whole connecting time-out against a server that
+            // is down, so the home and chat links kept a player waiting that long per attempt before saying that the
+            // server does not answer. A refusal has had its line, stack and all, here; the owner logs the others,
+            // each once, by the exception that travels beside the message.
             WebSocketLibUtil.LogSocketException(url, socketException, mLog, processExceptionCallback: null);
             ShouldSilenceLogging |= WebSocketLibUtil.IsExpectedSocketError(socketException);
             RaiseError(socketException, WebSocketLibUtil.GetSocketErrorString(url, socketException));
