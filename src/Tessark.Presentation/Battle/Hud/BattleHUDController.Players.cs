@@ -69,10 +69,23 @@ public sealed partial class BattleHUDController
     }
 
     /// <summary>Puts the player's guardian on the portrait, and says whether there was one to show.</summary>
-    private bool ShowGuardian(Image portrait, ClientPlayerInfo? player) =>
-        player is not null
-        && mBattleCardManager.TryGetPlayerGuardianCard(Players.GetPlayerInfoIndex(player), out Card? card)
-        && BattleUIUtil.ShowGuardianPortrait(portrait, card);
+    private bool ShowGuardian(Image portrait, ClientPlayerInfo? player)
+    {
+        if (
+            player is null
+            || !mBattleCardManager.TryGetPlayerGuardianCard(Players.GetPlayerInfoIndex(player), out Card? card)
+        )
+            return false;
+        Sprite? sprite =
+            card.ActiveSkin > 0 && Configs.TryGetCardSkinConfig(card.ActiveSkin, out ClientCardSkinConfig? skin)
+                ? EngineUtil.GetSprite(skin.GuardianIntroAtlasPath, skin.GuardianIntroImagePath)
+                : EngineUtil.GetSprite(card.Config.GuardianIntroAtlasPath, card.Config.GuardianIntroImagePath);
+        if (sprite is null)
+            return false;
+        portrait.Sprite = sprite;
+        portrait.SetActive(true);
+        return true;
+    }
 
     private void ShowLeague()
     {

@@ -17,9 +17,6 @@ public sealed partial class InfiniteScroll
     /// <summary>The rectangle whose size decides how many views are needed, read when they are made.</summary>
     private RectTransform? mContainer;
 
-    /// <summary>The narrowest item's size when the views were made, which sets how many the viewport needs.</summary>
-    private int mSmallestView;
-
     /// <summary>
     /// How many items before the current one keep a view. A list stacked from the bottom or the right steps back only
     /// once its current item lies more than two wrapping margins inside the viewport's edge, so the item before it
@@ -59,36 +56,14 @@ public sealed partial class InfiniteScroll
 
     private void CreateViews()
     {
-        mSmallestView = Sizes.Count == 0 ? 0 : Sizes.Values.Min();
+        int smallest = Sizes.Count == 0 ? 0 : Sizes.Values.Min();
         mContainer = ContainerOverride ?? RectTransform;
-        Views = [.. MakeViews(CountViewsNeeded(mSmallestView))];
+        Views = [.. MakeViews(CountViewsNeeded(smallest), smallest)];
         mRects = Array.ConvertAll(Views, view => view.RectTransform);
         mIndexes = Array.ConvertAll(Views, _ => NO_INDEX);
     }
 
-    /// <summary>
-    /// Adds views once the viewport has grown past what they cover, as a window that widens after its first fill
-    /// does, so that no item in view is left without one.
-    /// </summary>
-    private void GrowViewsToViewport()
-    {
-        if (SlotCount == 0 || mSmallestView + ItemSpacing < 1)
-            return;
-        int needed = CountViewsNeeded(mSmallestView);
-        if (needed <= SlotCount)
-            return;
-
-        SceneObject[] added = [.. MakeViews(needed - SlotCount)];
-        Views = [.. Views!, .. added];
-        mRects = [.. mRects, .. Array.ConvertAll(added, view => view.RectTransform)];
-        mIndexes = [.. mIndexes, .. Array.ConvertAll(added, _ => NO_INDEX)];
-        for (int index = FirstWithView; index < FirstWithView + SlotCount; index++)
-            mIndexes[SlotOf(index)] = index;
-        RefreshAll();
-        CalculateAnchors();
-    }
-
-    private IEnumerable<SceneObject> MakeViews(int count)
+    private IEnumerable<SceneObject> MakeViews(int count, int smallest)
     {
         SceneObjectPool pool = SceneObjectPool.GetPool(
             SceneObjectPool.Category.HOME,
@@ -102,7 +77,7 @@ public sealed partial class InfiniteScroll
             SceneObject view = pool.GetOne();
             if (joinInputLock)
                 joinInputLock = JoinInputLock(view);
-            Shape(view.RectTransform, mSmallestView);
+            Shape(view.RectTransform, smallest);
             yield return view;
         }
     }

@@ -284,7 +284,6 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
         if (mUserDragging)
             EndScroll();
 
-        GrowViewsToViewport();
         bool haveSizesChanged = UpdateSizesForExistingItems();
         if (mScrollTargetIndex >= 0)
             ScrollTowardsTarget();
