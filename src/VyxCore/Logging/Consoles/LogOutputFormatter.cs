@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace VyxCore;
 
@@ -12,22 +13,28 @@ public abstract class BaseLogOutputFormatter
 
     public abstract FormattedLogMessage FormatLog(LogType level, string message, Exception? exception = null);
 
-    protected string ComposeLine(string dateTimeFormat, LogType level, string message, Exception? exception) =>
-        ComposePrefix(dateTimeFormat, level) + ComposeMessage(message, exception);
+    /// <summary>Appends the date and time, the service and the level, each followed by a blank.</summary>
+    protected StringBuilder AppendPrefix(StringBuilder line, string dateTimeFormat, LogType level) =>
+        line.Append(TimeUtil.Now.ToString(dateTimeFormat, CultureInfo.InvariantCulture))
+            .Append(' ')
+            .Append(Service)
+            .Append(' ')
+            .Append(level.ToString())
+            .Append(' ');
 
-    /// <summary>The date and time, the service and the level, each followed by a blank.</summary>
-    protected string ComposePrefix(string dateTimeFormat, LogType level) =>
-        $"{TimeUtil.Now.ToString(dateTimeFormat, CultureInfo.InvariantCulture)} {Service} {level} ";
-
-    protected static string ComposeMessage(string message, Exception? exception) =>
-        exception is null ? message : $"{message} Exception: {exception}";
+    protected static StringBuilder AppendMessage(StringBuilder line, string message, Exception? exception) =>
+        exception is null ? line.Append(message) : line.Append(message).Append(" Exception: ").Append(exception);
 }
 
 /// <summary>A formatter without colours.</summary>
 public sealed class BarebonesLogOutputFormatter : BaseLogOutputFormatter
 {
-    public override FormattedLogMessage FormatLog(LogType level, string message, Exception? exception = null) =>
-        new(ConsoleColor.Black, ConsoleColor.Black, ComposeLine(DEFAULT_DATE_TIME_FORMAT, level, message, exception));
+    public override FormattedLogMessage FormatLog(LogType level, string message, Exception? exception = null)
+    {
+        using var line = StringBuilderPool.AcquireHandle();
+        AppendMessage(AppendPrefix(line.Value, DEFAULT_DATE_TIME_FORMAT, level), message, exception);
+        return new(ConsoleColor.Black, ConsoleColor.Black, line.Value.ToString());
+    }
 }
 
 /// <summary>Colours a line by its log type and then by its pattern rules; the last rule that applies wins.</summary>
@@ -55,16 +62,17 @@ public sealed class LogOutputFormatter : BaseLogOutputFormatter
     public override FormattedLogMessage FormatLog(LogType level, string message, Exception? exception = null)
     {
         var result = new FormattedLogMessage(Console.ForegroundColor, Console.BackgroundColor, message);
+        using var line = StringBuilderPool.AcquireHandle();
         try
         {
             // The dated prefix comes before the rules, so a format that fails leaves the console's own colours.
-            var prefix = ComposePrefix(DateTimeFormat, level);
+            AppendPrefix(line.Value, DateTimeFormat, level);
             var levelRule =
                 LevelFormatRules.ElementAtOrDefault((int)level) ?? throw new ArgumentOutOfRangeException(nameof(level));
             result = levelRule.FormatByRule(result, level);
             foreach (var rule in RegexFormatRules)
                 result = rule.FormatByRule(result);
-            result.Message = prefix + ComposeMessage(message, exception);
+            result.Message = AppendMessage(line.Value, message, exception).ToString();
         }
         catch (Exception failure)
         {

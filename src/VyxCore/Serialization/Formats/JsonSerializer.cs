@@ -40,8 +40,9 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
 
     public override void Finish()
     {
-        // After a reset there is no document until String is set again, and so no text to make: the text stays none
-        // rather than the writer failing on a missing document.
+        // After a reset there is no document until String is set again. Writing the missing document would make the
+        // text "null", which is no JSON object: a binary-JSON message finished then would carry a text that every
+        // reader refuses. The text stays none instead.
         if (mMode == SerializerMode.WRITE && mDom is not null)
             mInternalRep = JsonText.Write(mDom);
     }
@@ -118,8 +119,12 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         var top = Peek();
         if (top.Type == ObjectType.REFERENCE)
             throw new SerializerException("Invalid state to push object");
-        if (top is { Type: ObjectType.OBJECT, Reference: not JsonMap })
-            throw new SerializerException("No JSON object to look the container up in");
+        if (top.Type == ObjectType.OBJECT)
+        {
+            name ??= GetDefaultNameForType(OBJECT_WORD);
+            if (top.Reference is not JsonMap)
+                throw new SerializerException("No JSON object to look the container up in");
+        }
 
         bool found = TryTake(ref name, OBJECT_WORD, out container, isContainer: true);
         PushObject(name, found ? type : ObjectType.MISSING_OBJECT, container);

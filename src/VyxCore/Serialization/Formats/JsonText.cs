@@ -11,7 +11,10 @@ namespace VyxCore;
 /// </summary>
 internal static class JsonText
 {
-    /// <summary>A record in a rectangular array lies three levels below its parent; the rest is slack.</summary>
+    /// <summary>
+    /// The reader refuses text nested deeper than this, and its own default would refuse records nested as deep as the
+    /// serializer allows: a record in a rectangular array lies three levels below its parent; the rest is slack.
+    /// </summary>
     private const int MAX_DEPTH = 4 * BaseSerializer.MAX_NESTING_DEPTH;
 
     public static JsonMap Parse(string text)
