@@ -26,9 +26,10 @@ public sealed partial class TimeUtil
 
     public static string GetTimeStringUTC() => $"{Format(UtcNow, TIME_PATTERN)} UTC";
 
-    public static string GetDateTimeStringLocal() => $"{Format(Now, DATE_TIME_PATTERN)} {GetTimeZoneStringAbbrev()}";
+    public static string GetDateTimeStringLocal() =>
+        $"{FormatWithNames(Now, DATE_TIME_PATTERN)} {GetTimeZoneStringAbbrev()}";
 
-    public static string GetDateTimeStringUTC() => $"{Format(UtcNow, DATE_TIME_PATTERN)} UTC";
+    public static string GetDateTimeStringUTC() => $"{FormatWithNames(UtcNow, DATE_TIME_PATTERN)} UTC";
 
     public static string GetDateAndTimeApplicableAsFileName() => Format(Now, "MM-dd-yyyy__HH-mm-ss");
 
@@ -60,6 +61,28 @@ public sealed partial class TimeUtil
     }
 
     private static string Format(DateTime time, string pattern) => time.ToString(pattern, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The weekday and month names in the current culture's language. The colons are quoted and the calendar is the
+    /// Gregorian one, as the culture's own time separator or calendar would otherwise turn the colons into its
+    /// separator and the year into another era's.
+    /// </summary>
+    private static string FormatWithNames(DateTime time, string pattern) =>
+        time.ToString(
+            pattern.Replace(":", "':'", StringComparison.Ordinal),
+            GregorianNames(CultureInfo.CurrentCulture)
+        );
+
+    private static DateTimeFormatInfo GregorianNames(CultureInfo culture)
+    {
+        if (culture.DateTimeFormat.Calendar is GregorianCalendar)
+            return culture.DateTimeFormat;
+        if (culture.OptionalCalendars.OfType<GregorianCalendar>().FirstOrDefault() is not { } gregorian)
+            return CultureInfo.InvariantCulture.DateTimeFormat;
+        var names = (DateTimeFormatInfo)culture.DateTimeFormat.Clone();
+        names.Calendar = gregorian;
+        return names;
+    }
 
     private static string FormatDuration(long ms, bool includeMilliseconds, bool abbreviate)
     {

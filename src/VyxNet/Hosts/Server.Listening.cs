@@ -38,7 +38,9 @@ internal sealed partial class Server
             if (IsListening)
                 return true;
 
-            mUnvalidated.SetBound(mServerSettings.MaxUnvalidatedConnections, mServerSettings.UnvalidatedQuietTimeInMS);
+            // The public factory makes the library's own settings, which alone carry the bound on unvalidated peers.
+            var bound = (ServerSettings)mServerSettings;
+            mUnvalidated.SetBound(bound.MaxUnvalidatedConnections, bound.UnvalidatedQuietTimeInMS);
             if (ServerSettings.BindTarget.PortNumber == 0)
             {
                 Count(LISTEN_START_ERROR);
@@ -119,46 +121,46 @@ internal sealed partial class Server
             transport.Dispose();
     }
 
-    private TransportHostSettings CreateHostSettings() =>
-        new()
-        {
-            DebugVerbose = ServerSettings.ServerDebugVerbose,
-            // Without this bound a peer could make the host buffer an announced frame of any size.
-            MaxReceiveMessageSize = SharedConnectionSettings.ServerMaxReceiveMessageSize,
-            ServerListenBacklog = ServerSettings.ServerListenBacklog,
-            BindTarget = ServerSettings.BindTarget,
-            HostCert = ServerSettings.HostCert,
-            OnTransportConnected = OnTransportConnectedHandler,
-            OnTransportDisconnected = OnTransportDisconnectedHandler,
-            OnTransportGotMessage = OnTransportGotMessageHandler,
-            OnTransportError = OnTransportErrorHandler,
-        };
+    private TransportHostSettings CreateHostSettings()
+    {
+        var settings = InternalFactory.CreateTransportHostSettings();
+        settings.DebugVerbose = ServerSettings.ServerDebugVerbose;
+        settings.NetworkMeterManager = null;
+        // Without this bound a peer could make the host buffer an announced frame of any size.
+        settings.MaxReceiveMessageSize = SharedConnectionSettings.ServerMaxReceiveMessageSize;
+        settings.ServerListenBacklog = ServerSettings.ServerListenBacklog;
+        settings.BindTarget = ServerSettings.BindTarget;
+        settings.HostCert = ServerSettings.HostCert;
+        settings.OnTransportConnected = OnTransportConnectedHandler;
+        settings.OnTransportDisconnected = OnTransportDisconnectedHandler;
+        settings.OnTransportGotMessage = OnTransportGotMessageHandler;
+        settings.OnTransportError = OnTransportErrorHandler;
+        return settings;
+    }
 
     private TransportSocketSettings CreateSocketSettings()
     {
         var shared = SharedConnectionSettings;
+        var socket = InternalFactory.CreateTransportSocketSettings();
+        socket.SendBufferSize = shared.ServerSocketSendBufferSize;
+        socket.ReceiveBufferSize = shared.ServerSocketReceiveBufferSize;
         var (timeoutEnabled, timeoutInMS) = (shared.ServerTimeoutEnabled, shared.ServerNormalTimeoutTimeInMS);
         if (shared.ServerDebugNoTimeoutEnabled || shared.ClientDebugNoTimeoutEnabled)
         {
             Log.LogWarning("Server hosting being configured to use NO TIMEOUT", gTag);
             (timeoutEnabled, timeoutInMS) = (true, VyxNet.SharedConnectionSettings.NO_TIMEOUT_TIME_IN_MS);
         }
-
-        return new()
-        {
-            SendBufferSize = shared.ServerSocketSendBufferSize,
-            ReceiveBufferSize = shared.ServerSocketReceiveBufferSize,
-            SendTimeoutEnabled = timeoutEnabled,
-            SendTimeoutTimeInMS = timeoutInMS,
-            ReceiveTimeoutEnabled = timeoutEnabled,
-            ReceiveTimeoutTimeInMS = timeoutInMS,
-            Blocking = shared.ServerUseBlockingSocket,
-            UseAsyncIfAvailable = shared.ServerUseAsyncIfAvailable,
-            LingerEnabled = shared.ServerSocketLingerEnabled,
-            LingerTimeInSeconds = shared.ServerSocketLingerTimeInSeconds,
-            DontFragment = shared.ServerSocketDontFragment,
-            NoDelay = shared.ServerSocketNoDelay,
-        };
+        socket.SendTimeoutEnabled = timeoutEnabled;
+        socket.SendTimeoutTimeInMS = timeoutInMS;
+        socket.ReceiveTimeoutEnabled = timeoutEnabled;
+        socket.ReceiveTimeoutTimeInMS = timeoutInMS;
+        socket.Blocking = shared.ServerUseBlockingSocket;
+        socket.UseAsyncIfAvailable = shared.ServerUseAsyncIfAvailable;
+        socket.LingerEnabled = shared.ServerSocketLingerEnabled;
+        socket.LingerTimeInSeconds = shared.ServerSocketLingerTimeInSeconds;
+        socket.DontFragment = shared.ServerSocketDontFragment;
+        socket.NoDelay = shared.ServerSocketNoDelay;
+        return socket;
     }
 
     private TransportRUdpSettings CreateRUdpSettings()

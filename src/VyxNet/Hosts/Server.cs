@@ -11,7 +11,7 @@ internal sealed partial class Server : IServer
     private readonly Lock mLockObject;
     private readonly IMetricNode mMetricNode;
     private readonly IProtocolSettings mProtocolSettings;
-    private readonly ServerSettings mServerSettings;
+    private readonly IServerSettings mServerSettings;
     private readonly IServerConnectionSettings mServerConnectionSettings;
     private readonly ISharedConnectionSettings mSharedConnectionSettings;
     private readonly IPauseFocusQuitInfo mPauseFocusQuitInfo;
@@ -43,7 +43,7 @@ internal sealed partial class Server : IServer
         mLockObject = new();
         mMetricNode = Factory.CreateMetricNode("Server", MetricNodeType.SERVER, enabled: false, parent: null);
         mProtocolSettings = Factory.CreateProtocolSettings();
-        mServerSettings = InternalFactory.CreateServerSettings();
+        mServerSettings = Factory.CreateServerSettings();
         mServerConnectionSettings = Factory.CreateServerConnectionSettings();
         mSharedConnectionSettings = Factory.CreateSharedConnectionSettings();
         mPauseFocusQuitInfo = Factory.CreatePauseFocusQuitInfo();

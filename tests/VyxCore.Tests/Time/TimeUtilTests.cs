@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VyxCore.Tests;
 
 public class TimeUtilTests : IsolatedTest
@@ -60,6 +62,19 @@ public class TimeUtilTests : IsolatedTest
         Assert.Equal("Tue March 04 2031 21:06:07.999 UTC", TimeUtil.GetDateTimeStringUTC());
         Assert.Equal("Wed March 05 2031 02:36:07.999 IST", TimeUtil.GetDateTimeStringLocal());
         Assert.Equal("03-05-2031__02-36-07", TimeUtil.GetDateAndTimeApplicableAsFileName());
+    }
+
+    [Theory]
+    [InlineData("de-DE", "Di März 04 2031 21:06:07.999 UTC")]
+    [InlineData("fi-FI", "ti maaliskuuta 04 2031 21:06:07.999 UTC")]
+    [InlineData("th-TH", "อ. มีนาคม 04 2031 21:06:07.999 UTC")]
+    public void DateNamesFollowTheCultureWhileTheYearAndTheColonsStay(string culture, string expected)
+    {
+        // Finnish separates the time with points and Thai counts the years of its own era.
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        Clock.UtcNow = new DateTime(2031, 3, 4, 21, 6, 7, 999);
+
+        Assert.Equal(expected, TimeUtil.GetDateTimeStringUTC());
     }
 
     [Fact]

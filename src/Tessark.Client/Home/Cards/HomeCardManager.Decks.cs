@@ -3,12 +3,7 @@ namespace Tessark.Client;
 // The decks, and the guardian of which each holds at most one.
 public sealed partial class HomeCardManager
 {
-    private int mSelectedDeck;
-
-    private readonly List<Deck> mDecks = new(HomeSharedConstants.MAX_DECKS);
-
     public List<Deck> Decks => mDecks;
-    private Deck? mEmptyDeck;
 
     /// <summary>The one empty deck that stands in for a selected deck that does not exist.</summary>
     public Deck EmptyDeck => mEmptyDeck ??= new();

@@ -3,12 +3,6 @@ namespace Tessark.Client;
 // What the screens mark as new: cards and runes not looked at yet, and cards that wait for their first reveal.
 public sealed partial class HomeCardManager
 {
-    private readonly ExpandingBooleanByteArray mNewlyUnlockedRunes = new();
-    private const int NEW_CARDS_CAPACITY = 50;
-
-    private List<byte> mNewlyUnlockedCards = new(NEW_CARDS_CAPACITY);
-    private List<byte> mNewCardsSeenForTheFirstTime = new(NEW_CARDS_CAPACITY);
-
     public List<byte> GetNewlyUnlockedCards() => mNewlyUnlockedCards;
 
     public int GetNumberNewlyUnlockedCards() => mNewlyUnlockedCards.Count;

@@ -3,11 +3,6 @@ namespace Tessark.Client;
 // Potions, in the inventory and on decks, and the cards that they raise. Potions are told apart as objects.
 public sealed partial class HomeCardManager
 {
-    // The potions that one update takes out of the inventory, kept from one update to the next.
-    private readonly List<Potion> mRemovedList = [];
-
-    private readonly List<Potion> mPotions = [];
-
     public List<Potion> Potions => mPotions;
 
     public void SetPotionInventory(Potion[]? potions)

@@ -3,9 +3,6 @@ namespace Tessark.Client;
 // Skins: which the player owns, which each card wears, and where the others can be had.
 public sealed partial class HomeCardManager
 {
-    private readonly ExpandingBooleanByteArray mUnlockedSkins = new();
-    private readonly ExpandingBooleanByteArray mNewlyUnlockedSkins = new();
-
     public bool IsSkinUnlocked(int skinId) => skinId > Card.STANDARD_SKIN && mUnlockedSkins[skinId];
 
     public bool IsSkinNewlyUnlocked(int skinId) => skinId > Card.STANDARD_SKIN && mNewlyUnlockedSkins[skinId];

@@ -16,18 +16,31 @@ public sealed partial class HomeCardManager(App app) : BaseManager(app)
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeCardManager));
 
-    private int mNumTotalCards;
+    private const int NEW_CARDS_CAPACITY = 50;
 
     /// <summary>By card type; a slot is empty when the configuration has no such card.</summary>
     // Every lookup by type checks for the empty slot: a type from the server's record, a reward or a debug command may
     // name a card that the loaded tables lack, and reading it would throw.
     private readonly Card?[] mCards = new Card?[MAX_DIFFERENT_CARDS];
+    private readonly List<Deck> mDecks = new(HomeSharedConstants.MAX_DECKS);
+    private List<byte> mNewlyUnlockedCards = new(NEW_CARDS_CAPACITY);
+    private List<byte> mNewCardsSeenForTheFirstTime = new(NEW_CARDS_CAPACITY);
+    private readonly ExpandingBooleanByteArray mNewlyUnlockedRunes = new();
+    private int mSelectedDeck;
+    private readonly List<Potion> mPotions = [];
+
+    // The potions that one update takes out of the inventory, kept from one update to the next.
+    private readonly List<Potion> mRemovedList = [];
     private int mMaxCardIdLoaded = -1;
-    private List<Card>? mSafeCardsList;
+    private int mNumTotalCards;
+    private readonly ExpandingBooleanByteArray mUnlockedSkins = new();
+    private readonly ExpandingBooleanByteArray mNewlyUnlockedSkins = new();
     private bool mDirtyNewCardsFlag;
     private bool mDirtyNewRunesFlag;
     private bool mDirtyPotionsFlag;
     private bool mDirtyNewSkinsFlag;
+    private List<Card>? mSafeCardsList;
+    private Deck? mEmptyDeck;
 
     public Card?[] Cards => mCards;
     public int MaxCardId => mMaxCardIdLoaded;

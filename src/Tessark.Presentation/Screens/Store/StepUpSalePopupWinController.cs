@@ -46,8 +46,8 @@ public sealed class StepUpSalePopupWinController : BaseWinController
     /// <summary>The layout rectangle of <see cref="SaleGrid"/>, looked up at each show.</summary>
     public RectTransform? SaleGridRect { get; private set; }
 
-    public IReadOnlyList<StepUpSalePackageController> Steps => mSnapScrollChildren ?? [];
-    public int CurrentStep => mCurrentStep;
+    internal IReadOnlyList<StepUpSalePackageController> Steps => mSnapScrollChildren ?? [];
+    internal int CurrentStep => mCurrentStep;
 
     private static LoggerInstance Log => SaleLogger.Instance;
     private HomeStoreManager Store => mApp.HomeManager.HomeStoreManager;
