@@ -114,7 +114,9 @@ public sealed partial class Entity
             deployTimerStatedOnFrame
         );
         InitSpell();
+        mPulseContainer = SpriteContainer?.Get<PulseContainer>();
         InitOverlay(maxHealth);
+        mIsInVision = false;
         InitProjectile();
         using (new EngineProfileScope("Entity.Init.AddEntityToWorld"))
             World?.AddEntity(this);
@@ -230,6 +232,8 @@ public sealed partial class Entity
             Battle.PlayerInfoManager.GetNumPlayers() == 2 || playerIndex % 2 == 0
                 ? location.Guardian1Location
                 : location.Guardian2Location;
+        // The two nodes are set in the mage's art; one left unset there would throw a null reference out of the
+        // pet's creation, so its position is then left as it is, as for a mage art without the location marker.
         if (node is not null)
             Shell.LocalPosition =
                 node.Transform.LocalPosition + mage.SpriteContainer.Transform.LocalPosition + mage.Shell.LocalPosition;
@@ -331,7 +335,6 @@ public sealed partial class Entity
         mSpellController?.ResetSpell();
         mDirectionalSpellController = SpriteContainer?.Get<DirectionalSpellController>();
         mDirectionalSpellController?.ResetSpell();
-        mPulseContainer = SpriteContainer?.Get<PulseContainer>();
     }
 
     private void InitOverlay(Fix maxHealth)
@@ -355,7 +358,6 @@ public sealed partial class Entity
             mOverlay?.UpdateTargetHealth();
             mOverlay?.UpdateHealthBarVisibility();
         }
-        mIsInVision = false;
     }
 
     private void InitProjectile()

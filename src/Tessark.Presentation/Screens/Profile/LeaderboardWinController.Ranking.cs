@@ -65,7 +65,7 @@ public sealed partial class LeaderboardWinController
         (rows[moving], rows[passed]) = (rows[passed], rows[moving]);
     }
 
-    private static int MinimumFor(LeaderboardType type, SeasonConfig? season, int regionId) =>
+    private static int MinimumFor(LeaderboardType type, SeasonConfig? season, int? regionId) =>
         season is null
             ? 0
             : type switch
@@ -82,15 +82,14 @@ public sealed partial class LeaderboardWinController
                 _ => season.LeaderboardMinimumTotalMedalRequirement,
             };
 
-    private static LeaderboardRegionRequirement? Local(SeasonConfig season, int regionId) =>
-        season.LocalRegionRequirements?.FirstOrDefault(requirement => requirement.RegionId == regionId);
+    // A board type that was not received has no region, and so no region's entry: the season's minimum applies.
+    private static LeaderboardRegionRequirement? Local(SeasonConfig season, int? regionId) =>
+        regionId is { } region
+            ? season.LocalRegionRequirements?.FirstOrDefault(requirement => requirement.RegionId == region)
+            : null;
 
     private int MinimumFor(LeaderboardType type, SeasonConfig? season) =>
-        MinimumFor(
-            type,
-            season,
-            mLeaderboards.FirstOrDefault(board => board.LeaderboardType == type)?.RegionId ?? int.MinValue
-        );
+        MinimumFor(type, season, mLeaderboards.FirstOrDefault(board => board.LeaderboardType == type)?.RegionId);
 
     private int OwnScore => PlayerInfo.GetMedalsByLeaderboardType(mLeaderboardType);
 

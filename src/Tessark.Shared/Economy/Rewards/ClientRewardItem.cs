@@ -33,7 +33,10 @@ public sealed class ClientRewardItem : ISyncable
     /// <summary>Does not travel.</summary>
     public ClientRewardItem[]? DraftChoiceItems;
 
-    /// <summary>A copy whose amounts can change without touching this item.</summary>
+    /// <summary>
+    /// A copy whose amounts can change without touching this item: the chest summary sums amounts into copies, so
+    /// that the items the reveal window holds stay as they were received.
+    /// </summary>
     public ClientRewardItem GetCopy() => (ClientRewardItem)MemberwiseClone();
 
     public void Sync(ISerializer serializer)
