@@ -491,21 +491,5 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         [CallerLineNumber] int line = -1,
         [CallerFilePath] string file = "",
         [CallerMemberName] string member = ""
-    )
-    {
-        if (Log.IsEnabled(logType))
-            Log.LogMsg(
-                RUdpUtil.Here(line, file, member),
-                logType,
-                message,
-                null,
-                RoleArg,
-                LocalArg,
-                arg1,
-                arg2,
-                arg3,
-                arg4,
-                gTag
-            );
-    }
+    ) => ReportInOrder(logType, message, RoleArg, LocalArg, arg1, arg2, arg3, arg4, line, file, member);
 }
