@@ -38,7 +38,7 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         ITransportSocketSettings? socketSettings,
         ITransportRUdpSettings? rudpSettings
     )
-        : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
+        : base(gTraits, connectionSettings, socketSettings, rudpSettings) => mSocketSettings.PropagateAllSettings();
 
     /// <summary>The link of a session that a WebSocket host accepted. A host or session of another kind, or none, throws.</summary>
     public WebSocketTransportConnection(ITransportHost? transportHost, object? sockObj)
@@ -59,6 +59,7 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         mWebSocket = mWebSocketBehavior;
         ConnectionSettings.ConnectProtocolName =
             host.HostSettings.ProtocolSettings?.Name ?? TransportConnectionSettings.DEFAULT_CONNECT_PROTOCOL_NAME;
+        mSocketSettings.PropagateAllSettings();
     }
 
     /// <summary>The server-side session that this link was made for; null on the client side.</summary>
