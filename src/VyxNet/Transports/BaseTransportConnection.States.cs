@@ -140,7 +140,11 @@ internal abstract partial class BaseTransportConnection
             AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingCancelledEvent(now));
             Count("LowLevelConnectingCancelled");
         }
+        OnStateChangeReported(oldState, msInOldState);
     }
+
+    /// <summary>The transport's own notes of a change of state, once its events are queued and counted.</summary>
+    protected virtual void OnStateChangeReported(TransportConnectionState oldState, int msInOldState) { }
 
     /// <summary>The transport's own actions as it leaves a state, before the change is logged or made.</summary>
     protected virtual void OnStateLeaving(TransportConnectionState oldState) { }

@@ -46,6 +46,20 @@ public sealed class LoginTests : ClientTest
     }
 
     [Fact]
+    public void NoLoginResponseAtAllIsAResponseWithoutAPlayer()
+    {
+        StartAtHome();
+        Home.InitStateFlags(HOME_INITED | NETWORK_INITED | LOGGING_IN);
+
+        Home.ProcessHomeServerLoginResponseMessage(null, null);
+
+        Settle();
+        HookCall shown = Assert.Single(Hooks[nameof(BaseAppHooks.OnClientError)]);
+        Assert.Equal(CLIENT_INITIALIZING_FAILURE_NO_PLAYER_DATA, shown.Arg<GeneralErrorCode>());
+        Assert.Equal(1, Log.Count("Received no player in login response"));
+    }
+
+    [Fact]
     public void AMutedPlayerLogsInLikeAnyOther()
     {
         Relay.Amend<HomeServerLoginResponseMessage>(login => login.Status = AccountStatus.MUTED);

@@ -68,11 +68,16 @@ public sealed partial class HomeManager
         return true;
     }
 
-    public void ProcessHomeServerLoginResponseMessage(IConnection? connection, HomeServerLoginResponseMessage message)
+    /// <summary>No message at all is answered as a response that carries no player.</summary>
+    public void ProcessHomeServerLoginResponseMessage(IConnection? connection, HomeServerLoginResponseMessage? message)
     {
         ClientAnalytics.Instance.LoadFunnel("D", "HL");
         DebugLogProcessingOfMessage(message, nameof(ProcessHomeServerLoginResponseMessage));
-        Log.LogInfo("ProcessHomeServerLoginResponseMessage", gTag, Logger.A(Logger.KeyType.STATUS, message.Status));
+        Log.LogInfo(
+            "ProcessHomeServerLoginResponseMessage",
+            gTag,
+            Logger.A(Logger.KeyType.STATUS, message?.Status ?? -1)
+        );
         if (IsStateFlagClear(StateFlags.LOGGING_IN))
             return;
         if (IsStateFlagSet(StateFlags.LOGGED_IN))

@@ -4,7 +4,7 @@ public sealed partial class HomeManager
 {
     /// <summary>Every handled message passes here first. It records nothing: it is a place for a breakpoint.</summary>
 #pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
-    internal static void DebugLogProcessingOfMessage(IMessage message, string handlerName) { }
+    internal static void DebugLogProcessingOfMessage(IMessage? message, string handlerName) { }
 #pragma warning restore IDE0060
 
     /// <summary>

@@ -59,8 +59,10 @@ internal static class SettingsJson
 
     /// <summary>
     /// Writes the default object form: a member per public field, an enumeration inside a record or a list by its
-    /// member name, with none of the reader's converters. Files that an earlier version wrote hold such members as
-    /// numbers; the reader takes a number as well as a name, so they still load.
+    /// member name, with none of the reader's value converters. The enumeration converter is no value converter of a
+    /// setting's type: it only gives this form, as the serialiser alone would write such a member as a number, which
+    /// the readers of the pop-up flow and the spawner take as a member name. Files that an earlier version wrote hold
+    /// such members as numbers; the reader takes a number as well as a name, so they still load.
     /// </summary>
     public static Newtonsoft.Json.JsonSerializer CreateWriter() =>
         new() { ContractResolver = gPublicFields, Converters = { new StringEnumConverter() } };

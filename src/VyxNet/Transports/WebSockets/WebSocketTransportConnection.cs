@@ -38,7 +38,7 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         ITransportSocketSettings? socketSettings,
         ITransportRUdpSettings? rudpSettings
     )
-        : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
+        : base(gTraits, connectionSettings, socketSettings, rudpSettings) => mSocketSettings.PropagateAllSettings();
 
     /// <summary>The link of a session that a WebSocket host accepted. A host or session of another kind, or none, throws.</summary>
     public WebSocketTransportConnection(ITransportHost? transportHost, object? sockObj)
@@ -59,6 +59,7 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         mWebSocket = mWebSocketBehavior;
         ConnectionSettings.ConnectProtocolName =
             host.HostSettings.ProtocolSettings?.Name ?? TransportConnectionSettings.DEFAULT_CONNECT_PROTOCOL_NAME;
+        mSocketSettings.PropagateAllSettings();
     }
 
     /// <summary>The server-side session that this link was made for; null on the client side.</summary>
@@ -150,6 +151,27 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         {
             case TransportConnectionState.CONNECTING:
                 (LocalIpAndPortString, RemoteIpAndPortString) = (AnyAddressString, CurrentConnectTarget.ServerHostName);
+                break;
+            case TransportConnectionState.CONNECTED:
+                (LocalIpAndPortString, RemoteIpAndPortString) = (
+                    DEFAULT_UNKNOWN_IP_AND_PORT_STRING,
+                    DEFAULT_UNKNOWN_IP_AND_PORT_STRING
+                );
+                if (mWebSocket is { IsOpen: true } open)
+                {
+                    LocalIpAndPortString = open.LocalEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+                    RemoteIpAndPortString = open.RemoteEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+                }
+                break;
+        }
+    }
+
+    /// <summary>The in/out events of a change, each after the transport event and counter it goes with.</summary>
+    protected override void OnStateChangeReported(TransportConnectionState oldState, int msInOldState)
+    {
+        switch (State)
+        {
+            case TransportConnectionState.CONNECTING:
                 Globals.InOutLogManager.LogEvent(
                     TransportType,
                     InOutEventType.CONNECT_START,
@@ -162,15 +184,6 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
                 LogInOut(InOutEventType.CONNECT_FAILURE, ConnectFailureInfo?.GetDebugString());
                 break;
             case TransportConnectionState.CONNECTED:
-                (LocalIpAndPortString, RemoteIpAndPortString) = (
-                    DEFAULT_UNKNOWN_IP_AND_PORT_STRING,
-                    DEFAULT_UNKNOWN_IP_AND_PORT_STRING
-                );
-                if (mWebSocket is { IsOpen: true } open)
-                {
-                    LocalIpAndPortString = open.LocalEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-                    RemoteIpAndPortString = open.RemoteEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-                }
                 LogInOut(InOutEventType.CONNECT_SUCCESS, $"{msInOldState}ms");
                 break;
             case TransportConnectionState.DISCONNECTED:
@@ -257,14 +270,16 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         }
     }
 
-    /// <summary>A socket that refuses an option keeps the one it had, and the link goes on.</summary>
+    /// <summary>
+    /// A socket that refuses an option, or has been closed under it, keeps the one it had, and the link goes on.
+    /// </summary>
     private void SetOption(string option, Item item, string value, Action set)
     {
         try
         {
             set();
         }
-        catch (Exception exception) when (exception is SocketException or ArgumentException)
+        catch (Exception exception)
         {
             Log.LogException(
                 $"tcpClient.{option} exception",
@@ -306,6 +321,9 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
             Log.LogException(string.Format(failureText, form), exception, gTag, key1, key2, key3);
         }
         mWebSocket = null;
+        // Also after a time-out: what waits was queued for this socket and can go out on no other, and while it
+        // waited its bytes would count against the limit that all links share, so that links whose peers do read
+        // could be dropped for them.
         ClearSendMessageEntryList();
     }
 }
