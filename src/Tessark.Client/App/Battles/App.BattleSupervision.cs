@@ -193,7 +193,11 @@ public partial class App
     private void CheckTimeSinceLastFrame()
     {
         const int TIMEOUT_MS = TIMEOUT_FOR_TIME_BETWEEN_BATTLE_FRAMES;
-        if (!BattleManager.IsBattleRaging || !IsExpectingFrames || BattleManager.GetLastProcessedFrameMS() < TIMEOUT_MS)
+        if (
+            mBattleManager is not { IsBattleRaging: true }
+            || !IsExpectingFrames
+            || BattleManager.GetLastProcessedFrameMS() < TIMEOUT_MS
+        )
             return;
         Log.LogWarning(
             "PumpBattleTimeouts():  Haven't got a battle frame in timely fashion.  Forcing a BATTLE disconnect!",

@@ -112,9 +112,11 @@ public sealed partial class BattleManager
             numCards += player.DeckCharges.Length;
         byte[] charges = Pools.AcquireByteArray(numCards);
 
+        int chargeOffset = 0;
         foreach (ref readonly var player in players)
         {
-            player.DeckCharges.CopyTo(charges, cooldowns.Count);
+            player.DeckCharges.CopyTo(charges, chargeOffset);
+            chargeOffset += player.DeckCharges.Length;
             for (int i = 0; i < player.DeckCooldowns.Length; i++)
             {
                 cooldowns.Add(new(cooldowns.Count, player.DeckCooldowns[i]));

@@ -179,7 +179,7 @@ public sealed partial class BattleManager
 
     private void OnSmootherPlayingStalledHandler(long timestamp)
     {
-        if (IsBattlePaused)
+        if (OwningApp.BattleManager.IsBattlePaused)
             return;
         OwningApp.GamePlayStats.OnBattleStall();
         BattleHooks.OnSmootherPlayingStalled(timestamp);

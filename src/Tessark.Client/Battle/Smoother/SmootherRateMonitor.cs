@@ -73,9 +73,19 @@ public sealed class SmootherRateMonitor
         else
         {
             MSPerPumpCurrent = now - mTimeStampLast;
-            MSPerPumpMin = GotData ? Math.Min(MSPerPumpMin, MSPerPumpCurrent) : MSPerPumpCurrent;
-            MSPerPumpMax = Math.Max(MSPerPumpMax, MSPerPumpCurrent);
-            MSPerPumpAverage = (now - mTimeStampStart) / ++mNumSamples;
+            if (mNumSamples == 0)
+            {
+                MSPerPumpMin = MSPerPumpMax = MSPerPumpAverage = MSPerPumpCurrent;
+            }
+            else
+            {
+                if (MSPerPumpCurrent < MSPerPumpMin)
+                    MSPerPumpMin = MSPerPumpCurrent;
+                if (MSPerPumpCurrent > MSPerPumpMax)
+                    MSPerPumpMax = MSPerPumpCurrent;
+                MSPerPumpAverage = (now - mTimeStampStart) / (mNumSamples + 1);
+            }
+            mNumSamples++;
             mGotData = true;
         }
         mTimeStampLast = now;

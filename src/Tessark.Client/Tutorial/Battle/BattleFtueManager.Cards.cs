@@ -7,24 +7,6 @@ public sealed partial class BattleFtueManager
     private const ConditionType SPELL_CARD = ConditionType.BATTLE_ENCOURAGE_RANDOM_SPELL_CARD_SELECT;
     private const ConditionType ANY_CARD = ConditionType.BATTLE_ENCOURAGE_RANDOM_ANY_CARD_SELECT;
 
-    // The current run of failed attempts to cast a card: in all, by each outcome flag of the attempts, and where the
-    // last failed one was made, in whole simulation units along the map.
-    private int mFailedDeployAttemptsInARow;
-    private int[] mFailedDeployAttemptsInARowByType = new int[(int)CanCastOutcomeFlag.MAX_VALUE];
-    private int mLastFailedDeployY;
-
-    // Cards cast other than build and tech-up cards, and of those the ones that are not spells: since the prompts
-    // were set up, and since the battle began.
-    private int mCardsDeployed;
-    private int mMinionCardsDeployed;
-    private int mCardsDeployedSinceStartOfBattle;
-    private int mMinionCardsDeployedSinceStartOfBattle;
-    private bool mHasCastBuildCard;
-
-    // What the player has built or upgraded since the last tick.
-    private EntityKind mBuiltEntityType;
-    private EntityKind mUpgradedEntityType;
-
     private BattleCardManager Hand => Battle.BattleCardManager;
     private List<Card> DeckCards => Hand.BattleDeck.Cards;
 
@@ -56,14 +38,29 @@ public sealed partial class BattleFtueManager
                 result.CheckFlag(CanCastOutcomeFlag.CAN_CAST)
                 || result.CheckFlag(CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER)
             );
-        RecordDeployAttempt(result, succeeded, simY);
-        // A card of a type the loaded tables lack has no configuration to read; it is taken as no build card.
-        if (!succeeded || card is not { Config.IsBuildCard: true })
-            return;
-
-        if (builtEntityId > 0 && EntityConfig.Get(builtEntityId) is { } building)
-            OnBuildBuilding(building.EntityTypeEnum);
-        OnUpgradeBuilding(upgradedType);
+        if (succeeded)
+        {
+            mFailedDeployAttemptsInARow = 0;
+            // A card of a type the loaded tables lack has no configuration, and reading whether it builds would
+            // throw; it is taken as no build card.
+            if (card is { Config.IsBuildCard: true })
+            {
+                if (builtEntityId > 0 && EntityConfig.Get(builtEntityId) is { } building)
+                    OnBuildBuilding(building.EntityTypeEnum);
+                OnUpgradeBuilding(upgradedType);
+            }
+        }
+        else
+        {
+            mLastFailedDeployY = simY;
+            mFailedDeployAttemptsInARow++;
+        }
+        for (int i = 0; i < mFailedDeployAttemptsInARowByType.Length; i++)
+        {
+            mFailedDeployAttemptsInARowByType[i] = result.CheckFlag((CanCastOutcomeFlag)i)
+                ? mFailedDeployAttemptsInARowByType[i] + 1
+                : 0;
+        }
     }
 
     public void OnDeployCard(Card card)
@@ -154,25 +151,6 @@ public sealed partial class BattleFtueManager
             SPELL_CARD => GetRandomViableSpellCardId(ignoreCost),
             _ => GetRandomViableAnyCardId(ignoreCost),
         };
-
-    private void RecordDeployAttempt(CanCastResult result, bool succeeded, int simY)
-    {
-        if (succeeded)
-        {
-            mFailedDeployAttemptsInARow = 0;
-        }
-        else
-        {
-            mLastFailedDeployY = simY;
-            mFailedDeployAttemptsInARow++;
-        }
-        for (int i = 0; i < mFailedDeployAttemptsInARowByType.Length; i++)
-        {
-            mFailedDeployAttemptsInARowByType[i] = result.CheckFlag((CanCastOutcomeFlag)i)
-                ? mFailedDeployAttemptsInARowByType[i] + 1
-                : 0;
-        }
-    }
 
     internal int FailedDeployAttemptsInARow => mFailedDeployAttemptsInARow;
     internal int LastFailedDeployY => mLastFailedDeployY;

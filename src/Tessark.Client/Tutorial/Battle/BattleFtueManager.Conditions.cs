@@ -4,22 +4,6 @@ namespace Tessark.Client;
 
 public sealed partial class BattleFtueManager
 {
-    // The game's outcome, once it has ended: at most one is set.
-    private bool mHasWon;
-    private bool mHasLost;
-    private bool mHasTied;
-    private bool mHasStartedTechingUp;
-    private int mMaxTierInDeck;
-
-    // The counts that the mine conditions saw last.
-    private int mPlayerGoldMines;
-    private int mEnemyGoldMines;
-
-    // As they were at the end of the last tick.
-    private bool mWasTechingUp;
-    private Card? mSelectedCard;
-    private int mSelectedCardIndex;
-
     private bool IsTechingUp => Hand.IsTechingUpOrPendingTechUp();
     private bool HasSelectionChanged => Hand.SelectedCard != mSelectedCard;
 
@@ -30,8 +14,10 @@ public sealed partial class BattleFtueManager
         mHasStartedTechingUp = mHasCastBuildCard = false;
         mPlayerGoldMines = mEnemyGoldMines = 0;
         mMaxTierInDeck = DeckCards.Select(card => card.TechLevel).Append(1).Max();
+        mWasTechingUp = IsTechingUp;
+        mUpgradedEntityType = mBuiltEntityType = EntityKind.NONE;
+        (mSelectedCard, mSelectedCardIndex) = (Hand.SelectedCard, Hand.SelectedCardDeckIndex);
         ResetFailedAttempts();
-        HandlePostTickDynamicPrompt();
     }
 
     protected override void HandlePostTickDynamicPrompt()
@@ -76,6 +62,8 @@ public sealed partial class BattleFtueManager
         type switch
         {
             BATTLE_DESTROY_STATUE => Players.CurrentPlayer.StarsEarned >= value,
+            // A battle without an enemy seat has no enemy record, and reading its stars would throw; no enemy has
+            // taken a statue there.
             BATTLE_LOSE_STATUE => Players.GetEnemyPlayerInfo() is { } enemy && enemy.StarsEarned >= value,
             BATTLE_OVERTIME => Battle.IsOvertime(),
             BATTLE_MANA_GREATER_THAN_OR_EQUAL_TO => Players.CurrentPlayer.Gold.Value >= value,

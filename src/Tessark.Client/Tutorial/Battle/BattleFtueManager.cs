@@ -11,18 +11,55 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
 {
     private const int NO_CARD = -1;
 
-    /// <summary>Events that arrived while the loading window was up.</summary>
-    private readonly Queue<Action> mQueuedActions = new();
     private bool mCanCastCards;
 
     /// <summary>The card that stays castable while casting is off.</summary>
     private int mForcedCardId = NO_CARD;
+
+    // Cards cast other than build and tech-up cards, and of those the ones that are not spells: since the prompts
+    // were set up, and since the battle began.
+    private int mCardsDeployed;
+    private int mMinionCardsDeployed;
+    private int mCardsDeployedSinceStartOfBattle;
+    private int mMinionCardsDeployedSinceStartOfBattle;
+
+    // The game's outcome, once it has ended: at most one is set.
+    private bool mHasWon;
+    private bool mHasLost;
+    private bool mHasTied;
+
+    // As they were at the end of the last tick.
+    private bool mWasTechingUp;
+    private Card? mSelectedCard;
+    private int mSelectedCardIndex;
+
+    private bool mHasStartedTechingUp;
+    private bool mHasCastBuildCard;
     private bool mIsShowingSuggestedAction;
+
+    // What the player has built or upgraded since the last tick.
+    private EntityKind mUpgradedEntityType;
+    private EntityKind mBuiltEntityType;
+
+    /// <summary>Events that arrived while the loading window was up.</summary>
+    private Queue<Action> mQueuedActions = new();
+
+    // The counts that the mine conditions saw last.
+    private int mPlayerGoldMines;
+    private int mEnemyGoldMines;
+
+    private int mMaxTierInDeck;
+
+    // The current run of failed attempts to cast a card: in all, by each outcome flag of the attempts, and where the
+    // last failed one was made, in whole simulation units along the map.
+    private int mFailedDeployAttemptsInARow;
+    private int[] mFailedDeployAttemptsInARowByType = new int[(int)CanCastOutcomeFlag.MAX_VALUE];
+    private int mLastFailedDeployY;
+
+    private bool mCanTechUp = true;
 
     public override ManagerType Type => ManagerType.BATTLE_FTUE;
     public override InitType InitType => InitType.INIT;
-
-    private bool mCanTechUp = true;
 
     public bool CanTechUp => mCanTechUp;
     public bool StartWithBuildCardDisabled => Steps is [{ MainAction.Action: BATTLE_DISABLE_HUD }, ..];
@@ -51,7 +88,7 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
         mCanCastCards = mCanTechUp = true;
         mForcedCardId = NO_CARD;
         mIsShowingSuggestedAction = false;
-        mQueuedActions.Clear();
+        mQueuedActions = new();
     }
 
     public bool CanCastCard(int cardId) => mCanCastCards || cardId == mForcedCardId;
@@ -105,7 +142,8 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
             mHasWon ? FtueDynamicPromptConditionType.BATTLE_WIN_MATCH
             : mHasLost ? FtueDynamicPromptConditionType.BATTLE_LOSE_MATCH
             : FtueDynamicPromptConditionType.BATTLE_TIE_MATCH;
-        // A prompt's condition list may arrive as a null array, which the wire format carries.
+        // A prompt's condition list may arrive as a null array, which the wire format carries; reading it as a list
+        // would throw out of the end of the game.
         if (!Prompts.SelectMany(prompt => prompt.Conditions ?? []).Any(condition => condition.Condition == outcome))
             HandleOverallCleanup();
     }
@@ -120,6 +158,8 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
 
     protected override void OnHideLoadingWin()
     {
+        // Asked again before each callback: one run while the manager is inactive queues itself again, so a step
+        // that made the loading window's hiding pending once more would keep this loop from ever ending.
         while (IsActive && mQueuedActions.TryDequeue(out Action? queued))
             queued();
     }

@@ -81,11 +81,8 @@ public sealed partial class TerritoryLineViewOld
     {
         var a = new Vector3((float)simPos0.x, (float)simPos0.y, 0);
         var b = new Vector3((float)simPos1.x, (float)simPos1.y, 0);
-        // The zero vector stays zero, as the fixed-point normalise keeps it: a segment of no length (a line thickness
-        // of 0 makes the corner square one) gives a quad shrunk to a point rather than NaN positions.
-        Vector3 t = b - a == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(b - a);
-        Vector3 cross = Vector3.Cross(t, gZ_AXIS);
-        Vector3 n = (cross == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(cross)) * mLineThickness;
+        Vector3 t = Vector3.Normalize(b - a);
+        Vector3 n = Vector3.Normalize(Vector3.Cross(t, gZ_AXIS)) * mLineThickness;
         Vector3[] corners = [b - n, a - n, b + n, a + n];
         for (int i = 0; i < corners.Length; i++)
         {
@@ -227,7 +224,7 @@ public sealed partial class TerritoryLineViewOld
     }
 
     /// <summary>The number of an adjacent direction, or −1 for any other vector.</summary>
-    public static int GetAdjacentDirEnum(FixVec2 dir) => Array.IndexOf(gAdjacentDeltaDirections, dir);
+    private static int GetAdjacentDirEnum(FixVec2 dir) => Array.IndexOf(gAdjacentDeltaDirections, dir);
 
     private void ConstructBoundaryLine(int dirEnum, GridCoord gc) =>
         AddPiece(gc, gBoundaryLinesVerticesWorldSpacePosOffsets, 4 * dirEnum);

@@ -39,9 +39,6 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
     private float mLineThickness = DEFAULT_LINE_THICKNESS;
     private int mBlueColorTeamId;
 
-    /// <summary>The half width of every quad, as the tables were worked out; a later setting changes nothing drawn.</summary>
-    public float LineThickness => mLineThickness;
-
     private static LoggerInstance Log => EngineLogger.Instance;
 
     public override void Init(
@@ -150,25 +147,25 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
         public BoundaryTileMeshInfo(int teamIdIn)
         {
             TeamId = teamIdIn;
-            MeshRenderer = NewMeshObject($"BoundaryTileMesh{teamIdIn}", out Mesh mesh, isBand: true);
+            mRenderer = NewMeshObject($"BoundaryTileMesh{teamIdIn}", out Mesh mesh, isBand: true);
             Mesh = mesh;
             InitForRenderWithoutFOW();
         }
 
+        /// <summary>The object's single renderer, which every material and factor below goes to.</summary>
+        private readonly MeshRenderer mRenderer;
+
         public int TeamId { get; }
         public Mesh Mesh { get; }
-        public SceneObject MeshSceneObject => MeshRenderer.SceneObject;
-        public MeshRenderer MeshRenderer { get; }
+        public SceneObject MeshSceneObject => mRenderer.SceneObject;
 
-        public void InitForRenderWithoutFOW() =>
-            MeshRenderer.Material = LoadMaterial(TerritoryLineViewNew.MATERIAL_PATH);
+        public void InitForRenderWithoutFOW() => mRenderer.Material = LoadMaterial(TerritoryLineViewNew.MATERIAL_PATH);
 
-        public void InitForRenderUnderFOW() =>
-            RenderUnderFog(MeshRenderer, TerritoryLineViewNew.UNDER_FOG_MATERIAL_PATH);
+        public void InitForRenderUnderFOW() => RenderUnderFog(mRenderer, TerritoryLineViewNew.UNDER_FOG_MATERIAL_PATH);
 
-        public void SetAlphaFactor(float alpha) => SetAlpha(MeshRenderer, alpha);
+        public void SetAlphaFactor(float alpha) => SetAlpha(mRenderer, alpha);
 
-        public void SetBrightnessFactor(float brightness) => SetBrightness(MeshRenderer, brightness);
+        public void SetBrightnessFactor(float brightness) => SetBrightness(mRenderer, brightness);
     }
 
     /// <summary>The four corners of one quad, in world offsets.</summary>
