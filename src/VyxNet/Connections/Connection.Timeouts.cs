@@ -68,7 +68,8 @@ internal sealed partial class Connection
             < TIMEOUT_ADDITIONAL_GRACE_PERIOD_TIME_IN_MS;
 
         // A negative time-out means "never", and must not be lifted into a short one: -1 plus the grace would drop,
-        // after 4999 ms of silence, a link whose setting says it never times out.
+        // after 4999 ms of silence, a link whose setting says it never times out. Nor may a time-out near the top of
+        // the range wrap round into a negative one, which would switch the check off for a link that has one.
         static int WithGrace(int ms) =>
             ms < 0 ? ms : int.CreateSaturating((long)ms + TIMEOUT_ADDITIONAL_GRACE_PERIOD_TIME_IN_MS);
     }
@@ -191,8 +192,7 @@ internal sealed partial class Connection
         {
             if (LOG_HEARTBEAT_TRAFFIC)
                 Log.LogWarning("Got a heartbeat request, sending a heartbeat response....", NameArg);
-            heartbeat.WantReply = false;
-            SendMessage(heartbeat);
+            SendMessage(new NetSysHeartbeatMessage(heartbeat.TimestampInMS, wantReply: false, heartbeat.CargoSize));
             return;
         }
         mTimestampLastReceivedHeartbeatMessage = Now;

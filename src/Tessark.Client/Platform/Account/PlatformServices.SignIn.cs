@@ -208,7 +208,9 @@ public sealed partial class PlatformServices
 
     private void EndSignIn(LoginResult result, int errorCode)
     {
-        // Only a failure gets here in LOGGING_IN, from where a retry would be told that it had succeeded.
+        // Only a failure gets here in LOGGING_IN (after an auth crash on entering). Left there, the App's retry would
+        // be answered SUCCESS at once while nothing signs in, and the App would wait for a LOGGED_IN that never comes;
+        // from PLATFORM_CONNECTING the retry is answered NOT_INITIALIZED and the App sets the service up again.
         if (mCurrentState == CurrentState.LOGGING_IN)
             mCurrentState = CurrentState.PLATFORM_CONNECTING;
         mLoginCallback?.Invoke(result, errorCode);

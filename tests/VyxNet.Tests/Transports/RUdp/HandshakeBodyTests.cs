@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Text;
-using static VyxNet.PacketType;
+using static VyxNet.Internal.RUdp.PacketType;
 
 namespace VyxNet.Tests;
 

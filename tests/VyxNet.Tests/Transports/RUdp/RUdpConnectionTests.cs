@@ -1,6 +1,6 @@
 using System.Net;
+using static VyxNet.Internal.RUdp.PacketType;
 using static VyxNet.MessageReliability;
-using static VyxNet.PacketType;
 
 namespace VyxNet.Tests;
 

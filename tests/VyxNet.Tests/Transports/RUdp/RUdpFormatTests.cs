@@ -1,7 +1,7 @@
 using System.Text;
 using static VyxNet.Internal.RUdp.MessageFlag;
+using static VyxNet.Internal.RUdp.PacketType;
 using static VyxNet.MessageReliability;
-using static VyxNet.PacketType;
 
 namespace VyxNet.Tests;
 

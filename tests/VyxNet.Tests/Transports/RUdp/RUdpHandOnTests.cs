@@ -1,5 +1,5 @@
+using static VyxNet.Internal.RUdp.PacketType;
 using static VyxNet.MessageReliability;
-using static VyxNet.PacketType;
 
 namespace VyxNet.Tests;
 

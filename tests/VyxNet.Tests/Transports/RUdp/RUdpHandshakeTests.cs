@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
-using static VyxNet.PacketType;
+using static VyxNet.Internal.RUdp.PacketType;
 
 namespace VyxNet.Tests;
 

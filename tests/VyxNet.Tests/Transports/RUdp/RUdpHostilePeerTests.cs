@@ -1,4 +1,4 @@
-using static VyxNet.PacketType;
+using static VyxNet.Internal.RUdp.PacketType;
 
 namespace VyxNet.Tests;
 

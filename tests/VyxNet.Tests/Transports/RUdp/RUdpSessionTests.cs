@@ -1,5 +1,5 @@
 using static VyxNet.ConnectFailureCode;
-using static VyxNet.PacketType;
+using static VyxNet.Internal.RUdp.PacketType;
 
 namespace VyxNet.Tests;
 

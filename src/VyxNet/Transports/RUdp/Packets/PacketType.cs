@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 /// <summary>
 /// The kind of a reliable-UDP datagram. A server's type is the client's of the same step, plus the top bit.

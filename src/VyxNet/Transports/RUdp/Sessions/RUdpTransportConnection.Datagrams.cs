@@ -1,6 +1,6 @@
 using System.Net;
 using static VyxCore.Logger;
-using static VyxNet.PacketType;
+using static VyxNet.Internal.RUdp.PacketType;
 using DataPacketProcessCode = VyxNet.Internal.RUdp.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet.Internal;
