@@ -113,7 +113,8 @@ public sealed partial class ActivityLogSlotController : Component
 
     public void UpdateTimeStampLabel()
     {
-        // The row template and rows the list has made but not filled yet step too, with no battle to date.
+        // The row template and rows the list has made but not filled yet step too, with no battle to date and no
+        // application: reading the missing battle's time would throw out of every fixed step.
         if (BattleHistory is null || mApp is null)
             return;
         TimeStampLabel.Text = mApp.LocalizationManager.GetTimeAgoString(
