@@ -234,8 +234,9 @@ public sealed partial class Entity
     private SceneObject TakeKeywordEffect(string path)
     {
         SceneObject effect = EntityManager.ArtPool(path).GetOne();
-        if (SpriteContainer is not null)
-            EngineUtil.Parent(effect, SpriteContainer);
+        // A view holds its art from its creation until it is taken out of the manager's tables, and no keyword
+        // command reaches it after that.
+        EngineUtil.Parent(effect, SpriteContainer!);
         effect.Name = path;
         effect.IsActive = true;
         return effect;
@@ -302,7 +303,8 @@ public sealed partial class Entity
 
     private void AppendRefundLine(EntityBuff buff)
     {
-        // A buff's spawn list may arrive as a null array, which the configuration's wire format carries: no line.
+        // A buff's spawn list can be absent (null) in the configuration; walked as it stands, it would throw out of
+        // the frame's tick that shows the text. Such a buff gives no line.
         foreach (SpawnEntry entry in buff.SpawnEntries ?? [])
         {
             if (

@@ -21,8 +21,9 @@ public sealed partial class EngineClientBattleHooks
     ];
 
     /// <summary>
-    /// None before the first battle view is made; the relays that act on the controller then do nothing, where reaching
-    /// through it would throw out of the session's frame.
+    /// None before the first battle view is made, and through a battle whose view template failed to load. The hand
+    /// still selects and deselects cards then, and <see cref="OnSelectCard"/> does nothing, where reaching through the
+    /// missing controller would throw out of the tap or the session's frame.
     /// </summary>
     private static BattleViewController? View => Engine.BattleViewController;
 

@@ -174,7 +174,7 @@ public sealed partial class EngineClientBattleHooks
             return false;
         foreach (SceneObject statue in statues)
         {
-            if (!statue.Exists() || !statue.IsLive)
+            if (!statue.IsLive)
                 continue;
             if (statue.Parent?.Get<Entity>() is { } view && view.IsOnHomeTeam() && test(view))
                 return true;

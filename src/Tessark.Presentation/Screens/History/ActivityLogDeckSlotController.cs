@@ -3,14 +3,12 @@ namespace Tessark.Presentation;
 /// <summary>One card of a deck that a list or window shows: its art, level, rune, tier and cost; a tap opens its details.</summary>
 public sealed class ActivityLogDeckSlotController : Component
 {
-    private const int CARD_INFO_MODE_ACTIVITY_LOG_OR_PLAYER_PROFILE = 3;
-    private const int CARD_INFO_MODE_RANDOMIZE_DECK = 8;
     private const string TIER_ATLAS = "UI/_FTUE/atlas_ftue_home/cardFrameAtlas";
 
     public Image CardImage;
     public Image RarityFrame;
     public Image RuneImage;
-    public Image RuneBorder;
+    public Image? RuneBorder;
     public Image RuneLevelFill;
 
     // The battle history's deck slot draws no tech tier frame (the deck randomiser's does); its use checks for one.
@@ -62,7 +60,7 @@ public sealed class ActivityLogDeckSlotController : Component
             RuneContainer.SetActive(true);
             RuneConfig rune = config.RuneConfigs![activeRune];
             RuneImage.Sprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);
-            RuneBorder.Sprite = EngineUtil.GetCardRuneBorderImage(config.Rarity);
+            RuneBorder?.Sprite = EngineUtil.GetCardRuneBorderImage(config.Rarity);
             float maxLevel = mApp.HomeManager.HomeCardManager.GetMaxRuneLevel(config.Rarity, activeRune);
             // A rune with no levels configured would divide by zero and fill the bar with NaN or infinity.
             RuneLevelFill.FillAmount = maxLevel > 0 ? mCard.ActiveRuneLevel / maxLevel : 0;
@@ -83,10 +81,10 @@ public sealed class ActivityLogDeckSlotController : Component
             windows.SendCommandImmediate(UICommand.HOME_SHARE_REPLAY_WIN_INSPECTION_WIN_HIDE);
         else if (mInitMode == ActivityLogSlotInitMode.ACTIVITY_LOG)
             windows.SendCommandImmediate(UICommand.HOME_ACTIVITY_LOG_INSPECTION_WIN_HIDE);
-        int mode =
+        HomeCardInfoWinController.InfoWinMode mode =
             mInitMode == ActivityLogSlotInitMode.RANDOMIZE_WIN
-                ? CARD_INFO_MODE_RANDOMIZE_DECK
-                : CARD_INFO_MODE_ACTIVITY_LOG_OR_PLAYER_PROFILE;
-        windows.SendCommandImmediate(UICommand.HOME_CARD_INFO_WIN_SHOW, new() { Card = mCard, IntData = mode });
+                ? HomeCardInfoWinController.InfoWinMode.RANDOMIZE_DECK
+                : HomeCardInfoWinController.InfoWinMode.ACTIVITY_LOG_OR_PLAYER_PROFILE;
+        windows.SendCommandImmediate(UICommand.HOME_CARD_INFO_WIN_SHOW, new() { Card = mCard, IntData = (int)mode });
     }
 }

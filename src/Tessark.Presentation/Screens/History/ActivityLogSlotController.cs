@@ -24,8 +24,10 @@ public sealed partial class ActivityLogSlotController : Component
     private static Button? gCurrentButton;
 
     /// <summary>
-    /// The name button whose pop-up has been asked for. The hide that goes before each show is queued too and clears
-    /// the open one, so the button counts as open only once the pop-up shows.
+    /// The name button whose pop-up has been asked for. Commands sent at once still wait in the queue, so the hide
+    /// that goes before each show runs after the tap and clears <see cref="gCurrentButton"/>: set at the tap, it would
+    /// be gone by the time the pop-up opens, and a second tap on the same name would open the pop-up again rather than
+    /// close it. The button therefore becomes the open one only once the pop-up shows.
     /// </summary>
     private static Button? gRequestedButton;
 
@@ -111,7 +113,8 @@ public sealed partial class ActivityLogSlotController : Component
 
     public void UpdateTimeStampLabel()
     {
-        // The row template and rows the list has made but not filled yet step too, with no battle to date.
+        // The row template and rows the list has made but not filled yet step too, with no battle to date and no
+        // application: reading the missing battle's time would throw out of every fixed step.
         if (BattleHistory is null || mApp is null)
             return;
         TimeStampLabel.Text = mApp.LocalizationManager.GetTimeAgoString(

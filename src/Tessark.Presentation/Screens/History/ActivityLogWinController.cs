@@ -49,10 +49,11 @@ public sealed class ActivityLogWinController : BaseWinController
 
         ActivityLogScroll.OnHeight += GetActivitySlotHeight;
         ActivityLogScroll.OnFill = FillActivityLogSlot;
-        RowTemplate.AllocateMemoryForDeckSlots();
-        ActivityLogScroll.RowTemplate = RowTemplate.SceneObject;
+        // The list finds its scroll view on its set-up, which the scroll callback is given to.
         ActivityLogScroll.Init();
         ActivityLogScroll.ScrollRect.Scrolled.Add(OnScrollChange);
+        RowTemplate.AllocateMemoryForDeckSlots();
+        ActivityLogScroll.RowTemplate = RowTemplate.SceneObject;
         ActivityLogScroll.InitData(ROWS_MADE_UP_FRONT);
         ActivityLogScroll.RecycleAll();
 
@@ -131,11 +132,15 @@ public sealed class ActivityLogWinController : BaseWinController
     /// <summary>A pop-up scrolled out of the list's view closes.</summary>
     public void OnScrollChange(Vector2 delta)
     {
-        Rect list = ActivityLogScroll.ScrollRect.RectTransform.WorldRect;
-        Rect popup = ActivityLogInspectionWin.RectTransform.WorldRect;
+        Rect list = PlacedRect(ActivityLogScroll.ScrollRect.RectTransform);
+        Rect popup = PlacedRect(ActivityLogInspectionWin.RectTransform);
         if (!list.Overlaps(popup))
             WinManager.SendCommandImmediate(HOME_ACTIVITY_LOG_INSPECTION_WIN_HIDE);
     }
+
+    /// <summary>An object's own width and height, from its lower left corner's place in the world.</summary>
+    private static Rect PlacedRect(RectTransform transform) =>
+        new(Vector2.Transform(transform.Rect.Min, transform.LocalToWorld.Flatten()), transform.Rect.Size);
 
     public override void Hide()
     {
