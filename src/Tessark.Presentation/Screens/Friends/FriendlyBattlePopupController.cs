@@ -55,6 +55,9 @@ public sealed class FriendlyBattlePopupController : Component, IBackKeyPopUp
 
     public void OnCloseButtonClick() => Hide();
 
+    // The back key closes the pop-up first; only the next press leaves the guild window. Without this, Back reaches the
+    // guild window's own back action, which leaves the guild for the Battle tab (and so the pop-up with it) where the
+    // player meant to close only what lies on top: the next tap, aimed at the chat, lands on the Battle tab's buttons.
     public bool CloseByBackKey()
     {
         Hide();

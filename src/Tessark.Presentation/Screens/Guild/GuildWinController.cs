@@ -106,39 +106,16 @@ public sealed partial class GuildWinController : BaseWinController
         MainGuildContainer.SetActive(unlocked && Guild.IsInGuild);
         LockScreen.SetActive(!unlocked);
         NoGuildContainer.SetActive(unlocked && !Guild.IsInGuild);
+        FriendsTabNotif.SetActive(HasFriendNotice);
+        NoGuildFriendsTabNotif.SetActive(HasFriendNotice);
         if (!unlocked)
             GuildLockedMessage.SetActive(true);
         else if (Guild.IsInGuild)
             ShowInGuildScreen();
         else
             ShowNoGuildScreen();
-        // The marks follow the screens rather than precede them: showing the friends tab marks its new friends seen,
-        // and marks set before it would stay lit for friends the player is now looking at.
-        RefreshFriendNotices();
         if (mState == GuildWinState.SEARCH)
             Guild.SearchForGuilds();
-    }
-
-    /// <summary>A friend list from the server: the friends tab shows it, and the marks follow what it leaves.</summary>
-    /// <remarks>
-    /// The marks are redrawn with it: else a request answered on another device, or a new friend the list no longer
-    /// marks, would keep the tab's and the header's marks lit until the window was next refreshed.
-    /// </remarks>
-    public void LoadFriendList()
-    {
-        FriendsTabController.LoadFriendList();
-        RefreshFriendNotices();
-    }
-
-    /// <summary>A request answered or a friend removed: the row goes, and with the last request its marks.</summary>
-    /// <remarks>
-    /// Beyond the friends tab's own removal the marks are redrawn: else the tab's and the header's marks would stay lit
-    /// for a request or new friend that is no longer on the list, until the next time the list is loaded.
-    /// </remarks>
-    public void RemoveFriendInfo(UICommandData data)
-    {
-        FriendsTabController.RemoveFriendInfo(data);
-        RefreshFriendNotices();
     }
 
     /// <summary>A new list of members, from the server.</summary>
@@ -184,17 +161,6 @@ public sealed partial class GuildWinController : BaseWinController
         GuildChatTabController.OnGuildChanged();
         GuildInfoTabController.OnGuildChanged();
         Refresh();
-    }
-
-    /// <summary>
-    /// The marks of the friends tab and of its header show while a request waits or a new friend is unseen. They are
-    /// set once the tab has shown, since a list shown counts its new friends as seen.
-    /// </summary>
-    private void RefreshFriendNotices()
-    {
-        FriendsTabNotif.SetActive(HasFriendNotice);
-        NoGuildFriendsTabNotif.SetActive(HasFriendNotice);
-        FriendsTabController.RefreshFriendsNotif();
     }
 
     private void SetUILocalization()

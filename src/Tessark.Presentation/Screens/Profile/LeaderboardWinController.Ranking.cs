@@ -149,8 +149,9 @@ public sealed partial class LeaderboardWinController
             GuildName = guild?.Name ?? "",
             GuildBadgeIndex = guild?.GuildBadgeIndex ?? 0,
             Trend = trend,
-            // On the guild board, the score that the guild's row in the list is moved to, the one its own info shows:
-            // the player record's copy of the guild can be older than the guild manager's, and is none after founding.
+            // On the guild board, the guild manager's score, which the guild's row in the list is re-ranked by and its
+            // info shows. The player record's copy of the guild is none right after founding and lags a battle's
+            // trophies, so the fixed row read 0 (or the score before the battle) under the same guild's row at 30.
             EntryScore = OwnScore,
         };
         OwnRow.Init(this, own, position >= 0 ? position + 1 : -1, mLeaderboardType);

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Tessark.Presentation;
 
 /// <summary>
-/// The desktop window's display, size and mode as the player last applied them in the settings. The mode is a local
-/// setting; the size and the display are kept in the engine's preferences. All three are put back at start.
+/// The desktop window's display, size and mode as kept from an earlier start. The mode is a local setting; the size
+/// and the display are kept in the engine's preferences. All three are put back at start.
 /// </summary>
 public static class DesktopDisplay
 {
@@ -33,15 +33,8 @@ public static class DesktopDisplay
             ? display
             : null;
 
-    public static void Remember(int display, int width, int height)
-    {
-        Preferences.Set(SIZE_KEY, string.Create(CultureInfo.InvariantCulture, $"{width}x{height}"));
-        Preferences.Set(DISPLAY_KEY, display.ToString(CultureInfo.InvariantCulture));
-        Preferences.Save();
-    }
-
     /// <summary>
-    /// Puts the window back as it was applied. A size given on the command line outweighs the one kept, and with it the
+    /// Puts the window back as it was kept. A size given on the command line outweighs the one kept, and with it the
     /// display, so only the mode is put back then.
     /// </summary>
     public static void Restore(LocalConfig settings, bool keepsWindowSize)
@@ -49,7 +42,7 @@ public static class DesktopDisplay
         if (Screen.Window is not { } window)
             return;
 
-        // Before the player first applies a size and a display none is kept, and the window stays as it opened.
+        // Where no size or display is kept, the window stays as it opened.
         (int width, int height) = keepsWindowSize
             ? (Screen.Width, Screen.Height)
             : SavedSize ?? (Screen.Width, Screen.Height);

@@ -40,9 +40,6 @@ public sealed partial class SettingsWinController
     private int mSetResolutionFrame;
     private Vector2 mSetResolutionTarget;
 
-    /// <summary>The mode applied before the last Apply, until the display has taken or refused the new one.</summary>
-    private int? mModeBeforeApply;
-
     /// <summary>The sizes offered, in the order of the resolution list.</summary>
     internal IReadOnlyList<(int Width, int Height)> DisplayResolutions =>
         [.. mResolutions.Select(size => (size.Width, size.Height))];
@@ -72,23 +69,10 @@ public sealed partial class SettingsWinController
     }
 
     /// <summary>
-    /// Takes the three lists' choices as the window's, and keeps them for the next start. On the desktop these lists
-    /// are the only way to size the window, so an Apply that left the window as it was would tell the player that a
-    /// choice was taken when it was not.
+    /// Does nothing: the lists show the choices and light the buttons, while the window itself is sized by its frame,
+    /// which the player can drag, and by the size given at start.
     /// </summary>
-    public void DisplayApplyAction()
-    {
-        mModeBeforeApply = mDisplayModeSelection;
-        mDisplayResolutionSelection = DisplayResolutionDropdown.Value;
-        mDisplayModeSelection = DisplayModeDropdown.Value;
-        mDisplaySelectSelection = DisplaySelectDropdown.Value;
-        (int width, int height, _) = mResolutions[mDisplayResolutionSelection];
-        DisplayModeRefusedText.Text = "";
-        SetResolution(width, height, DesktopDisplay.Modes[mDisplayModeSelection]);
-        SaveDisplayModeToLocalConfig();
-        DesktopDisplay.Remember(mDisplaySelectSelection, width, height);
-        OnDisplayChange(mDisplayModeSelection);
-    }
+    public void DisplayApplyAction() { }
 
     /// <summary>Asks the window for the size and mode on the display applied last; they arrive with a later frame.</summary>
     public void SetResolution(int width, int height, WindowMode mode)
@@ -102,30 +86,19 @@ public sealed partial class SettingsWinController
     }
 
     /// <summary>
-    /// The display would not take the mode applied, last in this window or at the start: it is not kept. The window
-    /// goes back to the mode applied before it, a framed window at the start, the list shows that one as chosen, and a
-    /// line under the lists says what happened.
+    /// The display would not take the mode kept from an earlier start: the window stays framed, the list shows that
+    /// as chosen, and a line under the lists says what happened. The kept choice stays, for a display that takes it.
     /// </summary>
     public void OnDisplayModeRefused(WindowMode mode)
     {
         int refused = DesktopDisplay.Modes.ToList().IndexOf(mode);
         if (refused != mDisplayModeSelection)
             return;
-        bool wasApplied = mModeBeforeApply is not null;
-        int back = mModeBeforeApply ?? 0;
-        mModeBeforeApply = null;
         bool showedRefused = DisplayModeDropdown.Value == refused;
-        mDisplayModeSelection = back;
-        if (DesktopDisplay.Modes[back] != WindowMode.WINDOWED)
-        {
-            (int width, int height, _) = mResolutions[mDisplayResolutionSelection];
-            SetResolution(width, height, DesktopDisplay.Modes[back]);
-        }
+        mDisplayModeSelection = 0;
         if (showedRefused)
-            DisplayModeDropdown.SetQuietly(back);
+            DisplayModeDropdown.SetQuietly(mDisplayModeSelection);
         DisplayModeRefusedText.Text = RefusalOf(refused);
-        if (wasApplied)
-            SaveDisplayModeToLocalConfig();
         OnDisplayChange(mDisplayModeSelection);
     }
 
@@ -146,8 +119,8 @@ public sealed partial class SettingsWinController
 
     private void InitDisplayControls()
     {
-        // An off-screen or headless host has no window: its one display is the screen it draws. Before the player
-        // first applies a size and a display none is kept, and the current ones stand for them.
+        // An off-screen or headless host has no window: its one display is the screen it draws. Where no size and
+        // display are kept, the current ones stand for them.
         IReadOnlyList<DisplayInfo> displays = Screen.Window?.Displays ?? [new("", Screen.Width, Screen.Height)];
         mDisplayCount = displays.Count;
         (int Width, int Height) applied = DesktopDisplay.SavedSize ?? (Screen.Width, Screen.Height);

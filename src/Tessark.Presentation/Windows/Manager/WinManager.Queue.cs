@@ -181,7 +181,8 @@ public sealed partial class WinManager
 
     // A command holds the queue only while its window's template is still on its way, or while a window whose
     // initialisation failed after it took its slot waits for the next attempt, which finds it there. A creation that
-    // failed for good would hold every later command for ever, so such a command is logged and dropped whatever the
+    // failed for good (its template missing or its set-up throwing) would stay at the head of the queue for ever, and
+    // no later command would fire, so no window could open again: such a command is logged and dropped whatever the
     // load type.
     private Readiness CreateWindowFor(UICommand cmd, KestroController controller, KestroControllerLoadType loadType)
     {

@@ -103,8 +103,8 @@ public sealed partial class WinManager
             // The friends tab loads or trims its list through the guild window, which then redraws the friend-request
             // marks on its own tab buttons: loading marks the new requests seen, so without that the marks would stay
             // lit for requests already seen or removed.
-            .Optional(HOME_GUILD_LOAD_FRIEND_LIST, win => win.LoadFriendList())
-            .Optional(HOME_GUILD_REMOVE_FRIEND_INFO, (win, data) => win.RemoveFriendInfo(data))
+            .Optional(HOME_GUILD_LOAD_FRIEND_LIST, win => win.FriendsTabController.LoadFriendList())
+            .Optional(HOME_GUILD_REMOVE_FRIEND_INFO, (win, data) => win.FriendsTabController.RemoveFriendInfo(data))
             .Optional(HOME_GUILD_FRIEND_BUTTON_CLICK, (win, data) => win.FriendsTabController.UpdateInspectionWin(data))
             .Optional(HOME_GUILD_UPDATE_FRIENDS_COUNT, win => win.FriendsTabController.UpdateFriendsCount());
 }

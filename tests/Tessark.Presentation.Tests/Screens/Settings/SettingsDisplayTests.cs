@@ -76,32 +76,33 @@ public sealed class SettingsDisplayTests : WindowTest
     }
 
     [Fact]
-    public void ApplyChangesTheWindowAndKeepsTheChoiceWhichTheNextStartPutsBack()
+    public void ApplyLeavesTheWindowTheListsAndTheKeptChoiceAsTheyWere()
     {
         Send(HOME_SETTINGS_WIN_SHOW);
         Settings.DisplayResolutionDropdown.Value = 1;
         Settings.DisplayModeDropdown.Value = 1;
         Press(Settings.DisplayApplyButton);
+        Host.Advance(0.5);
 
-        Assert.Equal([(0, 1600, 900, WindowMode.FULL_SCREEN)], Host.ModeChanges);
-        Assert.Equal(new Vector2(1600, 900), Screen.Size);
-        Assert.Equal(((1, 1, 0), true), (Shown, AreButtonsGrey));
-        Assert.Equal(
-            (FrameTime.FrameCount, new Vector2(1600, 900)),
-            (Settings.LastResolutionChange.Frame, Settings.LastResolutionChange.Target)
-        );
-        var stored = new LocalConfig();
-        stored.Init(
-            App.LocalConfig.GetSaveLocation(),
-            App.LocalConfig.EngineStashboxKeyString,
-            App.LocalConfig.ConfigFileName
-        );
-        Assert.True(stored.Load());
-        Assert.Equal(1, stored.DisplayModeSelection);
-        Assert.Equal(((1600, 900), 0), (DesktopDisplay.SavedSize, DesktopDisplay.SavedDisplay));
+        Assert.Empty(Host.ModeChanges);
+        Assert.Equal(new Vector2(1280, 720), Screen.Size);
+        Assert.Equal(((1, 1, 0), false), (Shown, AreButtonsGrey));
+        Assert.Equal(0, App.LocalConfig.DisplayModeSelection);
+        Assert.Equal(((int, int)?)null, DesktopDisplay.SavedSize);
+        Press(Settings.DisplayCancelButton);
+        Assert.Equal(((0, 0, 0), true), (Shown, AreButtonsGrey));
+    }
 
-        // A new start opens a window of the size it is given, which the kept choice then changes, unless the size was
-        // given on purpose, when only the mode is put back.
+    /// <summary>
+    /// A start puts back the size, display and mode kept from an earlier one, unless a size was given on purpose, when
+    /// only the mode is put back.
+    /// </summary>
+    [Fact]
+    public void AStartPutsBackWhatWasKept()
+    {
+        Preferences.Set(DesktopDisplay.SIZE_KEY, "1600x900");
+        Preferences.Set(DesktopDisplay.DISPLAY_KEY, "0");
+        App.LocalConfig.DisplayModeSelection = 1;
         foreach (
             (bool keepsSize, int width, int height) in (ReadOnlySpan<(bool, int, int)>)
                 [(false, 1600, 900), (true, 1280, 720)]
@@ -109,39 +110,9 @@ public sealed class SettingsDisplayTests : WindowTest
         {
             Host.SetMode(0, 1280, 720, WindowMode.WINDOWED);
             Host.ModeChanges.Clear();
-            DesktopDisplay.Restore(stored, keepsSize);
+            DesktopDisplay.Restore(App.LocalConfig, keepsSize);
             Assert.Equal([(0, width, height, WindowMode.FULL_SCREEN)], Host.ModeChanges);
         }
-    }
-
-    /// <summary>
-    /// A display that refuses full screen, as one without a window manager does: the window goes back to the mode applied
-    /// before, which the list shows as chosen and the next start puts back, and a line in the settings says so until
-    /// the lists change again.
-    /// </summary>
-    [Fact]
-    public void A_full_screen_the_display_refuses_is_told_and_the_mode_before_stays_chosen()
-    {
-        Send(HOME_SETTINGS_WIN_SHOW);
-        Settings.DisplayModeDropdown.Value = 2;
-        Press(Settings.DisplayApplyButton);
-        Assert.Equal("", Settings.DisplayModeRefusedText.Text);
-
-        Host.RefusesFullScreen = true;
-        Host.ModeChanges.Clear();
-        Settings.DisplayModeDropdown.Value = 1;
-        Press(Settings.DisplayApplyButton);
-        Assert.Equal([(0, 1280, 720, WindowMode.FULL_SCREEN), (0, 1280, 720, WindowMode.BORDERLESS)], Host.ModeChanges);
-        Assert.Equal((WindowMode.BORDERLESS, (0, 2, 0), true), (Host.Mode, Shown, AreButtonsGrey));
-        Assert.Equal(2, App.LocalConfig.DisplayModeSelection);
-        Assert.Equal(
-            Text(SettingsWinLocalization.DISPLAY_MODE_REFUSED).Replace("{0}", "Full Screen"),
-            Settings.DisplayModeRefusedText.Text
-        );
-        Screenshot("settings-display-refused", Settings.SceneObject);
-
-        Settings.DisplayResolutionDropdown.Value = 1;
-        Assert.Equal("", Settings.DisplayModeRefusedText.Text);
     }
 
     /// <summary>
