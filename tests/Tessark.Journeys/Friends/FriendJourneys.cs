@@ -223,6 +223,7 @@ public sealed class FriendJourneys
         game.Press(Key.ESCAPE);
         game.WaitUntilGone<GuildWinController>();
         game.WaitFor<BattleWinController>();
+        Assert.False(code.SceneObject.IsLive, "the friend code panel goes with the guild window");
     }
 
     /// <summary>
