@@ -75,9 +75,10 @@ public sealed partial class LocalizationManager
 
     /// <summary>
     /// Whether a timer has to be redrawn, whether or not it shows weeks. Above a week any change of the whole hours, or
-    /// a crossing of the week itself, redraws: a timer that hides weeks shows days and hours there, and would lag behind
-    /// the others of the same end if only weeks and days were compared; and one that shows weeks turns from "7d" to
-    /// "1w" as it passes the week, where the weeks and the days within the week are the same on both sides.
+    /// a crossing of the week itself, redraws. Comparing only weeks and days there left every timer that hides weeks,
+    /// and so shows days and hours, on a wrong hour for up to a day: the quests window read "13d 12h" while the home
+    /// read "13d 13h" for the same end. One that shows weeks turns from "7d" to "1w" as it passes the week, where the
+    /// weeks and the days within the week are the same on both sides.
     /// </summary>
     public bool HasTimeChangedEnoughToUpdateAbbreviationString(long beforeSeconds, long afterSeconds) =>
         afterSeconds switch

@@ -85,11 +85,8 @@ public sealed class FriendJourneys
         game.Tap(tab.InviteButton);
         game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens again");
         string ownCode = code.FriendCode.PlainText;
-        // The back key closes the panel first, and leaves the friends tab under it.
-        game.Press(Key.ESCAPE);
-        game.WaitUntil(() => !code.SceneObject.IsLive, "the back key closes the friend code panel");
-        game.Wait(0.3);
-        Assert.True(tab.SceneObject.IsLive, "the friends tab stays after the back key closed the panel");
+        game.Tap(code.CloseButton);
+        game.WaitUntil(() => !code.SceneObject.IsLive, "the close button closes the friend code panel");
         using var asker = game.AddPal();
         asker.Ask(ownCode);
         FriendItemController Request() =>
@@ -195,11 +192,11 @@ public sealed class FriendJourneys
     }
 
     /// <summary>
-    /// In a guild, on its friends tab: the back key closes the friend-code panel and leaves the tab; a code pasted and
-    /// sent by Enter closes the panel with the word that the request went out.
+    /// In a guild, on its friends tab: a code pasted and sent by Enter closes the friend-code panel with the word that
+    /// the request went out; the back key with the panel open is the guild window's, which returns to the battle tab.
     /// </summary>
     [Fact]
-    public void InAGuildTheBackKeyClosesTheCodePanelAndARequestSentByEnterIsConfirmed()
+    public void InAGuildARequestSentByEnterIsConfirmedAndTheBackKeyOverTheCodePanelLeavesTheGuild()
     {
         using var game = Game.StartAtHome(OnATeamEvent());
         game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
@@ -212,13 +209,6 @@ public sealed class FriendJourneys
         game.Tap(tab.InviteButton);
         var code = tab.FriendCodeContainer;
         game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens");
-        game.Press(Key.ESCAPE);
-        game.WaitUntil(() => !code.SceneObject.IsLive, "the back key closes the friend code panel");
-        game.Wait(0.3);
-        Assert.True(tab.SceneObject.IsLive, "the guild's friends tab stays after the back key closed the panel");
-
-        game.Tap(tab.InviteButton);
-        game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens again");
         Tessark.Client.Device.Clipboard.Text = pal.Player!.FriendCode;
         game.Tap(code.PasteButton);
         game.Tap(code.InputField);
@@ -227,6 +217,13 @@ public sealed class FriendJourneys
         Assert.False(code.SceneObject.IsLive, "the panel closes once the request went out");
         game.ScreenshotInEveryShape("guild-friend-request-sent");
         game.WaitUntil(() => pal.Friends.Any(other => other.IsAReceivedFriendRequest()), "the friend hears of it");
+
+        game.Tap(tab.InviteButton);
+        game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens again");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<GuildWinController>();
+        game.WaitFor<BattleWinController>();
+        Assert.False(code.SceneObject.IsLive, "the friend code panel goes with the guild window");
     }
 
     /// <summary>

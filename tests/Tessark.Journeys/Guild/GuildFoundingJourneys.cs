@@ -66,19 +66,22 @@ public sealed class GuildFoundingJourneys
         game.WaitUntil(() => form.SceneObject.IsLive, "the founding form shows");
         game.WaitFor("200");
         game.Tap(form.GuildName);
-        // A name longer than the rule allows stops at its length, and the count says so while it is typed.
-        int longest = game.App.HomeManager.GuildRules.GuildNameMaxCharacters;
-        game.Type("The Lantern Keepers of the North Marches");
-        Assert.Equal(
-            ("The Lantern Keepers of the North Marches"[..longest], $"{longest}/{longest}"),
-            (form.GuildName.Text, form.GuildNameLength.Label.Text)
-        );
-        game.WaitFor($"{longest}/{longest}");
-        game.ScreenshotInEveryShape("guild-create-name-at-its-cap");
-        for (int typed = 0; typed < longest; typed++)
+        // A name longer than the rule allows is typed whole and refused on Create with the invalid-name message, whose
+        // Ok puts the focus back into the name field.
+        const string TOO_LONG = "The Lantern Keepers of the North Marches";
+        Assert.True(TOO_LONG.Length > game.App.HomeManager.GuildRules.GuildNameMaxCharacters);
+        game.Type(TOO_LONG);
+        Assert.Equal(TOO_LONG, form.GuildName.Text);
+        game.Tap(form.CreateGuild);
+        var refusal = game.WaitFor<ConfirmWinController>();
+        game.ScreenshotInEveryShape("guild-create-name-too-long");
+        game.Tap(refusal.ConfirmButton!);
+        game.WaitUntilGone<ConfirmWinController>();
+        Assert.False(game.App.HomeManager.GuildManager.IsInGuild);
+        for (int typed = 0; typed < TOO_LONG.Length; typed++)
             game.Press(Key.BACKSPACE);
         game.Type(NAME);
-        game.WaitFor($"{NAME.Length}/{longest}");
+        Assert.Equal(NAME, form.GuildName.Text);
         game.Press(Key.ENTER);
         game.Tap(form.GuildBadgeButton);
         var picker = game.WaitFor<GuildFlagSelectionPopUpController>();

@@ -1,10 +1,7 @@
 namespace Tessark.Presentation;
 
-/// <summary>
-/// The friend-code panel: the player's own code to copy, and a field for another player's code. It lies over the
-/// friends tab as a pop-up, so the back key closes it before the guild window answers.
-/// </summary>
-public sealed class FriendCodeContainerController : Component, IBackKeyPopUp
+/// <summary>The friend-code panel: the player's own code to copy, and a field for another player's code.</summary>
+public sealed class FriendCodeContainerController : Component
 {
     public TextLabel Title;
     public TextLabel CodeDescription;
@@ -59,16 +56,6 @@ public sealed class FriendCodeContainerController : Component, IBackKeyPopUp
     }
 
     public void Show() => SceneObject.IsActive = true;
-
-    public bool CloseByBackKey()
-    {
-        Hide();
-        return true;
-    }
-
-    protected override void OnEnabled() => Main.Instance.WinManager.OnPopUpShown(this);
-
-    protected override void OnDisabled() => Main.Instance.WinManager.OnPopUpHidden(this);
 
     public void Hide()
     {

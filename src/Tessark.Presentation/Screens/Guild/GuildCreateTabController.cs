@@ -16,7 +16,6 @@ public sealed partial class GuildCreateTabController : Component
     public TextLabel GuildNameTitle;
     public TextField GuildName;
     public TextLabel GuildNamePlaceholder;
-    public LengthCount GuildNameLength;
     public TextLabel GuildMottoTitle;
     public TextField GuildMotto;
     public TextLabel GuildMottoPlaceholder;
@@ -95,11 +94,6 @@ public sealed partial class GuildCreateTabController : Component
             new() { IntAction = OnBadgeSelected }
         );
         SetUILocalization();
-        // A name longer than the rules allow is refused with the invalid-name message, the same whichever rule failed,
-        // so the player could not tell what to change: the field takes no more than the rules allow and counts what is
-        // typed. Rules not yet downloaded give no length to hold it to.
-        if (mApp.HomeManager.GuildRules is { } rules)
-            GuildNameLength.Follow(GuildName, rules.GuildNameMaxCharacters);
         Windows.AddCurrencyCallback(mCurrencyUpdateDelegate);
     }
 

@@ -10,9 +10,6 @@ public abstract class GuildListItem : Component
     protected IChatMessage mInternalChatMessage;
     protected App mApp;
     protected GuildChatTabController mGuildChatTabController;
-    private TextLabel? mTimeAgoLabel;
-    private long mTimestamp;
-    private long mTimeAgoShownAt = -1;
 
     public ChatMessage GetChatMessage() => mChatMessage;
 
@@ -31,28 +28,11 @@ public abstract class GuildListItem : Component
     }
 
     /// <summary>
-    /// Shows how long ago the message came, in Unix seconds, and keeps it true as time passes, so that a row that came
-    /// a moment ago does not stay one while nothing else comes. The age is taken on the game's clock, which keeps the
-    /// server's time, so that a device clock set wrong does not age every line.
+    /// Shows how long ago the message came, in Unix seconds, as the row is filled. The age is taken on the game's clock,
+    /// which keeps the server's time, so that a device clock set wrong does not age every line.
     /// </summary>
-    protected void ShowTimeAgo(TextLabel label, long timestamp)
-    {
-        (mTimeAgoLabel, mTimestamp, mTimeAgoShownAt) = (label, timestamp, -1);
-        RefreshTimeAgo();
-    }
-
-    protected override void OnFrame() => RefreshTimeAgo();
-
-    // Once a second at most; the label lays out again only when its text changes.
-    private void RefreshTimeAgo()
-    {
-        long now = GameLocalTimeUtil.GetCurrentTimestamp();
-        // Rows that show no time, or none yet, tick all the same; without a label the update would throw each frame.
-        if (mTimeAgoLabel is null || now == mTimeAgoShownAt)
-            return;
-        mTimeAgoShownAt = now;
-        mTimeAgoLabel.Text = mApp.LocalizationManager.GetTimeAgoString(now - mTimestamp);
-    }
+    protected void ShowTimeAgo(TextLabel label, long timestamp) =>
+        label.Text = mApp.LocalizationManager.GetTimeAgoString(GameLocalTimeUtil.GetCurrentTimestamp() - timestamp);
 
     protected string Localize<T>(T key)
         where T : struct, Enum => mApp.LocalizationManager.GetLocalizedString(key);

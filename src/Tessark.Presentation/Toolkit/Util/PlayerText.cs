@@ -11,8 +11,9 @@ public static class PlayerText
     /// <summary>Breaks a tag so that the label shows it; the label draws no format character.</summary>
     private const string TAG_BREAK = "\u200B";
 
-    // The marks that set a name apart in a sentence, so that it runs its own way inside and the sentence runs on
-    // around it the way of the interface's language, whichever way the name's letters run.
+    // The marks that set a name apart in a sentence. Without them a name in Arabic or Hebrew letters took the words
+    // beside it into its own run: "X is now your friend!" was drawn as "!is now your friend X", and a friend code
+    // "X#1715" as "1715#X", so the player read a garbled sentence and a code in the wrong order.
     private const string ISOLATE = "\u2068";
     private const string END_ISOLATE = "\u2069";
 

@@ -41,8 +41,7 @@ public sealed partial class WinManager
     /// <summary>Answers the back key. It is up to the window whether it then leaves the stack.</summary>
     /// <remarks>
     /// A pop-up or an open choice list of the window on top is closed before the window is asked: they are not
-    /// windows of the stack, and passing the key on left them open while the window under them went, as Escape over
-    /// the friend-code pop-up once took the player to the Battle tab with the pop-up still showing.
+    /// windows of the stack, and passing the key on left them open while the window under them went.
     /// </remarks>
     public void RemoveTopOpenWin()
     {

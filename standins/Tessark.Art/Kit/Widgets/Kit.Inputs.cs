@@ -121,20 +121,6 @@ public static partial class Kit
     public static TextField ForMessage(this TextField field) =>
         field.Also(_ => field.Label!.Direction = TextDirection.FIRST_LETTER);
 
-    /// <summary>The count of the characters in a field against the most it takes, muted below the limit.</summary>
-    public static LengthCount LengthCount()
-    {
-        TextLabel label = Caption(Palette.Muted);
-        return label.SceneObject.Add(
-            new LengthCount
-            {
-                Label = label,
-                Color = Palette.Muted,
-                AtLimitColor = Palette.Danger,
-            }
-        );
-    }
-
     /// <summary>
     /// Scrolls a column or grid up and down. It fills its parent: in a dialog without a height, give it one.
     /// </summary>

@@ -166,14 +166,9 @@ public static partial class GuildTabs
                         Column(
                                 gap: 8,
                                 tab.GuildNameTitle = Caption(Palette.Muted),
-                                Row(
-                                        gap: 16,
-                                        (
-                                            tab.GuildName = TextField(out tab.GuildNamePlaceholder)
-                                        ).SceneObject.FillWidth(),
-                                        (tab.GuildNameLength = LengthCount()).Width(88)
-                                    )
-                                    .Width(GuildEditing.FIELD_WIDTH),
+                                (tab.GuildName = TextField(out tab.GuildNamePlaceholder)).SceneObject.Width(
+                                    GuildEditing.FIELD_WIDTH
+                                ),
                                 tab.GuildMottoTitle = Caption(Palette.Muted),
                                 (tab.GuildMotto = TextField(out tab.GuildMottoPlaceholder)).SceneObject.Width(
                                     GuildEditing.FIELD_WIDTH

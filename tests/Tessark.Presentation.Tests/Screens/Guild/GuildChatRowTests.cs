@@ -104,7 +104,10 @@ public sealed class GuildChatRowTests : GuildWindowTest
                 _ => throw new InvalidOperationException($"{message.MessageType} has no row"),
             };
             Assert.Equal("1 minute ago", age.Text);
+            // The age is taken as the row is filled, and again at its next filling.
             Host.Advance(31);
+            Assert.Equal("1 minute ago", age.Text);
+            Fill(row, message);
             Assert.Equal("2 minutes ago", age.Text);
         }
     }

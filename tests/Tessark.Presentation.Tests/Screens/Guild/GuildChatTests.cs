@@ -18,10 +18,8 @@ public sealed class GuildChatTests : GuildWindowTest
         Assert.True(line.MyChat.Text.IsLiteral);
         Assert.Equal("", Chat.ChatInputField.Text);
 
-        // The line's age stays true while nothing else is said.
+        // The line's age is the one at its filling.
         Assert.Equal("0 minutes ago", line.MyChat.TimeLabel.Text);
-        Host.Advance(125);
-        Assert.Equal("2 minutes ago", line.MyChat.TimeLabel.Text);
 
         string tooLong = new('a', HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH + 1);
         Log.Expect("OnClientError");
