@@ -42,7 +42,7 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     public static string BundleFolder => FileUtil.GetRootDirPrefix().Replace('\\', '/') + FOLDER_NAME;
 
     /// <summary>The name of the folder, within the data folder, that holds every downloader's bundles.</summary>
-    private const string FOLDER_NAME = "Bundles";
+    public const string FOLDER_NAME = "Bundles";
 
     private string DownloadFolder => $"{BundleFolder}/{mDownloadFolder}";
 
