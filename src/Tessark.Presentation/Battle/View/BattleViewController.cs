@@ -41,7 +41,9 @@ public sealed partial class BattleViewController : Component
     private int mInitTick;
     private bool mIntroFinished;
 
+#pragma warning disable IDE0052 // the map's id is part of the copied map data, which nothing in the view reads yet
     private int mMapId;
+#pragma warning restore IDE0052
     private string? mMapPrefab;
     private int mWidth;
     private int mHeight;
@@ -86,8 +88,6 @@ public sealed partial class BattleViewController : Component
     public WorldController? World => mWorld;
     public bool IsIntroFinished => mIntroFinished;
     public bool ReflectPerspective => mReflectPerspective;
-    public int MapId => mMapId;
-    public App App => mApp;
 
     private static LoggerInstance Log => BattleViewControllerLogger.Instance;
     private BattleCardManager? CardManager => mBattleManager?.BattleCardManager;
