@@ -12,7 +12,6 @@ public sealed partial class BundleDownloader
     {
         private const int TERMINATION_POLL_MS = 10;
 
-        private readonly Lock mThreadsLock = new();
         private volatile int mThreads = threads;
         private int mRunningThreads;
 
@@ -30,11 +29,7 @@ public sealed partial class BundleDownloader
         public int Threads
         {
             get => mThreads;
-            set
-            {
-                lock (mThreadsLock)
-                    mThreads = value;
-            }
+            set => mThreads = value;
         }
 
         public int RunningThreads => Volatile.Read(ref mRunningThreads);
@@ -49,27 +44,33 @@ public sealed partial class BundleDownloader
         }
 
         /// <summary>Ends the run. A bundle that is being downloaded finishes or fails first.</summary>
-        public void Abort()
-        {
-            lock (mThreadsLock)
-                mThreads = 0;
-        }
+        public void Abort() => mThreads = 0;
 
-        public void WaitForWorkers()
+        /// <summary>Returns once every worker of the run has ended, as the next run needs.</summary>
+        internal void WaitForWorkers()
         {
             while (RunningThreads > 0)
                 Thread.Sleep(TERMINATION_POLL_MS);
         }
 
+        // A negative count starts no worker and counts none as running: taken as it stands, numbering the workers from
+        // it would throw out of Start.
         internal int BeginRun() => mRunningThreads = Math.Max(Threads, 0);
 
         internal void EndWorker() => Interlocked.Decrement(ref mRunningThreads);
 
-        // Locked, so that one worker's reduction cannot undo another's abort.
+        // Written only if the count did not change meanwhile: a plain read and write could put back a count that an
+        // abort on another thread had just set to 0, and the run would go on.
         private void Limit(int limit)
         {
-            lock (mThreadsLock)
-                mThreads = Math.Min(mThreads, limit);
+            int current = mThreads;
+            while (current > limit)
+            {
+                int seen = Interlocked.CompareExchange(ref mThreads, limit, current);
+                if (seen == current)
+                    return;
+                current = seen;
+            }
         }
     }
 }

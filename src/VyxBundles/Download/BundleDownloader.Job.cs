@@ -10,10 +10,9 @@ public sealed partial class BundleDownloader
         private volatile bool mIsComplete;
         private object? mBundle;
 
-        internal Job(BundleDownloader downloader, string url, string localPath, Type bundleType) =>
-            (mDownloader, Url, LocalPath, BundleType) = (downloader, url, localPath, bundleType);
+        internal Job(BundleDownloader downloader, string localPath, Type bundleType) =>
+            (mDownloader, LocalPath, BundleType) = (downloader, localPath, bundleType);
 
-        public string Url { get; }
         public string LocalPath { get; }
         public Type BundleType { get; }
         public bool IsComplete => mIsComplete;
@@ -65,6 +64,9 @@ public sealed partial class BundleDownloader
             if (Loader.LoadBundle(LocalPath) is not { } bundle)
                 return null;
 
+            // Untracked and closed even when building the asset throws, which then still reaches the caller: left open,
+            // the file's bundle would stay loaded with nothing to unload it, and the next detached load of it would
+            // meet a bundle already open.
             try
             {
                 return Assets.Load<T>(bundle, name);

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -38,6 +37,8 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     /// Read afresh each time rather than fixed when the type loads: the engine names its data folder only once it is up,
     /// which may be after this type is first touched, and the value never changes after that.
     /// </summary>
+    // While no data folder is named the prefix is empty and the folder is a relative "Bundles": joined with a separator
+    // it would be "/Bundles" at the root of the file system, which the game may not write to.
     public static string BundleFolder => FileUtil.GetRootDirPrefix().Replace('\\', '/') + FOLDER_NAME;
 
     /// <summary>The name of the folder, within the data folder, that holds every downloader's bundles.</summary>
@@ -83,26 +84,30 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
 
         // A path keeps its job across runs, and with it its loaded bundle.
         var known = mCurrentJobs.OfType<Job>().Distinct().ToDictionary(job => job.LocalPath);
+        var queue = new Queue<int>();
+        HashSet<string> queued = [];
+        Job?[] jobs = mCurrentJobs = new Job?[urls.Count];
         HashSet<string> unclaimed = [.. Directory.GetFiles(DownloadFolder).Select(file => file.Replace('\\', '/'))];
-        List<(int Index, Job Job)> missing = [];
-        mCurrentJobs = new Job?[urls.Count];
         foreach ((int index, string? url) in urls.Index())
         {
-            if ((mCurrentJobs[index] = FindOrCreateJob(url, known)) is not { } job)
+            if ((jobs[index] = FindOrCreateJob(url, known)) is not { } job)
                 continue;
-            if (unclaimed.Remove(job.LocalPath))
+            if (job.IsComplete || unclaimed.Contains(job.LocalPath))
+            {
+                unclaimed.Remove(job.LocalPath);
                 job.MarkComplete();
-            if (job.IsComplete)
                 control.OnItemFinished?.Invoke(index, true);
-            else
-                missing.Add((index, job));
+            }
+            else if (queued.Add(job.LocalPath))
+                queue.Enqueue(index);
         }
 
         if (clearUnusedBundles)
             DeleteFiles(unclaimed);
-        if (missing.Count > 0)
-            StartWorkers(new(missing.DistinctBy(item => item.Job)), control);
-        return mCurrentJobs;
+        // The workers read the paths after this returns: a copy keeps a caller's later change to its list out of them.
+        if (queue.Count > 0)
+            StartWorkers(queue, jobs, [.. urls], control);
+        return jobs;
     }
 
     private static void DeleteFiles(IEnumerable<string> files)
@@ -133,37 +138,57 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
 
         int dot = url.LastIndexOf('.');
         if (dot > 0 && mExtensionTypes.TryGetValue(url[(dot + 1)..].ToLowerInvariant(), out Type? type))
-            return known[localPath] = new Job(this, url, localPath, type);
+            return known[localPath] = new Job(this, localPath, type);
         VyxBundlesLogger.Error("Ignoring bundle with unknown extension");
         return null;
     }
 
-    private void StartWorkers(ConcurrentQueue<(int Index, Job Job)> queue, DownloadControl control)
+    private void StartWorkers(Queue<int> queue, Job?[] jobs, IReadOnlyList<string?> urls, DownloadControl control)
     {
         foreach (int worker in Enumerable.Range(0, control.BeginRun()))
-            new Thread(() => DownloadLoop(worker, queue, control))
+            new Thread(() => DownloadLoop(worker, queue, jobs, urls, control))
             {
                 IsBackground = true,
                 Name = $"{mDownloadFolder} bundles {worker}",
             }.Start();
     }
 
-    private void DownloadLoop(int worker, ConcurrentQueue<(int Index, Job Job)> queue, DownloadControl control)
+    private void DownloadLoop(
+        int worker,
+        Queue<int> queue,
+        Job?[] jobs,
+        IReadOnlyList<string?> urls,
+        DownloadControl control
+    )
     {
-        while (worker < control.Threads && queue.TryDequeue(out var next) && AwaitPermission(next.Index, control))
+        try
         {
-            try
+            while (worker < control.Threads && TakeNext(queue) is var index and >= 0 && AwaitPermission(index, control))
             {
-                DownloadBundle(next.Index, next.Job, control);
-            }
-            // Only a receiver's callback can throw here. Left to escape, it would end the process, as nothing catches
-            // on a worker thread; logged, it costs only the report of this one bundle, and the worker goes on.
-            catch (Exception exception)
-            {
-                LogFailure("DownloadLoop: a callback threw an Exception!", exception, next.Job);
+                try
+                {
+                    DownloadBundle(index, urls[index]!, jobs[index]!, control);
+                }
+                // Only a receiver's callback can throw here. Left to escape, it would end the process, as nothing
+                // catches on a worker thread; logged, it costs only the report of this one bundle, and the worker goes
+                // on.
+                catch (Exception exception)
+                {
+                    LogFailure("DownloadLoop: a callback threw an Exception!", exception, urls[index]!);
+                }
             }
         }
-        control.EndWorker();
+        finally
+        {
+            control.EndWorker();
+        }
+    }
+
+    /// <summary>The next queued index, or -1 when there is none.</summary>
+    private static int TakeNext(Queue<int> queue)
+    {
+        lock (queue)
+            return queue.TryDequeue(out int index) ? index : -1;
     }
 
     // A worker that a thread reduction retires meanwhile still waits and downloads the bundle it has taken: ended
@@ -180,7 +205,7 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         return true;
     }
 
-    private void DownloadBundle(int index, Job job, DownloadControl control)
+    private void DownloadBundle(int index, string url, Job job, DownloadControl control)
     {
         if (job.IsComplete)
         {
@@ -199,7 +224,7 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
             {
                 DecoderStream stream = decoder;
                 (mDownloader ?? throw new InvalidOperationException("No file downloader was set.")).Download(
-                    job.Url,
+                    url,
                     () => StartOver(stream, file),
                     mStatsCallback,
                     job.LocalPath
@@ -211,7 +236,7 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         }
         catch (Exception exception)
         {
-            LogFailure("DownloadBundle: Exception!", exception, job);
+            LogFailure("DownloadBundle: Exception!", exception, url);
             failure = exception;
         }
         finally
@@ -236,11 +261,11 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         return decoder;
     }
 
-    private static void LogFailure(string message, Exception exception, Job job) =>
+    private static void LogFailure(string message, Exception exception, string url) =>
         VyxBundlesLogger.Instance.LogException(
             message,
             exception,
             Logger.A(Logger.KeyType.TAG1, nameof(BundleDownloader)),
-            Logger.A(Logger.KeyType.URL, job.Url)
+            Logger.A(Logger.KeyType.URL, url)
         );
 }

@@ -10,6 +10,8 @@ public sealed partial class WorldController
     public void RemoveEntity(Entity entity) => mWorldActiveData?.Index.RemoveEntity(entity);
 
     /// <summary>From the given cell; does nothing once the battle is gone.</summary>
+    // A view being put back is indexed under the cell it last reached, which its shown position may lag behind: taken
+    // out by position it would stay in that cell, and cell queries would find the shell once it shows another entity.
     public void RemoveEntity(Entity entity, GridCoord coord) => mWorldActiveData?.Index.RemoveEntity(entity, coord);
 
     public void EntityGridCoordUpdated(Entity entity, FixVec2 oldPosition) => Index.MoveEntity(entity, oldPosition);

@@ -46,6 +46,8 @@ public sealed partial class WorldController : Component
     public BattleRulesManager BattleRulesManager => mApp!.BattleManager.BattleRulesManager;
 
     /// <summary>The territory of the battle that this map shows.</summary>
+    // The cast checks and the territory lines reach the territory through the map they test, as their messages name
+    // it; the map holds no copy, so a battle set up again is never tested against the last one's owners.
     public TerritoryManager TerritoryManager => mApp!.BattleManager.TerritoryManager;
 
     private WorldInitData InitData =>

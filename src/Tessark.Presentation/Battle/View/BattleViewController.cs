@@ -41,7 +41,9 @@ public sealed partial class BattleViewController : Component
     private int mInitTick;
     private bool mIntroFinished;
 
+#pragma warning disable IDE0052 // the map's id is part of the copied map data, which nothing in the view reads yet
     private int mMapId;
+#pragma warning restore IDE0052
     private string? mMapPrefab;
     private int mWidth;
     private int mHeight;
@@ -86,8 +88,6 @@ public sealed partial class BattleViewController : Component
     public WorldController? World => mWorld;
     public bool IsIntroFinished => mIntroFinished;
     public bool ReflectPerspective => mReflectPerspective;
-    public int MapId => mMapId;
-    public App App => mApp;
 
     private static LoggerInstance Log => BattleViewControllerLogger.Instance;
     private BattleCardManager? CardManager => mBattleManager?.BattleCardManager;
@@ -114,11 +114,11 @@ public sealed partial class BattleViewController : Component
     public static ClientCameraProfilesConfig? GetCameraProfile(float aspectRatio)
     {
         ClientCameraProfilesConfig? best = null;
-        float bestDistance = float.MaxValue;
+        float bestDistance = 0;
         foreach (ClientCameraProfilesConfig profile in Configs.gCameraProfiles)
         {
             float distance = Math.Abs(profile.CameraProfilesStruct.AspectRatio - aspectRatio);
-            if (distance < bestDistance)
+            if (best is null || distance < bestDistance)
                 (best, bestDistance) = (profile, distance);
         }
         return best;
@@ -246,11 +246,9 @@ public sealed partial class BattleViewController : Component
     {
         mWorld = SceneObject.GetInChildren<WorldController>();
         EngineApp.Instance.WorldController = mWorld;
-        // A view template without the map component has no map to set up: every step below works on it and would throw,
-        // stopping the battle's loading at its first stage.
-        if (mWorld is null)
-            return;
-        mWorld.Init(
+        // A view template without the map component has no map to set up: its set-up and matrix calls would throw,
+        // stopping the battle's loading at its first stage. The steps that do not touch it still run.
+        mWorld?.Init(
             width,
             height,
             gridCellSize,
@@ -263,7 +261,7 @@ public sealed partial class BattleViewController : Component
             axisReflected
         );
         Log.LogInfo("UPDATING SIM 2 WORLD MATRIX", Logger.A(Logger.KeyType.TEAMID, mTeamId.ToStringCached()));
-        mWorld.UpdateSim2WorldMatrix((int)mTeamId);
+        mWorld?.UpdateSim2WorldMatrix((int)mTeamId);
         // Our engine's canvases test their own hits, with no separate hit-test component to add: switching that on is
         // what gives the overlays their graphic raycaster.
         OverlayCanvas.TakesPointer = true;

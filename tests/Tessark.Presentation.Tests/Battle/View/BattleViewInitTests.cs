@@ -10,6 +10,7 @@ public sealed class BattleViewInitTests : CastTest
     [InlineData(2.0f, 2)]
     [InlineData(1.0f, 1)]
     [InlineData(3.0f, 2)]
+    [InlineData(float.PositiveInfinity, 1)]
     public void TheNearestProfileIsChosenAndATieKeepsTheFirst(float ratio, int chosen)
     {
         Configs.gCameraProfiles.Clear();
