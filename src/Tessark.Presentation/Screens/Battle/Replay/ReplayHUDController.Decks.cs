@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 public sealed partial class ReplayHUDController
 {
     public const int PLAYER_COUNT = 2;
-    public const int CARD_SLOTS_PER_ROW = 9;
+    private const int CARD_SLOTS_PER_ROW = 9;
     public const float CARD_SLOT_CONTAINER_SCALE = 0.45f;
     public const float CARD_SLOT_CONTAINER_SCALE_MED = 0.53f;
     public const float CARD_SLOT_CONTAINER_SCALE_WIDE = 0.6f;
