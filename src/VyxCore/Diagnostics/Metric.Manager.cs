@@ -132,10 +132,10 @@ public static partial class Metric
             bool makeACopy = false
         )
         {
-            BuildFilterInclusionAndExclusionLists(nameFilter, out var names, out var excludedNames);
-            BuildFilterInclusionAndExclusionLists(categoryFilter, out var categories, out var excludedCategories);
             var copies = makeACopy ? new Manager() : null;
             var entries = new List<Entry>(NumEntries);
+            BuildFilterInclusionAndExclusionLists(nameFilter, out var names, out var excludedNames);
+            BuildFilterInclusionAndExclusionLists(categoryFilter, out var categories, out var excludedCategories);
             entries.AddRange(
                 IdEntryDict
                     .Values.Where(entry => (names is null && categories is null) || Matches(entry, names, categories))

@@ -39,6 +39,7 @@ public sealed class CardLevelUpWinController : BaseWinController
     public Animator CardLevelUpAnimator;
     public CardLevelUpRuneUnlockController RuneUnlockController;
 
+    private App mApp;
     private Card? mCard;
     private int mPrevUnbuffedLevel;
     private int mPrevBuffedLevel;
@@ -66,18 +67,14 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     public bool IsFading => mIsFading;
 
-    public Card? Card => mCard;
-
     internal int CurrentBuffedCardLevel => mCurrentBuffedCardLevel;
-
-    public int CurrentCardToConsumeForUpgrade => mCurrentCardToConsumeForUpgrade;
 
     /// <summary>The first three stats of the card that rise with its level.</summary>
     internal IEnumerable<ClientCardStat?> AnimatedStats => [mClientCardStat0, mClientCardStat1, mClientCardStat2];
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
-    private HomeCardManager Cards => App.HomeManager.HomeCardManager;
+    private HomeCardManager Cards => mApp.HomeManager.HomeCardManager;
 
     private SceneObject RunePanelParent => RuneUnlockController.SceneObject.Parent!;
 
@@ -86,6 +83,7 @@ public sealed class CardLevelUpWinController : BaseWinController
     public override void BeginInit(App app)
     {
         App = app;
+        mApp = app;
         CardLevelUpAnimator.IsEnabled = false;
     }
 
@@ -101,13 +99,13 @@ public sealed class CardLevelUpWinController : BaseWinController
         CardLevelUpAnimator.IsEnabled = true;
         mCard = card;
         ClientCardConfig config = card.Config;
-        CardNameLabel.Text = App.LocalizationManager.GetLocalizedString(config.Name);
+        CardNameLabel.Text = mApp.LocalizationManager.GetLocalizedString(config.Name);
         mIsFading = false;
         (mPrevUnbuffedLevel, mPrevBuffedLevel) = (extraData.IntData, extraData.IntData2);
 
-        PrevLevelLabel.Text = LocUtil.GetCardLevelLoc(App, mPrevBuffedLevel);
-        NewLevelLabel.Text = LocUtil.GetCardLevelLoc(App, card.BuffedLevel);
-        LevelUpLabel.Text = App.LocalizationManager.GetLocalizedString(GenericTermLocalization.LEVEL_UP);
+        PrevLevelLabel.Text = LocUtil.GetCardLevelLoc(mApp, mPrevBuffedLevel);
+        NewLevelLabel.Text = LocUtil.GetCardLevelLoc(mApp, card.BuffedLevel);
+        LevelUpLabel.Text = mApp.LocalizationManager.GetLocalizedString(GenericTermLocalization.LEVEL_UP);
         CardImage.Sprite = EngineUtil.GetCardSkinSprite(config, Cards.GetActiveSkinForCard(card), useIntroArt: false);
         CardBackImage.Sprite = EngineUtil.GetCardRarityBackImage(config.Rarity, config.IsSpell);
 
@@ -134,6 +132,8 @@ public sealed class CardLevelUpWinController : BaseWinController
     public void OnTap()
     {
         bool panelShows = RunePanelParent.IsActive;
+        // An animation asset without the rune clip gives none: reading its time would throw out of the tap, and the
+        // skips below would be lost with it.
         Playback? runeClip = RuneUnlockController.RuneUnlock_LvlUpWin[ANIM_RUNE_UNLOCK];
         if (runeClip is not null && runeClip.NormalizedTime < 0.1f && panelShows)
             CardLevelUpAnimator.Trigger("tap");
@@ -177,7 +177,7 @@ public sealed class CardLevelUpWinController : BaseWinController
         WinManager.SendCommandImmediate(UICommand.HOME_CARD_LEVEL_UP_WIN_DISMISS_FOR_FTUE);
         // A fade before any show has no card, and rules without the card's rarity have no XP table: reading either
         // would throw; with neither there is no XP to report.
-        if (mCard is null || App.HomeManager.HomeRules.GetRarityConfig(mCard.Config.Rarity) is not { } rarity)
+        if (mCard is null || mApp.HomeManager.HomeRules.GetRarityConfig(mCard.Config.Rarity) is not { } rarity)
             return;
 
         int level = mCard.UnbuffedLevel - 1;
@@ -193,7 +193,7 @@ public sealed class CardLevelUpWinController : BaseWinController
         if (mCard is null)
             return;
 
-        PrevLevelLabel.Text = LocUtil.GetCardLevelShorthandLoc(App, mCurrentBuffedCardLevel);
+        PrevLevelLabel.Text = LocUtil.GetCardLevelShorthandLoc(mApp, mCurrentBuffedCardLevel);
         PrevBarValueLabel.Text = $"{mCurrentCardToConsumeForUpgrade}/{mTotalCardsToConsumeForUpgrade}";
         mLastCardToConsumeForUpgrade = mCurrentCardToConsumeForUpgrade;
         mCurrentCardToConsumeForUpgrade = (int)(
@@ -238,10 +238,10 @@ public sealed class CardLevelUpWinController : BaseWinController
         // A duration of none has already ended; dividing by it would give no number to show.
         float t = durationMs <= 0 ? 1 : Math.Clamp((float)(elapsedMs - startMs) / durationMs, 0, 1);
         float shown = from + (to - from) * t;
-        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(App, stat.Stat);
+        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(mApp, stat.Stat);
         slot.FormerValueLabel.Text =
             shown.ToString(StatsUtil.GetStatFormat(stat.Stat), CultureInfo.InvariantCulture)
-            + StatsUtil.GetCardStatUnitString(App, unit);
+            + StatsUtil.GetCardStatUnitString(mApp, unit);
         float difference = StatsUtil.GetDisplayCardStatValueDifference(stat, shown, to);
         slot.ChangedValueLabel.Text =
             difference == 0
@@ -262,7 +262,7 @@ public sealed class CardLevelUpWinController : BaseWinController
                 : BG_BEHIND_STATS_LAYER_ORDER;
 
         int next = NextRequirement(mCard);
-        int capacity = CardInfoUtil.GetCardRarityOverflowStackCapacity(mCard.Config.Rarity, App.HomeManager.HomeRules);
+        int capacity = CardInfoUtil.GetCardRarityOverflowStackCapacity(mCard.Config.Rarity, mApp.HomeManager.HomeRules);
         if (newFill.SceneObject.IsActive)
             newFill.FillAmount = (float)mCard.Amount / (next < 0 ? capacity : next);
 
@@ -300,7 +300,7 @@ public sealed class CardLevelUpWinController : BaseWinController
     /// The card's rarity rules; none when the rules lack that rarity. The readers below then take no copies and a
     /// requirement of -1 (the top), since reading the missing rules would throw.
     /// </summary>
-    private RarityConfig? RarityOf(Card card) => App.HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity);
+    private RarityConfig? RarityOf(Card card) => mApp.HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity);
 
     /// <summary>Copies needed from the card's level now; negative at the top.</summary>
     private int NextRequirement(Card card) => RarityOf(card)?.GetRequiredCardAmountToLevel(card.UnbuffedLevel) ?? -1;
@@ -324,7 +324,7 @@ public sealed class CardLevelUpWinController : BaseWinController
             if (stat.Stat != CardStat.COPY_CARD_LEVEL)
             {
                 if (filled < slots.Length)
-                    slots[filled].Fill(App, stat, mPrevBuffedLevel, newLevel, null);
+                    slots[filled].Fill(mApp, stat, mPrevBuffedLevel, newLevel, null);
                 filled++;
                 continue;
             }
@@ -333,9 +333,9 @@ public sealed class CardLevelUpWinController : BaseWinController
                 // Rules without an entry for a rarity still give its row, from that rarity's defaults: without a
                 // copied rarity the row would be drawn as the card's own stat, with the wrong name and value.
                 RarityConfig copied =
-                    App.HomeManager.HomeRules.GetRarityConfig(rarity) ?? RarityConfigFactory.GenerateNew(rarity);
+                    mApp.HomeManager.HomeRules.GetRarityConfig(rarity) ?? RarityConfigFactory.GenerateNew(rarity);
                 string change = StatsUtil.GetDisplayedCardStatValueDifferenceString(
-                    App,
+                    mApp,
                     stat,
                     mPrevBuffedLevel,
                     newLevel,
@@ -345,7 +345,7 @@ public sealed class CardLevelUpWinController : BaseWinController
                 if (change.Length == 0)
                     continue;
                 if (filled < slots.Length)
-                    slots[filled].Fill(App, stat, mPrevBuffedLevel, newLevel, copied);
+                    slots[filled].Fill(mApp, stat, mPrevBuffedLevel, newLevel, copied);
                 filled++;
             }
         }
@@ -360,7 +360,7 @@ public sealed class CardLevelUpWinController : BaseWinController
         mOldMaxCardAmount = rarity?.GetRequiredCardAmountToLevel(card.UnbuffedLevel - 1) ?? 0;
         PrevBarValueLabel.Text = $"{mOldMaxCardAmount}/{mOldMaxCardAmount}";
         int next = NextRequirement(card);
-        int capacity = CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, App.HomeManager.HomeRules);
+        int capacity = CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, mApp.HomeManager.HomeRules);
         NewBarValueLabel.Text = $"{card.Amount}/{(next < 0 ? capacity : next)}";
         arrow.SetActive(next >= 0);
         maxFill.SetActive(next < 0);
@@ -388,7 +388,7 @@ public sealed class CardLevelUpWinController : BaseWinController
             if (runes[index] is null || Cards.GetRuneUnlockLevel(card, index) != card.BuffedLevel)
                 continue;
             RuneUnlockController.SceneObject.SetActive(true);
-            RuneUnlockController.Show(App, card.Config, index);
+            RuneUnlockController.Show(mApp, card.Config, index);
             return;
         }
         RuneUnlockController.SceneObject.SetActive(false);

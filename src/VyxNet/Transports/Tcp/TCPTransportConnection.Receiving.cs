@@ -15,7 +15,7 @@ internal sealed partial class TCPTransportConnection
     private const int MAX_DUMP_SIZE = 256;
 
     // The bytes received and not yet cut into frames; its write position stays at its end.
-    private readonly VyxBuffer mReceiveBuffer = new(RECEIVE_BUFFER_SIZE, RECEIVE_BUFFER_SIZE, -1);
+    private readonly VyxBuffer mReceiveBuffer = new(1024, 1024, -1);
 
     // The reading view laid over the bytes of the receive buffer while they are cut.
     private readonly VyxBuffer mInspectView = new(null, 0, 0);

@@ -34,7 +34,7 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
         ITransportSocketSettings? socketSettings,
         ITransportRUdpSettings? rudpSettings
     )
-        : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
+        : base(gTraits, connectionSettings, socketSettings, rudpSettings) => InitReceiveBuffer();
 
     public TCPTransportConnection(ITransportHost? transportHost, object? sockObj)
         : base(

@@ -29,7 +29,8 @@ internal static class TcpSocketExtensions
                 settings.LingerEnabled,
                 settings.LingerTimeInSeconds
             ),
-            // IPv6 has no such flag: the setter throws there, and each pass over the settings would log it.
+            // An IPv6 socket has no such flag: setting it throws NotSupportedException, which the setter logs as an
+            // EXCEPTION entry. Every sound IPv6 link would then report a failure at each pass over its settings.
             Item.DONT_FRAGMENT when socket.AddressFamily == AddressFamily.InterNetwork => SocketUtil.SetDontFragment(
                 socket,
                 settings.DontFragment

@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 public sealed partial class ReplayHUDController
 {
     public const int PLAYER_COUNT = 2;
-    public const int CARD_SLOTS_PER_ROW = 9;
+    private const int CARD_SLOTS_PER_ROW = 9;
     public const float CARD_SLOT_CONTAINER_SCALE = 0.45f;
     public const float CARD_SLOT_CONTAINER_SCALE_MED = 0.53f;
     public const float CARD_SLOT_CONTAINER_SCALE_WIDE = 0.6f;
@@ -52,6 +52,9 @@ public sealed partial class ReplayHUDController
 
     private PlayerInfoManager Players => mBattleManager.PlayerInfoManager;
     private int ViewedIndex => Players.GetPlayerInfoIndex(Players.GetCurrentPlayerInfo());
+
+    // A battle event without a config (the lookup gives null and logs it) counts as one against one: reading its team
+    // size would throw, and the window would fail to initialise and to load its decks.
     private bool IsTeamBattle => (Configs.GetBattleEventConfig(mBattleManager.BattleEventId)?.PlayersPerTeam ?? 1) > 1;
 
     public void InitCardSlots()
@@ -201,6 +204,8 @@ public sealed partial class ReplayHUDController
                 Players.Players[data.IntData2]
             );
         int bar = data.IntData2 ^ ViewedIndex;
+        // That same -1, or a watched player not found (-1), gives a negative bar: indexing the animations with it would
+        // throw before the unlock below is queued.
         if (bar is >= 0 and < PLAYER_COUNT)
         {
             TechSpendManaBarAnimationArray[bar].Stop();
@@ -338,8 +343,8 @@ public sealed partial class ReplayHUDController
         {
             if (card.Config.IsTechUp)
             {
-                mTechSlotArray[bar]?.SetCard(deckIndex, owner);
-                mTechSlotArray[bar]?.SetActive(true);
+                mTechSlotArray[bar]!.SetCard(deckIndex, owner);
+                mTechSlotArray[bar]!.SetActive(true);
             }
             else if (card.Config.IsGuardian())
             {
@@ -369,11 +374,11 @@ public sealed partial class ReplayHUDController
     {
         for (int bar = 0; bar < PLAYER_COUNT; bar++)
         {
-            mCostManaBarRectArray[bar] = CostManaBarArray.ElementAtOrDefault(bar)?.RectTransform;
-            mSpendManaBarRectArray[bar] = SpendManaBarArray.ElementAtOrDefault(bar)?.RectTransform;
-            mTechSpendManaBarArray[bar] = TechSpendManaBarArray.ElementAtOrDefault(bar)?.RectTransform;
-            mIntManaBarImageArray[bar] = IntManaBarArray.ElementAtOrDefault(bar);
-            mFloatManaBarImageArray[bar] = FloatManaBarArray.ElementAtOrDefault(bar);
+            mCostManaBarRectArray[bar] = CostManaBarArray[bar].RectTransform;
+            mSpendManaBarRectArray[bar] = SpendManaBarArray[bar].RectTransform;
+            mTechSpendManaBarArray[bar] = TechSpendManaBarArray[bar].RectTransform;
+            mIntManaBarImageArray[bar] = IntManaBarArray[bar];
+            mFloatManaBarImageArray[bar] = FloatManaBarArray[bar];
         }
         foreach (TextLabel score in ScoreTextArray)
             score.Text = "0";
@@ -420,6 +425,8 @@ public sealed partial class ReplayHUDController
     {
         PlayerInfoManager players = Players;
         DetectPlayedCards(players.LastPlayerDataIndex0, players.CurrentPlayerDataIndex0, 0, 0);
+        // Before the player records arrive the list is empty, and reading player 0's deck size would throw; the call
+        // below then compares nothing (see its check of the seat).
         int offset = players.Players.Length > 0 ? players.Players[0].DeckSize : 0;
         DetectPlayedCards(players.LastPlayerDataIndex1, players.CurrentPlayerDataIndex1, 1, offset);
     }

@@ -98,7 +98,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
 #pragma warning restore IDE1006
 
     public SceneObject HudAnim { get; set; }
-    public bool IsPaused => mPaused;
+    internal bool IsPaused => mPaused;
     internal ReplayControlsVisabilityState ControlsState => mReplayControlsVisabilityState;
 
     private SceneObject[] SpeedImages => [SpeedX1Image, SpeedX2Image, SpeedX4Image, SpeedXHalfImage];
@@ -117,6 +117,8 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         FastForwardBtn.Clicked.Add(OnFastForwardBtnClicked);
         RewindBtn.Clicked.Add(OnRewindBtnClicked);
         FogBtn.Clicked.Add(OnFogBtnClicked);
+        // Two taps that land in one frame would otherwise each take the way home: the home's tutorial step would be
+        // set up again and the prepare-to-load-home hooks and callback would run twice for one exit.
         ButtonClickedEventOverrides.AddOncePerFrameListener(
             ExitConfirmWinExitBtn.Clicked,
             OnExitConfirmWinExitBtnClicked
@@ -210,7 +212,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
     {
         mPaused = !mPaused;
         foreach (Button button in new[] { RewindBtn, FastForwardBtn, FogBtn })
-            button.Get<BtnGenericController>()?.IsEnabled = !mPaused;
+            button.Get<BtnGenericController>()!.IsEnabled = !mPaused;
         PauseBtnPlayImage.SetActive(mPaused);
         PauseBtnPauseImage.SetActive(!mPaused);
         if (mPaused)
