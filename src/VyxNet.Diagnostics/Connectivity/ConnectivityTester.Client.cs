@@ -9,10 +9,6 @@ public static partial class ConnectivityTester
     {
         public const string RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "ConnectivityTester";
 
-        private readonly ConnectionInfo mConnectionInfo = new();
-
-        public Client(ClientConfig? config = null) => Init(config);
-
         private readonly string mUniqueInstanceName = CoreUtil.GetUniqueString("Client");
         public string UniqueInstanceName => mUniqueInstanceName;
         private IClient? mIClient;
@@ -28,6 +24,9 @@ public static partial class ConnectivityTester
         public ConnectionInfo GetConnectionInfo() => mConnectionInfo;
 
         private ClientConfig mClientConfig = new();
+        private readonly ConnectionInfo mConnectionInfo = new();
+
+        public Client(ClientConfig? config = null) => Init(config);
 
         [AllowNull]
         public ClientConfig ClientConfig
@@ -38,7 +37,8 @@ public static partial class ConnectivityTester
 
         private LoggerInstance? Verbose => ClientConfig.VerboseLog;
 
-        // A callback may take the library client down while the service still runs; the stop line then names no target.
+        // A callback may take the library client down while the service still runs; reading its target list would then
+        // throw, so the stop line names no target.
         private string? Target => IClient?.ClientConnectionSettings.ConnectTargetList.GetDebugDisplayString();
 
         public void Init(ClientConfig? clientConfig)

@@ -9,8 +9,8 @@ public sealed partial class AppManager
     private const int MAX_HEADLESS_APPS = 99999;
 
     /// <summary>In the order of registration, which is the order they run in.</summary>
-    private readonly List<App> mAppListAll = [];
-    private readonly List<App> mAppListHeadless = [];
+    private readonly List<App> mAppListAll;
+    private readonly List<App> mAppListHeadless;
 
     /// <summary>The first visual client that was registered; a later one never takes its place.</summary>
     private App? mAppEngineClient;

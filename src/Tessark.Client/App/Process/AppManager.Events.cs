@@ -110,10 +110,10 @@ public sealed partial class AppManager
     private static int MillisecondsSince(long timeStamp) =>
         timeStamp == 0 ? 0 : (int)(TimeUtil.GetRealTimeMS() - timeStamp);
 
-    private void ResetPresence()
+    private void ResetPresence(long now)
     {
         (IsPaused, HasFocus, QuitFlag) = (false, true, false);
-        mTimeStampPauseChange = mTimeStampFocusChange = mTimeStampQuitChange = TimeUtil.GetRealTimeMS();
+        mTimeStampPauseChange = mTimeStampFocusChange = mTimeStampQuitChange = now;
     }
 
     /// <summary>By index, because an application may add or remove others when it runs.</summary>

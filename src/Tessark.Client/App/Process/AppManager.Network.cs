@@ -7,10 +7,10 @@ public sealed partial class AppManager
 {
     private DnsEventCallback? mDnsEventCallback;
 
-    private readonly ILocalIpDiscovery mLocalIpDiscoveryPublic = VyxNet.Factory.CreateLocalIpDiscovery("");
+    private readonly ILocalIpDiscovery mLocalIpDiscoveryPublic;
 
     public ILocalIpDiscovery LocalIpDiscoveryPublic => mLocalIpDiscoveryPublic;
-    private readonly ILocalIpDiscovery mLocalIpDiscoveryPrivate = VyxNet.Factory.CreateLocalIpDiscovery("");
+    private readonly ILocalIpDiscovery mLocalIpDiscoveryPrivate;
 
     public ILocalIpDiscovery LocalIpDiscoveryPrivate => mLocalIpDiscoveryPrivate;
 

@@ -15,6 +15,11 @@ public sealed partial class AppManager
 
     public AppManager(bool saveLocalConfig = true)
     {
+        mAppListAll = [];
+        mAppListHeadless = [];
+        mLocalConfig = new();
+        mLocalIpDiscoveryPublic = VyxNet.Factory.CreateLocalIpDiscovery("");
+        mLocalIpDiscoveryPrivate = VyxNet.Factory.CreateLocalIpDiscovery("");
         using var scope = new EngineProfileScope("AppManager()");
         Init(saveLocalConfig);
     }
@@ -54,7 +59,7 @@ public sealed partial class AppManager
         private set => gBuildInfoOriginal = value;
     }
 
-    private readonly LocalConfig mLocalConfig = new();
+    private readonly LocalConfig mLocalConfig;
 
     public LocalConfig LocalConfig => mLocalConfig;
 
@@ -72,9 +77,10 @@ public sealed partial class AppManager
         Uninit();
         ABValueResolver.Instance = new ClientABValueResolver();
         CopyOriginalBuildInfo();
+        long now = TimeUtil.GetRealTimeMS();
         ClearAppLists();
         LocalConfig.Init(LocalConfig.SaveLocation.NONE, null, null);
-        ResetPresence();
+        ResetPresence(now);
         ResetIpDiscoveryInfo();
         mDnsEventCallback = DnsEventCallbackHandler;
         AppDomain.CurrentDomain.UnhandledException -= ProcessUnhandledException;

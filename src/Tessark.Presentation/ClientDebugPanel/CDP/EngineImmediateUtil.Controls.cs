@@ -116,12 +116,13 @@ public static partial class EngineImmediateUtil
     /// <summary>
     /// A line between two points of the virtual screen that <see cref="SetVirtualScreenResolution"/> set: the line
     /// texture, stretched to the line's length and thickness and turned to its direction, in screen pixels. The
-    /// transform of the pass is set aside while it draws, since the points are already taken to pixels.
+    /// transform of the pass is set aside while it draws: the points are already taken to pixels, and the pass's own
+    /// scale on top would take them a second time and draw the line away from its points on any screen but 800 × 600.
     /// </summary>
     public static void AddColorLine(float ax, float ay, float bx, float by, float lineThickness, Color color)
     {
         // Before the textures are set up, or after they are torn down, there is no line texture to stretch, and
-        // drawing none would fail; the line is then not drawn, as separators are not.
+        // drawing none would throw; the line is then not drawn, as separators are not.
         if (gVirtualScreenWidth < 1 || gVirtualScreenHeight < 1 || gTexture2DLine is not { } line)
             return;
         (Matrix4x4 keptMatrix, Color keptTint) = (Gui.Matrix, Gui.Tint);

@@ -40,7 +40,8 @@ public static partial class EngineImmediateUtil
         ];
         foreach (Texture? texture in textures)
             texture?.Destroy();
-        // The box style must not go on drawing with a texture that is gone.
+        // A colour rectangle leaves its texture as the box style's background; every later box of the skin would
+        // otherwise paint with a texture already let go.
         if (textures.Contains(Gui.Skin.Box.Background))
             Gui.Skin.Box.Background = null;
         (gTexture2DBackgroundTransparent, gTexture2DBackgroundOpaque, gTexture2DLine, gTexture2DHorizontalSeperator) = (

@@ -50,7 +50,7 @@ public sealed class CardsReceivedWinController : BaseWinController
 
         string template = Localize(CardsReceivedWinLocalization.CARDS_FROM_PLAYER_TEMPLATE);
         var lines = new System.Text.StringBuilder();
-        foreach (var donor in notices.GroupBy(notice => notice.From ?? ""))
+        foreach (var donor in notices.GroupBy(notice => notice.From))
             lines
                 .Append(
                     template

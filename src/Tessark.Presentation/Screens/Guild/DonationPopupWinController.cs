@@ -21,7 +21,8 @@ public sealed class DonationPopupWinController : BaseWinController
         App = app;
         mApp = app;
         // A detector the popup already carries is kept as it is, with no second subscription, but it is still the one
-        // whose parent follows the info button that opened the popup.
+        // whose parent follows the info button that opened the popup: without it Show would have no detector to move
+        // and would throw.
         if (SceneObject.Get<FullScreenNonBlockingClickDetect>() is { } placed)
         {
             mClickDetect = placed;
@@ -58,6 +59,7 @@ public sealed class DonationPopupWinController : BaseWinController
     {
         var guild = mApp.HomeManager.GuildManager;
         int donated = guild.GetDonationsSinceReset();
+        int limit = guild.GetMaxDonationsPerTimePeriod();
         long nextReset = guild.GetNextResetEpochSeconds();
         long now = mApp.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
         if (nextReset < now)
@@ -77,7 +79,7 @@ public sealed class DonationPopupWinController : BaseWinController
         }
         DonatedTxt.Text = Localize(GuildWinLocalization.VALUE_DONATED)
             .Replace("{0}", StringUtil.ToStringCached(donated), StringComparison.Ordinal)
-            .Replace("{1}", StringUtil.ToStringCached(guild.GetMaxDonationsPerTimePeriod()), StringComparison.Ordinal);
+            .Replace("{1}", StringUtil.ToStringCached(limit), StringComparison.Ordinal);
     }
 
     public void OnCloseClick()

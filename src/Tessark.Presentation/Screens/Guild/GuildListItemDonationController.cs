@@ -85,7 +85,8 @@ public sealed class GuildListItemDonationController : GuildListItem
                 mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, text);
             return;
         }
-        // A row still shown just after the player left the guild has no guild record to count the card in.
+        // A row still shown just after the player left the guild has no guild record to count the card in; counting it
+        // there would throw before the card is given.
         if (Guild.Guild is { } guild)
             guild.DonationsPerWeek++;
         Request.AddCardAmountForUser(mApp.HomeManager.HomePlayerInfoManager.Hash, 1);

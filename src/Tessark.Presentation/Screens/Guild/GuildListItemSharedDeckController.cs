@@ -89,7 +89,7 @@ public sealed class GuildListItemSharedDeckController : GuildListItem
         }
         DeckGrid.AnchoredPosition = hasGuardian ? new(-44, 44) : new(-131, 50);
         DeckGrid.LocalScale = Vector3.One * (hasGuardian ? 1f : 1.1f);
-        AverageCost.Text = average.ToString("F1", CultureInfo.InvariantCulture) + Util.EmojiToken("mana");
+        AverageCost.Text = average.ToString("F1", CultureInfo.CurrentCulture) + Util.EmojiToken("mana");
         ShowTimeAgo(TimeStamp, message.Timestamp);
         CopyButtonLabel.Text = Localize(GenericButtonTextLocalization.COPY);
         Message.Text = "";

@@ -73,21 +73,21 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
         InfoButton.Clicked.Remove(OnInfoButtonClick);
         InfoButton.Clicked.Add(OnInfoButtonClick);
 
-        mBluePlayerHistory = GetBluePlayer(shared, 0);
-        mRedPlayerHistory = GetRedPlayer(shared, 0);
-        DrawSeat(mBluePlayerHistory, BluePlayer, BlueGuild, BlueGuildSprite);
-        DrawSeat(mRedPlayerHistory, RedPlayer, RedGuild, RedGuildSprite);
         // A side the battle lacks has no player (the seat lookups give none); its stars read 0.
+        mBluePlayerHistory = GetBluePlayer(shared, 0);
+        DrawSeat(mBluePlayerHistory, BluePlayer, BlueGuild, BlueGuildSprite);
         PlayerScore.Text = StringUtil.ToStringCached(mBluePlayerHistory?.Stars ?? 0);
+        mRedPlayerHistory = GetRedPlayer(shared, 0);
+        DrawSeat(mRedPlayerHistory, RedPlayer, RedGuild, RedGuildSprite);
         OpponentScore.Text = StringUtil.ToStringCached(mRedPlayerHistory?.Stars ?? 0);
 
         bool isTeams = mBattleHistory?.Teams is [{ Players.Length: >= 2 }, ..];
-        mBlue2PlayerHistory = isTeams ? GetBluePlayer(shared, SECOND_PLAYER_INDEX) : null;
-        mRed2PlayerHistory = isTeams ? GetRedPlayer(shared, SECOND_PLAYER_INDEX) : null;
-        Blue2Container.SetActive(isTeams);
         Red2Container.SetActive(isTeams);
-        DrawSeat(mBlue2PlayerHistory, Blue2Player, Blue2Guild, Blue2GuildSprite);
+        Blue2Container.SetActive(isTeams);
+        mRed2PlayerHistory = isTeams ? GetRedPlayer(shared, SECOND_PLAYER_INDEX) : null;
         DrawSeat(mRed2PlayerHistory, Red2Player, Red2Guild, Red2GuildSprite);
+        mBlue2PlayerHistory = isTeams ? GetBluePlayer(shared, SECOND_PLAYER_INDEX) : null;
+        DrawSeat(mBlue2PlayerHistory, Blue2Player, Blue2Guild, Blue2GuildSprite);
     }
 
     public bool AlreadyViewed(string sortKey) => mApp.LocalConfig.ViewedReplaySortKeys.Contains(sortKey);
@@ -185,7 +185,8 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
             ? mApp.HomeManager.ChatFilter.FilterProfanity(text)
             : text;
 
-    // A seat the battle lacks has no player: the profile window would be asked for a player with no hash.
+    // A seat the battle lacks has no player. Asked with no hash, the server answers with the player's own profile, so
+    // a tap on an empty seat would open the wrong player.
     private static void ShowProfile(HomeBattleHistoryPlayer? player)
     {
         if (player?.Hash is { } hash)

@@ -12,7 +12,7 @@ public sealed class ShareReplayWinController : BaseWinController
     public TextLabel? MessageLabelText;
     public TextLabel? ShareThisReplayLabelText;
     public Button ShareInGuildBtn;
-    public TextLabel ShareInGuildBtnText;
+    public TextLabel? ShareInGuildBtnText;
     public Button? CopyReplayLinkBtn;
     public TextLabel? CopyReplayLinkBtnText;
     public Button? ShareWithInGameFriendsBtn;
@@ -35,7 +35,7 @@ public sealed class ShareReplayWinController : BaseWinController
         ShareLabelText?.Text = Localize(ShareReplayLocalization.SHARE_TITLE);
         MessageLabelText?.Text = Localize(ShareReplayLocalization.MESSAGE_TITLE);
         ShareThisReplayLabelText?.Text = Localize(ShareReplayLocalization.SHARE_THIS_REPLAY_TITLE);
-        ShareInGuildBtnText.Text = Localize(ShareReplayLocalization.SHARE_WITH_GUILD_TITLE);
+        ShareInGuildBtnText?.Text = Localize(ShareReplayLocalization.SHARE_WITH_GUILD_TITLE);
         CopyReplayLinkBtnText?.Text = Localize(ShareReplayLocalization.COPY_REPLAY_LINK_TITLE);
         ShareWithInGameFriendsBtnText?.Text = Localize(ShareReplayLocalization.SHARE_WITH_IN_GAME_FRIENDS_TITLE);
         if (MessageInputField.Placeholder is TextLabel placeholder)

@@ -211,6 +211,44 @@ public sealed class GuildChatRowTests : GuildWindowTest
         );
     }
 
+    /// <summary>The average cost is a number for the player, so it takes the decimal comma of a German player.</summary>
+    [Fact]
+    public void A_shared_decks_average_cost_is_written_with_the_players_decimal_mark()
+    {
+        OpenChat();
+        var row = NewRow();
+        byte[] kit =
+        [
+            .. App.HomeManager.HomeCardManager.GetUnlockedCards().Take(3).Select(card => (byte)card.CardType),
+        ];
+        var deck = Entry(
+            ChatMessageType.SHARE_DECK,
+            ChatMessageShareDeck.SERIALIZATION_VERSION,
+            new ChatMessageShareDeck
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                Deck = kit,
+                CardLevels = [1, 1, 1],
+                ActiveRunes = [0, 0, 0],
+                RuneLevels = [0, 0, 0],
+                Skins = [0, 0, 0],
+            }
+        );
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            Fill(row, deck);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        Assert.Matches(@"^\d+,\d(?!\d)", row.SharedDeck.AverageCost.PlainText);
+    }
+
     [Fact]
     public void A_replay_without_the_sharer_or_a_second_player_leaves_those_seats_empty_and_a_reused_row_covers_the_score_again()
     {
