@@ -212,7 +212,7 @@ public sealed partial class LocalConfig
         {
             return WarnIfEmpty(File.ReadAllText(ConfigFileName), "jsonString in file is empty or null.");
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
             return WarnIfEmpty(null, "An error occurred trying to load local config file");
         }

@@ -120,10 +120,17 @@ public sealed partial class LocalIpDiscovery
             failure = LocalIpDiscoveryEvent.ERROR;
         }
 
-        TearDown(socket);
         if (address is not null)
-            Succeed(address, address);
-        else if (failure is { } outcome)
+        {
+            lock (mLockObject)
+            {
+                TearDown(socket);
+                Succeed(address, address);
+            }
+            return;
+        }
+        TearDown(socket);
+        if (failure is { } outcome)
             Fail(outcome);
     }
 
@@ -148,8 +155,9 @@ public sealed partial class LocalIpDiscovery
 
             if (timer.HasIntervalEllapsed(true) && !Broadcast(socket, token))
             {
+                errorCount++;
                 timer.AddOneTimeDelay(SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE);
-                Log.LogError("Send packet failure", gTag, gSocketRole, A(KeyType.ERRORCOUNT, ++errorCount));
+                Log.LogError("Send packet failure", gTag, gSocketRole, A(KeyType.ERRORCOUNT, errorCount));
                 if (errorCount >= SEND_PACKET_GIVE_UP_COUNT)
                 {
                     Log.LogError(

@@ -140,6 +140,7 @@ public sealed partial class LocalIpDiscovery : ILocalIpDiscovery
             if (
                 discoveryEvent == LocalIpDiscoveryEvent.SUCCESS
                 && mThreadData.GotIpAddress
+                && mThreadData.IpAddressString.Length > 0
                 && Log.IsEnabled(LogType.INFO)
             )
             {

@@ -194,13 +194,123 @@ internal sealed partial class Connection
                 SetConnectTimings(transport.ConnectionSettings, mSharedConnectionSettings);
                 break;
             case >= Item.SERVER_RUDP_USE_CRC and <= Item.SERVER_RUDP_QUICK_RECONNECT_ENABLED:
-                transport.RUdpSettings.SetServerValuesFrom(mSharedConnectionSettings);
+            case >= Item.CLIENT_RUDP_USE_CRC and <= Item.CLIENT_RUDP_QUICK_RECONNECT_KEY:
+                ApplyRUdpItem(item, transport.RUdpSettings, mSharedConnectionSettings);
                 break;
-            case >= Item.CLIENT_RUDP_USE_CRC and <= Item.CLIENT_RUDP_PREEMPTIVE_PULL_TIME_IN_MS2:
-                transport.RUdpSettings.SetClientValuesFrom(mSharedConnectionSettings);
+        }
+    }
+
+    /// <summary>Sets the one reliable-UDP value of the transport that the item stands for.</summary>
+    private static void ApplyRUdpItem(Item item, ITransportRUdpSettings rudp, ISharedConnectionSettings shared)
+    {
+        switch (item)
+        {
+            case Item.SERVER_RUDP_USE_CRC:
+                rudp.ServerUseCrc = shared.ServerRUdpUseCrc;
+                break;
+            case Item.SERVER_RUDP_MAX_DATA_PACKET_SIZE:
+                rudp.ServerMaxDataPacketSize = shared.ServerRUdpMaxDataPacketSize;
+                break;
+            case Item.SERVER_RUDP_DISCONNECT_PACKET_SPAM_COUNT:
+                rudp.ServerDisconnectPacketSpamCount = shared.ServerRUdpDisconnectPacketSpamCount;
+                break;
+            case Item.SERVER_RUDP_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE:
+                rudp.ServerNumPacketsAllowedToCacheAheadReliable =
+                    shared.ServerRUdpNumPacketsAllowedToCacheAheadReliable;
+                break;
+            case Item.SERVER_RUDP_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE:
+                rudp.ServerNumPacketsAllowedToCacheAheadUnreliable =
+                    shared.ServerRUdpNumPacketsAllowedToCacheAheadUnreliable;
+                break;
+            case Item.SERVER_RUDP_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE:
+                rudp.ServerMSToWaitBeforeTossingBrokenMessage = shared.ServerRUdpMSToWaitBeforeTossingBrokenMessage;
+                break;
+            case Item.SERVER_RUDP_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE:
+                rudp.ServerMSToWaitBeforeProcessingPastMissedPacketsReliable =
+                    shared.ServerRUdpMSToWaitBeforeProcessingPastMissedPacketsReliable;
+                break;
+            case Item.SERVER_RUDP_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE:
+                rudp.ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+                    shared.ServerRUdpMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+                break;
+            case Item.SERVER_RUDP_PACKET_RESEND_TIME_IN_MS:
+                rudp.ServerPacketResendTimeInMS = shared.ServerRUdpPacketResendTimeInMS;
+                break;
+            case Item.SERVER_RUDP_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS:
+                rudp.ServerMissingPacketRequestWaitTimeInMS = shared.ServerRUdpMissingPacketRequestWaitTimeInMS;
+                break;
+            case Item.SERVER_RUDP_ACK_SEND_WAIT_TIME_IN_MS:
+                rudp.ServerAckSendWaitTimeInMS = shared.ServerRUdpAckSendWaitTimeInMS;
+                break;
+            case Item.SERVER_RUDP_PREEMPTIVE_PUSH_TIME_IN_MS:
+                rudp.ServerPreemptivePushTimeInMS = shared.ServerRUdpPreemptivePushTimeInMS;
+                break;
+            case Item.SERVER_RUDP_PREEMPTIVE_PULL_TIME_IN_MS1:
+                rudp.ServerPreemptivePullTimeInMS1 = shared.ServerRUdpPreemptivePullTimeInMS1;
+                break;
+            case Item.SERVER_RUDP_PREEMPTIVE_PULL_TIME_IN_MS2:
+                rudp.ServerPreemptivePullTimeInMS2 = shared.ServerRUdpPreemptivePullTimeInMS2;
+                break;
+            case Item.SERVER_RUDP_QUICK_RECONNECT_ENABLED:
+                rudp.ServerQuickReconnectEnabled = shared.ServerRUdpQuickReconnectEnabled;
+                break;
+            case Item.CLIENT_RUDP_USE_CRC:
+                rudp.ClientUseCrc = shared.ClientRUdpUseCrc;
+                break;
+            case Item.CLIENT_RUDP_FIND_SESSION_PACKET_RESEND_TIME_IN_MS:
+                rudp.ClientFindSessionPacketResendTimeInMS = shared.ClientRUdpFindSessionPacketResendTimeInMS;
+                break;
+            case Item.CLIENT_RUDP_CONNECT_REQUEST_PACKET_RESEND_TIME_IN_MS:
+                rudp.ClientConnectRequestPacketResendTimeInMS = shared.ClientRUdpConnectRequestPacketResendTimeInMS;
+                break;
+            case Item.CLIENT_RUDP_CONNECT_ANSWER_PACKET_RESEND_TIME_IN_MS:
+                rudp.ClientConnectAnswerPacketResendTimeInMS = shared.ClientRUdpConnectAnswerPacketResendTimeInMS;
+                break;
+            case Item.CLIENT_RUDP_MAX_DATA_PACKET_SIZE:
+                rudp.ClientMaxDataPacketSize = shared.ClientRUdpMaxDataPacketSize;
+                break;
+            case Item.CLIENT_RUDP_DISCONNECT_PACKET_SPAM_COUNT:
+                rudp.ClientDisconnectPacketSpamCount = shared.ClientRUdpDisconnectPacketSpamCount;
+                break;
+            case Item.CLIENT_RUDP_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE:
+                rudp.ClientNumPacketsAllowedToCacheAheadReliable =
+                    shared.ClientRUdpNumPacketsAllowedToCacheAheadReliable;
+                break;
+            case Item.CLIENT_RUDP_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE:
+                rudp.ClientNumPacketsAllowedToCacheAheadUnreliable =
+                    shared.ClientRUdpNumPacketsAllowedToCacheAheadUnreliable;
+                break;
+            case Item.CLIENT_RUDP_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE:
+                rudp.ClientMSToWaitBeforeTossingBrokenMessage = shared.ClientRUdpMSToWaitBeforeTossingBrokenMessage;
+                break;
+            case Item.CLIENT_RUDP_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE:
+                rudp.ClientMSToWaitBeforeProcessingPastMissedPacketsReliable =
+                    shared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsReliable;
+                break;
+            case Item.CLIENT_RUDP_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE:
+                rudp.ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+                    shared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+                break;
+            case Item.CLIENT_RUDP_PACKET_RESEND_TIME_IN_MS:
+                rudp.ClientPacketResendTimeInMS = shared.ClientRUdpPacketResendTimeInMS;
+                break;
+            case Item.CLIENT_RUDP_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS:
+                rudp.ClientMissingPacketRequestWaitTimeInMS = shared.ClientRUdpMissingPacketRequestWaitTimeInMS;
+                break;
+            case Item.CLIENT_RUDP_ACK_SEND_WAIT_TIME_IN_MS:
+                rudp.ClientAckSendWaitTimeInMS = shared.ClientRUdpAckSendWaitTimeInMS;
+                break;
+            case Item.CLIENT_RUDP_PREEMPTIVE_PUSH_TIME_IN_MS:
+                rudp.ClientPreemptivePushTimeInMS = shared.ClientRUdpPreemptivePushTimeInMS;
+                break;
+            case Item.CLIENT_RUDP_PREEMPTIVE_PULL_TIME_IN_MS1:
+                rudp.ClientPreemptivePullTimeInMS1 = shared.ClientRUdpPreemptivePullTimeInMS1;
+                break;
+            case Item.CLIENT_RUDP_PREEMPTIVE_PULL_TIME_IN_MS2:
+                rudp.ClientPreemptivePullTimeInMS2 = shared.ClientRUdpPreemptivePullTimeInMS2;
                 break;
             case Item.CLIENT_RUDP_QUICK_RECONNECT_KEY:
-                transport.RUdpSettings.ClientQuickReconnectKey = value;
+                rudp.ClientQuickReconnectKey = shared.ClientRUdpQuickReconnectKey;
                 break;
         }
     }

@@ -64,8 +64,10 @@ public sealed partial class TerritoryLineViewNew
             3 => (2, new FixVec2(-1, -1)),
             _ => InvalidRotation<(int, FixVec2)>((0, FixVec2.Zero)),
         };
-        if (!isDoubleCorner)
-            mTileIndicesMine[x, y] = new(TerritoryTile.INTERIOR_CORNER, index);
+        mTileIndicesMine[x, y] = new(
+            isDoubleCorner ? TerritoryTile.DOUBLE_CORNER : TerritoryTile.INTERIOR_CORNER,
+            index
+        );
         FixVec2 k = CornerCentre(x, y, pivot);
         Fix q = Quarter;
         CalculateLinearBezierPoint(mOuterCurvePoints, k, v, q);

@@ -96,7 +96,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     ];
 
     /// <summary>Set, but not drawn with: the band keeps its own width.</summary>
-    public float LineThickness => mLineThickness;
+    internal float LineThickness => mLineThickness;
 
     private static LoggerInstance Log => EngineLogger.Instance;
 
@@ -261,12 +261,11 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     )
     {
         meshTeamId = meshInfo.TeamId;
-        int team = meshTeamId == (int)Team.TEAM_1 ? 1 : 0;
-        mMarchingSquaresMine = mMarchingSquares[team];
-        mTileIndicesMine = mTileIndices[team];
-        mLineVerticesMine = mLineVertices[team];
-        mCornerVerticesMine = mCornerVertices[team];
-        mDoubleCornerVerticesMine = mDoubleCornerVertices[team];
+        mMarchingSquaresMine = mMarchingSquares[meshTeamId];
+        mTileIndicesMine = mTileIndices[meshTeamId];
+        mLineVerticesMine = mLineVertices[meshTeamId];
+        mCornerVerticesMine = mCornerVertices[meshTeamId];
+        mDoubleCornerVerticesMine = mDoubleCornerVertices[meshTeamId];
 
         ClearLists();
         GetHalfSizedGridCells();
