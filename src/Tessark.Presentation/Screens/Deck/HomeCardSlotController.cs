@@ -84,6 +84,9 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
     /// <summary>The card shown; none on an empty slot.</summary>
     public Card? Card { get; private set; }
 
+    /// <summary>What a tap sends; <see cref="UICommand.NONE"/> on an empty slot.</summary>
+    internal UICommand ClickCommand => mClickCommand;
+
     private HomeCardManager Cards => mApp.HomeManager.HomeCardManager;
     private bool IsGuardian => Card?.Config.IsGuardian() == true;
     private bool IsOwned => Card?.UnbuffedLevel > 0;
