@@ -144,7 +144,14 @@ public sealed partial class HomeCardSlotController
 
     private void ShowTimeToRelease(Card card)
     {
-        long left = card.Config.CardReleaseConfig!.ReleaseDate - GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        // A card without a release record is never really released, so a locked one is drawn as coming soon; it has
+        // no date to count down to, and reading one would throw a null reference out of the deck window's redraw.
+        if (card.Config.CardReleaseConfig is not { } release)
+        {
+            ComingSoonTimeLabel.Text = "";
+            return;
+        }
+        long left = release.ReleaseDate - GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
         ComingSoonTimeLabel.Text = mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
             left,
             canShowWeek: false,
