@@ -67,7 +67,7 @@ public partial class Manager<T>
         if (
             AcceptFrameCounter <= mSmootherSettings.SmoothingWindowNumInitialFramesToIgnore
             || mFrameTimeEntryList.Count < 2
-            || mSmootherSettings.MSPerFrame < 0
+            || !(mSmootherSettings.MSPerFrame >= 0)
         )
             return;
 

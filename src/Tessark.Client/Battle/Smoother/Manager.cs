@@ -15,7 +15,7 @@ public partial class Manager<T> : IManager<T>, IDisposable
     /// billion of them, and reporting each one would hang the update; past this many the tail jumps straight to the
     /// frame handed out.
     /// </summary>
-    public const int MAX_MISSING_FRAMES_PER_GAP = 1000;
+    internal const int MAX_MISSING_FRAMES_PER_GAP = 1000;
 
     /// <summary>The least amount, in milliseconds, by which a pump lowers the window.</summary>
     public const float MIN_DECREMENT_RESTORE_AMOUNT = 0.01f;

@@ -190,7 +190,8 @@ public sealed partial class BattleViewController
     /// <summary>Whether the selected card could be paid within the buffer, and is unlocked.</summary>
     public bool CanCast()
     {
-        // No selected card, or no local player yet, leaves nothing that could be paid.
+        // With no selected card, or before the battle's players are known, there is no cost or purse to read; reading
+        // them would throw a null reference out of the hold handler, so nothing could be paid then.
         if (
             GetSelectedCard() is not { } card
             || mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player
@@ -306,7 +307,8 @@ public sealed partial class BattleViewController
             );
             return false;
         }
-        // A card without entities has entity type 0, which no configuration has: it keeps no distance and reaches nothing.
+        // A card without entities has entity type 0, which no configuration has: reading its radius would throw a null
+        // reference out of the touch handler, so such a card keeps no distance and reaches nothing.
         ClientEntityConfig? entity = EntityConfig.Get(config.EntityType);
         Fix radius = entity?.SpellRadius ?? Fix.Zero;
         bool hasTarget = true;
@@ -344,7 +346,7 @@ public sealed partial class BattleViewController
     {
         ClientEntityConfig? entity = EntityConfig.Get(card.Config.EntityType);
         Fix moved = FixVec2.GetDistance(valid, simPos);
-        if (entity is not { IsBuilding: true })
+        if (entity is null || entity.IsTroop || !entity.IsBuilding)
         {
             int reach = entity is { IsTroop: true } ? TROOP_SEARCH_REACH : SPELL_SEARCH_REACH;
             if (moved <= reach)
@@ -388,7 +390,8 @@ public sealed partial class BattleViewController
             return true;
         int amount = config.HasCharges ? CardManager!.GetCharges(deckIndex) : CardManager!.GetCardCost(card);
         int shown = 0;
-        // A spawn list may arrive as a null array, which the configuration's wire format carries: it shows nothing.
+        // A spawn list may arrive as a null array, which the configuration's wire format carries; walking it would
+        // throw a null reference out of the touch or preview handler, so a missing list shows nothing.
         foreach (ClientCardEntitySpawn spawn in config.GetSpawnEntriesByManaOrCharges(amount).Entities ?? [])
         {
             if (EntityConfig.Get(spawn.EntityType) is not { Render: not null })
@@ -434,7 +437,8 @@ public sealed partial class BattleViewController
             }
             if (config.IsPlatform)
             {
-                // A card's relation list may arrive as a null array, which the configuration's wire format carries.
+                // A card's relation list may arrive as a null array, which the configuration's wire format carries;
+                // walking it would throw a null reference out of the touch or preview handler.
                 foreach (ClientCardPlatformRelation relation in card.Config.PlatformRelations ?? [])
                 {
                     if (relation.PlatformType != entity.EntityType)
@@ -526,7 +530,8 @@ public sealed partial class BattleViewController
             BuildingHitboxSize
         );
 
-    // A card's relation list may arrive as a null array, which the configuration's wire format carries: no relation.
+    // A card's relation list may arrive as a null array, which the configuration's wire format carries; searching it
+    // would throw a null reference out of the touch or preview handler, so a missing list holds no relation.
     private static bool HasRelationTo(ClientCardConfig card, int platformType) =>
         card.PlatformRelations?.Any(relation => relation.PlatformType == platformType) == true;
 

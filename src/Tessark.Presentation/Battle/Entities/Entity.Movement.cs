@@ -137,15 +137,17 @@ public sealed partial class Entity
     {
         if (!IsOnHomeTeam() || Battle.BattleCardManager is not { } cards)
             return false;
-        int cardType = cards.GetCardFromDeck(mSpawnedByCardIndex)?.CardType ?? -1;
+        // With no card in the slot there is no card type, which no card buff names.
+        int? cardType = cards.GetCardFromDeck(mSpawnedByCardIndex)?.CardType;
         foreach (Potion? potion in cards.Potions)
         {
             if (potion is null || Configs.GetPotionConfig(potion.PotionConfigId) is not { } config)
                 continue;
-            // Either buff list may arrive as a null array, which the configuration's wire format carries: no match.
+            // Either buff list may arrive as a null array, which the configuration's wire format carries; searching
+            // it would throw a null reference out of the frame, so a missing list matches nothing.
             if (config.CombinedEntityBuffs?.Any(buff => buff.EntityId == mEntityType) == true)
                 return true;
-            if (cardType >= 0 && config.CombinedCardBuffs?.Any(buff => buff.CardId == cardType) == true)
+            if (cardType is { } type && config.CombinedCardBuffs?.Any(buff => buff.CardId == type) == true)
                 return true;
         }
         return false;
@@ -291,13 +293,12 @@ public sealed partial class Entity
             || !mConfig.UseTargetingPreviewHighlight
             || (mConfig.SpellRadius <= 0 && mConfig.SpellXLength <= 0)
             || World is not { } world
-            || Manager is not { } manager
         )
             return;
 
         FixVec2 p = world.WorldToSimPosition(mPreviousPosition);
         List<Entity> views = Pools.AcquireEntityList();
-        manager.GetEntitiesInSim(views);
+        Manager.GetEntitiesInSim(views);
         foreach (Entity e in views)
         {
             bool inside = IsUnderSpell(p, e) && EngineBattleUtil.CanTargetEntity(this, e);
@@ -321,7 +322,7 @@ public sealed partial class Entity
         float dy = (float)p.y - (float)e.mSimPosition.y;
         float body = e.Config.PhysBodyRadius;
         if (mConfig.SpellRadius > 0)
-            return (Fix)(MathF.Sqrt(dx * dx + dy * dy) - (float)mConfig.SpellRadius - body) <= 0;
+            return MathF.Sqrt(dx * dx + dy * dy) - (float)mConfig.SpellRadius - body <= 0;
         return (Fix)MathF.Abs(dx) <= mConfig.SpellXLength / 2 + body
             && (Fix)MathF.Abs(dy) <= mConfig.SpellYLength / 2 + body;
     }

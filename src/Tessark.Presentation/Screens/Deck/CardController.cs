@@ -32,7 +32,7 @@ public sealed class CardController : Component
     private App mApp;
     private Card mCard;
 
-    public Card Card => mCard;
+    internal Card Card => mCard;
 
     private bool IsLocked => mApp.HomeManager.HomeCardManager.IsCardLocked(mCard);
 
@@ -78,6 +78,8 @@ public sealed class CardController : Component
             return;
         ProgressBarContainer.IsActive = !IsLocked;
         HomeRulesConfigComponent rules = mApp.HomeManager.HomeRules;
+        // Rules that give this rarity no row have no amount to read, and reading one would throw out of the window's
+        // redraw; such a card counts as at its maximum.
         int required =
             rules.GetRarityConfig(mCard.Config.Rarity)?.GetRequiredCardAmountToLevel(mCard.UnbuffedLevel) ?? -1;
         if (ProgressBarSlider is not null)

@@ -23,12 +23,12 @@ public sealed partial class HomeCardSlotController
         // was given; leaving the slot with none would throw on the rest of the redraw.
         Card = Cards.GetCard(Card.CardType) ?? Card;
 
-        DrawRuneCorner(Card);
+        bool isNewRuneGlowOn = DrawRuneCorner(Card);
         DrawRuneUpgradeHint(Card);
         if (IsLockedLook)
             DrawLocked(Card);
         else
-            DrawOwned(Card);
+            DrawOwned(isNewRuneGlowOn);
 
         bool hasCopies = Cards.CanUpgradeCardIgnoringCurrencyCost(Card);
         UpgradeFillGreen.ShouldPlay(hasCopies && Cards.CanUpgradeCard(Card));
@@ -42,15 +42,16 @@ public sealed partial class HomeCardSlotController
         DrawProgress(Card);
     }
 
-    private void DrawRuneCorner(Card card)
+    /// <summary>Draws the corner, and tells whether the card's rune glows as newly unlocked.</summary>
+    private bool DrawRuneCorner(Card card)
     {
         RuneCornerContainer.IsActive = false;
         if (!IsOwned)
-            return;
+            return false;
 
         int rune = Cards.GetActiveRuneForCard(card);
-        // A chosen index past the card's rune entries (content that dropped the rune) has no badge to read, and is
-        // drawn as no rune rather than read past the end of the list.
+        // A chosen index past the card's rune entries (content that dropped the rune) has no badge to read: reading past
+        // the end of the list would throw out of the redraw, so it is drawn as no rune.
         if (rune is < 0 or 255 || card.Config.RuneConfigs is not { } runes || rune >= runes.Length)
         {
             if (card.Config.RuneConfigs is { Length: > 0 } && ClientRuneUtil.HasUnlockedAnyRune(mApp, card))
@@ -59,7 +60,7 @@ public sealed partial class HomeCardSlotController
                 RuneEmptyImg.SceneObject.IsActive = true;
                 ActiveRuneContainer.IsActive = false;
             }
-            return;
+            return false;
         }
 
         RuneRarityBorderImg.Sprite = EngineUtil.GetCardRuneBorderImage(card.Config.Rarity);
@@ -68,7 +69,7 @@ public sealed partial class HomeCardSlotController
         Sprite? badge = EngineUtil.GetSprite(runes[rune].RuneBadgeAtlasPath, runes[rune].RuneBadgeImagePath);
         RuneImg.Sprite = RuneUpgradeImage.Sprite = badge;
         RuneLevelImg?.FillAmount = Cards.GetActiveRuneLevel(card) / RUNE_LEVELS;
-        cardContainer.Material = Cards.HasNewlyUnlockedAnyRune(card) ? NewRuneMaterial : null;
+        return Cards.HasNewlyUnlockedAnyRune(card);
     }
 
     private void DrawRuneUpgradeHint(Card card)
@@ -126,10 +127,10 @@ public sealed partial class HomeCardSlotController
         (rarity.Color, rarity.Material) = (gLockedTint, GrayscaleMaterial);
     }
 
-    private void DrawOwned(Card card)
+    private void DrawOwned(bool isNewRuneGlowOn)
     {
         cardContainer.Color = Color.White;
-        cardContainer.Material = Cards.HasNewlyUnlockedAnyRune(card) ? NewRuneMaterial : null;
+        cardContainer.Material = isNewRuneGlowOn ? NewRuneMaterial : null;
         LevelShadow.SceneObject.IsActive = costSprite.SceneObject.IsActive = true;
         Cost?.SceneObject.SetActive(true);
         ProgressBarContainer.IsActive = true;
@@ -143,7 +144,14 @@ public sealed partial class HomeCardSlotController
 
     private void ShowTimeToRelease(Card card)
     {
-        long left = card.Config.CardReleaseConfig!.ReleaseDate - GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        // A card without a release record is never really released, so a locked one is drawn as coming soon; it has
+        // no date to count down to, and reading one would throw a null reference out of the deck window's redraw.
+        if (card.Config.CardReleaseConfig is not { } release)
+        {
+            ComingSoonTimeLabel.Text = "";
+            return;
+        }
+        long left = release.ReleaseDate - GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
         ComingSoonTimeLabel.Text = mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
             left,
             canShowWeek: false,
@@ -169,6 +177,8 @@ public sealed partial class HomeCardSlotController
     private void DrawProgress(Card card)
     {
         RarityConfig? rarity = mApp.HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity);
+        // Rules that give this rarity no row have no amount to read, and reading one would throw out of the redraw;
+        // such a card counts as at its maximum.
         int required = rarity?.GetRequiredCardAmountToLevel(card.UnbuffedLevel) ?? -1;
         if (ProgressBar is not null)
         {
@@ -203,7 +213,8 @@ public sealed partial class HomeCardSlotController
 
     public void UpdateNewState(bool isSelected)
     {
-        // An empty slot, deselected like any other, has no card to ask about.
+        // An empty slot is deselected like any other; asking the card manager about its missing card would throw a null
+        // reference out of the deck window's selection.
         if (Card is null)
             return;
 
@@ -313,7 +324,7 @@ public sealed partial class HomeCardSlotController
     public void TurnOnName()
     {
         ProgressBarSubContainer.IsActive = false;
-        Play(IsGuardian ? mSelectGuardian ?? mSelectCard : mSelectCard, atEnd: false);
+        Play(IsGuardian ? SelectGuardian ?? SelectCard : SelectCard, atEnd: false);
         Name?.SceneObject.SetActive(true);
     }
 
@@ -322,13 +333,13 @@ public sealed partial class HomeCardSlotController
         ProgressBarSubContainer.IsActive = true;
         AnimationContainer?.Stop();
         if (IsOwned)
-            Play(IsGuardian ? mDeselectGuardian ?? mDeselectCard : mDeselectCard, atEnd: immediate);
+            Play(IsGuardian ? DeselectGuardian ?? DeselectCard : DeselectCard, atEnd: immediate);
         Name?.SceneObject.SetActive(false);
     }
 
-    public void TurnOnChooseCard() => Play(mCardWobble, atEnd: false);
+    public void TurnOnChooseCard() => Play(CardWobble, atEnd: false);
 
-    public void TurnOffWobble(bool immediate) => Play(mCardStill, atEnd: immediate);
+    public void TurnOffWobble(bool immediate) => Play(CardStill, atEnd: immediate);
 
     /// <summary>A selected card's look comes from its name and option window alone.</summary>
     public void TurnOnHighlight() { }

@@ -74,18 +74,18 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
     private bool mIsUpgradeableRuneContainerShown;
     private float mCurrentTimeToSwitchRune;
 
-    private Playback? mSelectCard;
-    private Playback? mDeselectCard;
-    private Playback? mCardWobble;
-    private Playback? mCardStill;
-    private Playback? mSelectGuardian;
-    private Playback? mDeselectGuardian;
+    private Playback? SelectCard { get; set; }
+    private Playback? DeselectCard { get; set; }
+    private Playback? CardWobble { get; set; }
+    private Playback? CardStill { get; set; }
+    private Playback? SelectGuardian { get; set; }
+    private Playback? DeselectGuardian { get; set; }
 
     /// <summary>The card shown; none on an empty slot.</summary>
     public Card? Card { get; private set; }
 
     /// <summary>What a tap sends; <see cref="UICommand.NONE"/> on an empty slot.</summary>
-    public UICommand ClickCommand => mClickCommand;
+    internal UICommand ClickCommand => mClickCommand;
 
     private HomeCardManager Cards => mApp.HomeManager.HomeCardManager;
     private bool IsGuardian => Card?.Config.IsGuardian() == true;
@@ -98,9 +98,9 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
         if (AnimationContainer is not null)
         {
             IReadOnlyList<Playback> states = AnimationContainer.Clips;
-            (mSelectCard, mDeselectCard, mCardWobble, mCardStill) = (At(0), At(1), At(2), At(3));
+            (SelectCard, DeselectCard, CardWobble, CardStill) = (At(0), At(1), At(2), At(3));
             if (states.Count >= 6)
-                (mSelectGuardian, mDeselectGuardian) = (At(4), At(5));
+                (SelectGuardian, DeselectGuardian) = (At(4), At(5));
 
             Playback? At(int index) => states.ElementAtOrDefault(index);
         }
@@ -152,12 +152,15 @@ public sealed partial class HomeCardSlotController : Component, IPressHandler
     }
 
     /// <summary>A cost, or the sign of a cost that the battle decides.</summary>
-    public static string CostText(App app, int cost) =>
+    internal static string CostText(App app, int cost) =>
         cost < 1
             ? app.LocalizationManager.GetLocalizedString(GenericTermLocalization.DYNAMIC_CARD_COST_SYMBOL)
             : cost.ToStringCached();
 
-    /// <remarks>A template without a guardian frame draws a guardian in the card's frame, which is the one it shows.</remarks>
+    /// <remarks>
+    /// A template without a guardian frame draws a guardian in the card's frame, which is the one it shows; handing back
+    /// the missing frame would throw a null reference where the locked look tints it.
+    /// </remarks>
     public Image GetRarityImageToUse() =>
         IsGuardian && GuardianRarityImage is not null ? GuardianRarityImage : RarityImage;
 

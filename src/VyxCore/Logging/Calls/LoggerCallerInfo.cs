@@ -108,7 +108,8 @@ public struct LoggerCallerInfo(
     private static void AppendFrame(StringBuilder text, StackFrame frame, bool abbreviated)
     {
         var method = frame.GetMethod() ?? throw new InvalidOperationException("A stack frame has no method.");
-        // A method made at run time, or one of a module rather than a type, has no declaring type: it shows none.
+        // A method made at run time, or one of a module rather than a type, has no declaring type. Reading its name
+        // would throw a null reference, and the whole trace would give way to that failure's text; it shows none.
         if (!abbreviated)
             text.Append(method.DeclaringType?.FullName).Append(' ');
 
@@ -132,7 +133,8 @@ public struct LoggerCallerInfo(
 
         string TypeName(Type type)
         {
-            // A generic parameter's type, as T in a generic method, has no full name; its own name stands in.
+            // A generic parameter's type, as T in a generic method, has no full name. Cutting a missing name would
+            // throw a null reference, and the whole trace would give way to that failure's text; its own name stands in.
             var name = type.FullName ?? type.Name;
             return abbreviated ? name[(name.LastIndexOf('.') + 1)..] : name;
         }

@@ -26,6 +26,20 @@ public sealed class CardSlotTests : DeckWindowTest
     }
 
     [Fact]
+    public void A_locked_card_without_a_release_record_is_drawn_as_coming_without_a_date()
+    {
+        ShowDeckWindow();
+        HomeCardSlotController slot = Shown(Deck.CardCollectionGrid.GetAllInChildren<HomeCardSlotController>())
+            .First(slot => Cards.IsCardLocked(slot.Card!) && !slot.Card!.Config.IsGuardian());
+        slot.Card!.Config.CardReleaseConfig = ClientCardReleaseConfig.EXISTING_RELEASED;
+        slot.UpdateUI();
+        Host.Advance(1);
+
+        Assert.True(slot.ComingSoonSceneObject!.IsActive);
+        Assert.Equal("", slot.ComingSoonTimeLabel.Text);
+    }
+
+    [Fact]
     public void A_new_card_wears_its_badge_in_place_of_its_numbers_until_it_is_tapped()
     {
         ShowDeckWindow();
