@@ -82,6 +82,7 @@ public sealed partial class GridSaleItemController : Component
             if (mCard!.Runes is null)
             {
                 Log.LogError("Card runes is null!", gTag, Logger.A(Logger.KeyType.CARDID, item.CardId));
+                // As for an unowned card: a reused view would go on showing the item of its last fill.
                 ClearUI();
                 return;
             }
@@ -159,7 +160,7 @@ public sealed partial class GridSaleItemController : Component
     /// Shows nothing: no picture, amount or title. Each kind's template has only the widgets of that kind, so the
     /// others are absent and skipped.
     /// </summary>
-    public void ClearUI()
+    private void ClearUI()
     {
         foreach (Image? image in new[] { CardImage, CardRarityImage, ChestImage, CardStackImage, CurrencyImage })
             image?.Sprite = null;
