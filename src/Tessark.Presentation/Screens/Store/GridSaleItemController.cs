@@ -44,7 +44,6 @@ public sealed partial class GridSaleItemController : Component
     private HomeEmoteContainerController? mHomeEmoteContainerController;
     private GridSaleItemController? mPrefabTemplate;
     private MassGrayscaler? mGrayscaler;
-    private bool mHasLookedForGrayscaler;
 
     /// <summary>The item shown; none before the first fill.</summary>
     public SaleItemDefinition? Item { get; private set; }
@@ -102,8 +101,7 @@ public sealed partial class GridSaleItemController : Component
 
     public void SetGrayscale(bool isGrayscale)
     {
-        if (!mHasLookedForGrayscaler)
-            (mGrayscaler, mHasLookedForGrayscaler) = (Get<MassGrayscaler>(), true);
+        mGrayscaler ??= Get<MassGrayscaler>();
         mGrayscaler!.SetGrayscale(isGrayscale);
         if (!isGrayscale)
             UpdateCurrencyTextColor();

@@ -269,7 +269,9 @@ public sealed partial class DailyVideoItemController
     }
 
     // The tables by floor hold one value a league; a league past a short table would index beyond it and throw, so it
-    // reads as no card and no rarity, and the entry falls back to the card stack or the missing-rarity error.
+    // reads as no card and no rarity, and the entry falls back to the card stack or the missing-rarity error. A card id
+    // that the card table lacks has no name or picture to read either (reading them would throw): it takes the
+    // card-stack look too.
     private static ClientCardConfig? CardOf(DailyVideoItemData data) =>
         data.CardsByFloor?.Arenas is { } cards
         && data.league >= 0
