@@ -118,7 +118,10 @@ public sealed partial class GridSaleItemController : Component
             AmountText.Color = Color.FromVector(Constants.gPremiumCurrencyNumberColor);
     }
 
-    /// <summary>Only a rune item's template has a rune image; the other kinds have none to colour.</summary>
+    /// <summary>
+    /// Only a rune item's template has a rune image: the other kinds have none to colour, and colouring it unchecked
+    /// would throw for them whenever the grid turns grey or back.
+    /// </summary>
     public void UpdateRuneColor(bool isGrayscale) =>
         RuneImage?.Color = Color.FromVector(
             isGrayscale ? Constants.gGrayscaleRuneIconColor : Constants.gRegularRuneIconColor
