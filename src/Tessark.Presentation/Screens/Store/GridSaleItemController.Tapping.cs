@@ -19,9 +19,10 @@ public sealed partial class GridSaleItemController
                 if (Configs.GetChestConfig(item.ChestId) is not { } chest)
                     return;
                 if (chest.IsCardStack())
-                    info = loc.HasValidLocalizedString(chest.Chest.AdditionalNotes)
-                        ? loc.GetLocalizedString(chest.Chest.AdditionalNotes)
-                        : loc.GetLocalizedString(chest.Chest.DisplayName);
+                {
+                    string notes = loc.GetLocalizedString(chest.Chest.AdditionalNotes);
+                    info = notes.Length > 0 ? notes : loc.GetLocalizedString(chest.Chest.DisplayName);
+                }
                 else
                     Windows.SendCommandImmediate(
                         UICommand.APP_CHEST_INFO_WIN_SHOW,
@@ -43,7 +44,8 @@ public sealed partial class GridSaleItemController
                 ShowCardInfo(item);
                 break;
             case HomeSaleItemType.EMOTE:
-                // An emote without a configuration, or whose picture has not loaded, has no sampler to play.
+                // An emote without a configuration, or whose picture has not loaded, has no sampler: playing it
+                // would throw.
                 mHomeEmoteContainerController!.AnimationSampler?.PlayOnceAndReturnToSample();
                 break;
             case HomeSaleItemType.WILD_CARD:
@@ -63,6 +65,8 @@ public sealed partial class GridSaleItemController
                     .Replace("{AMOUNT}", item.Amount.ToString());
                 break;
             case HomeSaleItemType.CARD_SKIN:
+                // A skin the downloaded configs lack has no description to read, and reading it would throw: the
+                // tap then shows no bubble.
                 if (Configs.TryGetCardSkinConfig(item.SkinId, out ClientCardSkinConfig? skin))
                     info = loc.GetLocalizedString(skin.SkinDescription);
                 break;

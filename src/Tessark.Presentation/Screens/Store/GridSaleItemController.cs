@@ -44,7 +44,6 @@ public sealed partial class GridSaleItemController : Component
     private HomeEmoteContainerController? mHomeEmoteContainerController;
     private GridSaleItemController? mPrefabTemplate;
     private MassGrayscaler? mGrayscaler;
-    private bool mHasLookedForGrayscaler;
 
     /// <summary>The item shown; none before the first fill.</summary>
     public SaleItemDefinition? Item { get; private set; }
@@ -82,6 +81,7 @@ public sealed partial class GridSaleItemController : Component
             if (mCard!.Runes is null)
             {
                 Log.LogError("Card runes is null!", gTag, Logger.A(Logger.KeyType.CARDID, item.CardId));
+                // As for an unowned card: a reused view would go on showing the item of its last fill.
                 ClearUI();
                 return;
             }
@@ -101,8 +101,7 @@ public sealed partial class GridSaleItemController : Component
 
     public void SetGrayscale(bool isGrayscale)
     {
-        if (!mHasLookedForGrayscaler)
-            (mGrayscaler, mHasLookedForGrayscaler) = (Get<MassGrayscaler>(), true);
+        mGrayscaler ??= Get<MassGrayscaler>();
         mGrayscaler!.SetGrayscale(isGrayscale);
         if (!isGrayscale)
             UpdateCurrencyTextColor();
@@ -119,7 +118,10 @@ public sealed partial class GridSaleItemController : Component
             AmountText.Color = Color.FromVector(Constants.gPremiumCurrencyNumberColor);
     }
 
-    /// <summary>Only a rune item's template has a rune image; the other kinds have none to colour.</summary>
+    /// <summary>
+    /// Only a rune item's template has a rune image: the other kinds have none to colour, and colouring it unchecked
+    /// would throw for them whenever the grid turns grey or back.
+    /// </summary>
     public void UpdateRuneColor(bool isGrayscale) =>
         RuneImage?.Color = Color.FromVector(
             isGrayscale ? Constants.gGrayscaleRuneIconColor : Constants.gRegularRuneIconColor
@@ -159,7 +161,7 @@ public sealed partial class GridSaleItemController : Component
     /// Shows nothing: no picture, amount or title. Each kind's template has only the widgets of that kind, so the
     /// others are absent and skipped.
     /// </summary>
-    public void ClearUI()
+    private void ClearUI()
     {
         foreach (Image? image in new[] { CardImage, CardRarityImage, ChestImage, CardStackImage, CurrencyImage })
             image?.Sprite = null;

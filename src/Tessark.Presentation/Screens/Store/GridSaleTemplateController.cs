@@ -41,10 +41,10 @@ public sealed class GridSaleTemplateController : Component
     private readonly List<GridSaleItemController> mLrgItems = [];
 
     /// <summary>The item views of the last fill, in the sale's order.</summary>
-    public IReadOnlyList<GridSaleItemController> Items => mItems;
+    internal IReadOnlyList<GridSaleItemController> Items => mItems;
 
     /// <summary>The sale of the last fill, with its package.</summary>
-    public ClientSaleDefinition? Sale => mSale;
+    internal ClientSaleDefinition? Sale => mSale;
 
     internal ClientSalePackageDefinition? SalePack => mSalePack;
 

@@ -14,7 +14,7 @@ public sealed partial class DailyVideoItemController
             case ItemRewardType.CARD when CardOf(data) is { } card:
                 CardGroup.IsActive = true;
                 CardTitleText.Text = Texts.GetLocalizedString(card.Name);
-                CardImage.OverrideSprite = EngineUtil.GetCardSprite(card);
+                CardImage.Sprite = EngineUtil.GetCardSprite(card);
                 CardQuantityText.Text = Constants.gNumberMultiplierString + amount.ToStringCached();
                 DrawCardProgress(card, amount);
                 break;
@@ -33,7 +33,7 @@ public sealed partial class DailyVideoItemController
                     isPremium ? Constants.gChestPremiumCurrencyFontColor : Constants.gChestNonPremiumCurrencyFontColor
                 );
                 CurrencyQuantityText.Text = Texts.GetLocalizedNumber(amount, 0);
-                CurrencyImage.OverrideSprite = GetItemImage(data);
+                CurrencyImage.Sprite = GetItemImage(data);
                 break;
             case ItemRewardType.CHEST:
                 ChestGroup.IsActive = true;
@@ -42,7 +42,7 @@ public sealed partial class DailyVideoItemController
                     Configs.GetChestConfig(reward.ChestId)?.Chest.DisplayName
                 );
                 ChestQuanitytText.Text = Constants.gNumberMultiplierString + amount.ToStringCached();
-                ChestImage.OverrideSprite = GetItemImage(data);
+                ChestImage.Sprite = GetItemImage(data);
                 break;
             case ItemRewardType.WILD_CARD:
                 CardRarity rarity = WildCardRarity(data);
@@ -88,7 +88,7 @@ public sealed partial class DailyVideoItemController
     private void DrawStack(Sprite? picture, CardRarity rarity, int amount)
     {
         StackGroup.IsActive = true;
-        StackImage.OverrideSprite = picture;
+        StackImage.Sprite = picture;
         StackTitleText.Text =
             amount < 2
                 ? Texts.GetLocalizedString(rarity)
@@ -193,13 +193,15 @@ public sealed partial class DailyVideoItemController
 
     public Sprite? GetItemImage(DailyVideoItemData data)
     {
+        // An entry without reward data has no type to pick a picture by; reading the absent reward would throw.
         if (data.Reward is not { } reward)
             return null;
         int amount = GetAmountByArena(data);
         switch (reward.RewardType)
         {
             case ItemRewardType.CARD:
-                // No card for the league has no card picture; that is not an unexpected reward type.
+                // With no card for the league (id -1) there is no card configuration to draw: the card's sprite
+                // would be looked up on none and throw. It is no unexpected reward type either, so nothing is logged.
                 return CardOf(data) is { } card ? EngineUtil.GetCardSprite(card) : null;
             case ItemRewardType.PREMIUM_CURRENCY:
                 return EngineUtil.GetPremiumCurrencySpriteByAmount(amount);
@@ -223,10 +225,12 @@ public sealed partial class DailyVideoItemController
         // out of the button's listener.
         if (mData is not { Reward: { } reward } data)
             return;
-        string text;
+        string? text;
         switch (reward.RewardType)
         {
             case ItemRewardType.CARD when CardOf(data) is { } config:
+                // A card id past the cards the manager loaded has no card object: the window, handed none, would open
+                // only to warn of its missing card and close again.
                 if (mApp.HomeManager.HomeCardManager.GetCard(config.CardType) is { } card)
                     Main.Instance.WinManager.SendCommandImmediate(
                         UICommand.HOME_CARD_INFO_WIN_SHOW,
@@ -234,7 +238,9 @@ public sealed partial class DailyVideoItemController
                     );
                 return;
             case ItemRewardType.CARD:
-                text = Texts.GetLocalizedString(Configs.GetChestConfig(reward.ChestId)?.Chest.AdditionalNotes);
+                text = Configs.GetChestConfig(reward.ChestId) is { } chest
+                    ? Texts.GetLocalizedString(chest.Chest.AdditionalNotes)
+                    : null;
                 break;
             case ItemRewardType.PREMIUM_CURRENCY:
                 text = Localize(HomeWinLocalization.PREMIUM_CURRENCY_BODY);
@@ -255,7 +261,7 @@ public sealed partial class DailyVideoItemController
                 LogError("ItemRewardType NOT HANDLED in DailyVideoItemController!", reward.RewardType);
                 return;
         }
-        if (InfoNode.IsActive || text.Length == 0)
+        if (InfoNode.IsActive || text is null)
             return;
         InfoText.Text = text;
         InfoNode.IsActive = true;
@@ -263,7 +269,9 @@ public sealed partial class DailyVideoItemController
     }
 
     // The tables by floor hold one value a league; a league past a short table would index beyond it and throw, so it
-    // reads as no card and no rarity, and the entry falls back to the card stack or the missing-rarity error.
+    // reads as no card and no rarity, and the entry falls back to the card stack or the missing-rarity error. A card id
+    // that the card table lacks has no name or picture to read either (reading them would throw): it takes the
+    // card-stack look too.
     private static ClientCardConfig? CardOf(DailyVideoItemData data) =>
         data.CardsByFloor?.Arenas is { } cards
         && data.league >= 0

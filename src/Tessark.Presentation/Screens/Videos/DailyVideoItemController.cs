@@ -79,8 +79,7 @@ public sealed partial class DailyVideoItemController : Component
     private bool mIsLastItem;
     private DailyVideoItemData? mData;
 
-    public int ItemIndex => mItemIndex;
-    public DailyVideoItemData? Data => mData;
+    internal DailyVideoItemData? Data => mData;
 
     private LocalizationManager Texts => mApp.LocalizationManager;
 
@@ -102,7 +101,7 @@ public sealed partial class DailyVideoItemController : Component
                 BACKGROUND_IMAGE_ATLAS,
                 index == 0 ? "storebuttonleft" : "storebuttoncenter"
             );
-            (BackgroundImage.OverrideSprite, AdditiveBackgroundImage.OverrideSprite) = (backdrop, backdrop);
+            (BackgroundImage.Sprite, AdditiveBackgroundImage.Sprite) = (backdrop, backdrop);
         }
 
         DailyVideoItemData data = mApp.HomeManager.HomeDailyVideoManager.GetVideoData(index);

@@ -88,14 +88,25 @@ public sealed class HomeFriendManager(App app) : BaseManager(app)
 
         mInited = true;
         ClearLists();
-        foreach (FriendInfo entry in friends.Order())
+        foreach (FriendInfo entry in friends)
         {
-            (entry.IsFriend() || entry.IsAReceivedFriendRequest() ? mFriends : mPendingSentFriendRequests).Add(entry);
-            if (entry.IsFriend() && entry.IsOnline())
-                mOnlineFriends.Add(entry);
             if (entry.IsAReceivedFriendRequest())
                 mNumFriendRequest++;
+            if (entry.IsFriend() || entry.IsAReceivedFriendRequest())
+            {
+                mFriends.Add(entry);
+                if (entry.IsFriend() && entry.IsOnline())
+                    mOnlineFriends.Add(entry);
+            }
+            else
+            {
+                mPendingSentFriendRequests.Add(entry);
+            }
         }
+
+        mFriends.Sort();
+        mOnlineFriends.Sort();
+        mPendingSentFriendRequests.Sort();
     }
 
     public void TrySendRefreshFriendListMessage(bool timeCheck)

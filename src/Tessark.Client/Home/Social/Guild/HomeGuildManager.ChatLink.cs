@@ -23,7 +23,7 @@ public sealed partial class HomeGuildManager
     public GuildStaticChatState StaticChatState { get; set; } = GuildStaticChatState.UNINITIALIZED;
     private NetChatController? mChatClient;
 
-    public NetChatController? ChatClient => mChatClient;
+    internal NetChatController? ChatClient => mChatClient;
 
     /// <summary>Failures since the last validated connection.</summary>
     private int mShortRetryAttempts;
@@ -206,6 +206,7 @@ public sealed partial class HomeGuildManager
         DropChatClient();
 
         (string host, ushort port) = GetChatServerAddress();
+        // WebSockets: the setting changes only inside a test, which carries the chat over its in-process bridge.
         mChatClient = new NetChatController(App, App.LocalConfig.ChatTransportType, host, serverHostSecure: false, port)
         {
             OnChatClientConnectFailure = OnChatClientConnectFailureCallback,
