@@ -88,6 +88,8 @@ public abstract class WindowTest : HostedTest
         // them fail, and are dropped.
         Log.Expect("The window has no cards tab");
         Log.Expect("The home window has no battle tab");
+        // The bare shop has no template for any kind of package view, so each package it would show is reported.
+        Log.Expect("The shop has no view for the package kind");
         StartServer();
         StartClient();
         RunUntilAtHome();

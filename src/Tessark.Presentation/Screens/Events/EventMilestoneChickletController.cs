@@ -14,7 +14,7 @@ public sealed class EventMilestoneChickletController : Component
 
     private App mApp;
 
-    public App App => mApp;
+    internal App App => mApp;
 
     /// <summary>The place in the row and the background are the node's to draw; the segment follows the state.</summary>
 #pragma warning disable IDE0060 // the row's place and background are the node's to draw

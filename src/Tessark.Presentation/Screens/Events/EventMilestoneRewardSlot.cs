@@ -27,8 +27,6 @@ public sealed class EventMilestoneRewardSlot : Component
     private bool mFirstTimeStarted;
     private bool mIsClaimUnit;
 
-    public int RewardIndex => mRewardIndex;
-    public bool IsClaimUnit => mIsClaimUnit;
     internal bool IsTappable => mClaimNonDrawingGraphic.TakesPointer;
 
     private HomeChallengeManager Challenges => mApp.HomeManager.HomeChallengeManager;

@@ -267,12 +267,36 @@ public sealed partial class EventRewardSlotController
 
     /// <summary>
     /// The rules that write a bubble need one to write in: handed none, they would throw on the missing bubble, so a
-    /// layout without it tells nothing.
+    /// layout without it tells nothing. Other kinds of reward tell nothing here.
     /// </summary>
     private void TellInBubble(ProgressionRewardItemConfig reward)
     {
-        if (InfoText is { } text && InfoNode is { } bubble)
-            ProgressionRewardUIUtils.OnBubbleRewardClick(mApp, reward, text, bubble, Transform);
+        if (InfoText is not { } text || InfoNode is not { } bubble)
+            return;
+        switch (reward.RewardType)
+        {
+            case ProgressionRewardType.PREMIUM_CURRENCY or ProgressionRewardType.NONPREMIUM_CURRENCY:
+                ProgressionRewardUIUtils.OnCurrencyRewardClick(mApp, reward, text, bubble, Transform);
+                break;
+            case ProgressionRewardType.CARD_STACK:
+                ProgressionRewardUIUtils.OnCardStackRewardClick(mApp, reward, text, bubble, Transform);
+                break;
+            case ProgressionRewardType.WILD_CARD:
+                ProgressionRewardUIUtils.OnWildCardRewardClick(mApp, reward, text, bubble, Transform);
+                break;
+            case ProgressionRewardType.CHECKIN_TRACK:
+                ProgressionRewardUIUtils.OnCheckinTrackRewardClick(mApp, reward, text, bubble, Transform);
+                break;
+            case ProgressionRewardType.CHEST_HELPER:
+                ProgressionRewardUIUtils.OnChestHelperRewardClick(mApp, text, bubble, Transform);
+                break;
+            case ProgressionRewardType.RANDOM_ESSENCE:
+                ProgressionRewardUIUtils.OnRandomEssenceRewardClick(mApp, reward, text, bubble, Transform);
+                break;
+            case ProgressionRewardType.CARD_SKIN:
+                ProgressionRewardUIUtils.OnCardSkinRewardClick(mApp, reward, text, bubble, Transform);
+                break;
+        }
     }
 
     private string RarityText(CardRarity rarity, CardRarityExtraLoc family) =>

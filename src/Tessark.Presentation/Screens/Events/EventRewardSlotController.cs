@@ -50,8 +50,8 @@ public sealed partial class EventRewardSlotController : Component
     private SceneObject? mEmoteSceneObject;
     private SceneObject? mEmoteExclusiveFxSceneObject;
 
-    public int MilestoneIndex => mMilestoneIndex;
-    public ProgressionRewardItemConfig? Reward => mConfig;
+    internal int MilestoneIndex => mMilestoneIndex;
+    internal ProgressionRewardItemConfig? Reward => mConfig;
 
     private LocalizationManager Texts => mApp.LocalizationManager;
 

@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 public sealed partial class TrophyRoadWinController
 {
     /// <summary>The segment where the player's trophies stand.</summary>
-    public int FindPlayerSegment(int trophies)
+    internal int FindPlayerSegment(int trophies)
     {
         // A road read without repeatable steps has none past its fixed ones; reading the missing list would throw.
         TrophyStep[] repeatables = Road.Repeatables ?? [];
@@ -145,7 +145,7 @@ public sealed partial class TrophyRoadWinController
     /// the position is at the segment or one before it, or past the first repeatable segment when the player stands
     /// on it; else the top one while the position is more than one row before the segment, else the bottom one.
     /// </summary>
-    public static (bool Top, bool Bottom) PositionButtonsFor(int position, int playerSegment, int stepCount)
+    internal static (bool Top, bool Bottom) PositionButtonsFor(int position, int playerSegment, int stepCount)
     {
         bool isNear =
             position == playerSegment
@@ -157,7 +157,7 @@ public sealed partial class TrophyRoadWinController
     }
 
     /// <summary>Which claim buttons show, for the list's position and the reward segment: as above, without the steps.</summary>
-    public static (bool Top, bool Bottom) ClaimButtonsFor(int position, int rewardSegment)
+    internal static (bool Top, bool Bottom) ClaimButtonsFor(int position, int rewardSegment)
     {
         if (position == rewardSegment || rewardSegment == position + 1)
             return (false, false);

@@ -71,6 +71,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     /// <summary>The segment of the highest rank milestone that the trophies have reached; the rows compare with it.</summary>
     public int CurrentMilestoneIndex { get; private set; }
 
+    /// <summary>The segment where the player's trophies stand; the art marks that row by it.</summary>
     public int PlayerSegmentIndex => mPlayerSegmentIndex;
 
     internal int ClaimableRewardIndex => mClaimableRewardIndex;

@@ -13,21 +13,8 @@ public static partial class StoreUtil
         Action<string, Texture?>? onComplete,
         App app,
         SaleId saleId
-    ) => LoadSaleImage(image, imageType, imagePath, bundle, onComplete, app, saleId, out _);
-
-    /// <param name="willCallBack">A bundle picture is on its way, and the action follows when it is there.</param>
-    public static void LoadSaleImage(
-        Image image,
-        MotdImageType imageType,
-        string? imagePath,
-        BundleConfig? bundle,
-        Action<string, Texture?>? onComplete,
-        App app,
-        SaleId saleId,
-        out bool willCallBack
     )
     {
-        willCallBack = false;
         image.SetActive(false);
         switch (imageType)
         {
@@ -39,7 +26,7 @@ public static partial class StoreUtil
                     OnUsePrefabDefaultImage(image);
                 break;
             case MotdImageType.BUNDLE_SPLASH:
-                if (!OnLoadRemoteImage(bundle, onComplete, app, saleId, out willCallBack))
+                if (!OnLoadRemoteImage(bundle, onComplete, app, saleId))
                     OnUsePrefabDefaultImage(image);
                 break;
             case MotdImageType.NO_IMAGE:
@@ -72,7 +59,7 @@ public static partial class StoreUtil
         int slash = imagePath.LastIndexOf('/');
         Sprite? sprite =
             EngineUtil.GetSprite(imagePath)
-            ?? (slash > 0 ? EngineUtil.GetSprite(imagePath[..slash], imagePath[(slash + 1)..]) : null);
+            ?? EngineUtil.GetSprite(imagePath[..Math.Max(slash, 0)], imagePath[(slash + 1)..]);
         if (sprite is null)
         {
             Log.LogError(
@@ -96,17 +83,8 @@ public static partial class StoreUtil
         Action<string, Texture?>? onComplete,
         App app,
         SaleId saleId
-    ) => OnLoadRemoteImage(bundle, onComplete, app, saleId, out _);
-
-    public static bool OnLoadRemoteImage(
-        BundleConfig? bundle,
-        Action<string, Texture?>? onComplete,
-        App app,
-        SaleId saleId,
-        out bool willCallBack
     )
     {
-        willCallBack = false;
         if (bundle is null)
         {
             Log.LogError("OnLoadRemoteImage: fail to load image from NULL bundle config", gTag);
@@ -121,7 +99,7 @@ public static partial class StoreUtil
                 SPLASH_TEXTURE,
                 onComplete,
                 out Texture? texture,
-                out willCallBack
+                out bool willCallBack
             );
             if (isThere)
             {

@@ -6,13 +6,13 @@ namespace Tessark.Presentation;
 public static partial class StoreUtil
 {
     /// <summary>The league whose contents a chest item holds: its own, or the player's where it names none.</summary>
-    public static int LeagueOf(App app, SaleItemDefinition item) =>
+    internal static int LeagueOf(App app, SaleItemDefinition item) =>
         item.League == HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE
             ? app.HomeManager.HomePlayerInfoManager.CurrentLeague
             : item.League;
 
     /// <summary>The league label of a chest item, naming the league by its own number.</summary>
-    public static string GetLeagueLabel(App app, SaleItemDefinition item) =>
+    internal static string GetLeagueLabel(App app, SaleItemDefinition item) =>
         app
             .LocalizationManager.GetLocalizedString(GenericTermLocalization.ARENA_X)
             .Replace("{ARENA}", LeagueOf(app, item).ToString(CultureInfo.CurrentCulture));
@@ -71,8 +71,8 @@ public static partial class StoreUtil
                     return null;
                 if (!chest.IsCardStack())
                     return EngineUtil.GetSprite(chest.Chest.Image);
-                // A stack without a summary for the league has no rarity to show, rather than read a summary that is
-                // not there.
+                // A stack without a summary for the league has no rarity to show: reading the missing summary would
+                // throw out of the view's fill.
                 CardRarity stack =
                     chest.GetLeagueSummary(league)?.Summary.GetRarityForCardStack(out _) ?? CardRarity.NONE;
                 return EngineUtil.GetCardRarityStackImage(stack);

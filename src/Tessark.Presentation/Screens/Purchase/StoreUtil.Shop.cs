@@ -4,6 +4,6 @@ namespace Tessark.Presentation;
 public static partial class StoreUtil
 {
     /// <summary>Opens the shop on the page of a package type; nothing happens while the home is not loaded.</summary>
-    public static void GoToCurrencyStore(SalePackageType type) =>
+    internal static void GoToCurrencyStore(SalePackageType type) =>
         WinManager.GetController<HomeWinController>(KestroController.HOME)?.GoToCurrencyStore(type);
 }

@@ -27,7 +27,7 @@ public static partial class StoreUtil
     /// <summary>
     /// A package's title, its subtitle or none, and its end timer, started and drawn at once where it has an end.
     /// </summary>
-    public static void SetPackageTitleAndTimer(
+    internal static void SetPackageTitleAndTimer(
         App app,
         ClientSalePackageDefinition package,
         SalePackageState? state,

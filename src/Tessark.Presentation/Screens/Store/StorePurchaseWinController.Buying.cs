@@ -17,7 +17,8 @@ public sealed partial class StorePurchaseWinController
         if (!TryValidateSale() || !TryValidatePurchaseLimit() || mSaleDefinition is not { } sale)
             return;
 
-        // A sale copied from one without items carries no array at all; it has nothing to convert.
+        // A sale copied from one without items carries no array at all: it has nothing to convert, and handing the
+        // missing array on would throw out of the tap.
         if (Store.WillItemsConvertToCoins(sale.SaleItemDefinitions ?? [], out HomeSaleItemType itemType))
             StoreUtil.GetConfirmWinForCoinConvert(
                 mApp,
@@ -65,7 +66,8 @@ public sealed partial class StorePurchaseWinController
     /// <summary>Checks nothing again: the tap did. A gem price of 0 is asked for as well.</summary>
     public void TrySendPurchaseRequest()
     {
-        // A window shown before any sale was resolved has no price or reference to send; it still closes.
+        // A window shown before any sale was resolved has no price or reference to send (reading them would throw);
+        // it still closes.
         if (mSaleDefinition?.Cost is { } cost && mSalePurchaseInfo is { } info)
             Buy(cost, info);
         WinManager.SendCommand(UICommand.HOME_PURCHASE_WIN_HIDE);

@@ -158,7 +158,8 @@ public sealed partial class StorePurchaseWinController
 
     /// <summary>
     /// The rune's level L is at entry L - 1 of its level table, which holds the levels 1 to 5. A locked rune describes
-    /// its first level; one at the highest level describes that level, as entry L would lie past the table.
+    /// its first level; one at the highest level describes that level, as entry L would lie past the table and its
+    /// description would be read out of bounds.
     /// </summary>
     private void DrawRunePreview(SaleItemDefinition item)
     {

@@ -83,8 +83,10 @@ public sealed partial class StorePurchaseWinController : BaseWinController
         GuaranteedCurrencyRect.IsActive = false;
         Open();
         UpdateUI();
+        // The record reads the package's type and the sale's first item: with no sale resolved (none shown yet, or
+        // withdrawn) or a sale without items, building it would throw out of the show, so the record stays empty.
         mFlowEvent =
-            mSaleDefinition is { } sale && mSalePackageDefinition is { } package
+            mSaleDefinition is { SaleItemDefinitions: [_, ..] } sale && mSalePackageDefinition is { } package
                 ? new(SourceOf(package), "purchase", sale, package, mApp)
                 : default;
     }

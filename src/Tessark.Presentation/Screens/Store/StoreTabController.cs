@@ -52,6 +52,7 @@ public sealed class StoreTabController : Component
             return;
         mPressed = pressed;
         Animaton.Play(pressed ? TAB_SELECTED : TAB_DESELECTED);
+        // A tab button made without the generic controller has nothing to lock; reaching for it would throw.
         if (TabBtnController is { } button)
             button.IsLocked = pressed;
     }

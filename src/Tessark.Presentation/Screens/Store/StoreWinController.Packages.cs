@@ -41,7 +41,10 @@ public sealed partial class StoreWinController
         }
     }
 
-    /// <summary>The width of a package's row: 0 for a package that has no view, which then takes no room.</summary>
+    /// <summary>
+    /// The width of a package's row. A package without sales has an empty entry and no rectangle to measure: reading
+    /// it would throw out of the list's layout, so its row is given 0 and takes no room.
+    /// </summary>
     public int GetSalePackageBlockWidth(int index)
     {
         if (index >= mSalePackageControllers.Count)
@@ -64,7 +67,8 @@ public sealed partial class StoreWinController
         if (index >= mSalePackageControllers.Count)
             return;
         RectTransform rect = row.RectTransform;
-        // A package without sales leaves its entry empty; its row then takes no width, as the width provider gives.
+        // A package without sales leaves its entry empty, with no rectangle to read (that would throw out of the fill);
+        // its row then takes no width, as the width provider gives.
         float width = mSalePackageControllers[index]?.RectTransform.Size.X ?? 0;
         rect.SizeDelta = rect.SizeDelta with { X = width };
     }
@@ -118,7 +122,7 @@ public sealed partial class StoreWinController
         // refresh, so the entry is left empty, as for a package without sales.
         if (!mSalePackageControllerPool.ContainsKey(kind))
         {
-            Log.LogWarning(
+            Log.LogError(
                 "The shop has no view for the package kind",
                 gTag,
                 Logger.A(Logger.KeyType.TYPE, kind.ToString())
@@ -155,6 +159,7 @@ public sealed partial class StoreWinController
         int rows = list.Count;
         for (int i = 0; i < Math.Min(rows, count); i++)
             list.Refresh(i);
+        // From the end, since each recycle closes the gap after it: the same rows go, none of them shifted first.
         for (int i = rows - 1; i >= count; i--)
             list.Recycle(i);
         for (int i = rows; i < count; i++)
@@ -174,7 +179,6 @@ public sealed partial class StoreWinController
     {
         BaseSalePackageController view = mSalePackageControllerPool[kind].Acquire();
         mSalePackageControllerTypes[view] = kind;
-        view.SceneObject.IsActive = true;
         Park(view);
         return view;
     }
@@ -198,17 +202,16 @@ public sealed partial class StoreWinController
         Rect mask = ScrollMask.WorldRect;
         for (int i = 0; i < mSalePackageControllers.Count; i++)
         {
+            // A package without sales has an empty entry: there is no view to lay over its row.
             if (mSalePackageControllers[i] is not { } view)
                 continue;
-            Rect? row = StoreInfiniteScroll.GetViewByIndex(i)?.RectTransform.WorldRect;
-            if (row is { } shown && Overlaps(shown, mask))
+            RectTransform? row = StoreInfiniteScroll.GetViewByIndex(i)?.RectTransform;
+            // Compared in world space: under a scaled canvas a row's own size and the distance between world
+            // positions are in different units, and the test would let views show beside the mask or vanish in it.
+            if (row is not null && Overlaps(row.WorldRect, mask))
             {
-                Vector2 pivot = view.RectTransform.Pivot;
-                view.Transform.Position = new(
-                    shown.X + pivot.X * shown.Width,
-                    shown.Y + pivot.Y * shown.Height,
-                    view.Transform.Position.Z
-                );
+                Vector2 corner = row.Rect.PointAt(view.RectTransform.Pivot);
+                view.Transform.Position = Vector3.Transform(new Vector3(corner, row.LocalPosition.Z), row.LocalToWorld);
             }
             else
                 Park(view);

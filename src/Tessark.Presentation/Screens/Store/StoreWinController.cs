@@ -61,7 +61,10 @@ public sealed partial class StoreWinController : BaseWinController
     private HomeStoreManager Store => mApp.HomeManager.HomeStoreManager;
     private LocalConfig Settings => mApp.LocalConfig;
 
-    /// <summary>False while the store rules have not arrived: without them no sale may be shown.</summary>
+    /// <summary>
+    /// False while the store rules have not arrived: reading their minimum league before then would throw out of the
+    /// shop's refresh, and the refresh stays pending until they come.
+    /// </summary>
     private bool IsLeagueHighEnough =>
         mApp.HomeManager.HomePlayerInfoManager.CurrentLeague >= mApp.HomeManager.HomeStoreRules?.MinLeagueToSeeSales;
 

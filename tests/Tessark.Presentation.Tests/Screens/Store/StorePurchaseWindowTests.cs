@@ -113,6 +113,18 @@ public sealed class StorePurchaseWindowTests : SaleScreenTest
         Assert.True(Purchase.CardProgressBar.SceneObject.IsLive);
     }
 
+    [Fact]
+    public void ASaleWithoutItemsOpensWithNothingToDrawAndATapStillClosesTheWindow()
+    {
+        Store.AddSalePackageDefinitionWithoutState(Package(976, "Nothing", Gold(100)));
+        Send(HOME_PURCHASE_WIN_SHOW, new() { BoolData = true, ClientSalePurchaseInfo = Reference(976) });
+        Host.Advance(0.5);
+        Assert.True(IsUp(KestroController.STORE_PURCHASE));
+
+        Press(Purchase.PurchaseBtn);
+        Assert.False(IsUp(KestroController.STORE_PURCHASE));
+    }
+
     private static SalePurchaseInfo Reference(int package) =>
         new()
         {
