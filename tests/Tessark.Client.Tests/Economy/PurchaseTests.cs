@@ -200,6 +200,33 @@ public sealed class PurchaseTests : EconomyTest
     }
 
     /// <summary>
+    /// Only a grant outlasts a later answer away from home: a refusal kept there gives way to the next answer, also to
+    /// that of a started reveal, which is applied by itself.
+    /// </summary>
+    [Fact]
+    public void ARefusalKeptInBattleGivesWayToTheAnswerOfARevealStartedAfterIt()
+    {
+        StartAtHome();
+        EnterBattle();
+        Receive(new HomeServerPurchaseResponseMessage { GeneralErrorCode = HOME_STORE_PURCHASE_FAIL });
+        Relay.Answer<HomeClientPurchaseRequest>(request => new HomeServerPurchaseResponseMessage
+        {
+            GeneralErrorCode = HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL,
+            SalePurchaseInfo = request.SalePurchaseInfo,
+        });
+        Screen.CoversWhileRevealing = true;
+        Home.SendPurchaseRequest(new(PurchaseOf(CHEST_PACKAGE)));
+        Settle();
+
+        ReturnHome();
+        Settle();
+
+        Assert.Equal([HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL], ErrorsShown);
+        Assert.False(Screen.IsCovered);
+        Assert.False(Home.HasPendingNotification());
+    }
+
+    /// <summary>
     /// A client without windows never moves an opening queue on, so a kept answer that waited for the queue to end
     /// would wait for good: it waits only for the home to be free.
     /// </summary>
@@ -602,6 +629,8 @@ public sealed class PurchaseTests : EconomyTest
         ) => IsCovered = CoversWhileRevealing;
 
         public override void OnHomeShowChestItems(Chest chest, ClientRewardItem[] rewardItems) => IsCovered = false;
+
+        public override void OnCancelChestOpeningQueue(bool immediately) => IsCovered = false;
 
         public override void OnHomeShowChestItems(Chest? chest, ClientRewardItem[] rewardItems, Action? OnComplete) =>
             IsCovered = false;

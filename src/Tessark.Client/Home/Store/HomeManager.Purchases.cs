@@ -140,13 +140,16 @@ public sealed partial class HomeManager
     /// </summary>
     private void KeepForHome(KeptPurchaseAnswer answer)
     {
+        // The newer answer takes the kept one's place unless that is a grant and the newer brings no record; one of a
+        // started reveal waits in its own queue and leaves the place empty.
+        bool replacesKept = answer.AppliesPlayer || mPendingPurchaseResponse is not { AppliesPlayer: true };
         if (answer.Sent is { IsRevealStarted: true })
         {
             mPendingStartedRevealAnswers.Enqueue(answer);
-            if (answer.AppliesPlayer)
+            if (replacesKept)
                 mPendingPurchaseResponse = null;
         }
-        else if (answer.AppliesPlayer || mPendingPurchaseResponse is not { AppliesPlayer: true })
+        else if (replacesKept)
             mPendingPurchaseResponse = answer;
     }
 

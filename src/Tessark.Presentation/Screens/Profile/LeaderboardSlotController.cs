@@ -45,8 +45,6 @@ public sealed class LeaderboardSlotController : Component
         RankText.Color = Color.White;
         bool guildBoard = type == LeaderboardType.GLOBAL_GUILD;
         NameText.Text = PlayerText.ColourTagsOnly(guildBoard ? entry.GuildName : entry.EntryName);
-        // A guild's row has no second line: the empty one would push its name off the middle.
-        GuildText.SetActive(!guildBoard);
         GuildText.Text =
             guildBoard ? ""
             : string.IsNullOrEmpty(entry.GuildHash)

@@ -174,6 +174,20 @@ public sealed class ProfileWindowTests : WindowTest
         Assert.Equal(LeaderboardType.GLOBAL_GUILD, win.GetCurrentLeaderboardType());
         Assert.True(win.GuildDetailsArea.IsActive);
         Assert.Equal(win.Rows[0].GuildHash, win.GetSelectedGuildHash());
+        // A guild's row gives the guild's name as its name, and its guild line, reused from a player's row, is emptied.
+        var guildRows = Scenes
+            .FindAll<LeaderboardSlotController>()
+            .Where(row => row.LeaderboardEntry is { } entry && win.Rows.Contains(entry))
+            .ToList();
+        Assert.NotEmpty(guildRows);
+        Assert.All(
+            guildRows,
+            row =>
+                Assert.Equal(
+                    (PlayerText.ColourTagsOnly(row.LeaderboardEntry!.GuildName), "", true),
+                    (row.NameText.Text, row.GuildText.Text, row.GuildText.SceneObject.IsActive)
+                )
+        );
         Screenshot("leaderboard-guilds", win.SceneObject);
         // The widest of the guild ids that the server makes keeps to its cell.
         win.GuildIdValue.Text = "GDDDDDDDDDDDDDDDD";

@@ -178,6 +178,54 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void TheReliableTracksTimerLinesCarryTheirArgumentsInTheirOwnOrder()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Client.ConnectionSettings.DebugVerbose = true;
+        rig.Connect();
+        Log.RecordAllLevels();
+        rig.Lose(_ => true);
+        int before = Log.Entries.Count;
+
+        RUdpRig.Send(rig.Client, [1]);
+        rig.Pass(2500);
+
+        (string Message, string[] Args)[] expected =
+        [
+            (
+                "Resending packet because we haven't gotten confirmation of other computer receiving it yet.",
+                ["uniquename", "packetnumber", "resendcounter", "role", "localipandport", "ms", "tag1"]
+            ),
+            (
+                "Preemptively sending packet because we haven't sent any data packets in a bit",
+                ["uniquename", "packetnumber", "ms", "role", "localipandport", "tag1"]
+            ),
+            (
+                "Requesting next incoming packet number from other machine",
+                ["reliability", "role", "localipandport", "incoming packet number next", "ms1", "ms2", "tag1"]
+            ),
+            (
+                "Sending packet request packet for packet",
+                [
+                    "reliability",
+                    "role",
+                    "localipandport",
+                    "packettype",
+                    "packetnumberliststring",
+                    "ipendpointto",
+                    "tag1",
+                ]
+            ),
+        ];
+        foreach (var (message, args) in expected)
+        {
+            var entry = Log.Entries.Skip(before).First(entry => entry.Message == message);
+            Assert.Equal(args, entry.ArgNames);
+            Assert.Equal(rig.Client.LocalIpAndPortString, entry.Arg("localipandport"));
+        }
+    }
+
+    [Fact]
     public void AClientWhoseSocketCannotBeSetUpSaysSoWithItsRoleAndItsAddress()
     {
         UdpSocket.SystemWideNonBindableFlag = true;

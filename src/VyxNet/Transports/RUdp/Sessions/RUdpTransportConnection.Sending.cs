@@ -175,12 +175,14 @@ internal sealed partial class RUdpTransportConnection
 
         int number = track.GetNextOutgoingPacketNumber();
         if (IsVerbose)
-            Report(
+            ReportInOrder(
                 LogType.DEBUG,
                 "Preemptively sending packet because we haven't sent any data packets in a bit",
                 A(KeyType.UNIQUENAME, UniqueName),
                 A(KeyType.PACKETNUMBER, number),
-                A(KeyType.MS, quietTime)
+                A(KeyType.MS, quietTime),
+                RoleArg,
+                LocalArg
             );
         track.TimeStampLastSentDataPacket = now;
         SendSingleDataPacket(track, number, newPacket: true, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
@@ -215,12 +217,14 @@ internal sealed partial class RUdpTransportConnection
     }
 
     private void LogResend(string text, ResendPacketInfo packet, long now) =>
-        Report(
+        ReportInOrder(
             LogType.INFO,
             text,
             A(KeyType.UNIQUENAME, UniqueName),
             A(KeyType.PACKETNUMBER, packet.PacketNumber),
             A(KeyType.RESENDCOUNTER, packet.ResendCounter),
+            RoleArg,
+            LocalArg,
             A(KeyType.MS, now - packet.TimeStampInitiallySent)
         );
 
@@ -266,10 +270,12 @@ internal sealed partial class RUdpTransportConnection
         int next = dataTrack.IncomingPacketNumberHead + 1;
         Trace?.Note($"preemptively requesting new incoming packet #{next}");
         if (DataPacketManagement.DebugVerbose)
-            Report(
+            ReportInOrder(
                 LogType.INFO,
                 "Requesting next incoming packet number from other machine",
                 A(KeyType.RELIABILITY, dataTrack.MessageReliability),
+                RoleArg,
+                LocalArg,
                 A(KeyType.INCOMINGPACKETNUMBERNEXT, next),
                 A(KeyType.MS1, sinceProcessed),
                 A(KeyType.MS2, sincePull)
@@ -329,10 +335,12 @@ internal sealed partial class RUdpTransportConnection
         if (!packet.GetErrorFlag())
         {
             if (IsVerbose)
-                Report(
+                ReportInOrder(
                     LogType.INFO,
                     "Sending packet request packet for packet",
                     A(KeyType.RELIABILITY, dataTrack.MessageReliability),
+                    RoleArg,
+                    LocalArg,
                     A(KeyType.PACKETTYPE, packetType),
                     A(KeyType.PACKETNUMBERLISTSTRING, RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
                     A(KeyType.IPENDPOINTTO, RemoteIpAndPortString)
