@@ -42,8 +42,8 @@ public sealed partial class InfiniteScroll
         foreach (FtueCanvasGroup marker in view.GetAllInChildren<FtueCanvasGroup>(includeInactive: true))
         {
             hasAny = true;
-            if (marker.CanvasGroup is { } group)
-                EngineUtil.GetCanvasGroups(marker.Category)?.Add(group);
+            // The lock passes over a group that is not there, so a marker whose group is unset does no harm.
+            EngineUtil.GetCanvasGroups(marker.Category)?.Add(marker.CanvasGroup!);
         }
         return hasAny;
     }
@@ -175,6 +175,8 @@ public sealed partial class InfiniteScroll
     {
         int slot = SlotOf(index);
         mIndexes[slot] = index;
+        // The slot's view may have been hidden when its item was removed or lay past the end; until the next position
+        // pass, which only a change of size brings, the row it now shows would stay blank.
         mViews![slot].IsActive = true;
         mRects[slot].AnchoredPosition = mRects[slot].AnchoredPosition.WithAlong(Axis, GetPosition(index));
         OnFill?.Invoke(index, mViews[slot]);
