@@ -143,7 +143,7 @@ public sealed class ChatInvitationJourneys : IDisposable
         // The offer was taken up, so the chat that the player comes back to no longer offers it.
         game.Tap(game.WaitFor<HomeWinController>().GuildButton);
         var back = game.WaitFor<GuildWinController>().GuildChatTabController;
-        game.WaitUntil(() => back.IsChatListBuilt, "the chat is shown again");
+        game.WaitUntil(() => back.ChatMessages is not null, "the chat is shown again");
         game.Wait(1);
         game.Screenshot("guild-chat-after-friendly-battle");
         Assert.Null(Row<GuildListItemFriendlyBattleController>(back));
@@ -194,7 +194,7 @@ public sealed class ChatInvitationJourneys : IDisposable
 
         game.Tap(game.WaitFor<HomeWinController>().GuildButton);
         var back = game.WaitFor<GuildWinController>().GuildChatTabController;
-        game.WaitUntil(() => back.IsChatListBuilt, "the chat is shown again");
+        game.WaitUntil(() => back.ChatMessages is not null, "the chat is shown again");
         game.Wait(2 * back.CHAT_POLL_TIME_MILLIS / 1000.0);
         game.Screenshot("guild-chat-after-own-friendly-battle");
         Assert.Null(Row<GuildListItemFriendlyBattleController>(back));

@@ -350,7 +350,7 @@ public sealed class TrophyRoadJourneys : IDisposable
     {
         string list =
             $"the road seen from y {SeenRoad(road).Min.Y:0} to {SeenRoad(road).Max.Y:0}, "
-            + $"the list at {road.TrophyRoadScroll.CurrentPosition}";
+            + $"the list at {road.TrophyRoadScroll.GetCurrentPosition()}";
         return ShownRows(road).Select(row => lead.Drawn(row)).FirstOrDefault(drawn => drawn is not null) is { } at
             ? $"drawn at y {at.Min.Y:0} to {at.Max.Y:0} ({list})"
             : $"drawn in no row shown ({list})";

@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 // with single arrivals and deletions.
 public sealed partial class GuildChatTabController
 {
-    public const int SCROLL_SENSITIVITY = 60;
+    private const int SCROLL_SENSITIVITY = 60;
 
     // csharpier-ignore
     private static readonly Dictionary<ChatMessageType, int> gRowHeights = new()
@@ -30,7 +30,7 @@ public sealed partial class GuildChatTabController
     private bool mIsUpdatingChat;
     private bool mIsShowChatDeferred;
 
-    public IReadOnlyList<ChatMessage>? ChatMessages => mChatMessages;
+    internal IReadOnlyList<ChatMessage>? ChatMessages => mChatMessages;
 
     /// <summary>Builds the list the first time, and merges the guild manager's lists into it after that.</summary>
     public void ShowChat()
@@ -60,13 +60,11 @@ public sealed partial class GuildChatTabController
     {
         if (SceneObject.IsLive)
             Guild.UpdateGuildLastSeenEpochSeconds();
-        // The message slot is one that every command's data has, empty unless filled; a command sent without one
-        // has nothing to add, and would otherwise put a null into the list's pending queue.
-        if (data.ChatMessage is { } message)
-            HandleNewChatMessage(0, message);
+        HandleNewChatMessage(0, data.ChatMessage);
     }
 
-    public void HandleNewChatMessage(int index, ChatMessage message)
+    /// <param name="message">None when the command came without one; the guild manager hides it, as every other.</param>
+    public void HandleNewChatMessage(int index, ChatMessage? message)
     {
         if (mChatMessages is null)
             return;
@@ -100,12 +98,11 @@ public sealed partial class GuildChatTabController
     {
         if (SceneObject.IsLive)
             Guild.UpdateGuildLastSeenEpochSeconds();
-        // As above: a command sent without a message has nothing to remove.
-        if (data.ChatMessage is { } message)
-            HandleDeletedChatMessage(message);
+        HandleDeletedChatMessage(data.ChatMessage);
     }
 
-    public void HandleDeletedChatMessage(ChatMessage message)
+    /// <param name="message">None when the command came without one, which equals no entry.</param>
+    public void HandleDeletedChatMessage(ChatMessage? message)
     {
         if (mChatMessages is null)
             return;
@@ -220,7 +217,7 @@ public sealed partial class GuildChatTabController
     /// A message that the list already shows, as one that a merge took in before its own arrival was handled, is not
     /// shown twice: a newer revision takes its place.
     /// </summary>
-    private void Insert(int index, ChatMessage message)
+    private void Insert(int index, ChatMessage? message)
     {
         if (Guild.ShouldHideMessage(message))
             return;
@@ -240,7 +237,7 @@ public sealed partial class GuildChatTabController
         Main.Instance.AudioManager.PlaySfx(SfxEvent.MENU_GUILD_MESSAGE_ARRIVE);
     }
 
-    private void RemoveEvery(ChatMessage message)
+    private void RemoveEvery(ChatMessage? message)
     {
         UpdateScrollButtons(InfiniteChatScroll.GetCurrentPosition());
         for (int index = mChatMessages!.Count - 1; index >= 0; index--)
@@ -271,7 +268,8 @@ public sealed partial class GuildChatTabController
         while (mPendingChatMessagesToRemove.Count > 0 && InfiniteChatScroll.IsDoneInitializing)
         {
             var pending = mPendingChatMessagesToRemove.Dequeue();
-            // A dropped list has nothing to remove from.
+            // A dropped list has nothing to remove from; read, it would throw out of the fixed step and leave the rest of
+            // the step, the reward countdown, undone.
             if (mChatMessages is not null)
                 RemoveEvery(pending.Msg);
         }

@@ -29,8 +29,6 @@ public sealed partial class GuildChatTabController : Component
     private long mLastChatPollTimeMillis;
     private LocalizationLanguageType mLastRenderedLanguage;
 
-    internal bool IsChatListBuilt => mChatMessages is not null;
-
     private HomeGuildManager Guild => mApp.HomeManager.GuildManager;
     private static WinManager WinManager => Main.Instance.WinManager;
 

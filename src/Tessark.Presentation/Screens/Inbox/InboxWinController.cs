@@ -152,7 +152,7 @@ public sealed class InboxWinController : BaseWinController
     {
         mClaimsBelowView = 0;
         int start = mNextClaimIndex;
-        int position = InboxInfiniteScroll.CurrentPosition;
+        int position = InboxInfiniteScroll.GetCurrentPosition();
         for (int i = start + 1; i < Messages.Count; i++)
         {
             if (position >= i || !IsClaimable(Messages[i].MsgType))
@@ -166,7 +166,7 @@ public sealed class InboxWinController : BaseWinController
 
     public void ScrollToNextClaim()
     {
-        float factor = Math.Clamp((InboxInfiniteScroll.CurrentPosition - mNextClaimIndex) * 0.25f, 0, 1);
+        float factor = Math.Clamp((InboxInfiniteScroll.GetCurrentPosition() - mNextClaimIndex) * 0.25f, 0, 1);
         float speed = float.Lerp(INBOX_SCROLL_TO_SECTION_SPEED_MIN, INBOX_SCROLL_TO_SECTION_SPEED_MAX, factor);
         InboxInfiniteScroll.ScrollToIndex(mNextClaimIndex, speed);
         mHasWalked = true;

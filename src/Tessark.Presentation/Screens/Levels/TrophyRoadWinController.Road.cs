@@ -83,7 +83,7 @@ public sealed partial class TrophyRoadWinController
     public void CenterOnIndex(int segment, bool isUp, bool seeRewards)
     {
         int target = GetTargetIndex(segment, isUp, seeRewards);
-        int distance = Math.Abs(TrophyRoadScroll.CurrentPosition - segment - CalculateNumPlaceHolder());
+        int distance = Math.Abs(TrophyRoadScroll.GetCurrentPosition() - segment - CalculateNumPlaceHolder());
         float speed = Math.Clamp(
             SCROLL_TO_SECTION_SPEED_MIN + distance * SCROLL_TO_SECTION_SPEED_INCREMENT,
             SCROLL_TO_SECTION_SPEED_MIN,
@@ -99,7 +99,7 @@ public sealed partial class TrophyRoadWinController
         if (segment >= 0)
             CenterOnIndex(
                 segment,
-                isUp: TrophyRoadScroll.CurrentPosition - CalculateNumPlaceHolder() < segment,
+                isUp: TrophyRoadScroll.GetCurrentPosition() - CalculateNumPlaceHolder() < segment,
                 mSeeRewards
             );
         mSeeRewards = false;
@@ -186,7 +186,7 @@ public sealed partial class TrophyRoadWinController
             mSeeRewards = true;
             mScrollToOnShowSegmentIndex = 0;
             TrophyRoadScroll.InitDataFromIndex(mListLength, scroll: false, startIndex: 0);
-            UpdateNavButton(TrophyRoadScroll.CurrentPosition);
+            UpdateNavButton(TrophyRoadScroll.GetCurrentPosition());
             Open();
             if (data.IntData2 > 0)
                 GroundFloor.SetBuffText(data.IntData2);
@@ -207,7 +207,7 @@ public sealed partial class TrophyRoadWinController
             scroll: true,
             startIndex: GetTargetIndex(target - JUMP_TO_PREV_INDEX, isUp: true, seeRewards: true)
         );
-        UpdateNavButton(TrophyRoadScroll.CurrentPosition);
+        UpdateNavButton(TrophyRoadScroll.GetCurrentPosition());
     }
 
     private void LogOutOfBound(int row) =>

@@ -188,7 +188,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
         {
             // With no reward left and no jump to follow, the list need not move again: a claim button left up would
             // count rewards already taken and, tapped, scroll to a segment that does not exist.
-            UpdateNavClaimButton(TrophyRoadScroll.CurrentPosition);
+            UpdateNavClaimButton(TrophyRoadScroll.GetCurrentPosition());
             return;
         }
         TrophyRoadScroll.Refresh(mClaimableRewardIndex + placeholders);

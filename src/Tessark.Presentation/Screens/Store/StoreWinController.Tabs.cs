@@ -35,7 +35,7 @@ public sealed partial class StoreWinController
     /// </summary>
     public SalePackageType GetSalePackageTypeByTabByDirection(StoreTab tab, SalePackageType fallback)
     {
-        int at = StoreInfiniteScroll.CurrentPosition;
+        int at = StoreInfiniteScroll.GetCurrentPosition();
         if (mScrollSalePacks.Count == 0 || at < 0 || at >= mScrollSalePacks.Count)
             return SalePackageType.NONE;
 
@@ -94,7 +94,7 @@ public sealed partial class StoreWinController
             UpdateAllTabs(mTargetTab, pressDownTargetTab: true, cleanBadge: true, ignorePressedState: false);
         }
 
-        list.ScrollToIndex(index, ScrollSpeed(list.CurrentPosition, index), center: true);
+        list.ScrollToIndex(index, ScrollSpeed(list.GetCurrentPosition(), index), center: true);
         mTargetSectionScroll = SalePackageType.NONE;
     }
 
@@ -110,7 +110,7 @@ public sealed partial class StoreWinController
     public void OnPositionChange(float x)
     {
         InfiniteScroll list = StoreInfiniteScroll;
-        int first = list.CurrentPosition;
+        int first = list.GetCurrentPosition();
         if (!list.IsDoneInitializing || first < 0 || first >= mScrollSalePacks.Count)
             return;
 

@@ -169,7 +169,7 @@ public sealed partial class InfiniteScroll
     {
         (float first, float last) = (GetPosition(0) - LeftPadding, GetPosition(Count - 1) + RightPadding);
         int width = Sizes[mScrollTargetIndex];
-        float start = mScrollEnd ? last : GetPosition(mScrollTargetIndex);
+        float start = Math.Clamp(mScrollEnd ? last : GetPosition(mScrollTargetIndex), first, last);
         float wantedLeft = mScrollCenter ? Math.Clamp(start - (ViewportLength / 2 - width / 2), first, last) : start;
 
         (float left, float right) = (-ScrollOffset, ViewportLength - ScrollOffset);

@@ -15,7 +15,7 @@ public sealed partial class InfiniteScroll
     private int[] mIndexes = [];
 
     /// <summary>The rectangle whose size decides how many views are needed, read when they are made.</summary>
-    private RectTransform? mContainer;
+    private Rect mContainer;
 
     /// <summary>
     /// How many items before the current one keep a view. A list stacked from the bottom or the right steps back only
@@ -42,8 +42,8 @@ public sealed partial class InfiniteScroll
         foreach (FtueCanvasGroup marker in view.GetAllInChildren<FtueCanvasGroup>(includeInactive: true))
         {
             hasAny = true;
-            if (marker.CanvasGroup is { } group)
-                EngineUtil.GetCanvasGroups(marker.Category)?.Add(group);
+            // The lock passes over a group that is not there, so a marker whose group is unset does no harm.
+            EngineUtil.GetCanvasGroups(marker.Category)?.Add(marker.CanvasGroup!);
         }
         return hasAny;
     }
@@ -57,7 +57,7 @@ public sealed partial class InfiniteScroll
     private void CreateViews()
     {
         int smallest = Sizes.Count == 0 ? 0 : Sizes.Values.Min();
-        mContainer = ContainerOverride ?? RectTransform;
+        mContainer = (ContainerOverride ?? RectTransform).Rect;
         Views = [.. MakeViews(CountViewsNeeded(smallest), smallest)];
         mRects = Array.ConvertAll(Views, view => view.RectTransform);
         mIndexes = Array.ConvertAll(Views, _ => NO_INDEX);
@@ -86,7 +86,7 @@ public sealed partial class InfiniteScroll
     {
         int pitch = smallestSize + ItemSpacing;
         if (pitch >= 1)
-            return Math.Abs((int)MathF.Round(mContainer!.Size.Along(Axis) / pitch) + SPARE_VIEWS) + ViewsBeforeCurrent;
+            return Math.Abs((int)MathF.Round(mContainer.Size.Along(Axis) / pitch) + SPARE_VIEWS) + ViewsBeforeCurrent;
 
         EngineLogger.Instance.LogWarning(
             "Invalid item height + item spacing specified. Must be positive",
@@ -175,6 +175,8 @@ public sealed partial class InfiniteScroll
     {
         int slot = SlotOf(index);
         mIndexes[slot] = index;
+        // The slot's view may have been hidden when its item was removed or lay past the end; until the next position
+        // pass, which only a change of size brings, the row it now shows would stay blank.
         mViews![slot].IsActive = true;
         mRects[slot].AnchoredPosition = mRects[slot].AnchoredPosition.WithAlong(Axis, GetPosition(index));
         OnFill?.Invoke(index, mViews[slot]);

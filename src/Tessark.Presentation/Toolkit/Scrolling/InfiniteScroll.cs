@@ -86,9 +86,6 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
         private set => mScroll = value;
     }
 
-    /// <summary>The index of the first item in view; -1 before the first fill.</summary>
-    public int CurrentPosition => mCurrentPosition;
-
     /// <summary>False from each fill until the first frame in which no view moved or changed its size.</summary>
     public bool IsDoneInitializing { get; set; }
 
@@ -274,7 +271,8 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
 
     public void OnPointerUp(PointerEvent pointer) => mUserDragging = false;
 
-    // A list that is hidden under the pointer hears of no release.
+    // A list that is hidden under the pointer hears of no release: still counted as pressed, it would cancel every
+    // scroll-to that its owner starts once it is shown again, on that scroll's first frame, until the next press.
     protected override void OnDisabled() => mUserDragging = false;
 
     protected override void OnFrame()

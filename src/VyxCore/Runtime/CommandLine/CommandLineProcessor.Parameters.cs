@@ -87,11 +87,18 @@ public partial class CommandLineProcessor
             "is not a TRUE/FALSE/0/1/ON/OFF/ENABLED/DISABLED argument!"
         );
 
+    /// <summary>Parses the parameter with the default of its type, 0 or false; a bad one leaves the value as it was.</summary>
     private bool ExtractParam<T>(ref T value, ExtractFlag extractFlags, Parser<T> parse, string complaint)
+        where T : struct
     {
         string text = "";
-        return ExtractStringParam(ref text, extractFlags)
-            && (parse(ref value, text, defaultValue: value) || RejectParameter(complaint));
+        if (!ExtractStringParam(ref text, extractFlags))
+            return false;
+        T parsed = default;
+        if (!parse(ref parsed, text, defaultValue: default))
+            return RejectParameter(complaint);
+        value = parsed;
+        return true;
     }
 
     // Reached only once ExtractStringParam has found a flag's handler running.

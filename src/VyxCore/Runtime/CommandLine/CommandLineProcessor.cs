@@ -163,7 +163,8 @@ public partial class CommandLineProcessor
         for (mFlagIndex = 1; mFlagIndex < text.Length && !mShouldExit; mFlagIndex++)
         {
             string rest = text[mFlagIndex..];
-            // Lower-cased without regard to the language, so that a flag typed in capitals matches in every language.
+            // Lower-cased without regard to the language: by Turkish rules "I" lowers to a dotless "ı", and "-I" would
+            // miss the flag "i", ending the run with an unknown-flag error.
             string lowered = rest.ToLowerInvariant();
             var match = mFlagEntryArraySortedOrder!.FirstOrDefault(entry =>
                 entry.FlagString.Length > 0 && lowered.StartsWith(entry.FlagString, StringComparison.Ordinal)

@@ -246,8 +246,20 @@ internal sealed partial class TCPTransportConnection
     {
         try
         {
-            if (socket.Available > 0)
-                InspectReceivedData(socket.Receive(mReceiveBufferByteArray));
+            if (socket.Available < 1)
+                return;
+            int numBytes;
+            mReceiveDataEntryInFlight = true;
+            try
+            {
+                numBytes = socket.Receive(mReceiveBufferByteArray);
+            }
+            finally
+            {
+                mReceiveDataEntryInFlight = false;
+            }
+            if (numBytes >= 1)
+                InspectReceivedData(numBytes);
         }
         catch (Exception exception)
         {

@@ -205,11 +205,11 @@ public sealed class InboxWinTests : WindowTest
         // The first press aims at the first gift, which is in view and needs no scroll; the second goes on to the next.
         Press(Inbox.ScrollToNextClaimBtn);
         Host.Advance(1);
-        Assert.Equal(0, Inbox.InboxInfiniteScroll.CurrentPosition);
+        Assert.Equal(0, Inbox.InboxInfiniteScroll.GetCurrentPosition());
         Assert.Equal((true, 1), (Inbox.ScrollToNextClaimBtn.SceneObject.IsLive, Inbox.ClaimsBelowView));
         Press(Inbox.ScrollToNextClaimBtn);
         Host.Advance(1);
-        Assert.NotEqual(0, Inbox.InboxInfiniteScroll.CurrentPosition);
+        Assert.NotEqual(0, Inbox.InboxInfiniteScroll.GetCurrentPosition());
         Assert.Equal((false, 0), (Inbox.ScrollToNextClaimBtn.SceneObject.IsLive, Inbox.ClaimsBelowView));
     }
 

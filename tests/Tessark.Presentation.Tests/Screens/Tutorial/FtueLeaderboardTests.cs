@@ -126,7 +126,7 @@ public sealed class FtueLeaderboardTests : WindowTest
 
         Host.Step(150);
         if (reached < 0)
-            Assert.Equal(0, Win.InfiniteScroll.CurrentPosition);
+            Assert.Equal(0, Win.InfiniteScroll.GetCurrentPosition());
         else
             Assert.True(Win.InfiniteScroll.IsIndexFullyVisible(reached));
     }
@@ -146,7 +146,7 @@ public sealed class FtueLeaderboardTests : WindowTest
         Open(Rows([.. Enumerable.Range(0, 12).Select(index => 1000 - 10 * index)], own: 3), score: 970);
         Host.Step(150);
 
-        Assert.Equal(0, Win.InfiniteScroll.CurrentPosition);
+        Assert.Equal(0, Win.InfiniteScroll.GetCurrentPosition());
         Assert.True(
             Win.InfiniteScroll.IsIndexFullyVisible(3),
             $"the fourth row, {Height(3)} high after {Height(0)}, {Height(1)} and {Height(2)}, is cut at the foot of the list, {Win.InfiniteScroll.RectTransform.Size.Y} high, at {width}x{height}"

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tessark.Client;
 
 public sealed partial class HomeGuildManager
@@ -91,7 +93,7 @@ public sealed partial class HomeGuildManager
     /// The envelope first, then the kind's own test, and last a body that cannot be read; a kind hidden by a locked
     /// feature is hidden without its body being read.
     /// </summary>
-    public bool ShouldHideMessage(ChatMessage? message) =>
+    public bool ShouldHideMessage([NotNullWhen(false)] ChatMessage? message) =>
         message is not { pendingDelete: false }
         || !HasKnownVersion(message)
         || message.MessageType switch
