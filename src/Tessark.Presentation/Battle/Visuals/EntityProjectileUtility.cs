@@ -40,6 +40,8 @@ public static class EntityProjectileUtility
 
     public static Vector3 FindProjectileWorldPosTargetOffset(Entity targetEntity)
     {
+        // A marker whose node the art left unset names no point either; reading the missing node would throw a null
+        // reference on every frame of every shot at this entity.
         if (targetEntity.ProjectileTargetPosition?.ProjectileTargetPositionNode is not { } node)
             return Vector3.Zero;
         Vector3 offset = node.Transform.LocalPosition;

@@ -119,6 +119,8 @@ public sealed class ProjectileContainer : Component
     /// <summary>For a projectile without a target entity that was given a new target position.</summary>
     public void UpdateTargetSimPosition()
     {
+        // A container never started (a deploy preview's is not) has no entity; the entity's targeting calls this for
+        // any projectile with a container, and reading the missing entity's target would throw a null reference.
         if (mEntity is not null)
             mTotalTravelDistance = Vector3.Distance(mStartSimPos, mEntity.TargetSimPosition.ToVector3());
     }
@@ -126,6 +128,8 @@ public sealed class ProjectileContainer : Component
     /// <summary>Follows a living target; once it is gone the projectile flies to the spot last known.</summary>
     public Vector3 UpdateCurrentTargetSimPosAndWorldPos()
     {
+        // Before Init on this pooled copy there is no projectile entity, whose target would throw a null reference;
+        // there is then no hit point but the origin.
         if (mEntity is null)
             return Vector3.Zero;
         if (Entities.GetEntity(mEntity.TargetEntityId) is { } target)
@@ -144,6 +148,8 @@ public sealed class ProjectileContainer : Component
             return false;
         if (Entities.GetEntity(mEntity.TargetEntityId) is { } target)
         {
+            // A type with no configuration has no body to reach: it counts as radius 0 (never reached) rather than
+            // throwing a null reference.
             Fix radius = EntityConfig.Get(target.EntityType) is { } config ? config.PhysBodyRadius : 0;
             return radius > (mEntity.TargetSimPosition - curSimPos).GetMagnitude();
         }

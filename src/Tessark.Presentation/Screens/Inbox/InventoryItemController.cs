@@ -43,7 +43,9 @@ public sealed partial class InventoryItemController : Component
     private int mLastRenderedExpireTextTimeSeconds;
     private bool mStartTimer;
 
-    // One display for the row's whole life: a reused row must not keep the emotes of earlier messages.
+    // One display for the row's whole life, made when first used. A display made afresh on each Init would not know
+    // the emote that the row's last message left in the container, so the fill's unload would miss it and that earlier
+    // message's emote would stay on screen over the new message.
     private HomeEmoteContainerController? mHomeEmoteContainerController;
 
     public InventoryMessage? Inventory => mInventory;
@@ -59,6 +61,8 @@ public sealed partial class InventoryItemController : Component
     public void Init(App app, InventoryMessage? message)
     {
         mApp = app;
+        // Unloaded here as well as in the fill: a message without content is never filled, and would otherwise show
+        // the emote of the message that the row held before.
         Cleanup();
         mInventory = message;
         mDefaultSprite = EngineUtil.GetSprite(DEFAULT_REWARD_ITEM_ATLAS, DEFAULT_REWARD_ITEM_IMAGE);

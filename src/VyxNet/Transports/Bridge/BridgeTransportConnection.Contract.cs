@@ -83,7 +83,7 @@ internal sealed partial class BridgeTransportConnection
 
     public override void ProcessEvents() => base.ProcessEvents();
 
-    // Queued data goes out as the link is pumped and as its writes complete; these notices change nothing.
+    // The bridge hands each message over at once and keeps no queue, so these notices change nothing.
     public override void OnApplicationPause(bool pause) { }
 
     public override void OnApplicationFocus(bool focus) { }

@@ -36,7 +36,7 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
         ITransportSocketSettings? socketSettings,
         ITransportRUdpSettings? rudpSettings
     )
-        : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
+        : base(gTraits, connectionSettings, socketSettings, rudpSettings) => mSocketSettings.PropagateAllSettings();
 
     /// <summary>
     /// Takes over a socket that a bridge host accepted; the host then gives the socket this connection's handlers.
@@ -55,6 +55,7 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
         mBridgeSocket =
             sockObj as BridgeSocket
             ?? throw new Exception("BridgeTransportConnection constructed without proper Socket param!");
+        mSocketSettings.PropagateAllSettings();
     }
 
     /// <summary>Points the accepted socket's server callbacks at this connection.</summary>
