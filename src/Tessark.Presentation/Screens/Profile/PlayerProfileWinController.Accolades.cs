@@ -87,8 +87,7 @@ public sealed partial class PlayerProfileWinController
             NoAccoladesText.SetActive(false);
             var button = mAccoladeButtons[index];
             button.SetActive(true);
-            if (button.Image is { } image)
-                image.Sprite = EngineUtil.GetAccoladeImage((LeaderboardType)(index - 1), accolades[index]);
+            button.Image!.Sprite = EngineUtil.GetAccoladeImage((LeaderboardType)(index - 1), accolades[index]);
         }
     }
 

@@ -118,6 +118,7 @@ public sealed partial class PlayerProfileWinController
     {
         bool isMe = profile.Hash == PlayerInfo.Hash;
         GuildButtonController.IsLocked = !isMe && mGuildHash is null;
+        // The player record's guild without an id is the record's form of no guild.
         FriendButton.SetActive(
             PlayerInfo.Guild is { Hash.Length: > 0 } own
                 && own.Hash == mGuildHash
@@ -179,8 +180,8 @@ public sealed partial class PlayerProfileWinController
                 isMe
             );
         }
-        if (DeckGrid.Get<LayoutGroup>() is { } layout)
-            layout.Padding = layout.Padding with { Left = hasGuardian ? GUARDIAN_PADDING : 0 };
+        LayoutGroup layout = DeckGrid.Get<LayoutGroup>()!;
+        layout.Padding = layout.Padding with { Left = hasGuardian ? GUARDIAN_PADDING : 0 };
         if (isMe)
             return;
         RectTransform copy = CopyDeckButton.RectTransform;

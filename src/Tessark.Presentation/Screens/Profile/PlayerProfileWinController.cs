@@ -102,7 +102,7 @@ public sealed partial class PlayerProfileWinController : BaseWinController
         mGuildHash = null;
         mPlayerHash = extraData.StringData;
         FriendButton.SetActive(false);
-        if (mPlayerHash is not null && mPlayerHash == PlayerInfo.Hash)
+        if (mPlayerHash == PlayerInfo.Hash)
             ShowPlayerProfile(new() { PlayerProfile = GetMyPlayerProfile() });
         else
         {
@@ -230,9 +230,11 @@ public sealed partial class PlayerProfileWinController : BaseWinController
     /// <summary>Friend requests are offered between guildmates only.</summary>
     public void OnAddFriendClick()
     {
-        // A profile that came without an id leaves nobody to ask: the request, whose id is required, would name none.
+        // A profile that came without an id leaves nobody to ask: sent, the request would name no one, yet the player
+        // would be told it went and an entry without an id would join the sent requests.
         if (mPlayerHash is null)
             return;
+        // The player record's guild without an id is the record's form of no guild.
         if (PlayerInfo.Guild is not { Hash.Length: > 0 } own || own.Hash == mGuildHash)
             Home.HomeFriendManager.TrySendFriendRequestMessage(mPlayerHash, isFriendCode: false);
     }
