@@ -16,7 +16,10 @@ public sealed class EmoteCardController : Component
 
     public int EmoteId => mEmoteId;
 
-    /// <summary>The entry took itself away: its emote or saying cannot be shown.</summary>
+    /// <summary>
+    /// The entry took itself away: its emote or saying cannot be shown. Destroying waits for the end of the frame, so
+    /// the menu asks this: the entry's object would still read as alive and be listed.
+    /// </summary>
     public bool IsRemoved { get; private set; }
 
     public void Init(App app, EmoteController controller, int emoteId)
