@@ -36,7 +36,7 @@ public sealed class EmoteMenuWinController : Component
     private Color mDisabledColor;
     private ClientBattleEventConfig? mClientBattleEventConfig;
 
-    public IReadOnlyList<EmoteCardController> Entries => mEmoteDeck;
+    internal IReadOnlyList<EmoteCardController> Entries => mEmoteDeck;
 
     public bool IsMuted
     {

@@ -20,7 +20,6 @@ public sealed class ShowEmoteController : Component
     public int PlayerIndex { get; private set; } = -1;
 
     internal bool IsShowingEmote => mIsShowingEmote;
-    public float SecondsLeft => mTimer;
 
     private static EmoteRulesConfig Rules => Configs.gConstants.EmoteRules;
 
