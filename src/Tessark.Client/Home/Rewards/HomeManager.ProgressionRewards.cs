@@ -146,6 +146,8 @@ public sealed partial class HomeManager
             return;
         }
 
+        // The reward block is an object on the wire and may come as none: reading it would throw out of the handler,
+        // where an answer without it grants nothing, as one without items or lists does.
         PrepareToReceiveProgressionReward(
             message.UpdatedPlayer,
             day.Reward,

@@ -28,6 +28,8 @@ public sealed partial class DebugViewer
         RenderTerritoryDebugInfo();
         if (mWorld.FogRenderManager?.FogDebugContainer is { } fogNodes)
             Sync(fogNodes, ShowFog);
+        // Nothing else builds the terrain letters or the entity lists, so, like every other layer, each is built on the
+        // first step that finds its switch on; without that their switches would show nothing.
         if (GridCellDebugContainer is null && ShowGridCellDebug)
             InitGridCellDebug();
         Sync(GridCellDebugContainer, ShowGridCellDebug);
@@ -175,8 +177,6 @@ public sealed partial class DebugViewer
             building.ShowManaGain(ShowManaNumbers);
     }
 
-    // Content without a debug block for an entity has no speed or attack speed to show; 0 is shown rather than the
-    // missing block being read and the fixed step throwing.
     private void RenderTroopVector() =>
         RenderTroopLabels(
             ShowTroopVelocity,

@@ -13,7 +13,6 @@ public sealed partial class DebugViewer
     private bool mCameraRunOnce = true;
     private bool mCameraOffscreenNotifierRunOnce = true;
 
-    public SceneObject? MapBoundsMesh => mMapBoundsMesh;
     public SceneObject? CameraPanningBoundary { get; private set; }
     public SceneObject? CameraPanningRight { get; private set; }
     public SceneObject? CameraPanningLeft { get; private set; }

@@ -18,8 +18,12 @@ public sealed partial class DebugViewer
         if (!ShowLineOfSightDebug || mWorld is null || !mWorld.Exists())
             return;
         CreateLineMaterial();
+        // The painter serves every overlay of the frame: the lines' material is set for them alone and the painter's
+        // state put back after them, as a pushed matrix is popped.
+        (Color tint, bool isAdditive) = (painter.Tint, painter.IsAdditive);
         (painter.Tint, painter.IsAdditive) = (gLineMaterial!.Color, gLineMaterial.IsAdditive);
         RenderLOSLines(painter);
+        (painter.Tint, painter.IsAdditive) = (tint, isAdditive);
     }
 
     /// <summary>Made once for every overlay: untinted colour, blended by its alpha rather than added as light.</summary>

@@ -17,7 +17,7 @@ public sealed partial class DebugViewer : Component
     /// larger than a point: a size 8 taken as world units would draw letters that cover the map, so it is scaled to be
     /// about as tall as a unit's name.
     /// </summary>
-    public const float WORLD_FONT_SCALE = 0.06f;
+    internal const float WORLD_FONT_SCALE = 0.06f;
 
     public bool ShowFog;
     public bool ShowFogTeams;
@@ -92,8 +92,8 @@ public sealed partial class DebugViewer : Component
     internal IReadOnlyDictionary<int, Entity> DebugBuildings => mDebugBuildings;
     internal IReadOnlyDictionary<int, SceneObject> VelocityLabels => mVelocityLabels;
     internal IReadOnlyDictionary<int, SceneObject> AttackSpeedLabels => mAttackSpeedLabels;
-    public IReadOnlyDictionary<int, DebugLine> DebugLines => mDebugLines;
-    public IReadOnlyDictionary<int, List<DebugLine>> DebugLineGroups => mDebugLineGroups;
+    internal IReadOnlyDictionary<int, DebugLine> DebugLines => mDebugLines;
+    internal IReadOnlyDictionary<int, List<DebugLine>> DebugLineGroups => mDebugLineGroups;
 
     private static LoggerInstance Log => DebugControllersLogger.Instance;
     private static SceneObject BattleView => EngineApp.Instance.BattleView!;
@@ -235,7 +235,7 @@ public sealed partial class DebugViewer : Component
     public void RenderLookAheadDebug() { }
 
     /// <summary>Whether the switch of a kind of ring is on.</summary>
-    public bool IsShowing(DebugRadiusType kind) =>
+    internal bool IsShowing(DebugRadiusType kind) =>
         kind switch
         {
             DebugRadiusType.DRT_PHYSBODY => ShowTroopPhysBody,

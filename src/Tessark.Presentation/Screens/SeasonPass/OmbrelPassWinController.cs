@@ -96,6 +96,8 @@ public sealed partial class OmbrelPassWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
+        // Without a current pass the manager has no steps to give: the timeline is then empty rather than the fill
+        // throwing on the missing list.
         mSteps = Pass.GetCurrentPassSteps() ?? [];
         mChaseIndexes.Clear();
         for (int i = 0; i < mSteps.Length; i++)

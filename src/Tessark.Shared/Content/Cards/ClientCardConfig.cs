@@ -89,6 +89,8 @@ public sealed partial class ClientCardConfig : ISyncable
     public LocalizedStringConfig GuardianPassiveDescription;
     public bool IsCopyCard;
 
+    // A card whose configuration left out its name still names itself by id: throwing here would lose the log line
+    // that was describing it.
     public override string ToString() =>
         Invariant($"{Name?.LocalizationId} ({CardType}) [Rarity: {Rarity}] [Arena: {Arena}]");
 

@@ -14,10 +14,13 @@ public sealed class EmoteCardController : Component
     private EmoteController mController;
     private App mApp;
 
-    public int EmoteId => mEmoteId;
+    internal int EmoteId => mEmoteId;
 
-    /// <summary>The entry took itself away: its emote or saying cannot be shown.</summary>
-    public bool IsRemoved { get; private set; }
+    /// <summary>
+    /// The entry took itself away: its emote or saying cannot be shown. Destroying waits for the end of the frame, so
+    /// the menu asks this: the entry's object would still read as alive and be listed.
+    /// </summary>
+    internal bool IsRemoved { get; private set; }
 
     public void Init(App app, EmoteController controller, int emoteId)
     {

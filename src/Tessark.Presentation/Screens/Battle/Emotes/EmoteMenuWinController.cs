@@ -36,7 +36,7 @@ public sealed class EmoteMenuWinController : Component
     private Color mDisabledColor;
     private ClientBattleEventConfig? mClientBattleEventConfig;
 
-    public IReadOnlyList<EmoteCardController> Entries => mEmoteDeck;
+    internal IReadOnlyList<EmoteCardController> Entries => mEmoteDeck;
 
     public bool IsMuted
     {
@@ -128,6 +128,8 @@ public sealed class EmoteMenuWinController : Component
     /// <summary>Only in a duel that rages; grey until the rules allow conceding.</summary>
     public void UpdateConcedeButton()
     {
+        // A replay can be of an event the configuration no longer lists: the lookup logs it and gives none, and the
+        // battle counts as a duel rather than the button's update throwing every fixed step.
         bool isVisible = mBattleManager.IsBattleRaging && (mClientBattleEventConfig?.PlayersPerTeam ?? 1) < 2;
         if (isVisible)
         {

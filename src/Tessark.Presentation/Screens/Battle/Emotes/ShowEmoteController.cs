@@ -20,7 +20,6 @@ public sealed class ShowEmoteController : Component
     public int PlayerIndex { get; private set; } = -1;
 
     internal bool IsShowingEmote => mIsShowingEmote;
-    public float SecondsLeft => mTimer;
 
     private static EmoteRulesConfig Rules => Configs.gConstants.EmoteRules;
 
@@ -45,11 +44,13 @@ public sealed class ShowEmoteController : Component
         SceneObject shown = mPooledEmoteObj = PoolOf(emote.PrefabPath).GetOne(EmoteContainer);
         shown.Get<AnimationSampler>()?.IsEnabled = false;
         shown.SetActive(true);
-        if (shown.Get<ClipPlayer>() is { Clips: [var first, ..] } animation)
+        // An animation component that holds no clip has no length to time the emote by: reading the missing clip would
+        // throw out of the relayed emote, so it stays the configured time, as one without the component does.
+        if (shown.Get<ClipPlayer>() is { } animation && EngineUtil.GetClipByIndex(0, animation) is { } clip)
         {
             animation.Stop();
-            animation.Play(first.Name);
-            mTimer = first.Length;
+            animation.Play(clip.Name);
+            mTimer = clip.Length;
         }
         else
             mTimer = Rules.EmoteTextDisplayTimeInMillis / 1000f;
