@@ -8,10 +8,13 @@ internal static class ProcessState
         // Every application of a drawing process is the entry's, whose pools hold the view's types.
         App.ClientPoolManagerFactory = () => new EngineClientPoolManager();
         Main.ResetForTests();
+        // The splash worker is stopped and waited for while the main thread's queue still takes what it posts: with
+        // the queue gone, a download failing meanwhile would restart the downloads at once on the worker, and they
+        // would go on into the next test.
+        SplashAssets.ResetForTests();
         MainThreadQueue.ResetForTests();
         NativeDeepLinkHandler.ResetForTests();
         EngineApp.ResetForTests();
-        SplashAssets.ResetForTests();
         Assets.ResetForTests();
         SceneObjectPool.ResetForTests();
         SplashWinController.ResetForTests();

@@ -29,6 +29,23 @@ public sealed class BundleSplashManagerTests : DownloadTest
     }
 
     [Fact]
+    public async Task ARestartThatRunsAtOnceOnTheFailedBundlesWorkerStartsTheNextRun()
+    {
+        // A handler with no main thread to post to yet runs the restart at once, on the worker that failed.
+        Log.Expect("DownloadBundle: Exception!");
+        Serve("b");
+        Assert.True(Await("b"));
+
+        mManager.Initialize(Downloader, [Def("a"), Def("b")], default, action => action(), false);
+
+        // Waiting there for its own run to end, the worker would never end it, nor would anyone who waits for it.
+        Assert.True(SpinWait.SpinUntil(mManager.IsReady, 10_000));
+        await Task.Run(mManager.WaitForTermination).WaitAsync(TimeSpan.FromSeconds(10));
+        lock (mDelivered)
+            Assert.Equal(["b=b"], mDelivered);
+    }
+
+    [Fact]
     public void APostedCallbackGetsItsOwnBundleAfterARestartHasShiftedTheIndexes()
     {
         Serve("a", "b");
@@ -66,8 +83,11 @@ public sealed class BundleSplashManagerTests : DownloadTest
 
     private bool Await(string name) => !mManager.GetJob(name, Deliver, out _, out bool registered) && registered;
 
-    private void Deliver(string name, BundleDownloader.Job job) =>
-        mDelivered.Add($"{name}={File.ReadAllText(job.LocalPath)}");
+    private void Deliver(string name, BundleDownloader.Job job)
+    {
+        lock (mDelivered)
+            mDelivered.Add($"{name}={File.ReadAllText(job.LocalPath)}");
+    }
 
     private void Run(params string[] names)
     {

@@ -12,6 +12,10 @@ public sealed partial class BundleDownloader
     {
         private const int TERMINATION_POLL_MS = 10;
 
+        // The run whose worker the current thread is, if any.
+        [ThreadStatic]
+        private static DownloadControl? gWorkerRun;
+
         private volatile int mThreads = threads;
         private int mRunningThreads;
 
@@ -46,10 +50,18 @@ public sealed partial class BundleDownloader
         /// <summary>Ends the run. A bundle that is being downloaded finishes or fails first.</summary>
         public void Abort() => mThreads = 0;
 
+        /// <summary>
+        /// The running workers, less the calling thread if it is a worker of this run and the run is aborted: that
+        /// worker takes no further bundle once its callback returns. A callback that ends the run and starts the next
+        /// (a restart run at once rather than posted) would otherwise wait for ever on its own worker, and so would
+        /// everyone who waits for the run.
+        /// </summary>
+        internal int OtherRunningThreads => RunningThreads - (gWorkerRun == this && mThreads <= 0 ? 1 : 0);
+
         /// <summary>Returns once every worker of the run has ended, as the next run needs.</summary>
         internal void WaitForWorkers()
         {
-            while (RunningThreads > 0)
+            while (OtherRunningThreads > 0)
                 Thread.Sleep(TERMINATION_POLL_MS);
         }
 
@@ -57,7 +69,13 @@ public sealed partial class BundleDownloader
         // it would throw out of Start.
         internal int BeginRun() => mRunningThreads = Math.Max(Threads, 0);
 
-        internal void EndWorker() => Interlocked.Decrement(ref mRunningThreads);
+        internal void BeginWorker() => gWorkerRun = this;
+
+        internal void EndWorker()
+        {
+            gWorkerRun = null;
+            Interlocked.Decrement(ref mRunningThreads);
+        }
 
         // Written only if the count did not change meanwhile: a plain read and write could put back a count that an
         // abort on another thread had just set to 0, and the run would go on.

@@ -77,7 +77,7 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     /// </summary>
     public Job?[] Start(IReadOnlyList<string?> urls, DownloadControl? control, bool clearUnusedBundles)
     {
-        if (mCurrentControl is { RunningThreads: > 0 })
+        if (mCurrentControl is { OtherRunningThreads: > 0 })
             throw new InvalidOperationException("Cannot start a bundle download while another is in progress!");
         mCurrentControl = control ??= new DownloadControl(threads: 1);
         Directory.CreateDirectory(DownloadFolder);
@@ -161,6 +161,7 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         DownloadControl control
     )
     {
+        control.BeginWorker();
         try
         {
             while (worker < control.Threads && TakeNext(queue) is var index and >= 0 && AwaitPermission(index, control))
