@@ -19,7 +19,7 @@ public class ObjectSerializationRegistrar
         mObjectsInOrder.Clear();
     }
 
-    public uint RegisterObject(object obj, out bool newlyRegistered)
+    public uint RegisterObject(object obj, ref bool newlyRegistered)
     {
         newlyRegistered = mObjectInstances.TryAdd(obj, (uint)Count);
         if (newlyRegistered)

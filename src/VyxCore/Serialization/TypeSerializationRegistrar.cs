@@ -49,7 +49,7 @@ public class TypeSerializationRegistrar
         mTypeEntries.Add(new TypeEntry(RequireType(compactName), typeId, compactName!));
 
     /// <summary>Gives the type's id; true when this call registered it.</summary>
-    public bool TryRegisterAndGetTypeId(Type type, out ushort id)
+    public bool TryRegisterAndGetTypeId(Type type, ref ushort id)
     {
         var entry = FindEntry(type);
         id = entry?.Id ?? RegisterType(type);

@@ -109,6 +109,8 @@ internal sealed partial class Connection
             if (ms > 0)
             {
                 mDisconnectManagement.FutureDisconnectTimestampInMS = Now + ms;
+                // A quiet connection's pumps pass over it until its last settled time; without this the disconnect
+                // would wait for the next traffic on the link instead of coming when it is due.
                 Wake();
             }
             else

@@ -85,9 +85,12 @@ public class RegistrarTests : IsolatedTest
     public void Types_are_numbered_in_the_order_first_met_and_found_again_by_name()
     {
         var types = new TypeSerializationRegistrar();
-        Assert.True(types.TryRegisterAndGetTypeId(typeof(Card), out ushort card));
-        Assert.True(types.TryRegisterAndGetTypeId(typeof(Inner), out ushort inner));
-        Assert.False(types.TryRegisterAndGetTypeId(typeof(Card), out ushort again));
+        ushort card = 0,
+            inner = 0,
+            again = 0;
+        Assert.True(types.TryRegisterAndGetTypeId(typeof(Card), ref card));
+        Assert.True(types.TryRegisterAndGetTypeId(typeof(Inner), ref inner));
+        Assert.False(types.TryRegisterAndGetTypeId(typeof(Card), ref again));
         Assert.Equal((1, 2, 1), ((int)card, (int)inner, (int)again));
         Assert.Equal(TypeSerializationRegistrar.INVALID_ID, types.GetRegisteredTypeId(typeof(Spell)));
         Assert.Equal("VyxCore.Tests.RegistrarTests+Inner", types.GetSerializableTypeName(inner));

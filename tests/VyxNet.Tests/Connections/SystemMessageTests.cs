@@ -103,6 +103,8 @@ public sealed class SystemMessageTests : ConnectionTest
     [InlineData(10, "[FOCUS,AWAY]")]
     [InlineData(1, "[PAUSE]")]
     [InlineData(15, "[PAUSE,FOCUS,QUIT,AWAY]")]
+    [InlineData(16, "[]")]
+    [InlineData(0x12, "[FOCUS]")]
     public void PauseFocusQuitFlagsReadAsWords(byte flags, string text) =>
         Assert.Equal(
             text,

@@ -69,7 +69,7 @@ public sealed partial class Manager
         public bool IsShowing => mSceneObject.Exists();
 
         /// <summary>The retained-UI object while the blocker shows, for tests and debugging views.</summary>
-        public SceneObject? SceneObject => mSceneObject;
+        internal SceneObject? SceneObject => mSceneObject;
 
         public void Init(Manager? manager, string? name, float ulx, float uly, float width, float height)
         {

@@ -84,7 +84,7 @@ public sealed class Page
     }
 
     /// <summary>The panel cached under the key, laid out afresh for this pass, or a new one.</summary>
-    public Panel FindOrCreatePanel(in PanelSetup setup)
+    internal Panel FindOrCreatePanel(in PanelSetup setup)
     {
         if (PanelCacheFindByCacheKey(setup.PanelCacheKeyOrNull) is { } cached)
         {
@@ -143,7 +143,7 @@ public sealed class Page
         );
 
     /// <summary>A panel that draws with the page's own variable store, renderer and clipping.</summary>
-    public Panel FindOrCreatePanel(string? panelName, string? panelCacheKeyOrNull, in PanelLayout layout) =>
+    internal Panel FindOrCreatePanel(string? panelName, string? panelCacheKeyOrNull, in PanelLayout layout) =>
         FindOrCreatePanel(
             new(panelName, panelCacheKeyOrNull, layout, mVarsRef, mRenderInterface, mDoRenderRectClipping)
         );

@@ -95,7 +95,7 @@ public abstract partial class BaseSerializer
         bool isNew = RegisterForWriting(obj, out uint index);
         ushort typeId = TypeSerializationRegistrar.ID_IF_DISABLED;
         bool isFirstOfType =
-            isNew && TypeRegistrar is { } types && types.TryRegisterAndGetTypeId(obj.GetType(), out typeId);
+            isNew && TypeRegistrar is { } types && types.TryRegisterAndGetTypeId(obj.GetType(), ref typeId);
         return new ObjectHeader(typeId, isFirstOfType, IsNull: false, IsReference: !isNew, index);
     }
 
@@ -225,7 +225,7 @@ public abstract partial class BaseSerializer
         bool isNew = value is not null;
         index =
             isNew && ObjectRegistrar is { } objects
-                ? objects.RegisterObject(value, out isNew)
+                ? objects.RegisterObject(value, ref isNew)
                 : ObjectSerializationRegistrar.ID_IF_DISABLED;
         return isNew;
     }
@@ -271,7 +271,8 @@ public abstract partial class BaseSerializer
         // and the caller's first element or sync would then fail with no word of the factory that caused it.
         if (created is null)
             throw new NullReferenceException("The factory made no object");
-        ObjectRegistrar?.RegisterObject(created, out _);
+        bool newlyRegistered = false;
+        ObjectRegistrar?.RegisterObject(created, ref newlyRegistered);
     }
 
     private void Fill(ISyncable created)

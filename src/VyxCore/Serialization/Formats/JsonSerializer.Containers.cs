@@ -131,10 +131,8 @@ public sealed partial class JsonSerializer
         if (!members.TryGetValue(TYPE_NAME_KEY, out object? name))
             throw new KeyNotFoundException($"The object has no {TYPE_NAME_KEY}");
 
-        bool isFirst = types.TryRegisterAndGetTypeId(
-            TypeSerializationRegistrar.RequireType(name as string),
-            out ushort id
-        );
+        ushort id = TypeSerializationRegistrar.INVALID_ID;
+        bool isFirst = types.TryRegisterAndGetTypeId(TypeSerializationRegistrar.RequireType(name as string), ref id);
         return new(id, isFirst);
     }
 

@@ -20,10 +20,8 @@ public sealed partial class KeyedReader
         int name = Member(found, JsonSerializer.TYPE_NAME_KEY);
         if (name < 0)
             throw new SerializerException($"The object has no {JsonSerializer.TYPE_NAME_KEY}");
-        bool isFirst = types.TryRegisterAndGetTypeId(
-            TypeSerializationRegistrar.RequireType(ToText(name)),
-            out ushort typeId
-        );
+        ushort typeId = TypeSerializationRegistrar.INVALID_ID;
+        bool isFirst = types.TryRegisterAndGetTypeId(TypeSerializationRegistrar.RequireType(ToText(name)), ref typeId);
         return new(typeId, isFirst);
     }
 

@@ -38,9 +38,13 @@ internal sealed class NetSysPauseFocusQuitMessage() : ISubSystemMessage
     public bool QuitFlag => Flags.HasFlag(PauseFocusQuitFlags.QUITFLAG);
     public bool AwayFlag => Flags.HasFlag(PauseFocusQuitFlags.AWAYFLAG);
 
-    // The change mask has the same four bits in the same places.
+    private static readonly string[] gFlagWords = ["PAUSE", "FOCUS", "QUIT", "AWAY"];
+
+    /// <summary>"NONE" for no bit at all, else the names of the four known bits that are set, in brackets.</summary>
     public string GetFlagsString() =>
-        Util.GetOnPauseFocusQuitChangeFlagsString((OnPauseFocusQuitChangeFlag)((int)Flags & 0xF));
+        Flags == PauseFocusQuitFlags.NONE
+            ? "NONE"
+            : $"[{string.Join(',', gFlagWords.Where((_, bit) => ((int)Flags & (1 << bit)) != 0))}]";
 
     public List<string> GetDetailedMsgInfoList() => [$"Flags = {GetFlagsString()}"];
 
