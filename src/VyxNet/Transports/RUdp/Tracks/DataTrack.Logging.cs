@@ -20,6 +20,9 @@ internal sealed partial class DataTrack
 
     public void DebugDumpHeadTailInfo(string? caption)
     {
+        if (!Log.IsEnabled(LogType.INFO))
+            return;
+
         string rule = "+" + new string('=', 100);
         string[] heading = string.IsNullOrEmpty(caption)
             ? [rule]

@@ -115,7 +115,9 @@ internal sealed class WebSocketServer(
             }
             catch (SocketException exception) when (exception.SocketErrorCode == SocketError.TooManyOpenSockets)
             {
-                // The peer waits in the backlog until a file is given back.
+                // The peer waits in the backlog until a file is given back. Its socket stays readable meanwhile, so
+                // even a setting of no pause sleeps 1 ms here: else the loop would spin a core on failed accepts for
+                // as long as the process has no file to spare.
                 refusals.Note(null, OpenFiles.AT_LIMIT);
                 Thread.Sleep(Math.Max(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2, 1));
             }
@@ -123,6 +125,7 @@ internal sealed class WebSocketServer(
             catch (SocketException exception)
             {
                 LogSocketExceptionAsWarning("Unable to accept", exception, mLog);
+                // A negative setting means no pause; passed as it stands, -1 would sleep forever and end listening.
                 Thread.Sleep(Math.Max(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2, 0));
             }
         }
