@@ -76,6 +76,32 @@ public sealed class WindowLookTests : ArtTest
     }
 
     [Fact]
+    public void TheTemplatesThatCardInfoAndHistoryRowsCopyLieHiddenInTheGridsTheyFill()
+    {
+        var info = Assets.Load<SceneObject>(HomeCardInfoWinController.ASSET_PATH)!.Get<HomeCardInfoWinController>()!;
+        var history = Assets.Load<SceneObject>(ActivityLogWinController.ASSET_PATH)!.Get<ActivityLogWinController>()!;
+        ActivityLogSlotController row = history.RowTemplate;
+        (SceneElement template, SceneObject grid)[] templates =
+        [
+            (info.RuneSlotPrefab, info.RunesGrid),
+            (info.CardStatSlotPrefab, info.StatGrid),
+            (info.ChildStatSlotPrefab, info.StatPopupStatGrid),
+            .. new[] { row.Player, row.Player2, row.Opponent, row.Opponent2 }.Select(seat =>
+                ((SceneElement)seat.DeckSlotTemplate, seat.DeckGrid.SceneObject)
+            ),
+        ];
+
+        Assert.All(
+            templates,
+            each =>
+            {
+                Assert.Same(each.grid, each.template.SceneObject.Parent);
+                Assert.False(each.template.SceneObject.IsActive, each.template.SceneObject.Name);
+            }
+        );
+    }
+
+    [Fact]
     public void TheSchoolsCardCarriesItsUndrawnLabelsHiddenOnTheCardItself()
     {
         CardController card = Assets

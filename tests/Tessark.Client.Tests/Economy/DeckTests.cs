@@ -79,6 +79,24 @@ public sealed class DeckTests : EconomyTest
     }
 
     [Fact]
+    public void ASelectionPastTheDecksGivesTheEmptyDeckButTheDeckRulesRefuseIt()
+    {
+        StartAtHome();
+        Cards.SetSelectedDeck(7);
+
+        Assert.Same(Cards.EmptyDeck, Cards.SelectedDeck);
+        Assert.Empty(Cards.SelectedDeck.Cards);
+        Assert.True(Log.Contains("SelectDeck: mSelectedDeck is out of range.  Returning static empty deck."));
+
+        Log.Clear();
+        Assert.Throws<ArgumentOutOfRangeException>(() => Cards.IsCardInSelectedDeck(Squires.Type));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Cards.DoesHaveEmptyCollection());
+        Assert.Throws<ArgumentOutOfRangeException>(() => Cards.DoesHaveFullDeck());
+        Assert.Throws<ArgumentOutOfRangeException>(() => Cards.CanAutoAddCardToSelectedDeck(CardOf(Marshal)));
+        Assert.False(Log.Contains("SelectDeck: mSelectedDeck is out of range."));
+    }
+
+    [Fact]
     public void RunesAndSkinsBelongToTheDeckPositionInsideTheDeckAndToTheCardOutside()
     {
         StartAtHome(record =>

@@ -69,16 +69,19 @@ public sealed partial class HomeCardManager
 
     public bool IsCardInSelectedDeck(Card card) => SelectedDeck.ContainsCard(card);
 
-    public bool IsCardInSelectedDeck(int cardType) => SelectedDeck.GetCardIndex(cardType) >= 0;
+    public bool IsCardInSelectedDeck(int cardType) => DeckAtSelection.GetCardIndex(cardType) >= 0;
 
     /// <summary>Whether every card that the player owns is in the selected deck.</summary>
-    public bool DoesHaveEmptyCollection() => GetNumberUnlockedCards() == SelectedDeck.Cards.Count;
+    public bool DoesHaveEmptyCollection() => GetNumberUnlockedCards() == DeckAtSelection.Cards.Count;
 
     public bool DoesHaveFullDeck() =>
-        SelectedDeck.NonGuardianCardCount == HomeSharedConstants.FULL_DECK_SIZE_NO_GUARDIAN;
+        DeckAtSelection.NonGuardianCardCount == HomeSharedConstants.FULL_DECK_SIZE_NO_GUARDIAN;
 
     public bool CanAutoAddCardToSelectedDeck(Card newCard) =>
-        newCard.Config.IsGuardian() ? !SelectedDeck.HasGuardian() : !DoesHaveFullDeck();
+        newCard.Config.IsGuardian() ? !DeckAtSelection.HasGuardian() : !DoesHaveFullDeck();
+
+    // Unlike SelectedDeck, no stand-in: these rules need the selection to name a deck that exists.
+    private Deck DeckAtSelection => Decks[mSelectedDeck];
 
     /// <summary>The card that leaves keeps the rune and the skin that it had in the deck.</summary>
     public void ReplaceCardInSelectedDeck(Card oldCard, Card newCard)

@@ -95,8 +95,11 @@ public sealed partial class EntityManager
             foreach (Entity preview in list)
                 ReturnPreview(preview);
 
-        // A type without config made no ghost, so it lit nothing either: such a call is the caller's slip, but a
-        // failed lookup here would throw out of the frame over highlights that were never lit.
+        // A card whose spawn entry names a type missing from the entity table gets its other ghosts made, that one
+        // logged as "No config for entity" and left out. Failing the lookup here when the card's ghosts go would throw
+        // out of the deploy preview's hide after they were pooled: it would keep the card, its overlay and the pooled
+        // ghosts, and every later hide would throw again, so the player's drag preview could never close. Such a type
+        // lit nothing, so only its highlight reset is skipped.
         if (
             Configs.gEntities.GetValueOrDefault(entityType) is not { } config
             || (!config.IsSpell && !config.UseTargetingPreviewHighlight)
@@ -115,10 +118,8 @@ public sealed partial class EntityManager
 
     public void RemoveCardPreviews(int cardType, int cardIndex, int manaSpent)
     {
-        // A card type missing from the tables has no config to walk; it would throw out of the frame, so it removes
-        // nothing.
-        if (CardConfig.Get(cardType) is not { } config)
-            return;
+        // The card type is that of a card in the deck, whose config the tables hold.
+        ClientCardConfig config = CardConfig.Get(cardType)!;
         if (config.IsBuildCard)
         {
             // The relation list may arrive as a null array, which the configuration's wire format carries.

@@ -21,8 +21,6 @@ public sealed partial class HomeCardInfoWinController
 
     public void PreInstantiateCardSlots(int count)
     {
-        // The template sits in the stat grid; left active it would show as a row of no stat above the card's own.
-        CardStatSlotPrefab.SetActive(false);
         mCardStatSlots = [];
         while (mCardStatSlots.Count < count)
             mCardStatSlots.Add(InstantiateSlot(CardStatSlotPrefab, StatGrid));

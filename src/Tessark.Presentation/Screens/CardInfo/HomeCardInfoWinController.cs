@@ -149,7 +149,6 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         TournamentLvlBtn.OnHold = OnTournamentLevelHold;
         TournamentLvlBtn.OnRelease = OnTournamentLevelRelease;
 
-        RuneSlotPrefab.SetActive(false);
         RunePopupWin.Init(app);
         mGrayScale = WinManager.GrayscaleMaterial;
         mCurrencyUpdateDelegate = UpdateUI;

@@ -34,7 +34,6 @@ public sealed class ActivityLogSeat : Component
     public void AllocateDeckSlots()
     {
         DeckSlots = new(ActivityLogSlotController.MAX_CARDS_IN_DECK);
-        DeckSlotTemplate.SetActive(false);
         for (int i = 0; i < ActivityLogSlotController.MAX_CARDS_IN_DECK; i++)
             DeckSlots.Add(DeckSlotTemplate.Clone(DeckGrid));
     }

@@ -183,7 +183,7 @@ internal static class BattleHistoryScreen
                         gap: 12,
                         Grid(CARD_WIDTH, CARD_HEIGHT, columns: 4, gap: 8)
                             .Bind(out seat.DeckGrid)
-                            .With(seat.DeckSlotTemplate = DeckCard()),
+                            .With(seat.DeckSlotTemplate = DeckCard().Hidden()),
                         seat.GuardianSlot = DeckCard(showsCost: false).Hidden()
                     )
                 )

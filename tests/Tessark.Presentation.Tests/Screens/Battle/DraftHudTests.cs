@@ -25,6 +25,7 @@ public sealed class DraftHudTests : BattleScreenTest
             .ShowHide(BATTLE_DRAFT_HUD_SHOW, BATTLE_DRAFT_HUD_HIDE)
             .Optional(BATTLE_DRAFT_SELECT_LEFT_CARD, draft => draft.ChooseLeftCard())
             .Optional(BATTLE_DRAFT_REVEAL_CARDS, draft => draft.StartRevealCards())
+            .Optional(BATTLE_DRAFT_CHOICES, (draft, data) => draft.SetCardChoices(data))
             .Required(BATTLE_SHOW_PREMADE_DECK_HUD, (draft, data) => draft.ShowPremadeDeck(data));
     }
 
@@ -78,6 +79,28 @@ public sealed class DraftHudTests : BattleScreenTest
         Draft.OnLeftCardClicked();
         Drain();
         Assert.Equal(step, Draft.Step);
+    }
+
+    [Fact]
+    public void A_pair_of_choices_is_offered_after_a_pick_and_a_record_short_of_a_pair_fails_its_command()
+    {
+        ShowDraft();
+        Host.Advance(0.5);
+        Draft.OnLeftCardClicked();
+        Drain();
+
+        Log.Expect("WinManager.FireAction exception");
+        Send(BATTLE_DRAFT_CHOICES, new() { IntArrayData = [gPairs[0]] });
+        Host.Advance(2);
+        Assert.Equal(1, Log.Count("WinManager.FireAction exception"));
+        Assert.Equal(gPairs[4], Draft.LeftCardController.Card!.CardType);
+
+        Send(BATTLE_DRAFT_CHOICES, new() { IntArrayData = [gPairs[1], gPairs[3]] });
+        Host.Advance(2);
+        Assert.Equal(
+            (gPairs[1], gPairs[3]),
+            (Draft.LeftCardController.Card!.CardType, Draft.RightCardController.Card!.CardType)
+        );
     }
 
     [Fact]

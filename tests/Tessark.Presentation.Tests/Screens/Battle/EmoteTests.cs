@@ -93,16 +93,33 @@ public sealed class EmoteTests : BattleScreenTest
     [InlineData(new[] { 2, 1, 1 }, false, false)]
     [InlineData(new[] { EMOJI, 999, 1 }, false, false)]
     [InlineData(new[] { SAYING, 40, 1 }, false, false)]
-    [InlineData(new[] { EMOJI, (int)SampleEmote.WAVE, 7 }, false, false)]
-    [InlineData(new[] { EMOJI, (int)SampleEmote.WAVE, -1 }, false, false)]
     [InlineData(new[] { EMOJI, (int)SampleEmote.WAVE, 1 }, true, false)]
-    public void A_relayed_emote_shows_on_its_sender_s_side_unless_muted_or_unknown(int[] record, bool muted, bool shown)
+    public void A_relayed_emote_shows_on_its_sender_s_side_unless_muted_or_of_an_unknown_kind_or_id(
+        int[] record,
+        bool muted,
+        bool shown
+    )
     {
         if (muted)
             Emotes.EmoteMenu.ToggleMute();
         Send(BATTLE_EMOTE_RECEIVED, new() { IntArrayData = record });
         Assert.Equal(shown, Emotes.EnemyEmote.IsShowingEmote);
         Assert.False(Emotes.PlayerEmote.IsShowingEmote);
+    }
+
+    [Theory]
+    [InlineData(new[] { EMOJI, (int)SampleEmote.WAVE, 7 })]
+    [InlineData(new[] { EMOJI, (int)SampleEmote.WAVE, -1 })]
+    [InlineData(new[] { EMOJI, (int)SampleEmote.WAVE })]
+    public void A_relayed_emote_without_a_sender_of_this_battle_fails_its_command_and_shows_nothing(int[] record)
+    {
+        Log.Expect("WinManager.FireAction exception");
+        Send(BATTLE_EMOTE_RECEIVED, new() { IntArrayData = record });
+        Assert.Equal(1, Log.Count("WinManager.FireAction exception"));
+        Assert.False(Emotes.EnemyEmote.IsShowingEmote || Emotes.PlayerEmote.IsShowingEmote);
+
+        Send(BATTLE_EMOTE_RECEIVED, new() { IntArrayData = [EMOJI, (int)SampleEmote.WAVE, 1] });
+        Assert.True(Emotes.EnemyEmote.IsShowingEmote);
     }
 
     [Fact]

@@ -167,14 +167,9 @@ public sealed partial class DraftHUDController : BaseWinController
         mExiting = true;
     }
 
-    public void SetCardChoices(UICommandData data)
-    {
-        // The pair comes from the battle server; a record without both types would throw out of range, and the command
-        // would be lost all the same.
-        if (data.IntArrayData is not [int left, int right, ..])
-            return;
-        (mLeftCardType, mRightCardType, mHaveNewCards) = (left, right, true);
-    }
+    /// <summary>Takes the offered pair from the first two entries of the record, which its sender fills.</summary>
+    public void SetCardChoices(UICommandData data) =>
+        (mLeftCardType, mRightCardType, mHaveNewCards) = (data.IntArrayData![0], data.IntArrayData[1], true);
 
     /// <summary>Takes the left card and closes the offer's details.</summary>
     public void ChooseLeftCard()

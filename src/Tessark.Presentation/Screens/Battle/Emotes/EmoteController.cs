@@ -120,18 +120,15 @@ public sealed class EmoteController : BaseWinController
     private bool IsInOutroMode => mOutroTimerMs >= Battle.BattleRulesManager.GetOutroTimeMillis();
 
     /// <summary>
-    /// Routes a relayed emote to the slot of its sender's side. The sender's index comes from the server: one that is
-    /// no player of the battle shows nothing, where looking its side up would fail; so does a record without its three
-    /// values, which could not be read.
+    /// Routes a relayed emote to the slot of its sender's side. The record holds the kind, the emote and the sender's
+    /// player index, in that order.
     /// </summary>
     public void ShowEmote(UICommandData data)
     {
-        // The emote is relayed from the battle server: a short record, or a sender who is not in this battle, would
-        // otherwise throw on the player list instead of showing nothing.
-        if (EmoteMenu.IsMuted || data.IntArrayData is not [int type, int emoteId, int sender, ..])
+        if (EmoteMenu.IsMuted)
             return;
-        if (sender < 0 || sender >= Players.GetNumPlayers())
-            return;
+        int[] record = data.IntArrayData!;
+        (int type, int emoteId, int sender) = (record[0], record[1], record[2]);
         ShowEmoteController slot = Players.IsAlly(sender)
             ? (sender == PlayerEmote.PlayerIndex ? PlayerEmote : Player2Emote)
             : (sender == EnemyEmote.PlayerIndex ? EnemyEmote : Enemy2Emote);
