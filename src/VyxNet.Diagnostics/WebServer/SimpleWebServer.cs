@@ -162,7 +162,11 @@ public sealed partial class SimpleWebServer
         (mTcpSocketMain, mBindIpAddressString, mBindPortNumberMin, mBindPortNumberMax) = (null, "", NO_PORT, NO_PORT);
     }
 
-    public void EmptyConnectionList() => ForEachConnection(connection => connection.Uninit());
+    public void EmptyConnectionList()
+    {
+        ForEachConnection(connection => connection.Uninit());
+        mConnectionList.Clear();
+    }
 
     /// <param name="ms">How long the accept loop and each connection's transfer may take.</param>
     public void Pump(int ms)

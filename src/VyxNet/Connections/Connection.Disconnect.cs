@@ -75,11 +75,8 @@ internal sealed partial class Connection
     {
         lock (mLockObject)
         {
-            if (mode is not (DisconnectMode.NICE or DisconnectMode.IMMEDIATE))
-                throw new ArgumentException($"Disconnect: Unsupported disconnect mode {(int)mode}!!!");
-
             // A WebSocket's close frame already tells the peer.
-            if (TransportConnection?.TransportType == TransportType.WEBSOCKETS)
+            if (mode == DisconnectMode.NICE && TransportConnection?.TransportType == TransportType.WEBSOCKETS)
                 mode = DisconnectMode.IMMEDIATE;
             info ??= VyxNet.Factory.CreateDisconnectInfo(
                 Role,
@@ -87,6 +84,8 @@ internal sealed partial class Connection
                 "[VyxNet.Internal.Connection] Disconnect: disconnectInfo is NULL!!!",
                 null
             );
+            if (mode is not (DisconnectMode.NICE or DisconnectMode.IMMEDIATE))
+                throw new ArgumentException($"Disconnect: Unsupported disconnect mode {(int)mode}!!!");
 
             // A goodbye already said is not said again. This comes before anything looks at the state: the flag
             // outlives the link it ended, so a new attempt is left alone too.

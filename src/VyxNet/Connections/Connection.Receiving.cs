@@ -205,7 +205,8 @@ internal sealed partial class Connection
     /// <summary>
     /// Where a server's listener sums up the streams that it refuses, which any stranger can send; null on a client,
     /// whose one peer is the server that it chose. Logged line by line, with the dump that a failed cut writes, a
-    /// stranger that opens stream after stream of bad frames would fill the server's log as fast as it can connect.
+    /// stranger that opens stream after stream of bad frames would fill the server's disk with its log as fast as it
+    /// can connect, until the server's own writes fail.
     /// </summary>
     private RefusalLog? ListenerRefusals =>
         (Server as Server)?.TransportHost is BaseTransportHost host ? host.Refusals : null;

@@ -12,6 +12,10 @@ internal sealed partial class Connection
     {
         private readonly Lock mLockObject = new();
         private Connection mInternalConnection;
+
+        // A queue rather than a buffer that grows by fixed 16 KB blocks and moves its rest down after every frame: that
+        // copies a large message once a block and a delivery of many small frames once a frame, a cost that grows with
+        // the square of the bytes and that the TCP benchmark against its peer shows as lost throughput.
         private readonly ByteQueue mIncomingFrameDataBuffer = new();
 
         public IncomingDataFrameManagementSubSystem(Connection connection)

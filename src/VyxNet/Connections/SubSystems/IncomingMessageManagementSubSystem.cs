@@ -13,6 +13,10 @@ internal sealed partial class Connection
     {
         private readonly Lock mLockObject = new();
         private Connection mInternalConnection;
+
+        // Held as value records over pooled payloads, and fetched through an out value rather than a fresh record or
+        // null: a record object a message would be garbage on the receive path, which the TCP benchmark against its
+        // peer shows as lost throughput. An IncomingMessageInfo is made only for the automation callbacks that keep one.
         private readonly Queue<CapturedMessage> mIncomingMessageInfoList = [];
 
         public IncomingMessageManagementSubSystem(Connection connection)
