@@ -125,7 +125,7 @@ public sealed partial class Main : Component
         if (IsSceneReady)
             AppManager.Instance.FixedUpdate(
                 FrameTime.FixedNow,
-                FrameTime.RealNow,
+                FrameTime.RealFixedNow,
                 FrameTime.Delta,
                 FrameTime.RealFixedStep
             );

@@ -491,11 +491,10 @@ internal sealed partial class Connection
     private void PotentiallyLogDetailedMsgInfo(IMessage? messageObjectIn)
     {
         using var scope = new EngineProfileScope("Connection.PotentiallyLogDetails");
-        // The lock serialises the writing of the log; while the log is off there is nothing to write.
-        if (messageObjectIn is null || Flow is not { } flow)
-            return;
         lock (mLockObject)
         {
+            if (messageObjectIn is null || Flow is not { } flow)
+                return;
             foreach (var line in messageObjectIn.GetDetailedMsgInfoList() ?? [])
                 flow.Comment($"[{line}]");
         }

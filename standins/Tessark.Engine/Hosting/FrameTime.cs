@@ -13,6 +13,7 @@ public static class FrameTime
     private static double gRealNow;
     private static float gDelta;
     private static double gFixedNow;
+    private static double gRealFixedNow;
     private static bool gIsInFixedStep;
 
     /// <summary>How fast scaled time runs; 0 stops animation and fixed steps, but not frames.</summary>
@@ -49,6 +50,9 @@ public static class FrameTime
     /// <summary>The scaled time of the latest fixed step.</summary>
     public static float FixedNow => (float)gFixedNow;
 
+    /// <summary>The unscaled time of the latest fixed step: each step adds the real time that it stood for.</summary>
+    public static float RealFixedNow => (float)gRealFixedNow;
+
     /// <summary>The real time that a fixed step stands for at the current scale.</summary>
     public static float RealFixedStep => Scale > 0 ? FixedStep / Scale : FixedStep;
 
@@ -67,13 +71,16 @@ public static class FrameTime
     {
         gIsInFixedStep = gFixedNow + FixedStep <= gNow;
         if (gIsInFixedStep)
+        {
             gFixedNow += FixedStep;
+            gRealFixedNow += RealFixedStep;
+        }
         return gIsInFixedStep;
     }
 
     internal static void ResetForTests()
     {
-        gNow = gRealNow = gFixedNow = gDelta = SmoothDelta = RealDelta = FrameCount = 0;
+        gNow = gRealNow = gFixedNow = gRealFixedNow = gDelta = SmoothDelta = RealDelta = FrameCount = 0;
         (Scale, FixedStep, gIsInFixedStep) = (1, DEFAULT_FIXED_STEP, false);
     }
 }

@@ -167,6 +167,8 @@ public sealed partial class ClientAnalytics
     /// <summary>Starts the first waiting record-batch put, if any; a start that fails drops it and holds posting back.</summary>
     public void MakeDirectToKinesisPostRequest()
     {
+        // Without a client (no keys in this deployment) no put could start and the call below would throw a null
+        // reference; the batches are dropped when cut then, so nothing waits here.
         if (mFirehoseClient == null || !mEnqueuedRecordBatches.TryDequeue(out RecordBatch? request))
             return;
 

@@ -52,9 +52,10 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
             (connection, message) =>
             {
                 using var sample = new EngineProfileScope("Receive: ", message.Name);
-                if (messageHandler is null)
-                    throw new InvalidOperationException($"{typeof(T).Name} is registered without a handler.");
-                messageHandler(connection, (T)message);
+                var typed = (T)message;
+                // A class registered only to be sent has no handler; receiving it fails here, and the dispatcher
+                // reports that as it reports any handler's failure.
+                messageHandler!(connection, typed);
             },
             static () => new T()
         );
