@@ -29,8 +29,14 @@ public abstract class WindowTest : HostedTest
     /// one of the content's triggers starts a script.
     /// </summary>
     protected WindowTest(UICommand trigger, params FtueConfig[] scripts)
+        : this(trigger, relayed: false, scripts) { }
+
+    /// <inheritdoc cref="WindowTest(UICommand, FtueConfig[])"/>
+    /// <param name="relayed">Passes the home link through a <see cref="Relay"/> that shows what the client sent.</param>
+    protected WindowTest(UICommand trigger, bool relayed, params FtueConfig[] scripts)
         : this(
             player => player.CompletedFtues = [.. player.CompletedFtues.Except(scripts.Select(script => script.Id))],
+            relayed,
             withContent: content =>
             {
                 var config = content.Config;

@@ -168,12 +168,14 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
         Visuals.Trigger(RESET);
     }
 
-    /// <summary>
-    /// Starts the path's practice battle, or makes the final choice. A battle event that the configuration lacks starts
-    /// nothing; the window closes in every case.
-    /// </summary>
+    /// <summary>Starts the path's practice battle, or makes the final choice; the window closes in every case.</summary>
     public void BattleButtonClick()
     {
+        // The choice and the bit go out only with a battle to play. Sent for a battle event that the configuration
+        // lacks, they would mark a path played that no battle was started for: it turns grey and stays closed, and the
+        // server keeps the bit in the saved record, so the player loses that path's practice battle for good. With no
+        // path at the chosen place (a show with fewer ids) there is no battle event to read, and reading it would throw
+        // out of the press.
         if (mChoosePathMode)
             MakeFinalChoice();
         else if (

@@ -14,7 +14,7 @@ public sealed class PathChoiceTests : WindowTest
     private static readonly int[] gPathIds = [71, 72, 404];
 
     public PathChoiceTests()
-        : base(STARTS_CHOOSING, ChoosingThenNext())
+        : base(STARTS_CHOOSING, relayed: true, ChoosingThenNext())
     {
         ArtCatalog.Install();
         Configs.gFtuePathConfigs.Clear();
@@ -118,19 +118,25 @@ public sealed class PathChoiceTests : WindowTest
     }
 
     [Fact]
-    public void APracticeDuelFlipsItsPathsBitAndABattleEventThatIsNotThereStartsNothing()
+    public void APracticeDuelSendsItsChoiceAndFlipsItsBitAndAMissingBattleEventDoesNeither()
     {
         Log.Expect("Cannot find BattleEventConfig");
         Player.FTUEBattleChoice = 0;
         Open();
         Win.PathButtonClick(1);
         Press(Win.BattleButton);
+        Host.Step(2);
         Assert.Equal((0, false), (Player.FTUEBattleChoice, IsUp(KestroController.FTUE_CHOOSE_PATH)));
+        Assert.Empty(Relay.Requests<HomeClientFtueChoseBattleMessage>());
 
         Open();
         Win.PathButtonClick(0);
         Assert.True(LeavesHome(() => Press(Win.BattleButton)));
         Assert.Equal((byte)PathChoice.ONE, Player.FTUEBattleChoice);
+        Assert.Equal(
+            [(byte)PathChoice.ONE],
+            Relay.Requests<HomeClientFtueChoseBattleMessage>().Select(choice => choice.BattleChoiceMask)
+        );
     }
 
     [Fact]
