@@ -130,6 +130,7 @@ public sealed partial class Entity
 
         if (IsBuildState(entityState))
         {
+            // Without a battle view there is no preview manager and no ghost to remove; reaching for it would throw.
             if (mConfig.IsBuilding && !IsPreview)
                 Engine.BattleViewController?.DeployPreviews.TryCancelBuildCard();
             UpdateDeployTimer(constructionOrUpgradeTime, stateChangeFrame);
@@ -255,6 +256,8 @@ public sealed partial class Entity
         SceneObject timer = TimerPool(name).GetOne();
         mDeployTimer = timer;
         mDeployTimerName = name;
+        // Without a battle view there is no render manager to draw the timer (reaching for it would throw); the
+        // countdown still runs.
         Engine.BattleViewController?.TimerRenderManager!.AddTimer(this, timer);
         mTotalDeployTimeMillis = totalDeployTime;
         mIsDeploying = true;
@@ -308,14 +311,12 @@ public sealed partial class Entity
 
     private void SendBuildingNotices(bool isHome, bool didJustSpawn, int currentUpgradeLevel)
     {
-        // Views also live without the client's entry object, as their health and sound notices allow; there is then
-        // no window manager to tell.
-        if (!isHome || Main.Instance is not { } main)
+        if (!isHome)
             return;
         bool isAmpNode = mConfig.EntityTypeEnum == EntityKind.AMP_NODE;
         if (currentUpgradeLevel != mCurrentUpgradeLevel)
         {
-            main.WinManager.SendUpdate(
+            SendHudUpdate(
                 UICommand.BATTLE_UPGRADE_ENTITY_HOME_TEAM,
                 new UICommandData { IntData = (int)mConfig.EntityTypeEnum, IntData2 = currentUpgradeLevel }
             );
@@ -327,7 +328,7 @@ public sealed partial class Entity
         }
         else if (didJustSpawn && mCurrentUpgradeLevel == 0)
         {
-            main.WinManager.SendUpdate(
+            SendHudUpdate(
                 UICommand.BATTLE_BUILD_ENTITY_HOME_TEAM,
                 new UICommandData { IntData = (int)mConfig.EntityTypeEnum, IntData2 = 0 }
             );
@@ -338,6 +339,11 @@ public sealed partial class Entity
                 );
         }
     }
+
+    // Views also live without the client's entry object, as their health and sound notices allow; there is then no
+    // window manager, and reaching for it would throw. Only the notice to the HUD waits on it, not the bubble text.
+    private static void SendHudUpdate(UICommand command, UICommandData data) =>
+        Main.Instance?.WinManager.SendUpdate(command, data);
 
     private void ShowDeployEffects(EntityState entityState, EntityState oldState)
     {

@@ -201,6 +201,8 @@ public sealed partial class BattleHUDController
         mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, text);
     }
 
+    // The refusal comes through the command queue, and the selection may have been cleared before it arrives; reading
+    // the name of no card would throw and lose the message, which then names no card.
     private string SelectedCardName() =>
         mBattleCardManager.SelectedCard is { } card
             ? mApp.LocalizationManager.GetLocalizedString(card.Config.Name)

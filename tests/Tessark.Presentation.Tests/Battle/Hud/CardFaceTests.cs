@@ -191,6 +191,19 @@ public sealed class CardFaceTests : HudTest
     }
 
     [Fact]
+    public void AGuardianSlotWithoutItsOwnFrameStillDrawsItsCard()
+    {
+        BattleCardSlotController guardian = Hud.GuardianSlot;
+        guardian.GuardianFrame = null;
+        guardian.DisplayName.Text = "";
+
+        guardian.SetCard(guardian.mDeckIndex, guardian.mPlayerInfoIndexThisCardSlotBelongsTo);
+
+        Assert.NotEqual("", guardian.DisplayName.Text);
+        Assert.True(guardian.SelectedHighlightGuardian.IsActive);
+    }
+
+    [Fact]
     public void TheGuardiansOwnFrameAndHighlightLieOverTheTroopOnesAndItTakesThePlainVeils()
     {
         BattleCardSlotController guardian = Hud.GuardianSlot;

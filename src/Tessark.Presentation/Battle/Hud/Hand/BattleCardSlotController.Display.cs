@@ -159,7 +159,10 @@ public sealed partial class BattleCardSlotController
         {
             BattleCardShake.Stop();
             ResetThoughtstealAnim();
-            BattleCardShake.Play(ReplaceCardState?.Name);
+            // A shake with no second clip has no replace state; playing by a null name would start its default clip
+            // in its place.
+            if (ReplaceCardState is not null)
+                BattleCardShake.Play(ReplaceCardState.Name);
         }
         DrawFace();
         HideSpellDuration();
@@ -255,7 +258,8 @@ public sealed partial class BattleCardSlotController
 
     private void DrawFace()
     {
-        // A slot may be set to an index outside the deck, which holds no card; there is no face to draw then.
+        // A slot may be set to an index outside the deck, which holds no card: there is no face to draw then, and
+        // reading the missing card's configuration would throw.
         if (MyCard is not { } card)
             return;
         ClientCardConfig config = card.Config;
@@ -310,7 +314,7 @@ public sealed partial class BattleCardSlotController
             lockedContainer.SetActive(false);
             if (config.IsGuardian())
             {
-                GuardianFrame!.SetActive(true);
+                GuardianFrame?.SetActive(true);
                 SelectedHighlightGuardian.SetActive(true);
                 foreach (
                     SceneElement frame in (SceneElement[])
