@@ -151,6 +151,7 @@ public static partial class Assets
     /// <summary>On the disk that holds the bundles, rounded down to whole mebibytes.</summary>
     public static long GetAvailableSpaceBytes()
     {
+        // Before the first download the folder may not exist yet, and measuring a path that does not exist throws.
         string folder = Directory.CreateDirectory(BundleDownloader.BundleFolder).FullName;
         return (FreeSpaceOverride ?? new DriveInfo(folder).AvailableFreeSpace) / MEBIBYTE * MEBIBYTE;
     }

@@ -78,7 +78,7 @@ public static partial class Assets
             gManager!.Preload<T>(bundle, name, OwnerFor(purpose));
     }
 
-    /// <summary>True also for a path in a folder that is no bundle, since built-in assets need no waiting for.</summary>
+    /// <summary>Whether the bundle manager holds the path's asset loaded; false for a path that names no bundle.</summary>
     public static bool IsLoaded<T>(string? path)
         where T : EngineObject =>
         gIsInitialized && SplitPath(path) is var (bundle, name) && gManager!.IsLoaded<T>(bundle, name);

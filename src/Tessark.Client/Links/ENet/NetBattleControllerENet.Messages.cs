@@ -58,6 +58,7 @@ public sealed partial class NetBattleControllerENet
                 StatusArg,
                 callerFilePath: SOURCE_FILE
             );
+            // No one else holds a dropped message: a pooled one not given back here would be lost to its pool.
             (msg as IPooledMessage)?.ReturnToPool();
             return;
         }

@@ -235,6 +235,7 @@ public sealed partial class QuestWinController : BaseWinController
                 row.Init(mApp);
                 mQuestlineSlots.Add(row);
             }
+            // A pooled row hidden by an earlier, shorter list would otherwise stay hidden and its questline unseen.
             mQuestlineSlots[i].SetActive(true);
             mQuestlineSlots[i].UpdateQuestline(mTempList[i], inView: false);
         }

@@ -32,16 +32,16 @@ public sealed class QuestlineSlotController : Component
     public SceneObject? Lock;
     public Image? LockImage;
     public Image? OmbrelPassImage;
-    public SceneObject ProgressBar;
+    public SceneObject? ProgressBar;
     public Slider ProgressBarSlider;
     public TextLabel ProgressBarText;
-    public SceneObject DailyProgressBar;
+    public SceneObject? DailyProgressBar;
     public Slider DailyProgressBarSlider;
     public TextLabel DailyProgressBarText;
 
     private App mApp;
     private ClientQuest mQuest;
-    private SceneObject mProgressBar;
+    private SceneObject? mProgressBar;
     private Slider mProgressBarSlider;
     private TextLabel mProgressBarText;
 
@@ -174,6 +174,7 @@ public sealed class QuestlineSlotController : Component
             QuestsCompleteText.Text = Texts.GetLocalizedString(QuestLocalization.QUEST_GOAL_TEXT);
     }
 
+    // A questline record may come without a reward; reading the type of none would throw, and such a line shows no slot.
     private ProgressionRewardSlotController? SlotFor(ProgressionRewardItemConfig? reward) =>
         reward?.RewardType switch
         {
@@ -216,7 +217,9 @@ public sealed class QuestlineSlotController : Component
         (mProgressBar, mProgressBarSlider, mProgressBarText) = quest.IsDailyQuest
             ? (DailyProgressBar, DailyProgressBarSlider, DailyProgressBarText)
             : (ProgressBar, ProgressBarSlider, ProgressBarText);
-        (quest.IsDailyQuest ? ProgressBar : DailyProgressBar).IsActive = false;
+        (quest.IsDailyQuest ? ProgressBar : DailyProgressBar)?.IsActive = false;
+        if (mProgressBar is null)
+            return;
         bool isDailyLine = quest.IsDailyQuestline();
         mProgressBar.IsActive = count > claimed && (!isDailyLine || !isOut || quest.Progress > 0);
         mProgressBarSlider.SetActive(!isLocked && quest.Progress < quest.Goal);
@@ -232,8 +235,8 @@ public sealed class QuestlineSlotController : Component
 
     private void UpdateDailyCards()
     {
-        // The quest window is the tab window's child; while that is not loaded there are no choices to read, and
-        // reading none would throw: the card backs keep what they showed.
+        // The quest window is the tab window's child, loaded on demand; when that window is not registered or fails to
+        // load there is no quest window, and reading its choices would throw: the card backs keep what they showed.
         if (WinManagerQuestWin() is not { } window)
             return;
         window.GetDailyCardbacks(out CardRarity[] rarities, out bool[] spells, out int[] amounts);

@@ -19,6 +19,9 @@ public sealed partial class WinManager
     /// <summary>How often <see cref="Reset"/> has emptied the command queue.</summary>
     private int mResetCount;
 
+    // The home manager, the action map and the automation callbacks are made with their owners and are never missing;
+    // what can be is the application before Init, the battle session after its end and either tutorial before it is
+    // made.
     private bool IsReadyToFire =>
         mApp?.HomeManager.HomeFtueManager is not null && mApp.BattleManager?.BattleFtueManager is not null;
 
@@ -138,8 +141,8 @@ public sealed partial class WinManager
 
         try
         {
-            // Before the home's tutorial is made there is no tutorial to hold a command back.
-            if (mApp.CurrentFtueManager?.CanSendUICommand(pair.Cmd) == false)
+            // Both tutorials are there: until they are, the readiness above holds the command.
+            if (!mApp.CurrentFtueManager!.CanSendUICommand(pair.Cmd))
                 return true;
 
             PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.FIRE_ACTION, pair.Cmd);

@@ -165,6 +165,21 @@ public sealed class QuestWindowTests : WindowTest
         }
     }
 
+    [Fact]
+    public void A_row_whose_layout_has_no_progress_bars_still_refreshes_to_its_end()
+    {
+        QuestWinController win = OpenQuests();
+        QuestlineSlotController row = win.DailyQuestlineSlot;
+        (row.ProgressBar, row.DailyProgressBar) = (null, null);
+        TextLabel timer = row.DailyTimerText!;
+        bool isOut = Quests.IsPlayerOutOfActionableDailyQuests();
+        timer.SetActive(!isOut);
+
+        Assert.Null(Record.Exception(() => row.UpdateUI(inView: false)));
+        // The daily timer comes after the bars: it is set as well.
+        Assert.Equal(isOut, timer.SceneObject.IsActive);
+    }
+
     [Theory]
     [InlineData(3 * 3600, 21600)]
     [InlineData(10 * 3600, 82800)]
