@@ -65,13 +65,11 @@ public sealed partial class EngineClientHomeHooks
         App.AppHooks.OnClientError(code, Localize(code), AccountConnectFailureCloseAction);
     }
 
-    /// <summary>Without a page body the default time stands, and there is no text to tell of.</summary>
+    /// <summary>The seconds the page body gives; without a body, or with an empty one, the default stands.</summary>
     private static long ReadSecondsOfMaintenance(byte[]? pageBodyData)
     {
-        if (pageBodyData is null)
-            return DEFAULT_MAINTENANCE_SECONDS;
-        string pageBody = ConvertUtil.ConvertByteArrayToUTF8String(pageBodyData);
-        if (pageBody.Length == 0)
+        string? pageBody = pageBodyData is null ? null : ConvertUtil.ConvertByteArrayToUTF8String(pageBodyData);
+        if (string.IsNullOrEmpty(pageBody))
         {
             Log.LogInfo("DOWN_FOR_MAINTENANCE: time remaining not available.");
             return DEFAULT_MAINTENANCE_SECONDS;
