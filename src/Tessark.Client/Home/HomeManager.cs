@@ -185,8 +185,8 @@ public sealed partial class HomeManager : BaseRootManager
         ResetHomeClientSideLoggerConfig();
     }
 
-    // The code's shared string, its number in decimal: the same text that the error window shows the player, so that
-    // a player's report and the log name a code alike.
+    // The code's shared string is its number in decimal, not its member name: the same text that the error window
+    // shows the player, so that a player's report and the log name a code alike.
     private static LoggerArg ErrorCodeArg(GeneralErrorCode code) =>
         Logger.A(Logger.KeyType.GEC, SharedGlobal.GetGeneralErrorCodeString(code));
 

@@ -193,7 +193,8 @@ public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideo
 
     public void OnRewardedVideoAdRewardedEvent(string rewardName, int rewardAmount)
     {
-        // A record that arrived while the video played may have rebuilt the list with no video left to watch.
+        // A record that arrived while the video played may have rebuilt the list with no video left to watch; there is
+        // then none to mark, and marking it would throw before the reward's claim is queued.
         mDailyVideoItemDataList.Find(video => video.IsWatchable)?.State = EState.WATCHED_NOT_CLAIMED;
         if (WarnIfClaimInFlight())
             return;

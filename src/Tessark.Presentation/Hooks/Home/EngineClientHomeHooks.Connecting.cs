@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Tessark.Presentation;
 
@@ -40,7 +39,7 @@ public sealed partial class EngineClientHomeHooks
         if (connectFailureInfo.ConnectFailureCode == ConnectFailureCode.DOWN_FOR_MAINTENANCE)
             ShowMaintenanceDialog(pageBody);
         else if (connectFailureInfo.ConnectFailureCode == ConnectFailureCode.UPDATE_REQUIRED)
-            ShowUpdateDialog(Encoding.UTF8.GetString(pageBody ?? []));
+            ShowUpdateDialog(pageBody is null ? "" : ConvertUtil.ConvertByteArrayToUTF8String(pageBody));
         else if (IsConnectFailureWorthTelling)
         {
             Home.HomeClient.HomeServiceStartTimeInitial = 0;
@@ -66,13 +65,11 @@ public sealed partial class EngineClientHomeHooks
         App.AppHooks.OnClientError(code, Localize(code), AccountConnectFailureCloseAction);
     }
 
-    /// <summary>Without a page body the default time stands, and there is no text to tell of.</summary>
+    /// <summary>The seconds the page body gives; without a body, or with an empty one, the default stands.</summary>
     private static long ReadSecondsOfMaintenance(byte[]? pageBodyData)
     {
-        if (pageBodyData is null)
-            return DEFAULT_MAINTENANCE_SECONDS;
-        string pageBody = Encoding.UTF8.GetString(pageBodyData);
-        if (pageBody.Length == 0)
+        string? pageBody = pageBodyData is null ? null : ConvertUtil.ConvertByteArrayToUTF8String(pageBodyData);
+        if (string.IsNullOrEmpty(pageBody))
         {
             Log.LogInfo("DOWN_FOR_MAINTENANCE: time remaining not available.");
             return DEFAULT_MAINTENANCE_SECONDS;
@@ -84,8 +81,10 @@ public sealed partial class EngineClientHomeHooks
 
     private void ShowMaintenanceDialog(byte[]? pageBody)
     {
+        long secondsLeft = ReadSecondsOfMaintenance(pageBody);
+        CoverWithLoadingWindow(ConnectFailureCode.DOWN_FOR_MAINTENANCE);
         string timeLeft = App.LocalizationManager.GetLocalizedTimeAbbreviation(
-            ReadSecondsOfMaintenance(pageBody),
+            secondsLeft,
             canShowWeek: false,
             canShowSeconds: false
         );
@@ -95,7 +94,7 @@ public sealed partial class EngineClientHomeHooks
             ReconnectFromScratch,
             Localize(ConfirmWinLocalization.RETRY)
         );
-        ShowRefusal(ConnectFailureCode.DOWN_FOR_MAINTENANCE, dialog);
+        Windows.ShowInPlaceOfQuestion(dialog);
     }
 
     private void ShowUpdateDialog(string storeLink)
@@ -104,6 +103,7 @@ public sealed partial class EngineClientHomeHooks
             Log.LogWarning("UPDATE_REQUIRED: url not available.");
         else
             Log.LogWarning("UPDATE_REQUIRED", Logger.A(Logger.KeyType.URL, storeLink));
+        CoverWithLoadingWindow(ConnectFailureCode.UPDATE_REQUIRED);
 
         UICommandData dialog = ConfirmDialog.Blocking(
             Localize(ConfirmWinLocalization.UPDATE_AVAILABLE_TITLE),
@@ -111,7 +111,7 @@ public sealed partial class EngineClientHomeHooks
             Update,
             Localize(ConfirmWinLocalization.UPDATE_NOW)
         );
-        ShowRefusal(ConnectFailureCode.UPDATE_REQUIRED, dialog);
+        Windows.ShowInPlaceOfQuestion(dialog);
 
         void Update()
         {
@@ -123,11 +123,10 @@ public sealed partial class EngineClientHomeHooks
     /// <summary>An empty link opens the store's default page.</summary>
     public void OpenAppStore(string? url) => EngineApp.Instance.OpenAppStore(url);
 
-    private void ShowRefusal(ConnectFailureCode reason, UICommandData dialog)
+    private void CoverWithLoadingWindow(ConnectFailureCode reason)
     {
         if (!App.IsFullScreenWinShowing())
             App.ShowLoadingWindow($"OnHomeClientConnectFailure {reason}");
-        Windows.ShowInPlaceOfQuestion(dialog);
     }
 
     private void ReconnectFromScratch()

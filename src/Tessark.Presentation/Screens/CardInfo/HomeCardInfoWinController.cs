@@ -64,8 +64,8 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
     public Image RarityImage;
     public Image TechLevelSprite;
     public Image ProgressBarFill;
-    public SceneObject Arrow;
-    public SceneObject ArrowGreen;
+    public Image Arrow;
+    public Image ArrowGreen;
     public Image UpgradeButtonImage;
     public Image RuneImg;
     public Image RuneUpgradeImg;
@@ -196,7 +196,8 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         UpdateUI();
         RunePopupWin.Hide();
 
-        // A show over a show, as after a celebration, must not leave the window listening twice.
+        // A show over a show, as after a celebration, must not leave the window listening twice: the one removal on
+        // hiding would leave the other registration redrawing the hidden window at every change of currency.
         WinManager.RemoveCurrencyCallback(mCurrencyUpdateDelegate!);
         WinManager.AddCurrencyCallback(mCurrencyUpdateDelegate!);
     }
@@ -234,6 +235,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
             TechLevelSprite.SetActive(true);
         }
         DrawCostAndArt();
+        RarityImage.Sprite = EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell);
 
         MaxLabel.Text = $"{card.Amount}/{OverflowCapacity(card)}";
         DescriptionLabel.Text = App.LocalizationManager.GetLocalizedString(config.Description);
@@ -460,7 +462,7 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         UpdateCardStats(level, mCard.UnbuffedLevel);
     }
 
-    /// <summary>Cost and tech level follow the active rune, the art the active skin.</summary>
+    /// <summary>Cost and tech level follow the active rune, the portrait the active skin.</summary>
     private void DrawCostAndArt()
     {
         Card card = mCard!;
@@ -480,7 +482,6 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
                     : cost.ToString(CultureInfo.InvariantCulture);
         }
         CardImage.Sprite = EngineUtil.GetCardSkinSprite(config, Cards.GetActiveSkinForCard(card), useIntroArt: false);
-        RarityImage.Sprite = EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell);
     }
 
     private string TagText(TagConfig? tag) =>

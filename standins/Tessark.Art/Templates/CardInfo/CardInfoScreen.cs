@@ -58,8 +58,8 @@ internal static class CardInfoScreen
                             .SceneObject.Hidden(),
                         win.Star = Icon("star", 56).Also(Fills).At(Alignment.LEFT, x: -20),
                         win.ProgressBarLabel = Number(TextStyles.CAPTION).Outlined(),
-                        win.Arrow = Icon("up", 40).Tinted(Palette.Muted).At(Alignment.RIGHT, x: 24).SceneObject,
-                        win.ArrowGreen = Icon("up", 40).Tinted(Palette.Good).At(Alignment.RIGHT, x: 24).SceneObject
+                        win.Arrow = Icon("up", 40).Tinted(Palette.Muted).At(Alignment.RIGHT, x: 24),
+                        win.ArrowGreen = Icon("up", 40).Tinted(Palette.Good).At(Alignment.RIGHT, x: 24)
                     )
                     .Named("CopiesBar"),
                 win.MaxLabel = Caption(Palette.Muted),
