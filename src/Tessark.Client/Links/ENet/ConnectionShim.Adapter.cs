@@ -15,7 +15,7 @@ public sealed partial class NetBattleControllerENet
 
         public TransportType TransportType => TransportType.ENET;
         private readonly IMetricNode mMetricNode;
-        private readonly int mConnectionId = VyxNet.Util.GetNextConnectionId("NetBattleControllerEnet");
+        private readonly int mConnectionId;
         private string mConnectionName = "";
         private bool mMarkedForDeletion;
 

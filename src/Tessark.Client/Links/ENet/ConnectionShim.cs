@@ -54,6 +54,7 @@ public sealed partial class NetBattleControllerENet
         )
         {
             mMetricNode = VyxNet.Factory.CreateMetricNode("Client", MetricNodeType.CLIENT, enabled: false, null);
+            mConnectionId = VyxNet.Util.GetNextConnectionId("NetBattleControllerEnet");
             Init(
                 app,
                 netBattleControllerENet,
@@ -100,7 +101,7 @@ public sealed partial class NetBattleControllerENet
             ClientConnectionSettings.SetValuesFromOther(clientConnectionSettings);
             SharedConnectionSettings.SetValuesFromOther(sharedConnectionSettings);
             ResetValues();
-            ConnectionStats.Init(sharedConnectionSettings.ClientTrackMessageStats);
+            ConnectionStats.Init(SharedConnectionSettings.ClientTrackMessageStats);
         }
 
         /// <summary>

@@ -198,6 +198,8 @@ public sealed partial class ChestOpeningWinController
         PreRewardCachedPlayerInfo pre = Home.PreRewardCachePlayerInfo;
         if (item.AmountToSubtract > 0)
         {
+            // A skin the content lacks has no configuration, and so no overflow price: reading one would throw out of
+            // the tap and stall the reveal, so its excess counts as no gold.
             int price =
                 item.ItemType == ItemRewardType.CARD_SKIN
                     ? (
@@ -319,6 +321,10 @@ public sealed partial class ChestOpeningWinController
         Chests.ShowRateUsWinAfterChestOpening(mChestSlot);
     }
 
+    /// <summary>
+    /// 0 for a rarity that the rules price nowhere (as for a card the content lacks, which has none): reading its price
+    /// would throw out of the tap or the summary.
+    /// </summary>
     private int PriceOf(CardRarity rarity) =>
         Array.Find(Home.HomeRules.CardRarityPricings, pricing => pricing.Rarity == rarity)?.PriceNonPremiumCurrency
         ?? 0;

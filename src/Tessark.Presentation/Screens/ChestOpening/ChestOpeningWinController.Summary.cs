@@ -166,6 +166,7 @@ public sealed partial class ChestOpeningWinController
             ItemRewardType.CARD => PriceOf(CardConfig.Get(item.CardType)?.Rarity ?? CardRarity.NONE) * excess,
             ItemRewardType.EMOTE => excess * rules.EmoteOverflowGold,
             ItemRewardType.CARD_RUNE_ESSENCE => excess * rules.RuneOverflowGold,
+            // A skin the content lacks has no overflow price (see AdvancePreRewardForCard).
             ItemRewardType.CARD_SKIN => excess
                 * (Configs.TryGetCardSkinConfig(item.SkinId, out ClientCardSkinConfig? skin) ? skin.OverflowGold : 0),
             _ => 0,

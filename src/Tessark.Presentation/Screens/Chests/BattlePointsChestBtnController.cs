@@ -22,7 +22,7 @@ public sealed partial class BattlePointsChestBtnController : Component
     public Button ChestBtn;
     public SceneObject ContainerProgressBar;
     public TextLabel OmbrelPassLevel;
-    public SceneObject CooldownPopupNotif;
+    public SceneObject? CooldownPopupNotif;
     public TextLabel CooldownLabel;
     public TextLabel? NotifOpen;
     public SceneObject Openback;
@@ -83,7 +83,7 @@ public sealed partial class BattlePointsChestBtnController : Component
         RemoveOncePerFrameListener(ChestBtn.Clicked, OnOmbrelPassClick);
         AddOncePerFrameListener(ChestBtn.Clicked, OnClick, UICommand.HOME_CHEST_OPENING_WIN_SHOW);
         NotifOpen?.Text = app.LocalizationManager.GetLocalizedString(BattleWinLocalization.TAP_TO_UNLOCK);
-        CooldownPopupNotif.IsActive = false;
+        CooldownPopupNotif?.IsActive = false;
 
         Chest = chest;
         if (chest is not null)
