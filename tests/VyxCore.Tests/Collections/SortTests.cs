@@ -112,6 +112,54 @@ public class SortTests
         Assert.Equal(("InvalidOperation_IComparerFailed", cause), (search.Message, search.InnerException));
     }
 
+    private const int SPARE = 100;
+
+    /// <summary>Holds every element above every other, except that it finds the spare slots equal to anything.</summary>
+    private readonly record struct Liar(int Value) : IComparable<Liar>
+    {
+        public int CompareTo(Liar other) => Value == SPARE || other.Value == SPARE ? 0 : 1;
+    }
+
+    // Spare slots around the range, as a growable array keeps past its count, stop a scan that a self-contradicting
+    // order drives past the range's end: were the scan let through, the partition would swap a spare slot into the range.
+    [Fact]
+    public void AnOrderThatContradictsItselfIsReportedBeforeAScanLeavesTheRange()
+    {
+        var lying = Comparer<int>.Create((a, b) => a == SPARE || b == SPARE ? 0 : -1);
+        Action<int[], int[]>[] sorts =
+        [
+            (keys, _) => ArraySortHelper<int>.Default.Sort(keys, 2, 17, lying),
+            (keys, _) => ArraySortHelper<int>.Sort(keys, 2, 17, lying.Compare),
+            (keys, values) => ArraySortHelper<int, int>.Default.Sort(keys, values, 2, 17, lying),
+            (keys, _) => new GenericArraySortHelper<int>().Sort(keys, 2, 17, lying),
+            (keys, values) => new GenericArraySortHelper<int, int>().Sort(keys, values, 2, 17, lying),
+        ];
+        foreach (var sort in sorts)
+        {
+            int[] keys = [SPARE, SPARE, .. Enumerable.Range(0, 17), SPARE, SPARE];
+            int[] values = [.. keys];
+
+            var bogus = Assert.Throws<ArgumentException>(() => sort(keys, values));
+
+            Assert.Equal("BogusIComparer", bogus.Message);
+            Assert.Equal([SPARE, SPARE, SPARE, SPARE], (int[])[keys[0], keys[1], keys[^2], keys[^1]]);
+            Assert.Equal(keys.Order(), values.Order());
+        }
+
+        Liar[] liars = [new(SPARE), new(SPARE), .. Enumerable.Range(0, 17).Select(i => new Liar(i)), new(SPARE)];
+        Liar[] items = [.. liars];
+        Action[] naturalSorts =
+        [
+            () => new GenericArraySortHelper<Liar>().Sort(liars, 2, 17, null),
+            () => new GenericArraySortHelper<Liar, Liar>().Sort(liars, items, 2, 17, null),
+        ];
+        foreach (var sort in naturalSorts)
+        {
+            Assert.Equal("BogusIComparer", Assert.Throws<ArgumentException>(sort).Message);
+            Assert.Equal(new Liar(SPARE), liars[^1]);
+        }
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0)]
