@@ -155,9 +155,15 @@ public static partial class RUdpUtil
         while (reader.CanRead())
         {
             string name = reader.ReadStringAndNull();
+            if (reader.GetErrorFlag())
+                return null;
             if (name == "")
-                return reader.GetErrorFlag() ? null : chunkList;
-            chunkList.AddString(name, reader.ReadStringAndNull());
+                return chunkList;
+
+            string value = reader.ReadStringAndNull();
+            if (reader.GetErrorFlag())
+                return null;
+            chunkList.AddString(name, value);
         }
         return null;
     }

@@ -6,6 +6,7 @@ namespace VyxNet.Internal.RUdp.PacketBody;
 /// <summary>A client looks for a host of its protocol, which is to echo the key.</summary>
 internal sealed class ClientFindSession : IdentityBody<ClientFindSession>
 {
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
     public const string DEFAULT_PROTOCOL_NET_VERSION_STRING = NetSys.PROTOCOL_NET_VERSION_STRING;
     public const string DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING = "";
 
@@ -21,6 +22,7 @@ internal sealed class ClientFindSession : IdentityBody<ClientFindSession>
         ),
     ];
 
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
     private string mClientEnumSessionsKeyString = DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING;
 
     public ClientFindSession(PacketType packetType) => ResetValues(packetType);
@@ -49,6 +51,12 @@ internal sealed class ClientFindSession : IdentityBody<ClientFindSession>
         ClientEnumSessionsKeyString = clientEnumSessionsKeyString;
     }
 
+    public override PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
+    }
+
     [AllowNull]
     public string ClientEnumSessionsKeyString
     {
@@ -75,6 +83,7 @@ internal sealed class ClientFindSession : IdentityBody<ClientFindSession>
 /// <summary>A client asks for a session. The quick-reconnect key is that of its last session, or 0.</summary>
 internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
 {
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
     public const string DEFAULT_PROTOCOL_NET_VERSION_STRING = "";
     public const string DEFAULT_CLIENT_CONNECT_MESSAGE_STRING = "";
     public const string DEFAULT_CLIENT_VYX_CORE_VERSION_STRING = "";
@@ -138,6 +147,7 @@ internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
         ),
     ];
 
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
     private string mClientConnectMessageString = DEFAULT_CLIENT_CONNECT_MESSAGE_STRING;
     private string mClientVyxCoreVersionString = DEFAULT_CLIENT_VYX_CORE_VERSION_STRING;
     private string mClientVyxNetVersionString = DEFAULT_CLIENT_VYX_NET_VERSION_STRING;
@@ -182,6 +192,12 @@ internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
         ClientAppDisplayVersionString = clientAppDisplayVersionString;
         ServerConnectKeyString = serverConnectKeyString;
         (ClientCommunicationKey, ClientQuickReconnectKey) = (clientCommunicationKey, clientQuickReconnectKey);
+    }
+
+    public override PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
     }
 
     [AllowNull]
@@ -250,6 +266,7 @@ internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
 /// <summary>A client answers the host's question, and tells the host under which address it is reached.</summary>
 internal sealed class ClientConnectAnswer : HandshakeBody<ClientConnectAnswer>
 {
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
     public const long DEFAULT_CLIENT_COMMUNICATION_KEY = 0;
     public const string DEFAULT_CLIENT_ANSWER_STRING = "";
     public const string DEFAULT_SERVER_IP_AND_PORT_STRING = "";
@@ -279,6 +296,7 @@ internal sealed class ClientConnectAnswer : HandshakeBody<ClientConnectAnswer>
         ),
     ];
 
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
     private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
     private string mClientAnswerString = DEFAULT_CLIENT_ANSWER_STRING;
     private string mServerIpAndPortString = DEFAULT_SERVER_IP_AND_PORT_STRING;
@@ -298,6 +316,12 @@ internal sealed class ClientConnectAnswer : HandshakeBody<ClientConnectAnswer>
         ClientCommunicationKey = clientCommunicationKey;
         ClientAnswerString = clientAnswerString;
         ServerIpAndPortString = serverIpAndPortString;
+    }
+
+    public override PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
     }
 
     public long ClientCommunicationKey

@@ -6,8 +6,10 @@ namespace VyxNet.Internal.RUdp.PacketBody;
 /// <summary>The goodbye of either side. It is never acknowledged, so it is sent several times over.</summary>
 internal sealed class Disconnect : HandshakeBody<Disconnect>
 {
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
     public const long DEFAULT_SERVER_COMMUNICATION_KEY = 0;
     public const long DEFAULT_CLIENT_COMMUNICATION_KEY = 0;
+    public const IDisconnectInfo? DEFAULT_DISCONNECT_INFO = null;
 
     private const string DEFAULT_READ_DISCONNECT_REASON =
         "[VyxNet.Internal.RUdp.PacketBody.Disconnect] No Reason Given";
@@ -30,9 +32,10 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
         ),
     ];
 
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
     private long mServerCommunicationKey = DEFAULT_SERVER_COMMUNICATION_KEY;
     private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
-    private IDisconnectInfo? mDisconnectInfo;
+    private IDisconnectInfo? mDisconnectInfo = DEFAULT_DISCONNECT_INFO;
 
     public Disconnect(PacketType packetType) => ResetValues(packetType);
 
@@ -48,6 +51,12 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
         ResetValues(packetType);
         (ServerCommunicationKey, ClientCommunicationKey) = (serverCommunicationKey, clientCommunicationKey);
         DisconnectInfo = disconnectInfo;
+    }
+
+    public override PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
     }
 
     public long ServerCommunicationKey
@@ -83,7 +92,7 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
     public override void ResetValues(PacketType packetType)
     {
         base.ResetValues(packetType);
-        DisconnectInfo = null;
+        DisconnectInfo = DEFAULT_DISCONNECT_INFO;
     }
 
     public override void SetValuesFromOther(Disconnect? other)

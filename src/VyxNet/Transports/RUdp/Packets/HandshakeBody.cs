@@ -97,33 +97,26 @@ internal static class BodyValue
 /// skips unknown names and takes the read default for a missing or unreadable one.
 /// </summary>
 /// <remarks>
-/// The packet type and the walk over the table are held here once for all six handshake bodies: each of them would
-/// otherwise repeat the same reset, copy, write, read and dump, and a copy that slipped out of step with the others
-/// would put a body's entries on the wire in another order or leave one unread.
+/// Each body holds its packet type and its values in fields of its own (the identity texts in the identity body, for
+/// the reason given there); the walk over its table is held here once for all seven bodies of the handshake and of
+/// leaving a session: each of them would otherwise repeat the same reset, copy, write, read and dump, and a copy that
+/// slipped out of step with the others would put a body's entries on the wire in another order or leave one unread.
 /// </remarks>
 internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
     where TSelf : HandshakeBody<TSelf>
 {
-    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
-
-    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
-
-    public PacketType PacketType
-    {
-        get => mPacketType;
-        set => mPacketType = value;
-    }
+    public abstract PacketType PacketType { get; set; }
 
     /// <summary>In the order of writing.</summary>
     protected abstract IReadOnlyList<BodyValue<TSelf>> Values { get; }
 
     private TSelf Self => (TSelf)this;
 
-    public virtual void ResetValues() => ResetValues(mPacketType);
+    public virtual void ResetValues() => ResetValues(PacketType);
 
     public virtual void ResetValues(PacketType packetType)
     {
-        mPacketType = packetType;
+        PacketType = packetType;
         foreach (var value in Values)
             value.Reset(Self);
     }
@@ -135,7 +128,7 @@ internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
         if (other is null)
             return;
 
-        mPacketType = other.mPacketType;
+        PacketType = other.PacketType;
         foreach (var value in Values)
             value.Copy(other, Self);
     }
@@ -155,11 +148,16 @@ internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
     public virtual bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString)
     {
         ResetValues();
-        if (ReadChunks(reader, out string? fault) is not { } chunks)
-        {
-            errorString = $"RUdp.PacketBody.{typeof(TSelf).Name}.ReadPacketData: {fault}";
-            return false;
-        }
+        if (reader is null)
+            return Fail("<VyxBuffer reader> is null", out errorString);
+        if (reader.GetErrorFlag())
+            return Fail("<VyxBuffer reader> passed in already has error flag set", out errorString);
+
+        var chunks = RUdpUtil.ReadChunkList(reader);
+        if (reader.GetErrorFlag())
+            return Fail("Error occurred reading <chunkList> from buffer.", out errorString);
+        if (chunks is null)
+            return Fail("Read in <chunkList> is null", out errorString);
 
         ReadEntries(chunks);
         errorString = null;
@@ -177,20 +175,12 @@ internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
     }
 
     public virtual void DebugLogValues(string? debugString) =>
-        RUdpUtil.DebugLogValues(debugString, mPacketType, DescribeValues());
+        RUdpUtil.DebugLogValues(debugString, PacketType, DescribeValues());
 
-    /// <summary>The list behind the header, or null with the fault.</summary>
-    private static ChunkList? ReadChunks(VyxBuffer? reader, out string? fault)
+    private static bool Fail(string fault, out string errorString)
     {
-        ChunkList? chunks = null;
-        fault =
-            reader is null ? "<VyxBuffer reader> is null"
-            : reader.GetErrorFlag() ? "<VyxBuffer reader> passed in already has error flag set"
-            : (chunks = RUdpUtil.ReadChunkList(reader)) is null
-                ? reader.GetErrorFlag() ? "Error occurred reading <chunkList> from buffer."
-                    : "Read in <chunkList> is null"
-            : null;
-        return chunks;
+        errorString = $"RUdp.PacketBody.{typeof(TSelf).Name}.ReadPacketData: {fault}";
+        return false;
     }
 
     protected virtual void WriteEntries(ChunkList chunks)

@@ -9,6 +9,7 @@ namespace VyxNet.Internal.RUdp.PacketBody;
 /// </summary>
 internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectResponse>
 {
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
     public const bool DEFAULT_SUCCESS = false;
     public const long DEFAULT_SERVER_COMMUNICATION_KEY = 0;
     public const long DEFAULT_CLIENT_COMMUNICATION_KEY = 0;
@@ -18,6 +19,7 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
     public const string DEFAULT_SERVER_VYX_NET_VERSION_STRING = "";
     public const string DEFAULT_SERVER_APP_DISPLAY_VERSION_STRING = "";
     public const long DEFAULT_CLIENT_QUICK_RECONNECT_KEY = 0;
+    public const IConnectFailureInfo? DEFAULT_CONNECT_FAILURE_INFO = null;
 
     private const string DEFAULT_READ_CONNECT_FAILURE_REASON = "No Reason Given";
 
@@ -96,6 +98,7 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
 
     private static readonly BodyValue<ServerConnectResponse>[] gValues = [.. gVerdictValues, .. gSuccessValues];
 
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
     private bool mSuccess = DEFAULT_SUCCESS;
     private long mServerCommunicationKey = DEFAULT_SERVER_COMMUNICATION_KEY;
     private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
@@ -105,7 +108,7 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
     private string mServerVyxNetVersionString = DEFAULT_SERVER_VYX_NET_VERSION_STRING;
     private string mServerAppDisplayVersionString = DEFAULT_SERVER_APP_DISPLAY_VERSION_STRING;
     private long mClientQuickReconnectKey = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
-    private IConnectFailureInfo? mConnectFailureInfo;
+    private IConnectFailureInfo? mConnectFailureInfo = DEFAULT_CONNECT_FAILURE_INFO;
 
     public ServerConnectResponse(PacketType packetType) => ResetValues(packetType);
 
@@ -144,6 +147,12 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
     {
         ResetValues(packetType);
         (ServerCommunicationKey, ConnectFailureInfo) = (serverCommunicationKey, connectFailureInfo);
+    }
+
+    public override PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
     }
 
     public bool Success
@@ -226,7 +235,7 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
     public override void ResetValues(PacketType packetType)
     {
         base.ResetValues(packetType);
-        ConnectFailureInfo = null;
+        ConnectFailureInfo = DEFAULT_CONNECT_FAILURE_INFO;
     }
 
     public override void SetValuesFromOther(ServerConnectResponse? other)

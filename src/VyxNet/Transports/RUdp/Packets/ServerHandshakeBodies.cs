@@ -6,6 +6,7 @@ namespace VyxNet.Internal.RUdp.PacketBody;
 /// <summary>A host makes itself known, and tells the client from which address it hears it.</summary>
 internal sealed class ServerSessionDesc : IdentityBody<ServerSessionDesc>
 {
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
     public const string DEFAULT_PROTOCOL_NET_VERSION_STRING = NetSys.PROTOCOL_NET_VERSION_STRING;
     public const string DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING = "";
     public const string DEFAULT_SERVER_CONNECT_KEY_STRING = "";
@@ -37,6 +38,7 @@ internal sealed class ServerSessionDesc : IdentityBody<ServerSessionDesc>
         ),
     ];
 
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
     private string mClientEnumSessionsKeyString = DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING;
     private string mServerConnectKeyString = DEFAULT_SERVER_CONNECT_KEY_STRING;
     private string mClientIpAndPortString = DEFAULT_CLIENT_IP_AND_PORT_STRING;
@@ -70,6 +72,12 @@ internal sealed class ServerSessionDesc : IdentityBody<ServerSessionDesc>
         ClientEnumSessionsKeyString = clientEnumSessionsKeyString;
         ServerConnectKeyString = serverConnectKeyString;
         ClientIpAndPortString = clientIpAndPortString;
+    }
+
+    public override PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
     }
 
     [AllowNull]
@@ -112,6 +120,7 @@ internal sealed class ServerSessionDesc : IdentityBody<ServerSessionDesc>
 /// <summary>A host tests that a client really receives at the address it sends from.</summary>
 internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestion>
 {
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
     public const long DEFAULT_CLIENT_COMMUNICATION_KEY = 0;
     public const string DEFAULT_SERVER_QUESTION_STRING = "";
 
@@ -133,6 +142,7 @@ internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestio
         ),
     ];
 
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
     private long mClientCommunicationKey = DEFAULT_CLIENT_COMMUNICATION_KEY;
     private string mServerQuestionString = DEFAULT_SERVER_QUESTION_STRING;
 
@@ -145,6 +155,12 @@ internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestio
         ResetValues(packetType);
         ClientCommunicationKey = clientCommunicationKey;
         ServerQuestionString = serverQuestionString;
+    }
+
+    public override PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
     }
 
     public long ClientCommunicationKey
