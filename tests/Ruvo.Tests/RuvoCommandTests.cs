@@ -31,7 +31,7 @@ public sealed class RuvoCommandTests
         Assert.Equal(hex, Written(command => RuvoCommand.WriteDynamicField(command.Writer, back)));
     }
 
-    public static TheoryData<object, FieldId> FieldIds =>
+    public static TheoryData<object?, FieldId> FieldIds =>
         new()
         {
             { (byte)1, FieldId.Int8 },
@@ -42,11 +42,12 @@ public sealed class RuvoCommandTests
             { true, FieldId.Int8 },
             { new ushort[1], FieldId.Int8 },
             { new bool[1], FieldId.Int8 },
+            { null, FieldId.Int8 },
         };
 
     [Theory]
     [MemberData(nameof(FieldIds))]
-    public void AValueOfATypeWithoutAnIdMapsToTheFirstId(object value, FieldId id) =>
+    public void AValueOfATypeWithoutAnIdMapsToTheFirstId(object? value, FieldId id) =>
         Assert.Equal(id, RuvoCommand.GetFieldIdForObject(value));
 
     [Fact]
@@ -65,7 +66,10 @@ public sealed class RuvoCommandTests
         Assert.Throws<ArgumentException>(() => RuvoCommand.WriteDynamicField(command.Writer, new DayOfWeek[1]));
         Assert.Throws<InvalidCastException>(() => command.WriteTypedField(FieldId.Int32Array, new uint[1]));
         Assert.Throws<InvalidCastException>(() => command.WriteTypedField(FieldId.Int8Array, new sbyte[1]));
-        Assert.Throws<ArgumentNullException>(() => command.WriteTypedField(FieldId.Int16Array, null!));
+        Assert.Throws<ArgumentNullException>(() => command.WriteTypedField(FieldId.Int16Array, null));
+        Assert.Throws<InvalidCastException>(() => command.WriteTypedField(FieldId.Int32, null));
+        Assert.Throws<ArgumentNullException>(() => RuvoCommand.WriteDynamicField(command.Writer, null));
+        Assert.Throws<ArgumentNullException>(() => RuvoCommand.WriteDynamicFieldArray(command.Writer, null));
         Assert.True(command.IsEmpty);
 
         command.WriteTypedField(FieldId.Int32, DayOfWeek.Monday);

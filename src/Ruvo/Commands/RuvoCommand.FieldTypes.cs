@@ -21,9 +21,9 @@ public sealed partial class RuvoCommand
         typeof(string[]),
     ];
 
-    /// <summary>A value, or an array, of a type that has no id counts as a single byte.</summary>
-    public static FieldId GetFieldIdForObject(object obj) =>
-        Array.IndexOf(gNativeTypes, obj.GetType()) is >= 0 and var index ? (FieldId)index : FieldId.Int8;
+    /// <summary>A value, or an array, of a type that has no id counts as a single byte, and so does no value.</summary>
+    public static FieldId GetFieldIdForObject(object? obj) =>
+        Array.IndexOf(gNativeTypes, obj?.GetType()) is >= 0 and var index ? (FieldId)index : FieldId.Int8;
 
     public static Type GetNativeTypeForFieldId(FieldId id) =>
         (uint)id < gNativeTypes.Length ? gNativeTypes[(int)id] : throw NoEncodingFor(id);

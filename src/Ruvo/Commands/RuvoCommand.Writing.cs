@@ -27,7 +27,7 @@ public sealed partial class RuvoCommand
 
     public void WriteRaw(byte[] bytes, int offset, int length) => Writer.Write(bytes, offset, length);
 
-    public void WriteTypedField(FieldId type, object value) => WriteTypedField(Writer, type, value);
+    public void WriteTypedField(FieldId type, object? value) => WriteTypedField(Writer, type, value);
 
     /// <summary>An unpaired surrogate is written as U+FFFD.</summary>
     public static void WriteString(PayloadWriter writer, string value)
@@ -91,8 +91,9 @@ public sealed partial class RuvoCommand
     }
 
     /// <summary>Writes a value behind its id. An unsigned number travels as the signed one with the same bits.</summary>
-    public static void WriteDynamicField(PayloadWriter writer, object obj)
+    public static void WriteDynamicField(PayloadWriter writer, object? obj)
     {
+        ArgumentNullException.ThrowIfNull(obj);
         if (obj is Array)
         {
             WriteDynamicFieldArray(writer, obj);
@@ -110,8 +111,9 @@ public sealed partial class RuvoCommand
         WriteWithId(writer, GetFieldIdForObject(value), value);
     }
 
-    public static void WriteDynamicFieldArray(PayloadWriter writer, object obj)
+    public static void WriteDynamicFieldArray(PayloadWriter writer, object? obj)
     {
+        ArgumentNullException.ThrowIfNull(obj);
         Type element = obj.GetType().GetElementType() ?? throw Unsupported(obj.GetType());
         FieldId id = (element.IsEnum ? TypeCode.Object : Type.GetTypeCode(element)) switch
         {

@@ -33,7 +33,8 @@ public sealed partial class RuvoCommand
 
     /// <summary>
     /// The reader and the writer are made on first use, for a command of either kind: a decoding command that is recycled before anything was decoded
-    /// into it still has a writable payload, so it is pooled among the writing commands and must be able to write.
+    /// into it still has a writable payload, so it is pooled among the writing commands, and without a writer the first
+    /// write to it would throw.
     /// </summary>
     public PayloadReader Reader => field ??= new(Payload);
     public PayloadWriter Writer => field ??= new(Payload);
@@ -100,7 +101,8 @@ public sealed partial class RuvoCommand
 
     /// <summary>
     /// Null when the stream ends first. A payload that was handed in whole keeps its buffer hidden, and that buffer is the
-    /// caller's, so a command made over one decodes into a new buffer rather than over the caller's bytes.
+    /// caller's, so a command made over one decodes into a new buffer: decoding over it would overwrite bytes the caller
+    /// still holds, and its hidden buffer makes GetBuffer throw.
     /// </summary>
     private byte[]? ReceivePayload(Stream stream, int length)
     {

@@ -146,10 +146,27 @@ public static partial class Util
 
     private static IPAddress? Choose(List<IPAddress> addresses, DnsResolveMode mode, bool onlySupportedFamilies)
     {
-        IPAddress? ipv4 = onlySupportedFamilies && !Globals.gDnsResolveIPv4 ? null : addresses.Find(IsIPv4);
-        IPAddress? ipv6 = onlySupportedFamilies && !Globals.gDnsResolveIPv6 ? null : addresses.Find(IsIPv6);
+        IPAddress? ipv4 = null,
+            ipv6 = null,
+            firstFound = null;
         // The first address of either family decides; addresses of other families are skipped.
-        IPAddress? firstFound = addresses.Find(address => IsIPv4(address) || IsIPv6(address));
+        foreach (IPAddress address in addresses)
+        {
+            if (IsIPv4(address))
+                ipv4 ??= address;
+            else if (IsIPv6(address))
+                ipv6 ??= address;
+            else
+                continue;
+            firstFound ??= address;
+        }
+
+        // What the first-found mode goes by stays as found.
+        if (onlySupportedFamilies && !Globals.gDnsResolveIPv4)
+            ipv4 = null;
+        if (onlySupportedFamilies && !Globals.gDnsResolveIPv6)
+            ipv6 = null;
+
         switch (mode)
         {
             case DnsResolveMode.IPV4:

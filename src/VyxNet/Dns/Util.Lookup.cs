@@ -8,6 +8,10 @@ public static partial class Util
     private const string LOCALHOST = "localhost";
     private const string LOCAL_SUFFIX = ".local";
 
+    /// <summary>
+    /// Where names are asked; tests put their own in place so that a look-up is answered, or fails, without a name
+    /// server. It keeps nothing of the look-ups.
+    /// </summary>
     internal static IHostResolver Resolver { get; set; } = new PlatformResolver();
 
     /// <summary>
@@ -52,10 +56,20 @@ public static partial class Util
     /// <summary>Whether both hold the same addresses, equally often, in any order.</summary>
     public static bool AreTheseDnsListsEquivilant(List<IPAddress>? list1, List<IPAddress>? list2)
     {
-        return list1 is null || list2 is null ? list1 == list2 : SortedTexts(list1).SequenceEqual(SortedTexts(list2));
+        if (list1 is null || list2 is null)
+            return list1 == list2;
+        if (list1.Count != list2.Count)
+            return false;
 
-        static IEnumerable<string> SortedTexts(List<IPAddress> list) =>
-            list.Select(address => address.ToString()).Order(StringComparer.Ordinal);
+        List<IPAddress> unmatched = [.. list1];
+        foreach (IPAddress address in list2)
+        {
+            string text = address.ToString();
+            int index = unmatched.FindIndex(candidate => candidate.ToString() == text);
+            if (index >= 0)
+                unmatched.RemoveAt(index);
+        }
+        return unmatched.Count == 0;
     }
 
     public static bool StripAwayAppendedLocal(ref string hostName)
@@ -89,6 +103,8 @@ public static partial class Util
     // Such laptops are often unknown to their own resolver, under any spelling of their name.
     private static bool IsHostName(string name)
     {
+        if (name.Length == 0)
+            return false;
         if (name.Contains("-MacBook-Pro"))
             return true;
         // Only a name that was had compares: were the stand-in "Error" compared, a host of that name would count as
@@ -104,9 +120,13 @@ public static partial class Util
     {
         var literal = new NetworkAddress();
         parsed = literal.Set(text, 0);
-        return literal.IsIPv4Type || literal.IsIPv6AddressType
-            ? [.. new[] { literal.SystemNetIPAddress, literal.SystemNetIPAddress_MapIPv4ToIPv6 }.OfType<IPAddress>()]
-            : null;
+        if (!parsed || !(literal.IsIPv4Type || literal.IsIPv6AddressType) || literal.SystemNetIpEndPoint is not { } end)
+            return null;
+
+        List<IPAddress> addresses = [end.Address];
+        if (IsIPv4(end.Address) && literal.SystemNetIpEndPoint_MapIPv4ToIPv6 is { } mapped)
+            addresses.Add(mapped.Address);
+        return addresses;
     }
 
     private static List<IPAddress> AskResolver(string name, ref int ms)

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -8,7 +9,20 @@ public static partial class Util
 {
     private const string DUMP_PREFIX = "[VyxNet.DnsUtil] DumpDebugDNSLookupInfo";
 
-    public static string GetSecurityProtocolsString() => "[Ssl3,Tls,Tls11,Tls12]";
+    public static string GetSecurityProtocolsString()
+    {
+        try
+        {
+            var text = new StringBuilder("[");
+            foreach (string protocol in (string[])["Ssl3", "Tls", "Tls11", "Tls12"])
+                text.Append(protocol).Append(',');
+            return text.Remove(text.Length - 1, 1).Append(']').ToString();
+        }
+        catch (Exception exception)
+        {
+            return exception.ToString();
+        }
+    }
 
     /// <summary>This machine's adapter addresses.</summary>
     public static List<INetworkAddress> GetHostNetworkAddressList() => ToNetworkAddresses(OwnAddresses());

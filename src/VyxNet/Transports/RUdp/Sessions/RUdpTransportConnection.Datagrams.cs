@@ -238,7 +238,16 @@ internal sealed partial class RUdpTransportConnection
         }
 
         var reader = new VyxBuffer(udpPacket.ByteArray, udpPacket.NumBytes, udpPacket.NumBytes, 0);
-        if (!RUdpUtil.ReadPacketHeaderData(reader, UseCrc, out _, out var packetType, out string badHeader))
+        // Only a client reads its own socket; the server's switch is its host's to use.
+        if (
+            !RUdpUtil.ReadPacketHeaderData(
+                reader,
+                RUdpSettings.ClientUseCrc,
+                out _,
+                out var packetType,
+                out string badHeader
+            )
+        )
         {
             CountPacket("ReadPacketHeaderFailure");
             notProcessedReason = badHeader;
@@ -325,8 +334,11 @@ internal sealed partial class RUdpTransportConnection
             packetType == SERVER_CONNECT_RESPONSE_PACKET
                 ? $"packetType of {packetType} has our role as {Role}, but should be CLIENT."
                 : $"packetType of {packetType} has our role as {Role} (which isn't CLIENT), and this isn't supported.";
+        // The event is the client's dispatch's, so it is filed under the client whatever this end's role.
         if (packetType is SERVER_RELIABLE_DATA_PACKET or SERVER_UNRELIABLE_DATA_PACKET)
-            TrackOf(packetType).Stats?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_NOT_CLIENT, refusal);
+            TrackStats
+                .Of(UniqueName, Role.CLIENT, TrackOf(packetType).MessageReliability)
+                ?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_NOT_CLIENT, refusal);
         return refusal;
     }
 
