@@ -65,8 +65,9 @@ public sealed class FrameRecordTests : IsolatedTest
     public void ACloneOfFrameDataOwnsCopiesAndTakesItsMapImagesFromTheSourceImages()
     {
         GameFrameData source = Decoded(frame: 7);
-        source.FogData[0] = 99;
-        source.TerritoryData[0] = 99;
+        source.FogData![0] = 99;
+        source.TerritoryData![0] = 99;
+        BattleManager.SetFrameDataComponentArrayRefs(source, 1);
         source.PlayerInfo = mPools.AcquireClientPlayerInfoSimulationComponentArray(2);
         source.PlayerInfo[1].StarsEarned = 3;
         (source.GameTimeLeftSeconds, source.IsGameOver, source.WinningTeam, source.ConcededTeam) = (120, true, 1, 0);
@@ -82,52 +83,69 @@ public sealed class FrameRecordTests : IsolatedTest
             (7, 120, true, 1, 0),
             (clone.Frame, clone.GameTimeLeftSeconds, clone.IsGameOver, clone.WinningTeam, clone.ConcededTeam)
         );
-        for (int viewpoint = 0; viewpoint <= GameFrameData.ALL_TEAMS; viewpoint++)
+        for (int slot = 0; slot <= GameFrameData.ALL_TEAMS; slot++)
         {
-            Assert.NotSame(source.Viewpoints[viewpoint].Transforms, clone.Viewpoints[viewpoint].Transforms);
-            Assert.Equal(source.Viewpoints[viewpoint].Transforms, clone.Viewpoints[viewpoint].Transforms);
+            Assert.NotSame(source.TransformsArray[slot], clone.TransformsArray[slot]);
+            Assert.Equal(source.TransformsArray[slot], clone.TransformsArray[slot]);
+            Assert.NotSame(source.ViewsArray[slot], clone.ViewsArray[slot]);
         }
-        Assert.Same(clone.Viewpoints[GameFrameData.ALL_TEAMS].Transforms, clone.Transforms);
-        Assert.Equal(3, clone.PlayerInfo[1].StarsEarned);
+        Assert.Equal(1, clone.ComponentArrayIndex);
+        Assert.Same(clone.TransformsArray[1], clone.Transforms);
+        Assert.Same(clone.ViewsArray[1], clone.Views);
+        Assert.Equal(3, clone.PlayerInfo![1].StarsEarned);
         Assert.Null(GameFrameData.CloneGameFrameData(null, mPools, mMessagePool));
     }
 
     [Fact]
-    public void TeamViewpointsAreFilledOnceAndThenOnlyCopiedInto()
+    public void TeamSlotsAreFilledOnceAndThenOnlyCopiedInto()
     {
         GameFrameData data = Decoded(frame: 3);
-        TransformComponent[] team0 = data.Viewpoints[0].Transforms;
+        TransformComponent[] team0 = data.TransformsArray[0]!;
 
-        data.Transforms[1].SimPosition = new(5, 5);
+        data.Transforms![1].SimPosition = new(5, 5);
         data.CopyDataToTeamArrays();
 
-        Assert.Same(team0, data.Viewpoints[0].Transforms);
-        Assert.Equal(new FixVec2(5, 5), data.Viewpoints[1].Transforms[1].SimPosition);
-        Assert.Equal(3, data.TransformsArray.Count);
         Assert.Same(team0, data.TransformsArray[0]);
+        Assert.Equal(new FixVec2(5, 5), data.TransformsArray[1]![1].SimPosition);
+        Array[] kinds = [data.TransformsArray, data.FlagsArray, data.HealthsArray, data.ViewsArray];
+        Assert.All(kinds, slots => Assert.Equal(3, slots.Length));
         Assert.Same(data.Flags, data.FlagsArray[GameFrameData.ALL_TEAMS]);
-        Assert.Same(data.Viewpoints[1].Healths, data.HealthsArray[1]);
-        Assert.Same(data.Viewpoints[1].Views, data.ViewsArray[1]);
+        Assert.NotSame(data.HealthsArray[0], data.HealthsArray[1]);
     }
 
     [Fact]
-    public void ResetFrameDataGivesBackOnlyTheViewpointsItHolds()
+    public void ResetFrameDataGivesBackOnlyTheSlotsItHoldsAndLeavesItsCurrentArrays()
     {
+        const int WHOLE = GameFrameData.ALL_TEAMS;
         GameFrameData data = mPools.AcquireGameFrameData(mMessagePool);
-        data.Viewpoints[GameFrameData.ALL_TEAMS] = ComponentArrays.Decode(mMessagePool, new(null, SLOTS));
-        TransformComponent[] whole = data.Viewpoints[GameFrameData.ALL_TEAMS].Transforms;
-        data.FogData = ClientDeltaUtils.Copy(mMessagePool, [1, 2, 3]);
+        data.TransformsArray[WHOLE] = mMessagePool.AcquireTransformArray(SLOTS);
+        data.FlagsArray[WHOLE] = mMessagePool.AcquireFlagsArray(SLOTS);
+        data.HealthsArray[WHOLE] = mMessagePool.AcquireHealthArray(SLOTS);
+        data.ViewsArray[WHOLE] = mMessagePool.AcquireViewArray(SLOTS);
+        data.TransformsArray[WHOLE]![1].SimPosition = new(5, 5);
+        BattleManager.SetFrameDataComponentArrayRefs(data, WHOLE);
+        TransformComponent[] whole = data.Transforms!;
+        ViewComponent[] views = data.Views!;
+        byte[] fog = data.FogData = ClientDeltaUtils.Copy(mMessagePool, [1, 2, 3]);
+        data.PlayerInfo = mPools.AcquireClientPlayerInfoSimulationComponentArray(2);
         (data.Frame, data.WinningTeam, data.IsGameOver) = (9, 1, true);
 
         GameFrameData returned = data;
         mPools.ReturnGameFrameData(ref returned);
 
-        Assert.Same(whole, mMessagePool.AcquireComponentArrays(SLOTS).Transforms);
-        Assert.All(data.Viewpoints, arrays => Assert.False(arrays.IsAcquired));
+        // The whole state's arrays went back cleared; the empty team slots gave back nothing.
         Assert.All(data.TransformsArray, Assert.Null);
         Assert.All(data.ViewsArray, Assert.Null);
-        Assert.Empty(data.FogData);
+        Assert.Same(whole, mMessagePool.AcquireTransformArray(SLOTS));
+        Assert.All(whole, transform => Assert.Equal(default, transform.SimPosition));
+        Assert.Same(fog, mMessagePool.GetExactLengthByteArrayFactory().CreateArray(3, null));
+        Assert.True(data.FogData is null && data.TerritoryData is null && data.PlayerInfo is null);
         Assert.Equal((-1, -1, -1, false), (data.Frame, data.WinningTeam, data.ConcededTeam, data.IsGameOver));
+
+        // The slot and the current arrays stay until the frame data is filled again.
+        Assert.Equal(WHOLE, data.ComponentArrayIndex);
+        Assert.Same(whole, data.Transforms);
+        Assert.Same(views, data.Views);
     }
 
     [Fact]
@@ -249,9 +267,15 @@ public sealed class FrameRecordTests : IsolatedTest
             PlayerInfoState = [],
             TerritoryState = [9],
         };
-        data.Viewpoints[GameFrameData.ALL_TEAMS] = ComponentArrays.Decode(mMessagePool, data.SourceData);
-        data.ComponentArrayIndex = GameFrameData.ALL_TEAMS;
-        data.CopyMapImages();
+        const int WHOLE = GameFrameData.ALL_TEAMS;
+        data.TransformsArray[WHOLE] = mMessagePool.AcquireTransformArray(SLOTS);
+        ComponentImage.ReadAll(data.SourceData.Transform, data.TransformsArray[WHOLE].AsSpan(0, SLOTS));
+        data.FlagsArray[WHOLE] = mMessagePool.AcquireFlagsArray(SLOTS);
+        data.HealthsArray[WHOLE] = mMessagePool.AcquireHealthArray(SLOTS);
+        data.ViewsArray[WHOLE] = mMessagePool.AcquireViewArray(SLOTS);
+        BattleManager.SetFrameDataComponentArrayRefs(data, WHOLE);
+        data.FogData = ClientDeltaUtils.Copy(mMessagePool, data.SourceSimData.FogState);
+        data.TerritoryData = ClientDeltaUtils.Copy(mMessagePool, data.SourceSimData.TerritoryState);
         data.CopyDataToTeamArrays();
         return data;
     }

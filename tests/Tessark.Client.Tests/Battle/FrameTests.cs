@@ -59,7 +59,6 @@ public sealed class FrameTests : ScriptedBattleTest
         ClientPoolManager pools = App.ClientPoolManager;
         ClientComponentDelta images = ClientDeltaUtils.ApplyDelta(pool, key, delta);
         SimulationComponentState simImages = ClientDeltaUtils.ApplyDelta(pool, simKey, simDelta);
-        ComponentArrays records = ComponentArrays.Decode(pool, images);
         byte[][] keyBefore = [.. Arrays(key, simKey).Select(image => image.ToArray())];
 
         // The rebuilt images reuse arrays that an earlier user filled and gave back.
@@ -81,19 +80,28 @@ public sealed class FrameTests : ScriptedBattleTest
         void AssertRebuiltAsExpected(GameFrameData data)
         {
             Assert.Equal(Arrays(images, simImages), Arrays(data.SourceData!, data.SourceSimData!));
-            ComponentArrays decoded = data.Viewpoints[GameFrameData.ALL_TEAMS];
-            Assert.Equal(records.Count, decoded.Count);
-            for (int id = 0; id < decoded.Length; id++)
-            {
-                Assert.True(ComponentImage.AreEqual(records.Transforms[id], decoded.Transforms[id]), $"transform {id}");
-                Assert.True(records.DiffersAtMostInPosition(decoded, id), $"slot {id}");
-            }
+            // Slots past those sent are zero.
+            int sent = images.Transform.Length / TransformComponent.CLIENT_SIZE;
+            const int WHOLE = GameFrameData.ALL_TEAMS;
+            AssertDecoded(images.Transform, sent, data.TransformsArray[WHOLE]);
+            AssertDecoded(images.Flags, sent, data.FlagsArray[WHOLE]);
+            AssertDecoded(images.Health, sent, data.HealthsArray[WHOLE]);
+            AssertDecoded(images.View, sent, data.ViewsArray[WHOLE]);
             Assert.Equal(simImages.FogState, data.FogData);
             Assert.Equal(simImages.TerritoryState, data.TerritoryData);
             Assert.NotSame(data.SourceSimData!.FogState, data.FogData);
             Assert.NotSame(data.SourceSimData.TerritoryState, data.TerritoryData);
             Assert.Equal(0x2C ^ 0x0F | 0x0100, data.GameTimeLeftSeconds);
-            Assert.Equal(World.Players.Length, data.PlayerInfo.Length);
+            Assert.Equal(World.Players.Length, data.PlayerInfo!.Length);
+        }
+
+        static void AssertDecoded<T>(byte[] image, int sent, T[]? decoded)
+            where T : unmanaged, IDeltaComponent<T>
+        {
+            var expected = new T[decoded!.Length];
+            ComponentImage.ReadAll(image, expected.AsSpan(0, sent));
+            for (int id = 0; id < decoded.Length; id++)
+                Assert.True(ComponentImage.AreEqual(expected[id], decoded[id]), $"{typeof(T).Name} {id}");
         }
 
         byte[] Bytes(int length)
@@ -114,40 +122,6 @@ public sealed class FrameTests : ScriptedBattleTest
                 simulation.PlayerInfoState,
                 simulation.TerritoryState,
             ];
-    }
-
-    [Fact]
-    public void AFramesComponentArraysComeBackFromTheirPoolsZeroPastTheSlotsOfTheirNextUse()
-    {
-        var pool = new KestroBattleClientNetMessagePool();
-        pool.SetMaxComponentArrayLength(4);
-        var images = new ClientComponentDelta(null, 3);
-        images.Transform.AsSpan().Fill(7);
-        images.View.AsSpan().Fill(7);
-        ComponentArrays sent = ComponentArrays.Decode(pool, images);
-        ComponentArrays longer = ComponentArrays.Decode(pool, new ClientComponentDelta(null, 6));
-        longer.Transforms.AsSpan().Fill(new TransformComponent { SimPosition = new(1, 1) });
-
-        // A copy into longer arrays leaves nothing of theirs past the copied slots.
-        ComponentArrays copy = sent.Copy(pool, into: longer);
-        Assert.Throws<ArgumentOutOfRangeException>(() => copy.Set(3, copy[0]));
-        Assert.All(copy.Transforms[3..], slot => Assert.Equal(default, slot.SimPosition));
-        copy.Return(pool);
-        sent.Return(pool);
-
-        // The set comes back uncleared; a frame of fewer slots gets zeros past its own, and its images before them.
-        var fewer = new ClientComponentDelta(null, 2);
-        fewer.View.AsSpan().Fill(1);
-        ComponentArrays reused = ComponentArrays.Decode(pool, fewer);
-        Assert.Same(sent.Transforms, reused.Transforms);
-        Assert.All(reused.Transforms, slot => Assert.Equal(default, slot.SimPosition));
-        Assert.Equal([0x01010101, 0x01010101, 0, 0], reused.Views.Select(view => view.KeywordId));
-
-        // A set of another length goes back to the pools by length, cleared.
-        Assert.Equal(4, pool.AcquireComponentArrays(1).Length);
-        TransformComponent[] again = pool.AcquireTransformArray(6);
-        Assert.Same(copy.Transforms, again);
-        Assert.All(again, slot => Assert.Equal(default, slot.SimPosition));
     }
 
     [Fact]
@@ -185,7 +159,7 @@ public sealed class FrameTests : ScriptedBattleTest
         Assert.Equal(fog, data.SourceSimData!.FogState);
         Assert.Equal(transform, whole.Transform);
         Assert.Equal(fog, simWhole.FogState);
-        Assert.False(data.Current[0].IsEmpty);
+        Assert.False(EntitySlot.Of(data, 0).IsEmpty);
 
         // The rebuilt images are the key of the next delta.
         Assert.Empty(Unchanged(frame: 2, against: 1)!.GetCommands()!);
@@ -239,7 +213,7 @@ public sealed class FrameTests : ScriptedBattleTest
             Battle.ContinueLoadingBattle();
 
         Assert.Equal(4, Battle.KeyFrame);
-        ClientPlayerInfoSimulationComponent[] zero = Battle.ZeroFrameData!.PlayerInfo;
+        ClientPlayerInfoSimulationComponent[] zero = Battle.ZeroFrameData!.PlayerInfo!;
         Assert.Equal(World.Players.Length, zero.Length);
         Assert.All(
             zero,
@@ -316,7 +290,7 @@ public sealed class FrameTests : ScriptedBattleTest
         Receive(8);
 
         Assert.Equal(1, Battle.FramePlaybackSmootherManager.NumFramesInQueue);
-        Assert.True(Battle.LastFrameData!.Current[0].IsEmpty);
+        Assert.True(EntitySlot.Of(Battle.LastFrameData!, 0).IsEmpty);
     }
 
     [Fact]

@@ -222,7 +222,7 @@ public sealed class LiveBattleTests : BattleTest
 
         int[] hand = Cards.GetDeckData().Deck;
         Assert.Equal(draft.CardChoices!.Where((_, index) => index % 2 == 1), hand.Take(draft.TotalDraftSteps));
-        Assert.Equal(Battle.LastFrameData!.PlayerInfo[0].Deck, hand);
+        Assert.Equal(Battle.LastFrameData!.PlayerInfo![0].Deck, hand);
     }
 
     [Theory]

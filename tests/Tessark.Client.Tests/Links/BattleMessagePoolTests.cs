@@ -33,20 +33,6 @@ public sealed class BattleMessagePoolTests : IsolatedTest
     }
 
     [Fact]
-    public void AnArrayReturnedWithAShortUsedCountStillComesBackWhollyCleared()
-    {
-        TransformComponent[]? transforms = mPool.AcquireTransformArray(3);
-        transforms[150].InternalEntityId = 9;
-        var returned = transforms;
-
-        mPool.ReturnArray(ref transforms, usedLength: 2);
-
-        Assert.Null(transforms);
-        Assert.Same(returned, mPool.AcquireTransformArray(3));
-        Assert.All(returned, transform => Assert.Equal(default, transform));
-    }
-
-    [Fact]
     public void OnlyDeltasAndStatesHaveAnObjectFactoryAndComeBackToTheirOwnPools()
     {
         Assert.Same(mPool, mPool.GetObjectFactory<ClientComponentDelta>());

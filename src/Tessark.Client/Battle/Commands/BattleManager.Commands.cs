@@ -13,28 +13,25 @@ public sealed partial class BattleManager
     {
         ClientPoolManager pools = Pools;
         var commands = new CommandWriter(pools, frame.GetCommands()!);
-        ComponentArrays lastArrays = last.Current;
-        ComponentArrays arrays = current.Current;
+        TransformComponent[] transforms = current.Transforms!;
+        TransformComponent[] lastTransforms = last.Transforms!;
         bool viewpointChanged = IsInReplay && last.ComponentArrayIndex != current.ComponentArrayIndex;
-        // Slots past what either frame was sent are zero in both, and two empty slots yield no command: stopping there
-        // gives what a walk over the whole array gives.
-        int slotsInUse = Math.Min(arrays.Length, Math.Max(arrays.Count, lastArrays.Count));
 
         // Most entities only move: their slots are compared as whole images, with the arrays, the pool of movements
         // and the view's record of live entities looked up once for the frame, not once an entity.
-        int compared = viewpointChanged ? 0 : Math.Min(slotsInUse, lastArrays.Length);
+        int compared = viewpointChanged ? 0 : Math.Min(transforms.Length, lastTransforms.Length);
         var moves = new MovementWriter(pools, commands.List, mEntityAlive);
-        for (int id = 0; id < slotsInUse; id++)
+        for (int id = 0; id < transforms.Length; id++)
         {
-            if (id < compared && arrays.DiffersAtMostInPosition(lastArrays, id))
-                moves.Emit(id, arrays.Transforms[id].SimPosition - lastArrays.Transforms[id].SimPosition);
+            if (id < compared && DiffersAtMostInPosition(last, current, id))
+                moves.Emit(id, transforms[id].SimPosition - lastTransforms[id].SimPosition);
             else
                 EmitSlot(commands, id, last, current, viewpointChanged);
         }
     }
 
     public static bool HasDeckChanged(int playerIndex, GameFrameData current, GameFrameData last) =>
-        !current.PlayerInfo[playerIndex].Deck.AsSpan().SequenceEqual(last.PlayerInfo[playerIndex].Deck);
+        !current.PlayerInfo![playerIndex].Deck.AsSpan().SequenceEqual(last.PlayerInfo![playerIndex].Deck);
 
     /// <summary>Reports the replaced cards of a player whose deck starts at the given index of the hand.</summary>
     public void UpdateDeck(int playerIndex, GameFrameData current, GameFrameData last, GameFrame frame, int deckOffset)
@@ -42,8 +39,8 @@ public sealed partial class BattleManager
         if (IsCurrentlyDrafting)
             return;
         var commands = new CommandWriter(Pools, frame.GetCommands()!);
-        ref readonly var player = ref current.PlayerInfo[playerIndex];
-        ReadOnlySpan<int> lastDeck = last.PlayerInfo[playerIndex].Deck;
+        ref readonly var player = ref current.PlayerInfo![playerIndex];
+        ReadOnlySpan<int> lastDeck = last.PlayerInfo![playerIndex].Deck;
         for (int i = 0; i < Math.Min(player.Deck.Length, lastDeck.Length); i++)
         {
             if (player.Deck[i] == lastDeck[i])
@@ -71,9 +68,8 @@ public sealed partial class BattleManager
         bool viewpointChanged
     )
     {
-        ComponentArrays lastArrays = last.Current;
-        EntitySlot now = current.Current[id];
-        EntitySlot before = id < lastArrays.Length ? lastArrays[id] : EntitySlot.Empty;
+        EntitySlot now = EntitySlot.Of(current, id);
+        EntitySlot before = id < last.Transforms!.Length ? EntitySlot.Of(last, id) : EntitySlot.Empty;
         if (!viewpointChanged && now.DiffersAtMostInPosition(before))
         {
             EmitMovement(commands, id, before, now);
@@ -160,6 +156,14 @@ public sealed partial class BattleManager
         if (movement != default && mEntityAlive[id])
             commands.Add<PositionDeltaEntityCommand>(POSITION_DELTA).Init(id, movement);
     }
+
+    /// <summary>Whether a slot holds the same images in both frames, but perhaps for its position.</summary>
+    private static bool DiffersAtMostInPosition(GameFrameData last, GameFrameData current, int id) =>
+        (
+            ComponentImage.Difference(in current.Flags![id], in last.Flags![id])
+            | ComponentImage.Difference(in current.Healths![id], in last.Healths![id])
+            | ComponentImage.Difference(in current.Views![id], in last.Views![id])
+        ) == 0;
 
     private static bool AnimationStateDiffers(in ViewComponent a, in ViewComponent b) =>
         a.EntityState != b.EntityState

@@ -21,6 +21,10 @@ public readonly ref struct EntitySlot(
             in Zero<ViewComponent>.Value
         );
 
+    /// <summary>The slot in a frame's current arrays.</summary>
+    public static EntitySlot Of(GameFrameData data, int id) =>
+        new(in data.Transforms![id], in data.Flags![id], in data.Healths![id], in data.Views![id]);
+
     public bool IsEmpty => Flags.EntityType == 0;
     public bool IsDead => Has(FlagsComponent.Flag.IS_DEAD);
     public bool IsVisibleToEnemy => Has(FlagsComponent.Flag.IS_VISIBLE_TO_ENEMY);

@@ -55,16 +55,16 @@ public sealed partial class BattleManager
     /// </summary>
     public void GeneratePlayerData(GameFrameData last, GameFrameData current, GameFrame frame)
     {
-        frame.AddPlayerData(current.PlayerInfo);
+        frame.AddPlayerData(current.PlayerInfo!);
         var (cooldowns, states, charges) = CollectDeckInfo(
-            IsInReplay ? current.PlayerInfo.AsSpan(0, 2) : current.PlayerInfo.AsSpan(PlayerInfoManager.PlayerIndex, 1)
+            IsInReplay ? current.PlayerInfo!.AsSpan(0, 2) : current.PlayerInfo.AsSpan(PlayerInfoManager.PlayerIndex, 1)
         );
 
         if (HasDeckChanged(CurrentPlayerIndex, current, last))
             UpdateDeck(CurrentPlayerIndex, current, last, frame, deckOffset: 0);
         int otherPlayer = CurrentPlayerIndex == 0 ? 1 : 0;
         if (IsInReplay && HasDeckChanged(otherPlayer, current, last))
-            UpdateDeck(otherPlayer, current, last, frame, current.PlayerInfo[CurrentPlayerIndex].Deck.Length);
+            UpdateDeck(otherPlayer, current, last, frame, current.PlayerInfo![CurrentPlayerIndex].Deck.Length);
         frame.AddDeckInfo(cooldowns, states, charges);
     }
 

@@ -199,40 +199,54 @@ public sealed partial class BattleManager
     /// </summary>
     private void ShapeDeckArraysLike(GameFrameData zero, GameFrameData first)
     {
-        ClientPlayerInfoSimulationComponent[] players = zero.PlayerInfo;
+        ClientPlayerInfoSimulationComponent[] players = zero.PlayerInfo!;
         for (int i = 0; i < players.Length; i++)
         {
             ref int[] cooldowns = ref players[i].DeckCooldowns;
             if (cooldowns is not null)
                 Pools.ReturnIntArray(ref cooldowns);
-            cooldowns = Pools.AcquireIntArray(first.PlayerInfo[i].DeckCooldowns.Length);
+            cooldowns = Pools.AcquireIntArray(first.PlayerInfo![i].DeckCooldowns.Length);
         }
         for (int i = 0; i < players.Length; i++)
         {
             ref byte[] charges = ref players[i].DeckCharges;
             if (charges is not null)
                 Pools.ReturnByteArray(ref charges);
-            charges = Pools.AcquireByteArray(first.PlayerInfo[i].DeckCharges.Length);
+            charges = Pools.AcquireByteArray(first.PlayerInfo![i].DeckCharges.Length);
         }
     }
 
-    /// <summary>Hides from each team's viewpoint what that team cannot see.</summary>
+    /// <summary>Hides from each team's slot what that team cannot see.</summary>
     public static void SetComponentArraysForReplay(GameFrameData last, GameFrameData current)
     {
+        const int VISIBLE_TO_ENEMY = (int)FlagsComponent.Flag.IS_VISIBLE_TO_ENEMY;
         for (int team = 0; team < NUM_TEAMS; team++)
         {
-            ComponentArrays arrays = current.Viewpoints[team];
-            for (int id = 0; id < arrays.Count; id++)
+            TransformComponent[] transforms = current.TransformsArray[team]!;
+            FlagsComponent[] flags = current.FlagsArray[team]!;
+            HealthComponent[] healths = current.HealthsArray[team]!;
+            ViewComponent[] views = current.ViewsArray[team]!;
+            for (int id = 0; id < transforms.Length; id++)
             {
-                EntitySlot entity = arrays[id];
-                if (entity.IsEmpty || entity.Flags.TeamId == team || entity.IsVisibleToEnemy)
+                ref readonly FlagsComponent entity = ref flags[id];
+                if (entity.EntityType == 0 || entity.TeamId == team || entity.Flags[VISIBLE_TO_ENEMY])
                     continue;
-                ClientEntityConfig? config = EntityConfig.Get(entity.Flags.EntityType);
+                ClientEntityConfig? config = EntityConfig.Get(entity.EntityType);
                 if (config is { IsVisibleInFog: true })
                     continue;
-                // What persists in fog stays as it was last seen.
-                arrays.Set(id, config is { IsPersistInFog: true } ? last.Viewpoints[team][id] : EntitySlot.Empty);
-                arrays.Flags[id].Flags.UnSetBits((int)FlagsComponent.Flag.IS_VISIBLE_TO_ENEMY);
+                if (config is { IsPersistInFog: true })
+                {
+                    // What persists in fog stays as it was last seen.
+                    transforms[id] = last.TransformsArray[team]![id];
+                    flags[id] = last.FlagsArray[team]![id];
+                    healths[id] = last.HealthsArray[team]![id];
+                    views[id] = last.ViewsArray[team]![id];
+                    flags[id].Flags.UnSetBits(VISIBLE_TO_ENEMY);
+                }
+                else
+                {
+                    (transforms[id], flags[id], healths[id], views[id]) = (default, default, default, default);
+                }
             }
         }
     }
@@ -360,7 +374,14 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Points the frame data's current arrays at the slot; the viewpoint of new frames stays as it is.</summary>
-    public static void SetFrameDataComponentArrayRefs(GameFrameData data, int slot) => data.ComponentArrayIndex = slot;
+    public static void SetFrameDataComponentArrayRefs(GameFrameData data, int slot)
+    {
+        data.ComponentArrayIndex = slot;
+        data.Transforms = data.TransformsArray[slot];
+        data.Flags = data.FlagsArray[slot];
+        data.Healths = data.HealthsArray[slot];
+        data.Views = data.ViewsArray[slot];
+    }
 
     /// <summary>The key-frame images go back to the message pool, which every battle manager has.</summary>
     private void ReleaseKeyFrames()

@@ -119,7 +119,12 @@ public static class ClientDeltaUtils
     {
         ClientComponentDelta images = data.SourceData!;
         SimulationComponentState simImages = data.SourceSimData!;
-        data.Viewpoints[GameFrameData.ALL_TEAMS] = ComponentArrays.Decode(pool, images);
+        int n = images.Transform.Length / TransformComponent.CLIENT_SIZE;
+        const int WHOLE = GameFrameData.ALL_TEAMS;
+        data.TransformsArray[WHOLE] = Decode(images.Transform, pool.AcquireTransformArray(n), n);
+        data.FlagsArray[WHOLE] = Decode(images.Flags, pool.AcquireFlagsArray(n), n);
+        data.HealthsArray[WHOLE] = Decode(images.Health, pool.AcquireHealthArray(n), n);
+        data.ViewsArray[WHOLE] = Decode(images.View, pool.AcquireViewArray(n), n);
         data.FogData = Copy(pool, simImages.FogState);
 
         int offset = 0;
@@ -132,6 +137,14 @@ public static class ClientDeltaUtils
         ReadGameEvents(simImages.GameEventState, data);
         if (battleManager.IsInReplay)
             data.CopyDataToTeamArrays();
+    }
+
+    /// <summary>Reads the first <paramref name="count"/> entities; a source image too short for them throws.</summary>
+    private static T[] Decode<T>(byte[] image, T[] records, int count)
+        where T : unmanaged, IDeltaComponent<T>
+    {
+        ComponentImage.ReadAll(image, records.AsSpan(0, count));
+        return records;
     }
 
     internal static byte[] Copy(MessagePool pool, byte[] image)

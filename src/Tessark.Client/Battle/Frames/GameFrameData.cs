@@ -8,21 +8,32 @@ namespace Tessark.Client;
 /// </summary>
 public sealed class GameFrameData
 {
-    /// <summary>
-    /// The viewpoint that sees everything. Those below it are the teams', and exist only in a replay.
-    /// </summary>
+    public const int NUM_TEAMS = BattleSharedConstants.NUM_TEAMS;
+
+    /// <summary>The slot of the whole state. Those below it are the teams' views, filled only in a replay.</summary>
     public const int ALL_TEAMS = NUM_TEAMS;
 
-    public const int NUM_TEAMS = BattleSharedConstants.NUM_TEAMS;
+    private KestroBattleClientNetMessagePool? mMessagePool;
 
     public int Frame;
     public bool IsPaused;
 
-    /// <summary>The viewpoint of <see cref="Current"/>.</summary>
+    /// <summary>The current arrays: those of slot <see cref="ComponentArrayIndex"/>. A reset leaves them.</summary>
+    public TransformComponent[]? Transforms;
+    public FlagsComponent[]? Flags;
+    public HealthComponent[]? Healths;
+    public ViewComponent[]? Views;
+
+    /// <summary>By slot: team 0's view, team 1's view, the whole state. Every array of a frame has one length.</summary>
+    public readonly TransformComponent[]?[] TransformsArray = new TransformComponent[]?[NUM_TEAMS + 1];
+    public readonly FlagsComponent[]?[] FlagsArray = new FlagsComponent[]?[NUM_TEAMS + 1];
+    public readonly HealthComponent[]?[] HealthsArray = new HealthComponent[]?[NUM_TEAMS + 1];
+    public readonly ViewComponent[]?[] ViewsArray = new ViewComponent[]?[NUM_TEAMS + 1];
+
     public int ComponentArrayIndex;
-    public byte[] FogData = [];
-    public ClientPlayerInfoSimulationComponent[] PlayerInfo = [];
-    public byte[] TerritoryData = [];
+    public byte[]? FogData;
+    public ClientPlayerInfoSimulationComponent[]? PlayerInfo;
+    public byte[]? TerritoryData;
     public ClientComponentDelta? SourceData;
     public SimulationComponentState? SourceSimData;
     public int GameTimeLeftSeconds;
@@ -30,21 +41,10 @@ public sealed class GameFrameData
     public int WinningTeam;
     public int ConcededTeam;
 
-    private KestroBattleClientNetMessagePool? mMessagePool;
-
-    public ComponentArrays[] Viewpoints { get; } = new ComponentArrays[NUM_TEAMS + 1];
-    public ComponentArrays Current => Viewpoints[ComponentArrayIndex];
-    public TransformComponent[] Transforms => Current.Transforms;
-    public FlagsComponent[] Flags => Current.Flags;
-    public HealthComponent[] Healths => Current.Healths;
-    public ViewComponent[] Views => Current.Views;
-
-    public ViewpointSlots<TransformComponent> TransformsArray => new(Viewpoints, static arrays => arrays.Transforms);
-    public ViewpointSlots<FlagsComponent> FlagsArray => new(Viewpoints, static arrays => arrays.Flags);
-    public ViewpointSlots<HealthComponent> HealthsArray => new(Viewpoints, static arrays => arrays.Healths);
-    public ViewpointSlots<ViewComponent> ViewsArray => new(Viewpoints, static arrays => arrays.Views);
-
-    /// <summary>A copy that owns its source images too. The arrays within the players' records stay shared.</summary>
+    /// <summary>
+    /// A copy for the replay's rewind points, which owns its source images too. The source holds all three slots, as
+    /// every frame rebuilt in a replay does; the arrays within the players' records stay shared.
+    /// </summary>
     [return: NotNullIfNotNull(nameof(source))]
     public static GameFrameData? CloneGameFrameData(
         GameFrameData? source,
@@ -56,14 +56,30 @@ public sealed class GameFrameData
             return null;
         GameFrameData clone = pools.AcquireGameFrameData(messagePool);
         (clone.Frame, clone.IsPaused) = (source.Frame, source.IsPaused);
-        clone.ComponentArrayIndex = source.ComponentArrayIndex;
-        for (int i = 0; i < clone.Viewpoints.Length; i++)
-            clone.Viewpoints[i] = source.Viewpoints[i].Copy(messagePool);
-        clone.PlayerInfo = pools.AcquireClientPlayerInfoSimulationComponentArray(source.PlayerInfo.Length);
-        source.PlayerInfo.CopyTo(clone.PlayerInfo, 0);
+
+        int n = source.Transforms!.Length;
+        for (int slot = 0; slot <= ALL_TEAMS; slot++)
+        {
+            clone.TransformsArray[slot] = CopyOf(
+                messagePool.AcquireTransformArray(n),
+                source.TransformsArray[slot]!,
+                n
+            );
+            clone.FlagsArray[slot] = CopyOf(messagePool.AcquireFlagsArray(n), source.FlagsArray[slot]!, n);
+            clone.HealthsArray[slot] = CopyOf(messagePool.AcquireHealthArray(n), source.HealthsArray[slot]!, n);
+            clone.ViewsArray[slot] = CopyOf(messagePool.AcquireViewArray(n), source.ViewsArray[slot]!, n);
+        }
+        BattleManager.SetFrameDataComponentArrayRefs(clone, source.ComponentArrayIndex);
+
+        SimulationComponentState sourceSim = source.SourceSimData!;
+        clone.FogData = ClientDeltaUtils.Copy(messagePool, sourceSim.FogState);
+        ClientPlayerInfoSimulationComponent[] players = source.PlayerInfo!;
+        clone.PlayerInfo = pools.AcquireClientPlayerInfoSimulationComponentArray(players.Length);
+        players.CopyTo(clone.PlayerInfo, 0);
+        clone.TerritoryData = ClientDeltaUtils.Copy(messagePool, sourceSim.TerritoryState);
+
         clone.SourceData = ClientDeltaUtils.InitFrameDataWithCopy(messagePool, source.SourceData!);
-        clone.SourceSimData = ClientDeltaUtils.InitFrameDataWithCopy(messagePool, source.SourceSimData!);
-        clone.CopyMapImages();
+        clone.SourceSimData = ClientDeltaUtils.InitFrameDataWithCopy(messagePool, sourceSim);
         (clone.GameTimeLeftSeconds, clone.IsGameOver) = (source.GameTimeLeftSeconds, source.IsGameOver);
         (clone.WinningTeam, clone.ConcededTeam) = (source.WinningTeam, source.ConcededTeam);
         return clone;
@@ -71,52 +87,66 @@ public sealed class GameFrameData
 
     public void SetMessagePool(KestroBattleClientNetMessagePool messagePool) => mMessagePool = messagePool;
 
-    /// <summary>Whether the current viewpoint sees what the team sees.</summary>
+    /// <summary>Whether the current arrays show what the team sees.</summary>
     public bool LooksThrough(int teamId) => ComponentArrayIndex == ALL_TEAMS || ComponentArrayIndex == teamId;
 
+    /// <summary>Starts both teams' slots as copies of the whole state, taking arrays only for a slot that has none.</summary>
     public void CopyDataToTeamArrays()
     {
-        ComponentArrays whole = Viewpoints[ALL_TEAMS];
-        foreach (ref ComponentArrays team in Viewpoints.AsSpan(0, NUM_TEAMS))
-            team = whole.Copy(mMessagePool!, into: team);
+        int n = TransformsArray[ALL_TEAMS]!.Length;
+        for (int team = 0; team < NUM_TEAMS; team++)
+        {
+            if (TransformsArray[team] is null)
+            {
+                TransformsArray[team] = mMessagePool!.AcquireTransformArray(n);
+                FlagsArray[team] = mMessagePool.AcquireFlagsArray(n);
+                HealthsArray[team] = mMessagePool.AcquireHealthArray(n);
+                ViewsArray[team] = mMessagePool.AcquireViewArray(n);
+            }
+            CopyOf(TransformsArray[team]!, TransformsArray[ALL_TEAMS]!, n);
+            CopyOf(FlagsArray[team]!, FlagsArray[ALL_TEAMS]!, n);
+            CopyOf(HealthsArray[team]!, HealthsArray[ALL_TEAMS]!, n);
+            CopyOf(ViewsArray[team]!, ViewsArray[ALL_TEAMS]!, n);
+        }
     }
 
     /// <summary>
     /// Run by the pool on return. The arrays and images go back to the frame data's own message pool; the pool manager
-    /// is taken as every pooled battle record's reset takes it.
+    /// is taken as every pooled battle record's reset takes it. The current arrays and their slot are set again when
+    /// the frame data is next filled.
     /// </summary>
 #pragma warning disable IDE0060 // the signature its callers are written against
     public void Reset(ClientPoolManager pools)
 #pragma warning restore IDE0060
     {
-        foreach (ref ComponentArrays arrays in Viewpoints.AsSpan())
+        (IsPaused, Frame) = (false, -1);
+        for (int slot = 0; slot <= ALL_TEAMS; slot++)
         {
-            if (arrays.IsAcquired)
-                arrays.Return(mMessagePool!);
-            arrays = default;
+            if (TransformsArray[slot] is null)
+                continue;
+            mMessagePool!.ReturnArray(ref TransformsArray[slot]);
+            mMessagePool.ReturnArray(ref FlagsArray[slot]);
+            mMessagePool.ReturnArray(ref HealthsArray[slot]);
+            mMessagePool.ReturnArray(ref ViewsArray[slot]);
         }
+        PlayerInfo = null;
         ReturnImage(ref FogData);
         ReturnImage(ref TerritoryData);
-        (PlayerInfo, SourceData, SourceSimData) = ([], null, null);
-        (IsPaused, IsGameOver, GameTimeLeftSeconds) = (false, false, 0);
-        Frame = WinningTeam = ConcededTeam = -1;
+        (SourceData, SourceSimData) = (null, null);
+        (GameTimeLeftSeconds, IsGameOver) = (0, false);
+        WinningTeam = ConcededTeam = -1;
     }
 
-    /// <summary>
-    /// The next frame is compared with these, by which time the source images may have been released.
-    /// </summary>
-    internal void CopyMapImages()
+    private static T[] CopyOf<T>(T[] target, T[] source, int count)
     {
-        FogData = ClientDeltaUtils.Copy(mMessagePool!, SourceSimData!.FogState);
-        TerritoryData = ClientDeltaUtils.Copy(mMessagePool!, SourceSimData.TerritoryState);
+        Array.Copy(source, target, count);
+        return target;
     }
 
-    /// <summary>The empty array stands for no image here, as the fields are never null; only a pooled one goes back.</summary>
-    private void ReturnImage(ref byte[] image)
+    private void ReturnImage(ref byte[]? image)
     {
-        byte[]? pooled = image;
-        image = [];
-        if (pooled.Length > 0)
-            mMessagePool!.ReturnExactLengthByteArray(ref pooled);
+        if (image is not null)
+            mMessagePool!.ReturnExactLengthByteArray(ref image);
+        image = null;
     }
 }

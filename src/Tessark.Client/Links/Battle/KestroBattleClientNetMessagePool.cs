@@ -26,8 +26,6 @@ public sealed class KestroBattleClientNetMessagePool
     private readonly VariableArrayPool<FlagsComponent> mVariableLengthFlagsComponentPool =
         CreateArrayPool<FlagsComponent>();
 
-    /// <summary>Sets given back, each with the slots that it had in use, which are all that can differ from zero.</summary>
-    private readonly Stack<ComponentArrays> mIdleComponentArrays = new();
     private int mMaxComponentArrayLength = 200;
 
     public KestroBattleClientNetMessagePool()
@@ -66,64 +64,25 @@ public sealed class KestroBattleClientNetMessagePool
 
     public FlagsComponent[] AcquireFlagsArray(int size) => Acquire(mVariableLengthFlagsComponentPool, size);
 
-    /// <summary>
-    /// Clears the array and gives it back, which empties the caller's reference. A caller that knows only the first
-    /// <paramref name="usedLength"/> records to differ from zero passes that count, and only they are cleared here;
-    /// the per-length pool clears the whole array once more as it takes it.
-    /// </summary>
-    public void ReturnArray([AllowNull] ref TransformComponent[] array, int usedLength = int.MaxValue) =>
-        ReturnCleared(mVariableLengthTransformComponentPool, ref array, usedLength);
+    /// <summary>Clears the array to zero and gives it back, which empties the caller's reference.</summary>
+    public void ReturnArray([AllowNull] ref TransformComponent[] array) =>
+        ReturnCleared(mVariableLengthTransformComponentPool, ref array);
 
-    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
-    public void ReturnArray([AllowNull] ref HealthComponent[] array, int usedLength = int.MaxValue) =>
-        ReturnCleared(mVariableLengthHealthComponentPool, ref array, usedLength);
+    /// <inheritdoc cref="ReturnArray(ref TransformComponent[])"/>
+    public void ReturnArray([AllowNull] ref HealthComponent[] array) =>
+        ReturnCleared(mVariableLengthHealthComponentPool, ref array);
 
-    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
-    public void ReturnArray([AllowNull] ref ViewComponent[] array, int usedLength = int.MaxValue) =>
-        ReturnCleared(mVariableLengthViewComponentPool, ref array, usedLength);
+    /// <inheritdoc cref="ReturnArray(ref TransformComponent[])"/>
+    public void ReturnArray([AllowNull] ref ViewComponent[] array) =>
+        ReturnCleared(mVariableLengthViewComponentPool, ref array);
 
-    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
-    public void ReturnArray([AllowNull] ref FlagsComponent[] array, int usedLength = int.MaxValue) =>
-        ReturnCleared(mVariableLengthFlagsComponentPool, ref array, usedLength);
+    /// <inheritdoc cref="ReturnArray(ref TransformComponent[])"/>
+    public void ReturnArray([AllowNull] ref FlagsComponent[] array) =>
+        ReturnCleared(mVariableLengthFlagsComponentPool, ref array);
 
-    /// <summary>
-    /// A set of component arrays at least as long as the battle's maximum entity count, whose slots from
-    /// <paramref name="usedSlots"/> on are zero; those before it are left for the caller to overwrite. A frame's set
-    /// comes back whole and uncleared, so that the next frame of the same length clears only what it will not write.
-    /// </summary>
-    internal ComponentArrays AcquireComponentArrays(int usedSlots)
+    private static void ReturnCleared<T>(VariableArrayPool<T> pool, [AllowNull] ref T[] array)
     {
-        int length = Math.Max(usedSlots, mMaxComponentArrayLength);
-        while (mIdleComponentArrays.TryPop(out ComponentArrays idle))
-        {
-            if (idle.Length == length)
-                return idle.ClearedFrom(usedSlots);
-            ReturnArrays(idle);
-        }
-        return new(
-            AcquireTransformArray(length),
-            AcquireFlagsArray(length),
-            AcquireHealthArray(length),
-            AcquireViewArray(length)
-        );
-    }
-
-    /// <summary>Takes a set back without clearing it: its <see cref="ComponentArrays.Count"/> says how much is used.</summary>
-    internal void ReturnComponentArrays(in ComponentArrays arrays) => mIdleComponentArrays.Push(arrays);
-
-    /// <summary>A set of another length than the battle's goes back to the pools by length, cleared.</summary>
-    private void ReturnArrays(ComponentArrays arrays)
-    {
-        var (transforms, flags, healths, views) = arrays;
-        ReturnArray(ref transforms, arrays.Count);
-        ReturnArray(ref flags, arrays.Count);
-        ReturnArray(ref healths, arrays.Count);
-        ReturnArray(ref views, arrays.Count);
-    }
-
-    private static void ReturnCleared<T>(VariableArrayPool<T> pool, [AllowNull] ref T[] array, int usedLength)
-    {
-        Array.Clear(array!, 0, Math.Clamp(usedLength, 0, array!.Length));
+        Array.Clear(array!);
         pool.ReturnArray(ref array);
     }
 
