@@ -6,83 +6,88 @@ namespace VyxNet;
 
 internal sealed partial class NetworkAddress
 {
-    public IPAddress? SystemNetIPAddress
-    {
-        get
-        {
-            try
-            {
-                return NetworkAddressType switch
-                {
-                    NetworkAddressType.IPV4_BROADCAST => IPAddress.Broadcast,
-                    NetworkAddressType.IPV4_ADDRESS => StoredIPv4Address,
-                    NetworkAddressType.IPV6_ADDRESS => new IPAddress(IPv6BytesOf(this), IPv6ScopeId),
-                    _ => NoPlatformValue<IPAddress>(
-                        LogType.WARNING,
-                        "ExtractAsSystemNetIpAddress() called on unsupported NetworkAddressType",
-                        null
-                    ),
-                };
-            }
-            catch (Exception exception)
-            {
-                return NoPlatformValue<IPAddress>(
-                    LogType.EXCEPTION,
-                    "ExtractAsSystemNetIpAddress() exception",
-                    exception
-                );
-            }
-        }
-    }
+    public IPAddress? SystemNetIPAddress => ExtractAsSystemNetIpAddress(out IPAddress? ipAddress) ? ipAddress : null;
 
-    public IPEndPoint? SystemNetIpEndPoint => WithPort(SystemNetIPAddress, "ExtractAsSystemNetIPEndPoint() exception");
+    public IPEndPoint? SystemNetIpEndPoint =>
+        ExtractAsSystemNetIPEndPoint(out IPEndPoint? ipEndPoint) ? ipEndPoint : null;
 
-    public IPAddress? SystemNetIPAddress_MapIPv4ToIPv6
-    {
-        get
-        {
-            if (!IsIPv4Type)
-                return null;
-            try
-            {
-                return StoredIPv4Address.MapToIPv6();
-            }
-            catch (Exception exception)
-            {
-                return NoPlatformValue<IPAddress>(
-                    LogType.EXCEPTION,
-                    "ExtractAsSystemNetIpAddress_MapIPv4ToIPv6() exception",
-                    exception
-                );
-            }
-        }
-    }
+    public IPAddress? SystemNetIPAddress_MapIPv4ToIPv6 =>
+        ExtractAsSystemNetIpAddress_MapIPv4ToIPv6(out IPAddress? ipAddress) ? ipAddress : null;
 
     public IPEndPoint? SystemNetIpEndPoint_MapIPv4ToIPv6 =>
-        WithPort(SystemNetIPAddress_MapIPv4ToIPv6, "ExtractAsSystemNetIPEndPoint_MapIPv4ToIPv6() exception");
+        ExtractAsSystemNetIPEndPoint_MapIPv4ToIPv6(out IPEndPoint? ipEndPoint) ? ipEndPoint : null;
 
     private IPAddress StoredIPv4Address => new([IPv4Ip1, IPv4Ip2, IPv4Ip3, IPv4Ip4]);
 
-    public bool ExtractAsSystemNetIpAddress([NotNullWhen(true)] out IPAddress? ipAddressRef) =>
-        (ipAddressRef = SystemNetIPAddress) is not null;
-
-    public bool ExtractAsSystemNetIPEndPoint([NotNullWhen(true)] out IPEndPoint? ipEndPointRef) =>
-        (ipEndPointRef = SystemNetIpEndPoint) is not null;
-
-    public bool ExtractAsSystemNetIpAddress_MapIPv4ToIPv6([NotNullWhen(true)] out IPAddress? ipAddressRef) =>
-        (ipAddressRef = SystemNetIPAddress_MapIPv4ToIPv6) is not null;
-
-    public bool ExtractAsSystemNetIPEndPoint_MapIPv4ToIPv6([NotNullWhen(true)] out IPEndPoint? ipEndPointRef) =>
-        (ipEndPointRef = SystemNetIpEndPoint_MapIPv4ToIPv6) is not null;
-
-    // A failed address step has been reported already; only a failure of the end point itself is logged here.
-    private IPEndPoint? WithPort(IPAddress? address, string failureMessage)
+    public bool ExtractAsSystemNetIpAddress([NotNullWhen(true)] out IPAddress? ipAddressRef)
     {
-        if (address is null)
-            return null;
         try
         {
-            return new IPEndPoint(address, IsIPv6AddressType ? IPv6Port : IPv4Port);
+            ipAddressRef = NetworkAddressType switch
+            {
+                NetworkAddressType.IPV4_BROADCAST => IPAddress.Broadcast,
+                NetworkAddressType.IPV4_ADDRESS => StoredIPv4Address,
+                NetworkAddressType.IPV6_ADDRESS => new IPAddress(IPv6BytesOf(this), IPv6ScopeId),
+                _ => NoPlatformValue<IPAddress>(
+                    LogType.WARNING,
+                    "ExtractAsSystemNetIpAddress() called on unsupported NetworkAddressType",
+                    null
+                ),
+            };
+        }
+        catch (Exception exception)
+        {
+            ipAddressRef = NoPlatformValue<IPAddress>(
+                LogType.EXCEPTION,
+                "ExtractAsSystemNetIpAddress() exception",
+                exception
+            );
+        }
+        return ipAddressRef is not null;
+    }
+
+    // A failed address step has been reported already; only a failure of the end point itself is logged here.
+    public bool ExtractAsSystemNetIPEndPoint([NotNullWhen(true)] out IPEndPoint? ipEndPointRef)
+    {
+        ipEndPointRef = ExtractAsSystemNetIpAddress(out IPAddress? ipAddress)
+            ? WithPort(ipAddress, IsIPv6AddressType ? IPv6Port : IPv4Port, "ExtractAsSystemNetIPEndPoint() exception")
+            : null;
+        return ipEndPointRef is not null;
+    }
+
+    public bool ExtractAsSystemNetIpAddress_MapIPv4ToIPv6([NotNullWhen(true)] out IPAddress? ipAddressRef)
+    {
+        ipAddressRef = null;
+        if (!IsIPv4Type)
+            return false;
+        try
+        {
+            ipAddressRef = StoredIPv4Address.MapToIPv6();
+        }
+        catch (Exception exception)
+        {
+            ipAddressRef = NoPlatformValue<IPAddress>(
+                LogType.EXCEPTION,
+                "ExtractAsSystemNetIpAddress_MapIPv4ToIPv6() exception",
+                exception
+            );
+        }
+        return ipAddressRef is not null;
+    }
+
+    public bool ExtractAsSystemNetIPEndPoint_MapIPv4ToIPv6([NotNullWhen(true)] out IPEndPoint? ipEndPointRef)
+    {
+        ipEndPointRef = ExtractAsSystemNetIpAddress_MapIPv4ToIPv6(out IPAddress? ipAddress)
+            ? WithPort(ipAddress, IPv4Port, "ExtractAsSystemNetIPEndPoint_MapIPv4ToIPv6() exception")
+            : null;
+        return ipEndPointRef is not null;
+    }
+
+    private IPEndPoint? WithPort(IPAddress address, ushort port, string failureMessage)
+    {
+        try
+        {
+            return new IPEndPoint(address, port);
         }
         catch (Exception exception)
         {

@@ -31,6 +31,7 @@ public sealed partial class MysteryChestsOpeningWinController
             return;
 
         HomeStoreManager store = Home.HomeStoreManager;
+        // A store that lists no eleven-chest package has nothing to buy again; reading its missing sale would throw.
         if (
             store.GetRePurchasableMysteryChestDefaultSale(out ClientSalePackageDefinition? package) is not { } sale
             || package is null
@@ -59,6 +60,8 @@ public sealed partial class MysteryChestsOpeningWinController
             return;
 
         HomeStoreManager store = Home.HomeStoreManager;
+        // The store's packages may have changed since the confirmation opened; with no eleven-chest package left there
+        // is nothing to buy, and building the purchase from its missing sale would throw.
         if (
             store.GetRePurchasableMysteryChestDefaultSale(out ClientSalePackageDefinition? package) is not { } sale
             || package is null

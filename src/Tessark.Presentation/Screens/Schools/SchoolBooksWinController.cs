@@ -96,11 +96,10 @@ public sealed partial class SchoolBooksWinController : BaseWinController
     /// <summary>The window keeps the first engine-client application, whichever one the window manager hands it.</summary>
     public override void BeginInit(App app)
     {
+        CurrencyInfoPop.Init();
+        DefaultMaterial = ChestRewardImage.Material;
         App client = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         App = client;
-        CurrencyInfoPop.Init();
-        CurrencyInfoPop.SetActive(false);
-        DefaultMaterial = ChestRewardImage.Material;
         mLocManager = client.LocalizationManager;
         CloseButton.Clicked.Add(OnCloseClick);
         foreach (Component template in (Component[])[cardPrefab, DotPrefab])
@@ -205,8 +204,7 @@ public sealed partial class SchoolBooksWinController : BaseWinController
 
     public void Refresh()
     {
-        // A window that was loaded but never shown has no school yet; its pages would throw on the missing school.
-        if (SceneObject.IsActive && mCurSOMConfig is not null)
+        if (SceneObject.IsActive)
             RefreshBookPages(mCurrentBookLevel);
     }
 

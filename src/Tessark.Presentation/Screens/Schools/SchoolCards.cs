@@ -38,7 +38,8 @@ public static class SchoolCards
                 .Select(type =>
                 {
                     Card card = new();
-                    // A profile sent without card levels (read as null) shows the cards at level 0.
+                    // A profile sent without card levels (read as null) shows the cards at level 0, where reading the missing
+                    // levels would throw and leave the page without its cards.
                     byte level = profile?.CardLevels is { } levels ? levels.GetOrDefault(type) : (byte)0;
                     card.InitForGeneric(type, level, 0, 1, Card.NO_RUNE, 0, Card.STANDARD_SKIN);
                     return card;

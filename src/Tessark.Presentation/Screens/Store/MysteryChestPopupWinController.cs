@@ -111,7 +111,8 @@ public sealed class MysteryChestPopupWinController : BaseWinController
         TextLabel? banner
     )
     {
-        // A package short of this offer, or an offer with no item, leaves the side as it was.
+        // A package short of this offer, or an offer with no item, leaves the side as it was: every label below reads
+        // the offer's first item, and reading the missing one would throw and leave the other side undrawn.
         if (sale?.SaleItemDefinitions is not [{ } first, ..] || mApp is not { } app)
             return;
 
@@ -213,6 +214,8 @@ public sealed class MysteryChestPopupWinController : BaseWinController
     /// <summary>The odds are always those of the left offer's chest.</summary>
     public void OnOddsBtnClick()
     {
+        // With no package on show, or one short of the left offer or its item, there is no chest to show the odds of;
+        // reading the missing one would throw.
         if (
             mSalePackageDefinition?.SaleDefinitions?.GetOrDefault(SALE_INDEX_L)?.SaleItemDefinitions
             is not [{ } first, ..]
