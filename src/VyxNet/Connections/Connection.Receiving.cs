@@ -103,36 +103,32 @@ internal sealed partial class Connection
 
     /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
     public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes) =>
-        AcceptIncomingData(byteArray, index, numBytes, Now);
+        AcceptIncomingData(byteArray, index, numBytes, arrived: 0);
 
-    /// <param name="now">The clock as the bytes arrived, which a transport reads once for all that it delivers.</param>
-    /// <param name="arrived">When the transport read the bytes, if it knows; else <paramref name="now"/>.</param>
-    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes, long now, long arrived = 0)
+    /// <param name="arrived">When the transport read the bytes, if it knows; 0 otherwise.</param>
+    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes, long arrived)
     {
         lock (mLockObject)
-            AcceptUnderLock(byteArray, index, numBytes, now, arrived);
+            AcceptUnderLock(byteArray, index, numBytes, arrived);
     }
 
     /// <summary>
-    /// Takes the bytes of a message that the transport is delivering, at the time of its delivery. The bytes are
-    /// copied into the payloads that they complete or the buffer of a frame still to come; the array is not kept.
+    /// Takes the bytes of a message that the transport is delivering, with the time at which the transport read them
+    /// when it tells. The bytes are copied into the payloads that they complete or the buffer of a frame still to come;
+    /// the array is not kept.
     /// </summary>
-    public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
-    {
-        if (transport is ITransportLink link)
-            AcceptIncomingData(byteArray, index, numBytes, link.DeliveryTimeInMS, link.ArrivalTimeInMS);
-        else
-            AcceptIncomingData(byteArray, index, numBytes);
-    }
+    public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes) =>
+        AcceptIncomingData(byteArray, index, numBytes, transport is ITransportLink link ? link.ArrivalTimeInMS : 0);
 
-    private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
+    private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long arrived)
     {
         lock (mIncomingDataFrameManagement.LockObject)
-            AcceptUnderFrameLock(byteArray, index, numBytes, now, arrived);
+            AcceptUnderFrameLock(byteArray, index, numBytes, arrived);
     }
 
-    private void AcceptUnderFrameLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
+    private void AcceptUnderFrameLock(byte[]? byteArray, int index, int numBytes, long arrived)
     {
+        long now = Now;
         mTimestampLastReceivedData = now;
         mArrivalOfData = arrived > 0 ? arrived : now;
         try
