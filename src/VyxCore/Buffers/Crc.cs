@@ -1,7 +1,3 @@
-using System.Buffers.Binary;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace VyxCore;
 
 /// <summary>
@@ -21,12 +17,10 @@ public sealed partial class Crc
     public static readonly Crc DEFAULT_CRC = new();
 #pragma warning restore IDE1006
 
+#pragma warning disable IDE0052 // the polynomial the table was last built from, beside it
     private uint mPolynomial;
+#pragma warning restore IDE0052
     private readonly uint[] mCrcTable = new uint[TABLE_SIZE];
-
-    // Derived from the table for speed only: table n - 1 here gives the effect of a byte that n more follow, so that
-    // eight bytes can be looked up side by side.
-    private readonly uint[] mWordTables = new uint[(sizeof(ulong) - 1) * TABLE_SIZE];
 
     public Crc(uint reversePoly = DEFAULT_REVERSE_POLYNOMIAL) => SetReversePolynomial(reversePoly);
 
@@ -45,24 +39,14 @@ public sealed partial class Crc
     {
         mPolynomial = polynomial;
         SetupTable(mCrcTable, polynomial);
-        for (int i = 0; i < mWordTables.Length; i++)
-            mWordTables[i] = Fold(i < TABLE_SIZE ? mCrcTable[i] : mWordTables[i - TABLE_SIZE], 0);
     }
 
     /// <summary>The checksum of some bytes. The seed is the initial register, not an earlier result.</summary>
     internal uint CalculateCrc32(ReadOnlySpan<byte> bytes, uint seed = DEFAULT_SEED)
     {
         uint register = seed;
-        if (mPolynomial == DEFAULT_REVERSE_POLYNOMIAL && CanFold(bytes.Length))
-        {
-            int folded = bytes.Length & ~(FOLD_BLOCK_SIZE - 1);
-            register = Fold(bytes[..folded], register);
-            bytes = bytes[folded..];
-        }
-        for (; bytes.Length >= sizeof(ulong); bytes = bytes[sizeof(ulong)..])
-            register = FoldWord(BinaryPrimitives.ReadUInt64LittleEndian(bytes) ^ register);
         foreach (byte value in bytes)
-            register = Fold(register, value);
+            register = mCrcTable[(register ^ value) & BYTE_MASK] ^ (register >> NUM_BITS_PER_BYTE);
         return ~register == INVALID_CRC ? 1 : ~register;
     }
 
@@ -81,13 +65,7 @@ public sealed partial class Crc
                 $"{numBytesToCrc} bytes at index {srcByteIndex} pass the end of an array of {byteArray.Length}."
             );
 
-        return CalculateCrc32(
-            MemoryMarshal.CreateReadOnlySpan(
-                ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(byteArray), (nint)(uint)srcByteIndex),
-                numBytesToCrc
-            ),
-            seed
-        );
+        return CalculateCrc32(byteArray.AsSpan(srcByteIndex, numBytesToCrc), seed);
     }
 
     public uint CalculateCrc32(string? str, uint seed = DEFAULT_SEED) =>
@@ -95,20 +73,4 @@ public sealed partial class Crc
             BufferUtil.ConvertUTF8StringToByteArray(str ?? throw new ArgumentException("null string")),
             seed
         );
-
-    private uint Fold(uint register, byte value) =>
-        mCrcTable[(register ^ value) & BYTE_MASK] ^ (register >> NUM_BITS_PER_BYTE);
-
-    private uint FoldWord(ulong word)
-    {
-        ReadOnlySpan<uint> tables = mWordTables.AsSpan(0, (sizeof(ulong) - 1) * TABLE_SIZE);
-        return mCrcTable[(byte)(word >> 56)]
-            ^ tables[(byte)(word >> 48)]
-            ^ tables[TABLE_SIZE + (byte)(word >> 40)]
-            ^ tables[(2 * TABLE_SIZE) + (byte)(word >> 32)]
-            ^ tables[(3 * TABLE_SIZE) + (byte)(word >> 24)]
-            ^ tables[(4 * TABLE_SIZE) + (byte)(word >> 16)]
-            ^ tables[(5 * TABLE_SIZE) + (byte)(word >> 8)]
-            ^ tables[(6 * TABLE_SIZE) + (byte)word];
-    }
 }

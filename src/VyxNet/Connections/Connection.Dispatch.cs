@@ -5,11 +5,6 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    private readonly OwnSerializer mOwnReader = new();
-
-    // Runs of one message are common, and the metrics want its id as text every time.
-    private (uint Id, string Text) mLastMessageId = (0, "0");
-
     /// <summary>
     /// The role that a message must allow for the peer to send it. One that does not is treated like an unknown id.
     /// </summary>
@@ -73,29 +68,21 @@ internal sealed partial class Connection
             _ => null,
         };
 
-    private string IdText(uint messageId)
-    {
-        if (mLastMessageId.Id != messageId)
-            mLastMessageId = (messageId, messageId.ToString(CultureInfo.InvariantCulture));
-        return mLastMessageId.Text;
-    }
+    private static string IdText(uint messageId) => messageId.ToString(CultureInfo.InvariantCulture);
 
     /// <inheritdoc/>
     public long MessageArrivalTimeInMS { get; private set; }
 
-    // The message whose callback is being made. Its payload may be on loan from the pool of message arrays: a message
-    // held back keeps the loan (and its arrival time) in its pending event, every other one is given back once its
-    // callback returns, and an owner who may keep the bytes gets a copy of them rather than the pooled array.
+    // The message whose callback is being made: a message held back keeps its arrival time in its pending event.
     private ReceivedMessage mDispatchedMessage;
-    private bool mIsDispatchedMessageHeldBack;
 
-    /// <summary>Makes the callback of one received message and gives its payload back, unless it is held back.</summary>
+    /// <summary>Makes the callback of one received message.</summary>
     private void CallMessageCallback(long timeStamp, CallbackType type, in ReceivedMessage message)
     {
         // A message without an array is one without bytes.
         var received = message.Payload is null ? message with { Payload = [], NumBytes = 0 } : message;
-        var (outer, outerHeldBack) = (mDispatchedMessage, mIsDispatchedMessageHeldBack);
-        (mDispatchedMessage, mIsDispatchedMessageHeldBack) = (received, false);
+        var outer = mDispatchedMessage;
+        mDispatchedMessage = received;
         MessageArrivalTimeInMS = received.ArrivedAtMS > 0 ? received.ArrivedAtMS : timeStamp;
         try
         {
@@ -111,17 +98,9 @@ internal sealed partial class Connection
         }
         finally
         {
-            if (!mIsDispatchedMessageHeldBack)
-                mPayloadArrays.Release(received);
-            (mDispatchedMessage, mIsDispatchedMessageHeldBack) = (outer, outerHeldBack);
+            mDispatchedMessage = outer;
         }
     }
-
-    /// <summary>The payload of the message being dispatched, in an array that the owner may keep.</summary>
-    private byte[] OwnerCopyOf(int numBytes, byte[] byteArray) =>
-        ReferenceEquals(byteArray, mDispatchedMessage.Payload) ? mDispatchedMessage.CopyPayload()
-        : numBytes == byteArray.Length ? byteArray
-        : byteArray.AsSpan(0, numBytes).ToArray();
 
     /// <summary>The message dispatch of a server's or a client's message callback.</summary>
     private void DispatchMessage(in CallbackInfo r)
@@ -182,7 +161,6 @@ internal sealed partial class Connection
                 if (ShouldHoldBack(r.MessageId))
                 {
                     NetworkEventManagement.PendNetworkEvent(r.TimeStampOriginated, mDispatchedMessage);
-                    mIsDispatchedMessageHeldBack = true;
                     return;
                 }
                 OnClientProcessGeneralAppMessageHandler(r.MessageId, r.SerializationFormat, r.NumBytes, r.ByteArray);
@@ -422,10 +400,8 @@ internal sealed partial class Connection
         if (server is null && client is null)
             return;
         var (protocolName, started) = (ProtocolSettings.Name, TimeIfMetered());
-        // The owner may keep the bytes, so it is given an array of its own rather than the pooled payload.
-        var body = OwnerCopyOf(numBytes, byteArray);
-        server?.Invoke(this, messageId, serializationFormat, numBytes, body);
-        client?.Invoke(this, messageId, serializationFormat, numBytes, body);
+        server?.Invoke(this, messageId, serializationFormat, numBytes, byteArray);
+        client?.Invoke(this, messageId, serializationFormat, numBytes, byteArray);
         if (Globals.gBandwidthMonitor.Enabled)
             Globals.gBandwidthMonitor.RecordBandwidthUsage(
                 protocolName,
@@ -539,27 +515,20 @@ internal sealed partial class Connection
         using var scope = new EngineProfileScope("Connection.DeserializeMessage");
         var isTimed = TimesSerialization;
         var started = isTimed ? Now : 0;
-        // The view and the reader are the connection's own, taken under the connection's lock that event handling
-        // holds; a message read from within another's sync, if any, takes a view and a reader of its own. A format
-        // that nothing reads fails as the serializer is taken, which must still give the reader back.
-        var isOwn = mOwnReader.TryTakeUnderLock();
-        var view = isOwn ? mOwnReader.Buffer : new Buffer(null, 0, 0);
-        IBufferSerializer? serializer = null;
+        // A format that nothing reads fails as the serializer is taken, before there is one to give back.
+        var pool = InternalFactory.GetSerializationPool();
+        var view = new Buffer(null, 0, 0);
+        view.InitStatic(byteArray, numBytes, numBytes);
+        var serializer = pool.Acquire(serializationFormat, SerializerMode.READ, view);
         bool wasRead;
         try
         {
-            view.InitStatic(byteArray, numBytes, numBytes);
-            serializer = mOwnReader.Acquire(isOwn, serializationFormat, view);
             wasRead = TryRead(message, serializer, byteArray.AsSpan(0, Math.Min(numBytes, byteArray.Length)));
             serializer.Finish();
         }
         finally
         {
-            if (serializer is not null)
-                mOwnReader.Return(serializer);
-            view.Uninit();
-            if (isOwn)
-                mOwnReader.Give();
+            pool.Return(serializer, SerializerMode.READ);
         }
 
         try

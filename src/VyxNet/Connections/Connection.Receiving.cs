@@ -96,9 +96,6 @@ internal sealed partial class Connection
     private const EXCEPTION_POS POS_CLUMP = EXCEPTION_POS.EXCEPTION_POS_10;
     private const EXCEPTION_POS POS_CAPTURE = EXCEPTION_POS.EXCEPTION_POS_11;
 
-    // Under the connection's lock, where messages are cut and handled.
-    private readonly PayloadArrays mPayloadArrays = new();
-
     // When the transport read the bytes being cut, which the messages that they complete carry to their handler.
     private long mArrivalOfData;
 
@@ -106,36 +103,32 @@ internal sealed partial class Connection
 
     /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
     public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes) =>
-        AcceptIncomingData(byteArray, index, numBytes, Now);
+        AcceptIncomingData(byteArray, index, numBytes, arrived: 0);
 
-    /// <param name="now">The clock as the bytes arrived, which a transport reads once for all that it delivers.</param>
-    /// <param name="arrived">When the transport read the bytes, if it knows; else <paramref name="now"/>.</param>
-    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes, long now, long arrived = 0)
+    /// <param name="arrived">When the transport read the bytes, if it knows; 0 otherwise.</param>
+    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes, long arrived)
     {
         lock (mLockObject)
-            AcceptUnderLock(byteArray, index, numBytes, now, arrived);
+            AcceptUnderLock(byteArray, index, numBytes, arrived);
     }
 
     /// <summary>
-    /// Takes the bytes of a message that the transport is delivering, at the time of its delivery. The bytes are
-    /// copied into the payloads that they complete or the buffer of a frame still to come; the array is not kept.
+    /// Takes the bytes of a message that the transport is delivering, with the time at which the transport read them
+    /// when it tells. The bytes are copied into the payloads that they complete or the buffer of a frame still to come;
+    /// the array is not kept.
     /// </summary>
-    public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
-    {
-        if (transport is ITransportLink link)
-            AcceptIncomingData(byteArray, index, numBytes, link.DeliveryTimeInMS, link.ArrivalTimeInMS);
-        else
-            AcceptIncomingData(byteArray, index, numBytes);
-    }
+    public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes) =>
+        AcceptIncomingData(byteArray, index, numBytes, transport is ITransportLink link ? link.ArrivalTimeInMS : 0);
 
-    private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
+    private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long arrived)
     {
         lock (mIncomingDataFrameManagement.LockObject)
-            AcceptUnderFrameLock(byteArray, index, numBytes, now, arrived);
+            AcceptUnderFrameLock(byteArray, index, numBytes, arrived);
     }
 
-    private void AcceptUnderFrameLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
+    private void AcceptUnderFrameLock(byte[]? byteArray, int index, int numBytes, long arrived)
     {
+        long now = Now;
         mTimestampLastReceivedData = now;
         mArrivalOfData = arrived > 0 ? arrived : now;
         try
@@ -150,13 +143,6 @@ internal sealed partial class Connection
                 return;
             }
             var bytes = byteArray.AsSpan(index, numBytes);
-
-            // With nothing held back, whole frames are cut from the delivery itself; only the rest is kept. The
-            // logs of the buffer's changes want the buffer, so they take the long way.
-            if (FrameBuffer.Count == 0 && !DebugVerbose)
-                bytes = bytes[CutWholeFrames(bytes)..];
-            if (bytes.IsEmpty)
-                return;
             if (FrameBuffer.TryAppend(bytes))
                 InspectIncomingData();
             else
@@ -233,36 +219,6 @@ internal sealed partial class Connection
         }
     }
 
-    /// <summary>
-    /// The number of bytes of the whole frames at the start of a delivery, each captured. It stops at a frame that is
-    /// not all there or whose length is refused, which the buffer then takes and judges as usual.
-    /// </summary>
-    private int CutWholeFrames(ReadOnlySpan<byte> bytes)
-    {
-        int cut = 0;
-        mCutting = default;
-        try
-        {
-            while (bytes.Length - cut >= FrameHeader.SIZE)
-            {
-                mCutting = new(default, POS_READ_HEADER);
-                var header = FrameHeader.Read(bytes[cut..]);
-                mCutting = new(header, POS_CHECK_LENGTH);
-                int left = bytes.Length - cut - FrameHeader.SIZE;
-                if (header.PayloadSize < 0 || header.PayloadSize > MaxReceiveMessageSize || left < header.PayloadSize)
-                    return cut;
-                Capture(header, bytes.Slice(cut + FrameHeader.SIZE, header.PayloadSize));
-                cut += FrameHeader.SIZE + header.PayloadSize;
-            }
-        }
-        catch (Exception exception)
-        {
-            FailCutting(exception, bytes[cut..]);
-            return bytes.Length;
-        }
-        return cut;
-    }
-
     /// <param name="bytes">What was left to cut, from the start of the frame at fault.</param>
     private void FailCutting(Exception exception, ReadOnlySpan<byte> bytes)
     {
@@ -330,28 +286,35 @@ internal sealed partial class Connection
         );
     }
 
-    /// <summary>Copies the payload, once, into a pooled array, and keeps the message until it is due.</summary>
+    /// <summary>Copies the payload into a new array of exactly its length, and keeps the message until it is due.</summary>
     private void Capture(FrameHeader header, ReadOnlySpan<byte> payload)
     {
         mCutting.Step = POS_COPY_PAYLOAD;
-        var message = mPayloadArrays.Capture(header.Target, header.MessageId, header.Format, payload) with
-        {
-            ArrivedAtMS = mArrivalOfData,
-        };
-        (mCutting.Step, mCutting.PayloadNumBytes) = (POS_LOG_MESSAGE, message.NumBytes);
+        byte[] copy = payload.ToArray();
+        (mCutting.Step, mCutting.PayloadNumBytes) = (POS_LOG_MESSAGE, copy.Length);
         DebugPotentiallyLogInOutMessageData(
             OutgoingOrIncoming.INCOMING,
             header.Target,
             header.MessageId,
             header.Format,
-            message.NumBytes,
-            message.Payload
+            copy.Length,
+            copy
         );
 
         var arrived = mTimestampLastReceivedData;
         var toProcess = GetTimeToProcess(arrived);
         mCutting.Step = POS_CAPTURE;
-        mIncomingMessageManagement.CaptureIncomingMessage(new(arrived, toProcess, message));
+        var record = InternalFactory.CreateIncomingMessageInfo(
+            (ulong)arrived,
+            (ulong)toProcess,
+            header.Target,
+            header.MessageId,
+            header.Format,
+            copy.Length,
+            copy
+        );
+        record.ArrivedAtMS = mArrivalOfData;
+        mIncomingMessageManagement.CaptureIncomingMessage(record);
         WakeUnderLock();
     }
 
@@ -380,14 +343,12 @@ internal sealed partial class Connection
         );
         lock (mIncomingMessageManagement.LockObject)
         {
-            while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now, out var captured))
+            while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now) is { } record)
             {
-                if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured)))
-                {
-                    mPayloadArrays.Release(captured.Message);
+                IIncomingMessageInfo? captured = record;
+                if (IsDisconnecting || (isWatched && (captured = OfferToAutomation(record)) is null))
                     continue;
-                }
-                var message = captured.Message;
+                var message = ReceivedMessage.Of(captured);
                 // The name is only kept by per-message statistics, and only made for them.
                 var name = ConnectionStats.TrackMessageStats ? GetDebugMessageName(message) : null;
                 ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, name, message.NumBytes);
@@ -420,43 +381,26 @@ internal sealed partial class Connection
         ProtocolSettings.AutomationServices.AreEventsRegistered(ByRole(serverEvent, clientEvent));
 
     /// <summary>
-    /// Lets automation callbacks replace an incoming message. False when one has dropped it.
+    /// Lets automation callbacks replace an incoming message: the record they leave in place, or null when one has
+    /// dropped it.
     /// </summary>
-    private bool OfferToAutomation(ref CapturedMessage captured)
+    private IIncomingMessageInfo? OfferToAutomation(IncomingMessageInfo record)
     {
         var eventType = ByRole(
             AutomationEventType.SERVER_RECEIVED_MESSAGE,
             AutomationEventType.CLIENT_RECEIVED_MESSAGE
         );
         if (!ProtocolSettings.AutomationServices.AreEventsRegistered(eventType))
-            return true;
+            return record;
 
-        // Callbacks may keep what they are shown, so they see a copy of their own.
-        var message = captured.Message;
-        var copy = message.CopyPayload();
-        mPayloadArrays.Release(message);
-        captured = captured with { Message = message with { Payload = copy, IsPooled = false } };
-        var offer = new AutomationEventInfo(
-            eventType,
-            this,
-            InternalFactory.CreateIncomingMessageInfo(
-                (ulong)captured.TimestampArrived,
-                (ulong)captured.TimestampToProcess,
-                captured.Message.Target,
-                captured.Message.Id,
-                captured.Message.Format,
-                captured.Message.NumBytes,
-                captured.Message.Payload
-            )
-        );
+        var offer = new AutomationEventInfo(eventType, this, record);
         ProtocolSettings.AutomationServices.CallEventCallbacks(offer);
         if (offer.IncomingMessageInfo is not { } info)
         {
             Log.LogWarning($"PumpIncomingMessages: {Side} tossing incoming message due to automation event handler");
-            return false;
+            return null;
         }
-        captured = new(info.TimestampArrived, info.TimestampToProcess, ReceivedMessage.Of(info));
-        return true;
+        return info;
     }
 
     /// <summary>What the cutting of one frame had reached.</summary>

@@ -100,8 +100,7 @@ internal sealed partial class Server
             if (connection.IsAwaitingValidation)
                 mUnvalidated.Heard(connection);
             connection.Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
-            // The connection's AcceptIncomingData, stamped with the link's delivery time and handing the link its
-            // array back for the next message, so that a busy link neither re-enters the lock nor allocates.
+            // The connection's AcceptIncomingData, told when the link read the bytes.
             connection.AcceptDeliveredData(transport, byteArray, index, numBytes);
         }
     }

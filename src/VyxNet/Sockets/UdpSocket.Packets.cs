@@ -60,20 +60,6 @@ internal sealed partial class UdpSocket
         return IsSetup ? ReceivePacketLowLevel() : null;
     }
 
-    /// <summary>
-    /// The next waiting datagram, read in place as <see cref="ReceivePacket"/> reads it, but not copied: its bytes stay
-    /// valid until the next receive on this socket. Never blocks.
-    /// </summary>
-    public bool TryReceiveInPlace(out ReceivedDatagram datagram)
-    {
-        PotentiallyReviveSocket();
-        datagram = default;
-        if (!IsSetup)
-            return false;
-        lock (mReceivePacketLockObject)
-            return ReceiveLowLevel(out datagram);
-    }
-
     // The packet copies the receive buffer while the lock is still held: once it is released, another thread's receive
     // may overwrite those bytes.
     private IUdpPacket? ReceivePacketLowLevel()

@@ -54,9 +54,6 @@ internal abstract partial class BaseTransportConnection
 
     public bool HasEventsToDeliver => mNumTransportEvents > 0 || CollectsSocketEvents;
 
-    /// <summary>The clock as the running <see cref="ProcessEvents"/> began, read once for all that it delivers.</summary>
-    public long DeliveryTimeInMS { get; private set; }
-
     /// <summary>While a message is delivered, when its producer queued it.</summary>
     public long ArrivalTimeInMS { get; private set; }
 
@@ -129,7 +126,7 @@ internal abstract partial class BaseTransportConnection
     private void DeliverEvents()
     {
         int budgetInMS = MaxProcessEventsTimeInMS;
-        long start = DeliveryTimeInMS = CoreTime.GetRealTimeMS();
+        long start = CoreTime.GetRealTimeMS();
         while (!PleaseDestroyMe && FetchNextTransportEventToProcess() is { } transportEvent)
         {
             Deliver(transportEvent);

@@ -20,12 +20,6 @@ internal interface ITransportLink : ITransportConnection
     bool HasWorkToPump { get; }
 
     /// <summary>
-    /// The clock as <c>ProcessEvents</c> began to deliver, read once for all the events that it delivers; the time at
-    /// which a message handed to the owner reached it.
-    /// </summary>
-    long DeliveryTimeInMS { get; }
-
-    /// <summary>
     /// While a message is delivered, when its bytes were read off the socket, which may be well before a busy owner
     /// takes them.
     /// </summary>

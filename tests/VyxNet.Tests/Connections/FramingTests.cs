@@ -553,7 +553,7 @@ public sealed class FramingTests : ConnectionTest
     }
 
     [Fact]
-    public void QueuedAndCapturedRecordsKeepACopyOfTheirBytes()
+    public void QueuedRecordsKeepACopyOfTheirBytesAndCapturedOnesTakeTheArrayCut()
     {
         Link.Connect();
         var outgoing = ClientSide.OutgoingMessageManagement;
@@ -589,13 +589,11 @@ public sealed class FramingTests : ConnectionTest
             2,
             payload
         );
-        payload[0] = 0;
-        Assert.False(incoming.FetchNextIncomingMessageInfoToProcess(8, out _));
-        Assert.True(incoming.FetchNextIncomingMessageInfoToProcess(9, out var captured));
-        Assert.Equal(
-            (5L, 300u, "AABB"),
-            (captured.TimestampArrived, captured.Message.Id, Convert.ToHexString(captured.Message.Bytes))
-        );
+        Assert.Null(incoming.FetchNextIncomingMessageInfoToProcess(8));
+        var captured = incoming.FetchNextIncomingMessageInfoToProcess(9);
+        Assert.Equal((5L, 300u, 2), (captured!.TimestampArrived, captured.MessageId, captured.NumBytes));
+        Assert.Same(payload, captured.ByteArray);
+        Assert.Null(incoming.FetchNextIncomingMessageInfoToProcess(9));
     }
 
     /// <summary>A note on the wire, which sends something else between its number and its cargo.</summary>

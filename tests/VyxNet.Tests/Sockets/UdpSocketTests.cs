@@ -76,14 +76,15 @@ public sealed class UdpSocketTests : IsolatedTest
             for (int index = 0; index < count; index++)
                 peers[index % 2].Send(Encoding.UTF8.GetBytes($"{count}:{index}"), SocketEndPoint);
 
-            List<ReceivedDatagram> received = [];
+            List<IUdpPacket> received = [];
             for (int index = 0; index < count; index++)
-                received.Add(ReceiveInPlace($"{count}:{index}"));
+                received.Add(Receive());
 
-            Assert.False(mSocket.TryReceiveInPlace(out _));
+            Assert.Null(mSocket.ReceivePacket());
             for (int index = 0; index < count; index++)
             {
-                Assert.Equal(peers[index % 2].Client.LocalEndPoint, received[index].Sender);
+                Assert.Equal($"{count}:{index}", Encoding.UTF8.GetString(received[index].ByteArray));
+                Assert.Equal(peers[index % 2].Client.LocalEndPoint, received[index].IPEndPointFrom);
             }
         }
     }
@@ -267,15 +268,6 @@ public sealed class UdpSocketTests : IsolatedTest
         IUdpPacket? packet = null;
         Assert.True(SpinWait.SpinUntil(() => (packet = mSocket.ReceivePacket()) is not null, 10000));
         return packet!;
-    }
-
-    /// <summary>Reads the text at once, as the datagram's bytes last only until the next receive.</summary>
-    private ReceivedDatagram ReceiveInPlace(string expected)
-    {
-        ReceivedDatagram datagram = default;
-        Assert.True(SpinWait.SpinUntil(() => mSocket.TryReceiveInPlace(out datagram), 10000));
-        Assert.Equal(expected, Encoding.UTF8.GetString(datagram.Bytes));
-        return datagram;
     }
 
     private static VyxBuffer BufferOf(string text)

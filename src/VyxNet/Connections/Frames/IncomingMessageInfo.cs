@@ -1,10 +1,6 @@
 namespace VyxNet;
 
-/// <summary>
-/// A message cut from the stream. Its payload is the first <see cref="NumBytes"/> bytes of <see cref="Payload"/>: cut
-/// once into a pooled array, which goes back to its connection's arrays once the message has been handled, or an array
-/// of its own.
-/// </summary>
+/// <summary>A received message on its way from its record to its handler: the record's own payload, not a copy.</summary>
 internal readonly record struct ReceivedMessage(
     MessageSubSystemTarget Target,
     uint Id,
@@ -14,26 +10,25 @@ internal readonly record struct ReceivedMessage(
 {
     public int NumBytes { get; init; } = Payload.Length;
 
-    /// <summary>Set while <see cref="Payload"/> is on loan from the pool of message arrays.</summary>
-    public bool IsPooled { get; init; }
-
     /// <summary>When the transport read the message; 0 where it is not known.</summary>
     public long ArrivedAtMS { get; init; }
 
     public ReadOnlySpan<byte> Bytes => Payload.AsSpan(0, NumBytes);
 
-    /// <summary>The payload in an array of exactly its size, for those who may keep it.</summary>
-    public byte[] CopyPayload() => IsPooled || NumBytes != Payload.Length ? Bytes.ToArray() : Payload;
-
-    // A record an automation callback put in place may carry no array (a reset record has none); that is an empty
-    // message, not a crash in the pump.
+    // A record an automation callback put in place may carry no array (a reset record has none), or a longer one than
+    // its count; that is an empty or a shorter message, not a crash in the pump.
     public static ReceivedMessage Of(IIncomingMessageInfo info) =>
         new(
             info.MessageSubSystemTarget,
             info.MessageId,
             info.SerializationFormat,
-            info.ByteArray?[..info.NumBytes] ?? []
-        );
+            info.ByteArray is not { } bytes ? []
+                : bytes.Length == info.NumBytes ? bytes
+                : bytes[..info.NumBytes]
+        )
+        {
+            ArrivedAtMS = info is IncomingMessageInfo own ? own.ArrivedAtMS : 0,
+        };
 }
 
 /// <summary>A received message as automation callbacks see it. It shares the payload.</summary>
@@ -109,7 +104,14 @@ internal sealed class IncomingMessageInfo : IIncomingMessageInfo, IDisposable
         SerializationFormat = other?.SerializationFormat ?? DEFAULT_SERIALIZER_FORMAT;
         NumBytes = other?.NumBytes ?? DEFAULT_NUM_BYTES;
         ByteArray = other?.ByteArray;
+        ArrivedAtMS = (other as IncomingMessageInfo)?.ArrivedAtMS ?? 0;
     }
+
+    /// <summary>
+    /// When the transport read the bytes, if it told; 0 otherwise. Not among the record's listed values: it is kept for
+    /// servers that ask a connection, while a message is handled, when it arrived (<see cref="IConnectionFlow"/>).
+    /// </summary>
+    internal long ArrivedAtMS { get; set; }
 
     public string GetDebugMessageString(IConnection? connectionOrNull) =>
         MessageText.Describe(

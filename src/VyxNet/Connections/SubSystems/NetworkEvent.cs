@@ -67,12 +67,8 @@ internal struct NetworkEvent : INetworkEvent, IDisposable
     private IConnectFailureInfo? mConnectFailureInfo;
     private IDisconnectInfo? mDisconnectInfo;
 
-    // A received message's event takes the pooled array into which the payload was cut from the stream, rather than a
-    // copy of its own: that saves an allocation and a second copy of every received payload on the receive path. No
-    // one else holds the array, so it is the event's own; it may be longer than mNumBytes (the pool lends sizes in
-    // steps), and it goes back to the pool once the message has been handled. mArrivedAtMS is when the transport read
-    // the bytes, which the handler is told.
-    private bool mIsPooled;
+    // When the transport read a received message's bytes, 0 where it did not tell: servers ask the connection for it
+    // while the message is handled (IConnectionFlow), and a message held back keeps it for its later turn.
     private long mArrivedAtMS;
 
     public NetworkEvent() { }
@@ -131,14 +127,18 @@ internal struct NetworkEvent : INetworkEvent, IDisposable
         SetByteData(numBytes, byteArray);
     }
 
-    /// <summary>A received message's event, which takes the message's payload array as it is.</summary>
+    /// <summary>A received message's event, with its own copy of the payload and the time the transport read it.</summary>
     public NetworkEvent(long timestampOriginated, int networkEventId, in ReceivedMessage message)
-        : this(timestampOriginated, networkEventId, NetworkEventType.MESSAGE)
-    {
-        (mMessageSubSystemTarget, mMessageId, mSerializationFormat) = (message.Target, message.Id, message.Format);
-        (mNumBytes, mByteArray) = message.Payload is null ? (0, []) : (message.NumBytes, message.Payload);
-        (mIsPooled, mArrivedAtMS) = (message.IsPooled, message.ArrivedAtMS);
-    }
+        : this(
+            timestampOriginated,
+            networkEventId,
+            NetworkEventType.MESSAGE,
+            message.Target,
+            message.Id,
+            message.Format,
+            message.NumBytes,
+            message.Payload
+        ) => mArrivedAtMS = message.ArrivedAtMS;
 
     /// <summary>A failure event never goes without its record: a missing one is replaced by one that says so.</summary>
     public NetworkEvent(
@@ -189,7 +189,6 @@ internal struct NetworkEvent : INetworkEvent, IDisposable
         new(mMessageSubSystemTarget, mMessageId, mSerializationFormat, mByteArray)
         {
             NumBytes = mNumBytes,
-            IsPooled = mIsPooled,
             ArrivedAtMS = mArrivedAtMS,
         };
 
@@ -270,7 +269,7 @@ internal struct NetworkEvent : INetworkEvent, IDisposable
         mByteArray = numBytes == 0 ? [] : new byte[numBytes];
         if (byteArray is not null && numBytes > 0)
             Array.Copy(byteArray, mByteArray, numBytes);
-        (mIsPooled, mArrivedAtMS) = (false, 0);
+        mArrivedAtMS = 0;
     }
 
     public void Dispose() => ResetValues();

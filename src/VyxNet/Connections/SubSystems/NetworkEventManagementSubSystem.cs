@@ -199,8 +199,6 @@ internal sealed partial class Connection
                 );
         }
 
-        // The event takes the message's pooled payload array as it is, which spares every received message an
-        // allocation and a second copy (see NetworkEvent).
         private NetworkEvent MessageEvent(long timestampArrived, in ReceivedMessage message) =>
             new(timestampArrived, GetNextNetworkEventId(), message);
 
@@ -241,12 +239,6 @@ internal sealed partial class Connection
                 var kept = mMainNetworkEventList
                     .Where(queued => queued.NetworkEventType != NetworkEventType.MESSAGE)
                     .ToArray();
-                foreach (
-                    var queued in mMainNetworkEventList.Where(queued =>
-                        queued.NetworkEventType == NetworkEventType.MESSAGE
-                    )
-                )
-                    mInternalConnection.mPayloadArrays.Release(queued.Message);
                 mMainNetworkEventList.Clear();
                 QueuedMessages = default;
                 foreach (var queued in kept)

@@ -45,12 +45,9 @@ public static partial class RUdpUtil
         return writer;
     }
 
-    /// <summary>Points the reader at the datagram where it lies, from its first byte.</summary>
-    internal static VyxBuffer ReaderOf(VyxBuffer reader, in ReceivedDatagram datagram)
-    {
-        reader.InitStatic(datagram.ByteArray, datagram.NumBytes, datagram.NumBytes);
-        return reader;
-    }
+    /// <summary>A new reader over the datagram's bytes where they lie, from its first byte.</summary>
+    internal static VyxBuffer ReaderOf(in ReceivedDatagram datagram) =>
+        new(datagram.ByteArray, datagram.NumBytes, datagram.NumBytes, 0);
 
     /// <summary>Appends the header at the writer's position, with a zero placeholder for the checksum when asked.</summary>
     internal static void WritePacketHeaderData(VyxBuffer writer, bool useCrc, PacketType packetType)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net.WebSockets;
 using static VyxCore.Logger;
 
@@ -81,9 +82,8 @@ internal sealed partial class WebSocketTransportConnection
         AddTransportEvent(TransportEvent.CreateGotMessageEvent(now, name, message, 0, numBytes));
     }
 
-    private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingWebSocketMessage-");
-
-    internal static string IncomingMessageName(int numBytes) => gIncomingMessageNames.Of(numBytes);
+    internal static string IncomingMessageName(int numBytes) =>
+        string.Create(CultureInfo.InvariantCulture, $"IncomingWebSocketMessage-{numBytes}");
 
     private void OnCloseHandler(object? sender, CloseEventData e) =>
         HandleDisconnect(

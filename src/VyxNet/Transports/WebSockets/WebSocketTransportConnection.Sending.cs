@@ -11,14 +11,6 @@ internal sealed partial class WebSocketTransportConnection
     private bool mSendMessageEntryInFlight;
     private readonly SendMessageEntry mSendMessageEntryInFlightCopy = new();
 
-    // The entry with the library, whose array goes back to the pool once it has been sent.
-    private SendMessageEntry? mSendMessageEntry;
-
-    private readonly SpareSendEntries<SendMessageEntry> mSpareSendMessageEntries = new(
-        static entry => entry.ByteArray,
-        static entry => entry.ByteArray = []
-    );
-
     // The completion handed to the library with each send, one for each socket, which tells the sends of an
     // abandoned socket from those of the current one.
     private (WebSocketLink Link, Action<bool> Completion)? mSendCompletion;
@@ -59,17 +51,7 @@ internal sealed partial class WebSocketTransportConnection
     )
     {
         var message = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes);
-        // The copy's array comes from the pool of exact-length arrays and its entry from the spare ones, in place of a
-        // new array and entry, so that a busy link allocates none a message: the network benchmark's WebSocket round
-        // holds the bytes allocated a message to its bound.
-        if (!mSpareSendMessageEntries.TryTake(out var entry))
-            entry = new();
-        (entry.TimeStamp1, entry.TimeStamp2, entry.DebugMessageName, entry.ByteArray) = (
-            timeStamp1,
-            timeStamp2,
-            debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
-            ExactArrayPool.Copy(message)
-        );
+        var entry = new SendMessageEntry(timeStamp1, timeStamp2, debugMessageName, message.ToArray());
         mSendMessageEntryList.Enqueue(entry);
         mSendBacklog.Queued(entry.ByteArray.Length);
     }
@@ -100,7 +82,6 @@ internal sealed partial class WebSocketTransportConnection
                 {
                     entry.TimeStamp2 = CoreTime.GetRealTimeMS();
                     mSendMessageEntryInFlightCopy.Set(entry);
-                    mSendMessageEntry = entry;
                     mSendBacklog.WriteStarted(entry.ByteArray.Length);
                     var link = mWebSocket!;
                     if (UseAsync)
@@ -166,9 +147,6 @@ internal sealed partial class WebSocketTransportConnection
         lock (mLockObject)
         {
             mSendBacklog.WriteEnded();
-            if (mSendMessageEntry is { } entry)
-                mSpareSendMessageEntries.Give(entry, success);
-            mSendMessageEntry = null;
             if (!success)
             {
                 Log.LogInfo("Failed sending data frame!!!", gTag, A(KeyType.ROLE, Role));
@@ -186,15 +164,14 @@ internal sealed partial class WebSocketTransportConnection
 
     protected override int NumSendMessageEntriesWaiting => mSendMessageEntryList.Count;
 
-    protected override void GiveBackWaitingSendMessageEntries() =>
-        mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
+    protected override void GiveBackWaitingSendMessageEntries() => mSendMessageEntryList.Clear();
 
     /// <summary>Empties the send queue, clears the in-flight flag and zeroes the in-flight copy. Under the lock.</summary>
     private void ClearSendMessageEntryList()
     {
         GiveBackWaitingSendMessageEntries();
         AbandonSendBacklog();
-        (mSendMessageEntryInFlight, mSendMessageEntry) = (false, null);
+        mSendMessageEntryInFlight = false;
         mSendMessageEntryInFlightCopy.Zero();
     }
 }

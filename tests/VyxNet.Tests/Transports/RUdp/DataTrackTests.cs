@@ -188,8 +188,8 @@ public sealed class DataTrackTests : IsolatedTest
     public void APacketsMessagesAreGatheredForItsResendAndAnEmptyPacketHasNone()
     {
         var track = mTracks.ReliableTrack;
-        int empty = Sent(track, track.RentMessageList(), now: 1);
-        var carried = track.RentMessageList();
+        int empty = Sent(track, [], now: 1);
+        List<Message> carried = [];
         carried.Add(RUdpRig.Piece(new byte[3]));
         int full = Sent(track, carried, now: 2);
         List<Message>? none = null;
@@ -215,10 +215,10 @@ public sealed class DataTrackTests : IsolatedTest
     public void TheTracksStateReadsAsItsPacketsAndMessagesStand()
     {
         var track = mTracks.ReliableTrack;
-        var carried = track.RentMessageList();
+        List<Message> carried = [];
         carried.Add(RUdpRig.Piece(new byte[3]));
         Sent(track, carried, now: 1);
-        carried = track.RentMessageList();
+        carried = [];
         carried.Add(RUdpRig.Piece(new byte[4]));
         Sent(track, carried, now: 2);
         Receive(track, 1, NEED_NEXT);

@@ -33,10 +33,10 @@ public sealed class RUdpMessageTests : IsolatedTest
 
     /// <summary>
     /// A cut keeps the first bytes and gives a new piece with the rest and the message's stamps, name, reliability and
-    /// packet number; a released message is without bytes, and a second release changes nothing.
+    /// packet number; each piece holds a new array of exactly its bytes.
     /// </summary>
     [Fact]
-    public void ACutGivesANewPieceAndAReleaseDropsTheBytes()
+    public void ACutGivesANewPieceAndEachPieceHoldsItsOwnBytes()
     {
         var message = new Message(2, 3, null, MessageFlag.NONE, [9, 7, 8], 1, 2, UNRELIABLE, 9);
         Assert.Equal(
@@ -65,8 +65,9 @@ public sealed class RUdpMessageTests : IsolatedTest
             )
         );
 
-        rest.Release();
-        rest.Release();
+        // Each piece holds a new array of exactly its bytes, and a message given no bytes holds none.
+        Assert.Equal((1, 1), (message.ByteArray!.Length, rest.ByteArray!.Length));
+        rest.SetData(null, 0, 0);
         Assert.Equal((0, null), (rest.NumBytes, rest.ByteArray));
         Assert.Equal("07", Convert.ToHexString(message.Bytes));
     }

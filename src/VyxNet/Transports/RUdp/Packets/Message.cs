@@ -11,7 +11,7 @@ internal enum MessageFlag : byte
 
 /// <summary>
 /// A message on a data track, or a piece of one too long for a single packet. Each holds its own copy of its bytes, in
-/// an array lent by the shared byte pool, which goes back when the message is released or given other bytes.
+/// a new array of exactly their length.
 /// </summary>
 internal sealed class Message
 {
@@ -66,31 +66,11 @@ internal sealed class Message
         SetData(byteArray is null || numBytes < 1 ? default : byteArray.AsSpan(index, numBytes));
 
     /// <summary>
-    /// The same for a span, which may lie in the message's own bytes: the copy is made in a new array lent by the byte
-    /// pool before the old one goes back to it.
+    /// The same for a span, which may lie in the message's own bytes: the new copy is made before the old array is
+    /// let go.
     /// </summary>
-    public void SetData(ReadOnlySpan<byte> bytes)
-    {
-        byte[]? copy = null;
-        if (!bytes.IsEmpty)
-        {
-            copy = MessageBytePool.Rent(bytes.Length);
-            bytes.CopyTo(copy);
-        }
-        DropBytes();
-        (ByteArray, NumBytes) = (copy, bytes.Length);
-    }
-
-    /// <summary>Gives the array back to the byte pool; the message is then without bytes.</summary>
-    internal void DropBytes()
-    {
-        if (ByteArray is { } old)
-            MessageBytePool.Return(old);
-        (ByteArray, NumBytes) = (null, 0);
-    }
-
-    /// <summary>Done with: its array goes back to the byte pool, and the message is then without bytes.</summary>
-    public void Release() => DropBytes();
+    public void SetData(ReadOnlySpan<byte> bytes) =>
+        (ByteArray, NumBytes) = (bytes.IsEmpty ? null : bytes.ToArray(), bytes.Length);
 
     /// <summary>
     /// Keeps the first so many bytes and returns a new piece with the rest, put right behind this one in the list if

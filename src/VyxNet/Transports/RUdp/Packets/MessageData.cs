@@ -15,9 +15,6 @@ internal sealed class MessageData : SessionBody
     /// <summary>The key and the two numbers.</summary>
     public const int PREFIX_SIZE = sizeof(long) + (2 * sizeof(int));
 
-    /// <summary>Only sizes lists, so that they seldom have to grow.</summary>
-    public const int USUAL_MAX_MESSAGES = 20;
-
     private const string FAILURE = "RUdp.PacketBody.MessageData.ReadPacketData: ";
 
     public MessageData(PacketType packetType) => ResetValues(packetType);

@@ -22,13 +22,9 @@ internal static class RUdpPingerUtil
 
     /// <summary>Answers a request to its sender on the socket; true only when the answer was sent.</summary>
     public static bool ProcessRUdpPingerRequestPacket(IUdpSocket? udpSocket, IUdpPacket udpPacket, out string reason) =>
-        ProcessRUdpPingerRequestPacket(
-            udpSocket,
-            new ReceivedDatagram(udpPacket.ByteArray, udpPacket.NumBytes, udpPacket.IPEndPointFrom),
-            out reason
-        );
+        ProcessRUdpPingerRequestPacket(udpSocket, ReceivedDatagram.Of(udpPacket), out reason);
 
-    /// <summary>As the other overload, for a datagram read in place.</summary>
+    /// <summary>As the other overload, for the sender and bytes of a packet that the host is reading.</summary>
     public static bool ProcessRUdpPingerRequestPacket(
         IUdpSocket? udpSocket,
         in ReceivedDatagram datagram,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VyxCore.Logger;
 using DataPacketProcessCode = VyxNet.Internal.RUdp.DataTrack.DataPacketProcessCode;
 
@@ -18,7 +19,6 @@ internal sealed partial class RUdpTransportConnection
             var body = PacketBodyFactory.CreateMessageData(packetType);
             if (!body.ReadPacketData(reader, track.MessageReliability, OwnKey, out string? refusal))
             {
-                ReleaseMessagesOf(body);
                 track.Stats?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_READ_PACKET_DATA_ERROR, refusal);
                 return refusal;
             }
@@ -26,21 +26,11 @@ internal sealed partial class RUdpTransportConnection
             refusal = track.StoreMessageDataPacketBody(body, out var code, out string tossed) ? null : tossed;
             track.Stats?.RecordReceived(code, refusal, body.PacketNumber);
             if (refusal is not null)
-            {
-                ReleaseMessagesOf(body);
                 return refusal;
-            }
             Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
             PumpProcessDataPackets();
             return null;
         }
-    }
-
-    // The bytes of a body that is dropped go back to the byte pool that lent them.
-    private static void ReleaseMessagesOf(MessageData body)
-    {
-        if (body.MessageList is { } messages)
-            DataTrack.ReleaseAll(messages);
     }
 
     /// <summary>Reads an ack's body, new for each datagram, and applies it; the refusal, or null.</summary>
@@ -214,11 +204,9 @@ internal sealed partial class RUdpTransportConnection
             {
                 // A message too long for the owner ends the link instead: nothing after it may be delivered.
                 bool isTooLong = EndLinkIfTooLong(message.NumBytes);
-                if (!isTooLong)
-                    HandOn(message);
-                message.Release();
                 if (isTooLong)
                     return;
+                HandOn(message);
             }
         }
     }
@@ -234,7 +222,7 @@ internal sealed partial class RUdpTransportConnection
             meter.Record(NetworkMeterFlag.RUDP | NetworkMeterFlag.RECEIVE | MeterSide, numBytes);
 
         var byteArray = message.Bytes.ToArray();
-        string debugMessageName = gIncomingMessageNames.Of(numBytes);
+        string debugMessageName = string.Create(CultureInfo.InvariantCulture, $"IncomingRUDPMessage-{numBytes}");
         metrics?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
             debugMessageName,
@@ -245,9 +233,6 @@ internal sealed partial class RUdpTransportConnection
             TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), debugMessageName, byteArray, 0, numBytes)
         );
     }
-
-    // "IncomingRUDPMessage-" and the size.
-    private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingRUDPMessage-");
 
     private NetworkMeterFlag MeterSide =>
         Role switch

@@ -66,7 +66,6 @@ internal sealed partial class RUdpTransportConnection
                 UnreliableTrack.OutgoingMessageListToSend.Add(message);
                 return true;
             default:
-                message.Release();
                 return TossMessage(name, messageReliability);
         }
     }
@@ -381,7 +380,7 @@ internal sealed partial class RUdpTransportConnection
             return;
 
         int lastProcessed = dataTrack.IncomingPacketNumberHead;
-        var carried = dataTrack.RentMessageList();
+        var carried = new List<Message>();
         List<Message>? resent = carried;
         var messageList =
             newPacket ? dataTrack.OutgoingMessageListToSend
@@ -395,7 +394,6 @@ internal sealed partial class RUdpTransportConnection
         {
             Report(LogType.ERROR, "An error occurred trying to build packet", A(KeyType.PACKETTYPE, packetType));
             body.MessageList = null;
-            dataTrack.ReturnMessageList(carried);
             return;
         }
 
@@ -430,7 +428,6 @@ internal sealed partial class RUdpTransportConnection
 
         if (newPacket && ActiveMetricNode != null)
             RecordSendTimes(dataTrack, carried, now);
-        dataTrack.ReturnMessageList(carried);
         dataTrack.ReleaseSentUnreliableMessages();
     }
 

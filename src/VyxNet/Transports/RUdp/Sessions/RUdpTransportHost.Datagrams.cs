@@ -7,9 +7,6 @@ namespace VyxNet.Internal;
 
 internal sealed partial class RUdpTransportHost
 {
-    // Reused for every datagram, under the host's lock.
-    private readonly VyxBuffer mReader = new();
-
     private bool LogsPackets => HostSettings.DebugVerbose || HostSettings.DebugLogBytes;
 
     /// <summary>Takes no lock, since a connection calls it while holding its own.</summary>
@@ -119,11 +116,12 @@ internal sealed partial class RUdpTransportHost
     public void PumpHostSocket()
     {
         long start = CoreTime.GetRealTimeMS();
-        while (mUdpSocketHost is { } socket && socket.TryReceiveInPlace(out var datagram))
+        while (mUdpSocketHost is { } socket && socket.ReceivePacket() is { } udpPacket)
         {
+            var datagram = ReceivedDatagram.Of(udpPacket);
             Count("ReceiveRawPacket");
             string notProcessedReason = "None Given";
-            if (Admit(datagram) && !ProcessPacket(socket, datagram, out notProcessedReason))
+            if (Admit(udpPacket, datagram) && !ProcessPacket(socket, datagram, out notProcessedReason))
                 Log.LogInfo(
                     "UNPROCESSED PACKET!!!!",
                     SenderArg(datagram.Sender),
@@ -136,7 +134,7 @@ internal sealed partial class RUdpTransportHost
     }
 
     /// <summary>Applies the simulated faults. False when the datagram is lost to them.</summary>
-    private bool Admit(in ReceivedDatagram datagram)
+    private bool Admit(IUdpPacket udpPacket, in ReceivedDatagram datagram)
     {
         if (
             !RUdpUtil.ShouldLosePacket(
@@ -156,7 +154,7 @@ internal sealed partial class RUdpTransportHost
             gTag
         );
         Count("DebugTossIncomingRawPacket");
-        RUdpUtil.DebugOnServerLostReceivePacket?.Invoke(datagram.ToPacket());
+        RUdpUtil.DebugOnServerLostReceivePacket?.Invoke(udpPacket);
         return false;
     }
 
@@ -175,15 +173,11 @@ internal sealed partial class RUdpTransportHost
                 notProcessedReason = "RUdpTransportHost.ProcessPacket: Host is not listening";
                 return false;
             }
-            return ProcessPacket(
-                socket,
-                new ReceivedDatagram(udpPacket.ByteArray, udpPacket.NumBytes, udpPacket.IPEndPointFrom),
-                out notProcessedReason
-            );
+            return ProcessPacket(socket, ReceivedDatagram.Of(udpPacket), out notProcessedReason);
         }
     }
 
-    /// <summary>Reads the datagram where it lies; whatever is kept of it is copied out before the next receive.</summary>
+    /// <summary>Reads the datagram in its packet's own copy of the bytes.</summary>
     private bool ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram, out string notProcessedReason)
     {
         string? refusal = Dispatch(socket, datagram);
@@ -202,7 +196,7 @@ internal sealed partial class RUdpTransportHost
             return null;
         }
 
-        var (sender, reader) = (datagram.Sender, RUdpUtil.ReaderOf(mReader, datagram));
+        var (sender, reader) = (datagram.Sender, RUdpUtil.ReaderOf(datagram));
         if (
             !RUdpUtil.ReadPacketHeaderData(
                 reader,
@@ -264,8 +258,7 @@ internal sealed partial class RUdpTransportHost
 
     private string? DispatchToConnection(IPEndPoint sender, PacketType packetType, VyxBuffer reader)
     {
-        Span<char> senderText = stackalloc char[MAX_ENDPOINT_TEXT_LENGTH];
-        var connection = FindRUdpTransportConnectionByClientIpAndPortString(EndPointText(sender, senderText));
+        var connection = FindRUdpTransportConnectionByClientIpAndPortString(sender.ToString());
         if (
             connection is not { State: TransportConnectionState.CONNECTED }
             || (IsDataPacket(packetType) && connection.Role != Role.SERVER)

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Net;
 using static VyxCore.Logger;
 
 namespace VyxNet.Internal;
@@ -191,60 +190,25 @@ internal sealed partial class RUdpTransportHost(
     }
 
     /// <summary>The first listed connection whose client end point reads as the text, whatever the case of its letters.</summary>
-    public RUdpTransportConnection? FindRUdpTransportConnectionByClientIpAndPortString(string? clientIpAndPortString) =>
-        FindRUdpTransportConnectionByClientIpAndPortString(clientIpAndPortString.AsSpan());
-
-    /// <summary>
-    /// The same find for a text that need not be a string: the datagram path writes its sender's text on the stack
-    /// (<see cref="EndPointText"/>), so that a data or ack packet leaves no garbage behind.
-    /// </summary>
-    public RUdpTransportConnection? FindRUdpTransportConnectionByClientIpAndPortString(
-        ReadOnlySpan<char> clientIpAndPortString
-    )
+    public RUdpTransportConnection? FindRUdpTransportConnectionByClientIpAndPortString(string? clientIpAndPortString)
     {
         using var scope = new EngineProfileScope("RUdpTransportHost.Find1(C-IP/Port)");
-        if (clientIpAndPortString.IsEmpty)
+        if (string.IsNullOrEmpty(clientIpAndPortString))
             return null;
         lock (mLockObject)
         {
             foreach (var connection in mRUdpTransportConnectionList)
                 if (
                     connection is RUdpTransportConnection listed
-                    && clientIpAndPortString.Equals(listed.ClientIpAndPortString, StringComparison.OrdinalIgnoreCase)
+                    && string.Equals(
+                        clientIpAndPortString,
+                        listed.ClientIpAndPortString,
+                        StringComparison.OrdinalIgnoreCase
+                    )
                 )
                     return listed;
             return null;
         }
-    }
-
-    /// <summary>Room for "[", the longest IPv6 text with a scope, "]:" and a five-digit port.</summary>
-    private const int MAX_ENDPOINT_TEXT_LENGTH = 80;
-
-    /// <summary>
-    /// The end point's text, as its own ToString writes it: the address, in brackets for IPv6, a colon and the port;
-    /// empty should it not fit.
-    /// </summary>
-    private static ReadOnlySpan<char> EndPointText(IPEndPoint endPoint, Span<char> text)
-    {
-        bool v6 = endPoint.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6;
-        int length = 0;
-        if (v6)
-            text[length++] = '[';
-        if (!endPoint.Address.TryFormat(text[length..], out int written))
-            return [];
-        length += written;
-        if (v6)
-            text[length++] = ']';
-        text[length++] = ':';
-        if (
-            !endPoint.Port.TryFormat(
-                text[length..],
-                out written,
-                provider: System.Globalization.CultureInfo.InvariantCulture
-            )
-        )
-            return [];
-        return text[..(length + written)];
     }
 
     public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString)

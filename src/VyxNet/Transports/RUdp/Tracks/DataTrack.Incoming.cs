@@ -16,12 +16,8 @@ internal sealed partial class DataTrack
 
     private void ResetIncoming()
     {
-        foreach (var packet in mIncomingPacketList)
-            ReleaseAll(packet.MessageDataPacketBody.MessageList ?? []);
         mIncomingPacketList.Clear();
         mIncomingPacketDict.Clear();
-        foreach (var entry in mIncomingMessageList)
-            entry.Message.Release();
         mIncomingMessageList.Clear();
         mNumBytesBehindFirstMessage = 0;
         (IncomingPacketNumberHead, IncomingPacketNumberTail) = (0, 0);
@@ -233,7 +229,6 @@ internal sealed partial class DataTrack
                     ReliabilityArg
                 );
                 RemoveFirstMessage();
-                piece.Message.Release();
                 return true;
             }
         }
@@ -260,7 +255,6 @@ internal sealed partial class DataTrack
                 A(KeyType.NUMBYTES, piece.Message.NumBytes)
             );
             RemoveFirstMessage();
-            piece.Message.Release();
         }
         return mayToss;
     }
@@ -289,7 +283,6 @@ internal sealed partial class DataTrack
         message.MessageFlags =
             (message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
         (first.PacketNumber, first.IndexInPacket) = (next.PacketNumber, next.IndexInPacket);
-        next.Message.Release();
     }
 
     private static int NumberOf(IncomingPacket packet) => packet.MessageDataPacketBody.PacketNumber;

@@ -57,10 +57,6 @@ internal sealed partial class DataTrack
     private long mTimeStampLastPreemptivePull;
     private long mTimeStampLastRequestedMissingPackets;
 
-    // Lists are used again once their packet is done with: sent or processed.
-    private const int MAX_SPARE_LISTS = 64;
-    private readonly Stack<List<Message>> mSpareMessageLists = [];
-
     public DataPacketManagement DataPacketManagement => mDataPacketManagement;
     public MessageReliability MessageReliability => mMessageReliability;
     public List<Message> OutgoingMessageListToSend => mOutgoingMessageListToSend;
@@ -133,8 +129,8 @@ internal sealed partial class DataTrack
     /// <summary>Empties both directions and starts every number and time again from 0; owner and reliability stay.</summary>
     public void ResetValues()
     {
-        ReleaseAll(mOutgoingMessageListToSend);
-        ReleaseAll(mOutgoingMessageListPendingConfirmation);
+        mOutgoingMessageListToSend.Clear();
+        mOutgoingMessageListPendingConfirmation.Clear();
         mResendPacketInfoList.Clear();
         mDebugMergeMessageTimeStamp = 0;
         (OutgoingPacketNumberHead, OutgoingPacketNumberTail) = (0, 0);
@@ -168,7 +164,7 @@ internal sealed partial class DataTrack
     public void ReleaseSentUnreliableMessages()
     {
         if (!IsReliable)
-            ReleaseAll(mOutgoingMessageListPendingConfirmation);
+            mOutgoingMessageListPendingConfirmation.Clear();
     }
 
     /// <summary>Takes the number of a new packet; the first after a reset is 1.</summary>
@@ -281,7 +277,7 @@ internal sealed partial class DataTrack
         }
     }
 
-    // Nothing sends the messages of an acknowledged packet again, so they go back to the pool at once, wherever they
+    // Nothing sends the messages of an acknowledged packet again, so they are dropped at once, wherever they
     // lie in the pending list; the messages of the packets still unacknowledged keep their order.
     private void ReleaseConfirmedMessages(int packetNumber)
     {
@@ -292,29 +288,7 @@ internal sealed partial class DataTrack
             var message = pending[index];
             if (message.PacketNumber > packetNumber)
                 pending[kept++] = message;
-            else
-                message.Release();
         }
         pending.RemoveRange(kept, pending.Count - kept);
-    }
-
-    /// <summary>An empty list for a packet's messages.</summary>
-    public List<Message> RentMessageList() =>
-        mSpareMessageLists.TryPop(out var list) ? list : new(MessageData.USUAL_MAX_MESSAGES);
-
-    /// <summary>Releases every message of a list that nothing else refers to, and empties it.</summary>
-    public static void ReleaseAll(List<Message> messages)
-    {
-        foreach (var message in messages)
-            message.Release();
-        messages.Clear();
-    }
-
-    /// <summary>Takes back a packet's list once nothing refers to the packet any more; its messages stay as they are.</summary>
-    public void ReturnMessageList(List<Message> messages)
-    {
-        messages.Clear();
-        if (mSpareMessageLists.Count < MAX_SPARE_LISTS)
-            mSpareMessageLists.Push(messages);
     }
 }

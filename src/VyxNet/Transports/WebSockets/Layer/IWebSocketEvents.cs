@@ -16,8 +16,8 @@ internal interface IWebSocketEvents
     Task WhenRoomToRead();
 
     /// <summary>
-    /// One whole message, in an array of exactly its length that the link made for it, from
-    /// <see cref="ExactArrayPool"/>, and never touches again: the listener's own, to keep or give back.
+    /// One whole message, in a new array of exactly its length that the link made for it and never touches again: the
+    /// listener's own to keep.
     /// </summary>
     void OnMessage(WebSocketMessageType type, byte[] message);
 
