@@ -364,14 +364,30 @@ public sealed class SimpleWebServerTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData("localhost", 8080)]
-    [InlineData("10.0.0.300", 8080)]
     [InlineData(null, 8080)]
     [InlineData(LOOPBACK, 65536)]
+    [InlineData(LOOPBACK, -1)]
     public void ABadAddressLeavesTheRunningServiceAlone(string? address, int port)
     {
         Assert.False(mServer.StartService(address, port, port));
         Assert.Equal($"{LOOPBACK}:{mPort}", mServer.GetBoundIpAddressString());
+    }
+
+    [Theory]
+    [InlineData("localhost")]
+    [InlineData("10.0.0.300")]
+    [InlineData("")]
+    public void AnAddressThatIsNotFourDottedBytesListensOnEveryAddress(string address)
+    {
+        ushort other = FreePort.Find();
+
+        Assert.True(mServer.StartService(address, other, other));
+        Assert.Equal(
+            ($"0.0.0.0:{other}", address),
+            (mServer.GetBoundIpAddressString(), mServer.GetBindIpAddressString())
+        );
+        using var client = new TcpClient(LOOPBACK, other);
+        PumpUntil(() => mServer.ConnectionList.Count == 1);
     }
 
     [Fact]

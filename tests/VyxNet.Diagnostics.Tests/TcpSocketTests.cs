@@ -13,16 +13,16 @@ public sealed partial class TcpSocketTests
     );
 
     [Theory]
-    [InlineData("192.168.1.20", true, "192.168.1.20")]
-    [InlineData("", true, "")]
-    [InlineData("10.0.0", false, "")]
-    [InlineData("10.0.0.300", false, "")]
-    [InlineData("w.x.y.z", false, "")]
-    public void ABindAddressIsFourDottedBytesOrEveryAddress(string text, bool accepted, string expected)
+    [InlineData("192.168.1.20", "192.168.1.20")]
+    [InlineData("", "")]
+    [InlineData("10.0.0", "")]
+    [InlineData("10.0.0.300", "")]
+    [InlineData("w.x.y.z", "")]
+    public void ABindAddressIsFourDottedBytesOrEveryAddress(string text, string expected)
     {
         var setup = new TcpSocket.SetupInfo { BindIp1 = 1 };
 
-        Assert.Equal(accepted, setup.SetBindIpByIpAddressString(text));
+        setup.SetBindIpByIpAddressString(text);
         Assert.Equal(expected, setup.BindIpAddressString);
     }
 

@@ -13,6 +13,11 @@ public sealed partial class LocalNotificationManager
 {
     private const int TEST_NOTIFICATION_COUNT = 20;
 
+    // On a phone the manager would first hold four handles into the phone's application runtime: the engine's player
+    // class (mPlayerClass), the client's own activity (mClientActivity), the current activity (mCurrentActivity) and
+    // that activity's application context (mAppContext). This system runs on no phone platform, so nothing in it could
+    // make or read any of them, and they are not declared. The one thing the client's activity answers, the device's
+    // notification permission, comes from the host's permission service, read at each call since a host may replace it.
     private readonly MD5 mMd5 = MD5.Create();
 
     [AllowNull]
@@ -37,6 +42,8 @@ public sealed partial class LocalNotificationManager
         mApp = app;
         mRandom = new Random(0);
         mLocManager = app.LocalizationManager;
+        // The phone runtime's handles (player class, client activity, current activity, application context) would be
+        // built here; with no phone platform there is nothing to build them from.
     }
 
     public void Uninit() => (mApp, mRandom, mLocManager) = (null, null, null);
@@ -103,7 +110,7 @@ public sealed partial class LocalNotificationManager
     public void PromptForNotificationPermission() => PromptForNativePermission();
 
     // The device's notification-permission service answers for the game's own activity and its context, which a
-    // desktop host does not have.
+    // host off a phone does not have.
     private static bool HasAndroidNotificationPermission() => Device.NotificationPermission.IsGranted;
 
     private static void OpenAndroidNativeSettings() => Device.NotificationPermission.OpenSettings();

@@ -106,33 +106,29 @@ public sealed partial class SimpleWebServer
     }
 
     /// <summary>Listens on the lowest free port of the range. With a bad argument a running service goes on.</summary>
-    /// <param name="bindIpAddress">
-    /// A dotted IPv4 address; the empty text means every address. Any other text is refused rather than taken for every
-    /// address, since the pages have no login and a mistyped address must not open them to the whole network.
-    /// </param>
+    /// <param name="bindIpAddress">A dotted IPv4 address; any other text means every address.</param>
     public bool StartService(string? bindIpAddress, int portMin, int portMax)
     {
-        var setup = new TcpSocket.SetupInfo
-        {
-            BindPortMin = portMin,
-            BindPortMax = portMax,
-            BindPortScanMode = TcpSocket.PortScanMode.LOW_TO_HIGH,
-        };
-        setup.SetReceiveBufferSize(RECEIVE_BUFFER_SIZE);
-        setup.SetBlocking(false);
-        setup.SetSendTimeoutTimeInMS(mSocketSendTimeoutTimeInMS);
-        setup.SetReceiveTimeoutTimeInMS(mSocketReceiveTimeoutTimeInMS);
-        setup.SetLingerTimeoutTimeInMS(mSocketLingerTimeoutTimeInMS);
-        // A mistyped address is refused: read as every address, it would open the login-less pages to the network.
-        if (bindIpAddress is null || !setup.SetBindIpByIpAddressString(bindIpAddress))
-            return false;
-        if ((uint)portMin > ushort.MaxValue || (uint)portMax > ushort.MaxValue)
+        if (bindIpAddress is null || (uint)portMin > ushort.MaxValue || (uint)portMax > ushort.MaxValue)
             return false;
         if (
             mRunning
             && (bindIpAddress, portMin, portMax) == (mBindIpAddressString, mBindPortNumberMin, mBindPortNumberMax)
         )
             return true;
+
+        var setup = new TcpSocket.SetupInfo
+        {
+            BindPortMin = portMin,
+            BindPortMax = portMax,
+            BindPortScanMode = TcpSocket.PortScanMode.LOW_TO_HIGH,
+        };
+        setup.SetBindIpByIpAddressString(bindIpAddress);
+        setup.SetReceiveBufferSize(RECEIVE_BUFFER_SIZE);
+        setup.SetBlocking(false);
+        setup.SetSendTimeoutTimeInMS(mSocketSendTimeoutTimeInMS);
+        setup.SetReceiveTimeoutTimeInMS(mSocketReceiveTimeoutTimeInMS);
+        setup.SetLingerTimeoutTimeInMS(mSocketLingerTimeoutTimeInMS);
 
         StopService();
         (mBindIpAddressString, mBindPortNumberMin, mBindPortNumberMax) = (bindIpAddress, portMin, portMax);

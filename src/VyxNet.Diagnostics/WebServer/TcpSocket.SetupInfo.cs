@@ -141,28 +141,24 @@ public sealed partial class SimpleWebServer
 
             public void SetLingerTimeoutTimeInMS(int ms) => mLingerTimeoutTimeInMS = ms;
 
-            /// <summary>
-            /// Takes four dotted bytes, or nothing for every address. Any other text leaves every address and gives
-            /// false, so that a caller can refuse it rather than listen everywhere by mistake.
-            /// </summary>
-            public bool SetBindIpByIpAddressString(string? text)
+            /// <summary>Takes four dotted bytes; any other text, or none, leaves every address.</summary>
+            public void SetBindIpByIpAddressString(string? text)
             {
                 (BindIp1, BindIp2, BindIp3, BindIp4) = (0, 0, 0, 0);
                 if (string.IsNullOrEmpty(text))
-                    return true;
+                    return;
 
                 string[] parts = text.Split('.');
                 var bytes = new byte[4];
                 if (parts.Length != bytes.Length)
-                    return false;
+                    return;
                 for (int i = 0; i < bytes.Length; i++)
                 {
                     if (!byte.TryParse(parts[i], CultureInfo.InvariantCulture, out bytes[i]))
-                        return false;
+                        return;
                 }
 
                 (BindIp1, BindIp2, BindIp3, BindIp4) = (bytes[0], bytes[1], bytes[2], bytes[3]);
-                return true;
             }
         }
     }

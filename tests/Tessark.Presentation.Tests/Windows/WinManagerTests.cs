@@ -141,7 +141,7 @@ public sealed class WinManagerTests : WindowTest
     [InlineData(ErrorWinController.ASSET_PATH, 1)]
     public void A_window_that_cannot_be_created_does_not_block_the_queue(string? prefab, int strayCopies)
     {
-        Log.Expect("Assets.Load returned null prefab");
+        Log.Expect("InitController[2] exception!!!");
         int windows = Main.Instance.UiSafeFrame.Children.Count;
         Windows.RegisterController<Probe>(KestroControllerCategory.BATTLE, DRAFT_HUD, prefab);
         Windows.CommandsOf<Probe>(DRAFT_HUD).Show(FIRST);
@@ -152,6 +152,23 @@ public sealed class WinManagerTests : WindowTest
         Log.Single("Failed to lazy init controller for UI cmd");
         Assert.Equal([1], mFired);
         Assert.Equal(windows + strayCopies, Main.Instance.UiSafeFrame.Children.Count);
+    }
+
+    // A template reported loaded that comes back missing: a synchronous load reports it, an asynchronous one fails
+    // on copying it.
+    [Theory]
+    [InlineData(KestroControllerLoadType.ASYNC_LOAD_PARTIAL_INIT, "InitController[2] exception!!!")]
+    [InlineData(KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT, "Assets.Load returned null prefab!!!!!!")]
+    [InlineData(KestroControllerLoadType.SYNC_LOAD_FULL_INIT, "Assets.Load returned null prefab!!!!!!")]
+    public void A_missing_template_is_reported_by_its_load_type(KestroControllerLoadType loadType, string line)
+    {
+        Windows.RegisterController<Probe>(KestroControllerCategory.BATTLE, DRAFT_HUD, "Tests/Missing");
+        (int lines, int failures) = (Log.Count(line), Log.Count("InitController"));
+
+        Assert.Null(Windows.InitController(DRAFT_HUD, loadType));
+        Log.Expect(line);
+        Assert.Equal((lines + 1, failures + 1), (Log.Count(line), Log.Count("InitController")));
+        Assert.Null(Windows.GetController<Probe>(DRAFT_HUD));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed partial class WinManager
     {
         try
         {
-            if (LoadTemplate(controllerType, controllerInfo.Prefab!, loadType) is not { } template)
+            if (!TryLoadTemplate(controllerType, controllerInfo.Prefab!, loadType, out SceneObject? template))
                 return null;
             if (Instantiate(controllerType, controllerInfo, template) is not { } window)
                 return null;
@@ -68,30 +68,32 @@ public sealed partial class WinManager
     private static bool IsTemplateLoading(string? prefab, KestroControllerLoadType loadType) =>
         loadType == ASYNC_LOAD_PARTIAL_INIT && prefab is not null && !Assets.IsLoaded<SceneObject>(prefab);
 
-    private static SceneObject? LoadTemplate(
+    // False when creation stops here: a preload was started, or a synchronous load found nothing. An asynchronous load
+    // of a template reported loaded hands on what it gets, nothing included, and the copy fails on it.
+    private static bool TryLoadTemplate(
         KestroController controller,
         string prefab,
-        KestroControllerLoadType loadType
+        KestroControllerLoadType loadType,
+        out SceneObject? template
     )
     {
+        template = null;
         if (IsTemplateLoading(prefab, loadType))
         {
             Assets.Preload<SceneObject>(prefab, Assets.Purpose.GENERAL);
-            return null;
+            return false;
         }
 
-        // A template reported loaded can still come back missing on an asynchronous load too (a path in no bundle
-        // counts as loaded). Handed on, that nothing would fail in the instantiation with a null reference, logged as
-        // a bare exception that names no window; the missing template is reported as a synchronous load reports it.
-        SceneObject? template = Assets.Load<SceneObject>(prefab, Assets.Purpose.GENERAL);
-        if (template is null)
+        template = Assets.Load<SceneObject>(prefab, Assets.Purpose.GENERAL);
+        if (template is null && loadType != ASYNC_LOAD_PARTIAL_INIT)
         {
             Log.LogError(
                 "InitController: ERROR, Assets.Load returned null prefab!!!!!!",
                 Logger.A(Logger.KeyType.CONTROLLERTYPE, controller)
             );
+            return false;
         }
-        return template;
+        return true;
     }
 
     private ControllerRegistryEntry RowOf(KestroController controller)
@@ -107,8 +109,10 @@ public sealed partial class WinManager
         }
     }
 
-    private IWinController? Instantiate(KestroController controller, ControllerRegistryEntry row, SceneObject template)
+    private IWinController? Instantiate(KestroController controller, ControllerRegistryEntry row, SceneObject? template)
     {
+        // Nothing cannot be copied: the throw fails the creation, which is logged as such.
+        ArgumentNullException.ThrowIfNull(template);
         SceneObject root = template.Clone(row.ParentTransform?.SceneObject ?? Main.Instance.UiSafeFrame);
         root.IsActive = false;
         foreach (FtueElement element in root.GetAllInChildren<FtueElement>(includeInactive: true))

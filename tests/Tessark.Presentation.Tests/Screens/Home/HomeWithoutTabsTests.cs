@@ -22,8 +22,9 @@ public sealed class HomeWithoutTabsTests : WindowTest
     [Fact]
     public void Every_tab_opens_when_the_battle_tab_and_the_deck_window_failed_to_load()
     {
-        // The locked tabs' teaser has no bare template either.
+        // The locked tabs' teaser has no bare template either; where a queued command makes it, the copy fails.
         Log.Expect("controllertype=\"FTUE_OVERRIDE_SPLASH\"");
+        Log.Expect("InitController[2] exception!!!");
         Windows.LoadHomeWin();
         Send(HOME_HOME_WIN_SHOW);
         Assert.Equal((null, null), (Home.BattleWin, Home.DeckWin));

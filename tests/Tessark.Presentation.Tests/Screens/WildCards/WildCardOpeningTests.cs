@@ -12,7 +12,7 @@ public sealed class WildCardOpeningTests : WindowTest
         : base(player => player.WildCards = [.. gHeld.Select(stack => new WildCard(stack.Rarity, stack.Amount))])
     {
         // The home offers the held wild cards as soon as it loads, before the test has put the art in place.
-        Log.Expect("Assets.Load returned null prefab");
+        Log.Expect("InitController[2] exception!!!");
         Log.Expect("Failed to lazy init controller");
         ArtCatalog.Install();
     }
