@@ -39,6 +39,8 @@ public sealed class VariableArrayPool<T> : IArrayFactory<T>
             int length = Volatile.Read(ref mArrayPoolLengthLookup[i]);
             if (length < 0)
                 break;
+            // Another thread may have written the length and not yet its pool: acquiring from the absent pool would
+            // throw a null reference, so the registration, under its lock, hands over the pool once it is stored.
             if (length == size)
                 return (Volatile.Read(ref mArrayPools[i]) ?? RegisterLength(i, size)).Acquire();
         }
@@ -71,7 +73,8 @@ public sealed class VariableArrayPool<T> : IArrayFactory<T>
             if (length == n)
             {
                 // A length becomes visible in the table just before its pool is stored; until then it has no array
-                // out to hand back but one from another source, which stays with the caller.
+                // out to hand back but one from another source, which stays with the caller, where handing it to the
+                // absent pool would throw a null reference.
                 Volatile.Read(ref mArrayPools[i])?.Return(ref array!);
                 return;
             }

@@ -19,6 +19,8 @@ public sealed class SeasonPassTests : EconomyTest
     [InlineData(0, 0, 2, WHOLE_PASS + 375, 11, 75, 150, 11 + 2)]
     [InlineData(0, 0, 2, WHOLE_PASS + 300, 11, 0, 150, 11 + 2)]
     [InlineData(0, 0, 0, WHOLE_PASS + 100, 11, 100, 150, 11)]
+    // A balance below zero past the last step pays for no looping reward, not for a negative number of them.
+    [InlineData(11, 0, 0, -200, 11, -200, 150, 0)]
     public void ProgressCountsOmbraFromTheFirstStepClaimedOnNeitherTrackRightAfterLogin(
         byte freeClaimed,
         byte paidClaimed,

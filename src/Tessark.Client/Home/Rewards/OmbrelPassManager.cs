@@ -130,8 +130,9 @@ public sealed class OmbrelPassManager(App app) : BaseManager(app)
         int needed = isLooping ? pass.EndlessRewardOmbraRequirement : steps[next].OmbraRequiredToClaim;
         CurrentStep = isLooping ? next : next - 1;
         // A requirement of zero or less would make the count of looping rewards endless and the progress a division
-        // by zero, a bar filled with NaN or infinity; such a step counts as neither paid for nor begun.
-        AvailableLoopingCount = isLooping && needed > 0 ? ombra / needed : 0;
+        // by zero, a bar filled with NaN or infinity; such a step counts as neither paid for nor begun. A balance
+        // below zero pays for no looping reward, where dividing it would give a negative count.
+        AvailableLoopingCount = isLooping && needed > 0 && ombra > 0 ? ombra / needed : 0;
         NextStepOmbraNeeded = needed;
         NextStepCurrentOmbra = ombra - AvailableLoopingCount * needed;
         NextStepProgress = needed > 0 ? (float)NextStepCurrentOmbra / needed : 0;

@@ -23,7 +23,7 @@ public sealed partial class EngineClientHomeHooks
         if (items.SaleItemType == HomeSaleItemType.WILD_CARD)
         {
             Windows.SendUpdateImmediate(HOME_CHEST_OPENING_WIN_HIDE);
-            OpenAllWildCards();
+            OpenAllWildCards(WildCardRecord(out int count), count);
             return;
         }
         if (Windows.IsControllerActiveSelf(KestroController.WILD_CARD_OPENING))
@@ -48,12 +48,13 @@ public sealed partial class EngineClientHomeHooks
         }
         if (items.SaleItemType == HomeSaleItemType.WILD_CARD)
         {
+            UICommandData record = WildCardRecord(out int count);
             if (changeChestOpeningWin)
             {
                 Windows.SendUpdateImmediate(HOME_CHEST_OPENING_WIN_HIDE);
-                Windows.SendUpdateImmediate(HOME_WILD_CARD_OPENING_WIN_HIDE, WildCardRecord(out _));
+                Windows.SendUpdateImmediate(HOME_WILD_CARD_OPENING_WIN_HIDE, record);
             }
-            OpenAllWildCards();
+            OpenAllWildCards(record, count);
             return;
         }
         if (changeChestOpeningWin)
@@ -93,9 +94,8 @@ public sealed partial class EngineClientHomeHooks
         };
 
     /// <summary>Every wild card of the queue goes into one window; the queue goes on after the last of them.</summary>
-    private void OpenAllWildCards()
+    private void OpenAllWildCards(UICommandData record, int count)
     {
-        UICommandData record = WildCardRecord(out int count);
         Windows.SendCommand(HOME_WILD_CARD_OPENING_ITEMS_LOADED, record);
         Home.HomeChestManager.SkipIndexForWildCardsOpening(count);
     }
