@@ -85,9 +85,7 @@ public sealed partial class ZUVPurchasePlatformServices
         );
         Billing.Pay(
             request,
-            Concluding<BillingResult>(result =>
-                CompletePayment(result, billingStartTimeStamp, onPurchaseSuccess, salePurchaseInfo)
-            )
+            result => CompletePayment(result, billingStartTimeStamp, onPurchaseSuccess, salePurchaseInfo)
         );
     }
 
@@ -110,6 +108,7 @@ public sealed partial class ZUVPurchasePlatformServices
         SalePurchaseInfo salePurchaseInfo
     )
     {
+        mBillingState = BillingState.IDLE;
         float seconds = (TimeUtil.GetRealTimeMS() - billingStartTimeStamp) / 1000f;
         ZUVLog.LogInfo(
             "Billing Payment Result ERRORCODE: took time SECONDS.",
@@ -166,6 +165,8 @@ public sealed partial class ZUVPurchasePlatformServices
                 Fail("UE", "DoAsyncPurchase, on purchase failed", PurchaseFailureLocalization.GOOGLE_PLAY_LOGGED_IN);
                 break;
         }
+        // Billing work queued while the payment was open starts only now, after the branch and its success action.
+        CheckForPendingRequests();
 
         void Fail(string stage, string logLine, PurchaseFailureLocalization text)
         {

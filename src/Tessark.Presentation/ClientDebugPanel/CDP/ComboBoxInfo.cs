@@ -59,7 +59,7 @@ public sealed class ComboBoxInfo
         Init();
     }
 
-    /// <summary>The same, with the rectangles and the rest given one by one. A column count below 2 is taken as 1.</summary>
+    /// <summary>Stores every argument in its field; a column count below 2 is taken as 1.</summary>
     public void SetData(
         ComboBoxManager? comboBoxManager,
         float rectEditX,
@@ -77,45 +77,24 @@ public sealed class ComboBoxInfo
         Color color,
         object? voidObject,
         ComboBoxEventCallback? comboBoxEventCallback
-    ) =>
-        SetData(
-            new ComboBoxData(
-                comboBoxManager,
-                new ScreenRect(rectEditX, rectEditY, rectEditWidth, rectEditHeight),
-                new ScreenRect(openItemXOffet, openItemYOffet, openItemWidth, openItemHeight),
-                numColumns,
-                arrangeDir,
-                comboBoxEntryList,
-                stringValueCurrentlySelected,
-                color,
-                voidObject,
-                comboBoxEventCallback
-            )
-        );
-
-    public void SetData(in ComboBoxData data)
+    )
     {
-        mComboBoxManager = data.ComboBoxManager;
-        (mUlx, mUly, mWidth, mHeight) = (
-            data.RectEdit.Ulx,
-            data.RectEdit.Uly,
-            data.RectEdit.Width,
-            data.RectEdit.Height
-        );
-        ScreenRect open = data.OpenItem;
+        mComboBoxManager = comboBoxManager;
+        (mUlx, mUly, mWidth, mHeight) = (rectEditX, rectEditY, rectEditWidth, rectEditHeight);
         (mOpenItemXOffet, mOpenItemYOffet, mOpenItemWidth, mOpenItemHeight) = (
-            open.Ulx,
-            open.Uly,
-            open.Width,
-            open.Height
+            openItemXOffet,
+            openItemYOffet,
+            openItemWidth,
+            openItemHeight
         );
         (mNumColumns, mArrangeDir, mComboBoxEntryList) = (
-            data.NumColumns < 2 ? 1 : data.NumColumns,
-            data.ArrangeDir,
-            data.ComboBoxEntryList
+            numColumns < 2 ? 1 : numColumns,
+            arrangeDir,
+            comboBoxEntryList
         );
-        (mStringValueCurrentlySelected, mColor) = (data.StringValueCurrentlySelected ?? "", data.Color);
-        (mVoidObject, mComboBoxEventCallback) = (data.VoidObject, data.ComboBoxEventCallback);
+        // The current value is a text, never none, as after Init; a null given is taken as the empty text.
+        (mStringValueCurrentlySelected, mColor) = (stringValueCurrentlySelected ?? "", color);
+        (mVoidObject, mComboBoxEventCallback) = (voidObject, comboBoxEventCallback);
     }
 
     /// <summary>The closed box: a button with the current choice's label, which opens or closes the list.</summary>

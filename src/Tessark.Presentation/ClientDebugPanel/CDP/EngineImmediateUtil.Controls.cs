@@ -109,7 +109,24 @@ public static partial class EngineImmediateUtil
     {
         if (comboBoxInfo is null || data.ComboBoxManager is null)
             return;
-        comboBoxInfo.SetData(data with { NumColumns = data.NumColumns < 2 ? 1 : data.NumColumns });
+        comboBoxInfo.SetData(
+            data.ComboBoxManager,
+            data.RectEdit.Ulx,
+            data.RectEdit.Uly,
+            data.RectEdit.Width,
+            data.RectEdit.Height,
+            data.OpenItem.Ulx,
+            data.OpenItem.Uly,
+            data.OpenItem.Width,
+            data.OpenItem.Height,
+            data.NumColumns < 2 ? 1 : data.NumColumns,
+            data.ArrangeDir,
+            data.ComboBoxEntryList,
+            data.StringValueCurrentlySelected,
+            data.Color,
+            data.VoidObject,
+            data.ComboBoxEventCallback
+        );
         comboBoxInfo.RenderInitial();
     }
 

@@ -21,19 +21,6 @@ public struct DebugComponent(int entityId) : IDeltaComponent<DebugComponent>
     // The image ends here.
     public int InternalEntityId = entityId;
 
-    public int EntityId
-    {
-        readonly get => InternalEntityId;
-        set => InternalEntityId = value;
-    }
-
-    public static int GetDeltaSize() => CLIENT_SIZE;
-
-    public static void CreateDeltas(byte[] bytes, DebugComponent[] last, DebugComponent[] current, int count) =>
-        DeltaUtils.DeltaArrays(bytes, last, current, count);
-
-    public readonly byte GetComponentType() => (byte)ComponentType.DEBUG;
-
     public readonly void CreateDelta(IDeltaComponent other, byte[] bytes, ref int offset) =>
         ComponentImage.WriteXor(this, (DebugComponent)other, bytes, ref offset);
 
@@ -42,4 +29,17 @@ public struct DebugComponent(int entityId) : IDeltaComponent<DebugComponent>
     public void ReadBytes(byte[] bytes, ref int offset) => ComponentImage.Read(ref this, bytes, ref offset);
 
     public void ZeroOut() => this = new(InternalEntityId);
+
+    public int EntityId
+    {
+        readonly get => InternalEntityId;
+        set => InternalEntityId = value;
+    }
+
+    public readonly byte GetComponentType() => (byte)ComponentType.DEBUG;
+
+    public static int GetDeltaSize() => CLIENT_SIZE;
+
+    public static void CreateDeltas(byte[] bytes, DebugComponent[] last, DebugComponent[] current, int count) =>
+        DeltaUtils.DeltaArrays(bytes, last, current, count);
 }

@@ -80,19 +80,6 @@ public struct FlagsComponent : IDeltaComponent<FlagsComponent>
         set => gPlayerIndex.Set(ref TeamId_AND_PlayerIndex, value);
     }
 
-    public int EntityId
-    {
-        readonly get => InternalEntityId;
-        set => InternalEntityId = value;
-    }
-
-    public static int GetDeltaSize() => CLIENT_SIZE;
-
-    public static void CreateDeltas(byte[] bytes, FlagsComponent[] last, FlagsComponent[] current, int count) =>
-        DeltaUtils.DeltaArrays(bytes, last, current, count);
-
-    public readonly byte GetComponentType() => (byte)ComponentType.FLAGS;
-
     public readonly void CreateDelta(IDeltaComponent other, byte[] bytes, ref int offset) =>
         ComponentImage.WriteXor(this, (FlagsComponent)other, bytes, ref offset);
 
@@ -113,4 +100,17 @@ public struct FlagsComponent : IDeltaComponent<FlagsComponent>
         SourceEntityWithHealth = EntityInfo.gEMPTY;
         GoldValue = SpawnedByCardGoldValue = 0;
     }
+
+    public int EntityId
+    {
+        readonly get => InternalEntityId;
+        set => InternalEntityId = value;
+    }
+
+    public readonly byte GetComponentType() => (byte)ComponentType.FLAGS;
+
+    public static int GetDeltaSize() => CLIENT_SIZE;
+
+    public static void CreateDeltas(byte[] bytes, FlagsComponent[] last, FlagsComponent[] current, int count) =>
+        DeltaUtils.DeltaArrays(bytes, last, current, count);
 }

@@ -20,19 +20,6 @@ public struct HealthComponent(int entityId, int maxHealth) : IDeltaComponent<Hea
     public int InternalEntityId = entityId;
     public int BeingAttackedByUnitCount;
 
-    public int EntityId
-    {
-        readonly get => InternalEntityId;
-        set => InternalEntityId = value;
-    }
-
-    public static int GetDeltaSize() => CLIENT_SIZE;
-
-    public static void CreateDeltas(byte[] bytes, HealthComponent[] last, HealthComponent[] current, int count) =>
-        DeltaUtils.DeltaArrays(bytes, last, current, count);
-
-    public readonly byte GetComponentType() => (byte)ComponentType.HEALTH;
-
     public readonly void CreateDelta(IDeltaComponent other, byte[] bytes, ref int offset) =>
         ComponentImage.WriteXor(this, (HealthComponent)other, bytes, ref offset);
 
@@ -45,4 +32,17 @@ public struct HealthComponent(int entityId, int maxHealth) : IDeltaComponent<Hea
         MaxHealth = Health = TotalShield = 0;
         EntityTypeThatDamagedMe = -1;
     }
+
+    public int EntityId
+    {
+        readonly get => InternalEntityId;
+        set => InternalEntityId = value;
+    }
+
+    public readonly byte GetComponentType() => (byte)ComponentType.HEALTH;
+
+    public static int GetDeltaSize() => CLIENT_SIZE;
+
+    public static void CreateDeltas(byte[] bytes, HealthComponent[] last, HealthComponent[] current, int count) =>
+        DeltaUtils.DeltaArrays(bytes, last, current, count);
 }

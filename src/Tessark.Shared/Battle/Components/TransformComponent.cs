@@ -15,19 +15,6 @@ public struct TransformComponent(int entityId, TransformComponentInit init) : ID
     public FixVec2 LastSimPosition = init.Position;
     public int InternalEntityId = entityId;
 
-    public int EntityId
-    {
-        readonly get => InternalEntityId;
-        set => InternalEntityId = value;
-    }
-
-    public static int GetDeltaSize() => CLIENT_SIZE;
-
-    public static void CreateDeltas(byte[] bytes, TransformComponent[] last, TransformComponent[] current, int count) =>
-        DeltaUtils.DeltaArrays(bytes, last, current, count);
-
-    public readonly byte GetComponentType() => (byte)ComponentType.TRANSFORM;
-
     public readonly void CreateDelta(IDeltaComponent other, byte[] bytes, ref int offset) =>
         ComponentImage.WriteXor(this, (TransformComponent)other, bytes, ref offset);
 
@@ -36,4 +23,17 @@ public struct TransformComponent(int entityId, TransformComponentInit init) : ID
     public void ReadBytes(byte[] bytes, ref int offset) => ComponentImage.Read(ref this, bytes, ref offset);
 
     public void ZeroOut() => SimPosition = FixVec2.Zero;
+
+    public int EntityId
+    {
+        readonly get => InternalEntityId;
+        set => InternalEntityId = value;
+    }
+
+    public readonly byte GetComponentType() => (byte)ComponentType.TRANSFORM;
+
+    public static int GetDeltaSize() => CLIENT_SIZE;
+
+    public static void CreateDeltas(byte[] bytes, TransformComponent[] last, TransformComponent[] current, int count) =>
+        DeltaUtils.DeltaArrays(bytes, last, current, count);
 }

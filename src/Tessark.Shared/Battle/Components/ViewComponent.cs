@@ -92,19 +92,6 @@ public struct ViewComponent : IDeltaComponent<ViewComponent>
         set => SetRefund(HEALTH_REFUND, value);
     }
 
-    public int EntityId
-    {
-        readonly get => InternalEntityId;
-        set => InternalEntityId = value;
-    }
-
-    public static int GetDeltaSize() => CLIENT_SIZE;
-
-    public static void CreateDeltas(byte[] bytes, ViewComponent[] last, ViewComponent[] current, int count) =>
-        DeltaUtils.DeltaArrays(bytes, last, current, count);
-
-    public readonly byte GetComponentType() => (byte)ComponentType.VIEW;
-
     public readonly void CreateDelta(IDeltaComponent other, byte[] bytes, ref int offset) =>
         ComponentImage.WriteXor(this, (ViewComponent)other, bytes, ref offset);
 
@@ -130,6 +117,19 @@ public struct ViewComponent : IDeltaComponent<ViewComponent>
             Padding2 = Padding2,
             Padding3 = Padding3,
         };
+
+    public int EntityId
+    {
+        readonly get => InternalEntityId;
+        set => InternalEntityId = value;
+    }
+
+    public readonly byte GetComponentType() => (byte)ComponentType.VIEW;
+
+    public static int GetDeltaSize() => CLIENT_SIZE;
+
+    public static void CreateDeltas(byte[] bytes, ViewComponent[] last, ViewComponent[] current, int count) =>
+        DeltaUtils.DeltaArrays(bytes, last, current, count);
 
     private readonly short GetRefund(int kind) =>
         (EntityRefundValue & 1) == kind ? (short)(EntityRefundValue >> 1) : NO_REFUND;

@@ -32,7 +32,15 @@ public sealed class AIProgressionProfile : ISyncable
             };
 
         int target = Math.Max(1, DrawLevel(random, playerLevel, challengeOverrides?.AILevelDelta ?? NO_OVERRIDE));
-        return AiLevels.OrderBy(level => Math.Abs(level.CasterLevel - target)).First();
+        AILevelConfig nearest = AiLevels[0];
+        foreach (var level in AiLevels)
+        {
+            if (level.CasterLevel == target)
+                return level;
+            if (Math.Abs(level.CasterLevel - target) < Math.Abs(nearest.CasterLevel - target))
+                nearest = level;
+        }
+        return nearest;
     }
 
     public void Sync(ISerializer serializer)

@@ -48,10 +48,21 @@ public sealed class GuildRulesConfigComponent : ISyncable
     /// <summary>
     /// The most demanding tier that the claims reach, or else the first. Null when there are no tiers.
     /// </summary>
-    public DailyGuildRewardConfig? GetDailyRewardLevelFor(byte numClaims) =>
-        DailyRewards
-            ?.Where((tier, index) => index == 0 || tier.ClaimsRequired <= numClaims)
-            .MaxBy(tier => tier.ClaimsRequired);
+    public DailyGuildRewardConfig? GetDailyRewardLevelFor(byte numClaims)
+    {
+        // Rules sent without tiers give none, where taking the first tier would throw out of the guild's reward views.
+        if (DailyRewards is not { Length: > 0 } tiers)
+            return null;
+
+        // A later tier with the same demand as the one taken does not replace it.
+        DailyGuildRewardConfig taken = tiers[0];
+        foreach (DailyGuildRewardConfig tier in tiers.AsSpan(1))
+        {
+            if (tier.ClaimsRequired <= numClaims && tier.ClaimsRequired > taken.ClaimsRequired)
+                taken = tier;
+        }
+        return taken;
+    }
 }
 
 /// <summary>

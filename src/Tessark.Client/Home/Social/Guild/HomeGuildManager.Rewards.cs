@@ -29,6 +29,8 @@ public sealed partial class HomeGuildManager
 
     public void ResetClaimInFlight() => mClaimMessageInFlight = false;
 
+    // Outside a guild there is no guild record, and reading its claims would throw: no claims are counted then, here
+    // and in the reward levels below.
     public int GetDailyRewardCurrentClaimantsCount() => Guild?.CurrentDailyRewardClaims ?? 0;
 
     /// <summary>Today's reward, which yesterday's claims have earned.</summary>
@@ -76,10 +78,7 @@ public sealed partial class HomeGuildManager
     public void TryClaimOmbrelPassChatReward(ChatMessage message, ChatMessageOmbrelPassReward gift)
     {
         OmbrelPassChatClaimErrorCode verdict = CanClaimOmbrelPassChatReward(gift, message.Timestamp);
-        if (
-            verdict != OmbrelPassChatClaimErrorCode.SUCCESS
-            || Home.OmbrelPassManager.GetOmbrelPassConfig() is not { } pass
-        )
+        if (verdict != OmbrelPassChatClaimErrorCode.SUCCESS)
         {
             Log.LogWarning(
                 "Already claimed ombrel pass chat reward",
@@ -89,6 +88,8 @@ public sealed partial class HomeGuildManager
             return;
         }
 
+        // The check has just found the pass's configuration.
+        OmbrelPassComponentConfig pass = Home.OmbrelPassManager.GetOmbrelPassConfig()!;
         HomeHooks.ShowPremiumCurrencyGain(pass.GiftProgressionReward.Amount);
         Send(new HomeClientGuildOmbrelPassRewardClaimRequest { MessageSortKey = message.SortKey });
     }
