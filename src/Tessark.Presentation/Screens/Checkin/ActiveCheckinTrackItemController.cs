@@ -31,13 +31,14 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
 
     /// <summary>
     /// A track that the configuration no longer has cannot be drawn (it has no title and no rewards to read, and
-    /// reading them would throw in the middle of filling the list): its row is hidden instead. An entry of another kind,
-    /// or one that carries no owned track, is not this view's to draw and leaves it as it was.
+    /// reading them would throw in the middle of filling the list): its row is hidden instead.
     /// </summary>
     public override void Init(App app, ClientCheckinTrackParentItem parentItem, int index)
     {
-        if (parentItem.ItemType != CheckinTrackItemType.ACTIVE_TRACK || parentItem.TrackItem is not { } item)
+        if (parentItem.ItemType != CheckinTrackItemType.ACTIVE_TRACK)
             return;
+        // An owned-track entry is only ever made with its track.
+        var item = parentItem.TrackItem!;
         (mCheckinTrackItem, mApp, mIndex, mLastRenderedItemIndex) = (item, app, index, NOT_DRAWN);
         mTrackConfig = Configs.TryGetCheckinTrack(item.CheckinTrackId);
         if (mTrackConfig is null)
@@ -52,34 +53,33 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
         SetSplash(mTrackConfig, SplashImage);
     }
 
+    /// <summary>Run by <see cref="Init"/> once the row holds its entry and a known track.</summary>
     public void SetUILocalization()
     {
-        // A row not yet filled with a known track has no title or rewards to write: reading them would throw a null
-        // reference in the middle of filling the list.
-        if (mApp is null || mTrackConfig is null || mCheckinTrackItem is null)
-            return;
-        TitleText.Text = mApp.LocalizationManager.GetLocalizedString(mTrackConfig.Title);
+        var (texts, track) = (mApp!.LocalizationManager, mTrackConfig!);
+        TitleText.Text = texts.GetLocalizedString(track.Title);
         string claimed =
-            mCheckinTrackItem.NextClaimTier.ToStringCached() + "/" + mTrackConfig.RewardTrack.Length.ToStringCached();
-        DescriptionText.Text = mApp
-            .LocalizationManager.GetLocalizedString(CheckinTrackWinLocalization.REWARDS_CLAIMED)
+            mCheckinTrackItem!.NextClaimTier.ToStringCached() + "/" + track.RewardTrack.Length.ToStringCached();
+        DescriptionText.Text = texts
+            .GetLocalizedString(CheckinTrackWinLocalization.REWARDS_CLAIMED)
             .Replace("{NUM_CLAIMED}", claimed);
     }
 
-    /// <summary>The next reward and up to four after it; near the track's end fewer are shown.</summary>
+    /// <summary>
+    /// The next reward and up to four after it; near the track's end fewer are shown. Run by <see cref="Init"/> once
+    /// the row holds its entry and a known track.
+    /// </summary>
     public void UpdatePreviewIcons()
     {
-        // As above: a row without a known track has no rewards to preview, and reading them would throw.
-        if (mApp is null || mTrackConfig is null || mCheckinTrackItem is not { } item)
-            return;
+        var (app, track, item) = (mApp!, mTrackConfig!, mCheckinTrackItem!);
         int tier = item.NextClaimTier;
         if (mLastRenderedItemIndex == tier)
             return;
         mLastRenderedItemIndex = tier;
 
-        CheckinTrack.CheckinTrackRewardItem[] rewards = mTrackConfig.RewardTrack;
+        CheckinTrack.CheckinTrackRewardItem[] rewards = track.RewardTrack;
         int last = Math.Min(tier + NUM_ADDITIONAL_PREVIEWS, rewards.Length - 1);
-        bool isClaimable = mApp.HomeManager.HomeCheckinTrackManager.CanClaimReward(item);
+        bool isClaimable = app.HomeManager.HomeCheckinTrackManager.CanClaimReward(item);
         mItems ??=
         [
             .. Enumerable.Range(0, PREVIEWS).Select(_ => EngineUtil.InstantiateAndResetPosition(PreviewItem, ItemGrid)),
@@ -87,12 +87,12 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
         for (int i = 0; i < PREVIEWS; i++)
         {
             int position = last - NUM_ADDITIONAL_PREVIEWS + i;
-            bool isShown = position >= tier && position >= 0 && position < rewards.Length;
+            bool isShown = position >= tier;
             mItems[i].SceneObject.IsActive = isShown;
             if (!isShown)
                 continue;
             bool isNext = position == tier;
-            mItems[i].Init(mApp, rewards[position], position + 1, isClaimable && isNext, position < tier, isNext);
+            mItems[i].Init(app, rewards[position], position + 1, isClaimable && isNext, position < tier, isNext);
         }
     }
 
@@ -118,11 +118,10 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
         );
     }
 
+    /// <summary>Listens only once <see cref="Init"/> has stored the row's track.</summary>
     public void OnClickSelf()
     {
-        // A row tapped before it was filled names no track: reading the absent one would throw out of the listener.
-        if (mCheckinTrackItem is not { } item)
-            return;
+        var item = mCheckinTrackItem!;
         Main.Instance.WinManager.SendCommand(
             UICommand.HOME_CHECKIN_TRACK_CALENDAR_SHOW,
             new()

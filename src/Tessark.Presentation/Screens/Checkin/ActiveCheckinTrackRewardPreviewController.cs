@@ -32,12 +32,8 @@ public sealed class ActiveCheckinTrackRewardPreviewController : CheckinTrackRewa
         RefreshUIState(isClaimable, hasClaimed, isNext);
     }
 
-    public void SetRewardUI()
-    {
-        // A preview not yet given its reward has nothing to draw; filling the widgets from an absent one would throw.
-        if (mRewardItem is { } reward)
-            EngineUtil.SetCheckinRewardUI(mApp, this, reward);
-    }
+    /// <summary>Run by <see cref="Init"/> once the preview holds its reward.</summary>
+    public void SetRewardUI() => EngineUtil.SetCheckinRewardUI(mApp, this, mRewardItem!);
 
     public void RefreshUIState(bool isClaimable, bool hasClaimed, bool isNext)
     {

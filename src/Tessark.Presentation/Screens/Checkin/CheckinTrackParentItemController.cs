@@ -3,7 +3,7 @@ namespace Tessark.Presentation;
 /// <summary>One row of the check-in track list, which shows the view of its entry's kind and hides the others.</summary>
 public sealed class CheckinTrackParentItemController : Component
 {
-    public SaleCheckinTrackItemController? SaleCheckinTrackItemController;
+    public SaleCheckinTrackItemController SaleCheckinTrackItemController;
     public ActiveCheckinTrackItemController ActiveCheckinTrackItemController;
     public DividerCheckinTrackItemController DividerCheckinTrackItemController;
 
@@ -38,7 +38,7 @@ public sealed class CheckinTrackParentItemController : Component
     public void HideAllExceptActive()
     {
         foreach (
-            BaseCheckinTrackItemController? view in new BaseCheckinTrackItemController?[]
+            BaseCheckinTrackItemController view in new BaseCheckinTrackItemController[]
             {
                 SaleCheckinTrackItemController,
                 ActiveCheckinTrackItemController,
@@ -46,7 +46,7 @@ public sealed class CheckinTrackParentItemController : Component
             }
         )
         {
-            if (view is not null && view != mActiveItem)
+            if (view != mActiveItem)
                 view.SceneObject.IsActive = false;
         }
     }

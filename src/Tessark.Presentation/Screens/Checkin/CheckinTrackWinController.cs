@@ -81,8 +81,9 @@ public sealed class CheckinTrackWinController : BaseWinController
     {
         // The manager rebuilds its list whenever the tracks change, and a row may be filled before the next refresh
         // has counted them again: an index past the list's end would throw, so that row is left as it was.
-        if (row.Get<CheckinTrackParentItemController>() is not { } parent || index >= Tracks.CombinedTrackList.Count)
+        if (index >= Tracks.CombinedTrackList.Count)
             return;
+        var parent = row.Get<CheckinTrackParentItemController>()!;
         parent.Init(mApp);
         parent.Fill(Tracks.CombinedTrackList[index], index);
     }

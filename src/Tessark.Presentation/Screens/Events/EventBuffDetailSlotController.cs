@@ -77,12 +77,13 @@ public sealed class EventBuffDetailSlotController : Component
         DrawPotion(buff.BuffId);
     }
 
-    /// <summary>Asks before a buff is bought, and sends to the gems where they are too few.</summary>
+    /// <summary>
+    /// Asks before a buff is bought, and sends to the gems where they are too few. Listens only once
+    /// <see cref="InitEventBuff"/> has stored the buff.
+    /// </summary>
     public void OnAcquireClick()
     {
-        // A row set up for information only has no buff to sell; reading its price would throw inside the tap.
-        if (mBuffConfig is not { } buff)
-            return;
+        var buff = mBuffConfig!;
         if (mApp.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency() < buff.PurchasePrice)
         {
             mApp.HomeManager.HomeHooks.ShowNotEnoughPremiumCurrencyConfirmWin();

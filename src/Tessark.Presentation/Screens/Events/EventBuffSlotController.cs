@@ -15,7 +15,7 @@ public sealed class EventBuffSlotController : Component
     public SceneObject CheckImage;
     public SceneObject LockImage;
 
-    private PotionConfig? mPotionConfig;
+    private PotionConfig mPotionConfig;
     private int mBuffIndex;
 
     public void Init(PotionConfig potion, EventBuffState state, int buffIndex, bool shouldShowAddCurrencyButton)
@@ -46,11 +46,9 @@ public sealed class EventBuffSlotController : Component
         AddCurrencyButton?.Clicked.Add(OnInfoButtonClick);
     }
 
+    /// <summary>Listens only once <see cref="Init"/> has stored the potion.</summary>
     public void OnInfoButtonClick()
     {
-        // An icon tapped before it was given a potion has none to tell of; reading its id would throw.
-        if (mPotionConfig is not { } potion)
-            return;
         WinManager windows = Main.Instance.WinManager;
         windows.LoadHomePotionInfoWin();
         windows.SendCommand(
@@ -58,7 +56,7 @@ public sealed class EventBuffSlotController : Component
             new()
             {
                 IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO,
-                IntData2 = potion.Id,
+                IntData2 = mPotionConfig.Id,
                 IntData3 = mBuffIndex,
             }
         );

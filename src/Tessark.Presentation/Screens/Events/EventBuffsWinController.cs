@@ -14,7 +14,7 @@ public sealed class EventBuffsWinController : BaseWinController
     private App mApp;
     private LocalizationManager mLocManager;
     private HomeChallengeManager mHomeChallengeManager;
-    private int[] mPotions = [];
+    private int[] mPotions;
     private bool mInfoOnly;
 
     internal HomeChallengeManager Challenges => mHomeChallengeManager;
@@ -56,8 +56,6 @@ public sealed class EventBuffsWinController : BaseWinController
         ClearSlots();
         if (mInfoOnly)
             InitInfoOnlyBuffSlots();
-        else
-            InitEventBuffSlots();
     }
 
     public void Refresh() => SetupUI();

@@ -22,7 +22,7 @@ public sealed class EventInfoWinController : BaseWinController
 
     private App mApp;
     private int mEventId;
-    private string mTitle = "";
+    private string? mTitle;
     private int mMapCycleItemId;
     private ChallengeOverrideData? mOverride;
 
@@ -45,7 +45,7 @@ public sealed class EventInfoWinController : BaseWinController
     public override void Show(UICommandData extraData)
     {
         Open();
-        (mEventId, mTitle, mMapCycleItemId) = (extraData.IntData, extraData.StringData ?? "", extraData.IntData2);
+        (mEventId, mTitle, mMapCycleItemId) = (extraData.IntData, extraData.StringData, extraData.IntData2);
         mOverride = extraData.BoolData ? mApp.HomeManager.HomeChallengeManager.ChallengeConfig?.Config.Overrides : null;
         Refresh();
     }

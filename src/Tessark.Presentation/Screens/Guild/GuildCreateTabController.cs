@@ -49,9 +49,9 @@ public sealed partial class GuildCreateTabController : Component
     private GuildInfo mGuildInfo;
     private CurrencyTransaction mCurrencyTransaction;
     private Action mCurrencyUpdateDelegate;
-    private List<string> mLocations = [];
+    private List<string> mLocations;
 
-    public GuildInfo Record => mGuildInfo;
+    internal GuildInfo Record => mGuildInfo;
 
     private static WinManager Windows => Main.Instance.WinManager;
 

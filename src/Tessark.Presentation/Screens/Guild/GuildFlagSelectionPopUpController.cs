@@ -22,7 +22,7 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
     public void Init()
     {
         CloseBtn.Clicked.Add(OnCloseBtnClicked);
-        mApp = App;
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         Refresh();
     }
 
@@ -44,7 +44,7 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
 
     public override void Hide() => CloseWindow();
 
-    public override void BeginInit(App app) => App = app;
+    public override void BeginInit(App app) { }
 
     public override void Uninit() { }
 

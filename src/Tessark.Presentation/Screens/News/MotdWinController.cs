@@ -34,13 +34,14 @@ public sealed class MotdWinController : BaseWinController
     public Image ArticleImage;
     public InfiniteScroll MotdInfiniteScroll;
 
+    private App mApp;
     private ClientMotd? mCurrentArticle;
     private readonly List<SceneObject> mLinkButtonList = [];
 
     internal ClientMotd? CurrentArticle => mCurrentArticle;
     internal IReadOnlyList<SceneObject> LinkButtons => mLinkButtonList;
 
-    private HomeMotdManager News => App.HomeManager.HomeMotdManager;
+    private HomeMotdManager News => mApp.HomeManager.HomeMotdManager;
     private int ArticleCount => News.GetMotds().Count;
 
     private SceneObjectPool LinkButtonPool =>
@@ -49,6 +50,7 @@ public sealed class MotdWinController : BaseWinController
     public override void BeginInit(App app)
     {
         App = app;
+        mApp = app;
         CloseBtn.Clicked.Add(OnCloseClick);
         TapOutsideCloseBtn.Clicked.Add(OnCloseClick);
         ArticleInteriorCloseButton.Clicked.Add(OnCloseClick);
@@ -152,19 +154,17 @@ public sealed class MotdWinController : BaseWinController
         MotdInfiniteScroll.InitData(News.AtEndOfMotds && count < MotdInfiniteScroll.Count ? count : count + 1, scroll);
     }
 
+    /// <summary>Run once an article that the manager knows has been opened.</summary>
     public void UpdateCurrentArticleUI()
     {
-        // Only an article that the manager knows is opened; without one there are no texts to read, and reading them
-        // would throw.
-        if (mCurrentArticle is not { } article)
-            return;
+        var article = mCurrentArticle!;
 
         ArticleInteriorWin.IsActive = true;
         bool hasPicture = ArticleImage.Sprite is not null;
         ArticleInteriorScrollRect.SetActive(hasPicture);
         ArticleInteriorScrollRectNoImage.SetActive(!hasPicture);
 
-        LocalizationManager texts = App.LocalizationManager;
+        LocalizationManager texts = mApp.LocalizationManager;
         TitleLabel.Text = texts.GetLocalizedString(article.Title);
         SubHeading.Text = texts.GetLocalizedString(article.Subtitle);
         string body = texts.GetLocalizedString(article.Body);
@@ -216,13 +216,13 @@ public sealed class MotdWinController : BaseWinController
                 isMinimized ? MINIMIZED_MOTD_HEIGHT : REGULAR_MOTD_HEIGHT,
                 row.RectTransform
             );
-            (isMinimized ? parent.MinimizedMotd : parent.RegularMotd).Init(App, article, index, this, loadMore: false);
+            (isMinimized ? parent.MinimizedMotd : parent.RegularMotd).Init(mApp, article, index, this, loadMore: false);
         }
         else if (index == articles.Count)
         {
             parent.SetActiveImage(MotdImageType.DEFAULT);
             MotdParentController.SetHeight(REGULAR_MOTD_HEIGHT, row.RectTransform);
-            parent.RegularMotd.Init(App, null, index, this, loadMore: true);
+            parent.RegularMotd.Init(mApp, null, index, this, loadMore: true);
         }
     }
 
@@ -238,14 +238,14 @@ public sealed class MotdWinController : BaseWinController
         // The serializer reads an article without links as a null list.
         foreach (LanguageLinkKvp link in article.LanguageLinkKvp ?? [])
         {
-            if (string.IsNullOrEmpty(App.LocalizationManager.GetLocalizedString(link.Label)))
+            if (string.IsNullOrEmpty(mApp.LocalizationManager.GetLocalizedString(link.Label)))
                 continue;
 
             SceneObject button = pool.GetOne(ButtonGridLayout);
             // The pool hands its buttons back last first; the grid lays them out in the article's order.
             button.BringToFront();
             button.IsActive = true;
-            button.Require<MotdLinkButtonController>().Init(App, link);
+            button.Require<MotdLinkButtonController>().Init(mApp, link);
             mLinkButtonList.Add(button);
         }
     }

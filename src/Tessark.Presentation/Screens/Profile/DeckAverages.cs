@@ -5,7 +5,7 @@ namespace Tessark.Presentation;
 /// <summary>
 /// The average mana cost of a deck as the profile and the leaderboard show it. They differ on purpose: the profile adds
 /// the guardian's cost to the total, the leaderboard does not, and both divide by the other cards. An empty deck, or one
-/// with no card but the guardian, averages 0.
+/// with no card but the guardian, averages 0: dividing by no cards would show the player "NaN".
 /// </summary>
 public static class DeckAverages
 {

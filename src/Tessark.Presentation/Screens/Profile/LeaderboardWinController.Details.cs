@@ -131,13 +131,14 @@ public sealed partial class LeaderboardWinController
         WinManager.SendCommand(HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = mSelectedEntry?.PlayerHash });
 
     /// <summary>
-    /// The server is asked about the selected row's guild as the row names it. With no row selected yet there is no
-    /// guild id, and the request, whose id is required, would go out naming none; so nothing is sent.
+    /// The server is asked about the selected row's guild as the row names it. The button can be pressed while the
+    /// first board is still loading, before any row is selected; reading the selection would then throw inside the
+    /// click, so nothing is sent.
     /// </summary>
     public void OnGuildProfileClick()
     {
-        if (mSelectedEntry?.GuildHash is { } guild)
-            Guilds.InspectGuild(guild);
+        if (mSelectedEntry is { } entry)
+            Guilds.InspectGuild(entry.GuildHash);
     }
 
     public void OnCopyDeckClick()
@@ -293,14 +294,18 @@ public sealed partial class LeaderboardWinController
     {
         if (battles is null)
             return;
-        mFirstBattleHistory = battles.ElementAtOrDefault(0);
-        mSecondBattleHistory = battles.ElementAtOrDefault(1);
-        FirstMatch.Show(mApp, mFirstBattleHistory, perspective);
-        SecondMatch.Show(mApp, mSecondBattleHistory, perspective);
+        if (battles.Length >= 1)
+            mFirstBattleHistory = battles[0];
+        FirstMatch.Show(mApp, battles.ElementAtOrDefault(0), perspective);
+        if (battles.Length >= 2)
+            mSecondBattleHistory = battles[1];
+        SecondMatch.Show(mApp, battles.ElementAtOrDefault(1), perspective);
     }
 
     private void Watch(HomeBattleHistory? battle)
     {
+        // Before any answer has brought a match nothing is remembered, and asking whether no battle has a replay would
+        // throw inside the click; it has none to watch.
         if (battle is null || !Util.IsReplayAvailable(battle))
         {
             mApp.AppHooks.ShowGlobalMessage(

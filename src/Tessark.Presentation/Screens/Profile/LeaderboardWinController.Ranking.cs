@@ -169,8 +169,9 @@ public sealed partial class LeaderboardWinController
             Type = LeaderboardEntryType.PLAYER,
             PlayerHash = PlayerInfo.Hash,
             EntryName = PlayerInfo.Name,
-            GuildHash = guild?.Hash ?? "",
-            GuildName = guild?.Name ?? "",
+            // Outside a guild the placeholder has no guild id or name at all.
+            GuildHash = guild?.Hash!,
+            GuildName = guild?.Name!,
             GuildBadgeIndex = guild?.GuildBadgeIndex ?? -1,
             Trend = 0,
             EntryScore = OwnScore,

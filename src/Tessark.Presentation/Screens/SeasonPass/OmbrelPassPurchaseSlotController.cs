@@ -29,7 +29,7 @@ public sealed class OmbrelPassPurchaseSlotController : Component
 
     private App mApp;
     private ClientSaleDefinition mSaleDef;
-    private Action? mOnPurchaseCallback;
+    private Action mOnPurchaseCallback;
     private long mLastSeasonTimeLeft;
 
     // A sale that lists no item covers no season: it is an offer of neither kind instead of a crash of the window.
@@ -100,7 +100,7 @@ public sealed class OmbrelPassPurchaseSlotController : Component
     {
         if (!IsLocked())
         {
-            mOnPurchaseCallback?.Invoke();
+            mOnPurchaseCallback();
             return;
         }
         mApp.AppHooks.ShowGlobalMessage(

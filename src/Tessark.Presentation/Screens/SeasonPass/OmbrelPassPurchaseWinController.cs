@@ -18,7 +18,7 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
     public SceneObject ContentContainer;
 
     private App mApp;
-    private ClientSalePackageDefinition? mSalePackageDefinition;
+    private ClientSalePackageDefinition mSalePackageDefinition;
 
     public override void Hide() => CloseWindow();
 
@@ -35,19 +35,20 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
-        mSalePackageDefinition = extraData.ClientSalePackageDefinition;
+        // Every sender of the show command puts the season pass's package in it.
+        mSalePackageDefinition = extraData.ClientSalePackageDefinition!;
         TitleLabel.Text = Localize(OmbrelPassLocalization.OMBREL_PASS);
         SubtitleLabel.Text = Localize(OmbrelPassLocalization.PURCHASE_SUBTITLE);
-        // A show command without its package offers nothing: reading the absent package's sales would throw a null
-        // reference inside the command pass and leave the window unfilled.
-        ClientSaleDefinition[] sales = mSalePackageDefinition?.SaleDefinitions ?? [];
+        // A package that lists no sales arrives with none at all (the serializer reads an empty array as null): walking
+        // the absent list would throw a null reference inside the command pass and leave the window unfilled.
+        ClientSaleDefinition[] sales = mSalePackageDefinition.SaleDefinitions ?? [];
         for (int i = 0; i < sales.Length && i < ContentContainer.Children.Count; i++)
         {
             int index = i;
             ContentContainer
                 .Children[i]
                 .Get<OmbrelPassPurchaseSlotController>()!
-                .Init(mApp, mSalePackageDefinition!, sales[i], () => OnPurchase(index));
+                .Init(mApp, mSalePackageDefinition, sales[i], () => OnPurchase(index));
         }
         // The view is recorded with the package's first sale; a package without sales has none, and reading it would
         // throw out of the show command and leave the window closed.
@@ -57,7 +58,7 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
                     PurchaseFlowSources.OMBREL_PASS_WIN,
                     PurchaseFlowActions.VIEW,
                     sales[0],
-                    mSalePackageDefinition!,
+                    mSalePackageDefinition,
                     mApp
                 )
             );
@@ -76,9 +77,14 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
         if (mSalePackageDefinition is not { SaleDefinitions: { } sales } package || index >= sales.Length)
             return;
 
+        if (mApp.HomeManager.HomePlayerInfoManager.OmbrelPassPaid)
+        {
+            DoPurchase(index);
+            return;
+        }
         long left = mApp.HomeManager.HomeSeasonManager.GetTimeUntilCurrentSeasonEndSeconds();
         long warning = (long)mApp.HomeManager.HomeRules.OmbrelPassWarningHours * SECONDS_AN_HOUR;
-        if (mApp.HomeManager.HomePlayerInfoManager.OmbrelPassPaid || left >= warning)
+        if (left >= warning)
         {
             DoPurchase(index);
             return;

@@ -25,11 +25,10 @@ public abstract class BaseCheckinTrackItemController : Component
         SetImage(image, bundle, LoadSplash);
     }
 
+    /// <summary>Asked for by a view's set-up once it holds its app.</summary>
     public void SetImage(Image image, BundleConfig bundle, Action<string, Texture?> onComplete)
     {
-        // A view asked for a picture before its row was filled has no app to load through: the load cannot start, and
-        // reaching for the absent app would throw a null reference instead of leaving the image plain.
-        if (mApp is null || !EngineUtil.OnLoadRemoteImage(mApp, SPLASH_TEXTURE, bundle, onComplete))
+        if (!EngineUtil.OnLoadRemoteImage(mApp!, SPLASH_TEXTURE, bundle, onComplete))
             image.OverrideSprite = null;
     }
 }

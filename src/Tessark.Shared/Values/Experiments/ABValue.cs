@@ -102,7 +102,13 @@ public class ABValue<T> : BaseABValue, ISyncable
         && Version == other.Version
         && OnlyAffectsNewUsers == other.OnlyAffectsNewUsers
         && StopAssigningUsers == other.StopAssigningUsers
-        && Options.SequenceEqual(other.Options);
+        && Options.Length == other.Options.Length
+        && Options
+            .Zip(other.Options)
+            .All(pair =>
+                EqualityComparer<T>.Default.Equals(pair.First.Value, pair.Second.Value)
+                && pair.First.Weight == pair.Second.Weight
+            );
 
     /// <summary>By identity, since every field can change.</summary>
     public override int GetHashCode() => base.GetHashCode();
@@ -112,19 +118,28 @@ public class ABValue<T> : BaseABValue, ISyncable
         + $"OnlyAffectsNewUsers: {OnlyAffectsNewUsers}, StopAssigningUsers: {StopAssigningUsers}";
 
     /// <summary>The value of one variant, and that variant's share of the players.</summary>
-    public record struct Option(T Value, byte Weight = Option.DEFAULT_WEIGHT) : ABValueOption, ISyncable
+    public struct Option : ABValueOption, ISyncable
     {
         private const byte DEFAULT_WEIGHT = 50;
 
         [CustomizedEditor(Tooltip: "What the AB Value resolves to for this variant", ObjectName: "ABValue_Value")]
-        public T Value = Value;
+        public T Value;
 
         [CustomizedEditor(
             Default: DEFAULT_WEIGHT,
             Tooltip: "Weight of the variant. E.g. if A is weight 90 and B is weight 10, "
                 + "90/(90+10) -> 90% of users will get A"
         )]
-        public byte Weight = Weight;
+        public byte Weight;
+
+        public Option(T value)
+            : this(value, DEFAULT_WEIGHT) { }
+
+        public Option(T value, byte weight)
+        {
+            Value = value;
+            Weight = weight;
+        }
 
         public readonly byte GetWeight() => Weight;
 
