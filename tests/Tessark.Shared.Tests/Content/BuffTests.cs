@@ -71,6 +71,56 @@ public sealed class BuffTests : IsolatedTest
     }
 
     [Fact]
+    public void ACopyOfEveryOtherKindOfBuffWritesTheSameBytes()
+    {
+        static void Same(ISyncable buff, ISyncable copy) =>
+            Assert.Equal(SyncableUtils.GetByteArrayForMessage(buff), SyncableUtils.GetByteArrayForMessage(copy));
+        (Fix flat, Fix share) = (Fix.One, (Fix)2);
+
+        var card = new CardBuff
+        {
+            CardId = 4,
+            Type = CardBuffType.COST_REDUCTION,
+            FixAmount = flat,
+            FixAmountPercentage = share,
+        };
+        var cardByTag = new CardByTagsBuff
+        {
+            Tag = 6,
+            Type = CardBuffType.COST_REDUCTION,
+            FixAmount = flat,
+            FixAmountPercentage = share,
+        };
+        var entityByTag = new EntityByTagsBuff
+        {
+            Tag = 8,
+            Type = EntityBuffType.DAMAGE,
+            FixAmount = flat,
+            FixAmountPercentage = share,
+        };
+        var player = new PlayerBuff
+        {
+            Type = PlayerBuffType.BASE_INCOME,
+            FixAmount = flat,
+            FixAmountPercentage = share,
+        };
+        var meta = new MetaBuff
+        {
+            Type = MetaBuffType.EXTRA_EVENT_LIFE,
+            FixAmount = flat,
+            FixAmountPercentage = share,
+        };
+
+        Same(card, CardBuff.GetOne(card));
+        Same(cardByTag, CardByTagsBuff.GetOne(cardByTag));
+        Same(entityByTag, EntityByTagsBuff.GetOne(entityByTag));
+        Same(player, PlayerBuff.GetOne(player));
+        Same(meta, MetaBuff.GetOne(meta));
+        // The target comes first on the wire, then the kind as one byte.
+        Assert.Equal([4, 0, 0, 0, (byte)CardBuffType.COST_REDUCTION], SyncableUtils.GetByteArrayForMessage(card)[..5]);
+    }
+
+    [Fact]
     public void TheFirstMetaBuffOfATypeApplies()
     {
         var buffs = new Buffs();

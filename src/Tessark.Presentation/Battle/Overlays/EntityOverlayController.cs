@@ -82,7 +82,6 @@ public sealed partial class EntityOverlayController : Component
     private App mApp;
     private bool mHasHealthBar;
     private EntityOverlayBar? mHealthBar;
-    private (EntityOverlayBar? Bar, float Health, float Shield) mLabelled;
     private EntityOverlayBar? mShieldBar;
     private EntityOverlayBar mTroopHealthBar;
     private EntityOverlayBar mBuildingHealthBar;
@@ -95,9 +94,6 @@ public sealed partial class EntityOverlayController : Component
 
     /// <summary>Where the health bar sits before the level frame's offset; laid out again every frame.</summary>
     private Vector3 mBarLocalPosition;
-
-    /// <summary>The stored mana that the label shows now; none while it shows anything else.</summary>
-    private Fix? mShownStoredMana;
 
     /// <summary>The application of the entity followed.</summary>
     public App App => mApp;
@@ -316,10 +312,7 @@ public sealed partial class EntityOverlayController : Component
             health.UpdateBarLerp(lerp);
     }
 
-    /// <summary>
-    /// A stored-health number shown at the start goes once the entity holds no stored mana. The number is written
-    /// again only when it changes, so that a steady frame makes no new text.
-    /// </summary>
+    /// <summary>A stored-health number shown at the start goes once the entity holds no stored mana.</summary>
     public void UpdateStoredMana()
     {
         if (mEntity.CurrentStoredMana >= 0)
@@ -374,7 +367,6 @@ public sealed partial class EntityOverlayController : Component
 
     private void InitStoredValue(Entity entity)
     {
-        mShownStoredMana = null;
         if (entity.CurrentStoredMana >= 0)
         {
             ShowStoredWidgets();
@@ -396,20 +388,11 @@ public sealed partial class EntityOverlayController : Component
         CurrentStoredManaLabel.SceneObject.IsActive = true;
     }
 
-    private void ShowStoredMana(Fix storedMana)
-    {
-        if (mShownStoredMana == storedMana)
-            return;
-        mShownStoredMana = storedMana;
+    private void ShowStoredMana(Fix storedMana) =>
         CurrentStoredManaLabel.Text = ((float)storedMana).ToString("0.00", CultureInfo.InvariantCulture);
-    }
 
     private void SetLabels(float health, float shield)
     {
-        // Health comes with every frame of a fight; the numbers are only written out again when they change.
-        if (mLabelled.Bar == mHealthBar && mLabelled.Health == health && mLabelled.Shield == shield)
-            return;
-        mLabelled = (mHealthBar, health, shield);
         mHealthBar!.SetText(StatText(Math.Max(0, health)));
         mShieldBar!.SetText(shield > 0 ? Constants.gNumberIncreaseString + StatText(shield) : "");
     }

@@ -33,14 +33,7 @@ public sealed partial class Panel
         private Color mColorVerticalSeperator;
         private readonly List<TabBarEntry<T>> mTabBarEntryList = [];
 
-        // The one click callback of every tab button, made once so that a pass does not make a new one per button.
-        private readonly ButtonClickedCallback mOnTabClicked;
-
-        public TabBar(Panel panel, T tabCurrent)
-        {
-            mOnTabClicked = OnTabClicked;
-            Init(panel, tabCurrent);
-        }
+        public TabBar(Panel panel, T tabCurrent) => Init(panel, tabCurrent);
 
         public TabBar(
             Panel panel,
@@ -49,11 +42,7 @@ public sealed partial class Panel
             Color colorNotSelected,
             bool drawVerticalSeperator,
             Color colorVerticalSeperator
-        )
-        {
-            mOnTabClicked = OnTabClicked;
-            Init(panel, tabCurrent, colorSelected, colorNotSelected, drawVerticalSeperator, colorVerticalSeperator);
-        }
+        ) => Init(panel, tabCurrent, colorSelected, colorNotSelected, drawVerticalSeperator, colorVerticalSeperator);
 
         public static Color DEFAULT_COLOR_SELECTED { get; } = new(0, 1, 0, 1);
         public static Color DEFAULT_COLOR_NOT_SELECTED { get; } = new(0.5f, 0.5f, 0.5f, 1);
@@ -111,7 +100,7 @@ public sealed partial class Panel
                     isCurrent ? mColorSelected : mColorNotSelected,
                     entry.DisplayLabel,
                     entry,
-                    mOnTabClicked
+                    OnTabClicked
                 );
             }
             mPanel.SetPanelCoordState(rowStart);
@@ -122,6 +111,7 @@ public sealed partial class Panel
                 onRender(mPanel);
         }
 
+        /// <summary>The one click callback of every tab button.</summary>
         private static void OnTabClicked(object? voidObjectData)
         {
             if (voidObjectData is TabBarEntry<T> { OnSelected: { } onSelected } entry)

@@ -36,38 +36,49 @@ public static class ClientPotionUtil
     }
 
 #pragma warning disable IDE0060 // the signature its callers are written against
-    public static string GetBuffText(App app, PlayerBuff buff) => WithAmount(NameOf(PlayerBuffNames, buff.Type), buff);
+    public static string GetBuffText(App app, PlayerBuff buff) =>
+        WithAmount(NameOf(PlayerBuffNames, buff.Type), buff.FixAmount, buff.FixAmountPercentage);
 #pragma warning restore IDE0060
 
     public static string GetBuffText(App app, CardBuff buff) =>
-        WithAmount($"{CardName(app, buff.CardId)} {NameOf(CardBuffNames, buff.Type)}", buff);
+        WithAmount(
+            $"{CardName(app, buff.CardId)} {NameOf(CardBuffNames, buff.Type)}",
+            buff.FixAmount,
+            buff.FixAmountPercentage
+        );
 
     public static string GetBuffText(App app, CardByTagsBuff buff)
     {
         string name = TagName(app, buff.Tag);
         if (buff.Type != CardBuffType.NONE)
             name += " " + NameOf(CardBuffNames, buff.Type);
-        return WithAmount(name, buff);
+        return WithAmount(name, buff.FixAmount, buff.FixAmountPercentage);
     }
 
 #pragma warning disable IDE0060 // the signature its callers are written against
     public static string GetBuffText(App app, EntityBuff buff) =>
 #pragma warning restore IDE0060
-        WithAmount($"{EntityConfig.Get(buff.EntityId)?.Name} {NameOf(EntityBuffNames, buff.Type)}", buff);
+        WithAmount(
+            $"{EntityConfig.Get(buff.EntityId)?.Name} {NameOf(EntityBuffNames, buff.Type)}",
+            buff.FixAmount,
+            buff.FixAmountPercentage
+        );
 
     public static string GetBuffText(App app, EntityByTagsBuff buff) =>
-        WithAmount($"{TagName(app, buff.Tag)} {NameOf(EntityBuffNames, buff.Type)}", buff);
+        WithAmount(
+            $"{TagName(app, buff.Tag)} {NameOf(EntityBuffNames, buff.Type)}",
+            buff.FixAmount,
+            buff.FixAmountPercentage
+        );
 
     /// <summary>Up to two decimals, without trailing zeros; a fraction is written from its point, as ".5".</summary>
     public static string NumStr(Fix amount) => ((float)amount).ToString("#.##", CultureInfo.CurrentCulture);
 
-    private static string WithAmount<TSelf, TType>(string name, Buff<TSelf, TType> buff)
-        where TSelf : Buff<TSelf, TType>, new()
-        where TType : struct, Enum
+    private static string WithAmount(string name, Fix amount, Fix percentage)
     {
-        if (buff.FixAmount == 0 && buff.FixAmountPercentage == 0)
+        if (amount == 0 && percentage == 0)
             return name;
-        return name + " +" + (buff.FixAmount != 0 ? NumStr(buff.FixAmount) : NumStr(buff.FixAmountPercentage) + "%");
+        return name + " +" + (amount != 0 ? NumStr(amount) : NumStr(percentage) + "%");
     }
 
     /// <summary>A type that the tables leave out is named after its enumeration member, in words.</summary>

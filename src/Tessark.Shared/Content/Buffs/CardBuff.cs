@@ -1,37 +1,65 @@
 namespace Tessark.Shared;
 
 /// <summary>A buff on one card.</summary>
-public sealed class CardBuff : Buff<CardBuff, CardBuffType>
+public sealed class CardBuff : ISyncable
 {
     public int CardId;
+    public CardBuffType Type;
+    public Fix FixAmountPercentage;
+    public Fix FixAmount;
 
-    public override void Clone(CardBuff other)
+    public static CardBuff GetOne(CardBuff other)
     {
-        CardId = other.CardId;
-        base.Clone(other);
+        var copy = new CardBuff();
+        copy.Clone(other);
+        return copy;
     }
 
-    public override void Sync(ISerializer serializer)
+    public void Clone(CardBuff other)
+    {
+        CardId = other.CardId;
+        Type = other.Type;
+        FixAmountPercentage = other.FixAmountPercentage;
+        FixAmount = other.FixAmount;
+    }
+
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref CardId, nameof(CardId));
-        base.Sync(serializer);
+        serializer.SyncEnumAsByte(ref Type, nameof(Type));
+        serializer.SyncStruct(ref FixAmountPercentage, nameof(FixAmountPercentage));
+        serializer.SyncStruct(ref FixAmount, nameof(FixAmount));
     }
 }
 
 /// <summary>A buff on every card that has a tag.</summary>
-public sealed class CardByTagsBuff : Buff<CardByTagsBuff, CardBuffType>
+public sealed class CardByTagsBuff : ISyncable
 {
     public int Tag;
+    public CardBuffType Type;
+    public Fix FixAmountPercentage;
+    public Fix FixAmount;
 
-    public override void Clone(CardByTagsBuff other)
+    public static CardByTagsBuff GetOne(CardByTagsBuff other)
     {
-        Tag = other.Tag;
-        base.Clone(other);
+        var copy = new CardByTagsBuff();
+        copy.Clone(other);
+        return copy;
     }
 
-    public override void Sync(ISerializer serializer)
+    public void Clone(CardByTagsBuff other)
+    {
+        Tag = other.Tag;
+        Type = other.Type;
+        FixAmountPercentage = other.FixAmountPercentage;
+        FixAmount = other.FixAmount;
+    }
+
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Tag, nameof(Tag));
-        base.Sync(serializer);
+        serializer.SyncEnumAsByte(ref Type, nameof(Type));
+        serializer.SyncStruct(ref FixAmountPercentage, nameof(FixAmountPercentage));
+        serializer.SyncStruct(ref FixAmount, nameof(FixAmount));
     }
 }

@@ -1,41 +1,71 @@
 namespace Tessark.Shared;
 
 /// <summary>A buff on one entity type.</summary>
-public sealed class EntityBuff : Buff<EntityBuff, EntityBuffType>
+public sealed class EntityBuff : ISyncable
 {
     public int EntityId;
+    public EntityBuffType Type;
+    public Fix FixAmountPercentage;
+    public Fix FixAmount;
     public SpawnEntry[]? SpawnEntries;
 
-    public override void Clone(EntityBuff other)
+    public static EntityBuff GetOne(EntityBuff other)
     {
-        EntityId = other.EntityId;
-        base.Clone(other);
+        var copy = new EntityBuff();
+        copy.Clone(other);
+        return copy;
     }
 
-    public override void Sync(ISerializer serializer)
+    /// <summary>Everything but the spawn entries.</summary>
+    public void Clone(EntityBuff other)
+    {
+        EntityId = other.EntityId;
+        Type = other.Type;
+        FixAmountPercentage = other.FixAmountPercentage;
+        FixAmount = other.FixAmount;
+    }
+
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref EntityId, nameof(EntityId));
-        base.Sync(serializer);
+        serializer.SyncEnumAsByte(ref Type, nameof(Type));
+        serializer.SyncStruct(ref FixAmountPercentage, nameof(FixAmountPercentage));
+        serializer.SyncStruct(ref FixAmount, nameof(FixAmount));
         serializer.SyncStructArray(ref SpawnEntries, nameof(SpawnEntries));
     }
 }
 
 /// <summary>A buff on every entity type that has a tag.</summary>
-public sealed class EntityByTagsBuff : Buff<EntityByTagsBuff, EntityBuffType>
+public sealed class EntityByTagsBuff : ISyncable
 {
     public int Tag;
+    public EntityBuffType Type;
+    public Fix FixAmountPercentage;
+    public Fix FixAmount;
     public SpawnEntry[]? SpawnEntries;
 
-    public override void Clone(EntityByTagsBuff other)
+    public static EntityByTagsBuff GetOne(EntityByTagsBuff other)
     {
-        Tag = other.Tag;
-        base.Clone(other);
+        var copy = new EntityByTagsBuff();
+        copy.Clone(other);
+        return copy;
     }
 
-    public override void Sync(ISerializer serializer)
+    /// <summary>Everything but the spawn entries.</summary>
+    public void Clone(EntityByTagsBuff other)
+    {
+        Tag = other.Tag;
+        Type = other.Type;
+        FixAmountPercentage = other.FixAmountPercentage;
+        FixAmount = other.FixAmount;
+    }
+
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Tag, nameof(Tag));
-        base.Sync(serializer);
+        serializer.SyncEnumAsByte(ref Type, nameof(Type));
+        serializer.SyncStruct(ref FixAmountPercentage, nameof(FixAmountPercentage));
+        serializer.SyncStruct(ref FixAmount, nameof(FixAmount));
         serializer.SyncStructArray(ref SpawnEntries, nameof(SpawnEntries));
     }
 }

@@ -160,17 +160,12 @@ public sealed class EntityOverlayTests : MapTest
     }
 
     [Fact]
-    public void AnUnchangedStoredManaWritesNoNewTextButAChangeShows()
+    public void EveryFrameWritesTheStoredManaAndAChangeShows()
     {
         EntityOverlayController overlay = Overlay(SHRINE, 50, shield: 0, max: 100, storedMana: 1.5f);
+        overlay.CurrentStoredManaLabel.Text = "";
         overlay.UpdateStoredMana();
-
-        Allocation.Measure allocated = Allocation.Of(() =>
-        {
-            for (int frame = 0; frame < 100; frame++)
-                overlay.UpdateStoredMana();
-        });
-        Assert.True(allocated.Bytes == 0, $"{allocated}");
+        Assert.Equal("1.50", overlay.CurrentStoredManaLabel.Text);
 
         Entities.GetEntity(SHRINE)!.mCurrentStoredMana = 2.25f;
         overlay.UpdateStoredMana();

@@ -4,9 +4,7 @@ namespace Tessark.LocalServer;
 internal readonly record struct Bonus(Fix Share, Fix Flat)
 {
     /// <summary>The bonus of one buff, whose relative amount is held as a percent (10 for a tenth).</summary>
-    public static Bonus Of<TSelf, TType>(Buff<TSelf, TType> buff)
-        where TSelf : Buff<TSelf, TType>, new()
-        where TType : struct, Enum => new(buff.FixAmountPercentage / Fix.OneHundred, buff.FixAmount);
+    public static Bonus Of(Fix percentage, Fix flat) => new(percentage / Fix.OneHundred, flat);
 
     /// <summary>What the bonus amounts to for this base value.</summary>
     public Fix Of(Fix value) => value.Times(Share).Plus(Flat);
@@ -55,24 +53,29 @@ internal sealed class Perks
         Sum(
             from buff in mCardBuffs
             where buff.Type == type && buff.CardId == card.CardType
-            select Bonus.Of(buff),
+            select Bonus.Of(buff.FixAmountPercentage, buff.FixAmount),
             from buff in mSchools.BattleCardByTagsBuffs ?? []
             where buff.Type == type && card.Tags?.Contains(buff.Tag) == true
-            select Bonus.Of(buff)
+            select Bonus.Of(buff.FixAmountPercentage, buff.FixAmount)
         );
 
     public Bonus For(ClientEntityConfig entity, EntityBuffType type) =>
         Sum(
             from buff in mEntityBuffs
             where buff.Type == type && buff.EntityId == entity.EntityType
-            select Bonus.Of(buff),
+            select Bonus.Of(buff.FixAmountPercentage, buff.FixAmount),
             from buff in mSchools.BattleEntityByTagsBuffs ?? []
             where buff.Type == type && entity.Tags?.Contains(buff.Tag) == true
-            select Bonus.Of(buff)
+            select Bonus.Of(buff.FixAmountPercentage, buff.FixAmount)
         );
 
     public Bonus For(PlayerBuffType type) =>
-        Sum(from buff in mPlayerBuffs where buff.Type == type select Bonus.Of(buff), []);
+        Sum(
+            from buff in mPlayerBuffs
+            where buff.Type == type
+            select Bonus.Of(buff.FixAmountPercentage, buff.FixAmount),
+            []
+        );
 
     private static Bonus Sum(IEnumerable<Bonus> byId, IEnumerable<Bonus> byTag) =>
         byId.Concat(byTag).Aggregate(default(Bonus), (sum, next) => new(sum.Share + next.Share, sum.Flat + next.Flat));
