@@ -69,13 +69,15 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
 
     public IReconnectBackoffSystemProfile? FindProfile(string? profileName)
     {
-        if (
-            string.IsNullOrEmpty(profileName)
-            || profileName.Equals(DEFAULT_PROFILE_NAME, StringComparison.OrdinalIgnoreCase)
-        )
-            return mDefaultProfile;
         lock (mLockObject)
+        {
+            if (
+                string.IsNullOrEmpty(profileName)
+                || profileName.Equals(DEFAULT_PROFILE_NAME, StringComparison.OrdinalIgnoreCase)
+            )
+                return mDefaultProfile;
             return mReconnectBackoffSystemProfileDict.GetValueOrDefault(profileName);
+        }
     }
 
     public IReconnectBackoffSystemProfile FindOrCreateProfile(string? profileName, out bool justCreated)
