@@ -10,7 +10,7 @@ public static partial class Globals
     private static string gDebugAPICallRateTimingsLogFilename = "";
     private static string gDebugAPICallRateTimingsLogFilenameLast = "";
     private static long gDebugAPICallRateTimingsLogTimeStamp;
-    private static int gDebugAPICallRateTimingsLogIntervalInMS;
+    private static int gDebugAPICallRateTimingsLogIntervalInMS = 1000;
 
     public static bool DebugAPICallRateTimingsLogEnabled
     {

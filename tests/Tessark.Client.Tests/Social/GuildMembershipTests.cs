@@ -242,8 +242,9 @@ public sealed class GuildMembershipTests : GuildTest
         Receive(
             new HomeServerGuildJoinFriendlyBattleResponseMessage { GeneralErrorCode = HOME_GUILD_INVALID_GUILD_ID }
         );
+        // Only the friendly-battle answer logs its refusal; a refused join is told to the player and the join notice.
         Log.Single("GEC != NONE");
-        Log.Single("GeneralErrorCode != NONE");
+        Assert.False(Log.Contains("GeneralErrorCode != NONE"));
         Assert.Equal([HOME_UNSPECIFIED, HOME_GUILD_INVALID_GUILD_ID], ErrorsShown);
         Assert.Equal(1, Calls(nameof(BaseHomeHooks.OnFriendlyBattleJoinFail)));
     }

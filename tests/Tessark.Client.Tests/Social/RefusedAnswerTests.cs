@@ -32,12 +32,6 @@ public sealed class RefusedAnswerTests : EconomyTest
             (new HomeServerGuildInfoChangeResponse { GeneralErrorCode = REFUSAL }, CODE_REFUSED, true, null),
             (new HomeServerGuildGenerateInviteResponse { GeneralErrorCode = REFUSAL }, CODE_REFUSED, true, null),
             (new HomeServerGuild2v2InviteRequestResponse { GEC = REFUSAL }, CODE_REFUSED, true, null),
-            (
-                new HomeServerGuildJoinFriendlyBattleResponseMessage { GeneralErrorCode = REFUSAL },
-                CODE_REFUSED,
-                true,
-                nameof(BaseHomeHooks.OnFriendlyBattleJoinFail)
-            ),
             (new HomeServerValidateFriendInviteResponse { GeneralErrorCode = REFUSAL }, CODE_REFUSED, true, null),
             (new HomeServerEndOfSeasonSummaryMessage { GeneralErrorCode = REFUSAL }, CODE_REFUSED, true, null),
             (

@@ -7,8 +7,9 @@ public sealed partial class HomeManager
 
     public void InviteFriendToMatch(string friendHash, string friendName, int battleEventId, bool fromGuild)
     {
-        // An event without configuration has no map to search on and no event id to send: the search would fail
-        // half way, after the state had already become MATCHMAKING with no request behind it.
+        // The player's stored choice of event can name one that the configuration no longer has. Such an event has no
+        // map to search on: reading it would throw half way, after the state had already become MATCHMAKING with no
+        // request behind it, and leave the player searching for nothing. The lookup logs the missing event.
         if (Configs.GetBattleEventConfig(battleEventId) is not { } battleEvent)
             return;
 

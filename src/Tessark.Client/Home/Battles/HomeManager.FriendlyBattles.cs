@@ -44,7 +44,7 @@ public sealed partial class HomeManager
         HomeServerGuildJoinFriendlyBattleResponseMessage message
     )
     {
-        if (SucceededOrReport(message.GeneralErrorCode))
+        if (SucceededOrShowError(message.GeneralErrorCode))
             return;
 
         HomeHooks.OnFriendlyBattleJoinFail();

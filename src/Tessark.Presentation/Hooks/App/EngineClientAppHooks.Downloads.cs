@@ -23,25 +23,16 @@ public sealed partial class EngineClientAppHooks
 
     public override void GatherPermissions()
     {
-        bool alwaysAsks = Configs.gBundlesConfig.EnableBundlePromptingForAndroid;
-        bool others = !alwaysAsks && WasAskedAboutContent;
-        GatePermissions = new()
-        {
-            [INSTALL] = !alwaysAsks,
-            [OFF_RAILS] = others,
-            [PRELOAD] = others,
-        };
+        GatePermissions = new();
+        foreach (LoadingGate gate in (LoadingGate[])[INSTALL, OFF_RAILS, PRELOAD])
+            GatePermissions[gate] =
+                !Configs.gBundlesConfig.EnableBundlePromptingForAndroid && (gate == INSTALL || WasAskedAboutContent);
     }
 
     /// <summary>What a finished gate unlocks is read by the states that follow it.</summary>
     public override void OnBundleGateDownloaded(LoadingGate gate) { }
 
-    /// <summary>
-    /// A gate missing from the map has no permission. The map holds only the gates granted early until the
-    /// configuration is read (see <see cref="GrantDownloadPermission"/>), and indexing it for another gate, or the map
-    /// not built at all, would throw out of the state change that asks.
-    /// </summary>
-    public override bool DoesGateHavePermission(LoadingGate gate) => GatePermissions?.GetValueOrDefault(gate) == true;
+    public override bool DoesGateHavePermission(LoadingGate gate) => GatePermissions![gate];
 
     public override void SyncDownloadPermissions()
     {
@@ -53,13 +44,20 @@ public sealed partial class EngineClientAppHooks
     public override void GrantDownloadPermission(LoadingGate gate, bool permission = true)
     {
         ClientAnalytics.Instance.BundleFunnel(gate.ToString(), "GrantPermissions");
-        // The built-in bundles load from launch, so a failure among them can be handled before the configuration was
-        // read and the map built; the grant is then kept in a map of its own rather than failing, until
-        // GatherPermissions builds the real one.
-        Dictionary<LoadingGate, bool> permissions = GatePermissions ??= [];
+        // Out of disk space in the first tutorial, the bundle-failure handler takes the permission back, and the built-in
+        // bundles that can fail so load from launch, before the configuration is read and the map built. Storing into the
+        // missing map would throw a null reference out of that handler; the grant is kept in a map of its own instead,
+        // until GatherPermissions builds the real one.
+        Dictionary<LoadingGate, bool> permissions = GatePermissions ??= new();
         if (gate == OFF_RAILS)
-            Assets.GrantPermission(INSTALL, permissions[INSTALL] = permission);
-        Assets.GrantPermission(gate, permissions[gate] = permission);
+        {
+            permissions[INSTALL] = permission;
+            permissions[OFF_RAILS] = permission;
+            Assets.GrantPermission(INSTALL, permission);
+        }
+        else
+            permissions[gate] = permission;
+        Assets.GrantPermission(gate, permission);
     }
 
     public override bool AreBundlesDownloaded() => Assets.IsReady(App.GetCurrentGate());

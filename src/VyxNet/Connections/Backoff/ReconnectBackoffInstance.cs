@@ -57,15 +57,11 @@ internal sealed class ReconnectBackoffInstance : IReconnectBackoffInstance
             other?.TimeStampLastReleased ?? 0
         );
 
-    /// <summary>Keeps the wait within the limits; a minimum above the maximum wins.</summary>
+    /// <summary>
+    /// Keeps the wait within the limits. The minimum is applied last, so that a minimum above the maximum always wins.
+    /// Clamped as "below the minimum, else above the maximum", a wait grown above both would drop to the maximum, and
+    /// a profile whose limits cross would let every other attempt through after the shorter wait.
+    /// </summary>
     public void ClampCurrentWaitTime(int minTimeInMS, int maxTimeInMS) =>
         CurrentWaitTimeInMS = Math.Max(minTimeInMS, Math.Min(CurrentWaitTimeInMS, maxTimeInMS));
-
-    /// <summary>Lets an attempt through, and makes the next one wait as long as the profile's limits allow.</summary>
-    public void Release(long now, int nextWaitInMS, IReconnectBackoffSystemProfile profile)
-    {
-        TimeStampLastReleased = now;
-        CurrentWaitTimeInMS = nextWaitInMS;
-        ClampCurrentWaitTime(profile.MinTimeInMS, profile.MaxTimeInMS);
-    }
 }

@@ -69,13 +69,15 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
 
     public IReconnectBackoffSystemProfile? FindProfile(string? profileName)
     {
-        if (
-            string.IsNullOrEmpty(profileName)
-            || profileName.Equals(DEFAULT_PROFILE_NAME, StringComparison.OrdinalIgnoreCase)
-        )
-            return mDefaultProfile;
         lock (mLockObject)
+        {
+            if (
+                string.IsNullOrEmpty(profileName)
+                || profileName.Equals(DEFAULT_PROFILE_NAME, StringComparison.OrdinalIgnoreCase)
+            )
+                return mDefaultProfile;
             return mReconnectBackoffSystemProfileDict.GetValueOrDefault(profileName);
+        }
     }
 
     public IReconnectBackoffSystemProfile FindOrCreateProfile(string? profileName, out bool justCreated)
@@ -100,17 +102,21 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
 
     public bool DeleteProfile(string? profileName)
     {
-        var key = ConvertStringToDictKey(profileName);
-        Log.LogInfo("DeleteProfile()", A(KeyType.PROFILENAME, profileName), A(KeyType.PROFILEKEY, key));
         lock (mLockObject)
+        {
+            var key = ConvertStringToDictKey(profileName);
+            Log.LogInfo("DeleteProfile()", A(KeyType.PROFILENAME, profileName), A(KeyType.PROFILEKEY, key));
             return mReconnectBackoffSystemProfileDict.Remove(key);
+        }
     }
 
     public void DeleteAllProfiles()
     {
-        Log.LogInfo("DeleteAllProfiles()");
         lock (mLockObject)
+        {
+            Log.LogInfo("DeleteAllProfiles()");
             mReconnectBackoffSystemProfileDict.Clear();
+        }
     }
 
     public List<IReconnectBackoffSystemProfile> GetProfileList(bool includeDefault)
@@ -129,10 +135,12 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
 
     public void ResetEntry(string? instanceKey)
     {
-        var key = ConvertStringToDictKey(instanceKey);
-        Log.LogInfo("ResetEntry()", A(KeyType.INSTANCEKEY, instanceKey), A(KeyType.DICTKEY, key));
         lock (mLockObject)
+        {
+            var key = ConvertStringToDictKey(instanceKey);
+            Log.LogInfo("ResetEntry()", A(KeyType.INSTANCEKEY, instanceKey), A(KeyType.DICTKEY, key));
             mReconnectBackoffInstanceDict.Remove(key);
+        }
     }
 
     public List<IReconnectBackoffInstance> GetReconnectBackoffInstanceListCopy()
@@ -171,7 +179,8 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
             var profile = GetProfileOrDefault(profileName);
             if (instance.TimeStampLastReleased == 0)
             {
-                instance.Release(now, instance.CurrentWaitTimeInMS, profile);
+                instance.TimeStampLastReleased = now;
+                instance.ClampCurrentWaitTime(profile.MinTimeInMS, profile.MaxTimeInMS);
                 return true;
             }
 
@@ -188,7 +197,9 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
                 return false;
             }
 
-            instance.Release(now, elapsed > profile.ResetTimeInMS ? 0 : wait + profile.GrowTimeInMS, profile);
+            instance.CurrentWaitTimeInMS = elapsed > profile.ResetTimeInMS ? 0 : wait + profile.GrowTimeInMS;
+            instance.ClampCurrentWaitTime(profile.MinTimeInMS, profile.MaxTimeInMS);
+            instance.TimeStampLastReleased = now;
             Log.LogInfo("Releasing, and resetting timestamp.  Releasing!!!  Returning true.", profileArg, keyArg);
             return true;
         }

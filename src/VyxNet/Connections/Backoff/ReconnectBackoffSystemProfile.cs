@@ -26,25 +26,25 @@ internal sealed class ReconnectBackoffSystemProfile : IReconnectBackoffSystemPro
         get => mProfileName;
         set => mProfileName = value ?? "";
     }
-    private int mMinTimeInMS;
+    private int mMinTimeInMS = DEFAULT_MIN_TIME_IN_MS;
     public int MinTimeInMS
     {
         get => mMinTimeInMS;
         set => mMinTimeInMS = value;
     }
-    private int mGrowTimeInMS;
+    private int mGrowTimeInMS = DEFAULT_GROW_TIME_IN_MS;
     public int GrowTimeInMS
     {
         get => mGrowTimeInMS;
         set => mGrowTimeInMS = value;
     }
-    private int mMaxTimeInMS;
+    private int mMaxTimeInMS = DEFAULT_MAX_TIME_IN_MS;
     public int MaxTimeInMS
     {
         get => mMaxTimeInMS;
         set => mMaxTimeInMS = value;
     }
-    private int mResetTimeInMS;
+    private int mResetTimeInMS = DEFAULT_RESET_TIME_IN_MS;
     public int ResetTimeInMS
     {
         get => mResetTimeInMS;
