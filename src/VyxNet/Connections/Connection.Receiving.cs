@@ -86,10 +86,10 @@ internal sealed partial class Connection
     // The steps of cutting one frame, in the order they run.
     private const EXCEPTION_POS POS_READ_HEADER = EXCEPTION_POS.EXCEPTION_POS_1;
     private const EXCEPTION_POS POS_CHECK_LENGTH = EXCEPTION_POS.EXCEPTION_POS_2;
-    private const EXCEPTION_POS POS_LOG_BUFFER_BEFORE = EXCEPTION_POS.EXCEPTION_POS_3;
-    private const EXCEPTION_POS POS_REMOVE_BYTES = EXCEPTION_POS.EXCEPTION_POS_4;
-    private const EXCEPTION_POS POS_LOG_BUFFER_AFTER = EXCEPTION_POS.EXCEPTION_POS_5;
-    private const EXCEPTION_POS POS_COPY_PAYLOAD = EXCEPTION_POS.EXCEPTION_POS_6;
+    private const EXCEPTION_POS POS_COPY_PAYLOAD = EXCEPTION_POS.EXCEPTION_POS_3;
+    private const EXCEPTION_POS POS_LOG_BUFFER_BEFORE = EXCEPTION_POS.EXCEPTION_POS_4;
+    private const EXCEPTION_POS POS_REMOVE_BYTES = EXCEPTION_POS.EXCEPTION_POS_5;
+    private const EXCEPTION_POS POS_LOG_BUFFER_AFTER = EXCEPTION_POS.EXCEPTION_POS_6;
     private const EXCEPTION_POS POS_LOG_MESSAGE = EXCEPTION_POS.EXCEPTION_POS_7;
     private const EXCEPTION_POS POS_DRAW_LAG = EXCEPTION_POS.EXCEPTION_POS_8;
     private const EXCEPTION_POS POS_HICCUP = EXCEPTION_POS.EXCEPTION_POS_9;
@@ -99,7 +99,7 @@ internal sealed partial class Connection
     // When the transport read the bytes being cut, which the messages that they complete carry to their handler.
     private long mArrivalOfData;
 
-    private ByteQueue FrameBuffer => mIncomingDataFrameManagement.IncomingFrameDataBuffer;
+    private VyxBuffer FrameBuffer => mIncomingDataFrameManagement.IncomingFrameDataBuffer;
 
     /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
     public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes) =>
@@ -114,8 +114,7 @@ internal sealed partial class Connection
 
     /// <summary>
     /// Takes the bytes of a message that the transport is delivering, with the time at which the transport read them
-    /// when it tells. The bytes are copied into the payloads that they complete or the buffer of a frame still to come;
-    /// the array is not kept.
+    /// when it tells. The bytes are copied into the frame buffer; the array is not kept.
     /// </summary>
     public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes) =>
         AcceptIncomingData(byteArray, index, numBytes, transport is ITransportLink link ? link.ArrivalTimeInMS : 0);
@@ -142,8 +141,8 @@ internal sealed partial class Connection
                 Log.LogWarning("AcceptIncomingData() received null bytes", LocalArg, RemoteArg, NameArg);
                 return;
             }
-            var bytes = byteArray.AsSpan(index, numBytes);
-            if (FrameBuffer.TryAppend(bytes))
+            FrameBuffer.WriteData(byteArray.AsSpan(index, numBytes));
+            if (!FrameBuffer.GetErrorFlag())
                 InspectIncomingData();
             else
             {
@@ -197,25 +196,31 @@ internal sealed partial class Connection
     private RefusalLog? ListenerRefusals =>
         (Server as Server)?.TransportHost is BaseTransportHost host ? host.Refusals : null;
 
-    /// <summary>Cuts whole frames from the buffer. A bad length ends the link as soon as its header is there.</summary>
+    /// <summary>
+    /// Cuts whole frames from the front of the buffer, read where they lie. A bad length ends the link as soon as its
+    /// header is there.
+    /// </summary>
     private void InspectIncomingData()
     {
         mCutting = default;
         try
         {
-            while (FrameBuffer.Count >= FrameHeader.SIZE)
+            while (FrameBuffer.GetNumBytes() >= FrameHeader.SIZE)
             {
                 mCutting = new(default, POS_READ_HEADER);
-                var header = FrameHeader.Read(FrameBuffer.Bytes);
+                var header = FrameHeader.Read(FrameBuffer.AsSpan());
                 mCutting = new(header, POS_CHECK_LENGTH);
-                if (!CheckPayloadSize(header.PayloadSize) || FrameBuffer.Count - FrameHeader.SIZE < header.PayloadSize)
+                if (
+                    !CheckPayloadSize(header.PayloadSize)
+                    || FrameBuffer.GetNumBytes() - FrameHeader.SIZE < header.PayloadSize
+                )
                     return;
                 CaptureFrame(header);
             }
         }
         catch (Exception exception)
         {
-            FailCutting(exception, FrameBuffer.Bytes);
+            FailCutting(exception, FrameBuffer.AsSpan());
         }
     }
 
@@ -262,61 +267,56 @@ internal sealed partial class Connection
         return false;
     }
 
+    /// <summary>
+    /// Copies the payload, once, into an array of its exact size that the record and later the event own, takes the
+    /// frame from the front of the buffer and keeps the message until it is due.
+    /// </summary>
     private void CaptureFrame(FrameHeader header)
     {
         var frameSize = FrameHeader.SIZE + header.PayloadSize;
+        mCutting.Step = POS_COPY_PAYLOAD;
+        var payload = FrameBuffer.AsSpan().Slice(FrameHeader.SIZE, header.PayloadSize).ToArray();
+        mCutting.PayloadNumBytes = payload.Length;
         mCutting.Step = POS_LOG_BUFFER_BEFORE;
         LogFrameBuffer("FRAME DATA BUFFER BEFORE REMOVING BYTES", frameSize);
         mCutting.Step = POS_REMOVE_BYTES;
-        var payload = FrameBuffer.Take(frameSize).AsSpan(FrameHeader.SIZE);
+        FrameBuffer.RemoveBytes(0, frameSize);
         mCutting.Step = POS_LOG_BUFFER_AFTER;
         LogFrameBuffer("FRAME DATA BUFFER AFTER REMOVING BYTES", frameSize);
-        Capture(header, payload);
-    }
-
-    private void LogFrameBuffer(string msgIn, int numBytesToRemove)
-    {
-        var bytes = FrameBuffer.Bytes;
-        DebugPotentiallyLogInOutTransportDataBufferModify(
-            msgIn,
-            numBytesToRemove,
-            bytes.Array,
-            bytes.Offset,
-            bytes.Count
-        );
-    }
-
-    /// <summary>Copies the payload into a new array of exactly its length, and keeps the message until it is due.</summary>
-    private void Capture(FrameHeader header, ReadOnlySpan<byte> payload)
-    {
-        mCutting.Step = POS_COPY_PAYLOAD;
-        byte[] copy = payload.ToArray();
-        (mCutting.Step, mCutting.PayloadNumBytes) = (POS_LOG_MESSAGE, copy.Length);
+        mCutting.Step = POS_LOG_MESSAGE;
         DebugPotentiallyLogInOutMessageData(
             OutgoingOrIncoming.INCOMING,
             header.Target,
             header.MessageId,
             header.Format,
-            copy.Length,
-            copy
+            payload.Length,
+            payload
         );
 
         var arrived = mTimestampLastReceivedData;
         var toProcess = GetTimeToProcess(arrived);
         mCutting.Step = POS_CAPTURE;
-        var record = InternalFactory.CreateIncomingMessageInfo(
-            (ulong)arrived,
-            (ulong)toProcess,
+        mIncomingMessageManagement.CaptureIncomingMessage(
+            arrived,
+            toProcess,
             header.Target,
             header.MessageId,
             header.Format,
-            copy.Length,
-            copy
+            payload.Length,
+            payload,
+            mArrivalOfData
         );
-        record.ArrivedAtMS = mArrivalOfData;
-        mIncomingMessageManagement.CaptureIncomingMessage(record);
         WakeUnderLock();
     }
+
+    private void LogFrameBuffer(string msgIn, int numBytesToRemove) =>
+        DebugPotentiallyLogInOutTransportDataBufferModify(
+            msgIn,
+            numBytesToRemove,
+            FrameBuffer.GetByteArray(),
+            0,
+            FrameBuffer.GetNumBytes()
+        );
 
     private long GetTimeToProcess(long now)
     {
@@ -337,20 +337,14 @@ internal sealed partial class Connection
     private void PumpIncomingMessages()
     {
         var now = Now;
-        var isWatched = IsWatchedByAutomation(
-            AutomationEventType.SERVER_RECEIVED_MESSAGE,
-            AutomationEventType.CLIENT_RECEIVED_MESSAGE
-        );
         lock (mIncomingMessageManagement.LockObject)
         {
             while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now) is { } record)
             {
-                IIncomingMessageInfo? captured = record;
-                if (IsDisconnecting || (isWatched && (captured = OfferToAutomation(record)) is null))
+                if (IsDisconnecting || OfferToAutomation(record) is not { } captured)
                     continue;
                 var message = ReceivedMessage.Of(captured);
-                // The name is only kept by per-message statistics, and only made for them.
-                var name = ConnectionStats.TrackMessageStats ? GetDebugMessageName(message) : null;
+                var name = GetDebugMessageName(message);
                 ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, name, message.NumBytes);
                 NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
             }
@@ -372,13 +366,6 @@ internal sealed partial class Connection
                 $"The peer has sent {bytes} bytes that wait to be handled, more than {MAX_WAITING_BYTES}.",
             _ => null,
         };
-
-    /// <summary>
-    /// Whether automation callbacks are registered for this side's messages of one way. Nothing else in a pump's loop
-    /// over its messages runs a callback, so while none is registered one look serves the whole loop.
-    /// </summary>
-    private bool IsWatchedByAutomation(AutomationEventType serverEvent, AutomationEventType clientEvent) =>
-        ProtocolSettings.AutomationServices.AreEventsRegistered(ByRole(serverEvent, clientEvent));
 
     /// <summary>
     /// Lets automation callbacks replace an incoming message: the record they leave in place, or null when one has

@@ -363,6 +363,41 @@ public sealed class DispatchTests : ConnectionTest
     }
 
     [Fact]
+    public void ARecordPutInPlaceWithoutAnArrayOrWithMoreBytesNamedThanItHoldsDoesNotStopThePump()
+    {
+        var server = Link.Connect().Peer;
+        var received = 0;
+        server.ProtocolSettings.AutomationServices.RegisterEvent(
+            AutomationEventType.SERVER_RECEIVED_MESSAGE,
+            offer =>
+            {
+                var record = new IncomingMessageInfo();
+                record.SetValuesFromOther(offer.IncomingMessageInfo);
+                switch (++received)
+                {
+                    case 2:
+                        record.NumBytes = record.ByteArray!.Length + 100;
+                        offer.IncomingMessageInfo = record;
+                        break;
+                    case 3:
+                        record.ByteArray = null;
+                        offer.IncomingMessageInfo = record;
+                        break;
+                }
+            }
+        );
+
+        for (var number = 1; number <= 4; number++)
+            Link.Client.SendMessage(NoteMessage.Of(number));
+        Pump(5);
+
+        // The one named too long is read from the bytes it has; the one without bytes cannot be read, and costs only itself.
+        Assert.True(ServerSide.IsConnected);
+        Assert.Equal([1, 2, 4], NumbersAt(Link.ServerEnd));
+        Log.Single("Connection DeserializeMessage exception");
+    }
+
+    [Fact]
     public void SlowProcessingAndADeferredPumpEachHoldMessagesForTheirInterval()
     {
         Link.Connect();

@@ -53,6 +53,35 @@ public sealed class FramingTests : ConnectionTest
         }
     }
 
+    [Fact]
+    public void AFrameInPiecesIsCapturedAtThePieceThatEndsItAndTwoWholeOnesAtTheSameTime()
+    {
+        Link.Connect();
+        var incoming = ServerSide.IncomingMessageManagement.IncomingMessageInfoList;
+        // Held for a while, so that what is cut stays in the list to be looked at.
+        ServerSide.SharedConnectionSettings.ServerDebugReceiveLagMinInMS = 10_000;
+        ServerSide.SharedConnectionSettings.ServerDebugReceiveLagMaxInMS = 10_000;
+        byte[] frame = FrameOf(NoteMessage.Of(1, 5));
+        long[] deliveredAt = new long[3];
+        int[] cuts = [0, 4, 7, frame.Length];
+        for (int piece = 0; piece < 3; piece++)
+        {
+            deliveredAt[piece] = CoreTime.GetRealTimeMS();
+            ServerSide.AcceptIncomingData(frame[cuts[piece]..cuts[piece + 1]], 0, cuts[piece + 1] - cuts[piece]);
+            Clock.Advance(10);
+        }
+        var whole = Assert.Single(incoming);
+        Assert.Equal(deliveredAt[2], whole.TimestampArrived);
+        Assert.Equal(frame[FrameHeader.SIZE..], whole.ByteArray);
+        Assert.Equal(0, ServerSide.IncomingDataFrameManagement.IncomingFrameDataBuffer.GetNumBytes());
+
+        byte[] two = [.. FrameOf(NoteMessage.Of(2)), .. FrameOf(NoteMessage.Of(3)), .. frame[..5]];
+        long at = CoreTime.GetRealTimeMS();
+        ServerSide.AcceptIncomingData(two, 0, two.Length);
+        Assert.Equal([deliveredAt[2], at, at], incoming.Select(info => info.TimestampArrived));
+        Assert.Equal(5, ServerSide.IncomingDataFrameManagement.IncomingFrameDataBuffer.GetNumBytes());
+    }
+
     [Theory]
     [InlineData("FF FF FF FF", "Received message size is negative! Value=-1 [original uint value = 4294967295][Conn:")]
     [InlineData("00 10 00 01", "InspectIncomingData Exception payload 1048577 > maxReceiveMessageSize 1048576")]
@@ -591,7 +620,10 @@ public sealed class FramingTests : ConnectionTest
         );
         Assert.Null(incoming.FetchNextIncomingMessageInfoToProcess(8));
         var captured = incoming.FetchNextIncomingMessageInfoToProcess(9);
-        Assert.Equal((5L, 300u, 2), (captured!.TimestampArrived, captured.MessageId, captured.NumBytes));
+        Assert.Equal(
+            (5L, 9L, 300u, 2),
+            (captured!.TimestampArrived, captured.TimestampToProcess, captured.MessageId, captured.NumBytes)
+        );
         Assert.Same(payload, captured.ByteArray);
         Assert.Null(incoming.FetchNextIncomingMessageInfoToProcess(9));
     }

@@ -15,23 +15,17 @@ internal readonly record struct ReceivedMessage(
 
     public ReadOnlySpan<byte> Bytes => Payload.AsSpan(0, NumBytes);
 
-    // A record an automation callback put in place may carry no array (a reset record has none), or a longer one than
-    // its count; that is an empty or a shorter message, not a crash in the pump.
+    // A record an automation callback put in place may carry no array (a reset record has none), or a count that does
+    // not fit its array; that is an empty or a shorter message, not a crash in the pump.
     public static ReceivedMessage Of(IIncomingMessageInfo info) =>
-        new(
-            info.MessageSubSystemTarget,
-            info.MessageId,
-            info.SerializationFormat,
-            info.ByteArray is not { } bytes ? []
-                : bytes.Length == info.NumBytes ? bytes
-                : bytes[..info.NumBytes]
-        )
+        new(info.MessageSubSystemTarget, info.MessageId, info.SerializationFormat, info.ByteArray ?? [])
         {
+            NumBytes = Math.Clamp(info.NumBytes, 0, info.ByteArray?.Length ?? 0),
             ArrivedAtMS = info is IncomingMessageInfo own ? own.ArrivedAtMS : 0,
         };
 }
 
-/// <summary>A received message as automation callbacks see it. It shares the payload.</summary>
+/// <summary>A received message waiting to become an event, as automation callbacks see it. It shares the payload.</summary>
 internal sealed class IncomingMessageInfo : IIncomingMessageInfo, IDisposable
 {
     public const long DEFAULT_TIMESTAMP_ARRIVED = 0;

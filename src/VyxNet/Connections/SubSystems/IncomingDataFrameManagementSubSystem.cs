@@ -13,10 +13,10 @@ internal sealed partial class Connection
         private readonly Lock mLockObject = new();
         private Connection mInternalConnection;
 
-        // A queue rather than a buffer that grows by fixed 16 KB blocks and moves its rest down after every frame: that
-        // copies a large message once a block and a delivery of many small frames once a frame, a cost that grows with
-        // the square of the bytes and that the TCP benchmark against its peer shows as lost throughput.
-        private readonly ByteQueue mIncomingFrameDataBuffer = new();
+        // Grows in blocks and has no maximum: a frame's length is checked against the receive limit before its
+        // payload is waited for.
+        private const int FRAME_BUFFER_BLOCK_SIZE = 16384;
+        private readonly VyxBuffer mIncomingFrameDataBuffer = new(FRAME_BUFFER_BLOCK_SIZE, FRAME_BUFFER_BLOCK_SIZE, -1);
 
         public IncomingDataFrameManagementSubSystem(Connection connection)
         {
@@ -29,7 +29,7 @@ internal sealed partial class Connection
         /// <summary>The lock that guards the buffer, taken inside the connection's own.</summary>
         public Lock LockObject => mLockObject;
 
-        public ByteQueue IncomingFrameDataBuffer => mIncomingFrameDataBuffer;
+        public VyxBuffer IncomingFrameDataBuffer => mIncomingFrameDataBuffer;
 
         /// <summary>Drops an unfinished frame and gives the buffer's memory back.</summary>
         public void ResetValues(Connection connection)
@@ -37,8 +37,8 @@ internal sealed partial class Connection
             lock (mLockObject)
             {
                 mInternalConnection = connection;
-                mIncomingFrameDataBuffer.Clear();
-                mIncomingFrameDataBuffer.ReleaseIfIdle(0);
+                mIncomingFrameDataBuffer.Reset(freeBufferIn: true);
+                mIncomingFrameDataBuffer.InitDynamic(FRAME_BUFFER_BLOCK_SIZE, FRAME_BUFFER_BLOCK_SIZE, -1);
             }
         }
     }

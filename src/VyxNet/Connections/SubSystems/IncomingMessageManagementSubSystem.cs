@@ -7,6 +7,9 @@ internal sealed partial class Connection
     {
         private readonly Lock mLockObject = new();
         private Connection mInternalConnection;
+
+        // First in, first out, and only the head is looked at, so that each release takes the same time however many
+        // wait.
         private readonly Queue<IncomingMessageInfo> mIncomingMessageInfoList = [];
 
         public IncomingMessageManagementSubSystem(Connection connection)
@@ -31,6 +34,7 @@ internal sealed partial class Connection
         public Lock LockObject => mLockObject;
 
         /// <summary>Keeps a message until it is due; the record takes <paramref name="byteArray"/> as its own.</summary>
+        /// <param name="arrivedAtMS">When the transport read the bytes, if it tells: a server's handlers are told it.</param>
         public void CaptureIncomingMessage(
             long timestampArrived,
             long timestampToProcess,
@@ -38,22 +42,20 @@ internal sealed partial class Connection
             uint messageId,
             SerializationFormat serializerFormat,
             int numBytes,
-            byte[]? byteArray
-        ) =>
-            CaptureIncomingMessage(
-                InternalFactory.CreateIncomingMessageInfo(
-                    (ulong)timestampArrived,
-                    (ulong)timestampToProcess,
-                    messageSubSystemTarget,
-                    messageId,
-                    serializerFormat,
-                    numBytes,
-                    byteArray
-                )
-            );
-
-        public void CaptureIncomingMessage(IncomingMessageInfo record)
+            byte[]? byteArray,
+            long arrivedAtMS = 0
+        )
         {
+            var record = InternalFactory.CreateIncomingMessageInfo(
+                (ulong)timestampArrived,
+                (ulong)timestampToProcess,
+                messageSubSystemTarget,
+                messageId,
+                serializerFormat,
+                numBytes,
+                byteArray
+            );
+            record.ArrivedAtMS = arrivedAtMS;
             lock (mLockObject)
                 mIncomingMessageInfoList.Enqueue(record);
         }

@@ -64,16 +64,13 @@ internal sealed partial class TCPTransportConnection
         );
     }
 
-    /// <summary>
-    /// The array is a new one, since a read on an abandoned socket may still hold the old. It is pinned to keep it out
-    /// from between the small objects that every pump visits.
-    /// </summary>
+    /// <summary>The array is a new one, since a read on an abandoned socket may still hold the old.</summary>
     private void InitReceiveBuffer()
     {
         mReceiveBuffer.InitDynamic(RECEIVE_BUFFER_SIZE, RECEIVE_BUFFER_SIZE, -1);
         (mStreamFault, mStreamFaultRepeats) = (null, default);
         mReceiveBufferSize = RECEIVE_BUFFER_SIZE;
-        mReceiveBufferByteArray = GC.AllocateArray<byte>(mReceiveBufferSize, pinned: true);
+        mReceiveBufferByteArray = new byte[mReceiveBufferSize];
         (mReceiveDataEntryInFlight, mReadingWaitsForRoom, mInspectReceivedDataStartTimeStamp) = (false, false, 0);
     }
 
@@ -130,25 +127,19 @@ internal sealed partial class TCPTransportConnection
     private void StartReceiving(Socket socket, byte[] array)
     {
         mReceiveDataEntryInFlight = true;
-        Task.Run(() => ReceiveAsync(socket, array, long.MaxValue));
+        Task.Run(() => ReceiveAsync(socket, array));
     }
 
-    /// <summary>
-    /// Goes on with a read loop that stopped for want of room, on the thread that made the room, without waiting for a
-    /// thread of its own to be woken: bytes that wait in the socket are read here at once. It reads here at most a
-    /// bound's worth, and only while its reads end at once, so the owner is not kept for more than one batch.
-    /// </summary>
+    /// <summary>Goes on with a read loop that stopped for want of room, off the owner's thread as it began.</summary>
     protected override void OnRoomToRead()
     {
         if (!mReadingWaitsForRoom || mRawTcpSocket is not { } socket || !IsConnected)
             return;
         mReadingWaitsForRoom = false;
-        _ = ReceiveAsync(socket, mReceiveBufferByteArray, MAX_UNDELIVERED_BYTES);
+        StartReceiving(socket, mReceiveBufferByteArray);
     }
 
-    /// <param name="bytesHere">How many bytes the loop may read on the thread that started it; past them, and after
-    /// any read that had to wait, it goes on in the background.</param>
-    private async Task ReceiveAsync(Socket socket, byte[] array, long bytesHere)
+    private async Task ReceiveAsync(Socket socket, byte[] array)
     {
         try
         {
@@ -165,19 +156,10 @@ internal sealed partial class TCPTransportConnection
                         return;
                     }
                 }
-                if (bytesHere <= 0)
-                {
-                    _ = Task.Run(() => ReceiveAsync(socket, array, long.MaxValue));
-                    return;
-                }
-
                 var (numBytes, failure) = (0, (Exception?)null);
                 try
                 {
-                    var reading = socket.ReceiveAsync(array.AsMemory());
-                    bytesHere = reading.IsCompleted ? bytesHere : long.MaxValue;
-                    numBytes = await reading;
-                    bytesHere -= numBytes;
+                    numBytes = await socket.ReceiveAsync(array.AsMemory());
                 }
                 catch (Exception exception)
                 {
@@ -349,12 +331,10 @@ internal sealed partial class TCPTransportConnection
         }
     }
 
-    private static readonly SizedMessageNames gIncomingMessageNames = new("IncomingTCPMessage-");
-
     /// <summary>The frame is copied once, into a new array of its own that the event carries to the owner.</summary>
     private void QueueMessage(long now, ReadOnlySpan<byte> message)
     {
-        string name = gIncomingMessageNames.Of(message.Length);
+        string name = $"IncomingTCPMessage-{message.Length}";
         RecordTimeSince(
             mInspectReceivedDataStartTimeStamp,
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,

@@ -12,16 +12,11 @@ internal sealed partial class TCPTransportConnection
     /// <summary>Each message follows its length: a signed, big-endian number that does not count itself.</summary>
     private const int LENGTH_SIZE = sizeof(int);
 
-    private readonly SpareSendEntries<SendMessageEntry> mSpareSendMessageEntries = new(
-        static entry => entry.ByteArray,
-        static entry => entry.ByteArray = []
-    );
-
     private readonly Queue<SendMessageEntry> mSendMessageEntryList = new();
     private bool mSendDataEntryInFlight;
     private readonly SendMessageEntry mSendDataEntryInFlightEntry = new();
 
-    // The entry being written, whose array goes back to the pool once it has been written whole.
+    // The entry being written, until it has been written whole.
     private SendMessageEntry? mSendDataEntry;
 
     // The bytes of the frame in flight written so far: a socket that does not block may take a part of a frame, and
@@ -36,9 +31,6 @@ internal sealed partial class TCPTransportConnection
     // goes on with the next frame: were the completion to call PumpSend again, a long queue of writes that complete at
     // once would nest one call deeper a frame until the stack overflows.
     private bool mInsidePumpSend;
-
-    // Lays each frame's length and bytes out in its entry's array.
-    private readonly VyxBuffer mSendEncodeBuffer = new(null, 0, 0);
 
     public override bool SendMessage(
         string? debugMessageName,
@@ -75,23 +67,14 @@ internal sealed partial class TCPTransportConnection
         if (numBytes > 0)
             _ = byteArray.AsSpan(index, numBytes);
 
-        // The frame is written into an array of exactly its length, from the pool, in place of a growing buffer that
-        // is copied out: the bytes are the same, and a busy link allocates nothing a message.
-        byte[] frame = ExactArrayPool.Take(LENGTH_SIZE + numBytes);
-        mSendEncodeBuffer.InitStatic(frame, frame.Length, 0);
-        mSendEncodeBuffer.WriteInt32(numBytes);
+        var buffer = new VyxBuffer(1024, 1024, -1);
+        buffer.WriteInt32(numBytes);
         if (numBytes > 0)
-            mSendEncodeBuffer.WriteData(byteArray, index, numBytes);
-        mSendEncodeBuffer.InitStatic(null, 0, 0);
+            buffer.WriteData(byteArray, index, numBytes);
+        var frame = new byte[buffer.GetNumBytes()];
+        buffer.AsSpan().CopyTo(frame);
 
-        if (!mSpareSendMessageEntries.TryTake(out var entry))
-            entry = new();
-        (entry.TimeStamp1, entry.TimeStamp2, entry.DebugMessageName, entry.ByteArray) = (
-            timeStamp1,
-            timeStamp2,
-            debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
-            frame
-        );
+        var entry = new SendMessageEntry(timeStamp1, timeStamp2, debugMessageName, frame);
         mSendMessageEntryList.Enqueue(entry);
         mSendBacklog.Queued(entry.MessageSize);
     }
@@ -190,7 +173,7 @@ internal sealed partial class TCPTransportConnection
                 Log.LogInfo("OnSendCallback() Failed sending data!!!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
                 // The link ends here rather than going on: the peer would read the frames after a lost one out of
                 // step, taking a payload for a length, and its owner would be told that each had been taken.
-                EndWrite(written: false);
+                EndWrite();
                 HandleBrokenStream(error);
                 return;
             }
@@ -206,7 +189,7 @@ internal sealed partial class TCPTransportConnection
                 return;
             }
 
-            EndWrite(written: completedOperation != null);
+            EndWrite();
             PumpSend();
         }
     }
@@ -239,7 +222,7 @@ internal sealed partial class TCPTransportConnection
             // first at the next pump, since dropping it would leave the peer reading the stream out of step.
             if (mSendDataEntryInFlightOffset < frame.Length)
                 return false;
-            EndWrite(written: true);
+            EndWrite();
             return true;
         }
         catch (Exception exception)
@@ -247,7 +230,7 @@ internal sealed partial class TCPTransportConnection
             Log.LogException("mRawTcpSocket.Send/PumpSend exception", exception, gTag);
             // The link ends rather than dropping the frame and going on: a polled link never sees the end of its
             // stream, and would lose all that is sent until its owner's time-out.
-            EndWrite(written: false);
+            EndWrite();
             HandleBrokenStream((exception as SocketException)?.SocketErrorCode ?? SocketError.SocketError);
             return false;
         }
@@ -262,8 +245,8 @@ internal sealed partial class TCPTransportConnection
         return WritePolled(socket);
     }
 
-    /// <summary>Times the frame's stay with the socket and lets it go; the array of a failed write is left to the collector.</summary>
-    private void EndWrite(bool written)
+    /// <summary>Times the frame's stay with the socket and lets it go.</summary>
+    private void EndWrite()
     {
         RecordTimeSince(
             mSendDataEntryInFlightEntry.TimeStamp2,
@@ -273,19 +256,16 @@ internal sealed partial class TCPTransportConnection
         );
         mSendDataEntryInFlight = false;
         mSendBacklog.WriteEnded();
-        if (mSendDataEntry is { } entry)
-            mSpareSendMessageEntries.Give(entry, written);
         (mSendDataEntry, mSendDataEntryInFlightOffset) = (null, 0);
     }
 
     protected override int NumSendMessageEntriesWaiting => mSendMessageEntryList.Count;
 
-    protected override void GiveBackWaitingSendMessageEntries() =>
-        mSpareSendMessageEntries.GiveAll(mSendMessageEntryList);
+    protected override void GiveBackWaitingSendMessageEntries() => mSendMessageEntryList.Clear();
 
     /// <summary>
     /// Empties the send side for a new stream, or none: queued frames of an earlier stream are never sent on the next.
-    /// A write still outstanding on the old socket keeps its array, and its completion is ignored.
+    /// A write still outstanding on the old socket finishes with its own array, and its completion is ignored.
     /// </summary>
     private void ClearSendMessageEntryList()
     {
