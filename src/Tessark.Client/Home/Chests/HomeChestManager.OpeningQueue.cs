@@ -154,6 +154,7 @@ public sealed partial class HomeChestManager
         if (IsFirstMysteryChestInBlockOf11MysteryChest(curIdx, out block))
             return useMysteryChestOpeningWin = true;
 
+        // The list compared is the one the queue shows now; its resume step passes that same index as curIdx.
         ClientRewardItemList cur = Queue[mCurIndex];
         ClientRewardItemList prev = Queue[prevIdx];
         if (cur.SaleItemType != prev.SaleItemType)

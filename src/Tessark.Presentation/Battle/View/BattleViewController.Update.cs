@@ -166,9 +166,12 @@ public sealed partial class BattleViewController
     public void OnCreateEntity(int id, Entity entity)
     {
         DebugView?.AddEntity(id, entity);
-        if (entity.PlayerIndex != mPlayerIndex)
+        // A config made or read without its alert list holds none (the field starts null and a null list stays null
+        // on the wire): walking it would throw out of the entity manager's creation, after the view had joined its
+        // tables but before its first tick, and the creation would be logged as failed.
+        if (entity.PlayerIndex != mPlayerIndex || entity.Config.CombatAlertLogEvents is not { } events)
             return;
-        foreach (CombatAlertLogEvent alert in entity.Config.CombatAlertLogEvents)
+        foreach (CombatAlertLogEvent alert in events)
         {
             if (alert.EntityEvent != CombatLogEntityEvent.SPAWN)
                 continue;

@@ -113,6 +113,21 @@ public sealed class EntityManagerTests : EntityTest
     }
 
     [Fact]
+    public void AnOwnViewWhoseConfigHoldsNoAlertListIsMadeAndRemovedWithoutFailing()
+    {
+        // A record written without its alert list reads back with none.
+        DefineUnit(UNIT, config => config.CombatAlertLogEvents = null!);
+        Create(1, UNIT, At(40, 40), player: 0);
+
+        Entities.Tick();
+        Assert.NotNull(Entities.GetEntity(1));
+        Entities.KillEntity(1, showDeathEffects: false);
+
+        Assert.Empty(Entities.Entities);
+        Assert.Equal(0, Log.Count("Failed to create entity"));
+    }
+
+    [Fact]
     public void TheRoutineCalledDirectlyMakesTheViewAtOnceWithItsFacingAndRanges()
     {
         DefineUnit(UNIT, config => config.IsTroop = true);
