@@ -92,7 +92,7 @@ public class ReusableMemoryStream : Stream
             throw new NotSupportedException("Unwritable stream");
     }
 
-    public void BindBuffer(byte[]? buffer, int index, int count, bool writable = true, bool publiclyVisible = false)
+    public void BindBuffer(byte[]? buffer, int index, int count, bool writable, bool publiclyVisible)
     {
         mBuffer = ValidateRange(buffer, index, count, nameof(index));
         mOrigin = mPosition = index;
