@@ -49,8 +49,8 @@ public static partial class RUdpUtil
     /// <summary>From 0 up to, but not including, 100.</summary>
     public static float GenerateRandomFloatPercent()
     {
-        // A draw just below 1, times 100, rounds to 100 in single precision: the result would leave its own range, and
-        // a loss of, say, 99.99999 percent would then not be certain where the caller's check takes it to be.
+        // The generator's draw can be exactly 1 (its largest integers round up to it in single precision), and 100
+        // would leave the range that the loss and corruption checks take every draw to lie in.
         lock (gRandomNumberGenerator)
             return Math.Min(gRandomNumberGenerator.NextFloat() * 100, float.BitDecrement(100));
     }
