@@ -14,7 +14,7 @@ public class ReusableMemoryStream : Stream
     private const string NEGATIVE_VALUE = "Negative value";
     private const string LENGTH_TOO_LARGE = "Length is too large";
 
-    private byte[]? mBuffer = ArrayHelper.Empty<byte>();
+    private byte[]? mBuffer;
 
     // These four are indices into mBuffer; the public properties count from the origin.
     private int mOrigin;
@@ -68,8 +68,8 @@ public class ReusableMemoryStream : Stream
                 throw new ArgumentOutOfRangeException(nameof(value), NEGATIVE_VALUE);
             EnsureNotClosed();
 
-            // A position within the 32-bit range can still carry the index past it, and the index would wrap
-            // negative, so that the next read or write would land before the array's start.
+            // A position within the 32-bit range can still carry the index past it: the index would wrap negative, and
+            // Position would then read back a negative value.
             if (value > MEM_STREAM_MAX_LENGTH - mOrigin)
                 throw new ArgumentOutOfRangeException(nameof(value), LENGTH_TOO_LARGE);
 
@@ -92,7 +92,7 @@ public class ReusableMemoryStream : Stream
             throw new NotSupportedException("Unwritable stream");
     }
 
-    public void BindBuffer(byte[]? buffer, int index, int count, bool writable = true, bool publiclyVisible = false)
+    public void BindBuffer(byte[]? buffer, int index, int count, bool writable, bool publiclyVisible)
     {
         mBuffer = ValidateRange(buffer, index, count, nameof(index));
         mOrigin = mPosition = index;
@@ -109,39 +109,43 @@ public class ReusableMemoryStream : Stream
         mExpandable = true;
     }
 
-    public override int Read(byte[] buffer, int offset, int count) =>
-        Read(ValidateRange(buffer, offset, count, nameof(offset)).AsSpan(offset, count));
-
-    // The array forms and WriteByte meet in the span forms, which carry the checks and the copy once; left to the
-    // base class, a caller holding a span would be served through a rented array and a second copy of every byte.
-    public override int Read(Span<byte> buffer)
+    public override int Read(byte[] buffer, int offset, int count)
     {
-        var bytes = Take(buffer.Length);
-        bytes.CopyTo(buffer);
+        ValidateRange(buffer, offset, count, nameof(offset));
+        var bytes = Take(count);
+        bytes.CopyTo(buffer.AsSpan(offset));
         return bytes.Length;
     }
 
     public override int ReadByte() => Take(1) is [byte value] ? value : -1;
 
-    public override void Write(byte[] buffer, int offset, int count) =>
-        Write(ValidateRange(buffer, offset, count, nameof(offset)).AsSpan(offset, count));
-
-    public override void Write(ReadOnlySpan<byte> buffer)
+    public override void Write(byte[] buffer, int offset, int count)
     {
+        ValidateRange(buffer, offset, count, nameof(offset));
         EnsureNotClosed();
         EnsureWriteable();
-        if (buffer.Length > MEM_STREAM_MAX_LENGTH - mPosition)
+        if (count > MEM_STREAM_MAX_LENGTH - mPosition)
             throw new IOException("Stream Too Long");
 
-        int end = mPosition + buffer.Length;
+        int end = mPosition + count;
         if (end > mLength)
             Extend(end, zeroUpTo: mPosition);
 
-        buffer.CopyTo(mBuffer.AsSpan(mPosition));
+        // A block copy, which is also right when the bytes come from this stream's own array and overlap.
+        buffer.AsSpan(offset, count).CopyTo(mBuffer.AsSpan(mPosition));
         mPosition = end;
     }
 
-    public override void WriteByte(byte value) => Write([value]);
+    public override void WriteByte(byte value)
+    {
+        EnsureNotClosed();
+        EnsureWriteable();
+        // Past the last index the new length wraps negative, which the capacity check refuses as too long.
+        if (mPosition >= mLength)
+            Extend(mPosition + 1, zeroUpTo: mPosition);
+
+        mBuffer![mPosition++] = value;
+    }
 
     /// <summary>Moves the position and gives it as an index into the array, not counted from the origin.</summary>
     public override long Seek(long offset, SeekOrigin loc)
@@ -157,8 +161,8 @@ public class ReusableMemoryStream : Stream
             SeekOrigin.End => mLength,
             _ => throw new ArgumentException("Invalid location"),
         };
-        // An offset within the 32-bit range can still carry the position past it; the index would wrap negative and
-        // the next read or write would land before the array's start.
+        // An offset within the 32-bit range can still carry the position past it: the index would wrap negative, and
+        // both the result and Position would then be negative.
         if (offset > MEM_STREAM_MAX_LENGTH - start)
             throw new ArgumentOutOfRangeException(nameof(offset), LENGTH_TOO_LARGE);
         if (start + offset < mOrigin)

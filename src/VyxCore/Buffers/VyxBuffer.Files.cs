@@ -12,7 +12,9 @@ public sealed partial class VyxBuffer
 
         try
         {
-            // Decoding first turns malformed bytes into replacement characters, so the file is always valid text.
+            // Decoding first turns malformed bytes into replacement characters, so the file is always valid text. The
+            // text goes beside the file and is moved over it, in place of deleting the old file first: a failure in
+            // between would otherwise leave neither the old text nor the new.
             FileUtil.SaveAtomically(path, Encoding.UTF8.GetBytes(GetByteArrayAsUTF8String()));
             return true;
         }

@@ -158,20 +158,22 @@ public sealed partial class VyxBuffer
     /// </summary>
     public int FindOffsetOfNextMatchingStringInArray(string?[]? stringArrayIn, ref string strFoundRefIn)
     {
-        var unread = m_errorFlag ? default : Unread();
-        byte[][] patterns = Array.ConvertAll(stringArrayIn ?? [], static text => Encoding.UTF8.GetBytes(text ?? ""));
-        for (int offset = 0; offset < unread.Length; offset++)
+        strFoundRefIn = "";
+        if (stringArrayIn is null)
+            return -1;
+
+        int numBytesLeft = Unread().Length;
+        for (int offset = 0; offset < numBytesLeft; offset++)
         {
-            for (int i = 0; i < patterns.Length; i++)
+            foreach (string? text in stringArrayIn)
             {
-                if (patterns[i].Length > 0 && unread[offset..].StartsWith(patterns[i]))
+                if (MatchLiteralStringAtIndex(m_position + offset, text, caseSensitiveIn: true))
                 {
-                    strFoundRefIn = stringArrayIn![i]!;
+                    strFoundRefIn = text!;
                     return offset;
                 }
             }
         }
-        strFoundRefIn = "";
         return -1;
     }
 

@@ -12,14 +12,18 @@ public static partial class Util
         out T returnEnumValue
     )
     {
-        if (typeof(T).IsEnum && Enum.TryParse(typeof(T), stringValue, ignoreCase, out object? parsed))
+        try
         {
-            returnEnumValue = (T)parsed;
+            returnEnumValue = (T)Enum.Parse(typeof(T), stringValue!, ignoreCase);
             return true;
         }
-
-        returnEnumValue = defaultValue;
-        return false;
+        catch (Exception exception)
+        {
+            // No text, a name that is no member and a T that is no enumeration all end here alike.
+            UnusedVar(exception);
+            returnEnumValue = defaultValue;
+            return false;
+        }
     }
 
     public static bool ParseEnumNoException<T>(string? val, T defaultValue, out T returnEnumValue) =>

@@ -37,7 +37,10 @@ public sealed class BufferSerializerPool
             return type switch
             {
                 SerializationFormat.BINARY => AcquireBinary(mode, buffer),
-                SerializationFormat.DEBUG_BINARY => new DebugBufferSerializer(AcquireBinary(mode, buffer)),
+                // The lock is re-entrant, so the nested binary request runs while it is still held.
+                SerializationFormat.DEBUG_BINARY => new DebugBufferSerializer(
+                    (BinarySerializer)Acquire(SerializationFormat.BINARY, mode, buffer)
+                ),
                 SerializationFormat.JSON_BINARY => AcquireBinaryJson(mode, buffer),
                 _ => throw Unsupported(type),
             };

@@ -188,31 +188,28 @@ public partial interface ISerializer
         IObjectFactory<Dictionary<TKey, TValue>> factory = null
     );
 
-    // The enumeration operations are sealed: each enumeration's instance is compiled with its caller, ahead of time
-    // where the build does so, in place of being dispatched and compiled at run time once per enumeration type.
-    // They hand the field's memory to one path a size, which each serializer implements.
-
     /// <summary>
     /// Keeps the low 8 bits. Like all enumeration and list operations, it logs a failure and carries on; a failure
     /// that <see cref="SerializerException.EndsRead"/> it logs and then raises again.
     /// </summary>
-    sealed void SyncEnumAsByte<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.BYTE, name, default);
+    void SyncEnumAsByte<T>(ref T valueRef, string name = null)
+        where T : struct, Enum;
 
     /// <summary>The default replaces a number that the enumeration does not declare, and a logged failure.</summary>
-    sealed void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum =>
-        SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.BYTE, name, EnumSlot.Of(ref defaultValue));
+    void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
+        where T : struct, Enum;
 
-    sealed void SyncEnumAsInt16<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.INT16, name, default);
+    void SyncEnumAsInt16<T>(ref T valueRef, string name = null)
+        where T : struct, Enum;
 
-    sealed void SyncEnumAsInt32<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.INT32, name, default);
+    void SyncEnumAsInt32<T>(ref T valueRef, string name = null)
+        where T : struct, Enum;
 
-    sealed void SyncEnumAsInt32<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum =>
-        SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.INT32, name, EnumSlot.Of(ref defaultValue));
+    void SyncEnumAsInt32<T>(ref T valueRef, string name, T defaultValue)
+        where T : struct, Enum;
+
+    // The enumeration array operations are sealed: they hand the array's memory to one path a size, which each
+    // serializer implements.
 
     /// <summary>A null array is written empty; a number the enumeration does not declare reads as its zero.</summary>
     sealed void SyncEnumArrayAsByteArray<T>(ref T[] valueRef, string name = null)
@@ -229,18 +226,6 @@ public partial interface ISerializer
 
     void SyncList<T>(ref List<T> valueRef, string name, IObjectFactory<T> objectFactory)
         where T : class, ISyncable;
-
-    /// <summary>
-    /// Carries an enumeration field as the stored integer. An empty fallback reads every number as it stands;
-    /// <paramref name="operation"/> names the enumeration operation in failures.
-    /// </summary>
-    internal void SyncEnum(
-        EnumSlot value,
-        EnumStorage stored,
-        string name,
-        EnumSlot fallback,
-        [CallerMemberName] string operation = ""
-    );
 
     /// <summary>
     /// Carries an array of enumerations, given on write as the memory of its values of the size given, as an array of

@@ -66,7 +66,7 @@ public class ReusableMemoryStreamTests : IsolatedTest
     [Fact]
     public void ABoundStreamStaysInsideItsRange()
     {
-        mStream.BindBuffer([9, 9, 1, 0, 0, 0, 5, 9], 2, 5);
+        mStream.BindBuffer([9, 9, 1, 0, 0, 0, 5, 9], 2, 5, writable: true, publiclyVisible: false);
 
         Assert.Equal(2, mStream.Seek(0, SeekOrigin.Begin));
         Assert.Equal((1, 5, -1), (mStream.InternalReadInt32(), mStream.ReadByte(), mStream.ReadByte()));
@@ -87,7 +87,7 @@ public class ReusableMemoryStreamTests : IsolatedTest
         [
             (() => _ = new ReusableMemoryStream(-1), "capacity", "Negative Capacity"),
             (() => _ = new ReusableMemoryStream(null!), "buffer", "Null Buffer"),
-            (() => mStream.BindBuffer([1], -1, 1), "index", "Negative value"),
+            (() => mStream.BindBuffer([1], -1, 1, true, false), "index", "Negative value"),
             (() => _ = mStream.Read(new byte[2], 0, -1), "count", "Negative value"),
             (() => mStream.Write([1], 1, 1), "", "Invalid Offset or Length"),
             (() => mStream.Position = -1, "value", "Negative value"),

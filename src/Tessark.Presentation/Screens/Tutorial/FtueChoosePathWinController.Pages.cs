@@ -9,10 +9,11 @@ public sealed partial class FtueChoosePathWinController
     /// </summary>
     private void SetupPaths()
     {
-        SetMaterials(mGrayScale, (index, _) => IsPlayed(index));
-        for (int index = 0; index < NUM_PATHS && index < PathTitles.Length; index++)
+        for (int index = 0; index < NUM_PATHS; index++)
         {
             FtuePathConfig? path = GetFtuePathConfig(index);
+            if (IsPlayed(index))
+                PathBackgrounds[index].Material = PathCards[index].Material = mGrayScale;
             PathTitles[index].Text = path is null ? "" : mApp.LocalizationManager.GetLocalizedString(path.PathTitle);
             PathDescriptions[index].Text = path is null
                 ? ""
@@ -20,24 +21,10 @@ public sealed partial class FtueChoosePathWinController
         }
     }
 
-    private void SetMaterials(Material? material, Func<int, Image, bool> applies)
-    {
-        foreach (Image[] images in (Image[][])[PathBackgrounds, PathCards])
-        {
-            foreach ((int index, Image image) in images.Index())
-            {
-                if (applies(index, image))
-                    image.Material = material;
-            }
-        }
-    }
-
     private void SetupDetails(int pathIndex)
     {
-        // A path id the downloaded configs lack gives no path: its title and cards would be read from nothing, so the page keeps what it showed.
-        if (GetFtuePathConfig(pathIndex) is not { } path)
-            return;
-
+        // Opened only for a path that the configuration has (see the press).
+        FtuePathConfig path = GetFtuePathConfig(pathIndex)!;
         DetailsTitle.Text = Localize(FtueChoosePathWinLocalization.DETAILS_TITLE)
             .Replace("{0}", mApp.LocalizationManager.GetLocalizedString(path.PathTitle), StringComparison.Ordinal);
         // A path sent without cards carries no array; it shows none rather than throwing.
@@ -79,8 +66,7 @@ public sealed partial class FtueChoosePathWinController
         foreach (SceneObject old in PreviewCardGrid.SceneObject.Children.ToArray())
             old.Destroy();
 
-        // No path at that index, or one sent without cards, adds nothing to the deck shown; a card this client does not
-        // know is left out, where filling a slot from it would throw and leave the grid half built.
+        // No path at that index, or one sent without cards, adds nothing to the deck shown.
         IEnumerable<ClientCardConfig?> cards = mApp
             .HomeManager.HomeCardManager.SelectedDeck.Cards.Select(card => card.Config)
             .Concat((path?.Cards ?? []).Select(CardConfig.Get));

@@ -57,15 +57,15 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
     public Button BattleButton;
     public TextLabel BattleTitle;
 
-    /// <summary>One bit a path, by its index.</summary>
-    private readonly PathChoice[] mChoices = [PathChoice.ONE, PathChoice.TWO, PathChoice.THREE];
-
     private App mApp;
     private Material? mDefault;
     private Material? mGrayScale;
-    private int[] mFtuePathIds = [];
+    private int[]? mFtuePathIds;
     private int mChosenPath;
     private bool mChoosePathMode;
+
+    /// <summary>One bit a path, by its index.</summary>
+    private PathChoice[] mChoices;
 
     private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
 
@@ -74,6 +74,7 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
         App = app;
         mApp = app;
         (mChosenPath, mChoosePathMode) = (0, false);
+        mChoices = [PathChoice.ONE, PathChoice.TWO, PathChoice.THREE];
         mDefault = Assets.Load<Material>(UIMaterials.DEFAULT, Assets.Purpose.GENERAL);
         mGrayScale = WinManager.GrayscaleMaterial;
         foreach ((int index, Button button) in PathBtns.Index())
@@ -102,19 +103,20 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
     /// <summary>The record's <c>IntArrayData</c> holds the paths' ids, by their index.</summary>
     public override void Show(UICommandData extraData)
     {
-        // A show sent without the array offers no path: kept as null, the paths' look-ups would throw on its length.
-        mFtuePathIds = extraData.IntArrayData ?? [];
+        mFtuePathIds = extraData.IntArrayData;
         Open();
         SetupPaths();
         ChooseBtn.SetActive(PlayerInfo.FTUEBattleChoice != 0);
     }
 
     /// <summary>
-    /// None when the index or its id names no path. A show whose array holds fewer than three ids has no id at the
-    /// places past its end, and reading one there would throw out of the window's showing or a button's press.
+    /// None when the index or its id names no path. A show sent without the array, or with fewer than three ids, has
+    /// no id at those places, and reading one there would throw out of the window's showing or a button's press.
     /// </summary>
     public FtuePathConfig? GetFtuePathConfig(int pathIndex) =>
-        pathIndex >= 0 && pathIndex < mFtuePathIds.Length ? Configs.GetFtuePathConfig(mFtuePathIds[pathIndex]) : null;
+        mFtuePathIds is { } ids && pathIndex >= 0 && pathIndex < ids.Length
+            ? Configs.GetFtuePathConfig(ids[pathIndex])
+            : null;
 
     public void PathButton0Click() => PathButtonClick(0);
 
@@ -142,7 +144,8 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
 
     public void ChooseBtnClick()
     {
-        SetMaterials(mDefault, (_, _) => true);
+        for (int index = 0; index < NUM_PATHS; index++)
+            PathBackgrounds[index].Material = PathCards[index].Material = mDefault;
         SelectToLearnLabel.Text = Localize(FtueChoosePathWinLocalization.CHOOSE_PLAYSTYLE);
         mChoosePathMode = true;
         ChooseBtn.SetActive(false);
@@ -199,8 +202,5 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
         WinManager.RemoveOpenedWindow(this);
     }
 
-    // Past the three paths there is no bit to test (a template with more path images than paths), and reading one
-    // would throw.
-    private bool IsPlayed(int pathIndex) =>
-        pathIndex < mChoices.Length && (PlayerInfo.FTUEBattleChoice & (byte)mChoices[pathIndex]) != 0;
+    private bool IsPlayed(int pathIndex) => (PlayerInfo.FTUEBattleChoice & (byte)mChoices[pathIndex]) != 0;
 }

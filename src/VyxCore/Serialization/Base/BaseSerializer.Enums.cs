@@ -1,57 +1,66 @@
 #nullable disable
 
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BaseSerializer
 {
-    // The enumeration operations as members of the class too, so that code holding the class (the key and value
-    // actions of a dictionary) calls them as it calls every other operation. Each is the interface's one body.
     public void SyncEnumAsByte<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => ((ISerializer)this).SyncEnumAsByte(ref valueRef, name);
+        where T : struct, Enum => SyncEnum(ref valueRef, EnumStorage.BYTE, name, hasDefault: false, default);
 
     public void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum => ((ISerializer)this).SyncEnumAsByte(ref valueRef, name, defaultValue);
+        where T : struct, Enum => SyncEnum(ref valueRef, EnumStorage.BYTE, name, hasDefault: true, defaultValue);
 
     public void SyncEnumAsInt16<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => ((ISerializer)this).SyncEnumAsInt16(ref valueRef, name);
+        where T : struct, Enum => SyncEnum(ref valueRef, EnumStorage.INT16, name, hasDefault: false, default);
 
     public void SyncEnumAsInt32<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => ((ISerializer)this).SyncEnumAsInt32(ref valueRef, name);
+        where T : struct, Enum => SyncEnum(ref valueRef, EnumStorage.INT32, name, hasDefault: false, default);
 
     public void SyncEnumAsInt32<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum => ((ISerializer)this).SyncEnumAsInt32(ref valueRef, name, defaultValue);
+        where T : struct, Enum => SyncEnum(ref valueRef, EnumStorage.INT32, name, hasDefault: true, defaultValue);
 
+    // The array operations as members of the class too, so that code holding the class (the key and value actions of a
+    // dictionary) calls them as it calls every other operation. Each is the interface's one body.
     public void SyncEnumArrayAsByteArray<T>(ref T[] valueRef, string name = null)
         where T : struct, Enum => ((ISerializer)this).SyncEnumArrayAsByteArray(ref valueRef, name);
 
     public void SyncEnumArrayAsInt32Array<T>(ref T[] valueRef, string name = null)
         where T : struct, Enum => ((ISerializer)this).SyncEnumArrayAsInt32Array(ref valueRef, name);
 
-    void ISerializer.SyncEnum(EnumSlot value, EnumStorage stored, string name, EnumSlot fallback, string operation)
+    /// <summary>Carries an enumeration field as a number of the stored width; with a default, only a declared one.</summary>
+    private void SyncEnum<T>(
+        ref T valueRef,
+        EnumStorage stored,
+        string name,
+        bool hasDefault,
+        T defaultValue,
+        [CallerMemberName] string operation = ""
+    )
+        where T : struct, Enum
     {
-        // Without a direction nothing is converted either, so nothing can fail and be logged.
         if (!IsReading && !IsWriting)
             return;
         try
         {
-            int number = IsWriting
-                ? SyncNarrowed(value.Key, 0, stored, name)
-                : SyncNarrowed(0, fallback.Key, stored, name);
-            if (!IsReading)
+            if (IsWriting)
+            {
+                SyncNarrowed(EnumToIntFast<T>.ToInt(valueRef), 0, stored, name);
                 return;
-            if (fallback.IsEmpty || value.IsDeclared(number))
-                value.SetKey(number);
-            else
-                value.CopyFrom(fallback);
+            }
+
+            int defaultKey = hasDefault ? EnumToIntFast<T>.ToInt(defaultValue) : 0;
+            int number = SyncNarrowed(0, defaultKey, stored, name);
+            valueRef = hasDefault ? Util.ParseEnumDefault(number, defaultValue) : IntToEnumFast<T>.ToEnum(number);
         }
         catch (Exception e)
         {
-            if (IsReading && !fallback.IsEmpty)
-                value.CopyFrom(fallback);
-            if (ReportFailure(e, name, value.Type.FullName, operation, nameOnWrite: false))
+            if (IsReading && hasDefault)
+                valueRef = defaultValue;
+            if (ReportFailure(e, name, typeof(T).FullName, operation, nameOnWrite: false))
                 throw;
         }
     }

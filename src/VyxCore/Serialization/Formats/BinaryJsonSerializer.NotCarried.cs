@@ -8,9 +8,20 @@ public sealed partial class BinaryJsonSerializer
 {
     public void SyncVarLengthedInt(ref int valueRef, string name = null, int defaultValue = 0) => throw NotCarried();
 
-    // Named for the enumeration operation that was called.
-    void ISerializer.SyncEnum(EnumSlot value, EnumStorage stored, string name, EnumSlot fallback, string operation) =>
-        throw NotCarried(operation);
+    public void SyncEnumAsByte<T>(ref T valueRef, string name = null)
+        where T : struct, Enum => throw NotCarried();
+
+    public void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
+        where T : struct, Enum => throw NotCarried();
+
+    public void SyncEnumAsInt16<T>(ref T valueRef, string name = null)
+        where T : struct, Enum => throw NotCarried();
+
+    public void SyncEnumAsInt32<T>(ref T valueRef, string name = null)
+        where T : struct, Enum => throw NotCarried();
+
+    public void SyncEnumAsInt32<T>(ref T valueRef, string name, T defaultValue)
+        where T : struct, Enum => throw NotCarried();
 
     Array ISerializer.SyncEnumArray(
         ReadOnlySpan<byte> values,

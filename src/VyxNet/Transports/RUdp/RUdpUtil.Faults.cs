@@ -49,8 +49,8 @@ public static partial class RUdpUtil
     /// <summary>From 0 up to, but not including, 100.</summary>
     public static float GenerateRandomFloatPercent()
     {
-        // A draw just below 1, times 100, rounds to 100 in single precision: the result would leave its own range, and
-        // a loss of, say, 99.99999 percent would then not be certain where the caller's check takes it to be.
+        // The generator's draw can be exactly 1 (its largest integers round up to it in single precision), and 100
+        // would leave the range that the loss and corruption checks take every draw to lie in.
         lock (gRandomNumberGenerator)
             return Math.Min(gRandomNumberGenerator.NextFloat() * 100, float.BitDecrement(100));
     }
@@ -65,18 +65,28 @@ public static partial class RUdpUtil
             return (int)(Math.Min(min, max) + (gRandomNumberGenerator.NextUInt() % count));
     }
 
-    public static bool ShouldLosePacket(bool enabled, float percentOfLossAllowed) =>
-        enabled && Happens(percentOfLossAllowed);
+    public static bool ShouldLosePacket(bool enabled, float percentOfLossAllowed)
+    {
+        if (!enabled || percentOfLossAllowed <= 0)
+            return false;
+
+        float draw = GenerateRandomFloatPercent();
+        return percentOfLossAllowed >= 100 || draw < percentOfLossAllowed;
+    }
 
     /// <summary>With the given chance, flips one bit within the range. True when it did.</summary>
     public static bool RandomlyCorruptByteArray(byte[]? byteArray, int index, int numBytes, float percent)
     {
-        if (byteArray is null || numBytes < 1 || !Happens(percent))
+        if (numBytes < 1 || !(percent > 0) || byteArray is null)
+            return false;
+        float draw = GenerateRandomFloatPercent();
+        if (percent < 100 && draw >= percent)
             return false;
 
         int offset = GenerateRandomInt(0, numBytes * 4) % numBytes;
+        int bit = GenerateRandomInt(0, 7) % 8;
         byte before = byteArray[index + offset];
-        byte after = byteArray[index + offset] ^= (byte)(1 << GenerateRandomInt(0, 7));
+        byte after = byteArray[index + offset] ^= (byte)(1 << bit);
         Log.LogInfo(
             "Corrupting byte!!!!",
             gTag,
@@ -130,6 +140,4 @@ public static partial class RUdpUtil
         DebugOnClientLostReceivePacket = null;
         ResetDebugLogs();
     }
-
-    private static bool Happens(float percent) => percent > 0 && GenerateRandomFloatPercent() < percent;
 }

@@ -20,7 +20,17 @@ public static partial class RUdpUtil
 
     public static string GenerateRandomKeyString(int len) => SecureRandom.GetString(KEY_CHARACTERS, Math.Max(len, 0));
 
-    public static byte GenerateRandomPostiveNonZeroByte() => (byte)SecureRandom.GetInt32(1, 128);
+    /// <summary>From 1 to 127. Drawn from the shared generator: it is no key and nothing rests on guessing it.</summary>
+    public static byte GenerateRandomPostiveNonZeroByte()
+    {
+        int value;
+        lock (gRandomNumberGenerator)
+        {
+            do value = gRandomNumberGenerator.Next() & 0x7F;
+            while (value == 0);
+        }
+        return (byte)value;
+    }
 
     /// <summary>A key above 0 whose top four bits and bit 31 are clear.</summary>
     public static long GenerateRandomPostiveNonZeroUInt64()
