@@ -19,8 +19,8 @@ public sealed class BattleInviteFriendSlotController : Component
     private FriendInfo mFriendInfo;
     private int mIndex;
 
-    public FriendInfo FriendInfo => mFriendInfo;
-    public int Index => mIndex;
+    internal FriendInfo FriendInfo => mFriendInfo;
+    internal int Index => mIndex;
 
     public void InitAndFill(App app, FriendInfo friendInfo, int index)
     {

@@ -78,10 +78,9 @@ public sealed partial class GuildSearchTabController
 
     public void OnGuildMembersIncreaseButtonClick()
     {
-        // Before the guild rules have come there is no ceiling to step to; a criterion above it would find nothing.
         mMinimumMembers = Math.Min(
             mMinimumMembers + GUILDMEMBER_INCREMENT_VALUE,
-            mApp.HomeManager.GuildRules?.MaxGuildMembers ?? 0
+            mApp.HomeManager.GuildRules.MaxGuildMembers
         );
         MemberCount.Text = mMinimumMembers.ToStringCached() + "+";
     }

@@ -56,15 +56,19 @@ public sealed class HomeDivisionManager(App app) : BaseManager(app)
         mIsTryingToClaimEndOfSeasonReward = false;
         FtueLeaderboardUnlockEpochSeconds = player.FtueLeaderboardStartEpochSeconds;
         FtueLeaderboardScore = player.FtueLeaderboardScore;
-        if (HasFtueLeaderboard())
+        if (FtueLeaderboardUnlockEpochSeconds > 0)
+        {
             GetMyDivision();
-        else if (FtueLeaderboardUnlockEpochSeconds == 0)
-            SetCurrentSeasonInfo(
-                player.Season,
-                division: null,
-                player.CurrentDivisionIndex,
-                player.DivisionCanClaimReward
-            );
+            return;
+        }
+        if (FtueLeaderboardUnlockEpochSeconds < 0)
+            return;
+
+        mMySeason = player.Season;
+        mMyDivision = null;
+        mCurrentDivisionIndex = player.CurrentDivisionIndex;
+        mCanClaimReward = player.DivisionCanClaimReward;
+        mIsRefreshing = false;
     }
 
     /// <summary>
@@ -155,12 +159,14 @@ public sealed class HomeDivisionManager(App app) : BaseManager(app)
     /// <summary>True when a claim is now under way.</summary>
     public bool BeginTryClaimEndOfSeasonReward()
     {
-        if (CanClaimFtueLeaderboardReward())
-        {
-            Send(new HomeClientClaimDivisionSeasonRewardMessage());
-            mIsTryingToClaimEndOfSeasonReward = true;
-        }
-        return mIsTryingToClaimEndOfSeasonReward;
+        if (mIsTryingToClaimEndOfSeasonReward)
+            return true;
+        if (!HasFtueLeaderboard() || !CanClaimFtueLeaderboardReward())
+            return false;
+
+        Send(new HomeClientClaimDivisionSeasonRewardMessage());
+        mIsTryingToClaimEndOfSeasonReward = true;
+        return true;
     }
 
     public DivisionSeasonConfig? GetCurrentSeasonConfig() => GetSeasonConfig(CurrentSeasonId);
