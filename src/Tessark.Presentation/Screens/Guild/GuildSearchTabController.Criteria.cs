@@ -103,7 +103,16 @@ public sealed partial class GuildSearchTabController
         ChatFilterToggle.SetQuietly(state);
     }
 
-    public void OnLocationSelectClicked() => GuildForms.PickLocation(mApp, mLocations, SelectLocation);
+    public void OnLocationSelectClicked() =>
+        Main.Instance.WinManager.SendCommandImmediate(
+            UICommand.HOME_LIST_SELECT_WIN_SHOW,
+            new()
+            {
+                StringData = Localize(GuildWinLocalization.GUILD_LOCATION),
+                StringArrayData = [.. mLocations],
+                IntAction = SelectLocation,
+            }
+        );
 
     public void SelectLocation(int index)
     {

@@ -153,6 +153,10 @@ public sealed class HomeDivisionManager(App app) : BaseManager(app)
     /// <summary>Counted from 0; -1 when the player is not listed.</summary>
     public int GetMyCurrentPlacement() => Array.FindIndex(MyDivision ?? [], IsOwnEntry);
 
+    /// <remarks>
+    /// A season read without its table of rewards holds none: no rank then has a reward, where reading the absent table
+    /// would throw in the home's pump of every frame, which asks whether the reward can be claimed.
+    /// </remarks>
     public ProgressionRewardItemConfig? GetMyCurrentReward(ClientFtueDivisionConfig config) =>
         config.RewardsPerRank?.ElementAtOrDefault(GetMyCurrentPlacement());
 
