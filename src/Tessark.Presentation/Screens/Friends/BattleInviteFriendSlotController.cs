@@ -19,8 +19,8 @@ public sealed class BattleInviteFriendSlotController : Component
     private FriendInfo mFriendInfo;
     private int mIndex;
 
-    public FriendInfo FriendInfo => mFriendInfo;
-    public int Index => mIndex;
+    internal FriendInfo FriendInfo => mFriendInfo;
+    internal int Index => mIndex;
 
     public void InitAndFill(App app, FriendInfo friendInfo, int index)
     {
@@ -34,6 +34,8 @@ public sealed class BattleInviteFriendSlotController : Component
 
     public void UpdateFriendItemUI()
     {
+        // Other players chose these names: as wherever a name stands, only their colour tags act, so that they cannot
+        // restyle or hide the row around them.
         NameLabel.Text = PlayerText.ColourTagsOnly(mFriendInfo.Name ?? "");
         NicknameLabel.Text = string.IsNullOrEmpty(mFriendInfo.Nickname)
             ? ""

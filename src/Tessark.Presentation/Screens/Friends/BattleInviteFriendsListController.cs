@@ -83,12 +83,27 @@ public sealed class BattleInviteFriendsListController : Component
     public bool IsValidOnlineFriendIndex(int index)
     {
         var online = Friends.GetOnlineFriendList();
-        return FriendRows.IsValid(
-            online,
-            index,
-            nameof(BattleInviteFriendsListController),
-            "Friend item index INDEX out of bound: COUNT total items in friend list."
-        );
+        var tag = Logger.A(Logger.KeyType.TAG1, nameof(BattleInviteFriendsListController));
+        if (index > online.Count - 1)
+        {
+            UIControllersLogger.Instance.LogError(
+                "Friend item index INDEX out of bound: COUNT total items in friend list.",
+                tag,
+                Logger.A(Logger.KeyType.INDEX, index),
+                Logger.A(Logger.KeyType.COUNT, online.Count)
+            );
+            return false;
+        }
+        if (online[index] is null)
+        {
+            UIControllersLogger.Instance.LogError(
+                "Friend item at index is NULL.",
+                tag,
+                Logger.A(Logger.KeyType.INDEX, index)
+            );
+            return false;
+        }
+        return true;
     }
 
     protected override void OnFixedStep()

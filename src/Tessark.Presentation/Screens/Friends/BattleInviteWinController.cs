@@ -33,7 +33,8 @@ public sealed class BattleInviteWinController : BaseWinController
         Open();
         FriendsListController.Hide();
         int eventId = Home.GetCurrentBattleEventId();
-        // An event that the configuration no longer holds leaves its names out of the line instead of failing the window.
+        // The configuration gives none (and logs it) for an event it no longer holds; reading that event's title would
+        // throw and leave the window half drawn, so its names are left out of the line instead.
         var battleEvent = Configs.GetBattleEventConfig(eventId);
         var map = battleEvent is null ? null : Configs.GetCurrentMapConfig(mApp, eventId, battleEvent);
         var texts = mApp.LocalizationManager;

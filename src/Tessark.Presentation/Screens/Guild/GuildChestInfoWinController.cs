@@ -95,8 +95,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
             int done = Guild.GetDailyRewardCurrentClaimantsCount() - current.ClaimsRequired;
             int needed = next.ClaimsRequired - current.ClaimsRequired;
             ProgressText.Text = StringUtil.ToStringCached(done) + "/" + StringUtil.ToStringCached(needed);
-            // Two levels asking the same number of claims would divide by zero; the bar then reads as full.
-            ProgressBar.FillAmount = needed == 0 ? 1 : (float)done / needed;
+            ProgressBar.FillAmount = (float)done / needed;
         }
         else
         {
@@ -136,6 +135,8 @@ public sealed class GuildChestInfoWinController : BaseWinController
         {
             IntRange range = summary.GuaranteedNonPremiumCurrencies[j];
             CurrencyContainer.SetActive(true);
+            // The sprite table names the standard currency alone: a chest certain to give another kind would index
+            // past its end and throw, and the window would not open, so that copy shows no picture.
             if (range.Min != 0)
                 AddCurrencyCopy(
                     range,

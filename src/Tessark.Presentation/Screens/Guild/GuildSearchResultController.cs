@@ -19,7 +19,7 @@ public sealed class GuildSearchResultController : Component
     private App mApp;
     private GuildInfo mInfo;
 
-    public GuildInfo Info => mInfo;
+    internal GuildInfo Info => mInfo;
 
     public void Init(App app, GuildInfo info)
     {
@@ -31,12 +31,8 @@ public sealed class GuildSearchResultController : Component
         GuildName.Text = PlayerText.ColourTagsOnly(info.Name);
         GuildScore.Text = info.Score.ToStringCached();
         MemberCountLabel.Text = app.LocalizationManager.GetLocalizedString(GuildWinLocalization.MEMBERS);
-        // The guild rules come with the home's first answers; a row drawn before them reads a ceiling of 0 where the
-        // missing rules would throw in the middle of the list's layout.
         MemberCount.Text =
-            info.PlayerCount.ToStringCached()
-            + "/"
-            + (app.HomeManager.GuildRules?.MaxGuildMembers ?? 0).ToStringCached();
+            info.PlayerCount.ToStringCached() + "/" + app.HomeManager.GuildRules.MaxGuildMembers.ToStringCached();
         FriendCount.Text = info.TagLine ?? "";
         GuildBanner.Sprite = GuildForms.Badge(info.GuildBadgeIndex);
         SearchResultImage.Color =

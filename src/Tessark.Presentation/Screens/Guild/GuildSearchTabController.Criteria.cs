@@ -78,10 +78,9 @@ public sealed partial class GuildSearchTabController
 
     public void OnGuildMembersIncreaseButtonClick()
     {
-        // Before the guild rules have come there is no ceiling to step to; a criterion above it would find nothing.
         mMinimumMembers = Math.Min(
             mMinimumMembers + GUILDMEMBER_INCREMENT_VALUE,
-            mApp.HomeManager.GuildRules?.MaxGuildMembers ?? 0
+            mApp.HomeManager.GuildRules.MaxGuildMembers
         );
         MemberCount.Text = mMinimumMembers.ToStringCached() + "+";
     }
@@ -104,7 +103,16 @@ public sealed partial class GuildSearchTabController
         ChatFilterToggle.SetQuietly(state);
     }
 
-    public void OnLocationSelectClicked() => GuildForms.PickLocation(mApp, mLocations, SelectLocation);
+    public void OnLocationSelectClicked() =>
+        Main.Instance.WinManager.SendCommandImmediate(
+            UICommand.HOME_LIST_SELECT_WIN_SHOW,
+            new()
+            {
+                StringData = Localize(GuildWinLocalization.GUILD_LOCATION),
+                StringArrayData = [.. mLocations],
+                IntAction = SelectLocation,
+            }
+        );
 
     public void SelectLocation(int index)
     {

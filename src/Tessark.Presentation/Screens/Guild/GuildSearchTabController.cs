@@ -63,10 +63,10 @@ public sealed partial class GuildSearchTabController : Component
     private bool mShowOnlyJoinableGuilds = true;
     private List<string> mLocations = [];
 
-    public IReadOnlyList<GuildInfo> Results => mSearchResults;
+    internal IReadOnlyList<GuildInfo> Results => mSearchResults;
     internal int MinimumTrophies => mMinimumTrophies;
     internal int MinimumMembers => mMinimumMembers;
-    public Shared.HomeSharedConstants.GuildType Type => mType;
+    internal Shared.HomeSharedConstants.GuildType Type => mType;
 
     private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;
 
@@ -122,9 +122,7 @@ public sealed partial class GuildSearchTabController : Component
 
     public void FillSearchResultItem(int index, SceneObject row)
     {
-        // The list may ask for a row while a refresh shortens the results; indexing past them would throw.
-        if (mSearchResults.ElementAtOrDefault(index) is { } guild)
-            row.Get<GuildSearchResultController>()!.Init(mApp, guild);
+        row.Get<GuildSearchResultController>()!.Init(mApp, mSearchResults[index]);
     }
 
     public void ShowAdvanced()

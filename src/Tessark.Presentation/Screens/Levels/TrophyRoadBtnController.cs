@@ -10,7 +10,7 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class TrophyRoadBtnController : Component
 {
-    public const string CLAIM_FONT_MATERIAL = UIMaterials.OUTLINED_TEXT;
+    private const string CLAIM_FONT_MATERIAL = UIMaterials.OUTLINED_TEXT;
     public const string DEFAULT_FONT_MATERIAL = "Bootstrap/Laudatio SDF Gray Shadow 1";
 
     private const float SMALL_SCREEN_SCALE = 0.85f;

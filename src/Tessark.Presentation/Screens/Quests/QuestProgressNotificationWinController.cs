@@ -9,7 +9,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     public const string ASSET_PATH = "UI/prefab_misc/QuestProgressNotificationWin";
 
     /// <summary>Numbers a toast takes from the progress array: questline, entry index, progress before.</summary>
-    public const int TRIPLE = 3;
+    private const int TRIPLE = 3;
 
     public SceneObject NotifContainer;
     public QuestProgressNotificationController ProgressNotifPrefab;
@@ -23,25 +23,12 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     private float mTimerSeconds;
     private int mNextToShow;
     private float mProgressNotifHeight;
-    private int[] mDataArray = [];
+    private int[]? mDataArray;
     private int mNumQuests;
     private bool mShouldShowNext;
 
     internal IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
         mProgressNotifications ?? (IReadOnlyList<QuestProgressNotificationController>)[];
-
-    public override void BeginInit(App app)
-    {
-        App = app;
-        mApp = app;
-    }
-
-    public override void Uninit() { }
-
-    // The back key leaves the toasts running.
-    public override void RemoveAction() { }
-
-    public override void Hide() => CloseWindow();
 
     public override void Show(UICommandData extraData)
     {
@@ -80,6 +67,19 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
         }
     }
 
+    public override void Hide() => CloseWindow();
+
+    public override void BeginInit(App app)
+    {
+        App = app;
+        mApp = app;
+    }
+
+    public override void Uninit() { }
+
+    // The back key leaves the toasts running.
+    public override void RemoveAction() { }
+
     public void RequestShowNext()
     {
         mTimerSeconds = 0;
@@ -94,7 +94,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
             return;
         }
         int at = TRIPLE * mNextToShow;
-        ProgressNotifPrefab.SetQuestData(mDataArray[at], mDataArray[at + 1], mDataArray[at + 2], false);
+        ProgressNotifPrefab.SetQuestData(mDataArray![at], mDataArray[at + 1], mDataArray[at + 2], false);
         ProgressNotifPrefab.Show();
         mNextToShow++;
 

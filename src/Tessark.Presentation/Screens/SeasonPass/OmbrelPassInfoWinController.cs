@@ -35,9 +35,30 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
 
     private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
 
-    public override void Hide() => CloseWindow();
+    public override void Show(UICommandData extraData)
+    {
+        Open();
+        mLastSeasonTimeLeft = 0;
+        OmbrelPassManager pass = mApp.HomeManager.OmbrelPassManager;
+        Title.Text = pass.GetSeasonTitle();
+        SeasonNumber.Text = pass.GetThemeTitle();
+        SeasonEndText.Text = Localize(OmbrelPassLocalization.SEASON_ENDS_IN);
+        GeneralDescription.Text = Localize(OmbrelPassLocalization.INFO_WIN_DESCRIPTION);
+        if (PlayerInfo.OmbrelPassPurchasedMultiPass)
+            ActivateButton.SetActive(false);
+        else
+        {
+            ActivateButton.SetActive(true);
+            ActivateButtonText.Text = Localize(
+                PlayerInfo.OmbrelPassPaid ? OmbrelPassLocalization.GET_MORE : OmbrelPassLocalization.ACTIVATE
+            );
+        }
+        RewardTitle.Text = Localize(OmbrelPassLocalization.GUARANTEED_REWARDS);
+        mSteps = pass.GetCurrentPassSteps();
+        SetupRewards();
+    }
 
-    public override void Uninit() { }
+    public override void Hide() => CloseWindow();
 
     public override void BeginInit(App app)
     {
@@ -52,23 +73,7 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
         DescriptionSlot.SceneObject.IsActive = false;
     }
 
-    public override void Show(UICommandData extraData)
-    {
-        Open();
-        mLastSeasonTimeLeft = 0;
-        OmbrelPassManager pass = mApp.HomeManager.OmbrelPassManager;
-        Title.Text = pass.GetSeasonTitle();
-        SeasonNumber.Text = pass.GetThemeTitle();
-        SeasonEndText.Text = Localize(OmbrelPassLocalization.SEASON_ENDS_IN);
-        GeneralDescription.Text = Localize(OmbrelPassLocalization.INFO_WIN_DESCRIPTION);
-        ActivateButton.SetActive(!PlayerInfo.OmbrelPassPurchasedMultiPass);
-        ActivateButtonText.Text = Localize(
-            PlayerInfo.OmbrelPassPaid ? OmbrelPassLocalization.GET_MORE : OmbrelPassLocalization.ACTIVATE
-        );
-        RewardTitle.Text = Localize(OmbrelPassLocalization.GUARANTEED_REWARDS);
-        mSteps = pass.GetCurrentPassSteps();
-        SetupRewards();
-    }
+    public override void Uninit() { }
 
     public override void RemoveAction() => OnCloseClicked();
 

@@ -56,15 +56,19 @@ public sealed class HomeDivisionManager(App app) : BaseManager(app)
         mIsTryingToClaimEndOfSeasonReward = false;
         FtueLeaderboardUnlockEpochSeconds = player.FtueLeaderboardStartEpochSeconds;
         FtueLeaderboardScore = player.FtueLeaderboardScore;
-        if (HasFtueLeaderboard())
+        if (FtueLeaderboardUnlockEpochSeconds > 0)
+        {
             GetMyDivision();
-        else if (FtueLeaderboardUnlockEpochSeconds == 0)
-            SetCurrentSeasonInfo(
-                player.Season,
-                division: null,
-                player.CurrentDivisionIndex,
-                player.DivisionCanClaimReward
-            );
+            return;
+        }
+        if (FtueLeaderboardUnlockEpochSeconds < 0)
+            return;
+
+        mMySeason = player.Season;
+        mMyDivision = null;
+        mCurrentDivisionIndex = player.CurrentDivisionIndex;
+        mCanClaimReward = player.DivisionCanClaimReward;
+        mIsRefreshing = false;
     }
 
     /// <summary>
@@ -149,18 +153,24 @@ public sealed class HomeDivisionManager(App app) : BaseManager(app)
     /// <summary>Counted from 0; -1 when the player is not listed.</summary>
     public int GetMyCurrentPlacement() => Array.FindIndex(MyDivision ?? [], IsOwnEntry);
 
+    /// <remarks>
+    /// A season read without its table of rewards holds none: no rank then has a reward, where reading the absent table
+    /// would throw in the home's pump of every frame, which asks whether the reward can be claimed.
+    /// </remarks>
     public ProgressionRewardItemConfig? GetMyCurrentReward(ClientFtueDivisionConfig config) =>
         config.RewardsPerRank?.ElementAtOrDefault(GetMyCurrentPlacement());
 
     /// <summary>True when a claim is now under way.</summary>
     public bool BeginTryClaimEndOfSeasonReward()
     {
-        if (CanClaimFtueLeaderboardReward())
-        {
-            Send(new HomeClientClaimDivisionSeasonRewardMessage());
-            mIsTryingToClaimEndOfSeasonReward = true;
-        }
-        return mIsTryingToClaimEndOfSeasonReward;
+        if (mIsTryingToClaimEndOfSeasonReward)
+            return true;
+        if (!HasFtueLeaderboard() || !CanClaimFtueLeaderboardReward())
+            return false;
+
+        Send(new HomeClientClaimDivisionSeasonRewardMessage());
+        mIsTryingToClaimEndOfSeasonReward = true;
+        return true;
     }
 
     public DivisionSeasonConfig? GetCurrentSeasonConfig() => GetSeasonConfig(CurrentSeasonId);

@@ -63,8 +63,16 @@ public sealed partial class HomeManager
         HomeServerCurrentDivisionResponseMessage message
     )
     {
-        if (Succeeded(message.GeneralErrorCode))
-            ShowCurrentDivision(message.Division, message.Season, message.DivisionIndex, message.RewardClaimed);
+        if (!Succeeded(message.GeneralErrorCode))
+            return;
+
+        DivisionManager.SetCurrentSeasonInfo(
+            message.Season,
+            message.Division,
+            message.DivisionIndex,
+            canClaimReward: message.RewardClaimed
+        );
+        HomeHooks.OnHomeDivisionChanges(message.Division, message.Season, message.DivisionIndex, message.RewardClaimed);
     }
 
     public void ProcessHomeServerDivisionLastSeasonReponseMessage(
@@ -84,8 +92,16 @@ public sealed partial class HomeManager
         HomeServerFtueLeaderboardRefreshResponseMessage message
     )
     {
-        if (Succeeded(message.GeneralErrorCode))
-            ShowCurrentDivision(message.Division, message.Season, divisionIndex: 0, message.RewardClaimed);
+        if (!Succeeded(message.GeneralErrorCode))
+            return;
+
+        DivisionManager.SetCurrentSeasonInfo(
+            message.Season,
+            message.Division,
+            divisionIndex: 0,
+            canClaimReward: message.RewardClaimed
+        );
+        HomeHooks.OnHomeDivisionChanges(message.Division, message.Season, divisionIndex: 0, message.RewardClaimed);
     }
 
     public void ProcessHomeServerFtueLeaderboardRestartMessage(
@@ -104,15 +120,4 @@ public sealed partial class HomeManager
         IConnection? connection,
         HomeServerFtueLeaderboardClaimResponseMessage message
     ) { }
-
-    private void ShowCurrentDivision(
-        ClientDivisionEntry[]? division,
-        ClientSeason season,
-        int divisionIndex,
-        bool rewardClaimed
-    )
-    {
-        DivisionManager.SetCurrentSeasonInfo(season, division, divisionIndex, canClaimReward: rewardClaimed);
-        HomeHooks.OnHomeDivisionChanges(division, season, divisionIndex, rewardClaimed);
-    }
 }
