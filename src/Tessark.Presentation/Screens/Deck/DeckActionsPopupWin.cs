@@ -36,7 +36,7 @@ public sealed class DeckActionsPopupWin : Component
 
     private App mApp;
 
-    // As the host handed them over, none where a host left one out.
+    // The deck as the host handed it over, not copied: an array that the host left out stays none.
     private byte[]? mDeck;
     private byte[]? mRunes;
     private byte[]? mRuneLevels;
