@@ -318,7 +318,7 @@ public sealed class BattleRuleTests : IsolatedTest
         books[SchoolDesign.Hearthguard.Id] = 2;
         var seat = mContent.Seat(deck: [SampleCards.Squires.Type, SampleCards.Thornlings.Type]) with
         {
-            Buffs = SchoolsUtils.GetBuffsOfCompletedBooks(mContent.Config.SchoolsOfMagic, books),
+            Buffs = Schools.BuffsOfCompletedBooks(mContent.Config.SchoolsOfMagic, books),
         };
         var arena = new Arena(mContent, mContent.Duel(seat, mContent.Seat()));
 

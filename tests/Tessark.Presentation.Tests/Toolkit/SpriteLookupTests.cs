@@ -175,8 +175,13 @@ public sealed class SpriteLookupTests : ToolkitTest
 
         Assert.Equal(picture, EngineUtil.GetChestSprite(chest, 1, roll, out CurrencyType currency, out _)?.Name);
         Assert.Equal(picture == "gem" ? CurrencyType.PREMIUM : CurrencyType.NONE, currency);
+        // Each line names the operation that wrote it, and carries the chest, the league and the index.
         if (error is not null)
-            Log.Single(error);
+        {
+            RecordedLog line = Log.Single(error);
+            Assert.Equal(nameof(EngineUtil.GetChestSprite), line.Arg("callermembername"));
+            Assert.Equal(["chestconfigid", "league", "prerolledindex"], line.ArgNames.Take(3));
+        }
         Assert.Equal(quantity, EngineUtil.GetPreRolledChestItemQuantity(chest, 1, roll));
     }
 

@@ -51,9 +51,13 @@ public sealed partial class HomeCardManager
             .Skip(cardCount - 1)
             .Any();
 
-    public int GetXpForUpgrade(int level, RarityConfig rarityConfig) =>
-        rarityConfig.GetXpUpgradeAmount(level)
-        + Home.HomeBuffsManager.GetWholeAmount(MetaBuffType.EXTRA_CARD_UPGRADE_XP);
+    public int GetXpForUpgrade(int level, RarityConfig rarityConfig)
+    {
+        int xp = rarityConfig.GetXpUpgradeAmount(level);
+        if (Home.HomeBuffsManager.Buffs.TryGetMetaBuff(MetaBuffType.EXTRA_CARD_UPGRADE_XP, out MetaBuff? buff))
+            xp += (int)buff.FixAmount;
+        return xp;
+    }
 
     public CardAmountState GetCardAmountState(
         Card card,

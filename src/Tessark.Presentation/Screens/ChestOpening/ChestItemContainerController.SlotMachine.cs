@@ -81,6 +81,8 @@ public sealed partial class ChestItemContainerController
             return;
         }
 
+        // A reward whose card or skin the loaded tables lack is set up with no card configuration; reading its rarity
+        // would throw.
         if (RarityImage is { } back && mCardConfig is { } rewarded)
         {
             back.SetActive(true);
@@ -121,6 +123,8 @@ public sealed partial class ChestItemContainerController
             return;
 
         (mIsAnimatingSlotMachineCardFlip, mIsWaitingToAnimateSlotMachineCardFlip) = (true, false);
+        // Without a card configuration (a card the loaded tables lack) there is no rarity to frame; reading it would
+        // throw.
         if (RarityImage is { } frame && mCardConfig is { } card)
         {
             frame.SetActive(true);
@@ -145,6 +149,7 @@ public sealed partial class ChestItemContainerController
             CardShapeMask?.SetActive(false);
             MysteryChestWinContainerRune?.SetActive(true);
         }
+        // A card the loaded tables lack has no frame, portrait or name to show; reading them would throw.
         if (mCardConfig is { } config)
         {
             RarityImage?.Sprite = EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell);

@@ -35,19 +35,14 @@ public sealed class DeckActionsPopupWin : Component
     public BtnGenericController? DeckBtn6Controller;
 
     private App mApp;
-    private byte[] mDeck = [];
-    private byte[] mRunes = [];
-    private byte[] mRuneLevels = [];
-    private byte[] mCardLevels = [];
-    private byte[] mSkins = [];
-    private Action? mCloseAction;
 
-    private DeckCopy.LockableSlot[] LockableSlots =>
-        [
-            new(DeckBtn4, DeckBtn4Controller!, DeckBtn4Locked, OnDeckBtn4Clicked, DeckSlotLockedNotice),
-            new(DeckBtn5, DeckBtn5Controller!, DeckBtn5Locked, OnDeckBtn5Clicked, DeckSlotLockedNotice),
-            new(DeckBtn6, DeckBtn6Controller!, DeckBtn6Locked, OnDeckBtn6Clicked, DeckSlotLockedNotice),
-        ];
+    // The deck as the host handed it over, not copied: an array that the host left out stays none.
+    private byte[]? mDeck;
+    private byte[]? mRunes;
+    private byte[]? mRuneLevels;
+    private byte[]? mCardLevels;
+    private byte[]? mSkins;
+    private Action? mCloseAction;
 
     public void Init(App app)
     {
@@ -75,13 +70,11 @@ public sealed class DeckActionsPopupWin : Component
     {
         SetCaptions();
         SceneObject.IsActive = true;
-        // A host may hand over a deck with an array missing (the deck window logs it and shows the panel all the
-        // same); kept as none, it would make a copy throw when pressed.
-        mDeck = data.ByteArrayData ?? [];
-        mRunes = data.ByteArrayData2 ?? [];
-        mCardLevels = data.ByteArrayData3 ?? [];
-        mRuneLevels = data.ByteArrayData4 ?? [];
-        mSkins = data.ByteArrayData5 ?? [];
+        mDeck = data.ByteArrayData;
+        mRunes = data.ByteArrayData2;
+        mCardLevels = data.ByteArrayData3;
+        mRuneLevels = data.ByteArrayData4;
+        mSkins = data.ByteArrayData5;
         mCloseAction = data.CloseAction;
         ShareBtn?.SceneObject.SetActive(true);
         UpdateSlotButtons();
@@ -107,26 +100,37 @@ public sealed class DeckActionsPopupWin : Component
         {
             ByteArrayData = Narrow(deckCards, length),
             ByteArrayData2 = Narrow(deckActiveRunes, length),
-            ByteArrayData3 = [.. deckLevels.Take(length)],
+            ByteArrayData3 = Narrow(Array.ConvertAll(deckLevels, level => (int)level), length),
             ByteArrayData4 = Narrow(deckRuneLevels, length),
             ByteArrayData5 = Narrow(deckSkins, length),
             IntArrayData = deckCards,
             IntArrayData2 = deckActiveRunes,
         };
 
-    private static byte[] Narrow(int[] values, int length) => [.. values.Take(length).Select(value => (byte)value)];
+    private static byte[] Narrow(int[] values, int length)
+    {
+        var bytes = new byte[length];
+        // A profile's levels, runes or skins may be shorter than its cards (the server's arrays are taken as they
+        // come); reading past them would throw, so such a card keeps 0.
+        for (int i = 0; i < Math.Min(length, values.Length); i++)
+            bytes[i] = (byte)values[i];
+        return bytes;
+    }
 
-    /// <summary>The deck as the text that a link carries: the record's bytes in standard Base64.</summary>
+    /// <summary>
+    /// The deck as the text that a link carries: the record's bytes in standard Base64. An array that the host left
+    /// out travels as missing, the header 0 that the serializer writes for none.
+    /// </summary>
     public string CreateLinkFromShareDeck() =>
         Convert.ToBase64String(
             SyncableUtils.GetByteArrayForMessage(
                 new ShareDeckDeepLink
                 {
-                    CardType = mDeck,
-                    CardLevel = mCardLevels,
-                    RuneIndex = mRunes,
-                    RuneLevels = mRuneLevels,
-                    Skins = mSkins,
+                    CardType = mDeck!,
+                    CardLevel = mCardLevels!,
+                    RuneIndex = mRunes!,
+                    RuneLevels = mRuneLevels!,
+                    Skins = mSkins!,
                 }
             )
         );
@@ -152,7 +156,11 @@ public sealed class DeckActionsPopupWin : Component
 
     public void OnDeckBtn6Clicked() => CopyTo(5);
 
-    public void DeckSlotLockedNotice() => DeckCopy.LockedNotice(mApp, BadTapSfx);
+    public void DeckSlotLockedNotice()
+    {
+        Main.Instance.AudioManager.PlaySfx(BadTapSfx);
+        mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, ConfirmWinLocalization.LOCKED_DECK_SLOT_TEXT);
+    }
 
     private void SetCaptions()
     {
@@ -163,18 +171,77 @@ public sealed class DeckActionsPopupWin : Component
 
     private void UpdateSlotButtons()
     {
-        foreach (Button button in (Button[])[DeckBtn1, DeckBtn2, DeckBtn3])
-            button.IsInteractable = true;
-        DeckCopy.UpdateLockedSlots(mApp, LockableSlots, oncePerFrame: false);
+        DeckBtn1.IsInteractable = true;
+        DeckBtn2.IsInteractable = true;
+        DeckBtn3.IsInteractable = true;
+
+        HomeRulesConfigComponent rules = mApp.HomeManager.HomeRules;
+        int level = mApp.HomeManager.HomePlayerInfoManager.Level;
+        UpdateSlotButton(
+            DeckBtn4,
+            DeckBtn4Controller!,
+            DeckBtn4Locked,
+            OnDeckBtn4Clicked,
+            level < rules.PlayerLevelNeededForDeckSlotFour
+        );
+        UpdateSlotButton(
+            DeckBtn5,
+            DeckBtn5Controller!,
+            DeckBtn5Locked,
+            OnDeckBtn5Clicked,
+            level < rules.PlayerLevelNeededForDeckSlotFive
+        );
+        UpdateSlotButton(
+            DeckBtn6,
+            DeckBtn6Controller!,
+            DeckBtn6Locked,
+            OnDeckBtn6Clicked,
+            level < rules.PlayerLevelNeededForDeckSlotSix
+        );
+    }
+
+    /// <summary>Leaves the button with exactly one handler, whatever it had before.</summary>
+    private void UpdateSlotButton(
+        Button button,
+        BtnGenericController generic,
+        SceneObject lockBadge,
+        Action copy,
+        bool isLocked
+    )
+    {
+        button.Clicked.Remove(copy);
+        button.Clicked.Remove(DeckSlotLockedNotice);
+        button.SceneObject.IsActive = true;
+        lockBadge.IsActive = isLocked;
+        generic.IsLocked = isLocked;
+        button.Clicked.Add(isLocked ? DeckSlotLockedNotice : copy);
     }
 
     private void CopyTo(int slot)
     {
-        // A rune of 255 stays 255, which the copy takes for no rune.
-        DeckCopy.TryCopy(mApp, Widen(mDeck), Widen(mRunes), slot, Hide);
-    }
+        // A host that handed no card array (the deck window logs it and shows the panel all the same) leaves no deck
+        // to copy: widening none would throw inside the button's click.
+        if (mDeck is null)
+            return;
 
-    private static int[] Widen(byte[] values) => Array.ConvertAll(values, value => (int)value);
+        int[] cards = Array.ConvertAll(mDeck, card => (int)card);
+        HomeCardManager cardManager = mApp.HomeManager.HomeCardManager;
+        if (!cardManager.CanUserCopyDeck(cards))
+        {
+            int missing = cardManager.GetMissingCardsFromDeck(cards).Count;
+            string text = Localize(DeckActionsLocalization.MISSING_CARD_IN_COPY_DECK)
+                .Replace("{X}", missing.ToStringCached());
+            mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, text);
+            return;
+        }
+
+        // A rune of 255 stays 255, which the copy takes for no rune. With no rune array from the host the copy is
+        // given none, which it takes for no runes at all, where widening none would throw.
+        int[]? runes = mRunes is null ? null : Array.ConvertAll(mRunes, rune => (int)rune);
+        mApp.HomeManager.TryCopyDeckTo(cards, runes, slot);
+        Hide();
+        mApp.HomeManager.SelectDeck(slot);
+    }
 
     private void OnShareToGuild()
     {
@@ -203,7 +270,8 @@ public sealed class DeckActionsPopupWin : Component
 
     private void ShareToGuild()
     {
-        mApp.HomeManager.GuildManager.SendDeckShareRequest(mDeck, mCardLevels, mRunes, mRuneLevels, mSkins);
+        // An array that the host left out is sent as missing.
+        mApp.HomeManager.GuildManager.SendDeckShareRequest(mDeck!, mCardLevels!, mRunes!, mRuneLevels!, mSkins!);
         mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, DeckActionsLocalization.DECK_SHARED);
     }
 

@@ -1,8 +1,8 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// Copying a deck that a window shows into one of the player's six slots, as the deck actions and the shared deck do:
-/// the buttons of slots 4 to 6 stay locked until their player levels.
+/// Copying a deck that the shared-deck window shows into one of the player's six slots: the buttons of slots 4 to 6
+/// stay locked until their player levels.
 /// </summary>
 public static class DeckCopy
 {

@@ -41,27 +41,23 @@ public sealed class GuildRulesConfigComponent : ISyncable
     }
 
     /// <summary>
-    /// The reward of the highest tier that so many claims reach, and at least that of the first tier.
+    /// The reward of the most demanding tier that so many claims reach, and else that of the first tier. Null when
+    /// there are no tiers.
     /// </summary>
-    public ProgressionRewardItemConfig? GetRewardsFor(byte numClaims) => GetDailyRewardLevelFor(numClaims)?.Reward;
-
-    /// <summary>
-    /// The most demanding tier that the claims reach, or else the first. Null when there are no tiers.
-    /// </summary>
-    public DailyGuildRewardConfig? GetDailyRewardLevelFor(byte numClaims)
+    public ProgressionRewardItemConfig? GetRewardsFor(byte numClaims)
     {
-        // Rules sent without tiers give none, where taking the first tier would throw out of the guild's reward views.
-        if (DailyRewards is not { Length: > 0 } tiers)
+        if (DailyRewards is not { Length: > 0 })
             return null;
 
-        // A later tier with the same demand as the one taken does not replace it.
-        DailyGuildRewardConfig taken = tiers[0];
-        foreach (DailyGuildRewardConfig tier in tiers.AsSpan(1))
+        DailyGuildRewardConfig held = DailyRewards[0];
+        for (int i = 1; i < DailyRewards.Length; i++)
         {
-            if (tier.ClaimsRequired <= numClaims && tier.ClaimsRequired > taken.ClaimsRequired)
-                taken = tier;
+            DailyGuildRewardConfig tier = DailyRewards[i];
+            // A tier that asks no more than the one held leaves the earlier tier in place.
+            if (tier.ClaimsRequired <= numClaims && tier.ClaimsRequired > held.ClaimsRequired)
+                held = tier;
         }
-        return taken;
+        return held.Reward;
     }
 }
 

@@ -45,17 +45,17 @@ internal sealed partial class GuildChatRequests
                 && joinedDay != today,
             HOME_GUILD_DAILY_REWARD_CANNOT_CLAIM
         );
-        var level = rules.GetDailyRewardLevelFor(guild.Info.PreviousDailyRewardClaims);
-        Refusal.Unless(level is not null, HOME_GUILD_DAILY_REWARD_NOT_FOUND);
+        var reward = rules.GetRewardsFor(guild.Info.PreviousDailyRewardClaims);
+        Refusal.Unless(reward is not null, HOME_GUILD_DAILY_REWARD_NOT_FOUND);
 
-        ClientRewardItemList granted = player.Grant(level.Reward);
+        ClientRewardItemList granted = player.Grant(reward);
         record.ClaimedDailyRewardDay = guild.Info.CurrentDailyRewardDay;
         guild.Info.CurrentDailyRewardClaims++;
         realm.Guilds.Commit(player, guild);
         return new()
         {
             Success = true,
-            RewardType = level.Reward.RewardType,
+            RewardType = reward.RewardType,
             RewardItems = [.. granted.List],
             ChestId = granted.ChestId,
             UpdatedPlayer = record,

@@ -7,8 +7,7 @@ internal static class Schools
 {
     extension(PlayerContext player)
     {
-        public Buffs Buffs =>
-            SchoolsUtils.GetBuffsOfCompletedBooks(player.Config.SchoolsOfMagic, player.Record.SchoolBookLevels);
+        public Buffs Buffs => BuffsOfCompletedBooks(player.Config.SchoolsOfMagic, player.Record.SchoolBookLevels);
 
         /// <summary>The flat amount of a buff outside battles; 0 for a player without it.</summary>
         public int MetaBuff(MetaBuffType type) =>
@@ -65,6 +64,52 @@ internal static class Schools
                     SchoolOfMagicData = [school.Id, bookIndex],
                 }
             );
+        }
+    }
+
+    /// <summary>
+    /// Walks the book levels from index 0 up; each index that names a school adds the buffs of its first books, as many
+    /// as the level and as the school has. A kind without any buff has no arrays.
+    /// </summary>
+    /// <param name="bookLevels">The number of completed books, by school id.</param>
+    internal static Buffs BuffsOfCompletedBooks(IEnumerable<SchoolOfMagicConfig> schools, byte[]? bookLevels)
+    {
+        Dictionary<int, SchoolOfMagicConfig> byId = [];
+        foreach (SchoolOfMagicConfig school in schools)
+            byId.TryAdd(school.Id, school);
+
+        var buffs = new Buffs();
+        (buffs.MetagameBuffs, buffs.MetagameBuffInfo) = Gather(book => book.MetagameBuffRewards);
+        (buffs.BattleCardBuffs, buffs.BattleCardBuffInfo) = Gather(book => book.BattleCardBuffRewards);
+        (buffs.BattleCardByTagsBuffs, buffs.BattleCardByTagsBuffInfo) = Gather(book =>
+            book.BattleCardByTagsBuffRewards
+        );
+        (buffs.BattleEntityBuffs, buffs.BattleEntityBuffInfo) = Gather(book => book.BattleEntityBuffRewards);
+        (buffs.BattleEntityByTagsBuffs, buffs.BattleEntityByTagsBuffInfo) = Gather(book =>
+            book.BattleEntityByTagsBuffRewards
+        );
+        (buffs.BattlePlayerBuffs, buffs.BattlePlayerBuffInfo) = Gather(book => book.BattlePlayerBuffRewards);
+        return buffs;
+
+        (T[]?, BuffInfo[]?) Gather<T>(Func<BookOfMagicConfig, T[]?> buffsOf)
+        {
+            List<T> earned = [];
+            List<BuffInfo> origins = [];
+            byte[] levels = bookLevels ?? [];
+            for (int i = 0; i < levels.Length; i++)
+            {
+                if (byId.GetValueOrDefault(i) is not { } school)
+                    continue;
+                for (int n = 1; n <= levels[i] && school.Books is { } books && books.Length >= n; n++)
+                {
+                    foreach (T buff in buffsOf(books[n - 1]) ?? [])
+                    {
+                        earned.Add(buff);
+                        origins.Add(new BuffInfo(BuffOrigin.SCHOOL, i));
+                    }
+                }
+            }
+            return earned.Count == 0 ? default : ([.. earned], [.. origins]);
         }
     }
 }

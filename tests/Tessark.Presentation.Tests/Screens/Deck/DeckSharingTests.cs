@@ -69,6 +69,28 @@ public sealed class DeckSharingTests : DeckWindowTest
         Assert.Equal([Text(ConfirmWinLocalization.LINK_COPIED)], messages);
     }
 
+    [Fact]
+    public void An_array_that_the_host_left_out_travels_as_missing_and_a_deck_without_cards_copies_nothing()
+    {
+        ShowDeckWindow();
+        DeckActionsPopupWin actions = Deck.DeckActionsPopupWin;
+        UICommandData data = DeckOf(Owned(guardians: false)[..2]);
+        data.ByteArrayData5 = null;
+        actions.Show(data);
+
+        // The version, four arrays of two cards with their headers, then the skins' header 0.
+        byte[] bytes = Convert.FromBase64String(actions.CreateLinkFromShareDeck());
+        Assert.Equal(2 + 4 * (1 + 2) + 1, bytes.Length);
+        Assert.Equal(0, bytes[^1]);
+
+        int[] before = Cards.Decks[1].GetCardIds();
+        data.ByteArrayData = null;
+        actions.Show(data);
+        actions.OnDeckBtn2Clicked();
+        Assert.Equal(before, Cards.Decks[1].GetCardIds());
+        Assert.True(actions.SceneObject.IsLive);
+    }
+
     /// <summary>The desktop's clipboard takes the place of the share sheet, and a message that of the sheet showing.</summary>
     [Fact]
     public void SharingPassesOnTheTextAloneAndSaysThatItWasCopied()

@@ -22,16 +22,69 @@ public sealed class HomeBuffsManager(App app) : BaseManager(app)
     {
         Buffs buffs = new();
         if (
-            player.SchoolBookLevels is { Length: > 0 } levels
-            && PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC)
-            && Configs.gSchoolOfMagicConfigs is { Count: > 0 }
+            player.SchoolBookLevels is not { Length: > 0 } levels
+            || !PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC)
+            || Configs.gSchoolOfMagicConfigs is not { Count: > 0 }
         )
-            buffs = SchoolsUtils.GetBuffsOfCompletedBooks(
-                id => Configs.TryGetSchoolOfMagic(id, out SchoolOfMagicConfig? school) ? school : null,
-                levels
-            );
+        {
+            Buffs = buffs;
+            return;
+        }
+
+        List<MetaBuff> metagame = [];
+        List<BuffInfo> metagameInfo = [];
+        List<CardBuff> cards = [];
+        List<BuffInfo> cardsInfo = [];
+        List<CardByTagsBuff> cardsByTags = [];
+        List<BuffInfo> cardsByTagsInfo = [];
+        List<EntityBuff> entities = [];
+        List<BuffInfo> entitiesInfo = [];
+        List<EntityByTagsBuff> entitiesByTags = [];
+        List<BuffInfo> entitiesByTagsInfo = [];
+        List<PlayerBuff> players = [];
+        List<BuffInfo> playersInfo = [];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            if (!Configs.TryGetSchoolOfMagic(i, out SchoolOfMagicConfig? school))
+                continue;
+            for (int n = 1; n <= levels[i] && school.Books is { } books && books.Length >= n; n++)
+            {
+                BookOfMagicConfig book = books[n - 1];
+                Append(book.MetagameBuffRewards, metagame, metagameInfo, i);
+                Append(book.BattleCardBuffRewards, cards, cardsInfo, i);
+                Append(book.BattleCardByTagsBuffRewards, cardsByTags, cardsByTagsInfo, i);
+                Append(book.BattleEntityBuffRewards, entities, entitiesInfo, i);
+                Append(book.BattleEntityByTagsBuffRewards, entitiesByTags, entitiesByTagsInfo, i);
+                Append(book.BattlePlayerBuffRewards, players, playersInfo, i);
+            }
+        }
+
+        (buffs.MetagameBuffs, buffs.MetagameBuffInfo) = (ArrayOrNull(metagame), ArrayOrNull(metagameInfo));
+        (buffs.BattleCardBuffs, buffs.BattleCardBuffInfo) = (ArrayOrNull(cards), ArrayOrNull(cardsInfo));
+        (buffs.BattleCardByTagsBuffs, buffs.BattleCardByTagsBuffInfo) = (
+            ArrayOrNull(cardsByTags),
+            ArrayOrNull(cardsByTagsInfo)
+        );
+        (buffs.BattleEntityBuffs, buffs.BattleEntityBuffInfo) = (ArrayOrNull(entities), ArrayOrNull(entitiesInfo));
+        (buffs.BattleEntityByTagsBuffs, buffs.BattleEntityByTagsBuffInfo) = (
+            ArrayOrNull(entitiesByTags),
+            ArrayOrNull(entitiesByTagsInfo)
+        );
+        (buffs.BattlePlayerBuffs, buffs.BattlePlayerBuffInfo) = (ArrayOrNull(players), ArrayOrNull(playersInfo));
         Buffs = buffs;
     }
+
+    private static void Append<T>(T[]? rewards, List<T> earned, List<BuffInfo> origins, int schoolId)
+    {
+        foreach (T buff in rewards ?? [])
+        {
+            earned.Add(buff);
+            origins.Add(new BuffInfo(BuffOrigin.SCHOOL, schoolId));
+        }
+    }
+
+    /// <summary>A kind with no buff at all has no array, not an empty one.</summary>
+    private static T[]? ArrayOrNull<T>(List<T> items) => items.Count == 0 ? null : [.. items];
 
     /// <summary>The whole part of a meta-game buff's amount; 0 when the player does not have the buff.</summary>
     internal int GetWholeAmount(MetaBuffType type) =>

@@ -35,11 +35,30 @@ public sealed partial class HomeGuildManager
 
     /// <summary>Today's reward, which yesterday's claims have earned.</summary>
     public DailyGuildRewardConfig? GetTodaysDailyRewardConfig() =>
-        GuildRules.GetDailyRewardLevelFor(Guild?.PreviousDailyRewardClaims ?? 0);
+        GetDailyRewardLevel(Guild?.PreviousDailyRewardClaims ?? 0);
 
     /// <summary>Tomorrow's reward, as today's claims stand.</summary>
     public DailyGuildRewardConfig? GetDailyRewardTodayCurrentLevelClaimConfig() =>
-        GuildRules.GetDailyRewardLevelFor(Guild?.CurrentDailyRewardClaims ?? 0);
+        GetDailyRewardLevel(Guild?.CurrentDailyRewardClaims ?? 0);
+
+    /// <summary>
+    /// The most demanding level that so many claims reach, and else the first level. Null when there are no levels.
+    /// </summary>
+    private DailyGuildRewardConfig? GetDailyRewardLevel(byte claims)
+    {
+        DailyGuildRewardConfig[]? levels = GuildRules.DailyRewards;
+        if (levels is not { Length: > 0 })
+            return null;
+
+        DailyGuildRewardConfig held = levels[0];
+        for (int i = 1; i < levels.Length; i++)
+        {
+            // A level that asks no more than the one held leaves the earlier level in place.
+            if (levels[i].ClaimsRequired <= claims && levels[i].ClaimsRequired > held.ClaimsRequired)
+                held = levels[i];
+        }
+        return held;
+    }
 
     public int GetTomorrowsDailyRewardsLevel() => GetDailyRewardTodayCurrentLevelClaimConfig()?.Level ?? 0;
 
