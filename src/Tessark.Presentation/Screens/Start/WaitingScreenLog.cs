@@ -10,7 +10,6 @@ internal sealed class WaitingScreenLog(
     string screen,
     string showEvent,
     string hideEvent,
-    LoggerArg tag = default,
     bool isDurationBeforeEvent = true
 )
 {
@@ -30,14 +29,14 @@ internal sealed class WaitingScreenLog(
     public long Shown(App app)
     {
         long shownAt = TimeUtil.GetRealTimeMS();
-        log.LogInfo(Logger.GetLoggerCallerInfo(), $"Showing {screen}", tag, args: Describe(app, showEvent));
+        log.LogInfo(Logger.GetLoggerCallerInfo(), $"Showing {screen}", args: Describe(app, showEvent));
         return shownAt;
     }
 
     public void Hidden(App app, long timestampShow)
     {
         LoggerArg duration = Logger.A(Logger.KeyType.MS, (int)(TimeUtil.GetRealTimeMS() - timestampShow));
-        log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", tag, args: Describe(app, hideEvent, duration));
+        log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", args: Describe(app, hideEvent, duration));
     }
 
     /// <summary>The screens differ only in where the time shown stands: before the event's name or after it.</summary>
