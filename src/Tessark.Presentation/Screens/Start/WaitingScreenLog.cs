@@ -5,13 +5,7 @@ namespace Tessark.Presentation;
 /// <summary>
 /// The lines logged when a screen that keeps the player waiting comes and goes. The screen decides when a pair is due.
 /// </summary>
-internal sealed class WaitingScreenLog(
-    LoggerInstance log,
-    string screen,
-    string showEvent,
-    string hideEvent,
-    bool isDurationBeforeEvent = true
-)
+internal sealed class WaitingScreenLog(LoggerInstance log, string screen, string showEvent, string hideEvent)
 {
     private static readonly string[] gAppKeys =
     [
@@ -39,16 +33,11 @@ internal sealed class WaitingScreenLog(
         log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", args: Describe(app, hideEvent, duration));
     }
 
-    /// <summary>The screens differ only in where the time shown stands: before the event's name or after it.</summary>
-    private LoggerArg[] Describe(App app, string netEvent, LoggerArg? duration = null)
+    /// <summary>The time shown, when there is one, stands after the event's name.</summary>
+    private static LoggerArg[] Describe(App app, string netEvent, LoggerArg? duration = null)
     {
         LoggerArg[] netArgs = [Logger.A(Logger.KeyType.NETTAG, "CVD"), Logger.A(Logger.KeyType.NETEVT, netEvent)];
-        LoggerArg[] timed = duration switch
-        {
-            null => netArgs,
-            { } ms when isDurationBeforeEvent => [ms, .. netArgs],
-            { } ms => [.. netArgs, ms],
-        };
+        LoggerArg[] timed = duration is { } ms ? [.. netArgs, ms] : netArgs;
         return [.. timed, .. gAppKeys.Select(key => App.GetLoggerArgInfo(app, key))];
     }
 }
