@@ -11,7 +11,7 @@ public sealed partial class BattleHUDController
     private const int TECHED_UP_LEVEL = 2;
 
     /// <summary>A side of the battle and the flags that choose the entities of each.</summary>
-    public readonly record struct ReticleSides(bool Player, bool Enemy, bool Neutral);
+    private readonly record struct ReticleSides(bool Player, bool Enemy, bool Neutral);
 
     public void ForceSelectCard(UICommandData data)
     {

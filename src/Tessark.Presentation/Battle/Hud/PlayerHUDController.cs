@@ -91,13 +91,11 @@ public sealed class PlayerHUDController : Component
     public SceneObject PlayerStatueDeathC;
     public SceneObject PlayerDeath;
 
-    public SceneObject[] PlayerStars = [];
-    public SceneObject[] EnemyStars = [];
+    public SceneObject[] PlayerStars;
+    public SceneObject[] EnemyStars;
 
     private readonly Dictionary<int, HealthBarPair> mEntityHealthBars = [];
     private readonly List<HealthBarUpdate> mHealthBarUpdates = [];
-    private readonly List<VictoryTarget> mTargets = [];
-    private readonly List<VictoryTarget> mDeadTargets = [];
     private App mApp;
     private BattleManager mBattleManager;
 
@@ -280,15 +278,15 @@ public sealed class PlayerHUDController : Component
 
     private void InitSide(Team teamId, bool isPlayerSide)
     {
-        mTargets.Clear();
-        mDeadTargets.Clear();
-        Entities.GetVictoryTargets(mTargets, teamId);
-        Entities.GetDeadVictoryTargets(mDeadTargets, teamId);
-        mTargets.Sort(ByWorldX);
-        mDeadTargets.Sort(ByWorldX);
+        List<VictoryTarget> targets = [];
+        List<VictoryTarget> deadTargets = [];
+        Entities.GetVictoryTargets(targets, teamId);
+        Entities.GetDeadVictoryTargets(deadTargets, teamId);
+        targets.Sort(ByWorldX);
+        deadTargets.Sort(ByWorldX);
         HealthBarPair[] lanes = LaneTemplates(isPlayerSide);
         bool[] isLaneUsed = new bool[LANE_COUNT];
-        foreach ((int index, VictoryTarget target) in mTargets.Index())
+        foreach ((int index, VictoryTarget target) in targets.Index())
         {
             HealthBarPair pair;
             if (target.Config.IsHomebase)
@@ -302,7 +300,7 @@ public sealed class PlayerHUDController : Component
             mEntityHealthBars[target.Id] = pair;
             UpdateHealth(target.Id);
         }
-        foreach (VictoryTarget dead in mDeadTargets)
+        foreach (VictoryTarget dead in deadTargets)
         {
             int lane = LaneOf(dead);
             isLaneUsed[lane] = true;

@@ -10,10 +10,10 @@ public sealed class QuestListItemController : Component
 
     public Button RerollButton;
     public SceneObject LockObject;
-    public TextLabel QuestNameText;
+    public TextLabel? QuestNameText;
     public Button ClaimButton;
     public SceneObject ClaimBacking;
-    public TextLabel ClaimRewardLabelText;
+    public TextLabel? ClaimRewardLabelText;
     public SceneObject QuestComplete;
     public TextLabel? QuestCompleteLabelText;
     public TextLabel ToUnlockLabelText;
@@ -33,20 +33,18 @@ public sealed class QuestListItemController : Component
     private ClientQuest mQuest;
     private ClientQuest? mQuestline;
     private CurrencyType mCurrencyType;
+
+    // The reward's kind, the flying-currency window and the fly-out origin are kept for a currency's flight from the
+    // row, which the row itself never starts; nothing here reads them.
+#pragma warning disable IDE0052
     private NonPremiumCurrencyType mNonPremiumCurrencyType;
     private FlyingCurrencyController? mFlyingCurrencyController;
     private Vector3 mCurrencySource;
+#pragma warning restore IDE0052
     private bool mHasSentCollectRequest;
 
-    public ClientQuest Quest => mQuest;
-
-    /// <summary>Kept for the currency's flight from the row, which the reward presentation starts.</summary>
-    public (
-        FlyingCurrencyController? Window,
-        Vector3 From,
-        CurrencyType Type,
-        NonPremiumCurrencyType Kind
-    ) CurrencyFlight => (mFlyingCurrencyController, mCurrencySource, mCurrencyType, mNonPremiumCurrencyType);
+    /// <summary>The quest shown, for tests that find a row by its quest.</summary>
+    internal ClientQuest Quest => mQuest;
 
     private HomeManager Home => mApp.HomeManager;
 
@@ -91,7 +89,7 @@ public sealed class QuestListItemController : Component
     public void InitUI()
     {
         QuestCompleteLabelText?.Text = Texts.GetLocalizedString(QuestLocalization.COMPLETE);
-        ClaimRewardLabelText.Text = Texts.GetLocalizedString(QuestLocalization.COLLECT_REWARDS);
+        ClaimRewardLabelText?.Text = Texts.GetLocalizedString(QuestLocalization.COLLECT_REWARDS);
         if (mQuest.IsEmpty)
             UpdateToEmptySlot();
         else
@@ -106,7 +104,7 @@ public sealed class QuestListItemController : Component
     public void UpdateQuestText()
     {
         ClientQuest quest = mQuest;
-        QuestNameText.Text = EngineUtil.GetFullQuestName(mApp, quest);
+        QuestNameText?.Text = EngineUtil.GetFullQuestName(mApp, quest);
         bool isLineLocked = IsQuestlineLocked();
         if (quest.IsEmpty)
         {
@@ -122,7 +120,7 @@ public sealed class QuestListItemController : Component
             UpdateCurrencyReward(quest);
         }
 
-        QuestNameText.SetActive(!quest.IsEmpty);
+        QuestNameText?.SetActive(!quest.IsEmpty);
         NextQuestText.SetActive(quest.IsEmpty);
         ToUnlockLabelText.Text = Texts
             .GetLocalizedString(QuestLocalization.QUESTS_TO_UNLOCK)
@@ -130,12 +128,12 @@ public sealed class QuestListItemController : Component
         ToUnlockLabelText.Color = gLockedGrey;
         ToUnlockLabelText.SetActive(IsQuestLocked);
         LockObject.IsActive = IsQuestLocked;
-        QuestNameText.Color = isLineLocked || quest.Claimed || IsQuestLocked ? gLockedGrey : Color.White;
+        QuestNameText?.Color = isLineLocked || quest.Claimed || IsQuestLocked ? gLockedGrey : Color.White;
         RewardGrayscaler.SetActive(!quest.Claimed);
         RewardGrayscaler.SetGrayscale(quest.Claimed || quest.IsEmpty || isLineLocked || IsQuestLocked);
         RerollButton.SetActive(quest.CanBeSwitched && !quest.IsEmpty);
         QuestComplete.IsActive = quest.Claimed;
-        ClaimRewardLabelText.SetActive(!quest.IsEmpty && !quest.Claimed && quest.Progress >= quest.Goal);
+        ClaimRewardLabelText?.SetActive(!quest.IsEmpty && !quest.Claimed && quest.Progress >= quest.Goal);
     }
 
     public void OnQuestSet()

@@ -1,4 +1,5 @@
 using static Tessark.Client.GamePlayState;
+using static VyxCore.Logger.KeyType;
 
 namespace Tessark.Presentation;
 
@@ -18,8 +19,8 @@ public sealed class LoadingWinController : BaseWinController
     private static float mPercentage;
     private static float mPercentageTarget;
 
-    // The built-in tips, localised again each time a loading window is set up.
-    private static List<string> mTips = [];
+    // The built-in tips, localised again each time a loading window is set up; none before the first.
+    private static List<string>? mTips;
 #pragma warning restore IDE1006
 
     private const float HOME_START = 0.65f;
@@ -33,17 +34,9 @@ public sealed class LoadingWinController : BaseWinController
     public TextLabel PlayerHash;
     public Image? BackgroundImage;
 
-    private readonly WaitingScreenLog mLog = new(
-        UIControllersLogger.Instance,
-        nameof(LoadingWinController),
-        showEvent: "LWS",
-        hideEvent: "LWH",
-        Logger.A(Logger.KeyType.TAG1, nameof(LoadingWinController))
-    );
-
     private bool mIsShowing;
     private long mTimestampShow;
-    private List<string> mScreenTips = [];
+    private List<string>? mScreenTips;
     private int mScreenTipIndex;
     private int mDownloadProgress;
     private int mDownloadTotal;
@@ -57,8 +50,8 @@ public sealed class LoadingWinController : BaseWinController
 
     public override void BeginInit(App app)
     {
-        App = app;
         (mTimestampShow, mIsShowing) = (0, false);
+        App = app;
         mTips =
         [
             .. Enumerable
@@ -75,7 +68,15 @@ public sealed class LoadingWinController : BaseWinController
         if (!mIsShowing)
         {
             mIsShowing = true;
-            mTimestampShow = mLog.Shown(App);
+            mTimestampShow = TimeUtil.GetRealTimeMS();
+            UIControllersLogger.Instance.LogInfo(
+                Logger.GetLoggerCallerInfo(),
+                "Showing LoadingWinController",
+                Logger.A(TAG1, "LoadingWinController"),
+                Logger.A(NETTAG, "CVD"),
+                Logger.A(NETEVT, "LWS"),
+                args: AppLogValues(App)
+            );
         }
 
         if (App.IsInitializing)
@@ -111,7 +112,15 @@ public sealed class LoadingWinController : BaseWinController
         if (mIsShowing)
         {
             mIsShowing = false;
-            mLog.Hidden(App, mTimestampShow);
+            UIControllersLogger.Instance.LogWarning(
+                Logger.GetLoggerCallerInfo(),
+                "Hiding LoadingWinController",
+                Logger.A(TAG1, "LoadingWinController"),
+                Logger.A(MS, (int)(TimeUtil.GetRealTimeMS() - mTimestampShow)),
+                Logger.A(NETTAG, "CVD"),
+                Logger.A(NETEVT, "LWH"),
+                args: AppLogValues(App)
+            );
         }
     }
 
@@ -134,6 +143,19 @@ public sealed class LoadingWinController : BaseWinController
     }
 
     public void HideScreenTips() => ScreenTipContainer.IsActive = false;
+
+    /// <summary>The application's values that close both the show and the hide line.</summary>
+    private static LoggerArg[] AppLogValues(App app) =>
+        [
+            App.GetLoggerArgInfo(app, HOMEBATTLECHATSTATUS),
+            App.GetLoggerArgInfo(app, TIMESINCEAWAY),
+            App.GetLoggerArgInfo(app, TIMESINCEGOTFOCUS),
+            App.GetLoggerArgInfo(app, TIMESINCEUNPAUSED),
+            App.GetLoggerArgInfo(app, TIMESINCEHOMECONNECT),
+            App.GetLoggerArgInfo(app, APPUPTIME),
+            App.GetLoggerArgInfo(app, APPUNPAUSEDTIME),
+            App.GetLoggerArgInfo(app, APPFOCUSTIME),
+        ];
 
     internal static void ResetForTests() => mPercentage = mPercentageTarget = 0;
 
@@ -158,6 +180,8 @@ public sealed class LoadingWinController : BaseWinController
     private void UpdateLoadingBar(bool isInitialShow)
     {
         bool isDownloading = App.GamePlayState is DOWNLOADING_HOME_BUNDLES or DOWNLOADING_BATTLE_BUNDLES;
+        // Before the first count arrives the total is 0, and 0 / 0 would put NaN on the bar and in the label: the bar
+        // stays empty until then.
         if (isDownloading)
             mPercentage = mPercentageTarget = mDownloadTotal == 0 ? 0 : (float)mDownloadProgress / mDownloadTotal;
         else if (StretchOf(App.GamePlayState) is (var from, var to))
@@ -168,7 +192,7 @@ public sealed class LoadingWinController : BaseWinController
             && WinManager.GetControllerInitCompletionPercentage(KestroController.HOME) is not 0 and var built
         )
         {
-            float percentage = float.Lerp(HOME_START, 1, built);
+            float percentage = HOME_START + 0.35f * built;
             SetPercentage(percentage, percentage, isInitialShow);
         }
 
@@ -179,7 +203,8 @@ public sealed class LoadingWinController : BaseWinController
 
     public void OnScreenTipClicked()
     {
-        mScreenTipIndex = (mScreenTipIndex + 1) % mScreenTips.Count;
+        // The button takes this only once a list has been shown.
+        mScreenTipIndex = (mScreenTipIndex + 1) % mScreenTips!.Count;
         ScreenTipText.Text = mScreenTips[mScreenTipIndex];
     }
 }

@@ -16,8 +16,7 @@ public sealed class ReconnectingWinController : BaseWinController
         ReconnectingWinControllerLogger.Instance,
         nameof(ReconnectingWinController),
         showEvent: "RWS",
-        hideEvent: "RWH",
-        isDurationBeforeEvent: false
+        hideEvent: "RWH"
     );
 
     private UICommandData mExtraData;

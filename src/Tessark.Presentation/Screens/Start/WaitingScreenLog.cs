@@ -5,14 +5,7 @@ namespace Tessark.Presentation;
 /// <summary>
 /// The lines logged when a screen that keeps the player waiting comes and goes. The screen decides when a pair is due.
 /// </summary>
-internal sealed class WaitingScreenLog(
-    LoggerInstance log,
-    string screen,
-    string showEvent,
-    string hideEvent,
-    LoggerArg tag = default,
-    bool isDurationBeforeEvent = true
-)
+internal sealed class WaitingScreenLog(LoggerInstance log, string screen, string showEvent, string hideEvent)
 {
     private static readonly string[] gAppKeys =
     [
@@ -30,26 +23,21 @@ internal sealed class WaitingScreenLog(
     public long Shown(App app)
     {
         long shownAt = TimeUtil.GetRealTimeMS();
-        log.LogInfo(Logger.GetLoggerCallerInfo(), $"Showing {screen}", tag, args: Describe(app, showEvent));
+        log.LogInfo(Logger.GetLoggerCallerInfo(), $"Showing {screen}", args: Describe(app, showEvent));
         return shownAt;
     }
 
     public void Hidden(App app, long timestampShow)
     {
         LoggerArg duration = Logger.A(Logger.KeyType.MS, (int)(TimeUtil.GetRealTimeMS() - timestampShow));
-        log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", tag, args: Describe(app, hideEvent, duration));
+        log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", args: Describe(app, hideEvent, duration));
     }
 
-    /// <summary>The screens differ only in where the time shown stands: before the event's name or after it.</summary>
-    private LoggerArg[] Describe(App app, string netEvent, LoggerArg? duration = null)
+    /// <summary>The time shown, when there is one, stands after the event's name.</summary>
+    private static LoggerArg[] Describe(App app, string netEvent, LoggerArg? duration = null)
     {
         LoggerArg[] netArgs = [Logger.A(Logger.KeyType.NETTAG, "CVD"), Logger.A(Logger.KeyType.NETEVT, netEvent)];
-        LoggerArg[] timed = duration switch
-        {
-            null => netArgs,
-            { } ms when isDurationBeforeEvent => [ms, .. netArgs],
-            { } ms => [.. netArgs, ms],
-        };
+        LoggerArg[] timed = duration is { } ms ? [.. netArgs, ms] : netArgs;
         return [.. timed, .. gAppKeys.Select(key => App.GetLoggerArgInfo(app, key))];
     }
 }

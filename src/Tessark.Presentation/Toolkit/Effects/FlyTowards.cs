@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 public class FlyTowards : Component
 {
     /// <summary>Must take some time, and end at another value than it starts with.</summary>
-    public Curve Curve = Curve.Unit(Ease.LINEAR);
+    public Curve Curve;
 
     /// <summary>What fades in, unless the transparency is left alone.</summary>
     public CanvasGroup? CanvasGroup;
@@ -38,16 +38,14 @@ public class FlyTowards : Component
     }
 
     private bool mIsFlying;
-    public bool IsFlying
-    {
-        get => mIsFlying;
-        private set => mIsFlying = value;
-    }
+
+    /// <summary>Whether a flight is under way, for tests that watch one.</summary>
+    internal bool IsFlying => mIsFlying;
 
     /// <summary>Starts a flight between points in the world, of this object unless another is given.</summary>
     public void Init(Vector3? from = null, Vector3? to = null, SceneObject? obj = null)
     {
-        IsFlying = true;
+        mIsFlying = true;
         mSceneObject = obj ?? SceneObject;
         StartInterpolation(
             from ?? (DefaultFrom.Exists() ? DefaultFrom : mSceneObject.Transform).Position,
@@ -69,11 +67,11 @@ public class FlyTowards : Component
             CanvasGroup!.Alpha = 0;
     }
 
-    protected virtual void OnEndInterpolation() => IsEnabled = IsFlying = false;
+    protected virtual void OnEndInterpolation() => IsEnabled = mIsFlying = false;
 
     protected override void OnFrame()
     {
-        if (!IsFlying)
+        if (!mIsFlying)
             return;
 
         float time = mCurrentInterpolateTime;

@@ -16,7 +16,7 @@ public sealed class HomeMageStartPosition : Component
 /// <summary>Names the parts of a template that a low level of detail can do without.</summary>
 public sealed class LODMarker : Component
 {
-    public SceneObject[] SceneObjectsToDisable = [];
+    public SceneObject[]? SceneObjectsToDisable;
 }
 
 /// <summary>Marks the warning that time is running out. Its clips do all the work.</summary>

@@ -107,7 +107,7 @@ public sealed class QuestWindowTests : WindowTest
         QuestListItemController claimed = Row(entries[0]);
         Assert.True(claimed.QuestComplete.IsActive);
         Assert.False(claimed.ClaimButton.SceneObject.IsActive);
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), claimed.QuestNameText.Color);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), claimed.QuestNameText!.Color);
         QuestListItemController locked = Row(entries[2]);
         Assert.Equal(Text(QuestLocalization.QUESTS_TO_UNLOCK).Replace("{NUMBER}", "3"), locked.ToUnlockLabelText.Text);
         Assert.True(locked.LockObject.IsActive && !locked.ClaimButton.SceneObject.IsActive);

@@ -41,7 +41,9 @@ internal static class HandTemplates
             .Also(slot =>
             {
                 slot.RectTransform.Pivot = gCardPivot;
-                slot.FlyTowards = slot.SceneObject.Add(new FlyTowards { LerpTime = 0.45f });
+                slot.FlyTowards = slot.SceneObject.Add(
+                    new FlyTowards { Curve = Curve.Unit(Ease.LINEAR), LerpTime = 0.45f }
+                );
                 slot.FlyTowards.CanvasGroup = slot.SceneObject.GetOrAdd<CanvasGroup>();
                 slot.FlyTowards.InterpolateTransparency = FlyTowards.TransparencyInterpolateMode.LINEAR;
                 if (isGuardian)
