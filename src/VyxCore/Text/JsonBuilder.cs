@@ -143,9 +143,10 @@ public sealed partial class JsonBuilder
     public void EndAllFrames() => EndFrame(-1);
 
     /// <summary>
-    /// Writes a fragment as it is. After one that ends with a comma, the next item gets none. An empty fragment
-    /// changes nothing: taken as written, it would set the comma flag with nothing written, and the next item would
-    /// follow an opening bracket or another comma with a comma of its own, which no JSON reader accepts.
+    /// Writes a fragment as it is. After one that ends with a comma, the next item gets none. An empty fragment, or a
+    /// null one (a caller's prefix that holds no fields), changes nothing: taken as written, it would set the comma
+    /// flag with nothing written, and the next item would follow an opening bracket or another comma with a comma of
+    /// its own, which no JSON reader accepts.
     /// </summary>
     public void AddRaw(string? rawString, bool addPrefixCommaIfNeeded = true)
     {
