@@ -78,8 +78,8 @@ public sealed partial class JsonBuilder
 
         if (addPrefixCommaIfNeeded)
             AddLeadingCommaMaybe();
-        mStringBuilder.Append(frameType == FrameType.ARRAY ? JSON_OPEN_SQUARE_BRACKET : JSON_OPEN_CURLY_BRACE);
         mFrameList.Add(new Frame(frameType, needLeadingComma: false));
+        mStringBuilder.Append(frameType == FrameType.ARRAY ? JSON_OPEN_SQUARE_BRACKET : JSON_OPEN_CURLY_BRACE);
         return true;
     }
 
