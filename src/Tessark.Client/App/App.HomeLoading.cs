@@ -12,7 +12,7 @@ public partial class App
         else if (AppHooks.ShouldStartAltBundleDownload())
         {
             AppHooks.ChangeThreadAdjustment(LoadingGate.OFF_RAILS, threads: 1);
-            AppHooks.GrantDownloadPermission(LoadingGate.OFF_RAILS);
+            AppHooks.GrantDownloadPermission(LoadingGate.OFF_RAILS, permission: true);
             GotoGamePlayState(GamePlayState.PREPARING_TO_LOAD_HOME);
         }
         else if (AppHooks.AreBundlesDownloaded())

@@ -47,7 +47,7 @@ public static partial class BufferUtil
         StringUtil.GetRandomUpperAndLowerAlphaPlusNumericString(stringLengthIn, vyxRandomIn);
 
     public static uint GetKeyValueFromKeyString(Crc? crc, string? keyStringIn, uint keyValueCrcSeedIn) =>
-        crc?.CalculateCrc32(KeyOrDefault(keyStringIn), keyValueCrcSeedIn) ?? Crc.INVALID_CRC;
+        crc?.CalculateCrc32(KeyOrDefault(keyStringIn), keyValueCrcSeedIn) ?? 0;
 
     public static string GetDebugScrambleFlagsString(ScrambleFlag scrambleFlags) =>
         $"[{string.Join(',', gScrambleFlagNames.Where(step => scrambleFlags.HasFlag(step.Flag)).Select(step => step.Name))}]";
@@ -220,7 +220,7 @@ public static partial class BufferUtil
             m_vyxRandomMain = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
             m_vyxRandomRand = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
             m_vyxRandomShuffle = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
-            m_vyxBufferShuffle = new VyxBuffer();
+            m_vyxBufferShuffle = new VyxBuffer(allocInitialSizeIn: 1024, allocGrowBlockSizeIn: 1024, allocMaxSize: -1);
         }
 
         public void Uninit()

@@ -78,8 +78,8 @@ public sealed partial class JsonBuilder
 
         if (addPrefixCommaIfNeeded)
             AddLeadingCommaMaybe();
-        mStringBuilder.Append(frameType == FrameType.ARRAY ? JSON_OPEN_SQUARE_BRACKET : JSON_OPEN_CURLY_BRACE);
         mFrameList.Add(new Frame(frameType, needLeadingComma: false));
+        mStringBuilder.Append(frameType == FrameType.ARRAY ? JSON_OPEN_SQUARE_BRACKET : JSON_OPEN_CURLY_BRACE);
         return true;
     }
 
@@ -143,9 +143,10 @@ public sealed partial class JsonBuilder
     public void EndAllFrames() => EndFrame(-1);
 
     /// <summary>
-    /// Writes a fragment as it is. After one that ends with a comma, the next item gets none. An empty fragment
-    /// changes nothing: taken as written, it would set the comma flag with nothing written, and the next item would
-    /// follow an opening bracket or another comma with a comma of its own, which no JSON reader accepts.
+    /// Writes a fragment as it is. After one that ends with a comma, the next item gets none. An empty fragment, or a
+    /// null one (a caller's prefix that holds no fields), changes nothing: taken as written, it would set the comma
+    /// flag with nothing written, and the next item would follow an opening bracket or another comma with a comma of
+    /// its own, which no JSON reader accepts.
     /// </summary>
     public void AddRaw(string? rawString, bool addPrefixCommaIfNeeded = true)
     {

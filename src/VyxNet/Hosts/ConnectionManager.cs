@@ -25,7 +25,8 @@ public interface IConnectionManager
 /// </summary>
 public sealed class ConnectionManager : IConnectionManager, IDisposable
 {
-    private readonly Lock mLockObject = new();
+    // Re-entrant: the connections that Uninit disposes remove themselves while it holds the lock.
+    private readonly object mLockObject = new();
     private readonly List<IConnection> mIConnectionList = [];
     private int mNumConnections;
     private readonly QuietTable mQuietTable = new();
@@ -103,7 +104,7 @@ public sealed class ConnectionManager : IConnectionManager, IDisposable
     public IEnumerable<IConnection> GetConnections()
     {
         lock (mLockObject)
-            return [.. mIConnectionList];
+            return new List<IConnection>(mIConnectionList);
     }
 
     public IConnection? FindConnection(int index)
@@ -114,14 +115,12 @@ public sealed class ConnectionManager : IConnectionManager, IDisposable
 
     public void ClearConnections()
     {
-        lock (mLockObject)
+        while (FindConnection(0) is { } connection)
         {
-            while (FindConnection(0) is { } connection)
-            {
-                connection.Dispose();
-                // A connection of another make may not remove itself when disposed, and would be taken again for ever.
+            connection.Dispose();
+            // A connection of another make may not remove itself when disposed, and would be taken again for ever.
+            lock (mLockObject)
                 Remove(connection);
-            }
         }
     }
 

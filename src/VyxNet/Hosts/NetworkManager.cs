@@ -36,7 +36,7 @@ public sealed class NetworkManager : INetworkManager, IDisposable
     private static readonly LoggerArg gTag = new("tag1", nameof(NetworkManager));
 
     // One lock for both lists, re-entered by a member that removes itself while it is disposed or pumped.
-    private readonly Lock mLockObject = new();
+    private readonly object mLockObject = new();
     private readonly List<IServer> mServerList = [];
     private readonly List<IClient> mClientList = [];
 
@@ -144,7 +144,7 @@ public sealed class NetworkManager : INetworkManager, IDisposable
     private List<T> Copy<T>(List<T> list)
     {
         lock (mLockObject)
-            return [.. list];
+            return new List<T>(list);
     }
 
     private void DisposeAll<T>(List<T> list)
@@ -154,7 +154,8 @@ public sealed class NetworkManager : INetworkManager, IDisposable
         {
             if (list.Count == 0)
                 return;
-            Copy(list).ForEach(member => member.Dispose());
+            foreach (T member in list.ToArray())
+                member.Dispose();
             list.Clear();
         }
     }

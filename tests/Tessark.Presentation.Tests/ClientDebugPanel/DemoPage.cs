@@ -73,10 +73,18 @@ internal sealed class DemoPage
     private void DrawGraph(Panel panel)
     {
         panel.AddLineTextItem(gText, "Bytes received a frame", gMuted, $"{mSamples.Count} samples");
-        var style = new MeterGraphStyle(Color.FromRgb(0x171A2E), gMuted, Color.FromRgb(0x343B63), gTeal, 2, 1, 2);
         Panel.MeterGraph graph = panel.CreateMeterGraph(
-            new(0, 0, PANEL_WIDTH - 2 * panel.GX, 220),
-            style,
+            0,
+            0,
+            PANEL_WIDTH - 2 * panel.GX,
+            220,
+            Color.FromRgb(0x171A2E),
+            gMuted,
+            Color.FromRgb(0x343B63),
+            gTeal,
+            2,
+            1,
+            2,
             10000,
             0.8f,
             0,

@@ -14,15 +14,24 @@ public sealed class PanelTests : IsolatedTest
         NET,
     }
 
-    private static readonly MeterGraphStyle gGraphStyle = new(
-        Color.Black,
-        Color.White,
-        Color.Gray,
-        Color.Green,
-        2,
-        1,
-        2
-    );
+    private static Panel.MeterGraph NewGraph(Panel panel, float ulx) =>
+        panel.CreateMeterGraph(
+            ulx,
+            0,
+            500,
+            100,
+            Color.Black,
+            Color.White,
+            Color.Gray,
+            Color.Green,
+            2,
+            1,
+            2,
+            10000,
+            0.8f,
+            0,
+            1024
+        );
 
     private Panel NewPanel(
         float width = 400,
@@ -281,7 +290,7 @@ public sealed class PanelTests : IsolatedTest
         panel.SetColumnInfoEqual(1);
         panel.AdvanceExactly(35);
         long now = TimeUtil.GetRealTimeMS();
-        Panel.MeterGraph graph = panel.CreateMeterGraph(new(5, 0, 500, 100), gGraphStyle, 10000, 0.8f, 0, 1024);
+        Panel.MeterGraph graph = NewGraph(panel, 5);
 
         Assert.Equal((0.05f, now - 8000, now + 2000), (graph.ScaleXWidth, graph.TimestampMin, graph.TimestampMax));
         Assert.Equal((15f, 40f), (graph.MinX, graph.MinY));
@@ -300,49 +309,11 @@ public sealed class PanelTests : IsolatedTest
     }
 
     [Fact]
-    public void AMeterGraphGivenItsPartsOneByOneDrawsLikeOneGivenARectangleAndAStyle()
-    {
-        Panel panel = NewPanel();
-        Panel.MeterGraph grouped = panel.CreateMeterGraph(new(5, 0, 500, 100), gGraphStyle, 10000, 0.8f, 0, 1024);
-        Panel.MeterGraph flat = panel.CreateMeterGraph(
-            5,
-            0,
-            500,
-            100,
-            Color.Black,
-            Color.White,
-            Color.Gray,
-            Color.Green,
-            2,
-            1,
-            2,
-            10000,
-            0.8f,
-            0,
-            1024
-        );
-
-        var drawn = new List<List<string>>();
-        foreach (Panel.MeterGraph graph in (Panel.MeterGraph[])[grouped, flat])
-        {
-            mRender.Calls.Clear();
-            graph.RenderBackground();
-            graph.RenderCurrentTime();
-            graph.RenderBorder();
-            graph.RenderHorizontalBar(512, 1, Color.White);
-            drawn.Add([.. mRender.Calls]);
-        }
-
-        Assert.Equal(4, drawn[0].Count);
-        Assert.Equal(drawn[0], drawn[1]);
-    }
-
-    [Fact]
     public void SecondMarksFallOnWholeSecondsInsideTheWindow()
     {
         Clock.Advance(TimeSpan.FromMilliseconds(20_300));
         Panel panel = NewPanel();
-        Panel.MeterGraph graph = panel.CreateMeterGraph(new(0, 0, 500, 100), gGraphStyle, 10000, 0.8f, 0, 1024);
+        Panel.MeterGraph graph = NewGraph(panel, 0);
         mRender.Calls.Clear();
 
         graph.RenderSeconds(1);

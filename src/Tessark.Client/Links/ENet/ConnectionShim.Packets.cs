@@ -68,12 +68,9 @@ public sealed partial class NetBattleControllerENet
         /// </summary>
         public void ProcessNetworkReceiveEvent(ReadOnlyMemory<byte> packet)
         {
-            if (
-                packet.Length < sizeof(uint)
-                || mReceiveArray is null
-                || mReceiveBuffer is null
-                || packet.Length > mReceiveArray.Length
-            )
+            // Packets come only through the host, which the connect start makes after the array and its buffer.
+            byte[] receiveArray = mReceiveArray!;
+            if (packet.Length < sizeof(uint) || packet.Length > receiveArray.Length)
             {
                 Log.LogError(
                     "Dropping a packet whose size no message can have",
@@ -83,8 +80,8 @@ public sealed partial class NetBattleControllerENet
                 return;
             }
 
-            packet.Span.CopyTo(mReceiveArray);
-            mReceiveBuffer.Resize(packet.Length);
+            packet.Span.CopyTo(receiveArray);
+            mReceiveBuffer!.Resize(packet.Length);
             mReceiveBufferReader.SetBuffer(mReceiveBuffer);
             mReceiveSerializer.Reader = mReceiveBufferReader;
             uint messageId = 0;
@@ -135,6 +132,7 @@ public sealed partial class NetBattleControllerENet
                 callerFilePath: SOURCE_FILE
             );
             Disconnect(
+                DisconnectMode.IMMEDIATE,
                 DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE,
                 Invariant(
                     $"Trying to send too much data{mark}! Disconnecting! msg = {message.Name}, size = {size}, limit = {limit}"

@@ -4,16 +4,6 @@ public sealed partial class Panel
 {
     /// <summary>A graph of a time window of the given length, placed at the cursor, whose present moment is now.</summary>
     public MeterGraph CreateMeterGraph(
-        ScreenRect rect,
-        in MeterGraphStyle style,
-        int numMillisecondsWindowSize,
-        float posX,
-        long numBytesBottom,
-        long numBytesTop
-    ) => new(this, rect, style, numMillisecondsWindowSize, posX, numBytesBottom, numBytesTop);
-
-    /// <summary>The same graph, with its rectangle and style given one by one.</summary>
-    public MeterGraph CreateMeterGraph(
         float ulx,
         float uly,
         float width,
@@ -60,6 +50,10 @@ public sealed partial class Panel
         public const float DEFAULT_ULY = 0;
         public const float DEFAULT_WIDTH = 0;
         public const float DEFAULT_HEIGHT = 0;
+        public static Color DEFAULT_COLOR_BACKGROUND { get; } = new(0, 0, 0, 1);
+        public static Color DEFAULT_COLOR_BORDER { get; } = new(1, 1, 1, 1);
+        public static Color DEFAULT_COLOR_SECONDS { get; } = new(0.5f, 0.5f, 0.5f, 1);
+        public static Color DEFAULT_COLOR_CURRENT_TIME { get; } = new(0, 1, 0, 1);
         public const float DEFAULT_BORDER_SIZE = 2;
         public const float DEFAULT_SECONDS_SIZE = 1;
         public const float DEFAULT_CURRENT_TIME_SIZE = 2;
@@ -72,21 +66,21 @@ public sealed partial class Panel
         private const float LABEL_INSET = 6;
 
         private readonly Panel? mPanel;
-        private readonly float mUlx;
-        private readonly float mUly;
-        private readonly float mWidth;
-        private readonly float mHeight;
-        private readonly Color mColorBackground;
-        private readonly Color mColorBorder;
-        private readonly Color mColorSeconds;
-        private readonly Color mColorCurrentTime;
-        private readonly float mBorderSize;
-        private readonly float mSecondsSize;
-        private readonly float mCurrentTimeSize;
-        private readonly int mNumMillisecondsWindowSize;
-        private readonly float mPosX;
-        private readonly double mNumBytesBottom;
-        private readonly double mNumBytesTop;
+        private readonly float mUlx = DEFAULT_ULX;
+        private readonly float mUly = DEFAULT_ULY;
+        private readonly float mWidth = DEFAULT_WIDTH;
+        private readonly float mHeight = DEFAULT_HEIGHT;
+        private readonly Color mColorBackground = DEFAULT_COLOR_BACKGROUND;
+        private readonly Color mColorBorder = DEFAULT_COLOR_BORDER;
+        private readonly Color mColorSeconds = DEFAULT_COLOR_SECONDS;
+        private readonly Color mColorCurrentTime = DEFAULT_COLOR_CURRENT_TIME;
+        private readonly float mBorderSize = DEFAULT_BORDER_SIZE;
+        private readonly float mSecondsSize = DEFAULT_SECONDS_SIZE;
+        private readonly float mCurrentTimeSize = DEFAULT_CURRENT_TIME_SIZE;
+        private readonly int mNumMillisecondsWindowSize = DEFAULT_NUM_MILLISECONDS_WINDOW_SIZE;
+        private readonly float mPosX = DEFAULT_POS_X;
+        private readonly double mNumBytesBottom = DEFAULT_NUM_BYTES_BOTTOM;
+        private readonly double mNumBytesTop = DEFAULT_NUM_BYTES_TOP;
         private readonly float mMinX;
         private readonly float mMaxX;
         private readonly float mMinY;
@@ -97,51 +91,7 @@ public sealed partial class Panel
         private readonly long mTimestampSpan;
         private readonly float mScaleXWidth;
 
-        public static Color DEFAULT_COLOR_BACKGROUND { get; } = new(0, 0, 0, 1);
-        public static Color DEFAULT_COLOR_BORDER { get; } = new(1, 1, 1, 1);
-        public static Color DEFAULT_COLOR_SECONDS { get; } = new(0.5f, 0.5f, 0.5f, 1);
-        public static Color DEFAULT_COLOR_CURRENT_TIME { get; } = new(0, 1, 0, 1);
-
-        /// <summary>The rectangle is taken from the panel's cursor, or from the virtual screen's corner without a panel.</summary>
-        public MeterGraph(
-            Panel? panel,
-            ScreenRect rect,
-            in MeterGraphStyle style,
-            int numMillisecondsWindowSize,
-            float posX,
-            double numBytesBottom,
-            double numBytesTop
-        )
-        {
-            mPanel = panel;
-            (mUlx, mUly) = panel is null ? (rect.Ulx, rect.Uly) : (panel.X + rect.Ulx, panel.Y + rect.Uly);
-            (mWidth, mHeight) = (rect.Width, rect.Height);
-            (mColorBackground, mColorBorder, mColorSeconds, mColorCurrentTime) = (
-                style.ColorBackground,
-                style.ColorBorder,
-                style.ColorSeconds,
-                style.ColorCurrentTime
-            );
-            (mBorderSize, mSecondsSize, mCurrentTimeSize) = (
-                style.BorderSize,
-                style.SecondsSize,
-                style.CurrentTimeSize
-            );
-            (mNumMillisecondsWindowSize, mPosX, mNumBytesBottom, mNumBytesTop) = (
-                numMillisecondsWindowSize,
-                posX,
-                numBytesBottom,
-                numBytesTop
-            );
-            (mMinX, mMaxX, mMinY, mMaxY) = (mUlx, mUlx + mWidth, mUly, mUly + mHeight);
-            mTimestampNow = TimeUtil.GetRealTimeMS();
-            mTimestampSpan = numMillisecondsWindowSize;
-            mScaleXWidth = rect.Width / Math.Max(numMillisecondsWindowSize, 1);
-            mTimestampMin = mTimestampNow - PresentOffset;
-            mTimestampMax = mTimestampMin + numMillisecondsWindowSize;
-        }
-
-        /// <summary>The same graph, with its rectangle and style given one by one.</summary>
+        /// <summary>The corner is taken from the panel's cursor, or from the virtual screen's corner without a panel.</summary>
         public MeterGraph(
             Panel? panel,
             float ulx,
@@ -160,30 +110,35 @@ public sealed partial class Panel
             double numBytesBottom,
             double numBytesTop
         )
-            : this(
-                panel,
-                new ScreenRect(ulx, uly, width, height),
-                new MeterGraphStyle(
-                    colorBackground,
-                    colorBorder,
-                    colorSeconds,
-                    colorCurrentTime,
-                    borderSize,
-                    secondsSize,
-                    currentTimeSize
-                ),
-                numMillisecondsWindowSize,
-                posX,
-                numBytesBottom,
-                numBytesTop
-            ) { }
+        {
+            mPanel = panel;
+            (mUlx, mUly) = panel is null ? (ulx, uly) : (panel.X + ulx, panel.Y + uly);
+            (mWidth, mHeight) = (width, height);
+            mColorBackground = colorBackground;
+            mColorBorder = colorBorder;
+            mColorSeconds = colorSeconds;
+            mColorCurrentTime = colorCurrentTime;
+            mBorderSize = borderSize;
+            mSecondsSize = secondsSize;
+            mCurrentTimeSize = currentTimeSize;
+            mNumMillisecondsWindowSize = numMillisecondsWindowSize;
+            mPosX = posX;
+            mNumBytesBottom = numBytesBottom;
+            mNumBytesTop = numBytesTop;
+            (mMinX, mMaxX, mMinY, mMaxY) = (mUlx, mUlx + mWidth, mUly, mUly + mHeight);
+            mTimestampNow = TimeUtil.GetRealTimeMS();
+            mTimestampSpan = numMillisecondsWindowSize;
+            mScaleXWidth = width / Math.Max(numMillisecondsWindowSize, 1);
+            mTimestampMin = mTimestampNow - PresentOffset;
+            mTimestampMax = mTimestampMin + numMillisecondsWindowSize;
+        }
 
         internal long TimestampMin => mTimestampMin;
         internal long TimestampMax => mTimestampMax;
-        public long TimestampSpan => mTimestampSpan;
+        internal long TimestampSpan => mTimestampSpan;
         internal float ScaleXWidth => mScaleXWidth;
-        public float MinX => mMinX;
-        public float MinY => mMinY;
+        internal float MinX => mMinX;
+        internal float MinY => mMinY;
 
         // Milliseconds from the left edge to the present, in single precision and cut toward zero.
         private long PresentOffset => (long)(mPosX * mNumMillisecondsWindowSize);

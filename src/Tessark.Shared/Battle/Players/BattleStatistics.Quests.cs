@@ -81,7 +81,8 @@ public sealed partial class BattleStatistics
     public int GetBattleEntityKill(int entityType) =>
         entityType > 0 && Array.IndexOf(EntityIdIndex, entityType) is >= 0 and var slot ? EntityKills[slot] : 0;
 
-    public int GetStatueDestroyed(int statueEntityType) => GetBattleEntityKill(statueEntityType);
+    public int GetStatueDestroyed(int statueEntityType) =>
+        statueEntityType < 0 ? 0 : GetBattleEntityKill(statueEntityType);
 
     private bool TryAdd<T>(T[] counters, int entityType, T amount, string tag = nameof(BattleStatistics))
         where T : INumber<T>

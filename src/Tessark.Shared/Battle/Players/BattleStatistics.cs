@@ -50,11 +50,25 @@ public sealed partial class BattleStatistics : ISyncable
     {
         GameLengthSeconds = gameLengthSeconds;
         LastGoldRateSample = -1;
-        Deaths = Kills = EnchantsCast = DestroyedOpposingBaseTime = StructuresEnchanted = 0;
-        PeakDamage = DamageDealt = NegativeDamageDealt = 0;
-        GoldValueOfDeaths = GoldValueOfKills = GoldSpent = PeakGoldRate = GoldAccumulated = 0;
-        RenewSamples(ref GoldRates, objectPool, gameLengthSeconds + overtimeLengthSeconds);
-        RenewSamples(ref DamageOverTime, objectPool, gameLengthSeconds + overtimeLengthSeconds);
+        PeakDamage = 0;
+        Deaths = 0;
+        GoldValueOfDeaths = 0;
+        Kills = 0;
+        GoldValueOfKills = DamageDealt = NegativeDamageDealt = GoldSpent = PeakGoldRate = GoldAccumulated = 0;
+        EnchantsCast = DestroyedOpposingBaseTime = 0;
+
+        if (GoldRates is not null)
+        {
+            objectPool.Release(ref GoldRates);
+            objectPool.Release(ref DamageOverTime);
+        }
+        int seconds = gameLengthSeconds + overtimeLengthSeconds;
+        if (seconds > 0)
+        {
+            GoldRates = AcquireSamples(objectPool, seconds);
+            DamageOverTime = AcquireSamples(objectPool, seconds);
+        }
+
         Clear(
             TechUpTimes,
             StarTimes,
@@ -67,6 +81,7 @@ public sealed partial class BattleStatistics : ISyncable
             Skins
         );
         Array.Fill(DamageByCardTypeIndexLookup, FREE);
+        StructuresEnchanted = 0;
         ResetQuestStats();
     }
 
@@ -121,8 +136,14 @@ public sealed partial class BattleStatistics : ISyncable
 
     /// <summary>
     /// Copies each array into its field from the start; more entries than a field holds are an index error. The
-    /// entries past the last card are emptied. Given the rules, leaves out the cards that they put in every deck,
-    /// with their level, rune, rune level and skin, and closes up the rest.
+    /// entries past the last card are emptied.
+    /// </summary>
+    public void SetCards(int[] cards, byte[] cardLevels, int[] activeRunes, int[] runeLevels, int[] skins) =>
+        SetCards(cards, cardLevels, activeRunes, runeLevels, skins, common: []);
+
+    /// <summary>
+    /// As the other form, but leaves out the cards that the rules put in every deck, with their level, rune, rune level
+    /// and skin, and closes up the rest.
     /// </summary>
     public void SetCards(
         int[] cards,
@@ -130,11 +151,20 @@ public sealed partial class BattleStatistics : ISyncable
         int[] activeRunes,
         int[] runeLevels,
         int[] skins,
-        BattleRulesConfig? battleRules = null
+        BattleRulesConfig battleRules
+    ) =>
+        // Rules that name no common cards leave the list null, as a new rules record does.
+        SetCards(cards, cardLevels, activeRunes, runeLevels, skins, battleRules.CardsInEveryDeck ?? []);
+
+    private void SetCards(
+        int[] cards,
+        byte[] cardLevels,
+        int[] activeRunes,
+        int[] runeLevels,
+        int[] skins,
+        int[] common
     )
     {
-        // Rules that name no common cards leave the list null, as a new rules record does.
-        int[] common = battleRules?.CardsInEveryDeck ?? [];
         bool Kept(int i) => i >= cards.Length || !common.Contains(cards[i]);
         int count = CopyKept(cards, CardsInDeck, Kept);
         CopyKept(cardLevels, CardLevels, Kept);
@@ -211,13 +241,9 @@ public sealed partial class BattleStatistics : ISyncable
         serializer.SyncStruct(ref GoldValueOfKills);
     }
 
-    private static void RenewSamples(ref float[]? samples, IBattleObjectPool? objectPool, int seconds)
-    {
-        objectPool.Release(ref samples);
-        if (seconds > 0)
-            // The stand-in server keeps its statistics without a pool; its samples are plain new arrays.
-            samples = objectPool?.AcquireFloatArray(seconds) ?? new float[seconds];
-    }
+    // The stand-in server keeps its statistics without a pool; its samples are plain new arrays.
+    private static float[] AcquireSamples(IBattleObjectPool? objectPool, int seconds) =>
+        objectPool?.AcquireFloatArray(seconds) ?? new float[seconds];
 
     /// <summary>
     /// Either record may lack samples (one whose battle had no length). A mate without them adds nothing, and a record
