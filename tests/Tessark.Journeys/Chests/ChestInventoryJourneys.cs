@@ -158,7 +158,7 @@ public sealed class ChestInventoryJourneys : IDisposable
     }
 
     [Fact]
-    public void TheGemsPanelOpensByAQuickClickAndClosesByTheBackKeyBeforeTheInventoryDoes()
+    public void TheGemsPanelOpensByAQuickClickAndGoesWithTheInventoryOnTheBackKey()
     {
         ChestInventoryWinController inventory = OpenInventory();
         mGame.QuickClick(inventory.CurrencyInfoBtn);
@@ -169,9 +169,8 @@ public sealed class ChestInventoryJourneys : IDisposable
         mGame.Screenshot("chests-inventory-gems");
 
         mGame.Press(Key.ESCAPE);
-        mGame.WaitUntil(() => !inventory.CurrencyInfoPopup.IsLive, "the back key closes the panel");
-        mGame.Wait(0.5);
-        Assert.True(inventory.SceneObject.IsLive, "the inventory stays open");
+        mGame.WaitUntilGone<ChestInventoryWinController>();
+        Assert.False(inventory.CurrencyInfoPopup.IsLive, "the panel goes with the inventory");
     }
 
     private ChestInventoryWinController OpenInventory()

@@ -320,7 +320,7 @@ public sealed class FriendJourneys
 
     /// <summary>
     /// With the menu open on one friend, a tap on a second friend's row moves the menu there and leaves it open; the
-    /// next tap elsewhere closes it. Escape on the menu closes it alone and leaves the friends tab under it.
+    /// next tap elsewhere closes it. Escape with the menu open leaves the guild, and the menu goes with it.
     /// </summary>
     [Fact]
     public void ATapOnASecondFriendMovesTheMenuAndTheNextTapElsewhereClosesIt()
@@ -354,9 +354,9 @@ public sealed class FriendJourneys
         game.Tap(friends[0].FriendButton);
         game.WaitUntil(() => tab.InspectMenu.IsLive, "the menu opens again");
         game.Press(Key.ESCAPE);
-        Assert.False(tab.InspectMenu.IsLive, "Escape closes the menu");
-        game.Wait(0.5);
-        Assert.True(tab.SceneObject.IsLive, "the friends tab stays under the menu that Escape closed");
+        game.WaitUntilGone<GuildWinController>();
+        game.WaitFor<BattleWinController>();
+        Assert.False(tab.InspectMenu.IsLive, "the menu goes with the guild window");
     }
 
     /// <summary>

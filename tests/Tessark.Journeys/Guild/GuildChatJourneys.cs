@@ -191,15 +191,16 @@ public sealed class GuildChatJourneys : IDisposable
     }
 
     /// <summary>
-    /// Over the chat, the choice of a friendly battle and the emote menu are pop-ups of the guild window: one Escape
-    /// closes the one that is up and leaves the chat open under it, and only the next leaves the guild.
+    /// Over the chat, the choice of a friendly battle and the emote menu lie inside the guild window: Escape with one
+    /// of them up leaves the guild for the Battle tab, and the pop-up goes with the window, neither left on screen nor
+    /// taking the taps meant for the Battle tab.
     /// </summary>
     [Fact]
-    public void EscapeClosesTheChatsPopUpAloneAndOnlyTheNextLeavesTheGuild()
+    public void EscapeOverAChatPopUpLeavesTheGuildAndThePopUpGoesWithIt()
     {
         using var game = Game.StartAtHome(InAGuild(trophies: 300));
         var chat = game.JoinAGuild();
-        var window = game.WaitFor<GuildWinController>();
+        var home = game.WaitFor<HomeWinController>();
         var battles = chat.FriendlyBattlePopupController;
         (Button Opener, SceneObject PopUp, string Name)[] popUps =
         [
@@ -208,20 +209,24 @@ public sealed class GuildChatJourneys : IDisposable
         ];
         foreach ((Button opener, SceneObject popUp, string name) in popUps)
         {
+            if (game.Find<GuildWinController>() is null)
+                game.Tap(home.GuildButton);
+            game.WaitUntil(() => chat.SceneObject.IsLive, "the chat shows");
+            // The choice of battles was left open inside the window, and shows again with it.
+            if (battles.SceneObject.IsLive)
+                game.Tap(battles.CloseButton);
             game.Tap(opener);
             game.WaitUntil(() => popUp.IsLive, $"the {name} opens");
-            game.Screenshot($"guild-chat-{name}-before-escape");
             game.Press(Key.ESCAPE);
-            game.Wait(0.5);
-            Assert.False(popUp.IsLive, $"one Escape closes the {name}");
-            Assert.True(window.SceneObject.IsLive && chat.SceneObject.IsLive, $"the chat stays under the {name}");
-            Assert.Null(game.Find<BattleWinController>());
+            game.WaitUntilGone<GuildWinController>();
+            var tab = game.WaitFor<BattleWinController>();
+            Assert.False(popUp.IsLive, $"the {name} goes with the guild window");
             game.Screenshot($"guild-chat-after-escape-on-the-{name}");
+            game.Tap(tab.HamburgerButton);
+            game.WaitUntil(() => tab.IsMenuOpen, $"the Battle tab takes the next tap after the {name}");
+            game.Tap(tab.HamburgerButton);
+            game.WaitUntil(() => !tab.IsMenuOpen, "the menu closes");
         }
-
-        game.Press(Key.ESCAPE);
-        game.WaitUntilGone<GuildWinController>();
-        game.WaitFor<BattleWinController>();
     }
 
     [Fact]

@@ -201,12 +201,6 @@ public sealed class GuildFoundingJourneys
         var dialog = info.GuildMembersController.MemberSelectPopup;
         game.WaitUntil(() => dialog.SceneObject.IsLive, "the member dialog opens");
         game.ScreenshotInEveryShape("guild-member-dialog");
-        game.Press(Key.ESCAPE);
-        Assert.False(dialog.SceneObject.IsLive, "Escape closes the member dialog");
-        game.Wait(0.5);
-        Assert.True(info.SceneObject.IsLive, "the info tab stays under the dialog that Escape closed");
-        game.Tap(Other().SelfButton);
-        game.WaitUntil(() => dialog.SceneObject.IsLive, "the member dialog opens after Escape closed it");
         game.Tap(dialog.PromoteButton!);
         game.Confirm();
         game.WaitUntil(() => Other().GuildMember.Role == GuildMemberRole.MAGE, "the member is promoted");

@@ -102,8 +102,12 @@ public sealed class HomeJourneys
         }
     }
 
+    /// <summary>
+    /// At home the back key asks whether to leave the game, with a currency panel or the battle tab's menu open too:
+    /// they lie inside the home, which stays under the question.
+    /// </summary>
     [Fact]
-    public void TheBackKeyClosesACurrencyPanelAndTheMenuBeforeItAsksWhetherToQuit()
+    public void TheBackKeyAtHomeAsksWhetherToQuitWithACurrencyPanelOrTheMenuOpen()
     {
         using var game = Game.StartAtHome();
         HomeWinController home = Home(game);
@@ -112,16 +116,13 @@ public sealed class HomeJourneys
         game.Tap(home.NonpremiumInfoBtn);
         game.WaitUntil(() => home.CurrencyInfoWin.IsLive, "the gold's panel shows");
         game.Press(Key.ESCAPE);
-        game.WaitUntil(() => !home.CurrencyInfoWin.IsLive, "the back key closes the panel");
+        game.WaitFor(quit);
+        game.Tap(game.WaitFor<ConfirmWinController>().CancelBtn!);
+        game.WaitUntilGone<ConfirmWinController>();
 
         BattleWinController tab = game.WaitFor<BattleWinController>();
         game.Tap(tab.HamburgerButton);
         game.WaitUntil(() => tab.IsMenuOpen, "the menu opens");
-        game.Press(Key.ESCAPE);
-        game.WaitUntil(() => !tab.IsMenuOpen, "the back key closes the menu");
-        game.Wait(1);
-        Assert.Null(game.Find<ConfirmWinController>());
-
         game.Press(Key.ESCAPE);
         game.WaitFor(quit);
     }

@@ -213,6 +213,14 @@ public sealed class MenuJourneys
         game.Wait(1);
         Assert.Equal(size, Screen.Size);
         Assert.True(settings.DisplayCancelButton.IsInteractable);
+
+        // A list left open lies inside the window, and the back key closes both.
+        game.Tap(settings.DisplayModeDropdown);
+        game.WaitUntil(() => settings.DisplayModeDropdown.IsOpen, "the list opens");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<SettingsWinController>();
+        Assert.False(settings.DisplayModeDropdown.IsOpen, "the list goes with the window");
+        Assert.Equal(size, Screen.Size);
     }
 
     /// <summary>Scrolls the general panel up by a drag, until the display's lists and buttons are in view.</summary>

@@ -57,7 +57,14 @@ public sealed partial class EngineClientHomeHooks
     {
         if (chestConfigId > 0 && chestItems is not null)
         {
-            UICommandData record = new() { IntData = chestConfigId, RewardItems = chestItems };
+            // The chest window reveals the record's list, not its bare array: with the array alone it got no items,
+            // ignored every tap and the back key, and the player could not leave it.
+            UICommandData record = new()
+            {
+                IntData = chestConfigId,
+                RewardItems = chestItems,
+                RewardItemList = ClientRewardItemListFactory.CreateNewChestRewards(chestConfigId, chestItems),
+            };
             Windows.SendCommand(HOME_CHEST_OPENING_WIN_SHOW, record);
             Windows.SendCommand(HOME_CHEST_OPENING_ITEMS_LOADED, record);
             return;

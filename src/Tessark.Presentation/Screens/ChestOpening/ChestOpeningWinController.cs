@@ -146,8 +146,7 @@ public sealed partial class ChestOpeningWinController : BaseWinController
             GenerateChestSlots();
         }
 
-        // The challenge-rewards answer loads its items as a bare array, with no list; reading the list would throw.
-        mRewardItems = [.. data.RewardItemList?.List ?? []];
+        mRewardItems = [.. data.RewardItemList!.List];
         FindChestConfig(data);
         ItemNumberText.Text = $"{mRewardItems.Length}";
         mLayerIndex1 = IndexOfLayer(NAVIGATION_LAYER);

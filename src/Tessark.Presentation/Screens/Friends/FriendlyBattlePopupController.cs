@@ -1,10 +1,9 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// The guild chat's pop-up that offers a friendly battle: one button for each kind the server offers. It lies over the
-/// chat, so the back key closes it before the guild window answers.
+/// The guild chat's pop-up that offers a friendly battle: one button for each kind the server offers.
 /// </summary>
-public sealed class FriendlyBattlePopupController : Component, IBackKeyPopUp
+public sealed class FriendlyBattlePopupController : Component
 {
     public Button CloseButton;
     public Button FullScreenCloseButton;
@@ -54,17 +53,4 @@ public sealed class FriendlyBattlePopupController : Component, IBackKeyPopUp
     public void Hide() => SceneObject.IsActive = false;
 
     public void OnCloseButtonClick() => Hide();
-
-    // The back key closes the pop-up first; only the next press leaves the guild window. Without this, Back reaches the
-    // guild window's own back action, which leaves the guild for the Battle tab (and so the pop-up with it) where the
-    // player meant to close only what lies on top: the next tap, aimed at the chat, lands on the Battle tab's buttons.
-    public bool CloseByBackKey()
-    {
-        Hide();
-        return true;
-    }
-
-    protected override void OnEnabled() => Main.Instance.WinManager.OnPopUpShown(this);
-
-    protected override void OnDisabled() => Main.Instance.WinManager.OnPopUpHidden(this);
 }

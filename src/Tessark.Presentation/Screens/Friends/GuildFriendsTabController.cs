@@ -85,10 +85,6 @@ public sealed partial class GuildFriendsTabController : Component
         FriendScroll.OnHeight += GetFriendItemHeight;
         FriendScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
         CloseInspection();
-        // The back key closes the open menu first; only the next press leaves the guild window. Without this, Back
-        // reaches the guild window's own back action, which leaves the guild (and so the menu with it) where the
-        // player meant to close only what lies on top: one press would throw away the guild screen behind the menu.
-        InspectMenu.GetOrAdd<BackKeyPopUp>().Close = OnCloseClick;
         if (InspectMenu.Get<FullScreenNonBlockingClickDetect>() is { } placed)
             mClickDetect = placed;
         else

@@ -66,10 +66,6 @@ public sealed partial class GuildChatTabController
         EmoteButton.Clicked.Add(OnEmoteClick);
         EmoteFullscreenCollider.Clicked.Add(OnEmoteClick);
         EmoteTapOutsideCloseBtn.Clicked.Add(OnCloseEmoteMenuClick);
-        // The back key closes the open menu first; only the next press leaves the guild window. Without this, Back
-        // reaches the guild window's own back action, which leaves the guild (and so the menu with it) where the
-        // player meant to close only what lies on top: one press would throw away the chat behind the emote menu.
-        EmoteMenu.GetOrAdd<BackKeyPopUp>().Close = OnCloseEmoteMenuClick;
         ChatInputField.Submitted.Add(OnSubmit);
         ChatInputField.EditEnded.Add(OnChatEndEdit);
         ChatInputField.Changed.Add(OnChatValueChanged);

@@ -138,6 +138,9 @@ public sealed class GuildListItemDonationController : GuildListItem
     /// <summary>The card and its frame, then the donate controls in colour or grey as the donate rule answers.</summary>
     private void ShowCardAndRule(Image image)
     {
+        // The card type is the chat message's, sent by another player and kept in the chat's history, so it can name a
+        // card that the loaded configuration lacks; reading that configuration's picture and rarity would then throw
+        // while the chat fills this row. Such a row shows no picture and no frame.
         ClientCardConfig? config = CardConfig.Get(mDonationCardType);
         image.Sprite = config is null ? null : EngineUtil.GetCardSprite(config);
         RarityFrame.Sprite = config is null ? null : EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell);
@@ -151,6 +154,8 @@ public sealed class GuildListItemDonationController : GuildListItem
     private string InventoryText(Card card)
     {
         var rules = mApp.HomeManager.HomeRules;
+        // The rules may hold no entry for the card's rarity, and the lookup then answers none: reading the count from
+        // it would throw while the chat fills this row. Without an entry no count is needed, and the amount shows alone.
         int needed = rules.GetRarityConfig(card.Config.Rarity)?.GetRequiredCardAmountToLevel(card.UnbuffedLevel) ?? 0;
         return card.UnbuffedLevel < rules.MaxUnbuffedCardLevel && needed > 0
             ? StringUtil.ToStringCached(card.Amount) + "/" + StringUtil.ToStringCached(needed)

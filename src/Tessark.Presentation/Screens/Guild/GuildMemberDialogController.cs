@@ -38,10 +38,6 @@ public sealed class GuildMemberDialogController : Component
             mClickDetect.Parent = SceneObject;
             mClickDetect.OnTap += OnCloseClick;
         }
-        // The back key closes the open dialog first; only the next press leaves the guild window. Without this, Back
-        // reaches the guild window's own back action, which leaves the guild (and so the dialog with it) where the
-        // player meant to close only what lies on top: one press would throw away the guild screen behind the dialog.
-        SceneObject.GetOrAdd<BackKeyPopUp>().Close = () => SceneObject.IsActive = false;
         PromoteButton.Clicked.Add(OnPromoteClick);
         DemoteButton.Clicked.Add(OnDemoteClick);
         KickButton.Clicked.Add(OnKickClick);

@@ -38,6 +38,10 @@ public sealed class StepUpSalePopupWinController : BaseWinController
     private int mCurrentStep = -1;
     private int mLastCurrentStep = -1;
     private List<StepUpSalePackageController>? mSnapScrollChildren;
+
+    // The list of page buttons would stand here. None is kept, since nothing builds a page button: the row under the
+    // steps stays empty, and the two buttons that bring a step into view serve instead.
+
     private bool mStartTimer;
     private int mLastRenderedTimerTextTime;
     private bool mFromTap;
@@ -68,7 +72,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
         AddUnremovableOncePerFrameListener(ActiveOfferLeft.Clicked, SnapToCurrentStep);
         ActiveOfferLeftText.Text = ActiveOfferRightText.Text = Localize(StoreWinLocalization.ACTIVE_STEP);
 
-        // The row of page buttons stays empty, and so no list of page buttons is kept: the two buttons serve instead.
+        // The row of page buttons stays empty.
         ScrollBtnPrefab?.SetActive(false);
         Pool.AddMany(PREPOOLED_STEPS);
         InitCanvases();

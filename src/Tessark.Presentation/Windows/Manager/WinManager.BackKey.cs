@@ -4,7 +4,6 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     private readonly List<IWinController> mOpenedWindows = [];
-    private readonly List<(IBackKeyPopUp PopUp, IWinController? Under)> mPopUps = [];
 
     /// <summary>
     /// While the tutorial sets this, the back key closes only confirmations, and otherwise offers to quit.
@@ -39,43 +38,12 @@ public sealed partial class WinManager
         TopWindow is { } top && top == mControllers[(int)controller];
 
     /// <summary>Answers the back key. It is up to the window whether it then leaves the stack.</summary>
-    /// <remarks>
-    /// A pop-up or an open choice list of the window on top is closed before the window is asked: they are not
-    /// windows of the stack, and passing the key on left them open while the window under them went.
-    /// </remarks>
     public void RemoveTopOpenWin()
     {
         if (AndroidBackButtonPromptsToQuit && TopWindow is not ConfirmWinController)
             TryExitGame();
-        else if (!TryCloseTopPopUp() && !TryCloseOpenList())
+        else
             TopWindow?.RemoveAction();
-    }
-
-    /// <summary>A pop-up that the back key closes has shown; the window on top at that moment lies under it.</summary>
-    internal void OnPopUpShown(IBackKeyPopUp popUp)
-    {
-        OnPopUpHidden(popUp);
-        mPopUps.Add((popUp, TopWindow));
-    }
-
-    internal void OnPopUpHidden(IBackKeyPopUp popUp) => mPopUps.RemoveAll(shown => shown.PopUp == popUp);
-
-    /// <summary>
-    /// The back key closes the last pop-up first, unless a window has opened over it since.
-    /// </summary>
-    private bool TryCloseTopPopUp() =>
-        mPopUps is [.., (var popUp, var under)]
-        && under == TopWindow
-        && popUp.SceneObject.IsLive
-        && popUp.CloseByBackKey();
-
-    /// <summary>A list opened from a choice box of the window on top is closed alone, as a tap beside it would.</summary>
-    private bool TryCloseOpenList()
-    {
-        if (TopWindow?.sceneObject.GetAllInChildren<Dropdown>().Find(choice => choice.IsOpen) is not { } open)
-            return false;
-        open.Close();
-        return true;
     }
 
     /// <summary>Asks the player whether to leave the game.</summary>

@@ -100,9 +100,8 @@ public sealed partial class WinManager
                 win => win.GuildChatTabController.FriendlyBattlePopupController.Refresh()
             )
             .Optional(HOME_GUILD_CLEAR_CREATE, win => win.GuildCreateTabController.Clear())
-            // The friends tab loads or trims its list through the guild window, which then redraws the friend-request
-            // marks on its own tab buttons: loading marks the new requests seen, so without that the marks would stay
-            // lit for requests already seen or removed.
+            // The friend list's commands go to the friends tab itself. The friend-request marks, on the guild window's
+            // tab buttons and on the tab's header, are set as the window and the tab show, not by these commands.
             .Optional(HOME_GUILD_LOAD_FRIEND_LIST, win => win.FriendsTabController.LoadFriendList())
             .Optional(HOME_GUILD_REMOVE_FRIEND_INFO, (win, data) => win.FriendsTabController.RemoveFriendInfo(data))
             .Optional(HOME_GUILD_FRIEND_BUTTON_CLICK, (win, data) => win.FriendsTabController.UpdateInspectionWin(data))

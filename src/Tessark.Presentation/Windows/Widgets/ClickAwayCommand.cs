@@ -3,7 +3,7 @@ namespace Tessark.Presentation;
 /// <summary>
 /// Closes a pop-up when the player lets go anywhere outside it: by a command, once a showing, or by an action.
 /// </summary>
-public sealed class ClickAwayCommand : Component, IHoverHandler, IBackKeyPopUp
+public sealed class ClickAwayCommand : Component, IHoverHandler
 {
     private UICommand mCmd;
     private Action? mAction;
@@ -47,37 +47,23 @@ public sealed class ClickAwayCommand : Component, IHoverHandler, IBackKeyPopUp
             mHasFocus = false;
     }
 
-    /// <summary>Closes the pop-up as a release outside it does; false when it has nothing to close it by.</summary>
-    public bool CloseAsIfTappedAway()
+    protected override void OnEnabled()
     {
-        if (mCmd == UICommand.NONE && mAction is null)
-            return false;
+        mHasFocus = mUICommandSent = mLostFocusWithSubWindowActive = mWasPressedWhileOn = false;
+        mShownInFrame = FrameTime.FrameCount;
+    }
+
+    protected override void OnFrame()
+    {
+        mWasPressedWhileOn |= Mouse.WasPressed() && FrameTime.FrameCount != mShownInFrame;
+        if (mHasFocus || !Mouse.WasReleased() || !mWasPressedWhileOn)
+            return;
+
         if (mCmd != UICommand.NONE && !mUICommandSent)
         {
             Main.Instance.WinManager.SendCommand(mCmd);
             mUICommandSent = true;
         }
         mAction?.Invoke();
-        return true;
-    }
-
-    /// <summary>The back key closes it as a tap outside would.</summary>
-    public bool CloseByBackKey() => CloseAsIfTappedAway();
-
-    protected override void OnEnabled()
-    {
-        mHasFocus = mUICommandSent = mLostFocusWithSubWindowActive = mWasPressedWhileOn = false;
-        mShownInFrame = FrameTime.FrameCount;
-        // Art built on its own, as the template checks build it, has no entry object or window manager to tell.
-        Main.Instance?.WinManager?.OnPopUpShown(this);
-    }
-
-    protected override void OnDisabled() => Main.Instance?.WinManager?.OnPopUpHidden(this);
-
-    protected override void OnFrame()
-    {
-        mWasPressedWhileOn |= Mouse.WasPressed() && FrameTime.FrameCount != mShownInFrame;
-        if (!mHasFocus && Mouse.WasReleased() && mWasPressedWhileOn)
-            CloseAsIfTappedAway();
     }
 }

@@ -215,6 +215,35 @@ public sealed class ChestOpeningWinTests : WindowTest
         RunUntil(() => Win is null);
     }
 
+    /// <summary>
+    /// A challenge's chest arrives as a bare array of items; the window still reveals each of them, and the back key
+    /// takes the player through them, the summary and out.
+    /// </summary>
+    [Fact]
+    public void A_challenge_s_chest_reveals_its_items_and_the_back_key_leads_out_of_it()
+    {
+        EngineClientHomeHooks.Instance.OnCollectChallengeRewardsResponse(SampleChests.SILVER, [Gold(5), Gold(7)]);
+        Drain();
+        RunUntil(() => Win!.AcceptsTaps);
+        Assert.Equal([5, 7], Win!.RewardItems.Select(item => item.Amount));
+        Assert.Equal("2", Win.ItemNumberText.Text);
+
+        for (int press = 0; press < 2; press++)
+        {
+            Host.Step(3);
+            PressBack();
+            Assert.Equal(press, Win!.CurrentIndex);
+            Host.Advance(2);
+        }
+        Host.Step(3);
+        PressBack();
+        Assert.NotEmpty(Win!.SummarySlots);
+        Host.Advance(1);
+        Host.Step(3);
+        PressBack();
+        RunUntil(() => Win is null);
+    }
+
     [Fact]
     public void A_list_from_no_chest_waits_for_its_tap_with_light_where_the_chest_would_be()
     {

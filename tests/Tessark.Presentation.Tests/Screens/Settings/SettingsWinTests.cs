@@ -59,18 +59,17 @@ public sealed class SettingsWinTests : WindowTest
     }
 
     [Fact]
-    public void The_back_key_over_the_open_language_list_closes_the_list_alone()
+    public void The_back_key_over_the_open_language_list_closes_the_window_and_the_list_with_it()
     {
         Send(HOME_SETTINGS_WIN_SHOW);
         Host.Advance(0.5);
-        Host.Tap(Settings.TxtLanguageDropdown);
+        Dropdown languages = Settings.TxtLanguageDropdown;
+        Host.Tap(languages);
         Host.Step(3);
-        Assert.True(Settings.TxtLanguageDropdown.IsOpen);
-        PressBack();
-        Assert.False(Settings.TxtLanguageDropdown.IsOpen);
-        Assert.True(IsUp(SETTINGS));
+        Assert.True(languages.IsOpen);
         PressBack();
         Assert.False(IsUp(SETTINGS));
+        Assert.False(languages.IsOpen, "the list is closed with the window");
     }
 
     [Fact]
