@@ -106,7 +106,6 @@ public sealed partial class Main : Component
     protected override void OnFrame()
     {
         TaskTimer.MarkFrame();
-        CompactHeapWhenDue();
         ManageSceneLoading();
         if (!IsSceneReady)
             return;

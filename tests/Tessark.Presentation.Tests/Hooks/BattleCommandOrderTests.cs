@@ -158,6 +158,79 @@ public sealed class BattleCommandOrderTests : HudTest
         Assert.Equal((KestroController.REPLAY_HUD, 2, 20), Kinds(KestroController.REPLAY_HUD));
     }
 
+    [Fact]
+    public void A_later_battle_or_replay_hands_the_window_manager_the_first_ones_actions_but_the_timelines_start()
+    {
+        Windows.UnloadBattleUI();
+        Windows.LoadBattleUI(isFtueBattle: true);
+        Dictionary<UICommand, Delegate> battle = Handed(gBattleWindowsOwn);
+        Windows.UnloadBattleUI();
+        Windows.LoadReplayUI();
+        Dictionary<UICommand, Delegate> replay = Handed(gReplayWindowsOwn);
+        Windows.UnloadReplayUI();
+        Windows.LoadReplayUI();
+        Dictionary<UICommand, Delegate> secondReplay = Handed(gReplayWindowsOwn);
+        Windows.UnloadReplayUI();
+        Windows.LoadBattleUI(isFtueBattle: true);
+        Dictionary<UICommand, Delegate> secondBattle = Handed(gBattleWindowsOwn);
+
+        Assert.Equal(69 + 2 + 3 * 2 + 9 + 5 + 4 + 4, battle.Count);
+        Assert.Equal(22 + 5 + 4 + 4, replay.Count);
+        foreach ((var earlier, var later) in new[] { (battle, secondBattle), (replay, secondReplay) })
+        {
+            Assert.Equal(earlier.Keys.Order(), later.Keys.Order());
+            Assert.All(
+                earlier.Keys.Where(cmd => cmd != BATTLE_TIMELINE_INIT),
+                cmd => Assert.Same(earlier[cmd], later[cmd])
+            );
+            Assert.NotSame(earlier[BATTLE_TIMELINE_INIT], later[BATTLE_TIMELINE_INIT]);
+        }
+        // The emote bar, the results and the timelines are the same windows in both.
+        Assert.Same(battle[BATTLE_RESULTS_SHOW], replay[BATTLE_RESULTS_SHOW]);
+        Assert.Same(battle[BATTLE_EMOTE_MENU_TOGGLE], replay[BATTLE_EMOTE_MENU_TOGGLE]);
+    }
+
+    private static readonly KestroController[] gBattleWindowsOwn =
+    [
+        KestroController.BATTLE_HUD,
+        KestroController.BATTLE_ESC_MENU,
+        KestroController.FTUE_PRE_BATTLE_POPUP_WIN,
+        KestroController.FTUE_CARDS_COST_MANA_ANIM,
+        KestroController.FTUE_TIER_2_CARDS,
+        KestroController.DRAFT_HUD,
+        KestroController.EMOTE_HUD,
+        KestroController.BATTLE_RESULTS,
+        KestroController.TIMELINE,
+    ];
+
+    private static readonly KestroController[] gReplayWindowsOwn =
+    [
+        KestroController.REPLAY_HUD,
+        KestroController.EMOTE_HUD,
+        KestroController.TIMELINE,
+        KestroController.BATTLE_RESULTS,
+    ];
+
+    /// <summary>What each command registered for these windows was handed as its action.</summary>
+    private Dictionary<UICommand, Delegate> Handed(KestroController[] windows) =>
+        Enum.GetValues<UICommand>()
+            .Distinct()
+            .Select(cmd => (cmd, Entry: Windows.GetCommandEntry(cmd)))
+            .Where(pair => pair.Entry is { } entry && windows.Contains(entry.ControllerType))
+            .ToDictionary(pair => pair.cmd, pair => HandedAction(pair.Entry!.Value));
+
+    // The entry wraps the action it was handed; the wrapper keeps it as its one captured delegate.
+    private static Delegate HandedAction(WinManager.RegisteredCommandEntry entry)
+    {
+        object wrapper = entry.Action.Target!;
+        return (Delegate)
+            wrapper
+                .GetType()
+                .GetFields()
+                .Single(field => typeof(Delegate).IsAssignableFrom(field.FieldType))
+                .GetValue(wrapper)!;
+    }
+
     private (KestroController, int, int) Kinds(KestroController window)
     {
         WinManager.RegisteredCommandEntry[] own =

@@ -21,7 +21,9 @@ public sealed partial class BattleHUDController
             ASSET_PATH,
             instantiate: true
         );
-        CommandTable<BattleHUDController> table = manager.CommandsOf<BattleHUDController>(KestroController.BATTLE_HUD);
+        CommandTable<BattleHUDController> table = manager.BattleCommandsOf<BattleHUDController>(
+            KestroController.BATTLE_HUD
+        );
         RegisterWindowCommands(table);
         RegisterTutorialCardCommands(table);
         RegisterHandCommands(table);
@@ -96,60 +98,48 @@ public sealed partial class BattleHUDController
             .Optional(BATTLE_HIDE_ACTIVE_TIER_BUTTON, win => win.TierOverlay!.HideActiveTierButton())
             .Optional(BATTLE_TECH_UP_TIER_BUTTON_COST_CHANGE, win => win.TierOverlay!.ActivateTierDiscount());
 
-    // Each command marks or unmarks one kind of building: (territory, sides, buildable, upgradable).
-    private static void RegisterReticleCommands(CommandTable<BattleHUDController> table)
-    {
-        ShowByType(table, FTUE_TARGET_ENEMY_STATUES, EntityKind.STATUE, false, gEnemy, false, false);
-        ShowByType(table, FTUE_TARGET_PLAYER_STATUES, EntityKind.STATUE, true, gPlayer, false, false);
-        table.Required(
+    // Each command marks or unmarks one kind of building: (territory, sides, buildable, upgradable). The actions are
+    // made here, once, so that every battle's registration hands the window manager the same ones.
+    private static readonly (UICommand Command, Action<BattleHUDController> Action)[] gReticleCommands =
+    [
+        ShowByType(FTUE_TARGET_ENEMY_STATUES, EntityKind.STATUE, false, gEnemy, false, false),
+        ShowByType(FTUE_TARGET_PLAYER_STATUES, EntityKind.STATUE, true, gPlayer, false, false),
+        (
             FTUE_TARGET_ENEMY_HOMEBASE,
             win => win.ShowEntityReticle(FtueElementType.BATTLE_HOME_BASE, false, false, true, false, false, false)
-        );
-        ShowByType(table, FTUE_TARGET_PLAYER_TEMPLES, EntityKind.TEMPLE_PAD, true, gPlayerOrNeutral, true, false);
-        ShowByType(table, FTUE_TARGET_PLAYER_GOLD_MINES, EntityKind.GOLD, true, gPlayerOrNeutral, true, false);
+        ),
+        ShowByType(FTUE_TARGET_PLAYER_TEMPLES, EntityKind.TEMPLE_PAD, true, gPlayerOrNeutral, true, false),
+        ShowByType(FTUE_TARGET_PLAYER_GOLD_MINES, EntityKind.GOLD, true, gPlayerOrNeutral, true, false),
         ShowByType(
-            table,
             FTUE_TARGET_PLAYER_UPGRADABLE_GOLD_MINES,
             EntityKind.GOLD_MINE,
             false,
             gPlayerOrNeutral,
             false,
             true
-        );
-        ShowByType(
-            table,
-            FTUE_TARGET_PLAYER_UPGRADABLE_TEMPLES,
-            EntityKind.TEMPLE,
-            false,
-            gPlayerOrNeutral,
-            false,
-            true
-        );
-        ShowByType(
-            table,
-            FTUE_TARGET_PLAYER_UPGRADABLE_STATUES,
-            EntityKind.STATUE,
-            false,
-            gPlayerOrNeutral,
-            false,
-            true
-        );
-
-        HideByType(table, FTUE_TARGET_ENEMY_STATUES_HIDE, EntityKind.STATUE, gEnemy);
-        table.Required(
+        ),
+        ShowByType(FTUE_TARGET_PLAYER_UPGRADABLE_TEMPLES, EntityKind.TEMPLE, false, gPlayerOrNeutral, false, true),
+        ShowByType(FTUE_TARGET_PLAYER_UPGRADABLE_STATUES, EntityKind.STATUE, false, gPlayerOrNeutral, false, true),
+        HideByType(FTUE_TARGET_ENEMY_STATUES_HIDE, EntityKind.STATUE, gEnemy),
+        (
             FTUE_TARGET_ENEMY_HOMEBASE_HIDE,
             win => win.HideEntityReticle(FtueElementType.BATTLE_HOME_BASE, false, true, false)
-        );
-        HideByType(table, FTUE_TARGET_PLAYER_GOLD_MINES_HIDE, EntityKind.GOLD, gPlayerOrNeutral);
-        HideByType(table, FTUE_TARGET_PLAYER_TEMPLES_HIDE, EntityKind.TEMPLE_PAD, gPlayerOrNeutral);
-        HideByType(table, FTUE_TARGET_PLAYER_UPGRADABLE_GOLD_MINES_HIDE, EntityKind.GOLD_MINE, gPlayerOrNeutral);
-        HideByType(table, FTUE_TARGET_PLAYER_UPGRADABLE_TEMPLES_HIDE, EntityKind.TEMPLE, gPlayerOrNeutral);
-        HideByType(table, FTUE_TARGET_PLAYER_UPGRADABLE_STATUES_HIDE, EntityKind.STATUE, gPlayerOrNeutral);
-        HideByType(table, FTUE_TARGET_PLAYER_STATUES_HIDE, EntityKind.STATUE, gPlayerOrNeutral);
+        ),
+        HideByType(FTUE_TARGET_PLAYER_GOLD_MINES_HIDE, EntityKind.GOLD, gPlayerOrNeutral),
+        HideByType(FTUE_TARGET_PLAYER_TEMPLES_HIDE, EntityKind.TEMPLE_PAD, gPlayerOrNeutral),
+        HideByType(FTUE_TARGET_PLAYER_UPGRADABLE_GOLD_MINES_HIDE, EntityKind.GOLD_MINE, gPlayerOrNeutral),
+        HideByType(FTUE_TARGET_PLAYER_UPGRADABLE_TEMPLES_HIDE, EntityKind.TEMPLE, gPlayerOrNeutral),
+        HideByType(FTUE_TARGET_PLAYER_UPGRADABLE_STATUES_HIDE, EntityKind.STATUE, gPlayerOrNeutral),
+        HideByType(FTUE_TARGET_PLAYER_STATUES_HIDE, EntityKind.STATUE, gPlayerOrNeutral),
+    ];
+
+    private static void RegisterReticleCommands(CommandTable<BattleHUDController> table)
+    {
+        foreach ((UICommand command, Action<BattleHUDController> action) in gReticleCommands)
+            table.Required(command, action);
     }
 
-    private static void ShowByType(
-        CommandTable<BattleHUDController> table,
+    private static (UICommand, Action<BattleHUDController>) ShowByType(
         UICommand command,
         EntityKind type,
         bool onlyInMyTerritory,
@@ -157,7 +147,7 @@ public sealed partial class BattleHUDController
         bool onlyBuildable,
         bool onlyUpgradable
     ) =>
-        table.Required(
+        (
             command,
             win =>
                 win.ShowEntityReticle(
@@ -171,10 +161,9 @@ public sealed partial class BattleHUDController
                 )
         );
 
-    private static void HideByType(
-        CommandTable<BattleHUDController> table,
+    private static (UICommand, Action<BattleHUDController>) HideByType(
         UICommand command,
         EntityKind type,
         ReticleSides sides
-    ) => table.Required(command, win => win.HideEntityReticle(type, sides.Player, sides.Enemy, sides.Neutral));
+    ) => (command, win => win.HideEntityReticle(type, sides.Player, sides.Enemy, sides.Neutral));
 }

@@ -80,10 +80,6 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
             Engine.WorldController.Reset();
         BattleManager.DestroyBattleView();
         SceneObjectPool.ResetPools(SceneObjectPool.Category.BATTLE);
-        // Not a step of the reset itself: what the battle let go of is only garbage from now on, and left to the
-        // collector it stays as gaps in the oldest generation that grow with every battle played, so the heap is
-        // compacted a few frames later, while home loads.
-        Main.Instance?.CompactHeapSoon();
     }
 
     /// <summary>Views are made and advanced only once the battle, replay or art viewer plays.</summary>

@@ -60,6 +60,13 @@ public sealed partial class WinManager
     public CommandTable<T> CommandsOf<T>(KestroController controller)
         where T : class, IWinController => new(this, controller);
 
+    /// <summary>
+    /// The same for a window of the battle or the replay: each of its commands' actions is made once a process and
+    /// handed to every later registration of the command.
+    /// </summary>
+    public CommandTable<T> BattleCommandsOf<T>(KestroController controller)
+        where T : class, IWinController => new(this, controller, sharesActions: true);
+
     /// <summary>A window's controller; null while it is not loaded.</summary>
     public T? GetController<T>(KestroController controller)
         where T : class, IWinController => (T?)mControllers[(int)controller];

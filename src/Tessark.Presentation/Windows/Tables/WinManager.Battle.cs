@@ -104,7 +104,11 @@ public sealed partial class WinManager
     public void UnloadReplayHUD() => UnloadController(REPLAY_HUD);
 
     private CommandTable<T> BattleWindow<T>(KestroController controller, string prefab, bool instantiate = false)
-        where T : class, IWinController => Window<T>(KestroControllerCategory.BATTLE, controller, prefab, instantiate);
+        where T : class, IWinController
+    {
+        RegisterController<T>(KestroControllerCategory.BATTLE, controller, prefab, instantiate);
+        return BattleCommandsOf<T>(controller);
+    }
 
     private static void Funnel(string stage, string context) => ClientAnalytics.Instance.BattleFunnel(stage, context);
 }

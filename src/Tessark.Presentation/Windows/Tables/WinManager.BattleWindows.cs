@@ -31,10 +31,10 @@ public sealed partial class WinManager
             FTUE_TIER_2_CARDS,
             GenericController.TIER_TWO_CARDS_ASSET_PATH
         );
-        CommandsOf<GenericController>(FTUE_CARDS_COST_MANA_ANIM)
+        BattleCommandsOf<GenericController>(FTUE_CARDS_COST_MANA_ANIM)
             .ShowHide(FTUE_CARD_MANA_INFO_SHOW, FTUE_CARD_MANA_INFO_HIDE);
-        CommandsOf<GenericController>(FTUE_TIER_2_CARDS).ShowHide(FTUE_TIER_2_CARDS_SHOW, FTUE_TIER_2_CARDS_HIDE);
-        CommandsOf<PreBattlePopupWinController>(FTUE_PRE_BATTLE_POPUP_WIN)
+        BattleCommandsOf<GenericController>(FTUE_TIER_2_CARDS).ShowHide(FTUE_TIER_2_CARDS_SHOW, FTUE_TIER_2_CARDS_HIDE);
+        BattleCommandsOf<PreBattlePopupWinController>(FTUE_PRE_BATTLE_POPUP_WIN)
             .Show(FTUE_SHOW_PRE_BATTLE_POPUP)
             .Optional(FTUE_HIDE_PRE_BATTLE_POPUP, popup => popup.HidePopup());
     }
@@ -78,8 +78,15 @@ public sealed partial class WinManager
     {
         LoggerArg tag = Logger.A(Logger.KeyType.TAG1, "Intro");
         Log.LogInfo("Loading timeline commands", tag);
-        BattleWindow<TimelineController>(TIMELINE, TimelineController.ASSET_PATH, instantiate: true)
-            .Required(BATTLE_TIMELINE_INIT, timelines => InitTimelines(timelines, isReplay))
+        CommandTable<TimelineController> table = BattleWindow<TimelineController>(
+            TIMELINE,
+            TimelineController.ASSET_PATH,
+            instantiate: true
+        );
+        // The initialisation is bound to this manager and to the kind of HUD, so each registration makes its own.
+        CommandsOf<TimelineController>(TIMELINE)
+            .Required(BATTLE_TIMELINE_INIT, timelines => InitTimelines(timelines, isReplay));
+        table
             .Required(BATTLE_TIMELINE_PLAY_INTRO, timelines => timelines.PlayIntro())
             .Required(BATTLE_TIMELINE_PLAY_OUTRO, timelines => timelines.PlayOutro())
             .Required(REPLAY_TIMELINE_PLAY_OUTRO, timelines => timelines.PlayOutro());
