@@ -82,6 +82,7 @@ public sealed class BattleResultsQuestSlotController : Component
         mLastRenderedProgress = shown;
         int goal = mQuest.Goal;
         ProgressText.Text = $"{Math.Min((int)shown, goal).ToString(CultureInfo.InvariantCulture)}/{Goal}";
+        // As at setup: against a goal of 0 the fill would be 0/0, no number at all; against 1 it fills at once.
         ProgressBar.Fraction = Math.Min(1, shown / Math.Max(1, goal));
         if (shown >= goal && !mPlayedAnimComplete)
         {

@@ -71,11 +71,14 @@ public sealed class BattleResultsRewardedItemController : Component
     public void ShowChest(int id, int amount, LocalizationManager loc)
 #pragma warning restore IDE0060
     {
-        if (!Configs.gChests.TryGetValue(id, out ChestConfig? chest))
+        (ChestConfig, mChestId) = (Configs.gChests.GetValueOrDefault(id), id);
+        // A chest the configuration lacks has neither picture nor name: reading the name of its absent record would
+        // throw out of the rewards listing and leave the items after it unlisted. Its picture and text stay as the
+        // slot had them, as for any look that sets neither.
+        if (ChestConfig is null)
             return;
-        Image.Sprite = EngineUtil.GetSprite(chest.Chest.Image);
-        Label.Text = loc.GetLocalizedString(chest.Chest.DisplayName);
-        (ChestConfig, mChestId) = (chest, id);
+        Image.Sprite = EngineUtil.GetSprite(ChestConfig.Chest.Image);
+        Label.Text = loc.GetLocalizedString(ChestConfig.Chest.DisplayName);
     }
 
     public void ShowPotion(int id, int amount, LocalizationManager loc)
@@ -116,8 +119,8 @@ public sealed class BattleResultsRewardedItemController : Component
 
     public void OnChestImageClick()
     {
-        // Every slot's picture is a button; only a chest's has a chest to tell about, and for any other the chest's id
-        // read below would throw.
+        // Every slot's picture is a button; only a configured chest's has a chest to tell about, and for any other
+        // slot, or a chest the configuration lacks, the chest's id read below would throw.
         if (ChestConfig is null)
             return;
         Main.Instance.WinManager.SendCommand(

@@ -142,6 +142,35 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.Equal(signed || earnsChest, Results.RewardSlots.Any(slot => slot.Label.Text.EndsWith(full)));
     }
 
+    [Theory]
+    [InlineData(SampleChests.WOODEN, true)]
+    [InlineData(9999, false)]
+    public void A_chest_slot_keeps_its_chest_and_one_the_configuration_lacks_keeps_its_id(int chestId, bool known)
+    {
+        Assert.Equal(known, Configs.gChests.ContainsKey(chestId));
+        Register();
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+        BattleRewardItem chest = new() { RewardType = (int)BattleRewardType.CHEST, RewardId = chestId };
+        BattleRewardItem star = new() { RewardType = (int)BattleRewardType.STAR, Amount = 2 };
+        Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = new() { RewardedItems = [chest, star] } });
+
+        // The items after the chest are listed too.
+        Assert.Equal(2, Results.RewardSlots.Count);
+        BattleResultsRewardedItemController slot = Results.RewardSlots[0];
+        Assert.Equal(chestId, slot.ChestId);
+        Assert.Equal(known, slot.ChestConfig is not null);
+        string name = known
+            ? App.LocalizationManager.GetLocalizedString(Configs.gChests[chestId].Chest.DisplayName)
+            : "";
+        Assert.Equal(name, slot.Label.Text);
+
+        // Its picture opens the chest's window only for a chest there is a record of.
+        Host.Tap(slot.ChestBtn);
+        Host.Step(2);
+        Assert.Equal(known, IsUp(KestroController.CHEST_INFO));
+    }
+
     /// <summary>Home, pressed while the quests fly in or while their bars move, leaves at the first press.</summary>
     [Theory]
     [InlineData(1.9)]
