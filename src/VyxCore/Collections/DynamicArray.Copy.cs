@@ -25,7 +25,8 @@ public partial class DynamicArray<T>
 
     public DynamicArray<TOutput> ConvertAll<TOutput>(Converter<T, TOutput> converter)
     {
-        ThrowIfNull(converter, ExceptionArgument.converter);
+        if (converter == null)
+            ThrowArgumentNullException(ExceptionArgument.converter);
         var converted = new DynamicArray<TOutput>(mSize);
         for (int i = 0; i < mSize; i++)
             converted.Add(converter(mItems[i]));

@@ -7,7 +7,8 @@ public partial class DynamicArray<T>
 {
     public void ForEach(Action<T> action)
     {
-        ThrowIfNull(action, ExceptionArgument.action);
+        if (action == null)
+            ThrowArgumentNullException(ExceptionArgument.action);
         int version = mVersion;
         for (int i = 0; i < mSize && version == mVersion; i++)
             action(mItems[i]);

@@ -40,7 +40,11 @@ public partial class DynamicArray<T>
 
         if (index < 0)
             ThrowIndexArgumentOutOfRange_NeedNonNegNumException();
-        ThrowIfNegative(count, ExceptionArgument.count);
+        if (count < 0)
+            ThrowArgumentOutOfRangeException(
+                ExceptionArgument.count,
+                ExceptionResource.ArgumentOutOfRange_NeedNonNegNum
+            );
         if (index >= mSize || count > index + 1)
         {
             ThrowArgumentOutOfRangeException(
@@ -69,7 +73,8 @@ public partial class DynamicArray<T>
 
     public bool TrueForAll(Predicate<T> match)
     {
-        ThrowIfNull(match, ExceptionArgument.match);
+        if (match == null)
+            ThrowArgumentNullException(ExceptionArgument.match);
         return !Exists(item => !match(item));
     }
 
@@ -79,7 +84,8 @@ public partial class DynamicArray<T>
 
     public DynamicArray<T> FindAll(Predicate<T> match)
     {
-        ThrowIfNull(match, ExceptionArgument.match);
+        if (match == null)
+            ThrowArgumentNullException(ExceptionArgument.match);
         var found = new DynamicArray<T>();
         for (int i = 0; i < mSize; i++)
         {
@@ -99,7 +105,8 @@ public partial class DynamicArray<T>
         if ((uint)startIndex > (uint)mSize)
             ThrowStartIndexArgumentOutOfRange_ArgumentOutOfRange_Index();
         CheckForwardCount(startIndex, count);
-        ThrowIfNull(match, ExceptionArgument.match);
+        if (match == null)
+            ThrowArgumentNullException(ExceptionArgument.match);
         return Array.FindIndex(mItems, startIndex, count, match);
     }
 
@@ -109,7 +116,8 @@ public partial class DynamicArray<T>
 
     public int FindLastIndex(int startIndex, int count, Predicate<T> match)
     {
-        ThrowIfNull(match, ExceptionArgument.match);
+        if (match == null)
+            ThrowArgumentNullException(ExceptionArgument.match);
         if (mSize == 0 ? startIndex != -1 : (uint)startIndex >= (uint)mSize)
             ThrowStartIndexArgumentOutOfRange_ArgumentOutOfRange_Index();
         if (count < 0 || count > startIndex + 1)

@@ -24,13 +24,18 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
 
     public DynamicArray(int capacity)
     {
-        ThrowIfNegative(capacity, ExceptionArgument.capacity);
+        if (capacity < 0)
+            ThrowArgumentOutOfRangeException(
+                ExceptionArgument.capacity,
+                ExceptionResource.ArgumentOutOfRange_NeedNonNegNum
+            );
         Capacity = capacity;
     }
 
     public DynamicArray(IEnumerable<T> collection)
     {
-        ThrowIfNull(collection, ExceptionArgument.collection);
+        if (collection == null)
+            ThrowArgumentNullException(ExceptionArgument.collection);
         if (collection is ICollection<T> { Count: int count } counted)
         {
             if (count == 0)
@@ -142,7 +147,8 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
 
     public void InsertRange(int index, IEnumerable<T> collection)
     {
-        ThrowIfNull(collection, ExceptionArgument.collection);
+        if (collection == null)
+            ThrowArgumentNullException(ExceptionArgument.collection);
         if ((uint)index > (uint)mSize)
             ThrowArgumentOutOfRange_IndexException();
 
@@ -213,7 +219,8 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
     /// </summary>
     public int RemoveAll(Predicate<T> match)
     {
-        ThrowIfNull(match, ExceptionArgument.match);
+        if (match == null)
+            ThrowArgumentNullException(ExceptionArgument.match);
         int kept = 0;
         for (int i = 0; i < mSize; i++)
         {
@@ -260,7 +267,8 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
 
     public void Sort(Comparison<T> comparison)
     {
-        ThrowIfNull(comparison, ExceptionArgument.comparison);
+        if (comparison == null)
+            ThrowArgumentNullException(ExceptionArgument.comparison);
         if (mSize > 1)
             ArraySortHelper<T>.Sort(mItems, 0, mSize, comparison);
         mVersion++;
@@ -298,7 +306,11 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
     {
         if (index < 0)
             ThrowIndexArgumentOutOfRange_NeedNonNegNumException();
-        ThrowIfNegative(count, ExceptionArgument.count);
+        if (count < 0)
+            ThrowArgumentOutOfRangeException(
+                ExceptionArgument.count,
+                ExceptionResource.ArgumentOutOfRange_NeedNonNegNum
+            );
         if (mSize - index < count)
             ThrowArgumentException(ExceptionResource.Argument_InvalidOffLen);
     }

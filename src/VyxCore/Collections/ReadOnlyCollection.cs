@@ -74,7 +74,8 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
 
     void ICollection.CopyTo(Array array, int index)
     {
-        ThrowIfNull(array, ExceptionArgument.array);
+        if (array == null)
+            ThrowArgumentNullException(ExceptionArgument.array);
         if (array.Rank != 1)
             ThrowArgumentException(ExceptionResource.Arg_RankMultiDimNotSupported);
         if (array.GetLowerBound(0) != 0)

@@ -118,24 +118,10 @@ public static class ThrowHelper
     public static void ThrowInvalidOperationException_InvalidOperation_EnumOpCantHappen() =>
         throw GetInvalidOperationException(ExceptionResource.InvalidOperation_EnumOpCantHappen);
 
-    // The containers' compare-and-raise in one call; kept inside this library, since the helpers' public surface is the
-    // Get and Throw operations above.
-    internal static void ThrowIfNull([NotNull] object? value, ExceptionArgument argument)
-    {
-        if (value == null)
-            ThrowArgumentNullException(argument);
-    }
-
-    internal static void ThrowIfNegative(int value, ExceptionArgument argument)
-    {
-        if (value < 0)
-            ThrowArgumentOutOfRangeException(argument, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
-    }
-
     /// <summary>Refuses a missing value only where the element type cannot hold one, such as a pair.</summary>
     public static void IfNullAndNullsAreIllegalThenThrow<T>(object? value, ExceptionArgument argument)
     {
-        if (default(T) != null)
-            ThrowIfNull(value, argument);
+        if (default(T) != null && value == null)
+            ThrowArgumentNullException(argument);
     }
 }

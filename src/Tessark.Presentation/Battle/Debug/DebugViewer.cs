@@ -13,9 +13,10 @@ public sealed partial class DebugViewer : Component
     public const int PREPOOL_DEV_ENTITY_PREFABS_COUNT = 200;
 
     /// <summary>
-    /// World units for each point of a label's font size. The labels stand in the map's world, whose units are far
-    /// larger than a point: a size 8 taken as world units would draw letters that cover the map, so it is scaled to be
-    /// about as tall as a unit's name.
+    /// World units for each point of a label's font size. The labels stand directly in the battle view's space, where
+    /// a map cell of 16 map units is about 2 by 1 units across. Taken as world units, a size 8 draws one troop's
+    /// "NONE 60" velocity label about 35 by 10 units, 17 cells wide and a third of a 1000-unit map's width, so a
+    /// battle's labels would hide the map and one another. Scaled, it is about one cell wide and half a cell tall.
     /// </summary>
     internal const float WORLD_FONT_SCALE = 0.06f;
 

@@ -171,6 +171,27 @@ public sealed class DebugViewerTests : MapTest
         Assert.False(cells[0, 0].IsDisplayingTerritoryInfluences());
     }
 
+    // The labels stand in the map's own units, where a cell of 16 map units is about 2 by 1 across: a troop's label
+    // must stay near its troop's cell instead of spreading over a good part of the map.
+    [Fact]
+    public void TroopLabelsAreDrawnAboutTheSizeOfAMapCell()
+    {
+        Overlay.AddEntity(1, Place(1, TROOP, At(500, 400)));
+        (Overlay.ShowTroopVelocity, Overlay.ShowTroopAttackSpeed) = (true, true);
+
+        FixedStep();
+
+        Vector3 corner = World.SimPositionToWorld(At(0, 0));
+        Vector3 alongX = World.SimPositionToWorld(At(CELL, 0)) - corner;
+        Vector3 alongY = World.SimPositionToWorld(At(0, CELL)) - corner;
+        var cell = new Vector2(MathF.Abs(alongX.X) + MathF.Abs(alongY.X), MathF.Abs(alongX.Y) + MathF.Abs(alongY.Y));
+        foreach (SceneObject label in new[] { Overlay.VelocityLabels[1], Overlay.AttackSpeedLabels[1] })
+        {
+            Vector2 drawn = label.Get<TextLabel>()!.TextSize;
+            Assert.True(drawn.X < 2 * cell.X && drawn.Y < cell.Y, $"{label.Name} is {drawn} on a cell of {cell}");
+        }
+    }
+
     // The battle hooks place the battle view away from the origin; the lines must follow it there.
     [Theory]
     [InlineData(0)]
