@@ -97,6 +97,10 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
         Assert.DoesNotContain("{", left);
     }
 
+    /// <summary>
+    /// Leaderboards and details, failed or not, reach the hooks as they come and log nothing; only a refused refresh
+    /// is logged, and it changes nothing.
+    /// </summary>
     [Fact]
     public void LeaderboardsPassStraightOnAndARefusedRefreshChangesNothing()
     {
@@ -104,10 +108,13 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
         ClientDivisionEntry[]? held = Divisions.MyDivision;
         ClientSeason season = Divisions.MySeason;
         Hooks.Clear();
+        Log.Clear();
 
         Receive(new HomeServerLeaderboardReponse { Leaderboards = [] });
+        Receive(new HomeServerLeaderboardDetailsResponse { Error = GeneralErrorCode.HOME_UNSPECIFIED });
         Receive(new HomeServerGuildLeaderboardDetailsResponse { Error = GeneralErrorCode.HOME_UNSPECIFIED });
-        Log.Expect("GeneralErrorCode != NONE");
+        Assert.Empty(Log.Entries);
+
         Receive(
             new HomeServerFtueLeaderboardRefreshResponseMessage
             {
@@ -117,11 +124,18 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
             }
         );
 
+        RecordedLog refused = Log.Single("GeneralErrorCode != NONE");
+        Assert.Equal((LogType.ERROR, "HomeManager"), (refused.LogType, refused.Arg("tag1")));
         Assert.True(Hooks.Saw(nameof(BaseHomeHooks.OnLeaderboardDataReceived)));
+        Assert.Equal(
+            [GeneralErrorCode.HOME_UNSPECIFIED],
+            Hooks.Args<GeneralErrorCode>(nameof(BaseHomeHooks.OnLeaderboardDetailsReceived))
+        );
         Assert.Equal(
             [GeneralErrorCode.HOME_UNSPECIFIED],
             Hooks.Args<GeneralErrorCode>(nameof(BaseHomeHooks.OnGuildLeaderboardDetailsReceived))
         );
+        Assert.Equal([1031u], Hooks.Args<uint>(nameof(BaseHomeHooks.OnGuildLeaderboardDetailsReceived)));
         Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeDivisionChanges)));
         Assert.Equal((held, season), (Divisions.MyDivision, Divisions.MySeason));
     }

@@ -47,18 +47,6 @@ public sealed class RefusedAnswerTests : EconomyTest
                 nameof(BaseHomeHooks.OnSetNickNameFailed)
             ),
             (
-                new HomeServerLeaderboardDetailsResponse { Error = REFUSAL },
-                CODE_REFUSED,
-                false,
-                nameof(BaseHomeHooks.OnLeaderboardDetailsReceived)
-            ),
-            (
-                new HomeServerGuildLeaderboardDetailsResponse { Error = REFUSAL },
-                CODE_REFUSED,
-                false,
-                nameof(BaseHomeHooks.OnGuildLeaderboardDetailsReceived)
-            ),
-            (
                 new HomeServerGetScheduledChallengeIfExistsResponseMessage { GeneralErrorCode = REFUSAL },
                 CODE_REFUSED,
                 false,

@@ -48,13 +48,13 @@ public sealed partial class HomeManager
     public void ProcessHomeServerLeaderboardResponse(IConnection? connection, HomeServerLeaderboardReponse message) =>
         HomeHooks.OnLeaderboardDataReceived(message.Leaderboards);
 
-    /// <summary>A failed answer is logged and still passed on: the window waits for it to end its loading.</summary>
+    /// <summary>
+    /// Passed on as it comes, failed or not, and not logged: the error travels to the window, which ends its loading.
+    /// </summary>
     public void ProcessHomeServerLeaderboardDetailsResponse(
         IConnection? connection,
         HomeServerLeaderboardDetailsResponse message
-    )
-    {
-        Succeeded(message.Error);
+    ) =>
         HomeHooks.OnLeaderboardDetailsReceived(
             message.Error,
             message.Deck,
@@ -64,15 +64,12 @@ public sealed partial class HomeManager
             message.Skins,
             message.History
         );
-    }
 
-    /// <summary>A failed answer is logged and still passed on, as a player's details are.</summary>
+    /// <summary>Passed on as it comes, failed or not, and not logged, as a player's details are.</summary>
     public void ProcessHomeServerGuildLeaderboardDetailsResponse(
         IConnection? connection,
         HomeServerGuildLeaderboardDetailsResponse message
-    )
-    {
-        Succeeded(message.Error);
+    ) =>
         HomeHooks.OnGuildLeaderboardDetailsReceived(
             message.Error,
             message.Guild,
@@ -80,5 +77,4 @@ public sealed partial class HomeManager
             message.Name,
             message.Id
         );
-    }
 }
